@@ -1,0 +1,1 @@
+namespace Client; internal static class ClientAssembly { }

@@ -1,0 +1,138 @@
+namespace Engine;
+
+/// <summary>Anything attached to a node: widgets, layout helpers, behaviours.</summary>
+public abstract class Component
+{
+    public Node Node { get; internal set; } = null!;
+    public Scene? Scene => Node?.Scene;
+    public bool IsActive => Node != null && Node.ActiveInHierarchy;
+
+    internal virtual void HandleAttached() { }
+    internal virtual void HandleActivated() => OnActivated();
+    internal virtual void HandleDeactivated() => OnDeactivated();
+    internal virtual void HandleDestroyed() => OnDestroyed();
+
+    /// <summary>Widget-level hooks; behaviours use the Awake/OnEnable family instead.</summary>
+    protected virtual void OnActivated() { }
+    protected virtual void OnDeactivated() { }
+    protected virtual void OnDestroyed() { }
+
+    /// <summary>Tells the host something visible changed.</summary>
+    protected void Changed() => Node?.Scene?.MarkChanged();
+    protected void LayoutChanged() => Node?.Scene?.MarkLayoutDirty();
+}
+
+/// <summary>
+/// A component with the lifecycle pages rely on: Awake on first activation, OnEnable on each
+/// activation (synchronously, top-down), Start once before its first frame, Update every frame,
+/// FixedUpdate every fixed step, OnDisable on deactivation (which also stops its routines),
+/// OnDestroy on destruction.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _awoken;
+    private bool _started;
+    private readonly List<Routine> _routines = new();
+
+    public bool Awoken => _awoken;
+    public bool Started => _started;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    public Time Time => Scene?.Time ?? throw new InvalidOperationException("Behaviour is not in a scene.");
+
+    internal override void HandleActivated()
+    {
+        var scene = Scene!;
+        if (!_awoken)
+        {
+            _awoken = true;
+            scene.Guard(this, Awake);
+            if (!IsActive) return;
+        }
+        scene.Register(this);
+        scene.Guard(this, OnEnable);
+        if (!_started && IsActive) scene.QueueStart(this);
+    }
+
+    internal override void HandleDeactivated()
+    {
+        var scene = Scene;
+        StopAllCoroutines();
+        scene?.Unregister(this);
+        if (_awoken) scene?.Guard(this, OnDisable);
+    }
+
+    internal override void HandleDestroyed()
+    {
+        var scene = Node.Scene;
+        StopAllCoroutines();
+        if (_awoken)
+        {
+            if (scene != null) scene.Guard(this, OnDestroy);
+            else OnDestroy();
+        }
+    }
+
+    internal void RunStart()
+    {
+        if (_started || !IsActive) return;
+        _started = true;
+        Scene!.Guard(this, Start);
+    }
+
+    internal void RunUpdate() => Scene!.Guard(this, Update);
+    internal void RunFixedUpdate() => Scene!.Guard(this, FixedUpdate);
+
+    /// <summary>Starts a routine that resumes once per frame on the main thread while this object is shown.</summary>
+    public Routine StartCoroutine(IEnumerator<object?> routine) => StartCoroutine((System.Collections.IEnumerator)routine);
+
+    public Routine StartCoroutine(System.Collections.IEnumerator routine)
+    {
+        var scene = Scene ?? throw new InvalidOperationException("Behaviour is not in a scene.");
+        var r = new Routine(this, routine);
+        if (!IsActive)
+        {
+            // As in the engines the pages were written for: a hidden object cannot run routines.
+            scene.Log.Warn($"StartCoroutine on hidden '{Node.Path}' ignored.");
+            r.Stop();
+            return r;
+        }
+        _routines.Add(r);
+        scene.Routines.Add(r);
+        // A routine's first step runs at once, up to its first yield.
+        scene.Routines.Step(r);
+        return r;
+    }
+
+    public void StopCoroutine(Routine? routine)
+    {
+        if (routine == null) return;
+        routine.Stop();
+        _routines.Remove(routine);
+    }
+
+    public void StopAllCoroutines()
+    {
+        foreach (var r in _routines) r.Stop();
+        _routines.Clear();
+    }
+
+    internal void ForgetRoutine(Routine r) => _routines.Remove(r);
+
+    public int RunningRoutines
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _routines) if (!r.IsDone) n++;
+            return n;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>An axis-aligned rectangle in canvas units (y grows downwards).</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+    public RectF Intersect(RectF o)
+    {
+        var x0 = Math.Max(X, o.X); var y0 = Math.Max(Y, o.Y);
+        var x1 = Math.Min(Right, o.Right); var y1 = Math.Min(Bottom, o.Bottom);
+        return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}
+
+/// <summary>
+/// Placement of a node inside its parent: anchors (0,0 top-left to 1,1 bottom-right), pivot,
+/// position relative to the anchors, size beyond the anchor span, scale and rotation.
+/// </summary>
+public sealed class RectTransform
+{
+    private readonly Node _node;
+    private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition, _sizeDelta = new(100, 100), _scale = Vector2.One;
+    private float _rotation;
+
+    internal RectTransform(Node node) => _node = node;
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 Scale { get => _scale; set => Set(ref _scale, value); }
+    /// <summary>Degrees, clockwise, about the pivot.</summary>
+    public float Rotation { get => _rotation; set { if (_rotation != value) { _rotation = value; _node.Scene?.MarkChanged(); } } }
+
+    /// <summary>The rectangle the last layout pass gave this node, in canvas units, before scale.</summary>
+    public RectF Computed { get; internal set; }
+
+    /// <summary>Set by layout groups that own this child's placement.</summary>
+    public bool DrivenByLayout { get; set; }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        _node.Scene?.MarkLayoutDirty();
+    }
+
+    /// <summary>Fill the parent, with insets (left, top, right, bottom).</summary>
+    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
+        return this;
+    }
+
+    /// <summary>A fixed-size box anchored at a point of the parent (0..1 each way) with an offset.</summary>
+    public RectTransform Place(float anchorX, float anchorY, float x, float y, float width, float height, float pivotX = float.NaN, float pivotY = float.NaN)
+    {
+        AnchorMin = AnchorMax = new Vector2(anchorX, anchorY);
+        Pivot = new Vector2(float.IsNaN(pivotX) ? anchorX : pivotX, float.IsNaN(pivotY) ? anchorY : pivotY);
+        AnchoredPosition = new Vector2(x, y);
+        SizeDelta = new Vector2(width, height);
+        return this;
+    }
+
+    public float Width => Computed.Width;
+    public float Height => Computed.Height;
+
+    /// <summary>The rectangle within a parent rectangle that the anchors and offsets give.</summary>
+    public RectF Resolve(RectF parent)
+    {
+        var ax0 = parent.X + _anchorMin.X * parent.Width;
+        var ax1 = parent.X + _anchorMax.X * parent.Width;
+        var ay0 = parent.Y + _anchorMin.Y * parent.Height;
+        var ay1 = parent.Y + _anchorMax.Y * parent.Height;
+        var w = ax1 - ax0 + _sizeDelta.X;
+        var h = ay1 - ay0 + _sizeDelta.Y;
+        var px = ax0 + (ax1 - ax0) * _pivot.X + _anchoredPosition.X;
+        var py = ay0 + (ay1 - ay0) * _pivot.Y + _anchoredPosition.Y;
+        return new RectF(px - w * _pivot.X, py - h * _pivot.Y, w, h);
+    }
+
+    public void SetComputed(RectF r) => Computed = r;
+}

@@ -1,0 +1,303 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>A part of the frame that another module supplies (input dispatch, layout).</summary>
+public interface IFrameSystem
+{
+    void Run(Scene scene);
+}
+
+/// <summary>
+/// The one scene: the node tree under "Canvas", the behaviours that are shown, the routines,
+/// templates by name, deferred destroys, and the frame phases in their fixed order.
+/// </summary>
+public sealed class Scene
+{
+    public const string RootName = "Canvas";
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly HashSet<Behaviour> _behaviourSet = new();
+    private readonly List<Behaviour> _frameSnapshot = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<(Node node, double at)> _destroys = new();
+    private readonly Dictionary<string, Func<Scene, Node>> _templates = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly IClock _clock;
+    private readonly int _mainThreadId;
+    private double _lastReal = double.NaN;
+    private double _fixedAccumulator;
+    private bool _inTick;
+
+    public Scene(IClock? clock = null, Log? log = null)
+    {
+        _clock = clock ?? new SystemClock();
+        Log = log ?? new Log();
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        Routines = new RoutineRunner(() => Time.time, OnRoutineFault);
+        Root = new Node(RootName) { Scene = this };
+        Root.RefreshActive();
+    }
+
+    public Node Root { get; }
+    public Time Time { get; } = new();
+    public Log Log { get; }
+    public RoutineRunner Routines { get; }
+    public IFrameSystem? Input { get; set; }
+    public IFrameSystem? Layout { get; set; }
+
+    /// <summary>Canvas size in units: 1080 high, width follows the window's aspect ratio.</summary>
+    public float Width { get; private set; } = 1920;
+    public float Height { get; private set; } = 1080;
+
+    /// <summary>Grows whenever anything visible may have changed; the host draws only when it moved.</summary>
+    public long Version { get; private set; }
+    public bool LayoutDirty { get; private set; } = true;
+
+    /// <summary>Headless hosts set this so a failing handler fails the test instead of only logging.</summary>
+    public bool RethrowFaults { get; set; }
+
+    /// <summary>Called while a blocking wait runs, so a window host can keep its window alive.</summary>
+    public Action? KeepAlive { get; set; }
+
+    /// <summary>Services the host supplies (settings, sound, http...) by type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    public void SetWindowSize(int pixelWidth, int pixelHeight)
+    {
+        if (pixelWidth <= 0 || pixelHeight <= 0) return;
+        var w = (float)Math.Round(1080.0 * pixelWidth / pixelHeight);
+        if (w == Width && Height == 1080) return;
+        Width = w;
+        Height = 1080;
+        MarkLayoutDirty();
+    }
+
+    public void MarkChanged() => Version++;
+
+    public void MarkLayoutDirty()
+    {
+        LayoutDirty = true;
+        Version++;
+    }
+
+    internal void ClearLayoutDirty() => LayoutDirty = false;
+
+    public void AssertMainThread()
+    {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+            throw new InvalidOperationException("The scene may only be touched on the main thread.");
+    }
+
+    /// <summary>Queues an action for the main thread; it runs in the next frame's routine phase.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    public Node? Find(string path) => Root.Find(path);
+    public Node Require(string path) => Root.Require(path);
+
+    /// <summary>Shown nodes carrying the tag, in tree order.</summary>
+    public Node? FindWithTag(string tag) => FindWithTag(Root, tag);
+
+    private static Node? FindWithTag(Node n, string tag)
+    {
+        if (!n.ActiveInHierarchy) return null;
+        if (n.Tags.Contains(tag)) return n;
+        foreach (var c in n.Children)
+        {
+            var r = FindWithTag(c, tag);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    public List<Node> FindAllWithTag(string tag)
+    {
+        var list = new List<Node>();
+        Walk(Root);
+        return list;
+
+        void Walk(Node n)
+        {
+            if (!n.ActiveInHierarchy) return;
+            if (n.Tags.Contains(tag)) list.Add(n);
+            foreach (var c in n.Children) Walk(c);
+        }
+    }
+
+    public void RegisterTemplate(string name, Func<Scene, Node> builder) => _templates[name] = builder;
+    public bool HasTemplate(string name) => _templates.ContainsKey(name);
+    public IEnumerable<string> TemplateNames => _templates.Keys;
+
+    /// <summary>Makes a fresh copy of a named template under the parent (the canvas when none).</summary>
+    public Node Instantiate(string template, Node? parent = null)
+    {
+        if (!_templates.TryGetValue(template, out var build))
+            throw new MissingNodeException($"No template '{template}'.");
+        var node = build(this);
+        node.TemplateName = template;
+        (parent ?? Root).AddChild(node);
+        return node;
+    }
+
+    /// <summary>Removes a node at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(Node? node, double delay = 0)
+    {
+        if (node == null || node.IsDestroyed) return;
+        _destroys.Add((node, Time.time + Math.Max(0, delay)));
+    }
+
+    public void DestroyImmediate(Node node)
+    {
+        node.DestroyNow();
+        MarkLayoutDirty();
+    }
+
+    internal void Register(Behaviour b)
+    {
+        if (_behaviourSet.Add(b)) _behaviours.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        if (_behaviourSet.Remove(b)) _behaviours.Remove(b);
+        _startQueue.Remove(b);
+    }
+
+    internal void QueueStart(Behaviour b)
+    {
+        if (!_startQueue.Contains(b)) _startQueue.Add(b);
+    }
+
+    /// <summary>
+    /// One frame. The phase order is fixed: input, first-frame handlers, per-frame handlers,
+    /// routines, fixed steps, deferred destroys, layout. The host draws afterwards if Version moved.
+    /// </summary>
+    public void Tick()
+    {
+        AssertMainThread();
+        if (_inTick) throw new InvalidOperationException("Tick is not re-entrant.");
+        _inTick = true;
+        try
+        {
+            AdvanceTime();
+
+            Input?.Run(this);
+
+            while (_startQueue.Count > 0)
+            {
+                var starting = _startQueue.ToArray();
+                _startQueue.Clear();
+                foreach (var b in starting) b.RunStart();
+            }
+
+            _frameSnapshot.Clear();
+            _frameSnapshot.AddRange(_behaviours);
+            foreach (var b in _frameSnapshot)
+                if (b.IsActive && _behaviourSet.Contains(b)) b.RunUpdate();
+
+            while (_posted.TryDequeue(out var action)) Guard(null, action);
+            Routines.Tick();
+
+            _fixedAccumulator += Time.deltaTime;
+            int steps = 0;
+            while (_fixedAccumulator >= Time.fixedDeltaTime && steps < 8)
+            {
+                _fixedAccumulator -= Time.fixedDeltaTime;
+                steps++;
+                _frameSnapshot.Clear();
+                _frameSnapshot.AddRange(_behaviours);
+                foreach (var b in _frameSnapshot)
+                    if (b.IsActive && _behaviourSet.Contains(b)) b.RunFixedUpdate();
+            }
+            if (steps == 8) _fixedAccumulator = 0;
+
+            RunDestroys();
+
+            if (LayoutDirty && Layout != null)
+            {
+                Layout.Run(this);
+            }
+            LayoutDirty = false;
+        }
+        finally
+        {
+            _inTick = false;
+        }
+    }
+
+    private void AdvanceTime()
+    {
+        var real = _clock.Now;
+        var delta = double.IsNaN(_lastReal) ? 0 : Math.Max(0, real - _lastReal);
+        // A long stall (a blocking request, a dragged window) must not fast-forward game time.
+        if (delta > 0.25) delta = 0.25;
+        _lastReal = real;
+        Time.realtimeSinceStartup = real;
+        Time.unscaledTime += delta;
+        Time.deltaTime = delta * Time.timeScale;
+        Time.time += Time.deltaTime;
+        Time.frameCount++;
+    }
+
+    private void RunDestroys()
+    {
+        if (_destroys.Count == 0) return;
+        for (int i = 0; i < _destroys.Count; i++)
+        {
+            var (node, at) = _destroys[i];
+            if (at <= Time.time)
+            {
+                _destroys.RemoveAt(i--);
+                if (!node.IsDestroyed) node.DestroyNow();
+                MarkLayoutDirty();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The old request form: waits on the main thread, so no game logic, routine, countdown or tap
+    /// runs until it returns. The window host keeps pumping events meanwhile.
+    /// </summary>
+    public bool BlockOn(Task task, TimeSpan limit)
+    {
+        var realDeadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!task.IsCompleted)
+        {
+            if (task.Wait(15)) break;
+            KeepAlive?.Invoke();
+            if (realDeadline.Elapsed >= limit) return task.IsCompleted;
+        }
+        return true;
+    }
+
+    internal void Guard(Behaviour? owner, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Handler failed on '{owner?.Node?.Path ?? "(posted)"}': {e}");
+            if (RethrowFaults) throw;
+        }
+    }
+
+    private void OnRoutineFault(Routine r, Exception e)
+    {
+        Log.Error($"Routine failed on '{r.Owner?.Node?.Path ?? "(scene)"}': {e}");
+        if (RethrowFaults) throw new RoutineFaultException(r.Owner?.Node?.Path, e);
+    }
+}
+
+public sealed class RoutineFaultException(string? path, Exception inner)
+    : Exception($"Routine on '{path ?? "(scene)"}' failed: {inner.Message}", inner);
+
+/// <summary>Services by type, set by the host before the scene content is built.</summary>
+public sealed class ServiceRegistry
+{
+    private readonly Dictionary<Type, object> _items = new();
+    public void Set<T>(T service) where T : class => _items[typeof(T)] = service;
+    public T? Get<T>() where T : class => _items.TryGetValue(typeof(T), out var o) ? (T)o : null;
+    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"Service {typeof(T).Name} is not set.");
+}

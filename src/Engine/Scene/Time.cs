@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>A source of real seconds; tests use a manual one.</summary>
+public interface IClock
+{
+    double Now { get; }
+}
+
+public sealed class SystemClock : IClock
+{
+    private readonly System.Diagnostics.Stopwatch _sw = System.Diagnostics.Stopwatch.StartNew();
+    public double Now => _sw.Elapsed.TotalSeconds;
+}
+
+public sealed class ManualClock : IClock
+{
+    public double Now { get; set; }
+    public void Advance(double seconds) => Now += seconds;
+}
+
+/// <summary>Game time as pages see it: scaled time, frame delta, fixed step and frame count.</summary>
+public sealed class Time
+{
+    public double time { get; internal set; }
+    public double deltaTime { get; internal set; }
+    public double unscaledTime { get; internal set; }
+    public double realtimeSinceStartup { get; internal set; }
+    public double fixedDeltaTime { get; set; } = 0.02;
+    public double timeScale { get; set; } = 1;
+    public long frameCount { get; internal set; }
+    /// <summary>Local wall-clock time from the injected source; game code must not read DateTime.Now.</summary>
+    public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+}
