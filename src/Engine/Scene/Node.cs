@@ -117,7 +117,8 @@ public sealed class Node
         _activeSelf = value;
         Scene?.AssertMainThread();
         RefreshActive();
-        Scene?.MarkChanged();
+        // Shown nodes may have missed layout while hidden, and groups re-flow around them.
+        Scene?.MarkLayoutDirty();
     }
 
     internal void RefreshActive()

@@ -195,7 +195,7 @@ public sealed class Scene
             foreach (var b in _frameSnapshot)
                 if (b.IsActive && _behaviourSet.Contains(b)) b.RunUpdate();
 
-            while (_posted.TryDequeue(out var action)) Guard(null, action);
+            while (_posted.TryDequeue(out var action)) Guard((Node?)null, action);
             Routines.Tick();
 
             _fixedAccumulator += Time.deltaTime;
@@ -270,7 +270,10 @@ public sealed class Scene
         return true;
     }
 
-    internal void Guard(Behaviour? owner, Action action)
+    internal void Guard(Behaviour? owner, Action action) => Guard(owner?.Node, action);
+
+    /// <summary>Runs a handler; a failure is logged with the node's path and, in headless hosts, rethrown.</summary>
+    public void Guard(Node? node, Action action)
     {
         try
         {
@@ -278,7 +281,7 @@ public sealed class Scene
         }
         catch (Exception e)
         {
-            Log.Error($"Handler failed on '{owner?.Node?.Path ?? "(posted)"}': {e}");
+            Log.Error($"Handler failed on '{node?.Path ?? "(posted)"}': {e}");
             if (RethrowFaults) throw;
         }
     }

@@ -1,0 +1,210 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The same scene with the platform swapped out: a manual clock, a fixed window size, synthetic input
+/// through the real hit test, faults rethrown, and PNG snapshots by the same renderer.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(int pixelWidth = 1920, int pixelHeight = 1080, Scene? scene = null, ManualClock? clock = null)
+    {
+        Clock = clock ?? new ManualClock();
+        Scene = scene ?? new Scene(Clock);
+        Scene.RethrowFaults = true;
+        UISetup.Install(Scene);
+        Input = Scene.Services.Require<InputQueue>();
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
+        Scene.SetWindowSize(pixelWidth, pixelHeight);
+    }
+
+    public Scene Scene { get; }
+    public ManualClock Clock { get; }
+    public InputQueue Input { get; }
+    public SceneRenderer Renderer { get; } = new();
+    public int PixelWidth { get; private set; }
+    public int PixelHeight { get; private set; }
+    /// <summary>Seconds the clock moves before each frame.</summary>
+    public double FrameDelta { get; set; } = 1.0 / 60;
+    public long Frames { get; private set; }
+
+    public InputSystem? InputSystem => Scene.Input as InputSystem;
+
+    public void SetWindowSize(int w, int h)
+    {
+        PixelWidth = w;
+        PixelHeight = h;
+        Scene.SetWindowSize(w, h);
+    }
+
+    /// <summary>One frame: advance the clock by FrameDelta and tick. Nothing is drawn (RenderToBitmap draws).</summary>
+    public void Frame()
+    {
+        if (Frames > 0) Clock.Advance(FrameDelta);
+        Scene.Tick();
+        Frames++;
+    }
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails naming the condition after maxFrames.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Frame();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Condition '{what}' still false after {maxFrames} frames ({maxFrames * FrameDelta:0.###} s of game time).");
+    }
+
+    /// <summary>Runs frames covering this much game time.</summary>
+    public void AdvanceSeconds(double seconds)
+    {
+        int n = (int)Math.Ceiling(seconds / FrameDelta - 1e-9);
+        RunFrames(Math.Max(1, n));
+    }
+
+    public bool IsShown(string path) => Scene.Find(path) is { ActiveInHierarchy: true };
+
+    /// <summary>The text of the Label on the node, or of the InputField there.</summary>
+    public string TextOf(string path)
+    {
+        var n = Scene.Require(path);
+        if (n.GetComponent<InputField>() is { } f) return f.Text;
+        if (n.GetComponent<Label>() is { } l) return l.Text;
+        var inner = n.GetComponentInChildren<Label>();
+        return inner?.Text ?? throw new InvalidOperationException($"'{n.Path}' has no text.");
+    }
+
+    private void EnsureLayout()
+    {
+        if (Scene.LayoutDirty && Scene.Layout != null)
+        {
+            Scene.Layout.Run(Scene);
+            Scene.ClearLayoutDirty();
+        }
+    }
+
+    /// <summary>
+    /// Taps the centre of the node through the real hit test and runs one frame. Fails when the node is
+    /// hidden, or when another node would take the tap.
+    /// </summary>
+    public void Tap(string path)
+    {
+        var n = Scene.Require(path);
+        if (!n.ActiveInHierarchy)
+        {
+            var hidden = n;
+            for (var p = n; p != null; p = p.Parent) if (!p.ActiveSelf) hidden = p;
+            throw new InvalidOperationException($"Cannot tap '{n.Path}': it is hidden ('{hidden.Path}' is inactive).");
+        }
+        EnsureLayout();
+        var at = NodeGeometry.CenterOnCanvas(n);
+        var hit = Engine.Input.InputSystem.HitTest(Scene, at);
+        if (hit == null)
+            throw new InvalidOperationException($"Cannot tap '{n.Path}': nothing receives taps at its centre ({at.X:0.#}, {at.Y:0.#}).");
+        bool ok = IsWithin(hit, n) || (IsWithin(n, hit) && !HasRaycastTarget(n));
+        if (!ok)
+            throw new InvalidOperationException($"Cannot tap '{n.Path}': '{hit.Path}' covers it at ({at.X:0.#}, {at.Y:0.#}).");
+        TapAt(at);
+    }
+
+    public void TapAt(Vector2 at)
+    {
+        Input.Enqueue(new PointerEvent(PointerKind.Move, at));
+        Input.Enqueue(new PointerEvent(PointerKind.Down, at));
+        Input.Enqueue(new PointerEvent(PointerKind.Up, at));
+        Frame();
+    }
+
+    private static bool IsWithin(Node n, Node ancestor)
+    {
+        for (var p = n; p != null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    private static bool HasRaycastTarget(Node n)
+    {
+        foreach (var c in n.Components) if (c is Graphic { RaycastTarget: true }) return true;
+        return false;
+    }
+
+    /// <summary>Types text into the focused field and runs one frame.</summary>
+    public void Type(string text)
+    {
+        Input.Enqueue(new TextEvent(text));
+        Frame();
+    }
+
+    public void Key(Key key, bool ctrl = false, bool shift = false)
+    {
+        Input.Enqueue(new KeyEvent(key, ctrl, shift));
+        Frame();
+    }
+
+    public void Paste(string text)
+    {
+        Input.Enqueue(new PasteEvent(text));
+        Frame();
+    }
+
+    /// <summary>Wheel notches over the centre of a node (Ctrl makes it a pinch).</summary>
+    public void Wheel(string path, float notches, bool ctrl = false)
+    {
+        EnsureLayout();
+        Wheel(NodeGeometry.CenterOnCanvas(Scene.Require(path)), notches, ctrl);
+    }
+
+    public void Wheel(Vector2 at, float notches, bool ctrl = false)
+    {
+        Input.Enqueue(new WheelEvent(at, notches, ctrl));
+        Frame();
+    }
+
+    /// <summary>Presses at from, moves to to in steps (one frame each) and releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Input.Enqueue(new PointerEvent(PointerKind.Move, from));
+        Input.Enqueue(new PointerEvent(PointerKind.Down, from));
+        Frame();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.Enqueue(new PointerEvent(PointerKind.Move, Vector2.Lerp(from, to, i / (float)steps)));
+            Frame();
+        }
+        Input.Enqueue(new PointerEvent(PointerKind.Up, to));
+        Frame();
+    }
+
+    public void Drag(string fromPath, string toPath, int steps = 8)
+    {
+        EnsureLayout();
+        Drag(NodeGeometry.CenterOnCanvas(Scene.Require(fromPath)), NodeGeometry.CenterOnCanvas(Scene.Require(toPath)), steps);
+    }
+
+    public Vector2 CenterOf(string path)
+    {
+        EnsureLayout();
+        return NodeGeometry.CenterOnCanvas(Scene.Require(path));
+    }
+
+    public SKBitmap RenderToBitmap() => Renderer.RenderToBitmap(Scene, PixelWidth, PixelHeight);
+
+    public void Snapshot(string pngPath)
+    {
+        using var bmp = RenderToBitmap();
+        SceneRenderer.SavePng(bmp, pngPath);
+    }
+}

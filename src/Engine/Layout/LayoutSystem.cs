@@ -1,0 +1,61 @@
+namespace Engine.Layout;
+
+/// <summary>
+/// The layout phase, run when the scene is dirty: the canvas rect (1080 high, width from the window),
+/// then each shown node's rect from its anchors, fitted by a ContentSizeFitter and placed by its parent's
+/// layout group, top-down. Hidden subtrees are laid out when they are shown again.
+/// </summary>
+public sealed class LayoutSystem : IFrameSystem
+{
+    private readonly List<ILayoutListener> _listeners = new();
+
+    public int Passes { get; private set; }
+
+    public void Run(Scene scene)
+    {
+        Passes++;
+        _listeners.Clear();
+        var root = scene.Root;
+        root.Rect.SetComputed(new RectF(0, 0, scene.Width, scene.Height));
+        root.Rect.DrivenByLayout = false;
+        LayoutChildren(root, root.Rect.Computed);
+        foreach (var l in _listeners) l.AfterLayout();
+    }
+
+    /// <summary>Lays out one subtree against a parent rect (tests use it without a scene).</summary>
+    public static void LayoutSubtree(Node node, RectF parentRect)
+    {
+        var sys = new LayoutSystem();
+        sys.LayoutNode(node, parentRect);
+    }
+
+    private void LayoutNode(Node n, RectF parentRect)
+    {
+        if (!n.ActiveSelf || (n.Scene != null && !n.ActiveInHierarchy)) return;
+        RectF r = n.Rect.DrivenByLayout ? n.Rect.Computed : n.Rect.Resolve(parentRect);
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ContentSizeFitter f) r = f.Fit(n, r);
+            if (comps[i] is ILayoutListener l) _listeners.Add(l);
+        }
+        n.Rect.SetComputed(r);
+        LayoutChildren(n, r);
+    }
+
+    private void LayoutChildren(Node n, RectF r)
+    {
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ILayoutController c) { c.Arrange(n, r); break; }
+        bool hasGroup = false;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is ILayoutController) hasGroup = true;
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var ch = children[i];
+            if (!hasGroup) ch.Rect.DrivenByLayout = false;
+            LayoutNode(ch, r);
+        }
+    }
+}

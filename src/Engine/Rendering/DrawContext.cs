@@ -1,0 +1,43 @@
+using Engine.Resources;
+using SkiaSharp;
+
+namespace Engine.Rendering;
+
+/// <summary>What a graphic needs to draw itself: the canvas (already in canvas units), its node's rect and the inherited alpha.</summary>
+public sealed class DrawContext
+{
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+    public Scene Scene { get; internal set; } = null!;
+    public ResourceRegistry? Resources { get; internal set; }
+    /// <summary>The node's computed rectangle in canvas units (the canvas matrix carries scale and rotation).</summary>
+    public RectF Rect { get; internal set; }
+    /// <summary>Product of the CanvasGroup alphas above and on this node.</summary>
+    public float Alpha { get; internal set; } = 1;
+    public float PixelScale { get; internal set; } = 1;
+
+    public SKRect SkRect => new(Rect.X, Rect.Y, Rect.Right, Rect.Bottom);
+
+    /// <summary>A shared fill paint reset to the colour with the inherited alpha applied; valid until the next call.</summary>
+    public SKPaint Fill(SKColor color)
+    {
+        _paint.Reset();
+        _paint.IsAntialias = true;
+        _paint.Style = SKPaintStyle.Fill;
+        _paint.Color = WithAlpha(color);
+        return _paint;
+    }
+
+    public SKPaint Stroke(SKColor color, float width)
+    {
+        var p = Fill(color);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = width;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        return p;
+    }
+
+    public SKColor WithAlpha(SKColor c) => Alpha >= 1 ? c : c.WithAlpha((byte)(c.Alpha * Alpha + 0.5f));
+}

@@ -1,0 +1,59 @@
+using SkiaSharp;
+using Topten.RichTextKit;
+
+namespace Engine.Text;
+
+/// <summary>
+/// The bundled Vazirmatn faces, found beside the executable or in the repository's assets folder, and
+/// set as RichTextKit's font mapper so shaping never depends on the machine's own fonts.
+/// </summary>
+public static class Fonts
+{
+    private static readonly object Gate = new();
+    private static SKTypeface? _regular, _bold;
+
+    public const string RegularFile = "Vazirmatn-Regular.ttf";
+    public const string BoldFile = "Vazirmatn-Bold.ttf";
+
+    public static SKTypeface Regular { get { Install(); return _regular!; } }
+    public static SKTypeface Bold { get { Install(); return _bold!; } }
+
+    /// <summary>Loads the faces once and makes them RichTextKit's default mapper; safe to call often.</summary>
+    public static void Install()
+    {
+        if (_regular != null) return;
+        lock (Gate)
+        {
+            if (_regular != null) return;
+            var dir = FindAssetsDirectory() ?? throw new FileNotFoundException(
+                $"No assets/fonts/{RegularFile} beside the executable ({AppContext.BaseDirectory}) or in a parent folder.");
+            var fonts = Path.Combine(dir, "fonts");
+            var bold = SKTypeface.FromFile(Path.Combine(fonts, BoldFile));
+            var regular = SKTypeface.FromFile(Path.Combine(fonts, RegularFile))
+                ?? throw new InvalidDataException($"Cannot read {Path.Combine(fonts, RegularFile)}.");
+            _bold = bold ?? regular;
+            FontMapper.Default = new BundledFontMapper(regular, _bold);
+            _regular = regular;
+        }
+    }
+
+    /// <summary>The assets folder: AppContext.BaseDirectory/assets, else the first assets/ found walking up.</summary>
+    public static string? FindAssetsDirectory()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
+            {
+                var candidate = Path.Combine(d.FullName, "assets");
+                if (File.Exists(Path.Combine(candidate, "fonts", RegularFile))) return candidate;
+            }
+        }
+        return null;
+    }
+
+    private sealed class BundledFontMapper(SKTypeface regular, SKTypeface bold) : FontMapper
+    {
+        public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants)
+            => style.FontWeight >= 600 ? bold : regular;
+    }
+}

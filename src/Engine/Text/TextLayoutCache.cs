@@ -1,0 +1,80 @@
+using SkiaSharp;
+using Topten.RichTextKit;
+
+namespace Engine.Text;
+
+public enum HorizontalAlign { Natural, Left, Center, Right }
+public enum VerticalAlign { Top, Middle, Bottom }
+
+/// <summary>Everything that changes how a piece of text is shaped and broken into lines.</summary>
+public readonly record struct TextLayoutKey(string Text, float FontSize, bool Bold, SKColor Color, float MaxWidth, HorizontalAlign Align, int MaxLines, float LineSpacing);
+
+/// <summary>
+/// Shaped text blocks by their inputs, so a frame that changed nothing shapes nothing. Each paragraph
+/// takes its direction from its own text; no run is forced right-to-left.
+/// </summary>
+public sealed class TextLayoutCache
+{
+    private readonly Dictionary<TextLayoutKey, TextBlock> _blocks = new();
+
+    public static TextLayoutCache Shared { get; } = new();
+
+    public int Capacity { get; set; } = 4000;
+    public int Count => _blocks.Count;
+    public long Misses { get; private set; }
+
+    /// <summary>A laid-out block; MaxWidth &lt;= 0 means no wrapping.</summary>
+    public TextBlock Get(in TextLayoutKey key)
+    {
+        if (_blocks.TryGetValue(key, out var block)) return block;
+        Misses++;
+        // Dropping everything at the cap is simple and rare; pages show far fewer distinct texts.
+        if (_blocks.Count >= Capacity) _blocks.Clear();
+        block = Build(key);
+        _blocks[key] = block;
+        return block;
+    }
+
+    public static TextBlock Build(in TextLayoutKey key)
+    {
+        Fonts.Install();
+        var tb = new TextBlock
+        {
+            BaseDirection = TextDirection.Auto,
+            Alignment = key.Align switch
+            {
+                HorizontalAlign.Left => TextAlignment.Left,
+                HorizontalAlign.Center => TextAlignment.Center,
+                HorizontalAlign.Right => TextAlignment.Right,
+                _ => TextAlignment.Auto,
+            },
+            MaxWidth = key.MaxWidth > 0 ? key.MaxWidth : null,
+            MaxLines = key.MaxLines > 0 ? key.MaxLines : null,
+        };
+        var style = new Style
+        {
+            FontFamily = "Vazirmatn",
+            FontSize = key.FontSize,
+            FontWeight = key.Bold ? 700 : 400,
+            TextColor = key.Color,
+            LineHeight = key.LineSpacing > 0 ? key.LineSpacing : 1f,
+        };
+        tb.AddText(string.IsNullOrEmpty(key.Text) ? "" : key.Text, style);
+        tb.Layout();
+        return tb;
+    }
+
+    public void Clear() => _blocks.Clear();
+
+    /// <summary>RichTextKit counts in code points; caret indices here follow it.</summary>
+    public static int CodePointCount(string s)
+    {
+        int n = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            n++;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Engine.UI;
+
+/// <summary>Alpha, interactability and hit blocking for a whole subtree; values multiply down the tree.</summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1;
+
+    public float Alpha { get => _alpha; set { var v = Math.Clamp(value, 0, 1); if (v != _alpha) { _alpha = v; Changed(); } } }
+    public bool Interactable { get; set; } = true;
+    /// <summary>When false, nothing under this node receives pointer hits; they pass to what lies beneath.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+    /// <summary>Stops the groups above from affecting this subtree.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Whether every group from the node up allows interaction.</summary>
+    public static bool AllowsInteraction(Node? n)
+    {
+        for (; n != null; n = n.Parent)
+        {
+            var g = n.GetComponent<CanvasGroup>();
+            if (g == null) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) return true;
+        }
+        return true;
+    }
+
+    /// <summary>The product of the group alphas from the node up.</summary>
+    public static float EffectiveAlpha(Node? n)
+    {
+        float a = 1;
+        for (; n != null; n = n.Parent)
+        {
+            var g = n.GetComponent<CanvasGroup>();
+            if (g == null) continue;
+            a *= g.Alpha;
+            if (g.IgnoreParentGroups) break;
+        }
+        return a;
+    }
+}
+
+/// <summary>Clips the node's children to its rect when drawn and when hit-tested (scroll view viewports).</summary>
+public sealed class Mask : Component
+{
+    public float CornerRadius { get; set; }
+}

@@ -1,0 +1,236 @@
+using Engine.Layout;
+using Engine.Rendering;
+using Engine.Resources;
+using SkiaSharp;
+
+namespace Engine.UI;
+
+public enum ImageKind { Simple, Sliced, Filled }
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+/// <summary>Where a fill starts: Horizontal Left/Right, Vertical Bottom/Top, Radial from the top going clockwise or counter-clockwise.</summary>
+public enum FillOrigin { Left, Right, Bottom, Top, TopClockwise, TopCounterClockwise }
+
+/// <summary>A sprite by name (from the resource registry) or object, tinted; simple, nine-sliced or filled (bars).</summary>
+public sealed class Image : Graphic, ILayoutSource
+{
+    private string? _spriteName;
+    private Sprite? _sprite;
+    private ImageKind _kind;
+    private float _fill = 1;
+    private FillMethod _method;
+    private FillOrigin _origin;
+    private bool _preserveAspect;
+
+    public string? SpriteName
+    {
+        get => _spriteName ?? _sprite?.Name;
+        set { if (_spriteName != value) { _spriteName = value; _sprite = null; Changed(); } }
+    }
+
+    /// <summary>The sprite drawn; by name it resolves through Scene.Services' ResourceRegistry. Null draws a plain rectangle.</summary>
+    public Sprite? Sprite
+    {
+        get
+        {
+            if (_sprite == null && _spriteName != null)
+            {
+                var reg = Scene?.Services.Get<ResourceRegistry>();
+                if (reg != null) _sprite = reg.GetSprite(_spriteName);
+            }
+            return _sprite;
+        }
+        set { _sprite = value; _spriteName = null; Changed(); }
+    }
+
+    public ImageKind Kind { get => _kind; set { _kind = value; Changed(); } }
+    public float FillAmount { get => _fill; set { var v = Math.Clamp(value, 0, 1); if (v != _fill) { _fill = v; Changed(); } } }
+    public FillMethod FillMethod { get => _method; set { _method = value; Changed(); } }
+    public FillOrigin FillOrigin { get => _origin; set { _origin = value; Changed(); } }
+    public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; Changed(); } }
+    /// <summary>Rounds the corners of a sprite-less rectangle.</summary>
+    public float CornerRadius { get; set; }
+
+    public int LayoutPriority => 0;
+    public float MinWidth => 0;
+    public float PreferredWidth => Sprite?.Width ?? 0;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public float GetMinHeight(float width) => 0;
+    public float GetPreferredHeight(float width) => Sprite?.Height ?? 0;
+
+    public override void Draw(DrawContext ctx)
+    {
+        var dest = ctx.SkRect;
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        var sprite = Sprite;
+        if (_preserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
+            dest = Fit(dest, sprite.Width / sprite.Height);
+        var canvas = ctx.Canvas;
+        var paint = ctx.Fill(EffectiveColor);
+        if (paint.Color.Alpha == 0) return;
+        bool clipped = false;
+        if (_kind == ImageKind.Filled)
+        {
+            if (_fill <= 0) return;
+            if (_fill < 1)
+            {
+                canvas.Save();
+                clipped = true;
+                ClipFill(canvas, dest);
+            }
+        }
+        if (sprite == null)
+        {
+            if (CornerRadius > 0) canvas.DrawRoundRect(dest, CornerRadius, CornerRadius, paint);
+            else canvas.DrawRect(dest, paint);
+        }
+        else if (_kind == ImageKind.Sliced && !sprite.Border.IsEmpty && sprite.Width > 0)
+            DrawSliced(canvas, sprite, dest, paint);
+        else
+            sprite.Draw(canvas, dest, paint);
+        if (clipped) canvas.Restore();
+    }
+
+    private void ClipFill(SKCanvas canvas, SKRect d)
+    {
+        switch (_method)
+        {
+            case FillMethod.Horizontal:
+                var w = d.Width * _fill;
+                canvas.ClipRect(_origin == FillOrigin.Right ? new SKRect(d.Right - w, d.Top, d.Right, d.Bottom) : new SKRect(d.Left, d.Top, d.Left + w, d.Bottom));
+                break;
+            case FillMethod.Vertical:
+                var h = d.Height * _fill;
+                canvas.ClipRect(_origin == FillOrigin.Top ? new SKRect(d.Left, d.Top, d.Right, d.Top + h) : new SKRect(d.Left, d.Bottom - h, d.Right, d.Bottom));
+                break;
+            default:
+                using (var pb = new SKPathBuilder())
+                {
+                    var c = new SKPoint(d.MidX, d.MidY);
+                    float r = MathF.Max(d.Width, d.Height);
+                    var oval = new SKRect(c.X - r, c.Y - r, c.X + r, c.Y + r);
+                    pb.MoveTo(c);
+                    float sweep = 360 * _fill * (_origin == FillOrigin.TopCounterClockwise ? -1 : 1);
+                    pb.ArcTo(oval, -90, sweep, false);
+                    pb.Close();
+                    using var path = pb.Detach();
+                    canvas.ClipPath(path, SKClipOperation.Intersect, true);
+                }
+                break;
+        }
+    }
+
+    private static void DrawSliced(SKCanvas canvas, Sprite s, SKRect d, SKPaint paint)
+    {
+        var b = s.Border;
+        float[] sx = [0, b.Left, s.Width - b.Right, s.Width];
+        float[] sy = [0, b.Top, s.Height - b.Bottom, s.Height];
+        float l = Math.Min(b.Left, d.Width / 2), r = Math.Min(b.Right, d.Width / 2);
+        float t = Math.Min(b.Top, d.Height / 2), bo = Math.Min(b.Bottom, d.Height / 2);
+        float[] dx = [d.Left, d.Left + l, d.Right - r, d.Right];
+        float[] dy = [d.Top, d.Top + t, d.Bottom - bo, d.Bottom];
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+        {
+            float sw = sx[i + 1] - sx[i], sh = sy[j + 1] - sy[j];
+            float dw = dx[i + 1] - dx[i], dh = dy[j + 1] - dy[j];
+            if (sw <= 0 || sh <= 0 || dw <= 0 || dh <= 0) continue;
+            canvas.Save();
+            canvas.ClipRect(new SKRect(dx[i], dy[j], dx[i + 1], dy[j + 1]));
+            float kx = dw / sw, ky = dh / sh;
+            // Map the whole sprite so that this cell's source lands on its destination cell.
+            var full = new SKRect(dx[i] - sx[i] * kx, dy[j] - sy[j] * ky, 0, 0);
+            full.Right = full.Left + s.Width * kx;
+            full.Bottom = full.Top + s.Height * ky;
+            s.Draw(canvas, full, paint);
+            canvas.Restore();
+        }
+    }
+
+    public static SKRect Fit(SKRect d, float aspect)
+    {
+        if (d.Width / d.Height > aspect)
+        {
+            float w = d.Height * aspect;
+            return new SKRect(d.MidX - w / 2, d.Top, d.MidX + w / 2, d.Bottom);
+        }
+        float h = d.Width / aspect;
+        return new SKRect(d.Left, d.MidY - h / 2, d.Right, d.MidY + h / 2);
+    }
+}
+
+/// <summary>A texture drawn into the rect; without a texture it shows a named sprite (icons by resource name).</summary>
+public sealed class RawImage : Graphic
+{
+    private SKImage? _texture;
+    private string? _textureName;
+
+    public SKImage? Texture { get => _texture; set { _texture = value; Changed(); } }
+    /// <summary>A picture from the resource registry, drawn when no Texture is set.</summary>
+    public string? TextureName { get => _textureName; set { _textureName = value; Changed(); } }
+    /// <summary>Normalised source rectangle of the texture (0..1).</summary>
+    public SKRect UvRect { get; set; } = new(0, 0, 1, 1);
+    public bool PreserveAspect { get; set; }
+
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    public override void Draw(DrawContext ctx)
+    {
+        var dest = ctx.SkRect;
+        var paint = ctx.Fill(EffectiveColor);
+        if (_texture != null)
+        {
+            var src = new SKRect(UvRect.Left * _texture.Width, UvRect.Top * _texture.Height, UvRect.Right * _texture.Width, UvRect.Bottom * _texture.Height);
+            if (PreserveAspect && src.Height > 0) dest = Image.Fit(dest, src.Width / src.Height);
+            var c = EffectiveColor;
+            if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
+            {
+                using var filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
+                paint.ColorFilter = filter;
+                ctx.Canvas.DrawImage(_texture, src, dest, Sampling, paint);
+                paint.ColorFilter = null;
+            }
+            else ctx.Canvas.DrawImage(_texture, src, dest, Sampling, paint);
+            return;
+        }
+        if (_textureName == null) return;
+        var reg = ctx.Resources;
+        if (reg == null) return;
+        var sprite = reg.GetSprite(_textureName);
+        if (PreserveAspect && sprite.Height > 0) dest = Image.Fit(dest, sprite.Width / sprite.Height);
+        sprite.Draw(ctx.Canvas, dest, paint);
+    }
+}
+
+/// <summary>A rounded panel with an optional soft shadow and border, coloured from the theme.</summary>
+public sealed class Panel : Graphic
+{
+    public Panel() => Color = Theme.Parchment;
+
+    public float CornerRadius { get; set; } = Theme.CornerRadius;
+    public bool Shadow { get; set; } = true;
+    public SKColor BorderColor { get; set; } = Theme.Border;
+    public float BorderWidth { get; set; }
+
+    public override void Draw(DrawContext ctx)
+    {
+        var r = ctx.SkRect;
+        var canvas = ctx.Canvas;
+        if (Shadow)
+        {
+            // Two offset layers instead of a blur: soft enough, and a full redraw stays cheap.
+            var s = Theme.ShadowSpread;
+            var o = Theme.ShadowOffset;
+            var shadow = ctx.Fill(Theme.Shadow.WithAlpha((byte)(Theme.Shadow.Alpha / 2)));
+            canvas.DrawRoundRect(new SKRect(r.Left - s, r.Top - s + o, r.Right + s, r.Bottom + s + o), CornerRadius + s, CornerRadius + s, shadow);
+            shadow = ctx.Fill(Theme.Shadow);
+            canvas.DrawRoundRect(new SKRect(r.Left, r.Top + o, r.Right, r.Bottom + o), CornerRadius, CornerRadius, shadow);
+        }
+        canvas.DrawRoundRect(r, CornerRadius, CornerRadius, ctx.Fill(EffectiveColor));
+        if (BorderWidth > 0)
+        {
+            var h = BorderWidth / 2;
+            canvas.DrawRoundRect(new SKRect(r.Left + h, r.Top + h, r.Right - h, r.Bottom - h), CornerRadius, CornerRadius, ctx.Stroke(Graphic.Multiply(BorderColor, Tint), BorderWidth));
+        }
+    }
+}

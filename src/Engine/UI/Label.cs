@@ -1,0 +1,154 @@
+using Engine.Layout;
+using Engine.Rendering;
+using Engine.Text;
+using SkiaSharp;
+using Topten.RichTextKit;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text label shaped by RichTextKit with the bundled font. Each paragraph takes its direction from its
+/// text; Natural alignment follows that direction (Farsi lines sit on the right).
+/// </summary>
+public sealed class Label : Graphic, ILayoutSource
+{
+    private static readonly TextPaintOptions PaintOptions = new() { Edging = SKFontEdging.Antialias, SubpixelPositioning = true };
+
+    private string _text = "";
+    private float _fontSize = Theme.FontBody;
+    private bool _bold, _wrap = true, _autoShrink;
+    private float _minFontSize = 12;
+    private int _maxLines;
+    private float _lineSpacing = 1;
+    private HorizontalAlign _align = HorizontalAlign.Natural;
+    private VerticalAlign _valign = VerticalAlign.Middle;
+    private (string text, float w, float h, float size, bool bold, float result) _shrinkMemo;
+
+    public Label()
+    {
+        RaycastTarget = false;
+        Color = Theme.TextOnLight;
+    }
+
+    public string Text { get => _text; set { value ??= ""; if (_text != value) { _text = value; LayoutChanged(); } } }
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; LayoutChanged(); } } }
+    public bool Bold { get => _bold; set { if (_bold != value) { _bold = value; LayoutChanged(); } } }
+    /// <summary>Break lines at the rect's width; off, a line runs past the rect.</summary>
+    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; LayoutChanged(); } } }
+    /// <summary>Shrinks the font (down to MinFontSize) until the text fits the rect.</summary>
+    public bool AutoShrink { get => _autoShrink; set { if (_autoShrink != value) { _autoShrink = value; Changed(); } } }
+    public float MinFontSize { get => _minFontSize; set { _minFontSize = value; Changed(); } }
+    public int MaxLines { get => _maxLines; set { _maxLines = value; LayoutChanged(); } }
+    public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; LayoutChanged(); } }
+    public HorizontalAlign Alignment { get => _align; set { if (_align != value) { _align = value; Changed(); } } }
+    public VerticalAlign VerticalAlignment { get => _valign; set { if (_valign != value) { _valign = value; Changed(); } } }
+
+    /// <summary>The font size the label draws with after auto-shrink.</summary>
+    public float DrawnFontSize => _autoShrink ? ShrunkSize(Node.Rect.Computed) : _fontSize;
+
+    public int LayoutPriority => 0;
+    public float MinWidth => 0;
+    public float PreferredWidth => Layout(0, _fontSize).MeasuredWidth;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public float GetMinHeight(float width) => 0;
+    public float GetPreferredHeight(float width) => Layout(_wrap ? width : 0, _fontSize).MeasuredHeight;
+
+    public TextBlock Layout(float maxWidth, float fontSize)
+    {
+        var key = new TextLayoutKey(_text, fontSize, _bold, SKColors.Black.WithAlpha(255), maxWidth, _align, _maxLines, _lineSpacing);
+        return TextLayoutCache.Shared.Get(key);
+    }
+
+    private TextBlock DrawBlock(RectF r, float size)
+    {
+        var key = new TextLayoutKey(_text, size, _bold, Graphic.Multiply(Color, Tint).WithAlpha(255), _wrap ? Math.Max(1, r.Width) : 0, _align, _maxLines, _lineSpacing);
+        return TextLayoutCache.Shared.Get(key);
+    }
+
+    private float ShrunkSize(RectF r)
+    {
+        var m = _shrinkMemo;
+        if (m.text == _text && m.w == r.Width && m.h == r.Height && m.size == _fontSize && m.bold == _bold) return m.result;
+        float size = _fontSize;
+        while (size > _minFontSize)
+        {
+            var b = Layout(_wrap ? r.Width : 0, size);
+            if (b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f) break;
+            size = Math.Max(_minFontSize, size - Math.Max(1, size * 0.08f));
+        }
+        _shrinkMemo = (_text, r.Width, r.Height, _fontSize, _bold, size);
+        return size;
+    }
+
+    private SKPoint Origin(RectF r, TextBlock block)
+    {
+        float x = r.X;
+        if (!_wrap)
+        {
+            var a = _align == HorizontalAlign.Natural ? (IsRightToLeft(_text) ? HorizontalAlign.Right : HorizontalAlign.Left) : _align;
+            if (a == HorizontalAlign.Right) x = r.Right - block.MeasuredWidth;
+            else if (a == HorizontalAlign.Center) x = r.X + (r.Width - block.MeasuredWidth) / 2;
+        }
+        float y = _valign switch
+        {
+            VerticalAlign.Top => r.Y,
+            VerticalAlign.Bottom => r.Bottom - block.MeasuredHeight,
+            _ => r.Y + (r.Height - block.MeasuredHeight) / 2,
+        };
+        return new SKPoint(x, y);
+    }
+
+    public override void Draw(DrawContext ctx)
+    {
+        if (_text.Length == 0) return;
+        var r = ctx.Rect;
+        var size = _autoShrink ? ShrunkSize(r) : _fontSize;
+        var block = DrawBlock(r, size);
+        var origin = Origin(r, block);
+        float alpha = ctx.Alpha * (Color.Alpha / 255f) * (Tint.Alpha / 255f);
+        if (alpha <= 0.004f) return;
+        if (alpha < 0.996f)
+        {
+            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
+            ctx.Canvas.SaveLayer(layer);
+            block.Paint(ctx.Canvas, origin, PaintOptions);
+            ctx.Canvas.Restore();
+        }
+        else block.Paint(ctx.Canvas, origin, PaintOptions);
+    }
+
+    /// <summary>The caret's rectangle (zero width) before the UTF-16 index, in canvas units, for a label drawn in r.</summary>
+    public RectF CaretRect(RectF r, int utf16Index)
+    {
+        var size = _autoShrink ? ShrunkSize(r) : _fontSize;
+        if (_text.Length == 0)
+        {
+            float h = size * 1.4f;
+            float y0 = _valign == VerticalAlign.Top ? r.Y : _valign == VerticalAlign.Bottom ? r.Bottom - h : r.Y + (r.Height - h) / 2;
+            float x0 = _align switch { HorizontalAlign.Left => r.X + 2, HorizontalAlign.Center => r.X + r.Width / 2, _ => r.Right - 2 };
+            return new RectF(x0, y0, 0, h);
+        }
+        var block = DrawBlock(r, size);
+        var origin = Origin(r, block);
+        int cp = TextLayoutCache.CodePointCount(_text[..Math.Clamp(utf16Index, 0, _text.Length)]);
+        var info = block.GetCaretInfo(new CaretPosition(cp, false));
+        var cr = info.CaretRectangle;
+        return new RectF(origin.X + info.CaretXCoord, origin.Y + cr.Top, 0, Math.Max(1, cr.Height));
+    }
+
+    /// <summary>True when the first strong character is right-to-left (Hebrew, Arabic, Farsi).</summary>
+    public static bool IsRightToLeft(string s)
+    {
+        foreach (var ch in s)
+        {
+            if (ch >= 0x0590 && ch <= 0x08FF || ch >= 0xFB1D && ch <= 0xFDFF || ch >= 0xFE70 && ch <= 0xFEFF)
+            {
+                if (ch >= 0x0660 && ch <= 0x0669 || ch >= 0x06F0 && ch <= 0x06F9) continue; // digits are weak
+                return true;
+            }
+            if (char.IsLetter(ch)) return false;
+        }
+        return false;
+    }
+}

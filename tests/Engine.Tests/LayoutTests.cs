@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.UI;
+
+namespace Engine.Tests;
+
+public class LayoutTests
+{
+    private static HeadlessHost Host(int w = 1920, int h = 1080) => new(w, h);
+
+    [Theory]
+    [InlineData(1920, 1080, 1920)]
+    [InlineData(2400, 1080, 2400)]
+    [InlineData(1600, 900, 1920)]
+    [InlineData(1000, 1000, 1080)]
+    public void CanvasIs1080HighAndFollowsTheWindowWidth(int w, int h, float expected)
+    {
+        var host = Host(w, h);
+        host.Frame();
+        Assert.Equal(new RectF(0, 0, expected, 1080), host.Scene.Root.Rect.Computed);
+    }
+
+    [Fact]
+    public void AnchorsPivotAndOffsets()
+    {
+        var host = Host();
+        var panel = host.Scene.Root.AddChild("Panel");
+        panel.Rect.Stretch(100, 50, 100, 50);
+        var corner = panel.AddChild("Corner");
+        corner.Rect.Place(1, 0, -10, 10, 200, 80); // top-right, pivot top-right
+        var centre = panel.AddChild("Centre");
+        centre.Rect.SizeDelta = new Vector2(300, 100);
+        var band = panel.AddChild("Band");
+        band.Rect.AnchorMin = new Vector2(0, 1);
+        band.Rect.AnchorMax = new Vector2(1, 1);
+        band.Rect.Pivot = new Vector2(0.5f, 1);
+        band.Rect.SizeDelta = new Vector2(-40, 60);
+        host.Frame();
+        Assert.Equal(new RectF(100, 50, 1720, 980), panel.Rect.Computed);
+        Assert.Equal(new RectF(1820 - 10 - 200, 60, 200, 80), corner.Rect.Computed);
+        Assert.Equal(new RectF(960 - 150, 540 - 50, 300, 100), centre.Rect.Computed);
+        Assert.Equal(new RectF(120, 970, 1680, 60), band.Rect.Computed);
+    }
+
+    [Fact]
+    public void VerticalGroupStacksWithPaddingSpacingAndFlexibleSpace()
+    {
+        var host = Host();
+        var col = host.Scene.Root.AddChild("Col");
+        col.Rect.Place(0, 0, 0, 0, 400, 600, 0, 0);
+        col.AddComponent(new VerticalLayoutGroup { Padding = new Padding(10, 20, 10, 20), Spacing = 5, ChildForceExpandWidth = true });
+        Node Row(string name, float pref, float flex = -1)
+        {
+            var r = col.AddChild(name);
+            r.AddComponent(new LayoutElement { PreferredHeightValue = pref, FlexibleHeightValue = flex });
+            return r;
+        }
+        var a = Row("A", 100);
+        var b = Row("B", 50, 1);
+        var hidden = Row("Hidden", 70);
+        hidden.SetActive(false);
+        var c = Row("C", 30);
+        host.Frame();
+        Assert.Equal(new RectF(10, 20, 380, 100), a.Rect.Computed);
+        // 560 inner - (100+50+30) - 2*5 spacing = 370 extra, all to the only flexible row.
+        Assert.Equal(new RectF(10, 125, 380, 420), b.Rect.Computed);
+        Assert.Equal(new RectF(10, 550, 380, 30), c.Rect.Computed);
+        Assert.Equal(20 + 100 + 5 + 50 + 5 + 30 + 20, LayoutUtility.GetPreferredHeight(col, 400));
+    }
+
+    [Fact]
+    public void HorizontalGroupAlignsAndReverses()
+    {
+        var host = Host();
+        var row = host.Scene.Root.AddChild("Row");
+        row.Rect.Place(0, 0, 0, 0, 500, 100, 0, 0);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = 10, ChildAlignment = Align.MiddleRight, ReverseArrangement = true, ControlChildHeight = false });
+        var a = row.AddChild("A"); a.AddComponent(new LayoutElement { PreferredWidthValue = 100 }); a.Rect.SizeDelta = new Vector2(0, 40);
+        var b = row.AddChild("B"); b.AddComponent(new LayoutElement { PreferredWidthValue = 50 }); b.Rect.SizeDelta = new Vector2(0, 60);
+        var ignored = row.AddChild("Ignored"); ignored.AddComponent(new LayoutElement { IgnoreLayout = true }); ignored.Rect.Place(0, 0, 1, 2, 3, 4, 0, 0);
+        host.Frame();
+        // Right-aligned, reversed: A is rightmost.
+        Assert.Equal(new RectF(400, 30, 100, 40), a.Rect.Computed);
+        Assert.Equal(new RectF(340, 20, 50, 60), b.Rect.Computed);
+        Assert.Equal(new RectF(1, 2, 3, 4), ignored.Rect.Computed);
+    }
+
+    [Fact]
+    public void GridFillsRowsFromTheStartCorner()
+    {
+        var host = Host();
+        var grid = host.Scene.Root.AddChild("Grid");
+        grid.Rect.Place(0, 0, 0, 0, 330, 400, 0, 0);
+        grid.AddComponent(new GridLayoutGroup { CellSize = new Vector2(100, 50), Spacing = new Vector2(10, 5), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 3, StartCorner = GridCorner.UpperRight });
+        var cells = Enumerable.Range(0, 5).Select(i => grid.AddChild("C" + i)).ToList();
+        host.Frame();
+        Assert.Equal(new RectF(220, 0, 100, 50), cells[0].Rect.Computed);
+        Assert.Equal(new RectF(0, 0, 100, 50), cells[2].Rect.Computed);
+        Assert.Equal(new RectF(110, 55, 100, 50), cells[4].Rect.Computed);
+        Assert.Equal(105, LayoutUtility.GetPreferredHeight(grid, 330));
+    }
+
+    [Fact]
+    public void ContentSizeFitterGrowsToTextAndRows()
+    {
+        var host = Host();
+        var content = host.Scene.Root.AddChild("Content");
+        content.Rect.Place(0, 0, 0, 0, 300, 10, 0, 0);
+        content.AddComponent(new VerticalLayoutGroup { Spacing = 4 });
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var l1 = UIFactory.Label(content, "L1", "سلام دنیا", 28);
+        var l2 = UIFactory.Label(content, "L2", "یک متن بلند که باید در چند خط شکسته شود تا در عرض جا بگیرد و بیشتر از یک خط بشود", 28);
+        host.Frame();
+        var h1 = l1.Node.Rect.Computed.Height;
+        var h2 = l2.Node.Rect.Computed.Height;
+        Assert.InRange(h1, 30, 60);
+        Assert.True(h2 > h1 * 1.8f, $"wrapped text should take several lines: {h2} vs {h1}");
+        Assert.Equal(h1 + h2 + 4, content.Rect.Computed.Height, 2);
+        Assert.InRange(l1.PreferredWidth, 60, 200);
+    }
+
+    [Fact]
+    public void ShowingANodeRelaysOutItsGroup()
+    {
+        var host = Host();
+        var col = host.Scene.Root.AddChild("Col");
+        col.Rect.Place(0, 0, 0, 0, 100, 500, 0, 0);
+        col.AddComponent(new VerticalLayoutGroup());
+        var a = col.AddChild("A"); a.AddComponent(new LayoutElement { PreferredHeightValue = 40 });
+        var b = col.AddChild("B"); b.AddComponent(new LayoutElement { PreferredHeightValue = 40 });
+        a.SetActive(false);
+        host.Frame();
+        Assert.Equal(0, b.Rect.Computed.Y);
+        a.SetActive(true);
+        host.Frame();
+        Assert.Equal(40, b.Rect.Computed.Y);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Collections;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Engine.Tests;
+
+public sealed class Recorder : Behaviour
+{
+    public readonly List<string> Log;
+    public Recorder(List<string> log) => Log = log;
+    public string Tag2 => Node.Name;
+    protected override void Awake() => Log.Add($"{Tag2}.Awake");
+    protected override void OnEnable() => Log.Add($"{Tag2}.OnEnable");
+    protected override void Start() => Log.Add($"{Tag2}.Start");
+    protected override void Update() => Log.Add($"{Tag2}.Update");
+    protected override void FixedUpdate() => Log.Add($"{Tag2}.FixedUpdate");
+    protected override void OnDisable() => Log.Add($"{Tag2}.OnDisable");
+    protected override void OnDestroy() => Log.Add($"{Tag2}.OnDestroy");
+}
+
+public class LifecycleTests
+{
+    private static (HeadlessHost host, List<string> log, Node page, Node child) Build(bool startHidden)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Time.fixedDeltaTime = 1.0; // no fixed step unless a test asks for one
+        var log = new List<string>();
+        var page = new Node("Page");
+        page.SetActive(!startHidden);
+        page.AddComponent(new Recorder(log));
+        var child = page.AddChild("Child");
+        child.AddComponent(new Recorder(log));
+        host.Scene.Root.AddChild(page);
+        return (host, log, page, child);
+    }
+
+    public static IEnumerable<object[]> Cases()
+    {
+        yield return ["added shown: awake and enable at once, top-down", false, "", "Page.Awake Page.OnEnable Child.Awake Child.OnEnable"];
+        yield return ["first frame: start once before update", false, "frame", "Page.Awake Page.OnEnable Child.Awake Child.OnEnable Page.Start Child.Start Page.Update Child.Update"];
+        yield return ["second frame: no second start", false, "frame clear frame", "Page.Update Child.Update"];
+        yield return ["added hidden: nothing runs", true, "frame", ""];
+        yield return ["shown later: awake+enable synchronously", true, "frame show", "Page.Awake Page.OnEnable Child.Awake Child.OnEnable"];
+        yield return ["hide: disable children first, no update after", false, "frame clear hide frame", "Child.OnDisable Page.OnDisable"];
+        yield return ["hide and show: enable again, no second awake or start", false, "frame clear hide show frame", "Child.OnDisable Page.OnDisable Page.OnEnable Child.OnEnable Page.Update Child.Update"];
+        yield return ["hidden before first frame: start waits for the next activation", false, "hide clear frame show frame", "Page.OnEnable Child.OnEnable Page.Start Child.Start Page.Update Child.Update"];
+        yield return ["destroy: disable then destroy at the end of the frame", false, "frame clear destroy", "Page.Update Child.Update Child.OnDisable Child.OnDestroy Page.OnDisable Page.OnDestroy"];
+        yield return ["fixed step per fixed interval", false, "fixed frame clear frame", "Page.Update Child.Update Page.FixedUpdate Child.FixedUpdate"];
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void LifecycleOrder(string name, bool startHidden, string steps, string expected)
+    {
+        var (host, log, page, _) = Build(startHidden);
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "frame": host.Frame(); break;
+                case "clear": log.Clear(); break;
+                case "hide": page.SetActive(false); break;
+                case "show": page.SetActive(true); break;
+                case "destroy": host.Scene.Destroy(page); host.Frame(); break;
+                case "fixed": host.Scene.Time.fixedDeltaTime = host.FrameDelta * 0.99; break;
+            }
+        }
+        Assert.True(expected == string.Join(' ', log), $"{name}: got '{string.Join(' ', log)}'");
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Ticks;
+        public IEnumerator Count() { while (true) { Ticks++; yield return null; } }
+        public IEnumerator Wait(double s, List<double> at) { yield return new WaitForSeconds(s); at.Add(Time.time); }
+    }
+
+    [Fact]
+    public void RoutinesStopOnDeactivationAndDoNotRestart()
+    {
+        var host = new HeadlessHost();
+        var n = host.Scene.Root.AddChild("N");
+        var c = n.AddComponent<Counter>();
+        c.StartCoroutine(c.Count());
+        Assert.Equal(1, c.Ticks); // runs to its first yield at once
+        host.RunFrames(3);
+        Assert.Equal(4, c.Ticks);
+        n.SetActive(false);
+        host.RunFrames(3);
+        n.SetActive(true);
+        host.RunFrames(3);
+        Assert.Equal(4, c.Ticks);
+        Assert.Equal(0, c.RunningRoutines);
+    }
+
+    [Fact]
+    public void WaitForSecondsUsesGameTime()
+    {
+        var host = new HeadlessHost { FrameDelta = 0.1 };
+        var c = host.Scene.Root.AddChild("N").AddComponent<Counter>();
+        var at = new List<double>();
+        host.Frame();
+        c.StartCoroutine(c.Wait(1.0, at));
+        host.AdvanceSeconds(0.95);
+        Assert.Empty(at);
+        host.RunUntil(() => at.Count == 1, 5);
+        Assert.InRange(at[0], 1.0, 1.15);
+    }
+
+    private sealed class PhaseProbe(List<string> log, string name) : IFrameSystem
+    {
+        public void Run(Scene scene) => log.Add(name);
+    }
+
+    private sealed class PhaseBehaviour(List<string> log) : Behaviour
+    {
+        protected override void Start() => log.Add("start");
+        protected override void Update() => log.Add("update");
+        protected override void FixedUpdate() => log.Add("fixed");
+        public IEnumerator R() { while (true) { yield return null; log.Add("routine"); } }
+        protected override void OnDestroy() => log.Add("destroy");
+    }
+
+    [Fact]
+    public void TickPhaseOrderIsFixed()
+    {
+        var log = new List<string>();
+        var clock = new ManualClock();
+        var scene = new Scene(clock) { Input = new PhaseProbe(log, "input"), Layout = new PhaseProbe(log, "layout") };
+        scene.Time.fixedDeltaTime = 0.01;
+        scene.Tick();
+        var b = scene.Root.AddChild("B").AddComponent(new PhaseBehaviour(log));
+        var doomed = scene.Root.AddChild("Doomed");
+        doomed.AddComponent(new PhaseBehaviour(new List<string>()));
+        b.StartCoroutine(b.R());
+        scene.Destroy(b.Node);
+        scene.Post(() => log.Add("posted"));
+        log.Clear();
+        clock.Advance(0.015);
+        scene.Tick();
+        Assert.Equal("input start update posted routine fixed destroy layout", string.Join(' ', log));
+        log.Clear();
+        long v = scene.Version;
+        scene.Tick();
+        Assert.Equal("input", string.Join(' ', log)); // nothing dirty: no layout, and the version did not move
+        Assert.Equal(v, scene.Version);
+    }
+
+    [Fact]
+    public void FindReachesHiddenNodesAndRequireNamesTheMissingSegment()
+    {
+        var host = new HeadlessHost();
+        var a = host.Scene.Root.AddChild("Message_Panel");
+        a.AddChild("Message_text");
+        a.SetActive(false);
+        Assert.NotNull(host.Scene.Find("Message_Panel/Message_text"));
+        Assert.False(host.IsShown("Message_Panel/Message_text"));
+        var e = Assert.Throws<MissingNodeException>(() => host.Scene.Require("Message_Panel/Nope/X"));
+        Assert.Contains("'Nope'", e.Message);
+        Assert.Contains("Canvas/Message_Panel", e.Message);
+        Assert.Null(host.Scene.FindWithTag("none"));
+    }
+
+    [Fact]
+    public void BlockingWaitRunsNoRoutineOrUpdate()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var b = host.Scene.Root.AddChild("B").AddComponent(new PhaseBehaviour(log));
+        b.StartCoroutine(b.R());
+        host.Frame();
+        log.Clear();
+        int keepAlive = 0;
+        host.Scene.KeepAlive = () => keepAlive++;
+        var task = Task.Run(async () => { await Task.Delay(120); return 5; });
+        Assert.True(host.Scene.BlockOn(task, TimeSpan.FromSeconds(10)));
+        Assert.Empty(log);
+        Assert.True(keepAlive > 0);
+        host.Frame();
+        Assert.Equal("update routine", string.Join(' ', log));
+    }
+
+    [Fact]
+    public void HideAndShowReplaysOpeningTweenAndAnimationEvents()
+    {
+        var host = new HeadlessHost();
+        var panel = host.Scene.Root.AddChild("Message_Panel");
+        var anim = panel.AddComponent(new UIAnimation { Duration = 0.2f });
+        var fired = new List<string>();
+        anim.AddEvent(0.1f, "start_work", () => fired.Add("work"));
+        host.AdvanceSeconds(0.3);
+        Assert.Equal(1, anim.PlayCount);
+        Assert.Equal(1f, panel.Rect.Scale.X, 3);
+        Assert.Equal(["work"], fired);
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal(2, anim.PlayCount);
+        Assert.True(panel.Rect.Scale.X < 0.9f);
+        Assert.Equal(0f, panel.GetComponent<CanvasGroup>()!.Alpha, 3);
+        host.AdvanceSeconds(0.3);
+        Assert.Equal(["work", "work"], fired);
+        anim.Close();
+        host.AdvanceSeconds(0.3);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void HeadlessRunUntilNamesTheCondition()
+    {
+        var host = new HeadlessHost();
+        bool never = false;
+        var e = Assert.Throws<TimeoutException>(() => host.RunUntil(() => never, 5));
+        Assert.Contains("never", e.Message);
+    }
+}
