@@ -1,10 +1,8 @@
 using SkiaSharp;
+using Engine.UI;
 using Topten.RichTextKit;
 
 namespace Engine.Text;
-
-public enum HorizontalAlign { Natural, Left, Center, Right }
-public enum VerticalAlign { Top, Middle, Bottom }
 
 /// <summary>Everything that changes how a piece of text is shaped and broken into lines.</summary>
 public readonly record struct TextLayoutKey(string Text, float FontSize, bool Bold, SKColor Color, float MaxWidth, HorizontalAlign Align, int MaxLines, float LineSpacing);

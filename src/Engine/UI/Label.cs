@@ -6,6 +6,10 @@ using Topten.RichTextKit;
 
 namespace Engine.UI;
 
+/// <summary>Natural follows the paragraph's own direction: right for Farsi, left for Latin text.</summary>
+public enum HorizontalAlign { Natural, Left, Center, Right }
+public enum VerticalAlign { Top, Middle, Bottom }
+
 /// <summary>
 /// A text label shaped by RichTextKit with the bundled font. Each paragraph takes its direction from its
 /// text; Natural alignment follows that direction (Farsi lines sit on the right).
