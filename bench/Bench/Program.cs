@@ -1,1 +1,15 @@
-Console.WriteLine("bench");
+// Benchmarks by first argument: `dotnet run -c Release --project bench/Bench -- render`.
+var which = args.Length > 0 ? args[0] : "";
+switch (which)
+{
+    case "render":
+        Bench.RenderBench.Run();
+        break;
+    case "parse":
+        Bench.ParseBench.Run();
+        break;
+    default:
+        Console.WriteLine("usage: Bench render|parse");
+        return 1;
+}
+return 0;

@@ -92,10 +92,16 @@ public sealed class SceneRenderer
         canvas.RestoreToCount(save);
     }
 
+    /// <summary>
+    /// Skia's native pixel order (BGRA on Linux). Blending into RGBA surfaces takes a slow path, about seven
+    /// times slower for translucent fills, so hosts should draw in this order and swizzle on upload if needed.
+    /// </summary>
+    public static SKImageInfo SurfaceInfo(int pixelWidth, int pixelHeight) => new(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
     /// <summary>Renders the scene at a pixel size into a new bitmap (the canvas is scaled so 1080 units fill the height).</summary>
     public SKBitmap RenderToBitmap(Scene scene, int pixelWidth, int pixelHeight)
     {
-        var bmp = new SKBitmap(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bmp = new SKBitmap(SurfaceInfo(pixelWidth, pixelHeight));
         using var canvas = new SKCanvas(bmp);
         Render(scene, canvas, pixelHeight / scene.Height);
         canvas.Flush();

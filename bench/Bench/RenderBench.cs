@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Bench;
+
+/// <summary>Full redraw of a busy 1920x1080 scene (200 widgets, 80 labels), an idle frame, and a text-layout cache miss.</summary>
+public static class RenderBench
+{
+    public static HeadlessHost BuildBusyScene()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var root = host.Scene.Root;
+        int widgets = 0, labels = 0;
+        var grid = UIFactory.Child(root, "Grid");
+        grid.Rect.Stretch(20, 20, 20, 20);
+        grid.AddComponent(new GridLayoutGroup { CellSize = new Vector2(180, 100), Spacing = new Vector2(8, 8), StartCorner = GridCorner.UpperRight });
+        for (int i = 0; i < 80; i++)
+        {
+            var card = UIFactory.Panel(grid, "Card" + i, i % 3 == 0 ? Theme.Sand : Theme.Parchment);
+            widgets++;
+            var l = UIFactory.Label(card.Node, "Text", $"گندم {i * 37} / ۱۲ ساعت", Theme.FontSmall, HorizontalAlign.Right);
+            l.Node.Rect.Stretch(8, 4, 8, 40);
+            labels++;
+            widgets++;
+        }
+        for (; widgets < 200; widgets++)
+        {
+            var img = UIFactory.Image(root, "Dot" + widgets, null, Theme.Gold.WithAlpha(200));
+            img.CornerRadius = 6;
+            img.Node.Rect.Place(0, 0, 20 + (widgets % 40) * 46, 1040, 30, 30, 0, 0);
+        }
+        host.Frame();
+        Console.WriteLine($"scene: {widgets} widgets, {labels} labels");
+        return host;
+    }
+
+    public static void Run()
+    {
+        var host = BuildBusyScene();
+        using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+        using var canvas = new SKCanvas(bmp);
+        var renderer = new SceneRenderer();
+        var scene = host.Scene;
+        float scale = 1080f / scene.Height;
+
+        for (int i = 0; i < 30; i++) renderer.Render(scene, canvas, scale);
+        const int N = 200;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scale);
+        double full = sw.Elapsed.TotalMilliseconds / N;
+
+        for (int i = 0; i < 100; i++) IdleFrame(host, renderer, canvas, scale);
+        const int M = 5000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        int drew = 0;
+        for (int i = 0; i < M; i++) drew += IdleFrame(host, renderer, canvas, scale) ? 1 : 0;
+        double idle = sw.Elapsed.TotalMilliseconds / M;
+        long idleAlloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
+
+        const int K = 300;
+        var cache = new TextLayoutCache();
+        sw.Restart();
+        for (int i = 0; i < K; i++)
+            cache.Get(new TextLayoutKey($"می‌خواهم ساختمان شماره {i} را ارتقا دهم، هزینه 1,250 سکه", 28, false, SKColors.Black, 600, HorizontalAlign.Natural, 0, 1));
+        double miss = sw.Elapsed.TotalMilliseconds / K;
+
+        SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-busy.png"));
+        Console.WriteLine($"full redraw 1920x1080: {full:0.000} ms (goal < 8)");
+        Console.WriteLine($"idle frame (Tick, no draw): {idle * 1000:0.0} us, {idleAlloc} bytes allocated, drew {drew} times (goal < 0.5 ms)");
+        Console.WriteLine($"text layout cache miss: {miss:0.000} ms");
+    }
+
+    private static bool IdleFrame(HeadlessHost host, SceneRenderer renderer, SKCanvas canvas, float scale)
+    {
+        host.Frame();
+        if (!renderer.NeedsDraw(host.Scene)) return false;
+        renderer.Render(host.Scene, canvas, scale);
+        return true;
+    }
+}
