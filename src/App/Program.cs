@@ -1,1 +1,129 @@
-Console.WriteLine("satrap");
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine;
+using Engine.Hosting;
+using Engine.Resources;
+using Engine.Services;
+using Engine.UI;
+
+namespace App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!TryParse(args, out var options, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine("usage: satrap [--frames N] [--screenshot PATH]");
+            return 2;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        var paths = AppPaths.FromEnvironment();
+        FileLogSink? fileLog = null;
+        try
+        {
+            paths.EnsureDataDir();
+            fileLog = new FileLogSink(paths.LogFile);
+            log.AddSink(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"No log file in '{paths.DataDir}': {e.Message}");
+        }
+        log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
+
+        var config = ClientConfig.Load(paths, log);
+        var catalogue = AppSettings.Declare(new SettingCatalogue());
+        var settings = new RoutedSettingsStore(
+            FileSettingsStore.OpenSettings(paths, log),
+            FileSettingsStore.OpenCredentials(paths, log),
+            catalogue.IsCredential);
+
+        var scene = new Scene(new SystemClock(), log);
+        var resources = new ResourceRegistry(log);
+        var assets = Engine.Text.Fonts.FindAssetsDirectory();
+        if (assets != null) resources.ArtDirectory = Path.Combine(assets, "sprites");
+        ProceduralArt.RegisterDefaults(resources);
+        resources.RegisterSynth("Demo_Click", SynthKind.Click);
+        var device = new DesktopDeviceInfo(settings);
+        using var http = new HttpTransport(config.RequestTimeout, log);
+
+        scene.Services.Set(paths);
+        scene.Services.Set(config);
+        scene.Services.Set(catalogue);
+        scene.Services.Set<ISettingsStore>(settings);
+        scene.Services.Set(resources);
+        scene.Services.Set<IDeviceInfo>(device);
+        scene.Services.Set<IHttpTransport>(http);
+        scene.Services.Set<ILinkOpener>(new SystemLinkOpener(log));
+        UISetup.Install(scene);
+
+        using var host = new WindowHost(scene, options, log);
+        if (!host.Open())
+        {
+            fileLog?.Dispose();
+            return 1;
+        }
+        device.ScreenSize = () => (host.PixelWidth, host.PixelHeight);
+        using var sound = new RaylibSound(resources, log);
+        host.Sound = sound;
+        scene.Services.Set<ISound>(sound);
+
+        var build = FindClientEntry(log) ?? DemoScene.Build;
+        build(scene);
+        host.Run();
+        log.Info($"Closing after {host.FramesRun} frames.");
+        fileLog?.Dispose();
+        return 0;
+    }
+
+    /// <summary>
+    /// The game plugs itself in through ClientBoot.Build, set by a module initializer in the Client
+    /// assembly, or a public static Client.GameEntry.Build(Scene).
+    /// </summary>
+    private static Action<Scene>? FindClientEntry(Log log)
+    {
+        try
+        {
+            var client = Assembly.Load("Client");
+            RuntimeHelpers.RunModuleConstructor(client.ManifestModule.ModuleHandle);
+            if (ClientBoot.Build != null) return ClientBoot.Build;
+            var method = client.GetType("Client.GameEntry")?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
+            if (method != null) return method.CreateDelegate<Action<Scene>>();
+        }
+        catch (Exception e) when (e is FileNotFoundException or BadImageFormatException or FileLoadException)
+        {
+            log.Warn($"The game's assembly could not be loaded: {e.Message}");
+        }
+        log.Info("No game entry point yet; showing the demo scene.");
+        return null;
+    }
+
+    private static bool TryParse(string[] args, out WindowOptions options, out string problem)
+    {
+        options = new WindowOptions();
+        problem = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    options = options with { ExitAfterFrames = n };
+                    i++;
+                    break;
+                case "--screenshot" when i + 1 < args.Length:
+                    options = options with { ScreenshotPath = args[++i] };
+                    break;
+                default:
+                    problem = $"unknown or incomplete argument '{args[i]}'";
+                    return false;
+            }
+        }
+        if (options.ScreenshotPath != null && options.ExitAfterFrames == 0) options = options with { ExitAfterFrames = 30 };
+        return true;
+    }
+}

@@ -1,1 +1,35 @@
+using StubServer;
+
+// Serves the fixture world on loopback so the client can be played without a game server:
+//   dotnet run --project tests/StubServer -- [--world <folder>] [--port 5080]
+string world = Path.Combine(AppContext.BaseDirectory, "World");
+int port = 5080;
+for (int i = 0; i + 1 < args.Length; i += 2)
+{
+    switch (args[i])
+    {
+        case "--world": world = args[i + 1]; break;
+        case "--port":
+            if (!int.TryParse(args[i + 1], out port) || port is < 0 or > 65535)
+            {
+                Console.Error.WriteLine($"Not a port: {args[i + 1]}");
+                return 2;
+            }
+            break;
+        default:
+            Console.Error.WriteLine($"Unknown option {args[i]}; use --world <folder> and --port <n>.");
+            return 2;
+    }
+}
+if (!Directory.Exists(world))
+{
+    Console.Error.WriteLine($"No fixture world at {world}.");
+    return 2;
+}
+await using var stub = await StubGameServer.StartAsync(world, port);
+Console.WriteLine($"Stub world {world} at {stub.BaseUrl}");
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+await stop.Task;
 return 0;

@@ -7,7 +7,10 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log. Callers must never pass request bodies, keys or SMS codes.</summary>
+/// <summary>
+/// The engine's log. There is no redaction step: callers must never pass request bodies, header
+/// values, keys, phone numbers or SMS codes, so a log file can be shared when reporting a fault.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
@@ -44,4 +47,87 @@ public sealed class MemoryLogSink : ILogSink
     private readonly List<(LogLevel, string)> _lines = new();
     public IReadOnlyList<(LogLevel Level, string Message)> Lines { get { lock (_lines) return _lines.ToArray(); } }
     public void Write(LogLevel level, string message) { lock (_lines) { _lines.Add((level, message)); if (_lines.Count > 5000) _lines.RemoveAt(0); } }
+}
+
+/// <summary>Writes lines to standard error, so standard output stays free for tools.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+        => Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss} {LevelText(level)} {message}");
+
+    internal static string LevelText(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DBG",
+        LogLevel.Info => "INF",
+        LogLevel.Warning => "WRN",
+        _ => "ERR",
+    };
+}
+
+/// <summary>
+/// Appends to a log file; when it grows past the limit it becomes "name.1" (replacing the older
+/// one) and a fresh file starts, so the log never takes more than about twice the limit.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly string _path;
+    private readonly long _limit;
+    private readonly object _gate = new();
+    private FileStream? _stream;
+    private StreamWriter? _writer;
+
+    public FileLogSink(string path, long limitBytes = 1024 * 1024)
+    {
+        _path = path;
+        _limit = limitBytes;
+    }
+
+    public string Path => _path;
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                if (_writer == null) Open();
+                _writer!.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {ConsoleLogSink.LevelText(level)} {message}");
+                _writer.Flush();
+                if (_stream!.Length >= _limit) Rotate();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A log that cannot be written must never stop the game.
+                Close();
+            }
+        }
+    }
+
+    private void Open()
+    {
+        var dir = System.IO.Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        _stream = new FileStream(_path, options);
+        _writer = new StreamWriter(_stream, new System.Text.UTF8Encoding(false));
+    }
+
+    private void Rotate()
+    {
+        Close();
+        File.Move(_path, _path + ".1", overwrite: true);
+    }
+
+    private void Close()
+    {
+        try { _writer?.Dispose(); } catch (IOException) { }
+        _writer = null;
+        _stream = null;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) Close();
+    }
 }

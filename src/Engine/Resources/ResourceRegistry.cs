@@ -14,7 +14,10 @@ public sealed class ResourceRegistry
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<string, Sprite?>> _families = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<AudioClip>> _audio = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VideoClip> _video = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly object _audioGate = new();
     private readonly Log? _log;
 
     public ResourceRegistry(Log? log = null) => _log = log;
@@ -30,7 +33,31 @@ public sealed class ResourceRegistry
     public static bool IsValidName(string? name)
         => !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal);
 
-    public bool HasSprite(string name) => IsValidName(name) && (_sprites.ContainsKey(name) || TryFamily(name) != null);
+    public bool HasSprite(string name) => IsValidName(name) && (_sprites.ContainsKey(name) || TryFamily(name) != null || ArtFileFor(name) != null);
+
+    /// <summary>Optional folder of our own art: "name.png" there is the sprite "name" when no painter has it.</summary>
+    public string? ArtDirectory { get; set; }
+
+    // Only ever called with a valid catalogue name, so the file stays inside the art folder.
+    private string? ArtFileFor(string name)
+    {
+        if (ArtDirectory == null) return null;
+        var file = Path.Combine(ArtDirectory, name + ".png");
+        return File.Exists(file) ? file : null;
+    }
+
+    private Sprite? TryArtFile(string name)
+    {
+        var file = ArtFileFor(name);
+        if (file == null) return null;
+        var image = SKImage.FromEncodedData(file);
+        if (image == null)
+        {
+            _log?.Warn($"Picture file for '{name}' cannot be decoded.");
+            return null;
+        }
+        return new ImageSprite(name, image);
+    }
 
     /// <summary>The named sprite; an unknown or refused name gives a neutral placeholder and one log line.</summary>
     public Sprite GetSprite(string? name)
@@ -38,11 +65,13 @@ public sealed class ResourceRegistry
         if (name != null && IsValidName(name))
         {
             if (_sprites.TryGetValue(name, out var s)) return s;
-            var f = TryFamily(name);
+            var f = TryFamily(name) ?? TryArtFile(name);
             if (f != null) { _sprites[name] = f; return f; }
         }
         var key = name ?? "(null)";
-        if (_reportedMissing.Add(key)) _log?.Warn($"Unknown picture '{key}', drawing a placeholder.");
+        bool first;
+        lock (_reportedMissing) first = _reportedMissing.Add(key);
+        if (first) _log?.Warn($"Unknown picture '{key}', drawing a placeholder.");
         return Placeholder;
     }
 
@@ -58,6 +87,65 @@ public sealed class ResourceRegistry
     }
 
     public IEnumerable<string> SpriteNames => _sprites.Keys;
+
+    public void RegisterAudioClip(AudioClip clip)
+    {
+        lock (_audioGate) _audio[clip.Name] = new Lazy<AudioClip>(clip);
+    }
+
+    /// <summary>Registers a clip that is made on first use (long generated music costs nothing until it plays).</summary>
+    public void RegisterAudioClip(string name, Func<AudioClip> make)
+    {
+        lock (_audioGate) _audio[name] = new Lazy<AudioClip>(make);
+    }
+
+    /// <summary>Registers one of our synthesised sounds under a name; it is made on first use.</summary>
+    public void RegisterSynth(string name, SynthKind kind)
+    {
+        lock (_audioGate) _audio[name] = new Lazy<AudioClip>(() => Synth.Make(name, kind));
+    }
+
+    public bool HasAudioClip(string name)
+    {
+        lock (_audioGate) return IsValidName(name) && _audio.ContainsKey(name);
+    }
+
+    /// <summary>The named clip; an unknown or refused name gives a soft click and one log line.</summary>
+    public AudioClip GetAudioClip(string? name)
+    {
+        if (name != null && IsValidName(name))
+        {
+            Lazy<AudioClip>? found;
+            lock (_audioGate) _audio.TryGetValue(name, out found);
+            if (found != null) return found.Value;
+        }
+        Report("sound", name);
+        return DefaultClick.Value;
+    }
+
+    public void RegisterVideoClip(VideoClip clip) => _video[clip.Name] = clip;
+
+    public bool HasVideoClip(string name) => IsValidName(name) && _video.ContainsKey(name);
+
+    /// <summary>The named clip, or null (with one log line) for an unknown or refused name.</summary>
+    public VideoClip? GetVideoClip(string? name)
+    {
+        if (name != null && IsValidName(name) && _video.TryGetValue(name, out var clip)) return clip;
+        Report("video clip", name);
+        return null;
+    }
+
+    public IEnumerable<string> VideoClipNames => _video.Keys;
+
+    private void Report(string kind, string? name)
+    {
+        var key = kind + ":" + (name ?? "(null)");
+        bool first;
+        lock (_reportedMissing) first = _reportedMissing.Add(key);
+        if (first) _log?.Warn($"Unknown {kind} '{name ?? "(null)"}'{(name != null && !IsValidName(name) ? " (not a catalogue name)" : "")}.");
+    }
+
+    private static readonly Lazy<AudioClip> DefaultClick = new(() => Synth.Make("(default click)", SynthKind.Click));
 
     public static Sprite Placeholder { get; } = new PaintedSprite("(placeholder)", 64, 64, static (c, r, p) =>
     {

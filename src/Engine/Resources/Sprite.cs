@@ -26,3 +26,26 @@ public abstract class Sprite
     /// <summary>Draws the whole sprite into dest; paint carries tint and alpha.</summary>
     public abstract void Draw(SKCanvas canvas, SKRect dest, SKPaint paint);
 }
+
+/// <summary>A sprite from a picture file of our own art.</summary>
+public sealed class ImageSprite(string name, SKImage image) : Sprite(name, image.Width, image.Height)
+{
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    public SKImage Image { get; } = image;
+
+    public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
+    {
+        var c = paint.Color;
+        if (c.Red == 255 && c.Green == 255 && c.Blue == 255)
+        {
+            canvas.DrawImage(Image, dest, Sampling, paint);
+            return;
+        }
+        using var filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
+        var old = paint.ColorFilter;
+        paint.ColorFilter = filter;
+        canvas.DrawImage(Image, dest, Sampling, paint);
+        paint.ColorFilter = old;
+    }
+}

@@ -1,0 +1,31 @@
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Engine;
+using Engine.Services;
+
+namespace Client;
+
+/// <summary>Composes the client's views into the one scene.</summary>
+public static class GameEntry
+{
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var config = scene.Services.Get<ClientConfig>();
+        if (config != null)
+        {
+            Basic_Pages.Request_Key = config.RequestKey;
+            Request.Time_Limit_Seconds = config.RequestTimeoutSeconds;
+        }
+        Shared_Panels_View.Build(scene.Root);
+        // Until the start-up pages exist, the routing page only records what it is handed.
+        scene.Root.Require("Other_Pages").AddComponent<Routing_Page_Stand_In>();
+        // Before the start-up views, so they find the top bar's real objects instead of making stand-ins.
+        Assets.Scripts.Pages.Header.Header_View.Build(scene);
+        // The sign-in page before the start-up views, so they use it instead of making a stand-in.
+        Assets.Scripts.Pages.A0_Mobile_View.Build(scene);
+        Assets.Scripts.Pages.Start_Up_Views.Build(scene);
+        // Last: the top bar stays over every main page the views above added.
+        Assets.Scripts.Pages.Header.Header_View.Bring_To_Front(scene);
+    }
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+
+namespace Assets.Scripts.Generals;
+
+/// <summary>
+/// Builds the panels every page looks up from "Canvas": the routing page, the loading page, the
+/// short-help panel, the waiting panel and the message panel (last, so it lies over everything).
+/// </summary>
+public static class Shared_Panels_View
+{
+    public static void Build(Node canvas)
+    {
+        Page(canvas, "Other_Pages");
+        Page(canvas, "Loading_Page").AddComponent<Retry_Budget_Reset>();
+
+        var help = Hidden(canvas, "Sort_Help_Panel");
+        help.Rect.Place(0.5f, 0f, 0, 140, 1100, 120);
+        help.AddComponent(new Panel { Color = Theme.Parchment, RaycastTarget = false });
+        var helpText = help.AddChild("Short_Help_Text");
+        helpText.Rect.Stretch(24, 12, 24, 12);
+        helpText.AddComponent(new Label { FontSize = Theme.FontBody });
+
+        var waiting = Hidden(canvas, "Loader_Panel");
+        waiting.Rect.Stretch();
+        // Covers the pages so no tap reaches them while a call runs.
+        waiting.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
+        var spinner = waiting.AddChild("Loader_Text");
+        spinner.Rect.Place(0.5f, 0.5f, 0, 0, 400, 80);
+        spinner.AddComponent(new Label { Text = "...", FontSize = Theme.FontTitle, Color = Theme.TextOnDark, Alignment = HorizontalAlign.Center });
+
+        // One effect object per tag, each with one sound source holding the clip of the same name.
+        var sounds = canvas.AddChild("Effect_Sounds");
+        foreach (var tag in Basic_Pages.Effect_Tags.Values.Distinct())
+        {
+            var s = sounds.AddChild(new Node("Sound_" + tag) { Tag = tag });
+            s.AddComponent(new AudioSource { ClipName = tag, Kind = AudioSourceKind.Effect });
+        }
+
+        var message = Hidden(canvas, "Message_Panel");
+        message.Rect.Place(0.5f, 0.5f, 0, 0, 900, 260);
+        // A notice, not a dialog: taps pass through to the page beneath.
+        message.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth, RaycastTarget = false });
+        var icon = message.AddChild("Message_Icon");
+        icon.Rect.Place(1f, 0.5f, -40, 0, 120, 120, 1f, 0.5f);
+        icon.AddComponent(new RawImage { PreserveAspect = true, RaycastTarget = false });
+        var text = message.AddChild("Message_text");
+        text.Rect.Stretch(40, 24, 190, 24);
+        text.AddComponent(new Label { FontSize = Theme.FontBody });
+    }
+
+    private static Node Page(Node canvas, string name)
+    {
+        var n = Hidden(canvas, name);
+        n.Rect.Stretch();
+        return n;
+    }
+
+    private static Node Hidden(Node canvas, string name)
+    {
+        var n = new Node(name);
+        n.SetActive(false);
+        canvas.AddChild(n);
+        return n;
+    }
+}
+
+/// <summary>Each showing of the loading page gives every page a fresh retry budget.</summary>
+public sealed class Retry_Budget_Reset : Behaviour
+{
+    protected override void OnEnable() => Basic_Pages.Reset_All_Connecting_Tries();
+}

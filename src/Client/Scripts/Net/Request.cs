@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Text.Json;
+using Assets.Scripts.Generals;
+using Assets.Scripts.ViewModels;
+using Engine;
+using Engine.Services;
+
+namespace Assets.Scripts.Net;
+
+/// <summary>
+/// The request mechanism, written once: the three forms (old, poll, new), the retry budget,
+/// reading the reply into its record, and result handling through the routing door.
+/// </summary>
+public static class Request
+{
+    /// <summary>The configured request time limit in seconds (RequestTimeoutSeconds); the old-form wait ends there too.</summary>
+    public static double Time_Limit_Seconds { get; set; } = 30;
+
+    /// <summary>A fresh count allows this many attempts in all.</summary>
+    public const int Attempts = 10;
+
+    public static readonly Client_Result Connection_Error = new(410, "Connection Error");
+
+    private static int s_working;
+
+    /// <summary>Requests in flight and replies being parsed off the main thread; a headless host waits on it between frames.</summary>
+    public static int Working => Volatile.Read(ref s_working);
+
+    /// <summary>The routine of one call; a page starts it with StartCoroutine or Start_Call.</summary>
+    public static IEnumerator Run<TReply>(Basic_Pages page, Call_Sheet<TReply> sheet) where TReply : class
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(sheet);
+        var scene = page.Scene ?? throw new InvalidOperationException("The page is not in a scene.");
+        var transport = scene.Services.Require<IHttpTransport>();
+
+        while (true)
+        {
+            if (sheet.Hides_Routing_Page) page.Other_PagesXX?.SetActive(false);
+            var result = new Login_Data_Output();
+            if (sheet.Shows_Waiting_Panel) page.Loader_Panel_waiting?.SetActive(true);
+            sheet.Before?.Invoke();
+            if (sheet.Reads_Account) page.Read_Account_Settings();
+
+            var request = new Net_Request(sheet.Absolute_Url ?? page.URLX + sheet.Path, sheet.Body().ToJson());
+            Ssl.Apply(request);
+            double limit = sheet.Time_Limit_Seconds ?? Time_Limit_Seconds;
+            using var cancel = new CancellationTokenSource();
+            var sending = Send(transport, request, limit, cancel.Token);
+
+            HttpReply reply;
+            if (sheet.Form == Request_Form.Old)
+            {
+                // Holds the main thread: no page logic, routine, countdown or tap runs until it returns.
+                reply = scene.BlockOn(sending, TimeSpan.FromSeconds(limit)) && sending.IsCompleted
+                    ? sending.Result
+                    : Timed_Out(cancel);
+            }
+            else
+            {
+                while (!sending.IsCompleted) yield return null;
+                reply = sending.Result;
+            }
+
+            bool failed = sheet.Form == Request_Form.New ? reply.Outcome != HttpOutcome.Ok : !reply.Answered;
+            if (failed)
+            {
+                page.connecting_tries++;
+                if (!sheet.Retries || page.connecting_tries >= Attempts)
+                {
+                    scene.Log.Warn($"{sheet.Path}: giving up after {reply.Outcome}.");
+                    if (sheet.Give_Up_Message != null)
+                    {
+                        page.show_message("E", sheet.Give_Up_Message);
+                        page.Loader_Panel_waiting?.SetActive(false);
+                    }
+                    else page.Hand_Over_Result(result, Connection_Error, sheet.Client_Result_Hides_Waiting);
+                    yield break;
+                }
+                if (sheet.Form == Request_Form.New && sheet.Retry_Pause > 0) yield return new WaitForSeconds(sheet.Retry_Pause);
+                continue;
+            }
+
+            // Parsed straight from the UTF-8 bytes: no second copy of a large reply as text.
+            var bytes = reply.Body ?? [];
+            if (bytes.Length == 0)
+            {
+                page.Hand_Over_Result(result, sheet.Empty_Reply, sheet.Client_Result_Hides_Waiting);
+                yield break;
+            }
+
+            Parsed<TReply> parsed;
+            if (sheet.Form == Request_Form.New && !sheet.Parse_On_Main_Thread)
+            {
+                Interlocked.Increment(ref s_working);
+                var parsing = Task.Run(() =>
+                {
+                    try { return Parse(bytes, sheet); }
+                    finally { Interlocked.Decrement(ref s_working); }
+                });
+                while (!parsing.IsCompleted) yield return null;
+                parsed = parsing.Result;
+            }
+            else parsed = Parse(bytes, sheet);
+
+            if (parsed.Value == null)
+            {
+                scene.Log.Warn($"{sheet.Path}: reply unreadable ({parsed.Failure}).");
+                page.Hand_Over_Result(result, sheet.Parse_Error, sheet.Client_Result_Hides_Waiting);
+                yield break;
+            }
+
+            var fields = parsed.Fields;
+            result.Result_Type = fields.Result_Type;
+            result.Result_No = fields.Result_No;
+            result.Result_Short_Text = fields.Result_Short_Text;
+            if (sheet.Empty_List is { } empty
+                && (sheet.Empty_List_When == Empty_List_Rule.When_No_Rows ? !fields.Present : result.Result_No == 0))
+            {
+                result.Result_Type = empty.Result_Type;
+                result.Result_No = empty.Result_No;
+                result.Result_Short_Text = empty.Result_Short_Text;
+            }
+
+            if (sheet.Resets_Tries == Tries_Reset.On_Reply) page.connecting_tries = 0;
+
+            if (sheet.Routes(result.Result_No))
+            {
+                page.Hand_Over_Result(result, sheet.Hides_Waiting_On_Hand_Over ?? sheet.Form == Request_Form.New);
+                yield break;
+            }
+            if (sheet.Resets_Tries == Tries_Reset.Unless_Routed) page.connecting_tries = 0;
+
+            var outcome = new Call_Outcome<TReply>(parsed.Value, result) { Reply_Bytes = bytes };
+            var step = sheet.Success.For(result.Result_No) ?? sheet.Other ?? (o => Show_Other(page, sheet, o));
+            Exception? fault = null;
+            try
+            {
+                step(outcome);
+            }
+            catch (Exception e)
+            {
+                fault = e;
+            }
+            if (fault == null && outcome.Follow_Ons != null)
+            {
+                foreach (var follow in outcome.Follow_Ons)
+                {
+                    var guarded = new Guarded(follow);
+                    while (guarded.MoveNext()) yield return guarded.Current;
+                    if (guarded.Fault != null) { fault = guarded.Fault; break; }
+                }
+            }
+            if (fault != null)
+            {
+                // A reply shape the steps did not expect must not leave the waiting panel up.
+                scene.Log.Error($"{sheet.Path}: step for result {result.Result_No} failed: {fault.GetType().Name}: {fault.Message}");
+                page.Hand_Over_Result(result, sheet.Parse_Error, true);
+                yield break;
+            }
+            if (!outcome.Keep_Waiting_Panel) page.Loader_Panel_waiting?.SetActive(false);
+            yield break;
+        }
+    }
+
+    private static void Show_Other<TReply>(Basic_Pages page, Call_Sheet<TReply> sheet, Call_Outcome<TReply> o) where TReply : class
+    {
+        page.show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
+        if (sheet.Other_Plays_Empty) page.PLAY_SOUND("EMPTY");
+    }
+
+    private static HttpReply Timed_Out(CancellationTokenSource cancel)
+    {
+        cancel.Cancel();
+        return new HttpReply(HttpOutcome.Timeout, 0, [], "time limit");
+    }
+
+    private static async Task<HttpReply> Send(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
+    {
+        if (!request.Ssl_Applied) throw new InvalidOperationException("A request must pass through Ssl.Apply.");
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        timer.CancelAfter(TimeSpan.FromSeconds(limit));
+        Interlocked.Increment(ref s_working);
+        try
+        {
+            return await transport.PostAsync(request.Url, request.Body, request.Header_Name, request.Header_Value, timer.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return new HttpReply(HttpOutcome.Timeout, 0, [], "time limit");
+        }
+        catch (Exception e)
+        {
+            // Whatever the transport throws (a malformed base URL included) is a failed attempt, not a crash.
+            return new HttpReply(HttpOutcome.ConnectionFailure, 0, [], e.GetType().Name);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref s_working);
+        }
+    }
+
+    private readonly record struct Parsed<TReply>(TReply? Value, Result_Fields Fields, string? Failure) where TReply : class;
+
+    private static Parsed<TReply> Parse<TReply>(byte[] utf8, Call_Sheet<TReply> sheet) where TReply : class
+    {
+        try
+        {
+            var value = JsonSerializer.Deserialize(utf8, sheet.Reply);
+            value ??= sheet.Null_Reply?.Invoke() ?? Empty_List_Of<TReply>();
+            if (value == null) return new(null, default, "null reply");
+            sheet.Prepare?.Invoke(value);
+            return new(value, sheet.Result(value), null);
+        }
+        catch (JsonException e)
+        {
+            // Position only: the message of a reader error can quote the reply.
+            return new(null, default, $"JSON at line {e.LineNumber}, byte {e.BytePositionInLine}");
+        }
+        catch (Exception e)
+        {
+            return new(null, default, e.GetType().Name);
+        }
+    }
+
+    /// <summary>A JSON null for a list reply reads as an empty list.</summary>
+    private static TReply? Empty_List_Of<TReply>() where TReply : class
+        => typeof(TReply).IsGenericType && typeof(TReply).GetGenericTypeDefinition() == typeof(List<>)
+            ? (TReply?)Activator.CreateInstance(typeof(TReply))
+            : null;
+
+    /// <summary>Steps a routine (and the routines it yields) so a fault ends it instead of escaping.</summary>
+    private sealed class Guarded(IEnumerator body) : IEnumerator
+    {
+        private readonly Stack<IEnumerator> _stack = new([body]);
+        public Exception? Fault { get; private set; }
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (_stack.Count > 0)
+            {
+                bool moved;
+                try { moved = _stack.Peek().MoveNext(); }
+                catch (Exception e) { Fault = e; _stack.Clear(); return false; }
+                if (!moved) { _stack.Pop(); continue; }
+                if (_stack.Peek().Current is IEnumerator nested) { _stack.Push(nested); continue; }
+                Current = _stack.Peek().Current;
+                return true;
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Services;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>
+/// One reference-table file cache: the server's reply text kept as received in the data folder,
+/// aged by a time key in the settings store (UTC ticks as decimal text).
+/// </summary>
+public sealed class Local_Table_Cache
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    private readonly ISettingsStore _settings;
+    private readonly Log _log;
+    private readonly Func<DateTime> _utcNow;
+
+    public Local_Table_Cache(string directory, string fileName, string timeKey, string logName,
+        ISettingsStore settings, Log log, Func<DateTime> utcNow)
+    {
+        Directory = directory;
+        PathFile = Path.Join(directory, fileName);
+        TempPathFile = PathFile + ".tmp";
+        TimeKey = timeKey;
+        LogName = logName;
+        _settings = settings;
+        _log = log;
+        _utcNow = utcNow;
+    }
+
+    public string Directory { get; }
+    public string PathFile { get; }
+    public string TempPathFile { get; }
+    public string TimeKey { get; }
+    public string LogName { get; }
+
+    public bool TryLoad(out string? json)
+    {
+        json = null;
+        try
+        {
+            if (!File.Exists(PathFile)) return false;
+            var text = File.ReadAllText(PathFile, Encoding.UTF8);
+            if (!string.IsNullOrWhiteSpace(text))
+            {
+                json = text;
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            _log.Warn(LogName + " cache load failed, clearing cache. " + e.Message);
+        }
+        Clear();
+        json = null;
+        return false;
+    }
+
+    /// <summary>True when the cache must not be used: no, corrupt or old time key.</summary>
+    public bool IsExpiredHours(int hours)
+    {
+        try
+        {
+            if (hours < 1) return true;
+            if (!_settings.HasKey(TimeKey)) return true;
+            var text = _settings.GetString(TimeKey, "");
+            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ticks)) return true;
+            if (ticks < 1) return true;
+            var saved = new DateTime(ticks, DateTimeKind.Utc);
+            // A save "in the future" (clock set back) gives a negative age: still fresh.
+            return (_utcNow() - saved).TotalHours >= hours;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
+    public void Clear()
+    {
+        try
+        {
+            if (File.Exists(PathFile)) File.Delete(PathFile);
+            if (File.Exists(TempPathFile)) File.Delete(TempPathFile);
+            _settings.DeleteKey(TimeKey);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn(LogName + " cache clear failed: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Writes the temporary file, then renames it over the cache in one step, so a failed write
+    /// keeps the old cache and its time key.
+    /// </summary>
+    public void Save(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            Clear();
+            return;
+        }
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            using (var fs = new FileStream(TempPathFile, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Utf8NoBom.GetBytes(json);
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(true);
+            }
+            File.Move(TempPathFile, PathFile, overwrite: true);
+            _settings.SetString(TimeKey, _utcNow().Ticks.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error(LogName + " cache save failed: " + e.Message);
+            try
+            {
+                if (File.Exists(TempPathFile)) File.Delete(TempPathFile);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary file is removed by the next Clear or replaced by the next Save.
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>
+/// Puts the routing page on "Other_Pages" and builds the status pages under "Canvas": maintenance
+/// ("Under_Maintenance"), forced and minor update ("Major_Update", "Minor_Update"), error
+/// ("Unkown_Error_Panel"), and the blocked and inactive user panels the routing never shows.
+/// </summary>
+public static class Other_Pages_View
+{
+    public static Other_Pages Build(Scene scene)
+    {
+        var canvas = scene.Root;
+        var loading = canvas.Require("Loading_Page");
+        var routing = canvas.Require("Other_Pages");
+
+        var maintenance = Status_Page(canvas, "Under_Maintenance", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
+        var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", Theme.FontTitle, HorizontalAlign.Center, Theme.Gold, bold: true);
+        remained.Node.Rect.Place(0.5f, 0.5f, 0, 0, 800, 90);
+        var (maintenanceRestartPanel, maintenanceRestart) = Restart(maintenance);
+
+        var major = Status_Page(canvas, "Major_Update", "نسخه تازه‌ای از بازی منتشر شده است. برای ادامه، بازی را به‌روز کنید.");
+        var (ios, android, windows) = Store_Buttons(major);
+        var minor = Status_Page(canvas, "Minor_Update", "نسخه تازه‌ای از بازی آماده است.");
+        var (minorIos, minorAndroid, minorWindows) = Store_Buttons(minor);
+
+        var error = Status_Page(canvas, "Unkown_Error_Panel", "خطایی رخ داد.");
+        var errorMessage = UIFactory.Label(error, "Error_Message", "", Theme.FontHeading, HorizontalAlign.Center);
+        errorMessage.Node.Rect.Place(0.5f, 0.5f, 0, -30, 1200, 60);
+        var errorNo = UIFactory.Label(error, "Error_No", "", Theme.FontTitle, HorizontalAlign.Center, Theme.Terracotta, bold: true);
+        errorNo.Node.Rect.Place(0.5f, 0.5f, 0, 50, 400, 70);
+        var (errorRestartPanel, errorRestart) = Restart(error);
+
+        var blocked = Status_Page(canvas, "User_Blocked", "این حساب مسدود شده است.");
+        Status_Page(canvas, "User_Inactive", "این حساب غیرفعال است.");
+
+        var mobile = canvas.Require(Start_Up_Placeholders.Mobile_Panel);
+        var page = routing.AddComponent(new Other_Pages());
+        Wire(page, canvas, routing, loading, maintenance, major, minor, error, blocked, mobile);
+
+        var underConstruction = maintenance.AddComponent(new Under_Construction_Page
+        {
+            txt_Remained_Time = remained,
+            Page_UnderConst = maintenance,
+            Restart_Panel = maintenanceRestartPanel,
+            Restart_Btn = maintenanceRestart,
+        });
+        Wire(underConstruction, canvas, routing, loading, maintenance, major, minor, error, blocked, mobile);
+        maintenanceRestart.Clicked += underConstruction.Click_Restart_Btn;
+
+        foreach (var (node, i, a, w) in new[] { (major, ios, android, windows), (minor, minorIos, minorAndroid, minorWindows) })
+        {
+            var update = node.AddComponent(new Major_Update_Page { loading_page = loading, Major_Update_P = node, BTN_IOS = i, BTN_ANDROID = a, BTN_WINDOWS = w });
+            i.Clicked += update.Click_Major_Update_Ios;
+            a.Clicked += update.Click_Major_Update_Android;
+            w.Clicked += update.Click_Major_Update_Windows;
+        }
+
+        var unknown = error.AddComponent(new Unknown_Error_Page
+        {
+            Page_Unknown_Error = error,
+            Page_Loading = loading,
+            Page_Other = routing,
+            Page_Mobile = mobile,
+            Error_Message = errorMessage,
+            Error_No = errorNo,
+            Restart_Panel = errorRestartPanel,
+            Restart_Btn = errorRestart,
+        });
+        errorRestart.Clicked += unknown.Click_Restart_Btn;
+        return page;
+    }
+
+    private static void Wire(Other_Pages p, Node canvas, Node routing, Node loading, Node maintenance, Node major, Node minor, Node error, Node blocked, Node mobile)
+    {
+        p.Page_Other = routing;
+        p.Page_Loading = loading;
+        p.Page_Error = error;
+        p.Page_User_Blocked = blocked;
+        p.Page_Under_Maintenance = maintenance;
+        p.Page_Major_Update = major;
+        p.Page_Minor_Update = minor;
+        p.Page_Mobile = mobile;
+        p.Page_Sub_Send_Sms = canvas.Require(Start_Up_Placeholders.Send_Sms_Panel);
+        p.Page_Sub_Sms_Reply = canvas.Require(Start_Up_Placeholders.Sms_Reply_Panel);
+        p.Page_Sub_Registeration = canvas.Require(Start_Up_Placeholders.Register_Panel);
+        p.Page_Main = canvas.Require(Start_Up_Placeholders.Main_Panel);
+        p.dashboard = canvas.Require(Start_Up_Placeholders.Dashboard_Page);
+    }
+
+    /// <summary>A full-screen page that takes every tap, with its notice at the top.</summary>
+    private static Node Status_Page(Node canvas, string name, string notice)
+    {
+        var n = new Node(name);
+        n.SetActive(false);
+        canvas.AddChild(n, Start_Up_Placeholders.Page_Index(canvas));
+        n.Rect.Stretch();
+        n.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        var text = UIFactory.Label(n, "Notice", notice, Theme.FontHeading, HorizontalAlign.Center, bold: true);
+        text.Node.Rect.Place(0.5f, 0.3f, 0, 0, 1400, 120);
+        return n;
+    }
+
+    private static (Node panel, Button button) Restart(Node page)
+    {
+        var panel = UIFactory.Child(page, "Restart_Panel");
+        panel.Rect.Place(0.5f, 1f, 0, -120, 420, 100, 0.5f, 1f);
+        var button = UIFactory.Button(panel, "Restart_Btn", "تلاش دوباره", Theme.Terracotta);
+        button.Node.Rect.Stretch();
+        return (panel, button);
+    }
+
+    private static (Button ios, Button android, Button windows) Store_Buttons(Node page)
+    {
+        var row = UIFactory.Child(page, "Store_Buttons");
+        row.Rect.Place(0.5f, 0.65f, 0, 0, 900, Theme.ButtonHeight);
+        Button Make(string name, string text, float x)
+        {
+            var b = UIFactory.Button(row, name, text);
+            b.Node.Rect.Place(0.5f, 0.5f, x, 0, 260, Theme.ButtonHeight);
+            return b;
+        }
+        return (Make("BTN_IOS", "iOS", 300), Make("BTN_ANDROID", "اندروید", 0), Make("BTN_WINDOWS", "ویندوز", -300));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Assets.Scripts.Generals;
+using Engine;
+using Engine.Services;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>
+/// The maintenance page: counts the stored record's remaining time down once a second and restarts
+/// start-up when it runs out; with no remaining time it waits for the restart button.
+/// </summary>
+public class Under_Construction_Page : Other_Pages
+{
+    public int nextUpdate = 1;
+    public Label? txt_Remained_Time;
+    public Node? Page_UnderConst;
+    public Node? Restart_Panel;
+    public Button? Restart_Btn;
+
+    protected override void OnEnable() => Restart_Panel?.SetActive(true);
+
+    protected override void Update()
+    {
+        double now = Time.time;
+        if (now < nextUpdate) return;
+        nextUpdate = (int)Math.Floor(now) + 1;
+
+        var record = Check_Login_Data_Other_Pages.Login_Data_Output_other_pages;
+        if (record != null && record.Result_Remained_Time >= 1)
+        {
+            if (txt_Remained_Time != null) txt_Remained_Time.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(record.Result_Remained_Time);
+            record.Result_Remained_Time -= 1;
+            if (record.Result_Remained_Time > 0) return;
+        }
+        if (txt_Remained_Time != null && txt_Remained_Time.Text.Length > 0)
+        {
+            txt_Remained_Time.Text = "";
+            Restart_Start_Up(Page_Loading);
+            Page_Other?.SetActive(false);
+            Page_Under_Maintenance?.SetActive(false);
+        }
+    }
+
+    public void Click_Restart_Btn()
+    {
+        Page_UnderConst?.SetActive(false);
+        Restart_Start_Up(Page_Loading);
+    }
+}
+
+/// <summary>The forced-update page: only the Android store button can be pressed.</summary>
+public class Major_Update_Page : Behaviour
+{
+    public Node? loading_page;
+    public Node? Major_Update_P;
+    public Button? BTN_IOS;
+    public Button? BTN_ANDROID;
+    public Button? BTN_WINDOWS;
+
+    protected override void OnEnable()
+    {
+        if (BTN_IOS != null) BTN_IOS.Interactable = false;
+        if (BTN_ANDROID != null) BTN_ANDROID.Interactable = false;
+        if (BTN_WINDOWS != null) BTN_WINDOWS.Interactable = false;
+        if (BTN_ANDROID != null) BTN_ANDROID.Interactable = true;
+    }
+
+    public void Click_Major_Update_Ios() => Open_Or_Restart(Check_Login_Data_Other_Pages.Login_Data_Output_other_pages?.Result_Long_Text1);
+
+    public void Click_Major_Update_Android() => Open_Or_Restart(Check_Login_Data_Other_Pages.Login_Data_Output_other_pages?.Result_Long_Text3);
+
+    public void Click_Major_Update_Windows() => Open_Or_Restart(Check_Login_Data_Other_Pages.Login_Data_Output_other_pages?.Result_Long_Text6);
+
+    /// <summary>A store link from the server opens only as an http/https link; anything else counts as absent.</summary>
+    private void Open_Or_Restart(string? link)
+    {
+        if (Is_Web_Link(link) && Scene?.Services.Get<ILinkOpener>() is { } opener && opener.Open(link!) != LinkResult.Refused)
+            return;
+        loading_page?.SetActive(false);
+        loading_page?.SetActive(true);
+    }
+
+    public static bool Is_Web_Link(string? link)
+        => link != null
+           && Uri.TryCreate(link, UriKind.Absolute, out var uri)
+           && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+           && !string.IsNullOrEmpty(uri.Host);
+}
+
+/// <summary>The error page: the stored result's text and number, and a restart.</summary>
+public class Unknown_Error_Page : Behaviour
+{
+    public Node? Page_Unknown_Error;
+    public Node? Page_Loading;
+    public Node? Page_Other;
+    public Node? Page_Mobile;
+    public Label? Error_Message;
+    public Label? Error_No;
+    public Node? Restart_Panel;
+    public Button? Restart_Btn;
+
+    protected override void OnEnable()
+    {
+        Restart_Panel?.SetActive(true);
+        var record = Check_Login_Data_Other_Pages.Login_Data_Output_other_pages;
+        if (Error_Message != null) Error_Message.Text = record?.Result_Short_Text ?? "";
+        if (Error_No != null) Error_No.Text = (record?.Result_No ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Click_Restart_Btn()
+    {
+        Page_Loading?.SetActive(false);
+        Page_Loading?.SetActive(true);
+        Page_Mobile?.SetActive(false);
+        Page_Other?.SetActive(false);
+        Page_Unknown_Error?.SetActive(false);
+    }
+}

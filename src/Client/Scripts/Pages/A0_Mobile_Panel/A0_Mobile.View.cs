@@ -1,0 +1,544 @@
+using System.Numerics;
+using Engine;
+using Engine.Resources;
+using Engine.Text;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>
+/// Builds the sign-in page "Mobile_Panel" with its three sub-panels (number entry, code entry,
+/// registration) and wires the page's scene fields. Registration lays the satrapy map and the
+/// location chooser on the left and the form on the right, for a wide window.
+/// </summary>
+public static class A0_Mobile_View
+{
+    public const string Page = "Mobile_Panel";
+    public const string Number_Entry = "Mobile_Panel/Send_Sms_Panel";
+    public const string Code_Entry = "Mobile_Panel/Sms_Reply_Panel";
+    public const string Registration = "Mobile_Panel/Register_Panel";
+    public const string Map = Registration + "/Map_Column/MAP_ALL";
+    public const string Map_Content = Map + "/Viewport/Content";
+    public const string Chooser = Registration + "/Map_Column/Register_panel_MAP_ON_OFF";
+    public const string Form = Registration + "/Form_Column";
+
+    /// <summary>Centres of the satrapy areas on the map, as fractions of the map (west to east, north to south).</summary>
+    internal static readonly Vector2[] Area_Centres =
+    [
+        default,
+        new(0.91f, 0.72f), new(0.85f, 0.48f), new(0.70f, 0.30f), new(0.78f, 0.10f), new(0.60f, 0.57f),
+        new(0.52f, 0.34f), new(0.41f, 0.16f), new(0.25f, 0.14f), new(0.255f, 0.38f), new(0.41f, 0.53f),
+        new(0.09f, 0.22f), new(0.49f, 0.745f), new(0.34f, 0.90f), new(0.11f, 0.60f), new(0.16f, 0.86f),
+    ];
+
+    private const float Area_Width = 0.15f;
+    private const float Area_Height = 0.16f;
+
+    /// <summary>Compass places of the region lamps (column, row), region 9 the city centre in the middle.</summary>
+    private static readonly (int Col, int Row)[] Lamp_Places =
+        [default, (1, 0), (0, 0), (0, 1), (0, 2), (1, 2), (2, 2), (2, 1), (2, 0), (1, 1)];
+
+    private static readonly SKColor Map_Sea = new(0x2F, 0x5D, 0x7A);
+    private static readonly SKColor Area_Unranked = new(0xE8, 0xD8, 0xB0);
+    private static readonly SKColor Rank_First = new(0x8E, 0x2F, 0x22);
+    private static readonly SKColor Rank_Last = new(0xF1, 0xDD, 0xA8);
+    private static readonly SKColor Lamp_Off = new(0x6B, 0x5A, 0x48);
+    private static readonly SKColor Green = new(0x3F, 0x8A, 0x4A);
+
+    public static A0_Mobile Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = scene.Root;
+        if (scene.Services.Get<ResourceRegistry>() is { } pictures) Register_Pictures(pictures);
+
+        var root = new Node(Page);
+        root.SetActive(false);
+        canvas.AddChild(root, Page_Index(canvas));
+        root.Rect.Stretch();
+        var back = root.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        back.RaycastTarget = true;
+
+        var page = new A0_Mobile
+        {
+            Color_Satrapi_Inactive = Theme.ParchmentDark,
+            Color_Satrapi_Active = Theme.Lapis,
+            Region_Lamp_On = Theme.Gold,
+            Region_Lamp_Off = Lamp_Off,
+        };
+        for (int rank = 1; rank <= Registration_Rules.Satrapies; rank++)
+            page.color[rank] = Lerp(Rank_First, Rank_Last, (rank - 1) / (float)(Registration_Rules.Satrapies - 1));
+
+        Build_Number_Entry(root, page);
+        Build_Code_Entry(root, page);
+        var notice = UIFactory.Panel(root, "SMS_INCTIVE_PANEL", Theme.Parchment).Node;
+        notice.Rect.Place(0.5f, 0.87f, 0, 0, 1200, 110);
+        var noticeText = UIFactory.Label(notice, "Text", "ارسال پیامک در این لحظه از کار افتاده است؛ کد ورود را از پشتیبانی بازی بگیرید.", Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
+        noticeText.Node.Rect.Stretch(20, 10, 20, 10);
+        notice.SetActive(false);
+        page.SMS_INCTIVE_PANEL = notice;
+
+        Build_Registration(root, page);
+
+        page.Msg_Mobile_Panel_Green = Message_Line(root, "Msg_Mobile_Panel_Green", Green, out _);
+        page.Msg_Mobile_Panel_Red = Message_Line(root, "Msg_Mobile_Panel_Red", Theme.Terracotta, out var red);
+        page.Msg_Mobile_Text_Red = red;
+
+        root.AddComponent(page);
+        return page;
+    }
+
+    /// <summary>Just below the shared overlay panels (short help, waiting, message), which stay on top.</summary>
+    private static int Page_Index(Node canvas)
+    {
+        var help = canvas.Find("Sort_Help_Panel");
+        return help != null ? help.SiblingIndex : canvas.Children.Count;
+    }
+
+    private static void Build_Number_Entry(Node root, A0_Mobile page)
+    {
+        var panel = Card(root, "Send_Sms_Panel", 0.28f, 360);
+        Heading(panel, "ورود با شماره همراه", 24);
+        Caption(panel, "شماره همراه خود را وارد کنید تا کد ورود برایتان پیامک شود.", 96);
+        var number = UIFactory.InputField(panel, "Phone_No_txt", "09xxxxxxxxx", ContentType.IntegerNumber);
+        number.Node.Rect.Place(0.5f, 0f, 0, 160, 520, Theme.InputHeight, 0.5f, 0f);
+        page.Phone_No_txt = number;
+        var send = UIFactory.Button(panel, "Send_SMS_Btn", "ارسال کد");
+        send.Node.Rect.Place(0.5f, 0f, 0, 250, 320, Theme.ButtonHeight, 0.5f, 0f);
+        send.Clicked += page.Send_SMS_Btn;
+        panel.SetActive(false);
+    }
+
+    private static void Build_Code_Entry(Node root, A0_Mobile page)
+    {
+        var panel = Card(root, "Sms_Reply_Panel", 0.64f, 340);
+        Heading(panel, "کد پیامک شده را وارد کنید", 24);
+        var code = UIFactory.InputField(panel, "Sms_Reply_txt", "کد پنج رقمی", ContentType.IntegerNumber);
+        code.Node.Rect.Place(0.5f, 0f, 0, 110, 360, Theme.InputHeight, 0.5f, 0f);
+        page.Sms_Reply_txt = code;
+        var check = UIFactory.Button(panel, "check_sms_Btn", "تایید کد");
+        check.Node.Rect.Place(0.5f, 0f, 180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
+        check.Clicked += page.check_sms;
+        var change = UIFactory.Button(panel, "change_Phone_No_Btn", "تغییر شماره", Theme.Terracotta);
+        change.Node.Rect.Place(0.5f, 0f, -180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
+        change.Clicked += page.change_Phone_No;
+        panel.SetActive(false);
+        page.SMS_Reply_Panel = panel;
+    }
+
+    private static void Build_Registration(Node root, A0_Mobile page)
+    {
+        var reg = UIFactory.Child(root, "Register_Panel");
+        reg.Rect.Stretch();
+
+        var mapColumn = UIFactory.Child(reg, "Map_Column");
+        Area(mapColumn, 0f, 0f, 0.58f, 1f);
+        mapColumn.Rect.SizeDelta = new Vector2(-48, -48);
+
+        var columnBack = UIFactory.Panel(mapColumn, "Map_Column_Back", Theme.Parchment).Node;
+        columnBack.Rect.Stretch();
+        var hint = UIFactory.Label(columnBack, "Hint", "جای دهکده‌ات را روی نقشهٔ ساتراپی‌ها یا با «انتخاب مکان» برگزین.", Theme.FontHeading, HorizontalAlign.Center);
+        hint.Node.Rect.Place(0.5f, 0.4f, 0, 0, 900, 140);
+        var showMap = UIFactory.Button(columnBack, "Show_Map_Btn", "نقشه ساتراپی‌ها", Theme.Lapis);
+        showMap.Node.Rect.Place(0.5f, 0.55f, 0, 0, 380, Theme.ButtonHeight);
+
+        Build_Chooser(mapColumn, page);
+        Build_Map(mapColumn, page);
+        showMap.Clicked += () => page.MAP_ALL?.SetActive(true);
+
+        Build_Form(reg, page);
+        Build_Rules_And_Warning(reg, page);
+        Build_Help_Overlays(reg, page);
+        reg.SetActive(false);
+    }
+
+    private static void Build_Map(Node column, A0_Mobile page)
+    {
+        var map = UIFactory.Panel(column, "MAP_ALL", Map_Sea).Node;
+        map.Rect.Stretch();
+        page.MAP_ALL = map;
+
+        var viewport = UIFactory.Child(map, "Viewport");
+        viewport.Rect.Stretch(12, 12, 12, 12);
+        viewport.AddComponent(new Mask { CornerRadius = Theme.CornerRadiusSmall });
+        viewport.AddComponent(new Image { Color = SKColors.Transparent });
+        var content = UIFactory.Child(viewport, "Content");
+        // Opens enlarged, matching the zoom state page entry sets.
+        Area(content, -0.7f, -0.7f, 1.7f, 1.7f);
+        page.Content = content;
+        viewport.AddComponent(new ScrollRect { Content = content, Viewport = viewport, Horizontal = true, Vertical = true, MovementType = MovementType.Clamped });
+
+        for (int code = 1; code <= Registration_Rules.Satrapies; code++)
+        {
+            var c = Area_Centres[code];
+            var area = UIFactory.Image(content, "Image" + code, color: Area_Unranked);
+            area.CornerRadius = 26;
+            Area(area.Node, c.X - Area_Width / 2, c.Y - Area_Height / 2, c.X + Area_Width / 2, c.Y + Area_Height / 2);
+            page.Image[code] = area;
+            var button = area.Node.AddComponent<Button>();
+            int chosen = code;
+            button.Clicked += () => page.Satrapi_Map_Click(chosen);
+
+            if (chosen is 5 or 6 or 7)
+            {
+                // The satrapies open to new villages are ringed, and the ring blinks.
+                var ring = UIFactory.Child(area.Node, "Open_Ring");
+                ring.Rect.Stretch(-6, -6, -6, -6);
+                ring.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Theme.Gold, BorderWidth = 5, CornerRadius = 30, Shadow = false }).RaycastTarget = false;
+                area.Node.AddComponent(new Blink { Target = ring });
+            }
+
+            var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
+            label.Rect.Stretch(6, 6, 6, 6);
+            var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0f, 0.4f, bold: true);
+            var pop = Text(label, "Satrapi_pop", 20, 0.4f, 0.7f);
+            var vills = Text(label, "Satrapi_vills", 20, 0.7f, 1f);
+            label.AddComponent(new MAPP_ALL_PREF_C { Satrapi_Name = name, Satrapi_pop = pop, Satrapi_vills = vills });
+            label.SetActive(false);
+            page.Satrapi_Img[code] = label;
+        }
+
+        var title = UIFactory.Label(map, "Map_Title", "نقشه ساتراپی‌ها (رنگ تیره‌تر: پرجمعیت‌تر)", Theme.FontBody, HorizontalAlign.Right, Theme.TextOnDark, bold: true);
+        title.RaycastTarget = false;
+        title.Node.Rect.Place(1f, 0f, -30, 24, 760, 48, 1f, 0f);
+
+        var zoom = UIFactory.Button(map, "Zoom_Btn", "بزرگ‌نمایی", Theme.Gold);
+        zoom.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
+        zoom.Clicked += page.click_zoom;
+
+        var msg = UIFactory.Panel(map, "map_msg_panel", Theme.Parchment).Node;
+        msg.Rect.Place(0.5f, 1f, 0, -30, 900, 110, 0.5f, 1f);
+        var msgText = UIFactory.Label(msg, "map_msg_panel_txt", "", Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
+        msgText.Node.Rect.Stretch(20, 10, 20, 10);
+        msg.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
+        msg.SetActive(false);
+        page.map_msg_panel = msg;
+        page.map_msg_panel_txt = msgText;
+        map.SetActive(false);
+    }
+
+    private static void Build_Chooser(Node column, A0_Mobile page)
+    {
+        var chooser = UIFactory.Panel(column, "Register_panel_MAP_ON_OFF", Theme.Parchment).Node;
+        chooser.Rect.Stretch();
+        page.Register_panel_MAP_ON_OFF = chooser;
+        Heading(chooser, "انتخاب مکان دهکده", 20);
+
+        page.Satrapi_Name_Txt = Arrow_Row(chooser, "Satrapi_Row", "ساتراپی", 100, page.arrow_click_left_Satrapi, page.arrow_click_right_Satrapi);
+        var marks = UIFactory.Child(chooser, "Satrapi_Marks");
+        marks.Rect.Place(0.5f, 0f, 0, 190, 15 * 48, 30, 0.5f, 0f);
+        for (int code = 1; code <= Registration_Rules.Satrapies; code++)
+        {
+            // Satrapy 1 on the right, as a right-to-left reader counts.
+            var mark = UIFactory.Image(marks, "Satrapi" + code, color: page.Color_Satrapi_Inactive);
+            mark.CornerRadius = 6;
+            mark.RaycastTarget = false;
+            mark.Node.Rect.Place(1f, 0.5f, -(code - 1) * 48 - 6, 0, 36, 26, 1f, 0.5f);
+            page.Satrapi[code] = mark;
+        }
+        page.City_Name_Txt = Arrow_Row(chooser, "City_Row", "شهر", 250, page.arrow_click_left_City, page.arrow_click_right_City);
+        page.Region_Name_Txt = Arrow_Row(chooser, "Region_Row", "بخش", 350, page.arrow_click_left_Region, page.arrow_click_right_Region);
+
+        var lamps = UIFactory.Child(chooser, "Region_Lamps");
+        lamps.Rect.Place(0f, 0f, 60, 470, 300, 300, 0f, 0f);
+        for (int code = 1; code <= 9; code++)
+        {
+            var (col, row) = Lamp_Places[code];
+            var lamp = UIFactory.Image(lamps, "region_lamp" + code, color: Lamp_Off);
+            lamp.CornerRadius = 40;
+            lamp.RaycastTarget = false;
+            lamp.Node.Rect.Place(0f, 0f, col * 100 + 10, row * 100 + 10, 80, 80, 0f, 0f);
+            page.region_lamp[code] = lamp;
+        }
+
+        var fill = UIFactory.Child(chooser, "Population");
+        fill.Rect.Place(1f, 0f, -40, 450, 620, 420, 1f, 0f);
+        var realmCaption = UIFactory.Label(fill, "pop_Emperor_Caption", "کل دهکده‌های شاهنشاهی:", Theme.FontBody, HorizontalAlign.Right);
+        realmCaption.Node.Rect.Place(1f, 0f, 0, 0, 380, 50, 1f, 0f);
+        page.pop_Emperor = UIFactory.Label(fill, "pop_Emperor", "", Theme.FontBody, HorizontalAlign.Left, Theme.Lapis, bold: true);
+        page.pop_Emperor.Node.Rect.Place(0f, 0f, 0, 0, 230, 50, 0f, 0f);
+        (page.pop_satrapi, page.Slider_pop_satrapi) = Fill_Row(fill, "satrapi", "ساتراپی", 80);
+        (page.pop_city, page.Slider_pop_city) = Fill_Row(fill, "city", "شهر", 180);
+        (page.pop_region, page.Slider_pop_region) = Fill_Row(fill, "region", "بخش", 280);
+        var capacity = UIFactory.Image(fill, "Capacity_IMG", page.HasCapacity);
+        capacity.PreserveAspect = true;
+        capacity.Node.Rect.Place(0f, 0f, 0, 350, 64, 64, 0f, 0f);
+        page.Capacity_IMG = capacity;
+        chooser.SetActive(false);
+    }
+
+    private static void Build_Form(Node reg, A0_Mobile page)
+    {
+        var form = UIFactory.Panel(reg, "Form_Column", Theme.Parchment).Node;
+        Area(form, 0.58f, 0f, 1f, 1f);
+        form.Rect.SizeDelta = new Vector2(-48, -48);
+        Heading(form, "ثبت دهکده تازه", 24);
+
+        var caption = UIFactory.Label(form, "Location_Caption", "مکان دهکده:", Theme.FontBody, HorizontalAlign.Right);
+        caption.Node.Rect.Place(1f, 0f, -40, 110, 200, 50, 1f, 0f);
+        var location = UIFactory.Label(form, "REGISTER_LOCATION", "", Theme.FontBody, HorizontalAlign.Right, Theme.Lapis, bold: true);
+        location.AutoShrink = true;
+        location.Node.Rect.Place(1f, 0f, -250, 110, 520, 50, 1f, 0f);
+        page.REGISTER_LOCATION = location;
+
+        var choose = UIFactory.Button(form, "Location_Btn", "انتخاب مکان");
+        choose.Node.Rect.Place(1f, 0f, -40, 180, 320, Theme.ButtonHeight, 1f, 0f);
+        choose.Clicked += page._CLICK_SHOW_LOCATION_SELECT;
+        var map = UIFactory.Button(form, "Map_Btn", "نقشه ساتراپی‌ها", Theme.Turquoise);
+        map.Node.Rect.Place(1f, 0f, -380, 180, 320, Theme.ButtonHeight, 1f, 0f);
+        map.Clicked += () => page.MAP_ALL?.SetActive(true);
+
+        page.Village_Name = Input(form, "Village_Name", "نام دهکده", 290);
+        page.Owner_Name = Input(form, "Owner_Name", "نام پادشاه یا ملکه", 380);
+
+        var male = Gender_Button(form, "Male_Btn", "پادشاه", -40, out var maleMark);
+        male.Clicked += page._Click_male;
+        page.male_panel = maleMark;
+        var female = Gender_Button(form, "Female_Btn", "ملکه", -330, out var femaleMark);
+        female.Clicked += page._Click_female;
+        page.female_panel = femaleMark;
+
+        var rules = UIFactory.Toggle(form, "Rules", "شرایط و قوانین بازی را می‌پذیرم");
+        rules.Node.Rect.Place(1f, 0f, -40, 580, 470, 56, 1f, 0f);
+        page.Rules = rules;
+        var show = UIFactory.Button(form, "Rules_Show_Btn", "خواندن قوانین", Theme.Turquoise);
+        show.Node.Rect.Place(0f, 0f, 40, 576, 240, Theme.ButtonHeight, 0f, 0f);
+        show.Clicked += page.Rules_Show;
+
+        var register = UIFactory.Button(form, "Register_Btn", "ثبت دهکده", Theme.Terracotta);
+        register.Node.Rect.Place(0.5f, 0f, 0, 690, 420, 80, 0.5f, 0f);
+        register.Clicked += page.Register;
+    }
+
+    private static void Build_Rules_And_Warning(Node reg, A0_Mobile page)
+    {
+        var rules = Overlay(reg, "Rules_Panel");
+        var card = UIFactory.Panel(rules, "Card", Theme.Parchment).Node;
+        card.Rect.Place(0.5f, 0.5f, 0, 0, 1300, 800);
+        Heading(card, "شرایط و قوانین", 24);
+        var text = UIFactory.Label(card, "Rules_Text",
+            "۱. هر بازیکن تنها یک دهکده دارد و نام دهکده و مالک باید شایسته باشد.\n" +
+            "۲. ناسزا، تهدید و آزار دیگر بازیکنان در گفتگوها ممنوع است.\n" +
+            "۳. خرید و فروش حساب و بهره بردن از خطاهای بازی ممنوع است.\n" +
+            "۴. گردانندگان بازی می‌توانند حسابی را که این قوانین را بشکند مسدود کنند.",
+            Theme.FontBody, HorizontalAlign.Right);
+        text.Node.Rect.Stretch(60, 110, 60, 130);
+        var exit = UIFactory.Button(card, "Rules_Exit_Btn", "بازگشت");
+        exit.Node.Rect.Place(0.5f, 1f, 0, -30, 280, Theme.ButtonHeight, 0.5f, 1f);
+        exit.Clicked += page.Rules_Exit;
+        rules.SetActive(false);
+        page.Rules_Panel = rules;
+
+        var warning = Overlay(reg, "Warning_Before_Register");
+        var box = UIFactory.Panel(warning, "Card", Theme.Parchment).Node;
+        box.Rect.Place(0.5f, 0.5f, 0, 0, 1000, 420);
+        var question = UIFactory.Label(box, "Warning_Text", "", Theme.FontBody, HorizontalAlign.Center);
+        question.Node.Rect.Stretch(40, 40, 40, 140);
+        var yes = UIFactory.Button(box, "Register_After_Warning_Btn", "ثبت دهکده", Theme.Terracotta);
+        yes.Node.Rect.Place(0.5f, 1f, 170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
+        yes.Clicked += page.register_after_warning;
+        var no = UIFactory.Button(box, "Close_Pop_Warning_Btn", "بازگشت");
+        no.Node.Rect.Place(0.5f, 1f, -170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
+        no.Clicked += page.Close_Pop_Warning;
+        warning.SetActive(false);
+        page.Warning_Before_Register = warning;
+    }
+
+    private static void Build_Help_Overlays(Node reg, A0_Mobile page)
+    {
+        var first = Overlay(reg, "Help_Seq_Page");
+        var firstText = Help_Card(first, "Text1", "به ساتراپ خوش آمدی! برای ساختن دهکده‌ات، اول جای آن را در شاهنشاهی برگزین.");
+        var seq1 = first.AddComponent(new HELP_SEQ_C { HELP_SEQ_PAGE = first, Text1 = firstText });
+        first.RequireComponent<Button>().Clicked += seq1.Click_ON_Page;
+        first.SetActive(false);
+        page.Help_Seq_Page = first;
+
+        var second = Overlay(reg, "Help_Seq2_Page");
+        var step1 = UIFactory.Child(second, "SEQ_1");
+        step1.Rect.Stretch();
+        Help_Card(step1, "Text", "با «انتخاب مکان» و پیکان‌ها، شهر و بخش دهکده را در ساتراپی برگزیده تعیین کن.");
+        var step2 = UIFactory.Child(second, "SEQ_2");
+        step2.Rect.Stretch();
+        Help_Card(step2, "Text", "نوارها پر بودن ساتراپی، شهر و بخش را نشان می‌دهند؛ بخشی را برگزین که هنوز جا دارد.");
+        step2.SetActive(false);
+        var seq2 = second.AddComponent(new HEKP_SEQ_2 { HELP_SEQ_2_PAGE = second, SEQ_1 = step1, SEQ_2 = step2 });
+        second.RequireComponent<Button>().Clicked += seq2.CLICK_SEQ;
+        second.SetActive(false);
+        page.Help_Seq2_Page = second;
+    }
+
+    private static Label Help_Card(Node parent, string name, string text)
+    {
+        var card = UIFactory.Panel(parent, "Card", Theme.Parchment).Node;
+        card.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 260);
+        card.GetComponent<Panel>()!.RaycastTarget = false;
+        var label = UIFactory.Label(card, name, text, Theme.FontHeading, HorizontalAlign.Center);
+        label.RaycastTarget = false;
+        label.Node.Rect.Stretch(40, 30, 40, 70);
+        var more = UIFactory.Label(card, "Tap_Hint", "برای ادامه بزنید", Theme.FontSmall, HorizontalAlign.Center, Theme.Placeholder);
+        more.RaycastTarget = false;
+        more.Node.Rect.Place(0.5f, 1f, 0, -16, 600, 40, 0.5f, 1f);
+        return label;
+    }
+
+    /// <summary>A full-size dimmed layer that takes every tap (a Button on the layer itself).</summary>
+    private static Node Overlay(Node parent, string name)
+    {
+        var n = UIFactory.Child(parent, name);
+        n.Rect.Stretch();
+        n.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
+        n.AddComponent<Button>();
+        return n;
+    }
+
+    private static Node Card(Node root, string name, float centreY, float height)
+    {
+        var panel = UIFactory.Panel(root, name, Theme.Parchment).Node;
+        panel.Rect.Place(0.5f, centreY, 0, 0, 1000, height);
+        return panel;
+    }
+
+    private static void Heading(Node parent, string text, float top)
+    {
+        var h = UIFactory.Label(parent, "Heading", text, Theme.FontHeading, HorizontalAlign.Center, bold: true);
+        h.RaycastTarget = false;
+        h.Node.Rect.Place(0.5f, 0f, 0, top, 900, 56, 0.5f, 0f);
+    }
+
+    private static void Caption(Node parent, string text, float top)
+    {
+        var c = UIFactory.Label(parent, "Caption", text, Theme.FontBody, HorizontalAlign.Center, Theme.Placeholder);
+        c.RaycastTarget = false;
+        c.Node.Rect.Place(0.5f, 0f, 0, top, 900, 48, 0.5f, 0f);
+    }
+
+    private static InputField Input(Node form, string name, string placeholder, float top)
+    {
+        // Standard content: Farsi typing, the zero-width non-joiner and digits all go in.
+        var field = UIFactory.InputField(form, name, placeholder);
+        field.Node.Rect.Place(1f, 0f, -40, top, 660, Theme.InputHeight, 1f, 0f);
+        return field;
+    }
+
+    private static Button Gender_Button(Node form, string name, string text, float x, out Node mark)
+    {
+        var b = UIFactory.Button(form, name, text, Theme.Bronze);
+        b.Node.Rect.Place(1f, 0f, x, 480, 270, Theme.ButtonHeight, 1f, 0f);
+        mark = UIFactory.Child(b.Node, name == "Male_Btn" ? "male_panel" : "female_panel");
+        mark.Rect.Stretch(-5, -5, -5, -5);
+        mark.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Theme.Gold, BorderWidth = 5, Shadow = false }).RaycastTarget = false;
+        mark.SetActive(false);
+        return b;
+    }
+
+    private static Label Arrow_Row(Node chooser, string name, string caption, float top, Action left, Action right)
+    {
+        var row = UIFactory.Child(chooser, name);
+        row.Rect.Place(0.5f, 0f, 0, top, 900, 76, 0.5f, 0f);
+        var title = UIFactory.Label(row, "Caption", caption, Theme.FontBody, HorizontalAlign.Right, Theme.Placeholder);
+        title.Node.Rect.Place(1f, 0.5f, 0, 0, 140, 60, 1f, 0.5f);
+        var r = UIFactory.Button(row, "Arrow_Right", "›");
+        r.Node.Rect.Place(1f, 0.5f, -150, 0, 90, 70, 1f, 0.5f);
+        r.Clicked += right;
+        var value = UIFactory.Label(row, "Name_Txt", "", Theme.FontHeading, HorizontalAlign.Center, Theme.Lapis, bold: true);
+        value.Node.Rect.Place(0.5f, 0.5f, -70, 0, 440, 70);
+        var l = UIFactory.Button(row, "Arrow_Left", "‹");
+        l.Node.Rect.Place(0f, 0.5f, 120, 0, 90, 70, 0f, 0.5f);
+        l.Clicked += left;
+        return value;
+    }
+
+    private static (Label Text, Slider Bar) Fill_Row(Node parent, string level, string caption, float top)
+    {
+        var title = UIFactory.Label(parent, "Caption_" + level, caption, Theme.FontBody, HorizontalAlign.Right, Theme.Placeholder);
+        title.Node.Rect.Place(1f, 0f, 0, top, 140, 44, 1f, 0f);
+        var text = UIFactory.Label(parent, "pop_" + level, "", Theme.FontBody, HorizontalAlign.Left);
+        text.Node.Rect.Place(0f, 0f, 0, top, 440, 44, 0f, 0f);
+        var bar = UIFactory.Slider(parent, "Slider_pop_" + level);
+        bar.Node.Rect.Place(0.5f, 0f, 0, top + 50, 620, Theme.SliderHeight, 0.5f, 0f);
+        // A fill bar, not a control: the player cannot drag it.
+        bar.Interactable = false;
+        bar.HandleRect?.SetActive(false);
+        return (text, bar);
+    }
+
+    private static Label Text(Node parent, string name, float size, float y0, float y1, bool bold = false)
+    {
+        var l = UIFactory.Label(parent, name, "", size, HorizontalAlign.Center, Theme.TextOnLight, bold);
+        l.RaycastTarget = false;
+        l.Wrap = false;
+        l.AutoShrink = true;
+        Area(l.Node, 0f, y0, 1f, y1);
+        return l;
+    }
+
+    private static Node Message_Line(Node root, string name, SKColor colour, out Label text)
+    {
+        var line = UIFactory.Panel(root, name, colour).Node;
+        line.Rect.Place(0.5f, 1f, 0, -30, 1100, 80, 0.5f, 1f);
+        line.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
+        text = UIFactory.Label(line, "Msg_Mobile_Text", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
+        text.Node.Rect.Stretch(20, 8, 20, 8);
+        line.SetActive(false);
+        return line;
+    }
+
+    /// <summary>A box given by fractions of the parent, without offsets.</summary>
+    private static void Area(Node n, float x0, float y0, float x1, float y1)
+    {
+        n.Rect.AnchorMin = new Vector2(x0, y0);
+        n.Rect.AnchorMax = new Vector2(x1, y1);
+        n.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        n.Rect.SizeDelta = Vector2.Zero;
+        n.Rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static SKColor Lerp(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t));
+
+    /// <summary>The room marks of the chosen region: a green tick, or a terracotta bar when it is full.</summary>
+    private static void Register_Pictures(ResourceRegistry registry)
+    {
+        if (!registry.HasSprite("HasCapacity"))
+            registry.RegisterPainter("HasCapacity", 64, 64, ProceduralArt.Tinted((c, r) =>
+            {
+                var q = Disc(c, r, Green);
+                using var p = new SKPaint { IsAntialias = true, Color = Theme.Cream, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.12f, StrokeCap = SKStrokeCap.Round };
+                c.DrawLine(q.Left + q.Width * 0.28f, q.MidY, q.Left + q.Width * 0.44f, q.Top + q.Height * 0.68f, p);
+                c.DrawLine(q.Left + q.Width * 0.44f, q.Top + q.Height * 0.68f, q.Left + q.Width * 0.74f, q.Top + q.Height * 0.32f, p);
+            }));
+        if (!registry.HasSprite("HasNoCapacity"))
+            registry.RegisterPainter("HasNoCapacity", 64, 64, ProceduralArt.Tinted((c, r) =>
+            {
+                var q = Disc(c, r, Theme.Terracotta);
+                using var p = new SKPaint { IsAntialias = true, Color = Theme.Cream, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.14f, StrokeCap = SKStrokeCap.Round };
+                c.DrawLine(q.Left + q.Width * 0.28f, q.MidY, q.Right - q.Width * 0.28f, q.MidY, p);
+            }));
+    }
+
+    private static SKRect Disc(SKCanvas c, SKRect r, SKColor face)
+    {
+        var s = Math.Min(r.Width, r.Height) * 0.9f;
+        var q = SKRect.Create(r.MidX - s / 2, r.MidY - s / 2, s, s);
+        using var p = new SKPaint { IsAntialias = true, Color = face };
+        c.DrawOval(q, p);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = s * 0.06f;
+        p.Color = Theme.Bronze;
+        c.DrawOval(q, p);
+        return q;
+    }
+}
+
+/// <summary>Shows and hides a node twice a second of game time (the ring round the satrapies open to new villages).</summary>
+public sealed class Blink : Behaviour
+{
+    public Node? Target;
+
+    protected override void Update()
+    {
+        if (Target == null) return;
+        bool on = ((long)(Time.time * 2) & 1) == 0;
+        if (Target.ActiveSelf != on) Target.SetActive(on);
+    }
+}

@@ -1,0 +1,120 @@
+namespace Assets.Scripts.ViewModels;
+
+/// <summary>One message of a chat channel; shared by the dashboard chat and the support desk.</summary>
+public class E_G_CHAT_GEN
+{
+    public int Satrapi;
+    public int City;
+    public int Region;
+    public string? Clan_ID;
+    public int CLAN_ID_INT;
+    public string? Chat_Type;
+    public DateTime Message_DateTime;
+    public int IS_READ;
+    public int ADMIN_REPLY;
+    public string? ADMIN_REPLY_Unique_ID;
+    public string? Image_URl;
+    public string? Image_Code;
+    public string? SENDER_Unique_Id;
+    public int Is_Owner;
+    public string? Sender_Avatar_Image;
+    public int Sender_Avater_Frame_ID;
+    public int Sender_Chat_Frame_ID;
+    public string? Sender_Clan_ROLE_ID;
+    public string? Village_Name;
+    public string? Owner_Name;
+    public long Message_ID;
+    public int Reported_Message;
+    public int Reported_Count;
+    public string? Reported_By_1;
+    public string? Reported_By_2;
+    public string? Reported_By_3;
+    public DateTime Reported_DateTime_1;
+    public DateTime Reported_DateTime_2;
+    public DateTime Reported_DateTime_3;
+    public int Reported_By_Admin;
+    public string? Admin_Unique_ID;
+    public string? Message_Content;
+    public int Ruler_Type;
+    public string? Result_Type;
+    public int Result_No;
+    public string? Result_Short_Text;
+}
+
+/// <summary>One entry of the news feed.</summary>
+public class E_G_NEWS
+{
+    public DateTime Message_DateTime;
+    public string? SENDER_Unique_Id;
+    public string? Header;
+    public string? Message_Content;
+    public int Is_Active;
+    public string? Result_Type;
+    public int Result_No;
+    public string? Result_Short_Text;
+}
+
+/// <summary>One entry of the events feed; the same keys as the news feed.</summary>
+public class E_G_ROOYDAD
+{
+    public DateTime Message_DateTime;
+    public string? SENDER_Unique_Id;
+    public string? Header;
+    public string? Message_Content;
+    public int Is_Active;
+    public string? Result_Type;
+    public int Result_No;
+    public string? Result_Short_Text;
+}
+
+/// <summary>One entry of the social feed; the same keys as the news feed.</summary>
+public class E_G_SOCIAL
+{
+    public DateTime Message_DateTime;
+    public string? SENDER_Unique_Id;
+    public string? Header;
+    public string? Message_Content;
+    public int Is_Active;
+    public string? Result_Type;
+    public int Result_No;
+    public string? Result_Short_Text;
+}
+
+/// <summary>One entry of an inbox category, such as one partner of private messages.</summary>
+public class VM_Inbox_SubCat_List
+{
+    public long ID;
+    public string? Code_1;
+    public string? Text_1;
+    public string? Text_2;
+    public int Is_Read;
+    public string? Image_Code;
+    public int Border_ID;
+    public int satrapi;
+    public int city;
+    public int region;
+    public int clan_id;
+    public int Mark;
+    public string? Result_Type;
+    public int Result_No;
+    public string? Result_Short_Text;
+}
+
+public static class Chat_Rules
+{
+    /// <summary>Marks the start of an emoji token such as "@@#!____GOL@@".</summary>
+    public const string Emoji_Start = "@@#!";
+
+    /// <summary>Closes an emoji token.</summary>
+    public const string Emoji_End = "@@";
+
+    /// <summary>
+    /// The picture an emoji message shows: the text without every "@@#!" and then every "@@";
+    /// null when the text does not begin with "@@#!", so it is shown as plain text.
+    /// </summary>
+    public static string? Emoji_Name(string? message_content)
+    {
+        if (message_content is null || !message_content.StartsWith(Emoji_Start, StringComparison.Ordinal)) return null;
+        return message_content.Replace(Emoji_Start, "", StringComparison.Ordinal).Replace(Emoji_End, "", StringComparison.Ordinal);
+    }
+}

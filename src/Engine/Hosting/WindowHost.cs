@@ -1,0 +1,271 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Services;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Engine.Hosting;
+
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1600;
+    public int Height { get; init; } = 900;
+    public string Title { get; init; } = "ساتراپ";
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Stop after this many frames (0 runs until the window closes).</summary>
+    public int ExitAfterFrames { get; init; }
+    /// <summary>With ExitAfterFrames, the window's last frame is read back and saved here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+}
+
+/// <summary>
+/// Runs the scene in a Raylib window. Skia draws the scene into a raster surface of the window's
+/// pixel size, only when the scene's version moved, and the pixels go up as one texture. Window
+/// input becomes scene input in canvas units (1080 high).
+/// </summary>
+public sealed unsafe class WindowHost : IDisposable
+{
+    private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+    ];
+
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    // A window that was covered and shown again gets its last frame back within this time.
+    private const double RepresentSeconds = 0.5;
+
+    private readonly Scene _scene;
+    private readonly WindowOptions _options;
+    private readonly Log _log;
+    private readonly SceneRenderer _renderer = new();
+    private readonly InputQueue _input;
+    private readonly System.Text.StringBuilder _text = new();
+    private readonly Stopwatch _sincePresent = new();
+    private int _pixelW, _pixelH;
+    private void* _pixels;
+    private SKSurface? _surface;
+    private Texture2D _texture;
+    private bool _hasTexture;
+    private bool _open;
+    private long _drawnVersion = -1;
+    private Vector2 _lastMouse = new(float.NaN);
+
+    public WindowHost(Scene scene, WindowOptions? options = null, Log? log = null)
+    {
+        _scene = scene;
+        _options = options ?? new WindowOptions();
+        _log = log ?? scene.Log;
+        var queue = scene.Services.Get<InputQueue>();
+        if (queue == null)
+        {
+            queue = new InputQueue();
+            scene.Services.Set(queue);
+        }
+        _input = queue;
+    }
+
+    /// <summary>Updated once a frame so looping music restarts; null when sound is off.</summary>
+    public RaylibSound? Sound { get; set; }
+
+    public int PixelWidth => _pixelW;
+    public int PixelHeight => _pixelH;
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window; false (with a log line) when there is no display.</summary>
+    public bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("The window could not be opened (no display?).");
+            return false;
+        }
+        _open = true;
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape belongs to the pages, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        _scene.KeepAlive = KeepAlive;
+        Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
+    public void Run()
+    {
+        var frameBudget = 1.0 / Math.Max(1, _options.TargetFps);
+        var frame = Stopwatch.StartNew();
+        _sincePresent.Restart();
+        while (!Raylib.WindowShouldClose())
+        {
+            frame.Restart();
+            var resized = CheckResize();
+
+            FeedInput();
+            _scene.Tick();
+            Sound?.Update();
+            FramesRun++;
+
+            var last = _options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames;
+            var changed = _scene.Version != _drawnVersion;
+            if (changed) RenderScene();
+            if (changed || resized || last || _sincePresent.Elapsed.TotalSeconds > RepresentSeconds)
+            {
+                // EndDrawing polls events and keeps the frame rate.
+                Present(last ? _options.ScreenshotPath : null);
+            }
+            else
+            {
+                // Idle: nothing to draw, only wait out the frame and poll events.
+                var rest = frameBudget - frame.Elapsed.TotalSeconds;
+                if (rest > 0) Raylib.WaitTime(rest);
+                Raylib.PollInputEvents();
+            }
+            if (last) break;
+        }
+    }
+
+    private bool CheckResize()
+    {
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        if ((w == _pixelW && h == _pixelH) || w <= 0 || h <= 0) return false;
+        Resize(w, h);
+        return true;
+    }
+
+    private void Resize(int w, int h)
+    {
+        ReleaseSurface();
+        _pixelW = Math.Max(1, w);
+        _pixelH = Math.Max(1, h);
+        var info = new SKImageInfo(_pixelW, _pixelH, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _pixels = NativeMemory.AllocZeroed((nuint)info.BytesSize64);
+        _surface = SKSurface.Create(info, (IntPtr)_pixels, info.RowBytes);
+        var image = Raylib.GenImageColor(_pixelW, _pixelH, Color.Black);
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Point);
+        _hasTexture = true;
+        _scene.SetWindowSize(_pixelW, _pixelH);
+        _drawnVersion = -1;
+    }
+
+    private void RenderScene()
+    {
+        if (_surface == null) return;
+        _drawnVersion = _scene.Version;
+        var canvas = _surface.Canvas;
+        canvas.ResetMatrix();
+        _renderer.Render(_scene, canvas, _pixelH / 1080f);
+        canvas.Flush();
+        Raylib.UpdateTexture(_texture, _pixels);
+    }
+
+    private void Present(string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        if (_hasTexture) Raylib.DrawTexture(_texture, 0, 0, Color.White);
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        _sincePresent.Restart();
+    }
+
+    // Reads back what the window is about to show, so the file proves the whole path to the screen.
+    private void SaveScreenshot(string path)
+    {
+        // Draws are batched until EndDrawing; flush them so the read-back sees this frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, path)) _log.Error($"Screenshot could not be written to '{path}'.");
+            else _log.Info($"Screenshot written to '{path}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>During a blocking wait: keep the window responsive and showing the last frame; input is dropped.</summary>
+    private void KeepAlive()
+    {
+        if (!_open) return;
+        CheckResize();
+        Present(null);
+        while (Raylib.GetCharPressed() != 0) { }
+    }
+
+    private void FeedInput()
+    {
+        var scale = 1080f / _pixelH;
+        var mouse = Raylib.GetMousePosition() * scale;
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            _input.Enqueue(new PointerEvent(PointerKind.Move, mouse));
+        }
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Down, mouse, b));
+            if (Raylib.IsMouseButtonReleased(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Up, mouse, b));
+        }
+
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) _input.Enqueue(new WheelEvent(mouse, wheel, ctrl));
+
+        _text.Clear();
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp >= 0x20 && cp != 0x7F && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) _text.Append(char.ConvertFromUtf32(cp));
+        if (_text.Length > 0 && !ctrl) _input.Enqueue(new TextEvent(_text.ToString()));
+
+        foreach (var (rk, key) in Keys)
+            if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) _input.Enqueue(new KeyEvent(key, ctrl, shift));
+
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            var clip = Raylib.GetClipboardText_();
+            if (!string.IsNullOrEmpty(clip)) _input.Enqueue(new PasteEvent(clip));
+        }
+    }
+
+    private void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _surface = null;
+        if (_pixels != null)
+        {
+            NativeMemory.Free(_pixels);
+            _pixels = null;
+        }
+        if (_hasTexture)
+        {
+            Raylib.UnloadTexture(_texture);
+            _hasTexture = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _scene.KeepAlive = null;
+        ReleaseSurface();
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

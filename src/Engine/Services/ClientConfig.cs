@@ -1,0 +1,131 @@
+using System.Text.Json;
+
+namespace Engine.Services;
+
+/// <summary>
+/// The values the client leaves to its installer: server addresses, the request key, the time
+/// limit, an optional test sign-in pair and outside links. Read from client.json beside the
+/// executable, then overridden key by key by client.json in the user's config folder.
+/// </summary>
+public sealed class ClientConfig
+{
+    public const string FileName = "client.json";
+    public const string LocalDefaultUrl = "http://127.0.0.1:5080/";
+
+    public string ServerSelectionUrl { get; set; } = LocalDefaultUrl;
+    public string DefaultBaseUrl { get; set; } = LocalDefaultUrl;
+    public string RequestKey { get; set; } = "";
+    public int RequestTimeoutSeconds { get; set; } = 30;
+    public string? TestPhoneNo { get; set; }
+    public string? TestSmsResponse { get; set; }
+    public Dictionary<string, string> Links { get; } = new(StringComparer.Ordinal);
+
+    public TimeSpan RequestTimeout => TimeSpan.FromSeconds(RequestTimeoutSeconds);
+
+    /// <summary>The shipped file first, then the user's; a missing or broken file is reported and skipped.</summary>
+    public static ClientConfig Load(AppPaths paths, Log log, string? shippedDir = null)
+    {
+        var config = new ClientConfig();
+        config.ApplyFile(Path.Combine(shippedDir ?? AppContext.BaseDirectory, FileName), log, required: true);
+        config.ApplyFile(Path.Combine(paths.ConfigDir, FileName), log, required: false);
+        if (config.RequestKey.Length == 0) log.Warn("client.json gives no RequestKey; requests will carry an empty key.");
+        return config;
+    }
+
+    public void ApplyFile(string path, Log log, bool required)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                if (required) log.Warn($"Configuration '{path}' is missing; using the defaults.");
+                return;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Configuration '{path}' cannot be read ({e.Message}); ignoring it.");
+            return;
+        }
+        try
+        {
+            Apply(text, log, path);
+        }
+        catch (JsonException e)
+        {
+            log.Warn($"Configuration '{path}' is not valid JSON (line {e.LineNumber + 1}); ignoring it.");
+        }
+    }
+
+    /// <summary>Applies the keys present in one JSON object; a key with the wrong type keeps its earlier value.</summary>
+    public void Apply(string json, Log log, string source = "client.json")
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            log.Warn($"Configuration '{source}' is not a JSON object; ignoring it.");
+            return;
+        }
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            var v = p.Value;
+            switch (p.Name)
+            {
+                case nameof(ServerSelectionUrl): SetUrl(p.Name, v, s => ServerSelectionUrl = s, baseUrl: false); break;
+                case nameof(DefaultBaseUrl): SetUrl(p.Name, v, s => DefaultBaseUrl = s, baseUrl: true); break;
+                case nameof(RequestKey): SetText(p.Name, v, s => RequestKey = s ?? ""); break;
+                case nameof(TestPhoneNo): SetText(p.Name, v, s => TestPhoneNo = s, allowNull: true); break;
+                case nameof(TestSmsResponse): SetText(p.Name, v, s => TestSmsResponse = s, allowNull: true); break;
+                case nameof(RequestTimeoutSeconds):
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var secs) && secs > 0) RequestTimeoutSeconds = secs;
+                    else Bad(p.Name, "a positive whole number of seconds");
+                    break;
+                case nameof(Links):
+                    if (v.ValueKind != JsonValueKind.Object) { Bad(p.Name, "an object of names to addresses"); break; }
+                    foreach (var link in v.EnumerateObject())
+                    {
+                        if (link.Value.ValueKind == JsonValueKind.String) Links[link.Name] = link.Value.GetString()!;
+                        else Bad($"{p.Name}.{link.Name}", "a text");
+                    }
+                    break;
+                default:
+                    log.Warn($"Configuration '{source}': unknown key '{p.Name}' ignored.");
+                    break;
+            }
+        }
+
+        void SetText(string key, JsonElement v, Action<string?> set, bool allowNull = false)
+        {
+            if (v.ValueKind == JsonValueKind.String) set(v.GetString()!);
+            else if (allowNull && v.ValueKind == JsonValueKind.Null) set(null);
+            else Bad(key, "a text");
+        }
+
+        void SetUrl(string key, JsonElement v, Action<string> set, bool baseUrl)
+        {
+            if (v.ValueKind == JsonValueKind.String
+                && Uri.TryCreate(v.GetString(), UriKind.Absolute, out var u)
+                && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps))
+            {
+                var s = v.GetString()!;
+                // Request paths are appended to a base URL, so it must end in "/".
+                set(baseUrl && !s.EndsWith('/') ? s + "/" : s);
+            }
+            else Bad(key, "an absolute http or https address");
+        }
+
+        void Bad(string key, string expected)
+            => log.Warn($"Configuration '{source}': '{key}' should be {expected}; keeping {Describe(key)}.");
+    }
+
+    // Never echoes the key or the test pair into the log.
+    private string Describe(string key) => key switch
+    {
+        nameof(ServerSelectionUrl) => $"'{ServerSelectionUrl}'",
+        nameof(DefaultBaseUrl) => $"'{DefaultBaseUrl}'",
+        nameof(RequestTimeoutSeconds) => RequestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => "the earlier value",
+    };
+}

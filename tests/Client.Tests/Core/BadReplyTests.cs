@@ -1,0 +1,147 @@
+using System.Text;
+using Assets.Scripts.Net;
+using Assets.Scripts.ViewModels;
+using Client.Tests.Harness;
+using Engine;
+using StubServer;
+
+namespace Client.Tests.Core;
+
+/// <summary>Reply shapes no call expects end in a client-made result, never in an escaping exception or a waiting panel left up.</summary>
+[Collection(StaticDataCollection.Name)]
+public sealed class BadReplyTests
+{
+    private const string Path = "api/Page_1_/READ_SOMETHING_WS";
+
+    public static TheoryData<string, Request_Form, int> Malformed()
+    {
+        var cases = new (string Name, int OldOrPoll, int New)[]
+        {
+            ("empty", 457, 457),
+            ("html", 451, 451),
+            ("truncated", 451, 451),
+            ("wrong types", 451, 451),
+            ("array for object", 451, 451),
+            ("null", 451, 451),
+            ("deep nesting", 451, 451),
+            ("huge valid", 670, 670),
+            ("html 500", 451, 410),
+            ("dropped mid-body", 410, 410),
+            ("step fault", 451, 451),
+        };
+        var data = new TheoryData<string, Request_Form, int>();
+        foreach (var (name, oldOrPoll, @new) in cases)
+        {
+            data.Add(name, Request_Form.Old, oldOrPoll);
+            data.Add(name, Request_Form.Poll, oldOrPoll);
+            data.Add(name, Request_Form.New, @new);
+        }
+        return data;
+    }
+
+    private static StubReply Reply(string name) => name switch
+    {
+        "empty" => StubReply.Empty(),
+        "html" => StubReply.Text("<html><body><h1>502 Bad Gateway</h1></body></html>"),
+        "truncated" => StubReply.InvalidJson(),
+        "wrong types" => StubReply.Text("{\"Result_Type\":5,\"Result_No\":\"abc\",\"Result_Short_Text\":[1]}"),
+        "array for object" => StubReply.Text("[{\"Result_No\":670}]"),
+        "null" => StubReply.Text("null"),
+        "deep nesting" => StubReply.Text("{\"Result_No\":670,\"X\":" + new string('[', 5000) + new string(']', 5000) + "}"),
+        "huge valid" => StubReply.Text("{\"Result_Type\":\"S\",\"Result_No\":670,\"Pad\":\"" + new string('x', 6_000_000) + "\"}"),
+        "html 500" => StubReply.Status(500, "<html>Internal Server Error</html>"),
+        "dropped mid-body" => StubReply.DropMidBody("{\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"cut here\"}"),
+        "step fault" => StubReply.Text("{\"Result_Type\":\"S\",\"Result_No\":670}"),
+        _ => throw new ArgumentException(name),
+    };
+
+    private static Call_Sheet<VM_Login_Data_Output> Sheet(Call_Page page, Request_Form form, string name, List<int> outcomes) => new()
+    {
+        Path = Path,
+        Form = form,
+        Body = () => Json_Body.Phone_Family(page),
+        Reply = GameJsonContext.Default.VM_Login_Data_Output,
+        Result = Result_Fields.Of,
+        Empty_Reply = new(457, "Error in Read Something"),
+        Hides_Waiting_On_Hand_Over = true,
+        Retry_Pause = 0,
+        Success =
+        {
+            { 670, o =>
+                {
+                    // A step that trusts a reply field the reply did not carry.
+                    if (name == "step fault") _ = o.Reply.Result_Short_Text!.Length;
+                    outcomes.Add(670);
+                }
+            },
+        },
+        Other = o => outcomes.Add(o.Result_No),
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public async Task Malformed_reply_ends_in_the_expected_result(string name, Request_Form form, int expected)
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Call_Page>();
+        game.Server.On(Path, Reply(name));
+        var outcomes = new List<int>();
+
+        page.Run(Sheet(page, form, name, outcomes));
+        Assert.True(game.RunUntil(() => page.Done, 3000));
+
+        int got = outcomes.Count > 0 ? outcomes[^1] : game.Handed[^1]!.Result_No;
+        Assert.Equal(expected, got);
+        if (expected != 670) Assert.Equal("E", game.Handed[^1]!.Result_Type);
+        Assert.False(game.IsShown("Loader_Panel"));
+    }
+
+    [Fact]
+    public async Task Thousands_of_mutated_replies_never_escape_and_never_leave_the_waiting_panel_up()
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Call_Page>();
+        var seeds = new[]
+        {
+            "{\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"ساختمان در حال ارتقا قرار گرفت\"}",
+            "[{\"Result_Type\":\"E\",\"Result_No\":599,\"Result_Short_Text\":\"x\"},{\"Result_No\":670}]",
+            "{\"Result_Type\":\"W\",\"Result_No\":\"312\",\"Result_Long_Text1\":null,\"Remained\":3}",
+        };
+        var alphabet = "{}[]\":,0123456789-+.eE nulltruefalse\\u\u0000\u001f\"ش😀".ToCharArray();
+        var random = new Random(20240321);
+        var outcomes = new List<int>();
+        var forms = new[] { Request_Form.Old, Request_Form.New, Request_Form.Poll };
+
+        for (int i = 0; i < 3000; i++)
+        {
+            var text = Mutate(seeds[i % seeds.Length], random, alphabet);
+            game.Server.On(Path, text.Length == 0 ? StubReply.Empty() : StubReply.Bytes(Encoding.UTF8.GetBytes(text)));
+            var form = forms[i % forms.Length];
+            var routine = page.Run(Sheet(page, form, "fuzz", outcomes));
+            Assert.True(game.RunUntil(() => routine.IsDone, 50), $"case {i} did not end: {text}");
+            Assert.Null(routine.Fault);
+            Assert.False(game.IsShown("Loader_Panel"), $"waiting panel left up by case {i}: {text}");
+        }
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static string Mutate(string seed, Random random, char[] alphabet)
+    {
+        var sb = new StringBuilder(seed);
+        int edits = 1 + random.Next(4);
+        for (int e = 0; e < edits && sb.Length > 0; e++)
+        {
+            int at = random.Next(sb.Length);
+            switch (random.Next(6))
+            {
+                case 0: sb.Remove(at, Math.Min(1 + random.Next(6), sb.Length - at)); break;
+                case 1: sb.Insert(at, alphabet[random.Next(alphabet.Length)]); break;
+                case 2: sb[at] = alphabet[random.Next(alphabet.Length)]; break;
+                case 3: sb.Length = at; break;
+                case 4: sb.Insert(at, sb.ToString(at, Math.Min(8, sb.Length - at))); break;
+                case 5: sb.Insert(at, new string('[', random.Next(1, 80))); break;
+            }
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,170 @@
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Engine;
+using Engine.Hosting;
+using Engine.Services;
+using StubServer;
+
+namespace Client.Tests.Harness;
+
+/// <summary>
+/// The game without a window: the scene on a manual clock, a temp config and settings folder, real
+/// HTTP to the stub server on loopback. Steps read like a player's session.
+/// </summary>
+public sealed class TestGame : IAsyncDisposable
+{
+    public const string Request_Key = "TESTKEY0123456789ABCD";
+    public const double Frame_Seconds = 1.0 / 60;
+
+    private readonly HttpTransport _http;
+
+    private TestGame(StubGameServer server, string folder, ClientConfig config)
+    {
+        Server = server;
+        Folder = folder;
+        Config = config;
+        Clock = new ManualClock();
+        Log = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(Log);
+        Host = new HeadlessHost(scene: new Scene(Clock, log), clock: Clock);
+        Scene = Host.Scene;
+        var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
+        paths.EnsureConfigDir();
+        paths.EnsureDataDir();
+        Settings = new RoutedSettingsStore(
+            FileSettingsStore.OpenSettings(paths, log),
+            FileSettingsStore.OpenCredentials(paths, log),
+            key => key.StartsWith("Phone_No_", StringComparison.Ordinal) || key.StartsWith("Sms_Response_", StringComparison.Ordinal));
+        _http = new HttpTransport(TimeSpan.FromSeconds(config.RequestTimeoutSeconds), log);
+        Scene.Services.Set<ISettingsStore>(Settings);
+        Scene.Services.Set<IHttpTransport>(_http);
+        Scene.Services.Set(config);
+        Scene.Services.Set<ISound>(Sound);
+        Resources = new Engine.Resources.ResourceRegistry(log);
+        Engine.Resources.ProceduralArt.RegisterDefaults(Resources);
+        Scene.Services.Set(Resources);
+    }
+
+    /// <summary>The pictures by name, with the same procedural painters as the game.</summary>
+    public Engine.Resources.ResourceRegistry Resources { get; }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The silent sound device; it records what was asked to play.</summary>
+    public SilentSound Sound { get; } = new();
+
+    public StubGameServer Server { get; }
+    public Scene Scene { get; }
+    public ManualClock Clock { get; }
+    public ISettingsStore Settings { get; }
+    public ClientConfig Config { get; }
+    public MemoryLogSink Log { get; }
+    public string Folder { get; }
+
+    /// <summary>Fresh process state, a stub server (optionally serving a fixture world) and the built scene.</summary>
+    public static async Task<TestGame> StartAsync(string? world = null, Action<ClientConfig>? configure = null)
+    {
+        Reset_Process_State();
+        var server = await StubGameServer.StartAsync(world);
+        var folder = Directory.CreateTempSubdirectory("satrap-test-").FullName;
+        var config = new ClientConfig { RequestKey = Request_Key, DefaultBaseUrl = server.BaseUrl, ServerSelectionUrl = server.BaseUrl, RequestTimeoutSeconds = 10 };
+        configure?.Invoke(config);
+        var game = new TestGame(server, folder, config);
+        Static_Data.URLXXX = server.BaseUrl;
+        GameEntry.Build(game.Scene);
+        game.Frame();
+        return game;
+    }
+
+    public static void Reset_Process_State()
+    {
+        Static_Data.Reset_All_For_Tests();
+        Check_Login_Data_Other_Pages.Reset_For_Tests();
+        Basic_Pages.Reset_For_Tests();
+        Request.Time_Limit_Seconds = 30;
+    }
+
+    /// <summary>
+    /// One frame of game time. Frames never race ahead of the network: before each one the game waits
+    /// until every request and reply parse has finished, except requests the stub holds at a gate.
+    /// </summary>
+    public void Frame(double seconds = Frame_Seconds)
+    {
+        Settle();
+        Host.FrameDelta = seconds;
+        Host.Frame();
+    }
+
+    private void Settle()
+    {
+        var spin = new SpinWait();
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (Request.Working > Server.Holding)
+        {
+            if (limit.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("A request or reply parse did not finish.");
+            spin.SpinOnce();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the frame limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Taps the node through the real hit test (one frame).</summary>
+    public void Tap(string path)
+    {
+        Settle();
+        Host.Tap(path);
+    }
+
+    /// <summary>Types into the focused input field (one frame).</summary>
+    public void Type(string text)
+    {
+        Settle();
+        Host.Type(text);
+    }
+
+    public void Snapshot(string pngPath) => Host.Snapshot(pngPath);
+
+    public Node Node(string path) => Scene.Root.Require(path);
+
+    public bool IsShown(string path) => Scene.Root.Find(path)?.ActiveInHierarchy == true;
+
+    public string TextOf(string path) => Host.TextOf(path);
+
+    /// <summary>Puts a page of the given kind under the canvas and shows it (first activation runs at once).</summary>
+    public T Show_Page<T>(string name = "Test_Page") where T : Basic_Pages, new()
+    {
+        var node = new Node(name);
+        node.SetActive(false);
+        Scene.Root.AddChild(node, 0);
+        var page = node.AddComponent<T>();
+        node.SetActive(true);
+        return page;
+    }
+
+    /// <summary>Every result the routing page was handed, oldest first.</summary>
+    public IReadOnlyList<Assets.Scripts.ViewModels.Login_Data_Output?> Handed
+        => Node("Other_Pages").RequireComponent<Routing_Page_Stand_In>().Handed;
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        _http.Dispose();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        Reset_Process_State();
+    }
+}

@@ -1,0 +1,167 @@
+using Engine;
+using Engine.Resources;
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public sealed class ResourcesTests
+{
+    private readonly Log _log = new();
+    private readonly MemoryLogSink _lines = new();
+    private readonly ResourceRegistry _registry;
+
+    public ResourcesTests()
+    {
+        _log.AddSink(_lines);
+        _registry = new ResourceRegistry(_log);
+        ProceduralArt.RegisterDefaults(_registry);
+    }
+
+    private static SKBitmap Draw(Sprite sprite, SKColor? tint = null, int size = 64)
+    {
+        var bmp = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = tint ?? SKColors.White, IsAntialias = true };
+        sprite.Draw(canvas, new SKRect(0, 0, size, size), paint);
+        return bmp;
+    }
+
+    private static int Coverage(SKBitmap bmp)
+    {
+        int n = 0;
+        for (int y = 0; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+                if (bmp.GetPixel(x, y).Alpha > 0) n++;
+        return n;
+    }
+
+    [Theory]
+    [InlineData("../settings")]
+    [InlineData("..")]
+    [InlineData("icons/E")]
+    [InlineData("icons\\E")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void Path_like_names_are_refused_even_when_registered(string name)
+    {
+        _registry.RegisterPainter(name, 64, 64, (c, r, p) => c.DrawRect(r, p));
+
+        Assert.False(_registry.HasSprite(name));
+        Assert.Same(ResourceRegistry.Placeholder, _registry.GetSprite(name));
+        Assert.False(_registry.HasAudioClip(name));
+        Assert.Equal(_registry.GetAudioClip("Unknown_Sound").Samples, _registry.GetAudioClip(name).Samples);
+        Assert.Null(_registry.GetVideoClip(name));
+    }
+
+    [Fact]
+    public void Art_files_are_found_by_catalogue_name_only()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "satrap-art-" + Guid.NewGuid().ToString("N"));
+        var art = Path.Combine(root, "art");
+        Directory.CreateDirectory(art);
+        try
+        {
+            using (var bmp = new SKBitmap(8, 4))
+            {
+                bmp.Erase(SKColors.Red);
+                using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
+                File.WriteAllBytes(Path.Combine(art, "Banner.png"), data.ToArray());
+                File.WriteAllBytes(Path.Combine(root, "Outside.png"), data.ToArray());
+            }
+            _registry.ArtDirectory = art;
+
+            var banner = _registry.GetSprite("Banner");
+            Assert.False(banner.IsPlaceholder);
+            Assert.Equal((8f, 4f), (banner.Width, banner.Height));
+            Assert.True(_registry.GetSprite("../Outside").IsPlaceholder);
+            Assert.False(_registry.HasSprite("../Outside"));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Every_default_picture_draws_something_crisp_and_takes_the_tint()
+    {
+        var names = new List<string> { "E", "S", "W", "wood", "food", "iron", "coal", "silver", "stone", "gold", "FLAG_000", "FLAG_999", "Button", "Panel", "Frame" };
+        names.AddRange(ProceduralArt.HeroColourNames);
+        foreach (var name in names)
+        {
+            var sprite = _registry.GetSprite(name);
+            Assert.False(sprite.IsPlaceholder, name);
+            using var plain = Draw(sprite);
+            Assert.True(Coverage(plain) > 200, name);
+            // Half alpha in the paint must show as half-transparent pixels.
+            using var faded = Draw(sprite, SKColors.White.WithAlpha(128));
+            var c = plain.GetPixel(32, 32);
+            var f = faded.GetPixel(32, 32);
+            Assert.True(f.Alpha <= c.Alpha / 2 + 2, $"{name}: {c} vs {f}");
+        }
+        Assert.DoesNotContain(_lines.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("FLAG_12", false)]
+    [InlineData("FLAG_1234", false)]
+    [InlineData("FLAG_A12", false)]
+    [InlineData("FLAG_-12", false)]
+    [InlineData("FLAG_042", true)]
+    public void Flags_need_exactly_three_digits(string name, bool exists)
+    {
+        Assert.Equal(exists, _registry.HasSprite(name));
+        Assert.Equal(!exists, _registry.GetSprite(name).IsPlaceholder);
+    }
+
+    [Fact]
+    public void Different_flag_numbers_look_different()
+    {
+        using var a = Draw(_registry.GetSprite("FLAG_123"));
+        using var b = Draw(_registry.GetSprite("FLAG_124"));
+        using var same = Draw(_registry.GetSprite("FLAG_123"));
+        Assert.Equal(a.Bytes, same.Bytes);
+        Assert.NotEqual(a.Bytes, b.Bytes);
+    }
+
+    [Fact]
+    public void Known_names_get_an_emblem_without_replacing_real_pictures()
+    {
+        var wood = _registry.GetSprite("wood");
+        ProceduralArt.RegisterKnownNames(_registry, ["wood", "__CLAN_3", "Village_Icon", "bad/name"]);
+
+        Assert.Same(wood, _registry.GetSprite("wood"));
+        Assert.False(_registry.GetSprite("__CLAN_3").IsPlaceholder);
+        Assert.True(Coverage(Draw(_registry.GetSprite("Village_Icon"))) > 200);
+        Assert.True(_registry.GetSprite("bad/name").IsPlaceholder);
+    }
+
+    [Fact]
+    public void An_unknown_picture_is_a_placeholder_reported_once()
+    {
+        _registry.GetSprite("No_Such_Picture");
+        _registry.GetSprite("No_Such_Picture");
+        Assert.Single(_lines.Lines, l => l.Message.Contains("No_Such_Picture", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Synthesised_sounds_are_valid_wav_files_that_are_not_silent()
+    {
+        foreach (var kind in Enum.GetValues<SynthKind>())
+        {
+            _registry.RegisterSynth("Sound_" + kind, kind);
+            var clip = _registry.GetAudioClip("Sound_" + kind);
+            var wav = clip.ToWav();
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+            Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+            Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
+            Assert.True(clip.Duration is > 0.02 and < 20, kind.ToString());
+            Assert.Contains(clip.Samples, s => Math.Abs((int)s) > 3000);
+        }
+        // An unknown sound is the soft default click, reported once.
+        Assert.Equal(Synth.Make("x", SynthKind.Click).Samples, _registry.GetAudioClip("Nope").Samples);
+        _registry.GetAudioClip("Nope");
+        Assert.Single(_lines.Lines, l => l.Message.Contains("'Nope'", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,124 @@
+using Engine;
+using Engine.Services;
+
+namespace Engine.Tests;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "satrap-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly Log _log = new();
+    private readonly MemoryLogSink _lines = new();
+
+    public SettingsStoreTests() => _log.AddSink(_lines);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private string FilePath => Path.Combine(_dir, "settings.json");
+    private FileSettingsStore Open() => new(FilePath, _log);
+
+    private sealed class CrashException : Exception;
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        var store = Open();
+        store.SetString("Account_No", "3");
+        store.SetInt("Fixed_Data_Version", 41);
+        store.SetString("Farsi", "سلام \"quoted\" \\ back");
+        store.SetString("Gone", "x");
+        store.DeleteKey("Gone");
+
+        var again = Open();
+        Assert.Equal("3", again.GetString("Account_No"));
+        Assert.Equal(41, again.GetInt("Fixed_Data_Version"));
+        Assert.Equal("سلام \"quoted\" \\ back", again.GetString("Farsi"));
+        Assert.False(again.HasKey("Gone"));
+        // A missing string reads as empty and a missing int as 0; a key read as the other type gives the default.
+        Assert.Equal("", again.GetString("Never"));
+        Assert.Equal(0, again.GetInt("Never"));
+        Assert.Equal(0, again.GetInt("Account_No"));
+        Assert.Equal("d", again.GetString("Fixed_Data_Version", "d"));
+    }
+
+    [Fact]
+    public void A_crash_between_temp_write_and_rename_loses_nothing()
+    {
+        var store = Open();
+        store.SetString("Account_No", "1");
+        store.SetString("Phone_No_1", "09120000000");
+
+        store.BeforeReplace = _ => throw new CrashException();
+        Assert.Throws<CrashException>(() => store.SetString("Account_No", "2"));
+        // The half-done write is left behind as the process would leave it.
+        Assert.NotEmpty(Directory.GetFiles(_dir, "settings.json.tmp-*"));
+
+        var after = Open();
+        Assert.Equal("1", after.GetString("Account_No"));
+        Assert.Equal("09120000000", after.GetString("Phone_No_1"));
+        Assert.Empty(Directory.GetFiles(_dir, "settings.json.tmp-*"));
+
+        after.SetString("Account_No", "2");
+        Assert.Equal("2", Open().GetString("Account_No"));
+    }
+
+    [Theory]
+    [InlineData("{\"Account_No\": \"1\"")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Account_No\": true}")]
+    [InlineData("{\"Big\": 99999999999}")]
+    [InlineData("")]
+    [InlineData("\0\0\0\0")]
+    public void A_corrupt_file_is_set_aside_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Account_No"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("corrupt", StringComparison.Ordinal));
+
+        store.SetString("Account_No", "4");
+        Assert.Equal("4", Open().GetString("Account_No"));
+    }
+
+    [Fact]
+    public void Folder_and_file_are_owner_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_dir);
+        File.SetUnixFileMode(_dir, (UnixFileMode)Convert.ToInt32("755", 8));
+        // A file written earlier by something else with wider rights is narrowed by the next save.
+        File.WriteAllText(FilePath, "{}");
+        File.SetUnixFileMode(FilePath, (UnixFileMode)Convert.ToInt32("644", 8));
+
+        Open().SetString("Sms_Response_1", "12345");
+
+        Assert.Equal(Convert.ToInt32("700", 8), (int)File.GetUnixFileMode(_dir));
+        Assert.Equal(Convert.ToInt32("600", 8), (int)File.GetUnixFileMode(FilePath));
+    }
+
+    [Fact]
+    public void Routed_keys_live_only_in_the_credentials_file()
+    {
+        var catalogue = new SettingCatalogue();
+        catalogue.Declare(new SettingKey("Phone_No_", SettingKind.String, Secret: true, File: SettingFile.Credentials, IsPrefix: true));
+        catalogue.Declare(new SettingKey("Account_No", SettingKind.String));
+        var credentialsPath = Path.Combine(_dir, "credentials.json");
+        var store = new RoutedSettingsStore(Open(), new FileSettingsStore(credentialsPath, _log), catalogue.IsCredential);
+
+        store.SetString("Account_No", "2");
+        store.SetString("Phone_No_2", "09121112233");
+
+        Assert.Equal("09121112233", store.GetString("Phone_No_2"));
+        Assert.DoesNotContain("0912", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Contains("09121112233", File.ReadAllText(credentialsPath), StringComparison.Ordinal);
+        Assert.DoesNotContain("Account_No", File.ReadAllText(credentialsPath), StringComparison.Ordinal);
+        Assert.DoesNotContain(_lines.Lines, l => l.Message.Contains("0912", StringComparison.Ordinal));
+    }
+}
