@@ -8,8 +8,11 @@ switch (which)
     case "parse":
         Bench.ParseBench.Run();
         break;
+    case "startup":
+        Bench.StartupBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|parse");
+        Console.WriteLine("usage: Bench render|parse|startup");
         return 1;
 }
 return 0;

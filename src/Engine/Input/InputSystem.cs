@@ -22,6 +22,8 @@ public sealed class InputSystem : IFrameSystem
     public IKeyboardTarget? Focused { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDown => _press != null;
+    /// <summary>Pointer presses so far; a component that keeps the last count sees a press in this frame.</summary>
+    public int DownCount { get; private set; }
     public Node? Hovered => _hovered;
 
     public void Run(Scene scene)
@@ -60,6 +62,7 @@ public sealed class InputSystem : IFrameSystem
     {
         PointerPosition = pos;
         if (_press != null) Up(pos);
+        DownCount++;
         var hit = HitTest(_scene, pos);
         var data = new PointerEventData { Position = pos, PressPosition = pos, Button = button, PressedNode = hit };
         _press = data;

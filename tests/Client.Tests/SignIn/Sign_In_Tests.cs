@@ -68,11 +68,14 @@ public sealed class Sign_In_Tests
     public async Task The_notice_stays_hidden_while_SMS_works_and_a_refusal_shows_the_server_text()
     {
         await using var s = await Sign_In.Create();
-        s.Route(0);
+        s.Game.Settings.SetString("Sms_Response_1", "24680");
+        s.Route(601);
         s.Type_Into(Phone, "09121234567");
         s.Game.Tap(Send);
         Assert.True(s.Game.IsShown(Sign_In.Code));
         Assert.False(s.Game.IsShown(Notice));
+        // 601 keeps the stored code, which the population read has read into the page.
+        Assert.Equal(TestGame.Request_Key + "24680", Assert.Single(s.Sent(A0_Mobile.Send_Sms_Path)).Value("Check_Key"));
 
         s.Server.On(A0_Mobile.Send_Sms_Path, Result(333, "صبر کنید"));
         s.Game.Tap(Send);
@@ -146,7 +149,7 @@ public sealed class Sign_In_Tests
         var holding = Directory.GetFiles(config).Where(f => File.ReadAllText(f).Contains("54321", StringComparison.Ordinal)).ToList();
         var file = Assert.Single(holding);
         Assert.Contains("cred", Path.GetFileName(file), StringComparison.OrdinalIgnoreCase);
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
         Assert.DoesNotContain(s.Game.Log.Lines, l => l.Message.Contains("54321", StringComparison.Ordinal));
 
         Assert.True(s.Game.IsShown("Main_Panel"));

@@ -69,8 +69,8 @@ public sealed class Routing_Page_Tests
         Assert.Equal("09120000004", game.Settings.GetString("Phone_No_4"));
         Assert.Equal(message, game.IsShown("Message_Panel"));
         if (message) Assert.Equal("دیر شد 398", game.TextOf("Message_Panel/Message_text"));
-        // It never hides itself (the main page's first call does, as every call begins).
-        if (n != 2) Assert.True(game.IsShown("Other_Pages"));
+        // It never hides itself (the main page's and the sign-in page's first calls do, as every call begins).
+        if (n != 2 && !shown.Contains(Mobile)) Assert.True(game.IsShown("Other_Pages"));
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class Start_Up_Chain_Tests
 
         var handed = s.Run_Start_Up();
 
-        Assert.Equal([$"select:{Start_Up.Select}", .. Start_Up.Loader_Paths, Start_Up.Check], s.Road());
+        // The world's account check asks for sign-in, and the sign-in page reads the map and the population.
+        Assert.Equal([$"select:{Start_Up.Select}", .. Start_Up.Loader_Paths, Start_Up.Check, A0_Mobile.Map_All_Path, A0_Mobile.Population_Path], s.Road());
 
         var select = Assert.Single(s.Selection.Requests);
         Assert.Equal(["IP", "Unique_ID", "Check_Key"], select.Keys);
@@ -40,7 +41,7 @@ public sealed class Start_Up_Chain_Tests
             Assert.Equal("53", loader.Value("Version"));
         }
 
-        var check = s.World.Requests[^1];
+        var check = Assert.Single(s.World.RequestsTo(Start_Up.Check));
         Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "deviceModel", "deviceName", "operatingSystem", "deviceType", "ipAddress", "Version"], check.Keys);
         Assert.Equal("Test Model \"X\"", check.Value("deviceModel"));
         Assert.Equal("dev-0001", check.Value("deviceType"));

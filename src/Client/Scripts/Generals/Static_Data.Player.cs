@@ -240,4 +240,6 @@ public static partial class Static_Data
 
     /// <summary>Tests start each case from the process-start state of the player and every hand-over field.</summary>
     internal static void ResetPlayerAndSelections() => s_player = new Player_And_Selections();
+
+    static partial void Reset_Player_Group() => ResetPlayerAndSelections();
 }

@@ -157,8 +157,13 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_Inbox_SubCat_List))]
 [JsonSerializable(typeof(List<VM_Inbox_SubCat_List>))]
 // -- start-up and page records --
+[JsonSerializable(typeof(B01_Admins))]
 [JsonSerializable(typeof(VM_SERVER_SELECT))]
 [JsonSerializable(typeof(VM_Header))]
+[JsonSerializable(typeof(VM_VIP_PAGE))]
+[JsonSerializable(typeof(VM_NIAYESH_Output))]
+[JsonSerializable(typeof(List<Z000_KHAZANEH_ITEMS>))]
+[JsonSerializable(typeof(List<V11_Influencer_Advertises>))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }

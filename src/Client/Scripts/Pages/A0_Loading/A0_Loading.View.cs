@@ -26,7 +26,7 @@ public static class A0_Loading_View
         var pictures = scene.Services.Get<ResourceRegistry>();
         if (pictures != null)
         {
-            if (!pictures.HasVideoClip(Intro_Clip)) pictures.RegisterVideoClip(VideoClips.Procedural(Intro_Clip, 6));
+            if (!pictures.HasVideoClip(Intro_Clip)) pictures.RegisterVideoClip(VideoClips.Procedural(Intro_Clip, 6, 640, 360));
             ProceduralArt.RegisterKnownNames(pictures, Step_Pictures);
         }
 

@@ -37,11 +37,11 @@ public static class A0_Mobile_View
 
     /// <summary>Compass places of the region lamps (column, row), region 9 the city centre in the middle.</summary>
     private static readonly (int Col, int Row)[] Lamp_Places =
-        [default, (1, 0), (0, 0), (0, 1), (0, 2), (1, 2), (2, 2), (2, 1), (2, 0), (1, 1)];
+        [default, (1, 0), (2, 0), (2, 1), (2, 2), (1, 2), (0, 2), (0, 1), (0, 0), (1, 1)];
 
     private static readonly SKColor Map_Sea = new(0x2F, 0x5D, 0x7A);
     private static readonly SKColor Area_Unranked = new(0xE8, 0xD8, 0xB0);
-    private static readonly SKColor Rank_First = new(0x8E, 0x2F, 0x22);
+    private static readonly SKColor Rank_First = new(0xC2, 0x66, 0x40);
     private static readonly SKColor Rank_Last = new(0xF1, 0xDD, 0xA8);
     private static readonly SKColor Lamp_Off = new(0x6B, 0x5A, 0x48);
     private static readonly SKColor Green = new(0x3F, 0x8A, 0x4A);
@@ -54,7 +54,8 @@ public static class A0_Mobile_View
 
         var root = new Node(Page);
         root.SetActive(false);
-        canvas.AddChild(root, Page_Index(canvas));
+        // Below the shared overlay panels (short help, waiting, message), which stay on top.
+        canvas.AddChild(root, Start_Up_Placeholders.Page_Index(canvas));
         root.Rect.Stretch();
         var back = root.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
         back.RaycastTarget = true;
@@ -72,7 +73,7 @@ public static class A0_Mobile_View
         Build_Number_Entry(root, page);
         Build_Code_Entry(root, page);
         var notice = UIFactory.Panel(root, "SMS_INCTIVE_PANEL", Theme.Parchment).Node;
-        notice.Rect.Place(0.5f, 0.87f, 0, 0, 1200, 110);
+        notice.Rect.Place(0.5f, 0.83f, 0, 0, 1200, 110, 0.5f, 0.5f);
         var noticeText = UIFactory.Label(notice, "Text", "ارسال پیامک در این لحظه از کار افتاده است؛ کد ورود را از پشتیبانی بازی بگیرید.", Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
         noticeText.Node.Rect.Stretch(20, 10, 20, 10);
         notice.SetActive(false);
@@ -86,13 +87,6 @@ public static class A0_Mobile_View
 
         root.AddComponent(page);
         return page;
-    }
-
-    /// <summary>Just below the shared overlay panels (short help, waiting, message), which stay on top.</summary>
-    private static int Page_Index(Node canvas)
-    {
-        var help = canvas.Find("Sort_Help_Panel");
-        return help != null ? help.SiblingIndex : canvas.Children.Count;
     }
 
     private static void Build_Number_Entry(Node root, A0_Mobile page)
@@ -111,7 +105,7 @@ public static class A0_Mobile_View
 
     private static void Build_Code_Entry(Node root, A0_Mobile page)
     {
-        var panel = Card(root, "Sms_Reply_Panel", 0.64f, 340);
+        var panel = Card(root, "Sms_Reply_Panel", 0.62f, 320);
         Heading(panel, "کد پیامک شده را وارد کنید", 24);
         var code = UIFactory.InputField(panel, "Sms_Reply_txt", "کد پنج رقمی", ContentType.IntegerNumber);
         code.Node.Rect.Place(0.5f, 0f, 0, 110, 360, Theme.InputHeight, 0.5f, 0f);
@@ -159,7 +153,8 @@ public static class A0_Mobile_View
         page.MAP_ALL = map;
 
         var viewport = UIFactory.Child(map, "Viewport");
-        viewport.Rect.Stretch(12, 12, 12, 12);
+        // The strip above the viewport holds the title and the zoom control, clear of the areas.
+        viewport.Rect.Stretch(12, 100, 12, 12);
         viewport.AddComponent(new Mask { CornerRadius = Theme.CornerRadiusSmall });
         viewport.AddComponent(new Image { Color = SKColors.Transparent });
         var content = UIFactory.Child(viewport, "Content");
@@ -185,7 +180,7 @@ public static class A0_Mobile_View
                 var ring = UIFactory.Child(area.Node, "Open_Ring");
                 ring.Rect.Stretch(-6, -6, -6, -6);
                 ring.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Theme.Gold, BorderWidth = 5, CornerRadius = 30, Shadow = false }).RaycastTarget = false;
-                area.Node.AddComponent(new Blink { Target = ring });
+                area.Node.AddComponent(new Satrapy_Ring_Blink { Target = ring });
             }
 
             var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
@@ -202,7 +197,7 @@ public static class A0_Mobile_View
         title.RaycastTarget = false;
         title.Node.Rect.Place(1f, 0f, -30, 24, 760, 48, 1f, 0f);
 
-        var zoom = UIFactory.Button(map, "Zoom_Btn", "بزرگ‌نمایی", Theme.Gold);
+        var zoom = UIFactory.Button(map, "Zoom_Btn", "زوم", Theme.Gold);
         zoom.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
         zoom.Clicked += page.click_zoom;
 
@@ -394,7 +389,7 @@ public static class A0_Mobile_View
     private static Node Card(Node root, string name, float centreY, float height)
     {
         var panel = UIFactory.Panel(root, name, Theme.Parchment).Node;
-        panel.Rect.Place(0.5f, centreY, 0, 0, 1000, height);
+        panel.Rect.Place(0.5f, centreY, 0, 0, 1000, height, 0.5f, 0.5f);
         return panel;
     }
 
@@ -437,15 +432,28 @@ public static class A0_Mobile_View
         row.Rect.Place(0.5f, 0f, 0, top, 900, 76, 0.5f, 0f);
         var title = UIFactory.Label(row, "Caption", caption, Theme.FontBody, HorizontalAlign.Right, Theme.Placeholder);
         title.Node.Rect.Place(1f, 0.5f, 0, 0, 140, 60, 1f, 0.5f);
-        var r = UIFactory.Button(row, "Arrow_Right", "›");
+        var r = UIFactory.Button(row, "Arrow_Right", "");
         r.Node.Rect.Place(1f, 0.5f, -150, 0, 90, 70, 1f, 0.5f);
+        Chevron(r.Node, pointsRight: true);
         r.Clicked += right;
         var value = UIFactory.Label(row, "Name_Txt", "", Theme.FontHeading, HorizontalAlign.Center, Theme.Lapis, bold: true);
         value.Node.Rect.Place(0.5f, 0.5f, -70, 0, 440, 70);
-        var l = UIFactory.Button(row, "Arrow_Left", "‹");
+        var l = UIFactory.Button(row, "Arrow_Left", "");
         l.Node.Rect.Place(0f, 0.5f, 120, 0, 90, 70, 0f, 0.5f);
+        Chevron(l.Node, pointsRight: false);
         l.Clicked += left;
         return value;
+    }
+
+    /// <summary>Drawn rather than typed: a bracket glyph would be mirrored inside right-to-left text.</summary>
+    private static void Chevron(Node button, bool pointsRight)
+    {
+        var n = UIFactory.Child(button, "Chevron");
+        n.Rect.Place(0.5f, 0.5f, 0, 0, 20, 32);
+        var line = n.AddComponent(new LineGraphic { Width = 5, Color = Theme.Cream });
+        line.SetPoints(pointsRight
+            ? [new Vector2(2, 2), new Vector2(18, 16), new Vector2(2, 30)]
+            : [new Vector2(18, 2), new Vector2(2, 16), new Vector2(18, 30)]);
     }
 
     private static (Label Text, Slider Bar) Fill_Row(Node parent, string level, string caption, float top)
@@ -531,7 +539,7 @@ public static class A0_Mobile_View
 }
 
 /// <summary>Shows and hides a node twice a second of game time (the ring round the satrapies open to new villages).</summary>
-public sealed class Blink : Behaviour
+public sealed class Satrapy_Ring_Blink : Behaviour
 {
     public Node? Target;
 

@@ -4,7 +4,6 @@ using Assets.Scripts.Generals;
 using Engine;
 using Engine.Layout;
 using Engine.Resources;
-using Engine.Text;
 using Engine.UI;
 using SkiaSharp;
 

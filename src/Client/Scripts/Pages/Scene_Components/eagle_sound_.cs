@@ -1,0 +1,18 @@
+using Engine;
+using Engine.Services;
+
+namespace Assets.Scripts.Pages.Scene_Components;
+
+/// <summary>Replays the eagle's cry by hiding and showing its sound object, only while effect sounds are on.</summary>
+public sealed class eagle_sound_ : Behaviour
+{
+    public AudioSource? MY_EAGLE_SOUND;
+
+    public void __EAGLE_SOUND()
+    {
+        if (MY_EAGLE_SOUND == null) return;
+        if (Scene?.Services.Get<ISettingsStore>()?.GetString("btn_sounds") != "On") return;
+        MY_EAGLE_SOUND.Node.SetActive(false);
+        MY_EAGLE_SOUND.Node.SetActive(true);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Assets.Scripts.ViewModels;
+
+/// <summary>The administrator check's reply; only the result fields are read.</summary>
+public class B01_Admins
+{
+    public int Satrapi;
+    public int City;
+    public int Region;
+    public string? Unique_ID;
+    public int Responsed_Chats;
+    public int Reported_Chats;
+    public int Inactive;
+    public string? Result_Type;
+    public int Result_No;
+    public string? Result_Short_Text;
+}
