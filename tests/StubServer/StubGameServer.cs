@@ -68,7 +68,13 @@ public sealed class StubGate
 {
     private readonly TaskCompletionSource _open = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _arrived;
+    private int _waiting;
     internal Task Opened => _open.Task;
+    /// <summary>Requests held here now; zero the moment the gate is released, before the reply goes out,
+    /// so a test's frames wait for the released reply instead of racing past it.</summary>
+    internal int Waiting => _open.Task.IsCompleted ? 0 : Volatile.Read(ref _waiting);
+    internal void Enter() => Interlocked.Increment(ref _waiting);
+    internal void Leave() => Interlocked.Decrement(ref _waiting);
     /// <summary>How many requests are waiting at (or have passed) the gate.</summary>
     public int Arrived => Volatile.Read(ref _arrived);
     internal void Arrive() => Interlocked.Increment(ref _arrived);
@@ -85,7 +91,7 @@ public sealed class StubGameServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, Script> _scripts = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<RecordedRequest> _requests = new();
     private readonly string? _world;
-    private int _holding;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<StubGate, byte> _gates = new();
 
     private sealed class Script(StubReply[] replies)
     {
@@ -141,7 +147,15 @@ public sealed class StubGameServer : IAsyncDisposable
     }
 
     /// <summary>Requests waiting at a gate right now.</summary>
-    public int Holding => Volatile.Read(ref _holding);
+    public int Holding
+    {
+        get
+        {
+            int n = 0;
+            foreach (var g in _gates.Keys) n += g.Waiting;
+            return n;
+        }
+    }
 
     public void Forget(string path) => _scripts.TryRemove(Normalise(path), out _);
 
@@ -186,10 +200,11 @@ public sealed class StubGameServer : IAsyncDisposable
                 await Send(ctx, d.Then).ConfigureAwait(false);
                 break;
             case StubReply.HeldReply h:
-                Interlocked.Increment(ref _holding);
+                _gates.TryAdd(h.Gate, 0);
+                h.Gate.Enter();
                 h.Gate.Arrive();
                 try { await h.Gate.Opened.WaitAsync(ctx.RequestAborted).ConfigureAwait(false); }
-                finally { Interlocked.Decrement(ref _holding); }
+                finally { h.Gate.Leave(); }
                 await Send(ctx, h.Then).ConfigureAwait(false);
                 break;
             case StubReply.DropReply { PartialOf: null }:

@@ -192,8 +192,9 @@ public sealed class Sign_In_Tests
         Assert.Equal(0, s.Page.wrong_answers);
     }
 
+    // The test pair skips the server's code check only in a Debug build; a release build always asks.
     [Fact]
-    public async Task The_configured_test_pair_signs_in_without_asking_the_server()
+    public async Task The_configured_test_pair_skips_the_code_check_only_in_a_debug_build()
     {
         await using var s = await Sign_In.Create(c => { c.TestPhoneNo = "09990001122"; c.TestSmsResponse = "13579"; });
         s.Route(601);
@@ -201,9 +202,13 @@ public sealed class Sign_In_Tests
         s.Type_Into(Code_Field, "13579");
         s.Game.Tap(Check);
 
+#if DEBUG
         Assert.Empty(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
         Assert.Equal("13579", s.Game.Settings.GetString("Sms_Response_1"));
         Assert.True(s.Game.IsShown("Main_Panel"));
+#else
+        Assert.Single(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
+#endif
     }
 
     [Theory]
