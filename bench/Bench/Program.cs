@@ -11,8 +11,11 @@ switch (which)
     case "startup":
         Bench.StartupBench.Run();
         break;
+    case "shop":
+        Bench.ShopBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|parse|startup");
+        Console.WriteLine("usage: Bench render|parse|startup|shop");
         return 1;
 }
 return 0;

@@ -185,6 +185,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>Runs on the worker task after parsing (sorting, filtering); a failure counts as a parse error.</summary>
     public Action<TReply>? Prepare { get; init; }
 
+    /// <summary>True once a newer call has taken this one's place: it then ends quietly, touching nothing (only the newest read fills a list).</summary>
+    public Func<bool>? Superseded { get; init; }
+
     /// <summary>A JSON null reply: an empty list for list replies (the default), or a parse error.</summary>
     public Func<TReply>? Null_Reply { get; init; }
 }

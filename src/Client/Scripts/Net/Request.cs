@@ -36,6 +36,7 @@ public static class Request
 
         while (true)
         {
+            if (sheet.Superseded?.Invoke() == true) yield break;
             if (sheet.Hides_Routing_Page) page.Other_PagesXX?.SetActive(false);
             var result = new Login_Data_Output();
             if (sheet.Shows_Waiting_Panel) page.Loader_Panel_waiting?.SetActive(true);
@@ -62,6 +63,7 @@ public static class Request
                 reply = sending.Result;
             }
 
+            if (sheet.Superseded?.Invoke() == true) yield break;
             bool failed = sheet.Form == Request_Form.New ? reply.Outcome != HttpOutcome.Ok : !reply.Answered;
             if (failed)
             {
@@ -103,6 +105,7 @@ public static class Request
             }
             else parsed = Parse(bytes, sheet);
 
+            if (sheet.Superseded?.Invoke() == true) yield break;
             if (parsed.Value == null)
             {
                 scene.Log.Warn($"{sheet.Path}: reply unreadable ({parsed.Failure}).");

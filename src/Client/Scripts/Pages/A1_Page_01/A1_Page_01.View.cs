@@ -1,0 +1,803 @@
+using System.Numerics;
+using Assets.Scripts.Generals;
+using Engine;
+using Engine.Resources;
+using Engine.Text;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>
+/// Builds the dashboard "Main_Panel/Dashboard_Page": the painted sky, the village card at the right
+/// (figures, counters, countdowns), the six main places and the league card in the middle, the
+/// journeys at the left, and the menus, tutorial and deity panel over it; wires every scene field of
+/// <see cref="A1_Page_01"/> and binds the hub's handlers. Built after the top bar and the placeholders.
+/// </summary>
+public static class A1_Page_01_View
+{
+    public const string Path = "Main_Panel/Dashboard_Page";
+    public const string Page_Parent = "Main_Panel/Dashboard_Page_Parent";
+    public const string Page_Parent2 = "Main_Panel/Dashboard_Page_Parent2";
+
+    public static readonly string[] Voice_Clips =
+    [
+        "TALVIK_ANBAR", "TALVIK_BAZAR", "TALVIK_BARTARINHA", "TALVIK_DANESH", "TALVIK_DEHKADEH", "TALVIK_DOODMAN", "TALVIK_EKTESHAF",
+        "TALVIK_GHAH_LIG", "TALVIK_HERO", "TALVIK_KHAZANEH", "TALVIK_JAMIAT", "TALVIK_MAP", "TALVIK_MAP_EMPEROR", "TALVIK_SARGARMIHA", "TALVIK_KHSOHAMADID",
+    ];
+
+    public static readonly string[] Tutorial_Texts =
+    [
+        "به ساتراپ خوش آمدید! این پیشخوان دهکده‌ی شماست؛ از این‌جا به همه‌ی بخش‌های بازی می‌رسید.",
+        "دهکده: ساختمان‌ها را بسازید و ارتقا دهید تا جمعیت و امتیاز شما بالا برود.",
+        "انبار: کالاها و مواد دهکده این‌جا نگه‌داری می‌شوند.",
+        "قهرمانان: قهرمان استخدام کنید و ستاره‌ها و ویژگی‌هایشان را بالا ببرید.",
+        "کتابخانه: دانش‌های تازه کشف کنید تا دهکده نیرومندتر شود.",
+        "بازار: کالاهای خود را با زر و سیم بخرید و بفروشید.",
+        "سفرها: نقشه، دودمان، اکتشاف دریایی و برترین‌ها در ستون چپ هستند.",
+        "کارت روستا: جمعیت، امتیاز، ساختمان‌های در حال ساخت و نبردها را این‌جا ببینید.",
+        "هر زمان خواستید این راهنما را دوباره ببینید، دکمه‌ی راهنما را بزنید.",
+    ];
+
+    private static readonly SKColor Tile_Face = new(0x1E, 0x3A, 0x6B, 0xF0);
+    private static readonly SKColor Glass = new(0x17, 0x2F, 0x57, 0xD8);
+    private static readonly SKColor Gain_Colour = new(0x3F, 0x8A, 0x4A);
+
+    public static A1_Page_01 Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = scene.Root;
+        var resources = scene.Services.Get<ResourceRegistry>();
+        if (resources != null)
+        {
+            Dashboard_Art.Register(resources);
+            foreach (var clip in Voice_Clips)
+                if (!resources.HasAudioClip(clip)) resources.RegisterSynth(clip, SynthKind.Chime);
+            if (!resources.HasAudioClip("JIRJIRAK")) resources.RegisterSynth("JIRJIRAK", SynthKind.Notify);
+        }
+
+        var main = Placeholder_Builder.Main_Panel(canvas);
+        var root = new Node("Dashboard_Page");
+        root.SetActive(false);
+        root.Rect.Stretch();
+        // At the bottom of the main page: the pages shown over the dashboard lie above it.
+        main.AddChild(root, 0);
+        var parent = new Node("Dashboard_Page_Parent");
+        parent.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
+        main.AddChild(parent, 1);
+        var parent2 = new Node("Dashboard_Page_Parent2");
+        parent2.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
+        main.AddChild(parent2, 2);
+
+        // The chat's report, block and player toggles: beside the page, so they are shown (and found by tag) while it activates.
+        var toggles = new Node("Dashboard_Chat_Toggles");
+        main.AddChild(toggles, 3);
+        foreach (var tag in (string[])["REPORT_DASH_TOGGLE", "BLOCK_DASH_TOGGLE", "KING_DASH_TOGGLE"])
+        {
+            var t = new Node(tag) { Tag = tag };
+            t.Rect.Place(0, 0, 0, 0, 0, 0);
+            t.AddComponent<Toggle>();
+            toggles.AddChild(t);
+        }
+
+        var p = root.AddComponent(new A1_Page_01
+        {
+            Dashboard_Page = root,
+            dashboardPageParent = parent,
+            dashboardPageParent2 = parent2,
+            Empty = "AVATAR_EMPTY",
+        });
+        Wire_Scene_Pages(p, canvas, main);
+        Backgrounds(root, p);
+        Sounds(root, p);
+        Top_Strip(root, p);
+        Village_Card(root, p);
+        Main_Places(root, p);
+        League(root, p);
+        Journeys(root, p);
+        Chat(root, p);
+        // The alarm lies over the page's content but takes no taps.
+        var alarm = UIFactory.Image(root, "RED_PAGE", "RED_ALARM");
+        alarm.RaycastTarget = false;
+        alarm.Node.Rect.Stretch();
+        alarm.Node.SetActive(false);
+        p.RED_PAGE = alarm.Node;
+        Menus(root, p);
+        Deity(root, p);
+        Tutorial(root, p);
+
+        if (main.Find("MAP")?.GetComponent<Map_Page>() is { } map) map.Dashboard_Page = root;
+        var quiz = main.Find("QUESTION_PAGE")?.GetComponent<Placeholder_Page>();
+        if (quiz != null) quiz.On_Back = p.__QUESTIONS_close;
+        var cuneiform = main.Find("MIKHI_PAGE")?.GetComponent<Placeholder_Page>();
+        if (cuneiform != null) cuneiform.On_Back = p.__MIKHI_close;
+        return p;
+    }
+
+    private static void Wire_Scene_Pages(A1_Page_01 p, Node canvas, Node main)
+    {
+        Node Need(string name) => main.Require(name);
+        p.Champions_Page = Need("Champions_Page");
+        p.BONUS_PAGE = Need("BONUS_PAGE");
+        p.Header = canvas.Require(Header.Header_View.Header_Path);
+        p.Map_Page = Need("MAP");
+        p.Ekteshaf_Page = Need("Ekteshaf_Page");
+        p.Building_Click_Page = Need("Buildings_Click_Page");
+        p.BUILDING_CLICK_PAGE = p.Building_Click_Page;
+        p.King_Info_Page = canvas.Require(Header.Header_View.King_Info_Page_Path);
+        p.Message_PvP_Page = Need("Message_PvP_Page");
+        p.Admin_page = Need("Admin_page");
+        p.Ranking_Page = Need("Ranking_Page");
+        p.Inbox_Page = canvas.Require(Header.Header_View.Inbox_Page_Path);
+        p.Mission_Page = Need("Mission_Page");
+        p.DOODMAN_PAGE = Need("DOODMAN");
+        p.DOODMAN_BL_PAGE = Need("DOODMAN_BL_PAGE");
+        p.DOODMAN_KHAZANEH_PAGE = Need("DOODMAN_KHAZANEH_PAGE");
+        p.DOODMAN_DIPLOMACY_Page = Need("DOODMAN_DIPLOMACY");
+        p.War_Animation_Page = Need("War_Animation_Page");
+        p.Match_Detail_Page = Need("Match_Detail_Page");
+        p.DOODMAN_ARMY = Need("DOODMAN_ARMY");
+        p.BOOKMARK_PAGE = canvas.Require(Header.Header_View.Bookmark_Page_Path);
+        p.BOOKMARK_BATTLES = Need("BOOKMARK_BATTLES");
+        p.DARBAR_CHANGE_PAGE = Need("DARBAR_CHANGE_PAGE");
+        p.DOODMAN_FARMANRAVAYI = Need("DOODMAN_FARMANRAVAYI");
+        p.DOODMAN_TAX = Need("DOODMAN_TAX");
+        p.CITY_BUILDING_PAGE = Need("CITY_BUILDING_PAGE");
+        p.SHIP_PAGE = Need("SHIP_PAGE");
+        p.NAVGAN_PAGE = Need("NAVGAN_PAGE");
+        p.VIP_Panel = Need("VIP_Panel");
+        p.Attacks_Panel_Page = Need("Attacks_Panel_Page");
+        p.Influencer_Page = Need("Influencer_Page");
+        p.MAP_ALL = Need("MAP_ALL");
+        p.GHALAMRO_PAGE = Need("GHALAMRO_PAGE");
+        p.QUESTION_PAGE = Need("QUESTION_PAGE");
+        p.MIKHI_PAGE = Need("MIKHI_PAGE");
+        p.NIAYESH_PANEL = Need("NIAYESH_PANEL");
+        p.NIAYESH_WINNER = Need("NIAYESH_WINNER");
+        var sounds = canvas.Require("Sounds");
+        p.In_Game1_mp3 = sounds.Require("In_Game_1");
+        p.In_Game2_mp3 = sounds.Require("In_Game_2");
+        p.In_Game3_mp3 = sounds.Require("In_Game_3");
+        // The renames live in the top bar's menu; the player read sets their counts and locks.
+        var menu = canvas.Require(Header.Header_View.Overlay_Path + "/Menu_Panel");
+        p.Change_Vill_Name_Input = menu.Require("Change_Vill_Name_Input").RequireComponent<InputField>();
+        p.Change_King_Name_Input = menu.Require("Change_King_Name_Input").RequireComponent<InputField>();
+        p.Change_Vill_Name_BTN = menu.Require("Change_Vill_Name_BTN").RequireComponent<Button>();
+        p.Change_King_Name_BTN = menu.Require("Change_King_Name_BTN").RequireComponent<Button>();
+        p.Change_Vill_Name_Remained = menu.Require("Change_Vill_Name_Remained").RequireComponent<Label>();
+        p.Change_King_Name_Remained = menu.Require("Change_King_Name_Remained").RequireComponent<Label>();
+    }
+
+    private static void Backgrounds(Node root, A1_Page_01 p)
+    {
+        Image Full(string name, string sprite)
+        {
+            var img = UIFactory.Image(root, name, sprite);
+            img.RaycastTarget = false;
+            img.Node.Rect.Stretch();
+            return img;
+        }
+        p.BG_X1 = Full("BG_X1", "BG_DAY").Node;
+        p.BG_X2 = Full("BG_X2", "BG_DAWN").Node;
+        p.BG_X3 = Full("BG_X3", "BG_NIGHT").Node;
+        var moon = UIFactory.Image(root, "BG_X3_MOON", "BG_MOON");
+        moon.RaycastTarget = false;
+        moon.Node.Rect.Place(0.3f, 0.26f, 0, 0, 220, 220, 0.5f, 0.5f);
+        p.BG_X3_MOON = moon.Node;
+        p.Weather_Snow_Panel = Full("Weather_Snow_Panel", "BG_SNOW").Node;
+        p.Weather_Snow_Panel.SetActive(false);
+    }
+
+    private static void Sounds(Node root, A1_Page_01 p)
+    {
+        var holder = UIFactory.Child(root, "Voices");
+        var clips = new Node[Voice_Clips.Length];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            clips[i] = new Node(Voice_Clips[i]);
+            clips[i].AddComponent(new AudioSource { ClipName = Voice_Clips[i], Kind = AudioSourceKind.Voice, PlayOnEnable = true });
+            clips[i].SetActive(false);
+            holder.AddChild(clips[i]);
+        }
+        (p.TALVIK_ANBAR, p.TALVIK_BAZAR, p.TALVIK_BARTARINHA, p.TALVIK_DANESH, p.TALVIK_DEHKADEH, p.TALVIK_DOODMAN, p.TALVIK_EKTESHAF, p.TALVIK_GHAH_LIG)
+            = (clips[0], clips[1], clips[2], clips[3], clips[4], clips[5], clips[6], clips[7]);
+        (p.TALVIK_HERO, p.TALVIK_KHAZANEH, p.TALVIK_JAMIAT, p.TALVIK_MAP, p.TALVIK_MAP_EMPEROR, p.TALVIK_SARGARMIHA, p.TALVIK_KHSOHAMADID)
+            = (clips[8], clips[9], clips[10], clips[11], clips[12], clips[13], clips[14]);
+        var crickets = new Node("JIRJIRAK");
+        crickets.AddComponent(new AudioSource { ClipName = "JIRJIRAK", Kind = AudioSourceKind.Effect, PlayOnEnable = true });
+        crickets.SetActive(false);
+        holder.AddChild(crickets);
+        p.JIRJIRAK = crickets;
+
+    }
+
+    // Under the top bar: the date line with the festival in the middle, the online counts at the left.
+    private static void Top_Strip(Node root, A1_Page_01 p)
+    {
+        var date = Glass_Panel(root, "Date_Panel");
+        date.Rect.Place(0.5f, 0f, 0, 124, 760, 96, 0.5f, 0f);
+        p.Date_Time_Today = Text(date, "Date_Time_Today", "", Theme.FontHeading, Theme.Cream, HorizontalAlign.Center, bold: true);
+        p.Date_Time_Today.Node.Rect.Place(0.5f, 0f, 0, 8, 720, 46, 0.5f, 0f);
+        p.Date_Time_Today_MONASEBAT = Text(date, "Date_Time_Today_MONASEBAT", "", Theme.FontSmall, Theme.Gold, HorizontalAlign.Center, bold: true);
+        p.Date_Time_Today_MONASEBAT.Node.Rect.Place(0.5f, 0f, 0, 56, 720, 32, 0.5f, 0f);
+        p.Date_Time_Today_MONASEBAT.AutoShrink = true;
+
+        var online = Glass_Panel(root, "Online_Panel");
+        online.Rect.Place(0f, 0f, 30, 124, 420, 96, 0f, 0f);
+        p.ONLINE_COUNT = Text(online, "ONLINE_COUNT", "", Theme.FontSmall, Theme.Cream, HorizontalAlign.Right, bold: true);
+        p.ONLINE_COUNT.Node.Rect.Place(1f, 0f, -18, 6, 380, 28, 1f, 0f);
+        p.ONLINE_WARS = Text(online, "ONLINE_WARS", "", Theme.FontSmall, Theme.Cream, HorizontalAlign.Right);
+        p.ONLINE_WARS.Node.Rect.Place(1f, 0f, -18, 34, 380, 28, 1f, 0f);
+        p.ONLINE_WARS_CITIES = Text(online, "ONLINE_WARS_CITIES", "", Theme.FontSmall, Theme.Cream, HorizontalAlign.Right);
+        p.ONLINE_WARS_CITIES.Node.Rect.Place(1f, 0f, -18, 62, 380, 28, 1f, 0f);
+
+        var attack = UIFactory.Panel(root, "Under_Attack_Panel", new SKColor(0xA8, 0x2E, 0x2A));
+        attack.BorderWidth = Theme.BorderWidth;
+        attack.BorderColor = Theme.Gold;
+        attack.RaycastTarget = false;
+        attack.Node.Rect.Place(0.5f, 0f, -40, 662, 860, 52, 0.5f, 0f);
+        var alarm = Text(attack.Node, "Text", "دهکده‌ی شما زیر حمله است!", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+        alarm.Node.Rect.Stretch(12, 0, 12, 0);
+        attack.Node.SetActive(false);
+        p.Under_Attack_Panel = attack.Node;
+    }
+
+    // The village card at the right: avatar, VIP and deity, the two figures with their gains, the four counters, protection and prayer.
+    private static void Village_Card(Node root, A1_Page_01 p)
+    {
+        var card = UIFactory.Panel(root, "Village_Card");
+        card.BorderWidth = Theme.BorderWidth;
+        card.BorderColor = Theme.Gold;
+        var c = card.Node;
+        c.Rect.Place(1f, 0f, -30, 124, 500, 926, 1f, 0f);
+
+        var ring = UIFactory.Image(c, "Avatar_Ring", "Frame");
+        ring.RaycastTarget = false;
+        ring.Node.Rect.Place(1f, 0f, -22, 22, 172, 172, 1f, 0f);
+        var avatar = UIFactory.Image(c, "AVATAR", "AVATAR_EMPTY");
+        avatar.PreserveAspect = true;
+        avatar.Node.Rect.Place(1f, 0f, -30, 30, 156, 156, 1f, 0f);
+        p.AVATAR = avatar.Node.AddComponent<Button>();
+
+        var vip = UIFactory.Button(c, "VIP_Btn", "", Theme.Gold);
+        vip.Node.Rect.Place(0f, 0f, 150, 40, 130, 56, 0f, 0f);
+        p.VIP_LEVEL_TXT = vip.Node.Require("Text").RequireComponent<Label>();
+        p.VIP_LEVEL_TXT.Color = Theme.Bronze;
+        p.VIP_Notif = Dot(vip.Node, "VIP_Notif");
+
+        var deity = UIFactory.Image(c, "IZAD_WEEK_BTN", "____MITRA");
+        deity.PreserveAspect = true;
+        deity.Node.Rect.Place(0f, 0f, 22, 22, 116, 116, 0f, 0f);
+        p.IZAD_WEEK_BTN = deity.Node.AddComponent<Button>();
+        p.IZAD_WEEK_BTN.Clicked += p.IZAD_WEEK_CLICK;
+        var deityText = Text(c, "IZAD_Caption", "ایزد هفته", Theme.FontSmall, Theme.Bronze, HorizontalAlign.Center, bold: true);
+        deityText.Node.Rect.Place(0f, 0f, 22, 140, 116, 30, 0f, 0f);
+        var protect = UIFactory.Child(c, "Under_Protect_Panel");
+        protect.Rect.Place(0f, 0f, 146, 112, 160, 84, 0f, 0f);
+        protect.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
+        var shield = UIFactory.Image(protect, "Icon", "ICON_SHIELD");
+        shield.RaycastTarget = false;
+        shield.Node.Rect.Place(1f, 0f, -4, 4, 40, 40, 1f, 0f);
+        var protectTitle = Text(protect, "Title", "پناه تازه‌وارد", 18, Theme.Turquoise, HorizontalAlign.Right, bold: true);
+        protectTitle.AutoShrink = true;
+        protectTitle.Node.Rect.Place(1f, 0f, -48, 8, 108, 32, 1f, 0f);
+        p.Under_Protect_text = Text(protect, "Under_Protect_text", "", Theme.FontSmall, Theme.Bronze, HorizontalAlign.Center, bold: true);
+        p.Under_Protect_text.AutoShrink = true;
+        p.Under_Protect_text.Node.Rect.Place(0.5f, 0f, 0, 46, 150, 32, 0.5f, 0f);
+        protect.SetActive(false);
+        p.Under_Protect_Panel = protect;
+
+        Divider(c, 212);
+        // The two figures, large: population and points, each with its gain since the last visit.
+        (p.Population_Text, p.last_pop_Text) = Figure(c, "Population", "جمعیت", "ICON_POPULATION", 228, p.Click_on_Population);
+        (p.Point_Text, p.last_point_Text) = Figure(c, "Point", "امتیاز", "ICON_POINTS", 348, p.Click_on_Point);
+        Divider(c, 470);
+
+        var header = Text(c, "Counters_Title", "کارهای در جریان", Theme.FontBody, Theme.Bronze, HorizontalAlign.Right, bold: true);
+        header.Node.Rect.Place(1f, 0f, -28, 484, 440, 40, 1f, 0f);
+        Label Counter(string name, string caption, string icon, float x, float y, Action click, out Node cell)
+        {
+            cell = UIFactory.Panel(c, name + "_Cell", Theme.Sand, shadow: false).Node;
+            cell.GetComponent<Panel>()!.CornerRadius = Theme.CornerRadiusSmall;
+            cell.Rect.Place(1f, 0f, x, y, 214, 104, 1f, 0f);
+            cell.AddComponent<Button>().Clicked += click;
+            var img = UIFactory.Image(cell, "Icon", icon);
+            img.RaycastTarget = false;
+            img.Node.Rect.Place(1f, 0.5f, -8, 0, 64, 64, 1f, 0.5f);
+            var value = Text(cell, name, "0", Theme.FontHeading, Theme.Bronze, HorizontalAlign.Center, bold: true);
+            value.Node.Rect.Place(0f, 0f, 8, 8, 130, 50, 0f, 0f);
+            var cap = Text(cell, "Caption", caption, Theme.FontSmall, Theme.Border, HorizontalAlign.Center);
+            cap.Node.Rect.Place(0f, 0f, 8, 58, 130, 36, 0f, 0f);
+            return value;
+        }
+        p.Under_Upgrade_Building_Count = Counter("Under_Upgrade_Building_Count", "ساختمان", "ICON_HAMMER", -28, 530, p.HELP_Under_Upgrade_BTN, out var buildCell);
+        p.Under_Upgrade_Science_Count = Counter("Under_Upgrade_Science_Count", "دانش", "ICON_SCIENCE", -258, 530, p.HELP_Under_Science_BTN, out var scienceCell);
+        p.Under_Upgrade_War_In = Counter("Under_Upgrade_War_In", "هجوم به ما", "ICON_SWORD_IN", -28, 648, p.HELP_ATTACK_TO_US, out _);
+        p.Under_Upgrade_War_Out = Counter("Under_Upgrade_War_Out", "هجوم ما", "ICON_SWORD_OUT", -258, 648, p.HELP_ATTACK_TO_Others, out _);
+        p.ANIM_BUILDING = Glow(buildCell, "ANIM_BUILDING");
+        p.ANIM_SCIENCE = Glow(scienceCell, "ANIM_SCIENCE");
+
+        Divider(c, 770);
+        // The prayer: its button when it is due, its countdown until then.
+        var prayer = UIFactory.Child(c, "Niayesh");
+        prayer.Rect.Place(0.5f, 0f, 0, 786, 444, 120, 0.5f, 0f);
+        var temple = UIFactory.Image(prayer, "Temple", "ICON_PRAYER", new SKColor(0xFF, 0xFF, 0xFF, 0x70));
+        temple.RaycastTarget = false;
+        temple.Node.Rect.Place(1f, 0.5f, 0, 0, 110, 110, 1f, 0.5f);
+        var shine = UIFactory.Image(prayer, "Niayesh_Shine", "GLOW");
+        shine.RaycastTarget = false;
+        shine.Node.Rect.Place(1f, 0.5f, 20, 0, 170, 170, 1f, 0.5f);
+        shine.Node.AddComponent(new UIAnimation { Duration = 1.2f, FromScale = 0.6f, FromAlpha = 0.2f });
+        p.Niayesh_Shine = shine.Node;
+        var flame = UIFactory.Image(prayer, "Niayesh_BTN", "ICON_PRAYER");
+        flame.Node.Rect.Place(1f, 0.5f, 0, 0, 110, 110, 1f, 0.5f);
+        p.Niayesh_BTN = flame.Node.AddComponent<Button>();
+        var prayerTitle = Text(prayer, "Title", "نیایش آتشکده", Theme.FontBody, Theme.Bronze, HorizontalAlign.Right, bold: true);
+        prayerTitle.Node.Rect.Place(1f, 0f, -130, 14, 300, 42, 1f, 0f);
+        p.Niayesh_Count_Down = Text(prayer, "Niayesh_Count_Down", "", Theme.FontHeading, Theme.Terracotta, HorizontalAlign.Right, bold: true);
+        p.Niayesh_Count_Down.Node.Rect.Place(1f, 0f, -130, 60, 300, 46, 1f, 0f);
+    }
+
+    private static (Label Value, Label Gain) Figure(Node card, string name, string caption, string icon, float y, Action click)
+    {
+        var row = UIFactory.Child(card, name + "_Row");
+        row.Rect.Place(0.5f, 0f, 0, y, 444, 110, 0.5f, 0f);
+        row.AddComponent(new Image { Color = SKColors.Transparent });
+        row.AddComponent<Button>().Clicked += click;
+        var img = UIFactory.Image(row, "Icon", icon);
+        img.RaycastTarget = false;
+        img.Node.Rect.Place(1f, 0.5f, 0, 0, 96, 96, 1f, 0.5f);
+        var cap = Text(row, "Caption", caption, Theme.FontBody, Theme.Border, HorizontalAlign.Right, bold: true);
+        cap.Node.Rect.Place(1f, 0f, -112, 6, 200, 40, 1f, 0f);
+        var value = Text(row, name + "_Text", "", 52, Theme.Bronze, HorizontalAlign.Right, bold: true);
+        value.Node.Rect.Place(1f, 0f, -112, 44, 320, 62, 1f, 0f);
+        value.AutoShrink = true;
+        var gain = Text(row, "last_" + name.ToLowerInvariant() + "_Text", "", Theme.FontHeading, Gain_Colour, HorizontalAlign.Left, bold: true);
+        gain.Node.Rect.Place(0f, 0f, 0, 6, 150, 44, 0f, 0f);
+        gain.Node.AddComponent(new UIAnimation { Duration = 0.6f, FromScale = 1.6f, FromAlpha = 0 });
+        gain.Node.SetActive(false);
+        return (value, gain);
+    }
+
+    // The six main places as large tiles.
+    private static void Main_Places(Node root, A1_Page_01 p)
+    {
+        var places = UIFactory.Child(root, "Main_Places");
+        places.Rect.Place(0.5f, 0f, -40, 238, 860, 420, 0.5f, 0f);
+        (string Name, string Text, string Icon, Action Click)[] tiles =
+        [
+            ("Village_Btn", "دهکده", "ICON_VILLAGE", p.Open_Village_page_klik),
+            ("Warehouse_Btn", "انبار", "ICON_WAREHOUSE", p.Open_Warehouse_page_klik),
+            ("Heroes_Btn", "قهرمانان", "ICON_HEROES", p.Open_Heroes_page_klik),
+            ("Science_Btn", "کتابخانه", "ICON_SCIENCE", p.Open_Science_page_klik),
+            ("Bazar_Btn", "بازار", "ICON_BAZAR", p.Open_Bazar_page_klik),
+            ("Khazaneh_Btn", "خزانه", "ICON_SHOP", p.Open_Khazaneh_page_klik),
+        ];
+        var nodes = new Node[tiles.Length];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            // Right to left, as the page reads.
+            int col = i % 3, row = i / 3;
+            var tile = UIFactory.Panel(places, tiles[i].Name, Tile_Face);
+            tile.BorderWidth = 3;
+            tile.BorderColor = Theme.Gold;
+            tile.Node.Rect.Place(1f, 0f, -col * 293, row * 214, 274, 196, 1f, 0f);
+            tile.Node.AddComponent<Button>().Clicked += tiles[i].Click;
+            var img = UIFactory.Image(tile.Node, "Icon", tiles[i].Icon);
+            img.RaycastTarget = false;
+            img.Node.Rect.Place(0.5f, 0f, 0, 16, 116, 116, 0.5f, 0f);
+            var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontHeading, Theme.Cream, HorizontalAlign.Center, bold: true);
+            label.Node.Rect.Place(0.5f, 1f, 0, -10, 250, 48, 0.5f, 1f);
+            nodes[i] = tile.Node;
+        }
+        p.Notif_Building_1 = Dot(nodes[0], "Notif_Building_1");
+        p.Notif_Building_2 = Dot(nodes[0], "Notif_Building_2", 44);
+        p.Notif_Science = Dot(nodes[3], "Notif_Science");
+        p.Notif_Khazaneh = Dot(nodes[5], "Notif_Khazaneh");
+    }
+
+    // The league card with its fold tab, below the main places.
+    private static void League(Node root, A1_Page_01 p)
+    {
+        var tab = UIFactory.Button(root, "show_hide_league_btn", "", Theme.Terracotta);
+        tab.Node.Rect.Place(0.5f, 0f, -40, 988, 860, 62, 0.5f, 0f);
+        tab.Node.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
+        tab.Node.GetComponent<Panel>()!.BorderColor = Theme.Gold;
+        var tabText = tab.Node.Require("Text").RequireComponent<Label>();
+        tabText.Text = "لیگ قهرمانان منطقه";
+        tabText.FontSize = Theme.FontHeading;
+        var tabIcon = UIFactory.Image(tab.Node, "Icon", "ICON_LEAGUE");
+        tabIcon.RaycastTarget = false;
+        tabIcon.Node.Rect.Place(1f, 0.5f, -12, 0, 52, 52, 1f, 0.5f);
+        tab.Clicked += p.show_hide_league_btn_do;
+
+        var card = UIFactory.Panel(root, "Attack_Type_BG", Glass);
+        card.BorderWidth = 3;
+        card.BorderColor = Theme.Gold;
+        var c = card.Node;
+        c.Rect.Place(0.5f, 0f, -40, 724, 860, 254, 0.5f, 0f);
+        p.League_Day = Text(c, "League_Day", "", Theme.FontBody, Theme.Gold, HorizontalAlign.Center, bold: true);
+        p.League_Day.Node.Rect.Place(0.5f, 0f, 0, 10, 320, 40, 0.5f, 0f);
+        p.League_Day.AutoShrink = true;
+
+        Button Side(int k, float anchor, float x)
+        {
+            var side = UIFactory.Child(c, "Side_" + k);
+            side.Rect.Place(anchor, 0f, x, 22, 300, 230, anchor, 0f);
+            var frame = UIFactory.Image(side, "Frame", "Frame");
+            frame.RaycastTarget = false;
+            frame.Node.Rect.Place(0.5f, 0f, 0, 0, 124, 124, 0.5f, 0f);
+            var img = UIFactory.Image(side, "AVATAR_REGION_WAR_" + k, "AVATAR_EMPTY");
+            img.PreserveAspect = true;
+            img.Node.Rect.Place(0.5f, 0f, 0, 6, 112, 112, 0.5f, 0f);
+            var avatar = img.Node.AddComponent<Button>();
+            var village = Text(side, "Player_Village_Name_" + k, "", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+            village.Node.Rect.Place(0.5f, 0f, 0, 128, 300, 38, 0.5f, 0f);
+            var owner = Text(side, "Player_Owner_Name_" + k, "", Theme.FontSmall, Theme.Gold, HorizontalAlign.Center);
+            owner.Node.Rect.Place(0.5f, 0f, 0, 164, 300, 30, 0.5f, 0f);
+            var address = Text(side, "Player_Address_" + k, "", 20, Theme.Sand, HorizontalAlign.Center);
+            address.Node.Rect.Place(0.5f, 0f, 0, 194, 300, 30, 0.5f, 0f);
+            if (k == 1) (p.Player_Village_Name_1, p.Player_Owner_Name_1, p.Player_Address_1) = (village, owner, address);
+            else (p.Player_Village_Name_2, p.Player_Owner_Name_2, p.Player_Address_2) = (village, owner, address);
+            return avatar;
+        }
+        // Side 1 at the right, as the page reads.
+        p.AVATAR_REGION_WAR_1 = p.Player_Avatar_1 = Side(1, 1f, -20);
+        p.AVATAR_REGION_WAR_2 = p.Player_Avatar_2 = Side(2, 0f, 20);
+        p.AVATAR_REGION_WAR_1.Clicked += p._Click_Avatar1;
+        p.AVATAR_REGION_WAR_2.Clicked += p._Click_Avatar2;
+
+        var versus = UIFactory.Image(c, "Versus", "ICON_LEAGUE");
+        versus.RaycastTarget = false;
+        versus.Node.Rect.Place(0.5f, 0f, 0, 54, 96, 96, 0.5f, 0f);
+        p.Count_Down = Text(c, "Count_Down", "", Theme.FontTitle, Theme.Gold, HorizontalAlign.Center, bold: true);
+        p.Count_Down.Node.Rect.Place(0.5f, 0f, 0, 154, 260, 52, 0.5f, 0f);
+        p.Count_Down.AutoShrink = true;
+        p.In_Progress = Text(c, "In_Progress", "", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+        p.In_Progress.Node.Rect.Place(0.5f, 0f, 0, 200, 260, 48, 0.5f, 0f);
+        p.In_Progress.Wrap = true;
+        c.SetActive(false);
+        p.Attack_Type_BG = c;
+    }
+
+    // The journeys at the left: the other places of the world, two to a row, then the small switches.
+    private static void Journeys(Node root, A1_Page_01 p)
+    {
+        var panel = UIFactory.Panel(root, "Journeys", Glass);
+        panel.BorderWidth = Theme.BorderWidth;
+        panel.BorderColor = Theme.Gold;
+        var j = panel.Node;
+        j.Rect.Place(0f, 0f, 30, 236, 420, 814, 0f, 0f);
+        var title = Text(j, "Title", "سفرها", Theme.FontHeading, Theme.Gold, HorizontalAlign.Center, bold: true);
+        title.Node.Rect.Place(0.5f, 0f, 0, 10, 380, 46, 0.5f, 0f);
+        (string Name, string Text, string Icon, Action Click)[] buttons =
+        [
+            ("Map_Btn", "نقشه", "ICON_MAP", p.Open_Map_Page_klik),
+            ("MAP_ALL_Btn", "شاهنشاهی", "ICON_REALM", p.open_MAP_ALL),
+            ("Clan_Btn", "دودمان", "ICON_CLAN", p.Open_Clan_page_klik),
+            ("GHALAMRO_Btn", "قلمروها", "ICON_CROWN", p.___open_GHALAMRO),
+            ("Ekteshaf_Btn", "اکتشاف", "ICON_SHIP", p.Open_Ekteshaf_page_klik),
+            ("Ranking_Btn", "برترین‌ها", "ICON_RANKING", p.OPEN_RANKING_PAGE),
+            ("Champions_Btn", "قهرمانان جنگ", "ICON_CUP", p.Open_Champions_Page_Click),
+            ("Champions_Trader_Btn", "قهرمانان تجارت", "ICON_TRADE_CUP", p.Open_Champions_TRADER_Page_Click),
+            ("Missions_Btn", "ماموریت‌ها", "ICON_MISSIONS", p.Open_MISSIONS),
+            ("Cafe_Btn", "سرگرمی‌ها", "ICON_CAFE", p.Cafe),
+            ("Shortcut_Btn", "میان‌برها", "ICON_SHORTCUT", p.___OPEN_Shortcut),
+            ("Shortcut_CAFE_Btn", "پرسش‌ها", "ICON_GUIDE", p.___OPEN_Shortcut_CAFE),
+        ];
+        var nodes = new Dictionary<string, Node>();
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int col = i % 2, row = i / 2;
+            var b = UIFactory.Panel(j, buttons[i].Name, Tile_Face, shadow: false);
+            b.CornerRadius = Theme.CornerRadiusSmall;
+            b.BorderWidth = 1.5f;
+            b.BorderColor = Theme.Border;
+            b.Node.Rect.Place(1f, 0f, -16 - col * 198, 64 + row * 92, 186, 82, 1f, 0f);
+            b.Node.AddComponent<Button>().Clicked += buttons[i].Click;
+            var img = UIFactory.Image(b.Node, "Icon", buttons[i].Icon);
+            img.RaycastTarget = false;
+            img.Node.Rect.Place(1f, 0.5f, -6, 0, 64, 64, 1f, 0.5f);
+            var l = Text(b.Node, "Text", buttons[i].Text, Theme.FontSmall, Theme.Cream, HorizontalAlign.Center, bold: true);
+            l.AutoShrink = true;
+            l.Node.Rect.Stretch(6, 0, 74, 0);
+            nodes[buttons[i].Name] = b.Node;
+        }
+        p.Notif_Clan_A = Dot(nodes["Clan_Btn"], "Notif_Clan_A");
+        p.Notif_Clan_D = Dot(nodes["Clan_Btn"], "Notif_Clan_D", 44);
+        p.Notif_Ekteshaf = Dot(nodes["Ekteshaf_Btn"], "Notif_Ekteshaf");
+        p.Puzzle_Notif = Dot(nodes["Cafe_Btn"], "Puzzle_Notif");
+
+        // Small round switches: guide, snow, web site, chat, support desk, influencer report, store invitation.
+        Node Round(string name, string icon, string caption, float x, float y, Action? click)
+        {
+            var holder = UIFactory.Child(j, name);
+            holder.Rect.Place(1f, 0f, x, y, 90, 96, 1f, 0f);
+            var img = UIFactory.Image(holder, "Icon", icon);
+            img.Node.Rect.Place(0.5f, 0f, 0, 0, 70, 70, 0.5f, 0f);
+            if (click != null) img.Node.AddComponent<Button>().Clicked += click;
+            var cap = Text(holder, "Caption", caption, 19, Theme.Cream, HorizontalAlign.Center);
+            cap.Node.Rect.Place(0.5f, 0f, 0, 70, 96, 26, 0.5f, 0f);
+            return holder;
+        }
+        float y1 = 616, y2 = 712;
+        p.Guide_Btn_Panel = Round("Guide_Btn_Panel", "ICON_GUIDE", "راهنما", -16, y1, p.___Open_Guide);
+        p.Weather_Snow_Enable = Round("Weather_Snow_Enable", "ICON_SNOW", "برف", -112, y1, p.Snow_On);
+        p.Weather_Snow_Disable = Round("Weather_Snow_Disable", "ICON_SUN", "بی‌برف", -112, y1, p.Snow_Off);
+        var web = Round("Website", "ICON_WEB", "تارنما", -208, y1, null);
+        p.Website_img = web.Require("Icon");
+        p.Website_txt = web.Require("Caption");
+        var chat = Round("Chat_Btn", "ICON_CHAT", "گفتگو", -304, y1, null);
+        p.Notif_CHAT = Dot(chat.Require("Icon"), "Notif_CHAT");
+        p.Notif_CHATX = Dot(chat.Require("Icon"), "Notif_CHATX", 44);
+        p.Admin_btn_panel = Round("Admin_btn_panel", "ICON_ADMIN", "پشتیبانی", -16, y2, p._OPEN_ADMIN);
+        p.Notif_Admin = Dot(p.Admin_btn_panel.Require("Icon"), "Notif_Admin");
+        p.Admin_btn_panel.SetActive(false);
+        p.Influencer_Panel = Round("Influencer_Panel", "ICON_INFLUENCER", "گزارش", -112, y2, p._OPEN_INFLUENCER);
+        p.Influencer_Panel.SetActive(false);
+        var store = Round("cafebazaar_myket_panel", "EMPTY", "امتیاز دهید", -208, y2, null);
+        p.cafebazaar_myket_btn = store.Require("Icon").AddComponent<Button>();
+        store.SetActive(false);
+        p.cafebazaar_myket_panel = store;
+    }
+
+    // The chat's objects the dashboard resets; the chat itself draws into them.
+    private static void Chat(Node root, A1_Page_01 p)
+    {
+        var panel = UIFactory.Panel(root, "Chat_Panel", Theme.Parchment);
+        panel.BorderWidth = Theme.BorderWidth;
+        var chat = panel.Node;
+        chat.Rect.Place(0f, 0f, 470, 236, 860, 814, 0f, 0f);
+        string[] channels = ["Region", "City", "Satrapi", "Clan", "News", "Media", "Support", "Rooydadha"];
+        string[] captions = ["بخش", "شهر", "ساتراپی", "دودمان", "خبرها", "رسانه", "پشتیبانی", "رویدادها"];
+        var tabs = UIFactory.Child(chat, "Tabs");
+        tabs.Rect.Place(0.5f, 0f, 0, 12, 836, 60, 0.5f, 0f);
+        var enabled = new Node[8];
+        var disabled = new Node[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var cell = UIFactory.Child(tabs, "Tab_" + channels[i]);
+            cell.Rect.Place(1f, 0f, -i * 104.5f, 0, 100, 60, 1f, 0f);
+            var on = UIFactory.Button(cell, "Enable_Chat_Btn_" + channels[i], captions[i], Theme.Lapis);
+            on.Node.Rect.Stretch();
+            on.Node.SetActive(false);
+            var off = UIFactory.Button(cell, "Disable_Chat_Btn_" + channels[i], captions[i], Theme.Disabled);
+            off.Node.Rect.Stretch();
+            enabled[i] = on.Node;
+            disabled[i] = off.Node;
+        }
+        (p.Enable_Chat_Btn_Region, p.Enable_Chat_Btn_City, p.Enable_Chat_Btn_Satrapi, p.Enable_Chat_Btn_Clan) = (enabled[0], enabled[1], enabled[2], enabled[3]);
+        (p.Enable_Chat_Btn_News, p.Enable_Chat_Btn_Media, p.Enable_Chat_Btn_Support, p.Enable_Chat_Btn_Rooydadha) = (enabled[4], enabled[5], enabled[6], enabled[7]);
+        (p.Disable_Chat_Btn_Region, p.Disable_Chat_Btn_City, p.Disable_Chat_Btn_Satrapi, p.Disable_Chat_Btn_Clan) = (disabled[0], disabled[1], disabled[2], disabled[3]);
+        (p.Disable_Chat_Btn_News, p.Disable_Chat_Btn_Media, p.Disable_Chat_Btn_Support, p.Disable_Chat_Btn_Rooydadha) = (disabled[4], disabled[5], disabled[6], disabled[7]);
+        p.PART4_CLAN_CHAT = tabs.Require("Tab_Clan");
+        p.Notif_News = Dot(tabs.Require("Tab_News"), "Notif_News");
+        p.Notif_Social = Dot(tabs.Require("Tab_Media"), "Notif_Social");
+        p.Notif_Support = Dot(tabs.Require("Tab_Support"), "Notif_Support");
+        p.Notif_Rooydad = Dot(tabs.Require("Tab_Rooydadha"), "Notif_Rooydad");
+        p.Notif_Clan = Dot(tabs.Require("Tab_Clan"), "Notif_Clan");
+        p.Notif_CHAT2 = Dot(chat, "Notif_CHAT2");
+        p.Notif_CHAT2X = Dot(chat, "Notif_CHAT2X", 44);
+
+        Node Sub(string name)
+        {
+            var n = UIFactory.Child(chat, name);
+            n.Rect.Stretch(16, 84, 16, 100);
+            n.SetActive(false);
+            return n;
+        }
+        p.Chat_Subscreen = Sub("Chat_Subscreen");
+        p.News_Subscreen = Sub("News_Subscreen");
+        p.Media_Subscreen = Sub("Media_Subscreen");
+        var send = UIFactory.Child(chat, "Chat_Send_Panel");
+        send.Rect.Place(0.5f, 1f, 0, -16, 828, 72, 0.5f, 1f);
+        p.Message_Input = UIFactory.InputField(send, "Message_Input", "پیام خود را بنویسید");
+        p.Message_Input.Node.Rect.Stretch(0, 4, 0, 4);
+        send.SetActive(false);
+        p.Chat_Send_Panel = send;
+        p.Block_Yes_No_Panel = Sheet(chat, "Block_Yes_No_Panel", "مسدود کردن", 600, 260, null);
+        p.EMOJI_PANEL = Sheet(chat, "EMOJI_PANEL", "", 600, 300, null);
+        chat.SetActive(false);
+        p.Chat_Panel = chat;
+    }
+
+    // The two shortcut menus and the activities menu.
+    private static void Menus(Node root, A1_Page_01 p)
+    {
+        var shortcuts = Sheet(root, "SHORTCUTS_PANEL", "میان‌برهای ساختمان", 900, 440, p.___CLOSE_Shortcut);
+        Grid(shortcuts,
+            ("SHORTCUT_ANIMAL", "حیوانات جنگی", "ICON_HEROES", p.____SHORTCUT_ANIMAL),
+            ("SHORTCUT_WEAPON", "آهنگری", "ICON_HAMMER", p.____SHORTCUT_WEAPON),
+            ("SHORTCUT_SOLDIER", "سربازخانه", "ICON_SWORD_OUT", p.____SHORTCUT_SOLDIER),
+            ("SHORTCUT_ARTESH", "ارتش", "ICON_SHIELD", p.____SHORTCUT_ARTESH));
+        p.SHORTCUTS_PANEL = shortcuts;
+
+        var cafe = Sheet(root, "SHORTCUTS__CAFE_PANEL", "پرسش‌ها", 700, 440, p.___CLOSE_Shortcut_CAFE);
+        var tiles = Grid(cafe, ("QUESTIONS", "پرسش روزانه", "ICON_GUIDE", p.__QUESTIONS), ("MIKHI", "پرسش میخی", "ICON_SCIENCE", p.__MIKHI));
+        p.QUESTION_Notif_IN = Dot(tiles[0], "QUESTION_Notif_IN");
+        p.MIKHI_Notif_IN = Dot(tiles[1], "MIKHI_Notif_IN");
+        p.SHORTCUTS__CAFE_PANEL = cafe;
+
+        var activities = Sheet(root, "Cafe_page", "سرگرمی‌ها", 700, 440, p.Cafe_close);
+        var puzzle = Grid(activities, ("Puzzle", "پازل تصویری", "ICON_CAFE", null));
+        p.Puzzle_Notif_IN = Dot(puzzle[0], "Puzzle_Notif_IN");
+        p.Cafe_page = activities;
+    }
+
+    private static void Deity(Node root, A1_Page_01 p)
+    {
+        var panel = Sheet(root, "IZAD_WEEK_PANEL", "ایزد این هفته", 1100, 520, p.IZAD_WEEK_CLOSE);
+        p.IZAD_TEXT = panel.Require("Title").RequireComponent<Label>();
+        (string Name, string Text)[] deities = [("BAHRAM", "بهرام"), ("ZARVAN", "زروان"), ("ANAHITA", "آناهیتا"), ("MITRA", "میترا")];
+        var buttons = new Button[4];
+        var marks = new Node[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var cell = UIFactory.Child(panel, "Deity_" + deities[i].Name);
+            cell.Rect.Place(1f, 0f, -60 - i * 250, 110, 230, 300, 1f, 0f);
+            var mark = UIFactory.Image(cell, "IZAD_WEEK_" + deities[i].Name + "X", "GLOW");
+            mark.RaycastTarget = false;
+            mark.Node.Rect.Place(0.5f, 0f, 0, -20, 250, 250, 0.5f, 0f);
+            mark.Node.SetActive(false);
+            var img = UIFactory.Image(cell, "IZAD_WEEK_" + deities[i].Name, "____" + deities[i].Name);
+            img.PreserveAspect = true;
+            img.Node.Rect.Place(0.5f, 0f, 0, 10, 190, 190, 0.5f, 0f);
+            buttons[i] = img.Node.AddComponent<Button>();
+            var name = Text(cell, "Name", deities[i].Text, Theme.FontHeading, Theme.Bronze, HorizontalAlign.Center, bold: true);
+            name.Node.Rect.Place(0.5f, 0f, 0, 214, 230, 50, 0.5f, 0f);
+            marks[i] = mark.Node;
+        }
+        (p.IZAD_WEEK_BAHRAM, p.IZAD_WEEK_ZARVAN, p.IZAD_WEEK_ANAHITA, p.IZAD_WEEK_MITRA) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        (p.IZAD_WEEK_BAHRAMX, p.IZAD_WEEK_ZARVANX, p.IZAD_WEEK_ANAHITAX, p.IZAD_WEEK_MITRAX) = (marks[0], marks[1], marks[2], marks[3]);
+        p.IZAD_WEEK_PANEL = panel;
+    }
+
+    // The first-login tutorial: nine step cards over a shade, the "next" button, and the help panel it ends in.
+    private static void Tutorial(Node root, A1_Page_01 p)
+    {
+        var shade = new Node("First_Login_Panel");
+        shade.Rect.Stretch();
+        shade.AddComponent(new Panel { Color = new SKColor(0x1A, 0x10, 0x08, 0x88), CornerRadius = 0, Shadow = false });
+        root.AddChild(shade);
+        // Each step card sits beside the part of the page it speaks of.
+        (float X, float Y)[] places = [(0.5f, 0.5f), (0.62f, 0.34f), (0.47f, 0.34f), (0.32f, 0.34f), (0.62f, 0.54f), (0.47f, 0.54f), (0.36f, 0.4f), (0.6f, 0.45f), (0.36f, 0.62f)];
+        var steps = new Node[9];
+        for (int i = 0; i < 9; i++)
+        {
+            var card = UIFactory.Panel(shade, "First_Login_Panel_" + (i + 1), Theme.Parchment);
+            card.BorderWidth = 3;
+            card.BorderColor = Theme.Gold;
+            card.Node.Rect.Place(places[i].X, places[i].Y, 0, 0, 640, 230, 0.5f, 0.5f);
+            card.Node.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
+            var n = Text(card.Node, "Step", (i + 1) + " / 9", Theme.FontSmall, Theme.Terracotta, HorizontalAlign.Left, bold: true);
+            n.Node.Rect.Place(0f, 0f, 20, 14, 120, 30, 0f, 0f);
+            var t = Text(card.Node, "Text", Tutorial_Texts[i], Theme.FontBody, Theme.Bronze, HorizontalAlign.Right);
+            t.Wrap = true;
+            t.Node.Rect.Stretch(28, 48, 28, 20);
+            card.Node.SetActive(false);
+            steps[i] = card.Node;
+        }
+        (p.First_Login_Panel_1, p.First_Login_Panel_2, p.First_Login_Panel_3, p.First_Login_Panel_4, p.First_Login_Panel_5)
+            = (steps[0], steps[1], steps[2], steps[3], steps[4]);
+        (p.First_Login_Panel_6, p.First_Login_Panel_7, p.First_Login_Panel_8, p.First_Login_Panel_9) = (steps[5], steps[6], steps[7], steps[8]);
+
+        var arrow = UIFactory.Image(shade, "First_Login_Arrow", "ARROW_DOWN");
+        arrow.RaycastTarget = false;
+        // Points at the guide button at the top of the journeys' switches.
+        arrow.Node.Rect.Place(0f, 0f, 389, 850, 80, 80, 0.5f, 1f);
+        arrow.Node.SetActive(false);
+        p.First_Login_Arrow = arrow.Node;
+
+        var next = UIFactory.Button(shade, "First_Login_next", "بعدی", Theme.Lapis);
+        next.Node.Rect.Place(0.5f, 1f, 140, -60, 240, Theme.ButtonHeight, 0.5f, 1f);
+        next.Clicked += p.first_login_next;
+        p.First_Login_next = next.Node;
+        var help = UIFactory.Button(shade, "First_Login_Help_Btn", "راهنما", Theme.Gold);
+        help.Node.Rect.Place(0.5f, 1f, -140, -60, 240, Theme.ButtonHeight, 0.5f, 1f);
+        help.Interactable = false;
+        help.Clicked += p.First_Login_Help;
+        p.First_Login_Help_Btn = help;
+        shade.SetActive(false);
+        p.First_Login_Panel = shade;
+
+        var helpPanel = Sheet(root, "First_Login_Help_Panel", "راهنمای بازی", 1000, 480, null);
+        var close = helpPanel.Require("Close_Btn").RequireComponent<Button>();
+        close.Clicked += () => helpPanel.SetActive(false);
+        var helpText = Text(helpPanel, "Text",
+            "برای دیدن راهنمای هر بخش، دکمه‌ی راهنما در نوار بالا را بزنید. ویدیوهای آموزشی هم از همان‌جا در دسترس‌اند. روزگارتان به کام!",
+            Theme.FontBody, Theme.Bronze, HorizontalAlign.Right);
+        helpText.Wrap = true;
+        helpText.Node.Rect.Stretch(50, 110, 50, 60);
+        p.First_Login_Help_Panel = helpPanel;
+    }
+
+    // Builders in the dashboard's look.
+
+    private static Node Glass_Panel(Node parent, string name)
+    {
+        var panel = UIFactory.Panel(parent, name, Glass);
+        panel.BorderWidth = Theme.BorderWidth;
+        panel.BorderColor = Theme.Gold;
+        panel.RaycastTarget = false;
+        return panel.Node;
+    }
+
+    private static Label Text(Node parent, string name, string text, float size, SKColor colour, HorizontalAlign align, bool bold = false)
+    {
+        var l = UIFactory.Label(parent, name, text, size, align, colour, bold);
+        l.Wrap = false;
+        l.RaycastTarget = false;
+        return l;
+    }
+
+    private static void Divider(Node card, float y)
+    {
+        var line = UIFactory.Image(card, "Divider_" + (int)y, null, Theme.ParchmentDark);
+        line.RaycastTarget = false;
+        line.Node.Rect.Place(0.5f, 0f, 0, y, 440, 3, 0.5f, 0f);
+    }
+
+    /// <summary>A notification dot at the top-right corner (offset further left for a second dot); hidden.</summary>
+    private static Node Dot(Node parent, string name, float left = 0)
+    {
+        var dot = new Node(name);
+        dot.Rect.Place(1f, 0f, 8 - left, -8, 30, 30, 1f, 0f);
+        var face = dot.AddComponent(new Panel { Color = new SKColor(0xC8, 0x32, 0x2A), CornerRadius = 15, BorderWidth = 3, BorderColor = Theme.Cream, Shadow = false });
+        face.RaycastTarget = false;
+        dot.SetActive(false);
+        parent.AddChild(dot);
+        return dot;
+    }
+
+    private static Node Glow(Node parent, string name)
+    {
+        var glow = UIFactory.Image(parent, name, "GLOW");
+        glow.RaycastTarget = false;
+        glow.Node.Rect.Place(1f, 0.5f, 10, 0, 90, 90, 1f, 0.5f);
+        glow.Node.SetAsFirstSibling();
+        glow.Node.AddComponent(new UIAnimation { Duration = 0.9f, FromScale = 0.5f, FromAlpha = 0.1f });
+        glow.Node.SetActive(false);
+        return glow.Node;
+    }
+
+    /// <summary>A centred parchment sheet with its title and a close button; hidden.</summary>
+    private static Node Sheet(Node parent, string name, string title, float width, float height, Action? close)
+    {
+        var sheet = UIFactory.Panel(parent, name, Theme.Parchment);
+        sheet.BorderWidth = 3;
+        sheet.BorderColor = Theme.Gold;
+        var n = sheet.Node;
+        n.Rect.Place(0.5f, 0.5f, 0, 40, width, height, 0.5f, 0.5f);
+        n.AddComponent(new UIAnimation { Duration = 0.25f, FromScale = 0.9f });
+        var t = Text(n, "Title", title, Theme.FontTitle, Theme.Bronze, HorizontalAlign.Center, bold: true);
+        t.Node.Rect.Place(0.5f, 0f, 0, 22, width - 280, 60, 0.5f, 0f);
+        var x = UIFactory.Button(n, "Close_Btn", "بستن", Theme.Terracotta);
+        x.Node.Rect.Place(0f, 0f, 22, 22, 140, 56, 0f, 0f);
+        if (close != null) x.Clicked += close;
+        n.SetActive(false);
+        return n;
+    }
+
+    private static Node[] Grid(Node sheet, params (string Name, string Text, string Icon, Action? Click)[] tiles)
+    {
+        var nodes = new Node[tiles.Length];
+        float width = sheet.Rect.SizeDelta.X, cell = 190, gap = 20;
+        float start = (width - (tiles.Length * cell + (tiles.Length - 1) * gap)) / 2;
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var tile = UIFactory.Panel(sheet, tiles[i].Name, Tile_Face);
+            tile.BorderWidth = 2;
+            tile.BorderColor = Theme.Gold;
+            tile.Node.Rect.Place(1f, 0f, -start - i * (cell + gap), 120, cell, 240, 1f, 0f);
+            if (tiles[i].Click is { } click) tile.Node.AddComponent<Button>().Clicked += click;
+            var img = UIFactory.Image(tile.Node, "Icon", tiles[i].Icon);
+            img.RaycastTarget = false;
+            img.Node.Rect.Place(0.5f, 0f, 0, 20, 120, 120, 0.5f, 0f);
+            var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+            label.AutoShrink = true;
+            label.Node.Rect.Place(0.5f, 1f, 0, -16, cell - 16, 60, 0.5f, 1f);
+            nodes[i] = tile.Node;
+        }
+        return nodes;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+using Engine.Layout;
+using Engine.Resources;
+using Engine.Text;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Influencer;
+
+/// <summary>Builds the influencer report panel with its four totals and the campaign table; registers the row template and the media icons.</summary>
+public static class Influencer_View
+{
+    public const string Row_Template = "ADV_ROW";
+
+    /// <summary>Fills the hidden node "Influencer_Page" with the report and its page script.</summary>
+    public static Node Build(Scene scene, Node root)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(root);
+        if (scene.Services.Get<ResourceRegistry>() is { } pictures) Register_Art(pictures);
+        scene.RegisterTemplate(Row_Template, _ => Build_Row());
+
+        root.Rect.Stretch(40, 130, 40, 30);
+        root.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Gold });
+        var page = root.AddComponent<INFLUENCER_C>();
+        page.Influencer_Page = root;
+
+        var title = UIFactory.Label(root, "Title", "گزارش تبلیغات", Theme.FontTitle, HorizontalAlign.Center, Theme.Lapis, bold: true);
+        title.Node.Rect.Place(0.5f, 0, 0, 16, 700, 60, 0.5f, 0);
+        var close = UIFactory.Button(root, "Close_Btn", "بستن", Theme.Terracotta);
+        close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
+        close.Clicked += page.Close;
+
+        (string Name, string Caption)[] totals = [("Advertises", "تبلیغ‌ها"), ("Hours", "زمان"), ("Kings", "بازیکنان"), ("Purchaces", "سهم خرید")];
+        var labels = new Label[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var box = UIFactory.Panel(root, totals[i].Name + "_Box", Theme.Sand, shadow: false).Node;
+            box.Rect.AnchorMin = new Vector2((3 - i) / 4f, 0);
+            box.Rect.AnchorMax = new Vector2((4 - i) / 4f, 0);
+            box.Rect.Pivot = new Vector2(0.5f, 0);
+            box.Rect.SizeDelta = new Vector2(-30, 120);
+            box.Rect.AnchoredPosition = new Vector2(0, 96);
+            var cap = UIFactory.Label(box, "Caption", totals[i].Caption, Theme.FontSmall, HorizontalAlign.Center);
+            cap.Node.Rect.Place(0.5f, 0, 0, 10, 400, 36, 0.5f, 0);
+            labels[i] = UIFactory.Label(box, totals[i].Name, "", Theme.FontHeading, HorizontalAlign.Center, Theme.Lapis, bold: true);
+            labels[i].Wrap = false;
+            labels[i].Node.Rect.Place(0.5f, 0, 0, 54, 400, 50, 0.5f, 0);
+        }
+        (page.Advertises, page.Hours, page.Kings, page.Purchaces) = (labels[0], labels[1], labels[2], labels[3]);
+
+        var scroll = UIFactory.ScrollView(root, "ADV_Scroll");
+        scroll.Node.Rect.Stretch(30, 240, 30, 30);
+        page.my_scrollview_ADV = scroll;
+        page.ADV_Row_Parent = scroll.Content;
+        page.ADV_Panel_REF = scroll.Viewport;
+        return root;
+    }
+
+    private static Node Build_Row()
+    {
+        var root = new Node("ADV_Row");
+        root.SetActive(false);
+        root.AddComponent(new Panel { Color = Theme.Cream, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
+        root.AddComponent(new LayoutElement());
+        var row = new ADV_C();
+        var icon = UIFactory.Image(root, "Media_Type", "MEDIA_WEBSITE");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.Node.Rect.Place(1, 0.5f, -16, 0, 90, 90, 1, 0.5f);
+        row.Media_Type = icon;
+        row.Descriptions = Line(root, "Descriptions", 0.05f, 0.35f, 130, 30, Theme.FontBody, true);
+        row.From = Line(root, "From", 0.38f, 0.64f, 130, 30, Theme.FontSmall, false);
+        row.To = Line(root, "To", 0.66f, 0.92f, 130, 30, Theme.FontSmall, false);
+        row.Kings = Small(root, "Kings", 0.15f, "بازیکن");
+        row.Purchaces = Small(root, "Purchaces", 0.6f, "سهم");
+        root.AddComponent(row);
+        return root;
+    }
+
+    private static Label Line(Node parent, string name, float y0, float y1, float right, float left, float size, bool bold)
+    {
+        var l = UIFactory.Label(parent, name, "", size, HorizontalAlign.Right, Theme.TextOnLight, bold);
+        l.RaycastTarget = false;
+        l.Wrap = false;
+        l.AutoShrink = true;
+        l.Node.Rect.AnchorMin = new Vector2(0, y0);
+        l.Node.Rect.AnchorMax = new Vector2(1, y1);
+        l.Node.Rect.SizeDelta = new Vector2(-(right + 300 + left), 0);
+        l.Node.Rect.AnchoredPosition = new Vector2((300 + left - right) / 2, 0);
+        return l;
+    }
+
+    private static Label Small(Node parent, string name, float y, string caption)
+    {
+        var cap = UIFactory.Label(parent, name + "_Caption", caption, Theme.FontSmall, HorizontalAlign.Right);
+        cap.RaycastTarget = false;
+        cap.Node.Rect.Place(0, y, 170, 0, 110, 40, 0, 0);
+        var l = UIFactory.Label(parent, name, "", Theme.FontBody, HorizontalAlign.Left, Theme.Lapis, bold: true);
+        l.RaycastTarget = false;
+        l.Wrap = false;
+        l.Node.Rect.Place(0, y, 24, 0, 150, 40, 0, 0);
+        return l;
+    }
+
+    private static void Register_Art(ResourceRegistry r)
+    {
+        Add(r, "MEDIA_INSTAGRAM", new SKColor(0xB8, 0x3A, 0x7A), Theme.Gold);
+        Add(r, "MEDIA_TELEGRAM", Theme.Turquoise, Theme.Cream);
+        Add(r, "MEDIA_WEBSITE", Theme.Lapis, Theme.Gold);
+    }
+
+    private static void Add(ResourceRegistry r, string name, SKColor face, SKColor mark)
+    {
+        if (r.HasSprite(name)) return;
+        r.RegisterPainter(name, 64, 64, ProceduralArt.Tinted((c, q) =>
+        {
+            var s = Math.Min(q.Width, q.Height) * 0.9f;
+            var box = SKRect.Create(q.MidX - s / 2, q.MidY - s / 2, s, s);
+            using var p = new SKPaint { IsAntialias = true, Color = face };
+            c.DrawRoundRect(box, s * 0.22f, s * 0.22f, p);
+            p.Color = mark;
+            p.Style = SKPaintStyle.Stroke;
+            p.StrokeWidth = s * 0.08f;
+            c.DrawCircle(box.MidX, box.MidY, s * 0.24f, p);
+        }));
+    }
+}

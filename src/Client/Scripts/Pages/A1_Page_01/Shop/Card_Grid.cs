@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Layout;
+
+namespace Assets.Scripts.Pages.Shop;
+
+/// <summary>
+/// Lays cards out in rows from the right, as many per row as the width holds: a wide window shows
+/// several columns where a phone showed one. A card's height is its preferred height.
+/// </summary>
+public sealed class Card_Grid : LayoutGroup
+{
+    public float Min_Card_Width { get; set; } = 560;
+    public float Spacing { get; set; } = 14;
+    public float Fallback_Height { get; set; } = 260;
+
+    public int Columns_For(float width) => Math.Max(1, (int)Math.Floor((width + Spacing) / (Min_Card_Width + Spacing)));
+
+    private float Card_Height(List<Node> kids)
+    {
+        float h = kids.Count > 0 ? LayoutUtility.GetPreferredHeight(kids[0], 0) : 0;
+        return h > 0 ? h : Fallback_Height;
+    }
+
+    public override float MinWidth => -1;
+    public override float PreferredWidth => -1;
+    public override float GetMinHeight(float width) => -1;
+
+    public override float GetPreferredHeight(float width)
+    {
+        var kids = Children(Node);
+        if (kids.Count == 0) return Padding.Vertical;
+        int cols = Columns_For(width - Padding.Horizontal);
+        int rows = (kids.Count + cols - 1) / cols;
+        return Padding.Vertical + rows * Card_Height(kids) + (rows - 1) * Spacing;
+    }
+
+    public override void Arrange(Node node, RectF rect)
+    {
+        var kids = Children(node);
+        if (kids.Count == 0) return;
+        float inner = Math.Max(0, rect.Width - Padding.Horizontal);
+        int cols = Columns_For(inner);
+        float w = (inner - (cols - 1) * Spacing) / cols;
+        float h = Card_Height(kids);
+        for (int i = 0; i < kids.Count; i++)
+        {
+            int col = i % cols, row = i / cols;
+            // Right to left, as the page reads.
+            float x = rect.Right - Padding.Right - (col + 1) * w - col * Spacing;
+            Place(kids[i], x, rect.Y + Padding.Top + row * (h + Spacing), w, h);
+        }
+    }
+}

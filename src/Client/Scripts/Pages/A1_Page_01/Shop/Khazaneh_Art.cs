@@ -1,0 +1,76 @@
+using Engine.Resources;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Shop;
+
+/// <summary>The shop's pictures: ribbons, buy-button looks, category button looks, the empty picture and the offers' items.</summary>
+public static class Khazaneh_Art
+{
+    /// <summary>Item, avatar and decoration names the fixture world's offers use.</summary>
+    public static readonly string[] Offer_Pictures =
+    [
+        "SWORD_01", "BOW_01", "HORSE_01", "HERO_ARASH", "HERO_ROSTAM", "AVATAR_01", "AVATAR_01W", "AVATAR_02", "AVATAR_02W",
+        "DARBAR_01", "DARBAR_02", "DARBAR_03", "VIP_POINT", "SPECIAL_CHEST",
+    ];
+
+    public static void Register(ResourceRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        SKColor[] ribbons = [Theme.Terracotta, Theme.Lapis, Theme.Gold];
+        for (int i = 0; i < 3; i++)
+        {
+            var colour = ribbons[i];
+            Add(registry, "ROBAN_" + (i + 1), 120, 60, (c, r) => Ribbon(c, r, colour));
+            Add(registry, "KHAZANEH_BTN_" + (i + 1), 240, 64, (c, r) => Pill(c, r, colour, Theme.Cream));
+        }
+        Add(registry, Khazaneh_View.Btn_Selected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.Lapis, Theme.Gold));
+        Add(registry, Khazaneh_View.Btn_DeSelected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.ParchmentDark, Theme.Border));
+        // Item slots not used by an offer stay empty.
+        Add(registry, "EMPTY", 64, 64, (_, _) => { });
+        (string Name, MaterialKind Kind)[] materials =
+        [
+            ("GOLD", MaterialKind.Gold), ("SILVER", MaterialKind.Silver), ("Gold", MaterialKind.Gold), ("Silver", MaterialKind.Silver),
+            ("Wood", MaterialKind.Wood), ("Food", MaterialKind.Food), ("Iron", MaterialKind.Iron), ("Coal", MaterialKind.Coal), ("Stone", MaterialKind.Stone),
+        ];
+        foreach (var (name, kind) in materials)
+            if (!registry.HasSprite(name)) registry.RegisterPainter(name, 64, 64, ProceduralArt.Material(kind));
+        ProceduralArt.RegisterKnownNames(registry, Offer_Pictures);
+    }
+
+    private static void Add(ResourceRegistry registry, string name, float w, float h, Action<SKCanvas, SKRect> draw)
+    {
+        if (!registry.HasSprite(name)) registry.RegisterPainter(name, w, h, ProceduralArt.Tinted(draw));
+    }
+
+    private static void Ribbon(SKCanvas c, SKRect r, SKColor colour)
+    {
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(r.Left, r.Top);
+        pb.LineTo(r.Right, r.Top);
+        pb.LineTo(r.Right - r.Height * 0.35f, r.MidY);
+        pb.LineTo(r.Right, r.Bottom);
+        pb.LineTo(r.Left, r.Bottom);
+        pb.Close();
+        using var path = pb.Detach();
+        using var p = new SKPaint { IsAntialias = true, Color = colour };
+        c.DrawPath(path, p);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = Math.Max(1, r.Height * 0.06f);
+        p.Color = Theme.Gold;
+        c.DrawPath(path, p);
+    }
+
+    private static void Pill(SKCanvas c, SKRect r, SKColor face, SKColor rim)
+    {
+        var q = r;
+        q.Inflate(-1, -1);
+        float radius = q.Height * 0.3f;
+        using var p = new SKPaint { IsAntialias = true, Color = face };
+        c.DrawRoundRect(q, radius, radius, p);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = Math.Max(1.5f, q.Height * 0.05f);
+        p.Color = rim;
+        c.DrawRoundRect(q, radius, radius, p);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Assets.Scripts.ViewModels;
+using Engine;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.VIP;
+
+/// <summary>One reward row of the VIP table: picture, name and "+amount" on a zebra-striped background.</summary>
+public sealed class VIP_LINE_C : Behaviour
+{
+    public V00_VIP_INFO_ROW? WA_V00_VIP_INFO_ROW;
+    public Image? mat_image;
+    public Label? mat_text;
+    public Label? mat_amount;
+    public Node? Zebra;
+    public SKColor dark = Theme.ParchmentDark;
+    public SKColor light = Theme.Cream;
+
+    private bool _drawn;
+
+    protected override void OnEnable()
+    {
+        if (_drawn) return;
+        _drawn = true;
+        var row = WA_V00_VIP_INFO_ROW;
+        if (row == null) return;
+        if (mat_image != null) mat_image.SpriteName = row.item_code;
+        if (mat_text != null) mat_text.Text = row.item_text ?? "";
+        if (mat_amount != null) mat_amount.Text = "+" + row.item_amount.ToString(CultureInfo.InvariantCulture);
+        if (Zebra?.GetComponent<Graphic>() is { } back) back.Color = row.row_no % 2 == 1 ? dark : light;
+    }
+}

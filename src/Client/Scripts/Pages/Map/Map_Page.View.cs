@@ -1,0 +1,58 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>Builds the minimal map hub "Main_Panel/MAP": three layered map panels, back and home.</summary>
+public static class Map_Page_View
+{
+    public const string Path = "Main_Panel/MAP";
+
+    public static Map_Page? Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var main = Placeholder_Builder.Main_Panel(scene.Root);
+        if (main.Find("MAP") != null) return main.Find("MAP")!.GetComponent<Map_Page>();
+        var root = new Node("MAP");
+        root.SetActive(false);
+        root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
+        root.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        main.AddChild(root);
+        var page = root.AddComponent(new Map_Page { Map_Page1 = root });
+
+        var title = UIFactory.Label(root, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
+        title.Node.Rect.Place(0.5f, 0f, 0, 24, 900, 70, 0.5f, 0f);
+        var back = UIFactory.Button(root, "Back", "بازگشت", Theme.Terracotta);
+        back.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
+        back.Clicked += page.Back;
+        var home = UIFactory.Button(root, "Home", "خانه");
+        home.Node.Rect.Place(0f, 0f, 270, 24, 220, Theme.ButtonHeight, 0f, 0f);
+        home.Clicked += page.Home;
+
+        page.Map_Province = Layer(root, "Map_Province", "ساتراپی‌ها", 0, ("Open_Map_City", "شهرها", page.Open_Map_City), ("Close_Map_Province", "بستن", page.Close_Map_Province));
+        page.Map_City = Layer(root, "Map_City", "شهرها", 60, ("Open_Map_Village", "بخش‌ها", page.Open_Map_Village), ("Close_Map_City", "بستن", page.Close_Map_City));
+        page.Map_Village = Layer(root, "Map_Village", "دهکده‌ها", 120, ("Open_Map", "ساتراپی‌ها", page.Open_Map), ("Close_Map_Village", "بستن", page.Close_Map_Village));
+        return page;
+    }
+
+    private static Node Layer(Node root, string name, string title, float shift, params (string Name, string Text, Action Click)[] buttons)
+    {
+        var panel = UIFactory.Panel(root, name).Node;
+        panel.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
+        panel.Rect.Place(0.5f, 0.5f, shift, 40 + shift / 2, 1300, 700);
+        var art = UIFactory.Image(panel, "Picture", "ICON_MAP");
+        art.PreserveAspect = true;
+        art.RaycastTarget = false;
+        art.Node.Rect.Place(0.5f, 0.5f, 0, -30, 380, 380);
+        var t = UIFactory.Label(panel, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
+        t.Node.Rect.Place(0.5f, 0f, 0, 24, 900, 70, 0.5f, 0f);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = UIFactory.Button(panel, buttons[i].Name, buttons[i].Text, i == 0 ? Theme.Lapis : Theme.Terracotta);
+            b.Node.Rect.Place(0.5f, 1f, (i == 0 ? 1 : -1) * 170, -36, 300, Theme.ButtonHeight, 0.5f, 1f);
+            b.Clicked += buttons[i].Click;
+        }
+        return panel;
+    }
+}

@@ -1,0 +1,145 @@
+using Assets.Scripts.Generals;
+using Engine;
+using Engine.Text;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>How a placeholder's back button returns.</summary>
+public enum Placeholder_Return
+{
+    /// <summary>Shown over the dashboard: back only hides it.</summary>
+    Over,
+    /// <summary>Opened after hiding the dashboard, or made from a template: back hides it and shows the dashboard.</summary>
+    Home,
+    /// <summary>The player page: "From_overlay" or "From_Dashboard" decide, as its close does.</summary>
+    Player_Page,
+}
+
+/// <summary>
+/// A page whose subsystem is not built yet: it shows its scene name and title and a back button, so
+/// every opener of the dashboard leads somewhere and back again.
+/// </summary>
+public sealed class Placeholder_Page : Basic_Pages
+{
+    public const string Dashboard_Path = "Main_Panel/Dashboard_Page";
+
+    public Placeholder_Return Return { get; set; }
+
+    /// <summary>A back step of the opener's own (the quizzes are closed by the dashboard).</summary>
+    public Action? On_Back { get; set; }
+
+    public void Back()
+    {
+        PLAY_SOUND("EFF_BACK");
+        if (On_Back != null)
+        {
+            On_Back();
+            return;
+        }
+        var dashboard = Scene!.Root.Find(Dashboard_Path);
+        switch (Return)
+        {
+            case Placeholder_Return.Over:
+                Node.SetActive(false);
+                break;
+            case Placeholder_Return.Home:
+                Node.SetActive(false);
+                dashboard?.SetActive(true);
+                break;
+            case Placeholder_Return.Player_Page:
+                if (Static_Data.From_overlay == "X")
+                {
+                    Node.SetActive(false);
+                    Static_Data.From_overlay = "";
+                }
+                else
+                {
+                    Node.SetActive(false);
+                    if (Static_Data.From_Dashboard == "X") dashboard?.SetActive(true);
+                }
+                break;
+        }
+    }
+}
+
+/// <summary>Builds placeholder pages in one look: a full page below the top bar, or a sheet over the dashboard.</summary>
+public static class Placeholder_Builder
+{
+    public const float Bar_Height = 110;
+
+    /// <summary>"Main_Panel", hidden, under the shared overlay panels; made here when no view made it yet.</summary>
+    public static Node Main_Panel(Node canvas)
+    {
+        var main = canvas.Find("Main_Panel");
+        if (main != null) return main;
+        main = new Node("Main_Panel");
+        main.SetActive(false);
+        main.Rect.Stretch();
+        var help = canvas.Find("Sort_Help_Panel");
+        canvas.AddChild(main, help != null ? help.SiblingIndex : -1);
+        return main;
+    }
+
+    /// <summary>A hidden page under the parent unless one of that name is there already.</summary>
+    public static Node Scene_Page(Node parent, string name, string title, string icon, Placeholder_Return back)
+    {
+        var existing = parent.Find(name);
+        if (existing != null) return existing;
+        var page = Make(name, title, icon, back);
+        page.SetActive(false);
+        parent.AddChild(page);
+        return page;
+    }
+
+    /// <summary>The node a template builder returns.</summary>
+    public static Node Make(string name, string title, string icon, Placeholder_Return back)
+    {
+        var page = new Node(name);
+        var script = page.AddComponent(new Placeholder_Page { Return = back });
+        Node card;
+        if (back == Placeholder_Return.Over)
+        {
+            page.Rect.Stretch();
+            page.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
+            card = UIFactory.Panel(page, "Card").Node;
+            card.Rect.Place(0.5f, 0.5f, 0, 40, 980, 560);
+            card.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
+        }
+        else
+        {
+            page.Rect.Stretch(0, Bar_Height, 0, 0);
+            page.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+            var band = UIFactory.Panel(page, "Band", Theme.ParchmentDark, shadow: false);
+            band.CornerRadius = 0;
+            band.Node.Rect.Place(0.5f, 0.5f, 0, 0, 4000, 300);
+            card = UIFactory.Panel(page, "Card").Node;
+            card.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 620);
+            card.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
+        }
+        var emblem = UIFactory.Image(card, "Icon", icon);
+        emblem.PreserveAspect = true;
+        emblem.RaycastTarget = false;
+        emblem.Node.Rect.Place(0.5f, 0f, 0, 40, 150, 150, 0.5f, 0f);
+        var t = UIFactory.Label(card, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
+        t.Node.Rect.Place(0.5f, 0f, 0, 210, 900, 70, 0.5f, 0f);
+        var n = UIFactory.Label(card, "Scene_Name", name, Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
+        n.Node.Rect.Place(0.5f, 0f, 0, 290, 900, 44, 0.5f, 0f);
+        var note = UIFactory.Label(card, "Note", "این بخش به زودی ساخته می‌شود", Theme.FontBody, HorizontalAlign.Center, Theme.Placeholder);
+        note.Node.Rect.Place(0.5f, 0f, 0, 345, 900, 44, 0.5f, 0f);
+        // Directly under the page, where the other stand-ins keep theirs, at the foot of the card.
+        var b = UIFactory.Button(page, "Back_Btn", "بازگشت", Theme.Terracotta);
+        float foot = back == Placeholder_Return.Over ? 40 + 280 - 40 : 310 - 40;
+        b.Node.Rect.Place(0.5f, 0.5f, 0, foot, 300, Theme.ButtonHeight, 0.5f, 1f);
+        b.Clicked += script.Back;
+        return page;
+    }
+
+    /// <summary>Registers a template whose copies are placeholder pages that return home.</summary>
+    public static void Template(Scene scene, string template, string title, string icon)
+    {
+        if (scene.HasTemplate(template)) return;
+        var name = template[(template.LastIndexOf('/') + 1)..];
+        scene.RegisterTemplate(template, _ => Make(name, title, icon, Placeholder_Return.Home));
+    }
+}
