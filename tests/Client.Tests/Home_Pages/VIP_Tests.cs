@@ -72,7 +72,8 @@ public sealed class VIP_Tests
             new VM_A0_Materials_Info { Material_Code = "Wood", Material_Text = "چوب" },
         ];
         var p = s.Page;
-        p.VIP_OPEN();
+        // The dashboard's VIP level button opens the page.
+        s.Game.Tap(Dashboard_Session.D + "/Village_Card/VIP_Btn");
         s.Settle_Chain();
 
         var read = Assert.Single(s.Server.RequestsTo(A1_Page_01.VIP_Open_WS));

@@ -54,7 +54,11 @@ public static class Influencer_View
         scroll.Node.Rect.Stretch(30, 240, 30, 30);
         page.my_scrollview_ADV = scroll;
         page.ADV_Row_Parent = scroll.Content;
-        page.ADV_Panel_REF = scroll.Viewport;
+        // A fixed reference: the report is read as it is shown, before its first layout.
+        var reference = UIFactory.Child(root, "ADV_Panel_REF");
+        reference.Rect.Place(0, 0, 0, 0, 1700, 560, 0, 0);
+        reference.SetActive(false);
+        page.ADV_Panel_REF = reference;
         return root;
     }
 

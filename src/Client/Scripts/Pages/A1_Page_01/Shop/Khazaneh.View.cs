@@ -44,9 +44,9 @@ public static class Khazaneh_View
         page.Khazaneh_Page = root;
 
         var title = UIFactory.Label(root, "Title", "خزانه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        title.Node.Rect.Place(0.5f, 0, 0, 124, 600, 64, 0.5f, 0);
+        title.Node.Rect.Place(0.5f, 0, 0, 20, 600, 64, 0.5f, 0);
         var back = UIFactory.Button(root, "Back_Btn", "بازگشت", Theme.Terracotta);
-        back.Node.Rect.Place(0, 0, 28, 124, 220, Theme.ButtonHeight, 0, 0);
+        back.Node.Rect.Place(0, 0, 28, 20, 220, Theme.ButtonHeight, 0, 0);
         back.Clicked += page.Back;
 
         Categories(root, page);
@@ -70,8 +70,8 @@ public static class Khazaneh_View
         column.Rect.AnchorMin = new Vector2(1, 0);
         column.Rect.AnchorMax = new Vector2(1, 1);
         column.Rect.Pivot = new Vector2(1, 0);
-        column.Rect.SizeDelta = new Vector2(260, -220);
-        column.Rect.AnchoredPosition = new Vector2(-24, 200);
+        column.Rect.SizeDelta = new Vector2(260, -124);
+        column.Rect.AnchoredPosition = new Vector2(-24, 100);
         column.AddComponent(new VerticalLayoutGroup { Spacing = 12, Padding = Padding.All(14), ChildForceExpandWidth = true, ControlChildHeight = true, ControlChildWidth = true });
         var buttons = new Button[7];
         var dots = new Node?[7];
@@ -103,7 +103,7 @@ public static class Khazaneh_View
     private static void Cards(Node root, Khazaneh_C page)
     {
         var view = UIFactory.Child(root, "Cards_View");
-        view.Rect.Stretch(24, 200, 300, 24);
+        view.Rect.Stretch(24, 100, 300, 24);
         view.AddComponent(new Panel { Color = Theme.ParchmentDark, Shadow = true });
         var viewport = UIFactory.Child(view, "Viewport");
         viewport.Rect.Stretch(10, 10, 10, 10);
@@ -207,7 +207,7 @@ public static class Khazaneh_View
         card.Description1.Wrap = false;
 
         var items = UIFactory.Child(root, "Items");
-        items.Rect.Stretch(16, 74, 16, 84);
+        items.Rect.Stretch(16, 70, 16, 80);
         for (int k = 0; k < 4; k++)
         {
             var panel = UIFactory.Child(items, "Panel_" + (k + 1));
@@ -220,13 +220,18 @@ public static class Khazaneh_View
                 var img = UIFactory.Image(panel, "Image" + (k + 1) + "_T" + (s + 1), "EMPTY");
                 img.PreserveAspect = true;
                 img.RaycastTarget = false;
-                // Size 1 is a small picture, 3 fills the slot.
-                float inset = 22 - 8 * s;
-                img.Node.Rect.Stretch(inset, inset, inset, 30 + inset);
+                // Size 1 is a small picture, 3 fills the picture's square.
+                float inset = 16 - 8 * s;
+                img.Node.Rect.AnchorMin = new Vector2(0.45f, 0);
+                img.Node.Rect.AnchorMax = new Vector2(1, 1);
+                img.Node.Rect.SizeDelta = new Vector2(-2 * inset, -2 * inset);
                 card.Images[k, s] = img;
             }
             var amount = Text(panel, "Amount" + (k + 1), "", Theme.FontSmall, HorizontalAlign.Center, Theme.TextOnLight, bold: true);
-            amount.Node.Rect.Place(0.5f, 1, 0, -2, 200, 30, 0.5f, 1);
+            amount.AutoShrink = true;
+            amount.Node.Rect.AnchorMin = new Vector2(0, 0);
+            amount.Node.Rect.AnchorMax = new Vector2(0.48f, 1);
+            amount.Node.Rect.SizeDelta = new Vector2(-6, 0);
             card.Panels[k] = panel;
             card.Amounts[k] = amount;
         }

@@ -56,9 +56,11 @@ public static class VIP_View
     private static void Badges(Node panel, A1_Page_01 page)
     {
         var strip = UIFactory.Child(panel, "Levels");
-        strip.Rect.Stretch(20, 90, 20, 0);
+        strip.Rect.AnchorMin = new Vector2(0, 0);
         strip.Rect.AnchorMax = new Vector2(1, 0);
+        strip.Rect.Pivot = new Vector2(0.5f, 0);
         strip.Rect.SizeDelta = new Vector2(-40, 110);
+        strip.Rect.AnchoredPosition = new Vector2(0, 90);
         Action[] clicks =
         [
             page.__click_vip_1, page.__click_vip_2, page.__click_vip_3, page.__click_vip_4, page.__click_vip_5,
@@ -169,7 +171,11 @@ public static class VIP_View
         scroll.Node.Rect.Stretch(30, 310, 580, 30);
         page.my_scrollview_VIP = scroll;
         page.VIP_Row_Parent = scroll.Content;
-        page.VIP_REF = scroll.Viewport;
+        // A fixed reference: the panel is still hidden when its first table is filled, so the viewport has no size yet.
+        var reference = UIFactory.Child(panel, "VIP_REF");
+        reference.Rect.Place(0, 0, 0, 0, 1200, 560, 0, 0);
+        reference.SetActive(false);
+        page.VIP_REF = reference;
     }
 
     private static Node Build_Row()
