@@ -113,6 +113,23 @@ public sealed class HttpTransportTests
         Assert.Empty(reply.Body);
     }
 
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(-1, 30)]
+    [InlineData(12, 12)]
+    [InlineData(100_000_000, 24 * 60 * 60)]
+    [InlineData(int.MaxValue, 24 * 60 * 60)]
+    public async Task Any_time_limit_gives_a_working_transport(int seconds, int expected)
+    {
+        using var server = new OneShotServer(Reply(200, "ok"));
+        using var http = new HttpTransport(TimeSpan.FromSeconds(seconds), new Log());
+
+        var reply = await http.PostAsync(server.Url, "{}", "Content-Type", "application/json").WaitAsync(Guard);
+
+        Assert.Equal(TimeSpan.FromSeconds(expected), http.Timeout);
+        Assert.Equal(HttpOutcome.Ok, reply.Outcome);
+    }
+
     [Fact]
     public async Task A_reply_dropped_mid_body_is_a_connection_failure()
     {

@@ -115,6 +115,24 @@ public class InputTests
     }
 
     [Fact]
+    public void A_destroyed_toggle_leaves_its_group()
+    {
+        var host = new HeadlessHost();
+        var group = host.Scene.Root.AddComponent<ToggleGroup>();
+        var kept = UIFactory.Toggle(host.Scene.Root, "Kept", "یک");
+        var row = UIFactory.Toggle(host.Scene.Root, "Row", "دو", true);
+        kept.Group = group; row.Group = group;
+        host.Frame();
+
+        host.Scene.Destroy(row.Node);
+        host.Frame();
+
+        Assert.Equal([kept], group.Toggles);
+        Assert.False(group.AnyTogglesOn());
+        Assert.Null(group.FirstActiveToggle());
+    }
+
+    [Fact]
     public void SliderFollowsTapAndDrag()
     {
         var host = new HeadlessHost();

@@ -120,6 +120,51 @@ public class LayoutTests
         Assert.InRange(l1.PreferredWidth, 60, 200);
     }
 
+    private static Label ShrinkingLabel(HeadlessHost host, string name)
+    {
+        var l = UIFactory.Label(host.Scene.Root, name, "یک متن بلند که در این جعبه‌ی کوچک جا نمی‌شود مگر کوچک شود", 40);
+        l.AutoShrink = true;
+        l.MinFontSize = 30;
+        l.Node.Rect.Place(0, 0, 0, 0, 260, 120, 0, 0);
+        return l;
+    }
+
+    public static IEnumerable<object[]> ShrinkChanges()
+    {
+        yield return ["minimum size lowered", (Action<Label>)(l => l.MinFontSize = 8)];
+        yield return ["wrapping turned off", (Action<Label>)(l => { l.MinFontSize = 8; l.Wrap = false; })];
+        yield return ["line spacing doubled", (Action<Label>)(l => { l.MinFontSize = 8; l.LineSpacing = 2; })];
+        yield return ["one line at most", (Action<Label>)(l => { l.MinFontSize = 8; l.MaxLines = 1; })];
+    }
+
+    [Theory]
+    [MemberData(nameof(ShrinkChanges))]
+    public void AutoShrinkFollowsEveryInputAfterTheFirstDraw(string name, Action<Label> change)
+    {
+        var host = Host();
+        var used = ShrinkingLabel(host, "Used");
+        host.Frame();
+        _ = used.DrawnFontSize;
+        change(used);
+        var fresh = ShrinkingLabel(host, "Fresh");
+        change(fresh);
+        host.Frame();
+
+        Assert.True(fresh.DrawnFontSize == used.DrawnFontSize, $"{name}: {used.DrawnFontSize} after the change, {fresh.DrawnFontSize} when built that way");
+    }
+
+    [Fact]
+    public void TheTextCacheServesSeveralThreadsAtOnce()
+    {
+        var cache = new Engine.Text.TextLayoutCache();
+        Parallel.For(0, 8, t =>
+        {
+            for (int i = 0; i < 150; i++)
+                cache.Get(new Engine.Text.TextLayoutKey($"ردیف {t}-{i}", 20, false, SkiaSharp.SKColors.Black, 0, HorizontalAlign.Natural, 0, 1));
+        });
+        Assert.Equal(8 * 150, cache.Count);
+    }
+
     [Fact]
     public void ShowingANodeRelaysOutItsGroup()
     {

@@ -180,6 +180,29 @@ public class LifecycleTests
         Assert.Equal("update routine", string.Join(' ', log));
     }
 
+    public static IEnumerable<object[]> EndedTasks()
+    {
+        yield return ["fails after a while", Task.Run(async () => { await Task.Delay(60); throw new InvalidOperationException("refused"); })];
+        yield return ["already failed", Task.FromException(new InvalidOperationException("refused"))];
+        yield return ["cancelled", Task.FromCanceled(new CancellationToken(true))];
+        yield return ["succeeds", Task.Run(async () => await Task.Delay(60))];
+    }
+
+    [Theory]
+    [MemberData(nameof(EndedTasks))]
+    public void BlockingWaitReturnsForAnEndedTaskWithoutThrowing(string name, Task task)
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        host.Scene.Root.AddChild("B").AddComponent(new PhaseBehaviour(log));
+        host.Frame();
+        log.Clear();
+
+        Assert.True(host.Scene.BlockOn(task, TimeSpan.FromSeconds(30)), name);
+        Assert.True(task.IsCompleted, name);
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void HideAndShowReplaysOpeningTweenAndAnimationEvents()
     {

@@ -86,7 +86,7 @@ public sealed class ResourcesTests
     [Fact]
     public void Every_default_picture_draws_something_crisp_and_takes_the_tint()
     {
-        var names = new List<string> { "E", "S", "W", "wood", "food", "iron", "coal", "silver", "stone", "gold", "FLAG_000", "FLAG_999", "Button", "Panel", "Frame" };
+        var names = new List<string> { "E", "S", "W", "I", "wood", "food", "iron", "coal", "silver", "stone", "gold", "FLAG_000", "FLAG_999", "Button", "Panel", "Frame" };
         names.AddRange(ProceduralArt.HeroColourNames);
         foreach (var name in names)
         {
@@ -143,6 +143,34 @@ public sealed class ResourcesTests
         _registry.GetSprite("No_Such_Picture");
         _registry.GetSprite("No_Such_Picture");
         Assert.Single(_lines.Lines, l => l.Message.Contains("No_Such_Picture", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Broken_Art", "not a picture", 2)]
+    [InlineData("No_Art_File", null, 1)]
+    public void A_missing_or_broken_picture_is_looked_for_once_however_often_it_is_drawn(string name, string? fileContent, int logLines)
+    {
+        var art = Path.Combine(Path.GetTempPath(), "satrap-art-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(art);
+        try
+        {
+            if (fileContent != null) File.WriteAllText(Path.Combine(art, name + ".png"), fileContent);
+            _registry.ArtDirectory = art;
+
+            for (int frame = 0; frame < 5; frame++) Assert.True(_registry.GetSprite(name).IsPlaceholder);
+            // Had it been probed again, a file that appears now would be picked up.
+            using (var bmp = new SKBitmap(4, 4))
+            using (var data = bmp.Encode(SKEncodedImageFormat.Png, 100))
+                File.WriteAllBytes(Path.Combine(art, name + ".png"), data.ToArray());
+            Assert.True(_registry.GetSprite(name).IsPlaceholder);
+
+            // The broken file's decode failure and the placeholder, each once, not once a frame.
+            Assert.Equal(logLines, _lines.Lines.Count(l => l.Message.Contains(name, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(art, recursive: true);
+        }
     }
 
     [Fact]

@@ -62,6 +62,10 @@ public sealed class ServicesConfigTests : IDisposable
     [InlineData("{ \"RequestTimeoutSeconds\": ")]
     [InlineData("[]")]
     [InlineData("{ \"RequestTimeoutSeconds\": -5, \"DefaultBaseUrl\": \"file:///etc/passwd\", \"RequestKey\": 7 }")]
+    [InlineData("{ \"RequestTimeoutSeconds\": 100000000 }")]
+    [InlineData("{ \"RequestKey\": \"\\ud800\" }")]
+    [InlineData("{ \"\\udc00\": 1, \"DefaultBaseUrl\": \"https://\\ud800.example/\" }")]
+    [InlineData("{ \"Links\": { \"\\ud800\": \"https://x.example/\" } }")]
     public void A_broken_user_file_keeps_the_shipped_values(string user)
     {
         var (paths, shipped) = Folders("""{ "DefaultBaseUrl": "https://game.example/", "RequestKey": "ShippedKey", "RequestTimeoutSeconds": 12 }""", user);

@@ -71,6 +71,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\"Big\": 99999999999}")]
     [InlineData("")]
     [InlineData("\0\0\0\0")]
+    [InlineData("{\"Account_No\": \"\\ud800\"}")]
+    [InlineData("{\"\\udc00\": \"1\"}")]
     public void A_corrupt_file_is_set_aside_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(_dir);

@@ -88,15 +88,6 @@ public sealed class HeadlessHost
         return inner?.Text ?? throw new InvalidOperationException($"'{n.Path}' has no text.");
     }
 
-    private void EnsureLayout()
-    {
-        if (Scene.LayoutDirty && Scene.Layout != null)
-        {
-            Scene.Layout.Run(Scene);
-            Scene.ClearLayoutDirty();
-        }
-    }
-
     /// <summary>
     /// Taps the centre of the node through the real hit test and runs one frame. Fails when the node is
     /// hidden, or when another node would take the tap.
@@ -110,7 +101,7 @@ public sealed class HeadlessHost
             for (var p = n; p != null; p = p.Parent) if (!p.ActiveSelf) hidden = p;
             throw new InvalidOperationException($"Cannot tap '{n.Path}': it is hidden ('{hidden.Path}' is inactive).");
         }
-        EnsureLayout();
+        Scene.EnsureLayout();
         var at = NodeGeometry.CenterOnCanvas(n);
         var hit = Engine.Input.InputSystem.HitTest(Scene, at);
         if (hit == null)
@@ -163,7 +154,7 @@ public sealed class HeadlessHost
     /// <summary>Wheel notches over the centre of a node (Ctrl makes it a pinch).</summary>
     public void Wheel(string path, float notches, bool ctrl = false)
     {
-        EnsureLayout();
+        Scene.EnsureLayout();
         Wheel(NodeGeometry.CenterOnCanvas(Scene.Require(path)), notches, ctrl);
     }
 
@@ -190,13 +181,13 @@ public sealed class HeadlessHost
 
     public void Drag(string fromPath, string toPath, int steps = 8)
     {
-        EnsureLayout();
+        Scene.EnsureLayout();
         Drag(NodeGeometry.CenterOnCanvas(Scene.Require(fromPath)), NodeGeometry.CenterOnCanvas(Scene.Require(toPath)), steps);
     }
 
     public Vector2 CenterOf(string path)
     {
-        EnsureLayout();
+        Scene.EnsureLayout();
         return NodeGeometry.CenterOnCanvas(Scene.Require(path));
     }
 

@@ -8,6 +8,8 @@ namespace Engine.Rendering;
 public sealed class SceneRenderer
 {
     private readonly DrawContext _ctx = new();
+    // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
+    private readonly SKRoundRect _maskShape = new();
 
     public SKColor ClearColor { get; set; } = Theme.Background;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
@@ -20,12 +22,8 @@ public sealed class SceneRenderer
     public void Render(Scene scene, SKCanvas canvas, float pixelScale)
     {
         Engine.Text.Fonts.Install();
-        if (scene.LayoutDirty && scene.Layout != null)
-        {
-            // Drawing between ticks (a snapshot after a change) must still see fresh rects.
-            scene.Layout.Run(scene);
-            scene.ClearLayoutDirty();
-        }
+        // Drawing between ticks (a snapshot after a change) must still see fresh rects.
+        scene.EnsureLayout();
         canvas.Clear(ClearColor);
         _ctx.Canvas = canvas;
         _ctx.Scene = scene;
@@ -84,7 +82,11 @@ public sealed class SceneRenderer
             if (mask != null)
             {
                 var clip = new SKRect(r.X, r.Y, r.Right, r.Bottom);
-                if (mask.CornerRadius > 0) canvas.ClipRoundRect(new SKRoundRect(clip, mask.CornerRadius), SKClipOperation.Intersect, true);
+                if (mask.CornerRadius > 0)
+                {
+                    _maskShape.SetRect(clip, mask.CornerRadius, mask.CornerRadius);
+                    canvas.ClipRoundRect(_maskShape, SKClipOperation.Intersect, true);
+                }
                 else canvas.ClipRect(clip, SKClipOperation.Intersect, true);
             }
             for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);

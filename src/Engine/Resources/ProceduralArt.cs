@@ -34,6 +34,7 @@ public static class ProceduralArt
         registry.RegisterPainter("E", 64, 64, Tinted(MessageError));
         registry.RegisterPainter("S", 64, 64, Tinted(MessageSuccess));
         registry.RegisterPainter("W", 64, 64, Tinted(MessageWarning));
+        registry.RegisterPainter("I", 64, 64, Tinted(MessageInfo));
 
         foreach (var kind in Enum.GetValues<MaterialKind>())
             registry.RegisterPainter(kind.ToString().ToLowerInvariant(), 64, 64, Material(kind));
@@ -285,6 +286,17 @@ public static class ProceduralArt
         pathB.LineTo(inner.MidX + s * 0.26f, inner.MidY - s * 0.18f);
         using var path = pathB.Detach();
         c.DrawPath(path, p);
+    }
+
+    // Information: a turquoise roundel with a cream "i" (dot and stem).
+    private static void MessageInfo(SKCanvas c, SKRect r)
+    {
+        var inner = Roundel(c, r, Theme.Turquoise, Theme.Gold);
+        var s = inner.Width;
+        using var p = Fill(Theme.Cream);
+        c.DrawCircle(inner.MidX, inner.MidY - s * 0.2f, s * 0.08f, p);
+        using var stem = Stroke(Theme.Cream, s * 0.13f);
+        c.DrawLine(inner.MidX, inner.MidY - s * 0.02f, inner.MidX, inner.MidY + s * 0.26f, stem);
     }
 
     private static void MessageWarning(SKCanvas c, SKRect r)

@@ -62,13 +62,17 @@ public sealed class ResourceRegistry
     /// <summary>The named sprite; an unknown or refused name gives a neutral placeholder and one log line.</summary>
     public Sprite GetSprite(string? name)
     {
+        var key = name ?? "(null)";
         if (name != null && IsValidName(name))
         {
             if (_sprites.TryGetValue(name, out var s)) return s;
+            bool missedBefore;
+            lock (_reportedMissing) missedBefore = _reportedMissing.Contains(key);
+            // Widgets ask every frame they draw: a name that missed once is not probed on disk or decoded again.
+            if (missedBefore) return Placeholder;
             var f = TryFamily(name) ?? TryArtFile(name);
             if (f != null) { _sprites[name] = f; return f; }
         }
-        var key = name ?? "(null)";
         bool first;
         lock (_reportedMissing) first = _reportedMissing.Add(key);
         if (first) _log?.Warn($"Unknown picture '{key}', drawing a placeholder.");

@@ -81,7 +81,13 @@ public sealed class Scene
         Version++;
     }
 
-    internal void ClearLayoutDirty() => LayoutDirty = false;
+    /// <summary>Runs the layout pass now if anything moved since the last one (a tap or a snapshot between frames).</summary>
+    internal void EnsureLayout()
+    {
+        if (!LayoutDirty || Layout == null) return;
+        Layout.Run(this);
+        LayoutDirty = false;
+    }
 
     public void AssertMainThread()
     {
@@ -213,10 +219,7 @@ public sealed class Scene
 
             RunDestroys();
 
-            if (LayoutDirty && Layout != null)
-            {
-                Layout.Run(this);
-            }
+            EnsureLayout();
             LayoutDirty = false;
         }
         finally
@@ -261,9 +264,10 @@ public sealed class Scene
     public bool BlockOn(Task task, TimeSpan limit)
     {
         var realDeadline = System.Diagnostics.Stopwatch.StartNew();
-        while (!task.IsCompleted)
+        // The wait handle, unlike Task.Wait, does not throw for a faulted or cancelled task; the caller reads the outcome.
+        var done = ((IAsyncResult)task).AsyncWaitHandle;
+        while (!done.WaitOne(15))
         {
-            if (task.Wait(15)) break;
             KeepAlive?.Invoke();
             if (realDeadline.Elapsed >= limit) return task.IsCompleted;
         }

@@ -20,6 +20,9 @@ public sealed class ClientConfig
     public string? TestSmsResponse { get; set; }
     public Dictionary<string, string> Links { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>A day; longer limits are mistakes, and timers cannot hold much more.</summary>
+    public const int MaxRequestTimeoutSeconds = 24 * 60 * 60;
+
     public TimeSpan RequestTimeout => TimeSpan.FromSeconds(RequestTimeoutSeconds);
 
     /// <summary>The shipped file first, then the user's; a missing or broken file is reported and skipped.</summary>
@@ -70,6 +73,19 @@ public sealed class ClientConfig
         }
         foreach (var p in doc.RootElement.EnumerateObject())
         {
+            try
+            {
+                ApplyKey(p);
+            }
+            catch (InvalidOperationException)
+            {
+                // A name or text escape that is not valid UTF-16 (a lone surrogate) cannot be read.
+                log.Warn($"Configuration '{source}': a key or text that is not valid Unicode ignored.");
+            }
+        }
+
+        void ApplyKey(JsonProperty p)
+        {
             var v = p.Value;
             switch (p.Name)
             {
@@ -79,8 +95,8 @@ public sealed class ClientConfig
                 case nameof(TestPhoneNo): SetText(p.Name, v, s => TestPhoneNo = s, allowNull: true); break;
                 case nameof(TestSmsResponse): SetText(p.Name, v, s => TestSmsResponse = s, allowNull: true); break;
                 case nameof(RequestTimeoutSeconds):
-                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var secs) && secs > 0) RequestTimeoutSeconds = secs;
-                    else Bad(p.Name, "a positive whole number of seconds");
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var secs) && secs > 0 && secs <= MaxRequestTimeoutSeconds) RequestTimeoutSeconds = secs;
+                    else Bad(p.Name, $"a positive whole number of seconds, at most {MaxRequestTimeoutSeconds}");
                     break;
                 case nameof(Links):
                     if (v.ValueKind != JsonValueKind.Object) { Bad(p.Name, "an object of names to addresses"); break; }

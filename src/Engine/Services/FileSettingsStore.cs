@@ -105,7 +105,8 @@ public sealed class FileSettingsStore : ISettingsStore
             }
             foreach (var (k, v) in read) _values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        // InvalidOperationException: an escape that is not valid UTF-16, such as a lone surrogate.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             SetAside(e.Message);
         }

@@ -17,7 +17,8 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
 
     public HttpTransport(TimeSpan timeout, Log? log = null, HttpMessageHandler? handler = null)
     {
-        Timeout = timeout > TimeSpan.Zero ? timeout : TimeSpan.FromSeconds(30);
+        // CancelAfter refuses spans longer than about 49 days; a longer limit would fault every request.
+        Timeout = timeout <= TimeSpan.Zero ? TimeSpan.FromSeconds(30) : timeout > MaxTimeout ? MaxTimeout : timeout;
         _log = log;
         _client = new HttpClient(handler ?? new SocketsHttpHandler
         {
@@ -29,6 +30,8 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
     }
+
+    public static readonly TimeSpan MaxTimeout = TimeSpan.FromDays(1);
 
     public TimeSpan Timeout { get; }
 

@@ -9,28 +9,33 @@ public readonly record struct TextLayoutKey(string Text, float FontSize, bool Bo
 
 /// <summary>
 /// Shaped text blocks by their inputs, so a frame that changed nothing shapes nothing. Each paragraph
-/// takes its direction from its own text; no run is forced right-to-left.
+/// takes its direction from its own text; no run is forced right-to-left. The shared cache serves every
+/// scene of the process (tests and the gallery run several on their own threads), so it is locked.
 /// </summary>
 public sealed class TextLayoutCache
 {
     private readonly Dictionary<TextLayoutKey, TextBlock> _blocks = new();
+    private readonly Lock _gate = new();
 
     public static TextLayoutCache Shared { get; } = new();
 
     public int Capacity { get; set; } = 4000;
-    public int Count => _blocks.Count;
+    public int Count { get { lock (_gate) return _blocks.Count; } }
     public long Misses { get; private set; }
 
     /// <summary>A laid-out block; MaxWidth &lt;= 0 means no wrapping.</summary>
     public TextBlock Get(in TextLayoutKey key)
     {
-        if (_blocks.TryGetValue(key, out var block)) return block;
-        Misses++;
-        // Dropping everything at the cap is simple and rare; pages show far fewer distinct texts.
-        if (_blocks.Count >= Capacity) _blocks.Clear();
-        block = Build(key);
-        _blocks[key] = block;
-        return block;
+        lock (_gate)
+        {
+            if (_blocks.TryGetValue(key, out var block)) return block;
+            Misses++;
+            // Dropping everything at the cap is simple and rare; pages show far fewer distinct texts.
+            if (_blocks.Count >= Capacity) _blocks.Clear();
+            block = Build(key);
+            _blocks[key] = block;
+            return block;
+        }
     }
 
     public static TextBlock Build(in TextLayoutKey key)
@@ -62,7 +67,10 @@ public sealed class TextLayoutCache
         return tb;
     }
 
-    public void Clear() => _blocks.Clear();
+    public void Clear()
+    {
+        lock (_gate) _blocks.Clear();
+    }
 
     /// <summary>RichTextKit counts in code points; caret indices here follow it.</summary>
     public static int CodePointCount(string s)

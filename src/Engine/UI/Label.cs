@@ -26,7 +26,10 @@ public sealed class Label : Graphic, ILayoutSource
     private float _lineSpacing = 1;
     private HorizontalAlign _align = HorizontalAlign.Natural;
     private VerticalAlign _valign = VerticalAlign.Middle;
-    private (string text, float w, float h, float size, bool bold, float result) _shrinkMemo;
+    private (ShrinkInputs inputs, float result) _shrinkMemo;
+
+    // Everything the shrunk size depends on; a memo keyed by less returns stale sizes.
+    private readonly record struct ShrinkInputs(string Text, float Width, float Height, float FontSize, float MinFontSize, bool Bold, bool Wrap, int MaxLines, float LineSpacing);
 
     public Label()
     {
@@ -72,8 +75,8 @@ public sealed class Label : Graphic, ILayoutSource
 
     private float ShrunkSize(RectF r)
     {
-        var m = _shrinkMemo;
-        if (m.text == _text && m.w == r.Width && m.h == r.Height && m.size == _fontSize && m.bold == _bold) return m.result;
+        var inputs = new ShrinkInputs(_text, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing);
+        if (_shrinkMemo.inputs == inputs) return _shrinkMemo.result;
         float size = _fontSize;
         while (size > _minFontSize)
         {
@@ -81,7 +84,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f) break;
             size = Math.Max(_minFontSize, size - Math.Max(1, size * 0.08f));
         }
-        _shrinkMemo = (_text, r.Width, r.Height, _fontSize, _bold, size);
+        _shrinkMemo = (inputs, size);
         return size;
     }
 

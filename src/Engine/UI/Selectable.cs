@@ -110,6 +110,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     protected override void Awake() => ApplyCheckmark();
 
+    // A destroyed row's toggle must not stay in its group, still counted as on.
+    protected override void OnDestroy() => Group = null;
+
     public void OnPointerClick(PointerEventData e)
     {
         if (!IsInteractable()) return;

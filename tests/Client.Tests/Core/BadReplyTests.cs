@@ -28,6 +28,7 @@ public sealed class BadReplyTests
             ("html 500", 451, 410),
             ("dropped mid-body", 410, 410),
             ("step fault", 451, 451),
+            ("utf-8 bom", 670, 670),
         };
         var data = new TheoryData<string, Request_Form, int>();
         foreach (var (name, oldOrPoll, @new) in cases)
@@ -52,6 +53,7 @@ public sealed class BadReplyTests
         "html 500" => StubReply.Status(500, "<html>Internal Server Error</html>"),
         "dropped mid-body" => StubReply.DropMidBody("{\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"cut here\"}"),
         "step fault" => StubReply.Text("{\"Result_Type\":\"S\",\"Result_No\":670}"),
+        "utf-8 bom" => StubReply.Bytes([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"Result_Type\":\"S\",\"Result_No\":670}")]),
         _ => throw new ArgumentException(name),
     };
 
@@ -71,6 +73,7 @@ public sealed class BadReplyTests
                 {
                     // A step that trusts a reply field the reply did not carry.
                     if (name == "step fault") _ = o.Reply.Result_Short_Text!.Length;
+                    if (name == "quoting fault") throw new FormatException("The input string '09121234567' was not in a correct format.");
                     outcomes.Add(670);
                 }
             },
@@ -94,6 +97,45 @@ public sealed class BadReplyTests
         Assert.Equal(expected, got);
         if (expected != 670) Assert.Equal("E", game.Handed[^1]!.Result_Type);
         Assert.False(game.IsShown("Loader_Panel"));
+    }
+
+    [Fact]
+    public async Task A_failing_step_is_logged_without_its_message_which_can_quote_the_reply()
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Call_Page>();
+        const string phone = "09121234567";
+        game.Server.On(Path, StubReply.Json(new { Result_Type = "S", Result_No = 670, Phone_No = phone }));
+
+        page.Run(Sheet(page, Request_Form.New, "quoting fault", new()));
+        Assert.True(game.RunUntil(() => page.Done));
+
+        Assert.Equal(451, game.Handed[^1]!.Result_No);
+        Assert.False(game.IsShown("Loader_Panel"));
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(Path, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains(phone, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Request_Form.Old)]
+    [InlineData(Request_Form.New)]
+    public async Task A_body_that_cannot_be_built_stays_loud_but_takes_the_waiting_panel_down(Request_Form form)
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Call_Page>();
+        var sheet = new Call_Sheet<VM_Login_Data_Output>
+        {
+            Path = Path,
+            Form = form,
+            Body = () => throw new InvalidOperationException("no player read yet"),
+            Reply = GameJsonContext.Default.VM_Login_Data_Output,
+            Result = Result_Fields.Of,
+        };
+
+        Assert.Throws<RoutineFaultException>(() => page.Run(sheet));
+
+        Assert.False(game.IsShown("Loader_Panel"));
+        Assert.Empty(game.Server.RequestsTo(Path));
     }
 
     [Fact]

@@ -84,14 +84,15 @@ public sealed class Start_Up_Chain_Tests
         s.Run_Start_Up();
         Assert.Equal([Start_Up.Loader_Paths[1], Start_Up.Loader_Paths[4], Start_Up.Loader_Paths[6], Start_Up.Check], s.World.Requests.Select(r => r.Path));
 
-        // One key 72 hours old, one corrupt, one cache file unreadable as a list: those three reload.
+        // One key 72 hours old, one corrupt, one cache file unreadable as a list, one holding a null row: all four reload.
         game.Settings.SetString("HERO_CHARS_TIME", DateTime.UtcNow.AddHours(-72).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.Settings.SetString("Material_Info_TIME", "abc");
         File.WriteAllText(Path.Combine(s.Paths.DataDir, "building_info.json"), "<html>oops</html>");
+        File.WriteAllText(Path.Combine(s.Paths.DataDir, "science_tree.json"), "[null]");
         s.World.ClearRequests();
         s.Run_Start_Up();
         Assert.Equal(
-            [Start_Up.Loader_Paths[1], Start_Up.Loader_Paths[2], Start_Up.Loader_Paths[3], Start_Up.Loader_Paths[4], Start_Up.Loader_Paths[5], Start_Up.Loader_Paths[6], Start_Up.Check],
+            [Start_Up.Loader_Paths[0], Start_Up.Loader_Paths[1], Start_Up.Loader_Paths[2], Start_Up.Loader_Paths[3], Start_Up.Loader_Paths[4], Start_Up.Loader_Paths[5], Start_Up.Loader_Paths[6], Start_Up.Check],
             s.World.Requests.Select(r => r.Path));
         Assert.StartsWith("[", File.ReadAllText(Path.Combine(s.Paths.DataDir, "building_info.json")).TrimStart());
     }

@@ -26,6 +26,17 @@ public static class Request
     /// <summary>Requests in flight and replies being parsed off the main thread; a headless host waits on it between frames.</summary>
     public static int Working => Volatile.Read(ref s_working);
 
+    /// <summary>Runs parsing work on the thread pool, counted in <see cref="Working"/> so a headless host waits for it.</summary>
+    public static Task<T> On_Worker<T>(Func<T> work)
+    {
+        Interlocked.Increment(ref s_working);
+        return Task.Run(() =>
+        {
+            try { return work(); }
+            finally { Interlocked.Decrement(ref s_working); }
+        });
+    }
+
     /// <summary>The routine of one call; a page starts it with StartCoroutine or Start_Call.</summary>
     public static IEnumerator Run<TReply>(Basic_Pages page, Call_Sheet<TReply> sheet) where TReply : class
     {
@@ -40,10 +51,19 @@ public static class Request
             if (sheet.Hides_Routing_Page) page.Other_PagesXX?.SetActive(false);
             var result = new Login_Data_Output();
             if (sheet.Shows_Waiting_Panel) page.Loader_Panel_waiting?.SetActive(true);
-            sheet.Before?.Invoke();
-            if (sheet.Reads_Account) page.Read_Account_Settings();
-
-            var request = new Net_Request(sheet.Absolute_Url ?? page.URLX + sheet.Path, sheet.Body().ToJson());
+            Net_Request request;
+            try
+            {
+                sheet.Before?.Invoke();
+                if (sheet.Reads_Account) page.Read_Account_Settings();
+                request = new Net_Request(sheet.Absolute_Url ?? page.URLX + sheet.Path, sheet.Body().ToJson());
+            }
+            catch
+            {
+                // Nothing was sent, so no result will come to take the waiting panel down; the fault stays loud.
+                page.Loader_Panel_waiting?.SetActive(false);
+                throw;
+            }
             Ssl.Apply(request);
             double limit = sheet.Time_Limit_Seconds ?? Time_Limit_Seconds;
             using var cancel = new CancellationTokenSource();
@@ -84,7 +104,7 @@ public static class Request
             }
 
             // Parsed straight from the UTF-8 bytes: no second copy of a large reply as text.
-            var bytes = reply.Body ?? [];
+            var bytes = Without_Bom(reply.Body ?? []);
             if (bytes.Length == 0)
             {
                 page.Hand_Over_Result(result, sheet.Empty_Reply, sheet.Client_Result_Hides_Waiting);
@@ -94,12 +114,7 @@ public static class Request
             Parsed<TReply> parsed;
             if (sheet.Form == Request_Form.New && !sheet.Parse_On_Main_Thread)
             {
-                Interlocked.Increment(ref s_working);
-                var parsing = Task.Run(() =>
-                {
-                    try { return Parse(bytes, sheet); }
-                    finally { Interlocked.Decrement(ref s_working); }
-                });
+                var parsing = On_Worker(() => Parse(bytes, sheet));
                 while (!parsing.IsCompleted) yield return null;
                 parsed = parsing.Result;
             }
@@ -157,7 +172,8 @@ public static class Request
             if (fault != null)
             {
                 // A reply shape the steps did not expect must not leave the waiting panel up.
-                scene.Log.Error($"{sheet.Path}: step for result {result.Result_No} failed: {fault.GetType().Name}: {fault.Message}");
+                // Type and site only: a message can quote reply values (keys, phone numbers).
+                scene.Log.Error($"{sheet.Path}: step for result {result.Result_No} failed: {fault.GetType().Name} in {fault.TargetSite?.Name ?? "?"}");
                 page.Hand_Over_Result(result, sheet.Parse_Error, true);
                 yield break;
             }
@@ -202,6 +218,10 @@ public static class Request
             Interlocked.Decrement(ref s_working);
         }
     }
+
+    /// <summary>A reply decoded as text loses its UTF-8 byte-order mark; the JSON reader would refuse it.</summary>
+    private static byte[] Without_Bom(byte[] body)
+        => body.AsSpan().StartsWith("\uFEFF"u8) ? body[3..] : body;
 
     private readonly record struct Parsed<TReply>(TReply? Value, Result_Fields Fields, string? Failure) where TReply : class;
 

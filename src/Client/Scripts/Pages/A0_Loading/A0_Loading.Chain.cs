@@ -150,15 +150,17 @@ public partial class A0_Loading
             && !cache.IsExpiredHours(Cache_Hours) && expired_true_false == 1)
         {
             var text = cached;
-            var parsing = Task.Run(() => JsonSerializer.Deserialize(text, loader.List_Type));
+            var parsing = Request.On_Worker(() => JsonSerializer.Deserialize(text, loader.List_Type));
             while (!parsing.IsCompleted) yield return null;
             if (parsing.IsFaulted)
             {
                 Scene?.Log.Error(cache.LogName + " cache unreadable, downloading again: " + parsing.Exception?.InnerException?.GetType().Name);
                 cache.Clear();
             }
-            else if (parsing.Result is not { } list)
+            else if (parsing.Result is not { } list || list.Exists(static row => row is null))
             {
+                // A hand-edited or damaged cache may hold null rows; every reader expects real rows.
+                Scene?.Log.Error(cache.LogName + " cache holds no usable rows, downloading again.");
                 cache.Clear();
             }
             else
