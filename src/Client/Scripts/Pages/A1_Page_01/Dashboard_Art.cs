@@ -51,6 +51,14 @@ public static class Dashboard_Art
         ("ICON_LEAGUE", new(0xA8, 0x2E, 0x2A), Swords),
         ("ICON_VIP", new(0x8A, 0x5A, 0x1E), Crown),
         ("_MYKET", new(0x3F, 0x6B, 0x3A), Bag),
+        // The loading page's step pictures speak the same icon language as the places they load for.
+        ("L_SCIENCE", Theme.Lapis, Book),
+        ("L_BUILDINGS", Theme.Terracotta, House),
+        ("L_CHARS", new(0x8A, 0x5A, 0x1E), Star),
+        ("L_MOHASEBAT", new(0x3F, 0x6B, 0x3A), Scales),
+        ("L_HEROES", new(0x7A, 0x2E, 0x3A), Helmet),
+        ("L_TOLID", Theme.Terracotta, Hammer),
+        ("L_KALA", new(0x7A, 0x55, 0x2E), Crate),
     ];
 
     private static readonly (string Name, SKColor Face, Glyph Draw)[] Deities =
@@ -60,8 +68,6 @@ public static class Dashboard_Art
         ("____ANAHITA", Theme.Turquoise, Drop),
         ("____MITRA", new(0xC9, 0x7B, 0x2E), Sun),
     ];
-
-    public static IEnumerable<string> Icon_Names => Icons.Select(i => i.Name);
 
     public static void Register(ResourceRegistry registry)
     {
