@@ -43,6 +43,9 @@ namespace Gallery
             world.fill_IT_Satrapies();
             world.fill_IT_Cities();
             world.fill_IT_Regions();
+            // The goods' names, which the reward rows and the prayer reward show beside their pictures.
+            var goods = File.ReadAllText(Path.Combine(World.Folder(), "api", "home", "a0_Materials_Info_WS.json"));
+            Static_Data.IT_Material_Info = System.Text.Json.JsonSerializer.Deserialize(goods, GameJsonContext.Default.ListVM_A0_Materials_Info) ?? [];
         }
 
         public static void Frames(this IGallery_Game game, int count, double seconds = 1.0 / 60)
@@ -170,7 +173,15 @@ namespace Gallery
             foreach (var path in Subsystem_Placeholders.Scene_Names.Concat(["Main_Panel/VIP_Panel", "Main_Panel/NIAYESH_PANEL", "Main_Panel/NIAYESH_WINNER", "Main_Panel/Influencer_Page", Assets.Scripts.Pages.Header.Header_View.Inbox_Page_Path, Assets.Scripts.Pages.Header.Header_View.Bookmark_Page_Path]))
             {
                 var page = path;
-                list.Add(new("page_" + Safe(page), g => { g.Dashboard(); g.Node(page).SetActive(true); g.Frames(20); }));
+                list.Add(new("page_" + Safe(page), g =>
+                {
+                    var p = g.Dashboard();
+                    // These two panels show what their read brings, so they open the way a player does.
+                    if (page == "Main_Panel/VIP_Panel") p.VIP_OPEN();
+                    else if (page == "Main_Panel/NIAYESH_WINNER") { p.___NIAUESH_MAIN_BTN(); p.___NIAUESH_DO(); }
+                    else g.Node(page).SetActive(true);
+                    g.Frames(20);
+                }));
             }
             foreach (var template in Subsystem_Placeholders.Template_Names.Append(A1_Page_01.Khazaneh_Template))
             {

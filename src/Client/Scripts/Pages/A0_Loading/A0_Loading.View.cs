@@ -26,7 +26,7 @@ public static class A0_Loading_View
         var pictures = scene.Services.Get<ResourceRegistry>();
         if (pictures != null)
         {
-            if (!pictures.HasVideoClip(Intro_Clip)) pictures.RegisterVideoClip(VideoClips.Procedural(Intro_Clip, 6, 640, 360));
+            if (!pictures.HasVideoClip(Intro_Clip)) pictures.RegisterVideoClip(Intro_Dawn());
             ProceduralArt.RegisterKnownNames(pictures, Step_Pictures);
         }
 
@@ -139,6 +139,22 @@ public static class A0_Loading_View
         accountButtons[3].Clicked += page.Btn_Acc4_Click;
         accountButtons[4].Clicked += page.Btn_Acc5_Click;
         return page;
+    }
+
+    /// <summary>
+    /// The desert dawn without the stock clip's progress line: that line tracks the looping clip, not the
+    /// loading, and shows as a stray light bar at the bottom-left corner.
+    /// </summary>
+    private static VideoClip Intro_Dawn()
+    {
+        var dawn = VideoClips.Procedural(Intro_Clip, 6, 640, 360);
+        return new VideoClip(Intro_Clip, dawn.Duration, dawn.Width, dawn.Height, (c, r, t) =>
+        {
+            c.Save();
+            c.ClipRect(r);
+            dawn.PaintFrame(c, new SkiaSharp.SKRect(r.Left, r.Top, r.Right, r.Bottom + r.Height * 0.02f), t);
+            c.Restore();
+        });
     }
 
     /// <summary>The objects of later pages the loading page hides (the sign-in panels, the clan pages, the gift, the top bar's overlay).</summary>

@@ -454,8 +454,10 @@ public static class A1_Page_01_View
         p.Count_Down.Node.Rect.Place(0.5f, 0f, 0, 154, 260, 52, 0.5f, 0f);
         p.Count_Down.AutoShrink = true;
         p.In_Progress = Text(c, "In_Progress", "", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
-        p.In_Progress.Node.Rect.Place(0.5f, 0f, 0, 200, 260, 48, 0.5f, 0f);
+        p.In_Progress.Node.Rect.Place(0.5f, 0f, 0, 196, 260, 54, 0.5f, 0f);
         p.In_Progress.Wrap = true;
+        // Two lines fit only shrunk: the card ends just below.
+        p.In_Progress.AutoShrink = true;
         c.SetActive(false);
         p.Attack_Type_BG = c;
     }

@@ -24,7 +24,7 @@ public static class Khazaneh_Art
             Add(registry, "ROBAN_" + (i + 1), 120, 60, (c, r) => Ribbon(c, r, colour));
             Add(registry, "KHAZANEH_BTN_" + (i + 1), 240, 64, (c, r) => Pill(c, r, colour, Theme.Cream));
         }
-        Add(registry, Khazaneh_View.Btn_Selected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.Lapis, Theme.Gold));
+        Add(registry, Khazaneh_View.Btn_Selected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.Gold, Theme.Lapis));
         Add(registry, Khazaneh_View.Btn_DeSelected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.ParchmentDark, Theme.Border));
         // Item slots not used by an offer stay empty.
         Add(registry, "EMPTY", 64, 64, (_, _) => { });
