@@ -41,7 +41,7 @@ public static class StartupBench
 
     public static void Run()
     {
-        var world = Path.Combine(AppContext.BaseDirectory, "World");
+        var world = StubWorld.Folder();
         var stub = StubGameServer.StartAsync(world).GetAwaiter().GetResult();
         try { Measure(stub); }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
@@ -85,10 +85,7 @@ public static class StartupBench
         var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
         paths.EnsureConfigDir();
         paths.EnsureDataDir();
-        var settings = new RoutedSettingsStore(
-            FileSettingsStore.OpenSettings(paths, log),
-            FileSettingsStore.OpenCredentials(paths, log),
-            key => key.StartsWith("Phone_No_", StringComparison.Ordinal) || key.StartsWith("Sms_Response_", StringComparison.Ordinal));
+        var settings = Client_Settings.Open(paths, log);
         using var http = new HttpTransport(TimeSpan.FromSeconds(10), log);
         var timed = new Timed_Transport(http);
         scene.Services.Set<ISettingsStore>(settings);

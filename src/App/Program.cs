@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Assets.Scripts.Generals;
 using Engine;
 using Engine.Hosting;
 using Engine.Resources;
@@ -37,11 +38,8 @@ public static class Program
         log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
 
         var config = ClientConfig.Load(paths, log);
-        var catalogue = AppSettings.Declare(new SettingCatalogue());
-        var settings = new RoutedSettingsStore(
-            FileSettingsStore.OpenSettings(paths, log),
-            FileSettingsStore.OpenCredentials(paths, log),
-            catalogue.IsCredential);
+        var catalogue = Client_Settings.Declare(new SettingCatalogue());
+        var settings = Client_Settings.Open(paths, log, catalogue);
 
         var scene = new Scene(new SystemClock(), log);
         var resources = new ResourceRegistry(log);

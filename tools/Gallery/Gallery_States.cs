@@ -44,7 +44,7 @@ namespace Gallery
             world.fill_IT_Cities();
             world.fill_IT_Regions();
             // The goods' names, which the reward rows and the prayer reward show beside their pictures.
-            var goods = File.ReadAllText(Path.Combine(World.Folder(), "api", "home", "a0_Materials_Info_WS.json"));
+            var goods = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "home", "a0_Materials_Info_WS.json"));
             Static_Data.IT_Material_Info = System.Text.Json.JsonSerializer.Deserialize(goods, GameJsonContext.Default.ListVM_A0_Materials_Info) ?? [];
         }
 
@@ -82,22 +82,10 @@ namespace Gallery
 
     public static class World
     {
-        public static string Folder()
-        {
-            var copied = Path.Combine(AppContext.BaseDirectory, "World");
-            if (Directory.Exists(Path.Combine(copied, "api"))) return copied;
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "tests", "StubServer", "World");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-            throw new DirectoryNotFoundException("No fixture world found.");
-        }
-
         /// <summary>A world reply with some of its keys changed, scripted on the stub for one picture.</summary>
         public static void Script(IGallery_Game game, string path, Action<JsonNode> change)
         {
-            var node = JsonNode.Parse(File.ReadAllText(Path.Combine(Folder(), path + ".json")))!;
+            var node = JsonNode.Parse(File.ReadAllText(Path.Combine(StubWorld.Folder(), path + ".json")))!;
             change(node);
             game.Server.On(path, StubReply.Text(node.ToJsonString()));
         }

@@ -14,7 +14,7 @@ if (args.Length != 1)
     return 2;
 }
 var outDir = Path.GetFullPath(args[0]);
-var world = Gallery.World.Folder();
+var world = StubWorld.Folder();
 await using var server = await StubGameServer.StartAsync(world);
 int made = 0;
 foreach (var (w, h) in new[] { (1920, 1080), (1600, 900) })
@@ -70,10 +70,7 @@ namespace Gallery
             var paths = new AppPaths(Path.Combine(_folder, "config"), Path.Combine(_folder, "data"));
             paths.EnsureConfigDir();
             paths.EnsureDataDir();
-            Settings = new RoutedSettingsStore(
-                FileSettingsStore.OpenSettings(paths, log),
-                FileSettingsStore.OpenCredentials(paths, log),
-                key => key.StartsWith("Phone_No_", StringComparison.Ordinal) || key.StartsWith("Sms_Response_", StringComparison.Ordinal));
+            Settings = Client_Settings.Open(paths, log);
             var config = new ClientConfig { RequestKey = "GALLERYKEY01234567890", DefaultBaseUrl = server.BaseUrl, ServerSelectionUrl = server.BaseUrl, RequestTimeoutSeconds = 10 };
             _http = new HttpTransport(TimeSpan.FromSeconds(10), log);
             var resources = new ResourceRegistry(log);

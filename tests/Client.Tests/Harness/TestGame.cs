@@ -32,10 +32,7 @@ public sealed class TestGame : IAsyncDisposable
         var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
         paths.EnsureConfigDir();
         paths.EnsureDataDir();
-        Settings = new RoutedSettingsStore(
-            FileSettingsStore.OpenSettings(paths, log),
-            FileSettingsStore.OpenCredentials(paths, log),
-            key => key.StartsWith("Phone_No_", StringComparison.Ordinal) || key.StartsWith("Sms_Response_", StringComparison.Ordinal));
+        Settings = Client_Settings.Open(paths, log);
         _http = new HttpTransport(TimeSpan.FromSeconds(config.RequestTimeoutSeconds), log);
         Scene.Services.Set<ISettingsStore>(Settings);
         Scene.Services.Set<IHttpTransport>(_http);

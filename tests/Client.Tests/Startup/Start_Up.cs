@@ -71,20 +71,7 @@ public sealed class Start_Up : IAsyncDisposable
 
     public A0_Loading Page => Game.Node("Loading_Page").RequireComponent<A0_Loading>();
 
-    public static string World_Folder
-    {
-        get
-        {
-            var copied = Path.Combine(AppContext.BaseDirectory, "World");
-            if (Directory.Exists(Path.Combine(copied, "api"))) return copied;
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "tests", "StubServer", "World");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-            throw new DirectoryNotFoundException("No fixture world found.");
-        }
-    }
+    public static string World_Folder => StubWorld.Folder();
 
     /// <summary>Builds the game; the selection service names the world stub as game server. Start-up is not begun.</summary>
     public static async Task<Start_Up> Create()
