@@ -25,10 +25,10 @@ public static class UIFactory
         return n.AddComponent(new Panel { Color = color ?? Theme.Parchment, Shadow = shadow });
     }
 
-    public static Label Label(Node parent, string name, string text, float? fontSize = null, HorizontalAlign align = HorizontalAlign.Natural, SKColor? color = null, bool bold = false)
+    public static Label Label(Node parent, string name, string text, float? fontSize = null, HorizontalAlign align = HorizontalAlign.Natural, SKColor? color = null, bool bold = false, bool wrap = true)
     {
         var n = Child(parent, name);
-        return n.AddComponent(new Label { Text = text, FontSize = fontSize ?? Theme.FontBody, Alignment = align, Color = color ?? Theme.TextOnLight, Bold = bold });
+        return n.AddComponent(new Label { Text = text, FontSize = fontSize ?? Theme.FontBody, Alignment = align, Color = color ?? Theme.TextOnLight, Bold = bold, Wrap = wrap });
     }
 
     public static Image Image(Node parent, string name, string? sprite = null, SKColor? color = null)

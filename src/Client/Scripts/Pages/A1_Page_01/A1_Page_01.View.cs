@@ -725,12 +725,7 @@ public static class A1_Page_01_View
     }
 
     private static Label Text(Node parent, string name, string text, float size, SKColor colour, HorizontalAlign align, bool bold = false)
-    {
-        var l = UIFactory.Label(parent, name, text, size, align, colour, bold);
-        l.Wrap = false;
-        l.RaycastTarget = false;
-        return l;
-    }
+        => UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
 
     private static void Divider(Node card, float y)
     {

@@ -267,10 +267,5 @@ public static class Khazaneh_View
     }
 
     private static Label Text(Node parent, string name, string text, float size, HorizontalAlign align, SKColor colour, bool bold = false)
-    {
-        var l = UIFactory.Label(parent, name, text, size, align, colour, bold);
-        l.RaycastTarget = false;
-        l.Wrap = false;
-        return l;
-    }
+        => UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
 }

@@ -210,12 +210,7 @@ public static class VIP_View
     }
 
     private static Label Text(Node parent, string name, HorizontalAlign align)
-    {
-        var l = UIFactory.Label(parent, name, "", Theme.FontBody, align, Theme.TextOnLight, bold: true);
-        l.RaycastTarget = false;
-        l.Wrap = false;
-        return l;
-    }
+        => UIFactory.Label(parent, name, "", Theme.FontBody, align, Theme.TextOnLight, bold: true, wrap: false);
 
     private static void Register_Art(ResourceRegistry r)
     {
