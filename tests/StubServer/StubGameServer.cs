@@ -83,7 +83,8 @@ public sealed class StubGate
 
 /// <summary>
 /// The game server's API on 127.0.0.1 and a free port. Tests script replies per path; whatever is not
-/// scripted is answered from the fixture world (one JSON file per endpoint), else 404 with an empty body.
+/// scripted is answered from the fixture world (one JSON file per endpoint, changed by what this run
+/// of the world remembers), else 404 with an empty body.
 /// </summary>
 public sealed class StubGameServer : IAsyncDisposable
 {
@@ -92,6 +93,7 @@ public sealed class StubGameServer : IAsyncDisposable
     private readonly List<RecordedRequest> _requests = new();
     private readonly string? _world;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<StubGate, byte> _gates = new();
+    private readonly World_State _state;
 
     private sealed class Script(StubReply[] replies)
     {
@@ -106,6 +108,7 @@ public sealed class StubGameServer : IAsyncDisposable
     {
         _app = app;
         _world = world == null ? null : Path.GetFullPath(world);
+        _state = new World_State(Fixture, () => BaseUrl);
     }
 
     /// <summary>The base URL the client appends its paths to, ending in "/".</summary>
@@ -123,7 +126,16 @@ public sealed class StubGameServer : IAsyncDisposable
         var app = builder.Build();
         var stub = new StubGameServer(app, worldFolder);
         app.Run(stub.Handle);
-        await app.StartAsync().ConfigureAwait(false);
+        try
+        {
+            await app.StartAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            // A taken port: nothing is listening, so nothing is left running either.
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
         var address = app.Services.GetService(typeof(IServer)) is IServer server
             ? server.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             : null;
@@ -187,7 +199,7 @@ public sealed class StubGameServer : IAsyncDisposable
 
         StubReply reply = _scripts.TryGetValue(path, out var script)
             ? script.Take()
-            : FromWorld(path) ?? StubReply.Status(404);
+            : FromWorld(path, body) ?? StubReply.Status(404);
         await Send(ctx, reply).ConfigureAwait(false);
     }
 
@@ -236,8 +248,25 @@ public sealed class StubGameServer : IAsyncDisposable
         if (body.Length > 0) await ctx.Response.Body.WriteAsync(body).ConfigureAwait(false);
     }
 
-    /// <summary>The world's file for a path: World/api/Page_1_/X_WS.json, matched without regard to case.</summary>
-    private StubReply? FromWorld(string path)
+    /// <summary>
+    /// The world's reply for a path: its file (World/api/Page_1_/X_WS.json, matched without regard to case)
+    /// as this run's state has changed it.
+    /// </summary>
+    private StubReply? FromWorld(string path, string body)
+    {
+        if (World_File(path) is not { } file) return null;
+        var bytes = File.ReadAllBytes(file);
+        return StubReply.Bytes(_state.Answer(path, bytes, body) ?? bytes);
+    }
+
+    private System.Text.Json.Nodes.JsonNode? Fixture(string path)
+    {
+        if (World_File(path) is not { } file) return null;
+        try { return System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllBytes(file)); }
+        catch (JsonException) { return null; }
+    }
+
+    private string? World_File(string path)
     {
         if (_world == null || path.Length == 0 || path.Contains("..", StringComparison.Ordinal)) return null;
         var dir = _world;
@@ -251,8 +280,7 @@ public sealed class StubGameServer : IAsyncDisposable
             if (found == null) return null;
             dir = found;
         }
-        if (!Path.GetFullPath(dir).StartsWith(_world + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
-        return StubReply.Bytes(File.ReadAllBytes(dir));
+        return Path.GetFullPath(dir).StartsWith(_world + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? dir : null;
     }
 
     public async ValueTask DisposeAsync()

@@ -30,16 +30,7 @@ public sealed class New_Player_Session_Tests
         Assert.True(game.IsShown(Sign_In.Registration));
         Assert.Equal("12345", game.Settings.GetString("Sms_Response_1"));
 
-        game.Tap(Sign_In.Registration + "/Help_Seq_Page");
-        game.Tap(Sign_In.Registration + "/Help_Seq_Page");
-        game.Tap(Sign_In.Form + "/Village_Name");
-        game.Type("پاسارگاد");
-        game.Tap(Sign_In.Form + "/Owner_Name");
-        game.Type("کوروش");
-        game.Tap(Sign_In.Form + "/Female_Btn");
-        game.Tap(Sign_In.Form + "/Rules");
-        game.Tap(Sign_In.Form + "/Register_Btn");
-        Assert.True(game.RunUntil(() => game.IsShown("Main_Panel")));
+        Register(game, "پاسارگاد", "کوروش");
 
         var register = Assert.Single(s.World.RequestsTo(A0_Mobile.Register_Path));
         Assert.Equal("12345", register.Value("Sms_Response"));
@@ -47,6 +38,46 @@ public sealed class New_Player_Session_Tests
         Assert.Equal("2", register.Value("Gender"));
         Assert.Equal(("5", "1", "2"), (register.Value("Satrapy_Code"), register.Value("City_Code"), register.Value("Region_Code")));
         Assert.False(game.IsShown(Sign_In.Page_Path));
+    }
+
+    [Fact]
+    public async Task A_registered_player_is_signed_in_at_the_next_start_with_the_village_names()
+    {
+        await using var s = await Start_Up.Create();
+        var game = s.Game;
+        s.Run_Start_Up();
+        game.Tap(Sign_In.Number + "/Phone_No_txt");
+        game.Type("09127654321");
+        game.Tap(Sign_In.Number + "/Send_SMS_Btn");
+        game.Tap(Sign_In.Code + "/Sms_Reply_txt");
+        game.Type("54321");
+        game.Tap(Sign_In.Code + "/check_sms_Btn");
+        Register(game, "هگمتانه", "دیاکو");
+
+        // The next start of the client, against the same run of the world.
+        var handed = s.Run_Start_Up();
+        Assert.Equal((2, "S"), (handed!.Result_No, handed.Result_Type));
+        Assert.True(game.RunUntil(() => game.TextOf(Bar + "/Village_Name_Txt") == "هگمتانه"));
+        Assert.Equal("دیاکو", game.TextOf(Bar + "/Owner_Name_Txt"));
+        Assert.False(game.IsShown(Sign_In.Page_Path));
+        Assert.Single(s.World.RequestsTo(A0_Mobile.Register_Path));
+    }
+
+    private const string Bar = "Main_Panel/Header (100)/Header_Logo_Panel/Names";
+
+    /// <summary>Fills and sends the registration form from the registration panel's help overlays on.</summary>
+    private static void Register(TestGame game, string village, string owner)
+    {
+        game.Tap(Sign_In.Registration + "/Help_Seq_Page");
+        game.Tap(Sign_In.Registration + "/Help_Seq_Page");
+        game.Tap(Sign_In.Form + "/Village_Name");
+        game.Type(village);
+        game.Tap(Sign_In.Form + "/Owner_Name");
+        game.Type(owner);
+        game.Tap(Sign_In.Form + "/Female_Btn");
+        game.Tap(Sign_In.Form + "/Rules");
+        game.Tap(Sign_In.Form + "/Register_Btn");
+        Assert.True(game.RunUntil(() => game.IsShown("Main_Panel")));
     }
 
     public static TheoryData<string, StubReply[], string, int> Bad_Replies => new()

@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace StubServer;
+
+/// <summary>
+/// What one run of the fixture world remembers, so a read after an action shows the action: the
+/// registered player signs in at the next start, a purchase lowers the offer's remaining count, a
+/// rename shows the new name. The fixture file stays the starting point of every reply; a handler
+/// changes the parsed file and, for actions, the state. One small handler per endpoint.
+/// </summary>
+internal sealed class World_State
+{
+    /// <summary>Changes the endpoint's fixture reply (parsed) in place; may read the world's other files.</summary>
+    private delegate void Handler(World_State world, JsonNode reply, Request_Body body);
+
+    private readonly object _lock = new();
+    private readonly Func<string, JsonNode?> _fixture;
+    private readonly Func<string> _base_url;
+    private readonly Dictionary<string, Handler> _handlers = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["api/Page_1_/SERVER_SELECT_WS2"] = Select_Server,
+        ["api/home/Register_WS"] = Register,
+        ["api/home/Check_Kings_WS"] = Check_Kings,
+        ["api/Page_1_/READ_KING_Info_WS2"] = King_Info,
+        ["api/Page_1_/Header_WS"] = Header,
+        ["api/Page_1_/CHANGE_VILL_NAME_WS2"] = (w, r, b) => w.Rename(r, b, village: true),
+        ["api/Page_1_/CHANGE_KING_NAME_WS"] = (w, r, b) => w.Rename(r, b, village: false),
+        [Shop_Items] = Shop_List,
+        ["api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS"] = Buy,
+    };
+
+    private const string Shop_Items = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
+
+    private Player? _player;
+    private string? _village_name;
+    private string? _owner_name;
+    private readonly Dictionary<bool, int> _renames_used = new();
+    private readonly Dictionary<(string Category, int Item_No), int> _bought = new();
+
+    /// <param name="fixture">The world's file for a path, parsed; null when there is none or it is no JSON.</param>
+    /// <param name="base_url">The stub's own address, which server selection names as the game server.</param>
+    public World_State(Func<string, JsonNode?> fixture, Func<string> base_url)
+    {
+        _fixture = fixture;
+        _base_url = base_url;
+    }
+
+    private sealed record Player(string Phone_No, string Sms_Response, string? Village_Name, string? Owner_Name,
+        JsonNode? Gender, JsonNode? Satrapy_Code, JsonNode? City_Code, JsonNode? Region_Code);
+
+    private static readonly JsonSerializerOptions Farsi_As_Is = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>The endpoint's reply after the state has had its say; null leaves the fixture file as it stands.</summary>
+    public byte[]? Answer(string path, byte[] fixture_bytes, string request_body)
+    {
+        if (!_handlers.TryGetValue(path, out var handler)) return null;
+        JsonNode? reply;
+        try { reply = JsonNode.Parse(fixture_bytes); }
+        catch (JsonException) { return null; }
+        if (reply == null) return null;
+        lock (_lock) handler(this, reply, new Request_Body(request_body));
+        return JsonSerializer.SerializeToUtf8Bytes(reply, Farsi_As_Is);
+    }
+
+    private static bool Succeeded(JsonNode reply) => Text(reply["Result_Type"]) == "S";
+
+    private static string? Text(JsonNode? node) => node is JsonValue v
+        ? v.TryGetValue<string>(out var s) ? s : v.ToJsonString()
+        : null;
+
+    // The world is local, so whatever address it listens on is the game server.
+    private static void Select_Server(World_State w, JsonNode reply, Request_Body _) => reply["server_code"] = w._base_url();
+
+    private static void Register(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply) || b.Text("Phone_No") is not { Length: > 0 } phone) return;
+        w._player = new Player(phone, b.Text("Sms_Response") ?? "", b.Text("Village_Name"), b.Text("Owner_Name"),
+            b.Node("Gender"), b.Node("Satrapy_Code"), b.Node("City_Code"), b.Node("Region_Code"));
+        w._village_name = w._player.Village_Name;
+        w._owner_name = w._player.Owner_Name;
+    }
+
+    /// <summary>The registered phone and code sign in; anyone else gets the fixture's answer.</summary>
+    private static void Check_Kings(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (w._player is not { } p || b.Text("Phone_No") != p.Phone_No || b.Text("Sms_Response") != p.Sms_Response) return;
+        reply["Result_Type"] = "S";
+        reply["Result_No"] = 2;
+        reply["Result_Short_Text"] = "Signed In";
+    }
+
+    private static void King_Info(World_State w, JsonNode reply, Request_Body _)
+    {
+        if (reply is not JsonObject o) return;
+        Set(o, "Village_Name", w._village_name);
+        Set(o, "OwnerName", w._owner_name);
+        if (w._player is not { } p) return;
+        Set(o, "gender", p.Gender);
+        Set(o, "Satrapy_Code", p.Satrapy_Code);
+        Set(o, "City_Code", p.City_Code);
+        Set(o, "Region_Code", p.Region_Code);
+    }
+
+    private static void Header(World_State w, JsonNode reply, Request_Body _)
+    {
+        if (reply is not JsonObject o) return;
+        Set(o, "Village_Name", w._village_name);
+        Set(o, "Owner_Name", w._owner_name);
+    }
+
+    private void Rename(JsonNode reply, Request_Body b, bool village)
+    {
+        if (!Succeeded(reply) || b.Text("NEW_NAME") is not { } name) return;
+        if (village) _village_name = name;
+        else _owner_name = name;
+        int used = _renames_used.GetValueOrDefault(village) + 1;
+        _renames_used[village] = used;
+        if (reply["Remained"] is JsonValue r && r.TryGetValue<int>(out var remained))
+            reply["Remained"] = Math.Max(0, remained - used);
+    }
+
+    private static void Shop_List(World_State w, JsonNode reply, Request_Body _)
+    {
+        if (reply is not JsonArray rows) return;
+        foreach (var row in rows.OfType<JsonObject>())
+        {
+            if (Offer_Key(row) is not { } key || !w._bought.TryGetValue(key, out var bought)) continue;
+            if (row["Buy_Capacity"] is JsonValue c && c.TryGetValue<int>(out var capacity))
+                row["Buy_Capacity"] = Math.Max(0, capacity - bought);
+        }
+    }
+
+    /// <summary>A purchase takes one of the offer's remaining count; an offer with none left is refused.</summary>
+    private static void Buy(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply)) return;
+        if (b.Text("ITEM_Category") is not { } category
+            || !int.TryParse(b.Text("Item_No"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var item_no)) return;
+        var key = (category, item_no);
+        var offer = (w._fixture(Shop_Items) as JsonArray)?.OfType<JsonObject>().FirstOrDefault(r => Offer_Key(r) == key);
+        if (offer?["Buy_Capacity"] is not JsonValue c || !c.TryGetValue<int>(out var capacity)) return;
+        int bought = w._bought.GetValueOrDefault(key);
+        if (bought >= capacity)
+        {
+            reply["Result_Type"] = "W";
+            reply["Result_No"] = 671;
+            reply["Result_Short_Text"] = "No Buy Capacity Left";
+            return;
+        }
+        w._bought[key] = bought + 1;
+    }
+
+    private static (string, int)? Offer_Key(JsonObject row)
+        => Text(row["ITEM_Category"]) is { } category && row["Item_No"] is JsonValue n && n.TryGetValue<int>(out var no)
+            ? (category, no)
+            : null;
+
+    private static void Set(JsonObject o, string key, string? value)
+    {
+        if (value != null) o[key] = value;
+    }
+
+    private static void Set(JsonObject o, string key, JsonNode? value)
+    {
+        if (value != null) o[key] = value.DeepClone();
+    }
+
+    /// <summary>A request body read without trusting it: anything but a JSON object has no keys.</summary>
+    private sealed class Request_Body
+    {
+        private readonly JsonObject? _o;
+
+        public Request_Body(string text)
+        {
+            try { _o = JsonNode.Parse(text) as JsonObject; }
+            catch (JsonException) { _o = null; }
+        }
+
+        public JsonNode? Node(string key) => _o?[key];
+
+        public string? Text(string key) => World_State.Text(_o?[key]);
+    }
+}
