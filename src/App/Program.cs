@@ -14,10 +14,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!TryParse(args, out var options, out var problem))
+        if (!TryParse(args, out var options, out var server, out var problem))
         {
             Console.Error.WriteLine(problem);
-            Console.Error.WriteLine("usage: satrap [--frames N] [--screenshot PATH]");
+            Console.Error.WriteLine("usage: satrap [--frames N] [--screenshot PATH] [--server URL]");
             return 2;
         }
 
@@ -38,6 +38,12 @@ public static class Program
         log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
 
         var config = ClientConfig.Load(paths, log);
+        if (server != null)
+        {
+            // One local address for both: a stub world answers server selection and the game alike.
+            config.ServerSelectionUrl = server;
+            config.DefaultBaseUrl = server;
+        }
         var catalogue = Client_Settings.Declare(new SettingCatalogue());
         var settings = Client_Settings.Open(paths, log, catalogue);
 
@@ -101,9 +107,10 @@ public static class Program
         return null;
     }
 
-    private static bool TryParse(string[] args, out WindowOptions options, out string problem)
+    private static bool TryParse(string[] args, out WindowOptions options, out string? server, out string problem)
     {
         options = new WindowOptions();
+        server = null;
         problem = "";
         for (int i = 0; i < args.Length; i++)
         {
@@ -115,6 +122,10 @@ public static class Program
                     break;
                 case "--screenshot" when i + 1 < args.Length:
                     options = options with { ScreenshotPath = args[++i] };
+                    break;
+                case "--server" when i + 1 < args.Length && Uri.TryCreate(args[i + 1], UriKind.Absolute, out var url)
+                                     && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps):
+                    server = args[++i].EndsWith('/') ? args[i] : args[i] + "/";
                     break;
                 default:
                     problem = $"unknown or incomplete argument '{args[i]}'";

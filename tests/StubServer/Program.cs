@@ -26,7 +26,17 @@ if (!Directory.Exists(world))
     Console.Error.WriteLine($"No fixture world at {world}.");
     return 2;
 }
-await using var stub = await StubGameServer.StartAsync(world, port);
+StubGameServer stub;
+try
+{
+    stub = await StubGameServer.StartAsync(world, port);
+}
+catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+{
+    Console.Error.WriteLine($"Port {port} is taken by another program; choose a free one with --port N.");
+    return 3;
+}
+await using var running = stub;
 Console.WriteLine($"Stub world {world} at {stub.BaseUrl}");
 var stop = new TaskCompletionSource();
 // Signal handlers of our own: the web host's lifetime is not in charge of this process.

@@ -81,6 +81,11 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Opens the window; false (with a log line) when there is no display.</summary>
     public bool Open()
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            _log.Error($"The game window cannot open: {problem}.");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
