@@ -15,9 +15,10 @@ public sealed class RequestFormsTests
 
     /// <summary>A plain action call of the given form; success 670 records that its steps ran.</summary>
     private static Call_Sheet<VM_Login_Data_Output> Action_Call(Call_Page page, Request_Form form, List<string> ran,
-        Func<int, bool>? routes = null, Action<Json_Body>? keys = null)
+        Func<int, bool>? routes = null, Action<Json_Body>? keys = null, Tries_Reset reset = Tries_Reset.Never)
         => new()
         {
+            Resets_Tries = reset,
             Path = Path,
             Form = form,
             Body = () => Json_Body.Phone_Family(page, keys ?? (b => b.Text("Command", "Do_Upgrade").Text("Building_Type", "CASTLE"))),
@@ -125,6 +126,27 @@ public sealed class RequestFormsTests
         page.connecting_tries = 9;
         game.Node("Loading_Page").SetActive(true);
         Assert.Equal(0, page.connecting_tries);
+    }
+
+    [Theory]
+    // One dropped attempt, then a reply that is routed (502) or not (670).
+    [InlineData(Tries_Reset.Never, 670, 1)]
+    [InlineData(Tries_Reset.Never, 502, 1)]
+    [InlineData(Tries_Reset.On_Reply, 670, 0)]
+    [InlineData(Tries_Reset.On_Reply, 502, 0)]
+    [InlineData(Tries_Reset.Unless_Routed, 670, 0)]
+    [InlineData(Tries_Reset.Unless_Routed, 502, 1)]
+    public async Task The_retry_count_is_reset_by_a_reply_only_as_the_call_says(Tries_Reset reset, int result_no, int tries)
+    {
+        var (game, page) = await Start();
+        await using var _ = game;
+        game.Server.On(Path, StubReply.Drop(), StubReply.Json(new { Result_Type = "E", Result_No = result_no, Result_Short_Text = "x" }));
+        page.Run(Action_Call(page, Request_Form.Old, new(), reset: reset));
+        Assert.True(game.RunUntil(() => page.Done));
+
+        Assert.Equal(2, game.Server.RequestsTo(Path).Count);
+        Assert.Equal(result_no == 502, game.Handed.Any(h => h?.Result_No == 502));
+        Assert.Equal(tries, page.connecting_tries);
     }
 
     [Fact]

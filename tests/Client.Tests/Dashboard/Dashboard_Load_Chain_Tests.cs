@@ -295,4 +295,24 @@ public sealed class Dashboard_Load_Chain_Tests
         Assert.False(p.Change_King_Name_BTN!.Node.ActiveSelf);
         Assert.Equal("1284 دهکده آنلاین", p.ONLINE_COUNT!.Text);
     }
+
+    [Theory]
+    // One incoming war is enough for the alarm; a later read without wars takes it down again.
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public async Task The_under_attack_alarm_follows_the_latest_count_of_incoming_wars(int first, int then)
+    {
+        await using var s = await Create();
+        int Alarms() => s.Game.Sound.Effects.Count(e => e == "WAR_NOTIF");
+        for (int read = 0; read < 2; read++)
+        {
+            int wars = read == 0 ? first : then, before = Alarms();
+            s.Change(King, n => n["Notif_War_In"] = wars);
+            if (read == 0) s.Arrive();
+            else s.Return_Home();
+            var p = s.Page;
+            Assert.Equal((wars > 0, wars > 0), (p.Under_Attack_Panel!.ActiveSelf, p.RED_PAGE!.ActiveSelf));
+            Assert.Equal(wars > 0, Alarms() > before);
+        }
+    }
 }

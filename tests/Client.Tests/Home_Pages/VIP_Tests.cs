@@ -169,6 +169,31 @@ public sealed class VIP_Tests
         Assert.Equal(2, s.Page.selected_vip);
     }
 
+    [Theory]
+    // A player at level 0 keeps the level looked at over a re-read; above 0 the own level comes back.
+    [InlineData(0, 5, 5)]
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 5, 3)]
+    public async Task A_re_read_keeps_the_chosen_level_only_for_a_level_0_player(int own, int chosen, int shown)
+    {
+        await using var s = await Arrived();
+        s.Change(A1_Page_01.VIP_Open_WS, n => n["WA_V01_VIP_USERS"]!["vip_level"] = own);
+        var p = s.Page;
+        p.VIP_OPEN();
+        s.Settle_Chain();
+        Assert.Equal(own, p.selected_vip);
+        p.Click_VIP(chosen);
+
+        // A claim reads the page again without reopening it.
+        p.Daryaft();
+        s.Settle_Chain();
+        Assert.Equal(2, s.Server.RequestsTo(A1_Page_01.VIP_Open_WS).Count);
+        Assert.Equal(shown, p.selected_vip);
+        Assert.All(p.VIP_Row_Parent!.Children, c => Assert.Equal(shown, c.RequireComponent<VIP_LINE_C>().WA_V00_VIP_INFO_ROW!.vip_level));
+        // The raise and claim controls belong to the own level only.
+        Assert.Equal(shown == own, p.VIP_add_point_panel!.ActiveInHierarchy);
+    }
+
     [Fact]
     public async Task A_refused_raise_shows_the_text_and_leaves_the_button_disabled()
     {
