@@ -11,8 +11,6 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public sealed class Local_Table_Cache
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
-
     private readonly ISettingsStore _settings;
     private readonly Log _log;
     private readonly Func<DateTime> _utcNow;
@@ -41,8 +39,8 @@ public sealed class Local_Table_Cache
         json = null;
         try
         {
-            if (!File.Exists(PathFile)) return false;
-            var text = File.ReadAllText(PathFile, Encoding.UTF8);
+            var text = DataFile.ReadText(PathFile);
+            if (text == null) return false;
             if (!string.IsNullOrWhiteSpace(text))
             {
                 json = text;
@@ -82,8 +80,8 @@ public sealed class Local_Table_Cache
     {
         try
         {
-            if (File.Exists(PathFile)) File.Delete(PathFile);
-            if (File.Exists(TempPathFile)) File.Delete(TempPathFile);
+            DataFile.Delete(PathFile);
+            DataFile.Delete(TempPathFile);
             _settings.DeleteKey(TimeKey);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,14 +103,7 @@ public sealed class Local_Table_Cache
         }
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            using (var fs = new FileStream(TempPathFile, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Utf8NoBom.GetBytes(json);
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(true);
-            }
-            File.Move(TempPathFile, PathFile, overwrite: true);
+            DataFile.Replace(PathFile, TempPathFile, json);
             _settings.SetString(TimeKey, _utcNow().Ticks.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -120,7 +111,7 @@ public sealed class Local_Table_Cache
             _log.Error(LogName + " cache save failed: " + e.Message);
             try
             {
-                if (File.Exists(TempPathFile)) File.Delete(TempPathFile);
+                DataFile.Delete(TempPathFile);
             }
             catch (IOException)
             {
