@@ -23,7 +23,7 @@ public static class RenderBench
         grid.AddComponent(new GridLayoutGroup { CellSize = new Vector2(180, 100), Spacing = new Vector2(8, 8), StartCorner = GridCorner.UpperRight });
         for (int i = 0; i < 80; i++)
         {
-            var card = UIFactory.Panel(grid, "Card" + i, i % 3 == 0 ? Theme.Sand : Theme.Parchment);
+            var card = UIFactory.Panel(grid, "Card" + i, i % 3 == 0 ? Theme.SurfaceAlt : Theme.Surface);
             widgets++;
             var l = UIFactory.Label(card.Node, "Text", $"گندم {i * 37} / ۱۲ ساعت", Theme.FontSmall, HorizontalAlign.Right);
             l.Node.Rect.Stretch(8, 4, 8, 40);
@@ -32,7 +32,7 @@ public static class RenderBench
         }
         for (; widgets < 200; widgets++)
         {
-            var img = UIFactory.Image(root, "Dot" + widgets, null, Theme.Gold.WithAlpha(200));
+            var img = UIFactory.Image(root, "Dot" + widgets, null, Theme.Accent.WithAlpha(200));
             img.CornerRadius = 6;
             img.Node.Rect.Place(0, 0, 20 + (widgets % 40) * 46, 1040, 30, 30, 0, 0);
         }

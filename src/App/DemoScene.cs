@@ -22,14 +22,10 @@ public static class DemoScene
         var subtitle = UIFactory.Label(panel.Node, "Subtitle", "به سرزمین هخامنشیان خوش آمدید. این صفحه‌ی آزمایشی موتور بازی است.", Theme.FontBody, HorizontalAlign.Right);
         subtitle.Node.Rect.Place(1, 0, -48, 120, 1100, 50, 1, 0);
 
-        string[] materials = ["wood", "food", "iron", "coal", "silver", "stone", "gold"];
-        for (int i = 0; i < materials.Length; i++)
-            UIFactory.Image(panel.Node, "Material_" + materials[i], materials[i]).Node.Rect.Place(1, 0, -48 - i * 84, 200, 72, 72, 1, 0);
-        for (int i = 0; i < 6; i++)
-            UIFactory.Image(panel.Node, "Hero_" + i, ProceduralArt.HeroColourNames[i]).Node.Rect.Place(1, 0, -48 - i * 100, 300, 88, 88, 1, 0);
-        string[] flags = ["FLAG_007", "FLAG_123", "FLAG_450", "FLAG_981"];
-        for (int i = 0; i < flags.Length; i++)
-            UIFactory.Image(panel.Node, flags[i], flags[i]).Node.Rect.Place(1, 0, -660 - i * 80, 200, 64, 80, 1, 0);
+        // The engine's own generic pictures; the game's icons come with the client.
+        string[] generic = ["Button", "Button_Gold", "Button_Terracotta", "Frame"];
+        for (int i = 0; i < generic.Length; i++)
+            UIFactory.Image(panel.Node, "Generic_" + generic[i], generic[i]).Node.Rect.Place(1, 0, -48 - i * 200, 200, 180, 64, 1, 0);
         string[] messages = ["S", "W", "E"];
         for (int i = 0; i < messages.Length; i++)
             UIFactory.Image(panel.Node, "Message_" + messages[i], messages[i]).Node.Rect.Place(1, 0, -700 - i * 90, 310, 64, 64, 1, 0);

@@ -1,3 +1,4 @@
+using Assets.Scripts;
 using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
 using Engine;
@@ -11,6 +12,9 @@ public static class GameEntry
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // The game's look goes into the theme before any view reads it.
+        Palette.Apply();
+        if (scene.Services.Get<Engine.Resources.ResourceRegistry>() is { } pictures) Icon_Catalogue.Register(pictures, scene.Log);
         var config = scene.Services.Get<ClientConfig>();
         if (config != null)
         {

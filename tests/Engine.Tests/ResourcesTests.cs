@@ -86,8 +86,7 @@ public sealed class ResourcesTests
     [Fact]
     public void Every_default_picture_draws_something_crisp_and_takes_the_tint()
     {
-        var names = new List<string> { "E", "S", "W", "I", "wood", "food", "iron", "coal", "silver", "stone", "gold", "FLAG_000", "FLAG_999", "Button", "Panel", "Frame" };
-        names.AddRange(ProceduralArt.HeroColourNames);
+        var names = new List<string> { "E", "S", "W", "I", "Button", "Button_Gold", "Panel", "Panel_Dark", "Frame" };
         foreach (var name in names)
         {
             var sprite = _registry.GetSprite(name);
@@ -101,40 +100,6 @@ public sealed class ResourcesTests
             Assert.True(f.Alpha <= c.Alpha / 2 + 2, $"{name}: {c} vs {f}");
         }
         Assert.DoesNotContain(_lines.Lines, l => l.Level >= LogLevel.Warning);
-    }
-
-    [Theory]
-    [InlineData("FLAG_12", false)]
-    [InlineData("FLAG_1234", false)]
-    [InlineData("FLAG_A12", false)]
-    [InlineData("FLAG_-12", false)]
-    [InlineData("FLAG_042", true)]
-    public void Flags_need_exactly_three_digits(string name, bool exists)
-    {
-        Assert.Equal(exists, _registry.HasSprite(name));
-        Assert.Equal(!exists, _registry.GetSprite(name).IsPlaceholder);
-    }
-
-    [Fact]
-    public void Different_flag_numbers_look_different()
-    {
-        using var a = Draw(_registry.GetSprite("FLAG_123"));
-        using var b = Draw(_registry.GetSprite("FLAG_124"));
-        using var same = Draw(_registry.GetSprite("FLAG_123"));
-        Assert.Equal(a.Bytes, same.Bytes);
-        Assert.NotEqual(a.Bytes, b.Bytes);
-    }
-
-    [Fact]
-    public void Known_names_get_an_emblem_without_replacing_real_pictures()
-    {
-        var wood = _registry.GetSprite("wood");
-        ProceduralArt.RegisterKnownNames(_registry, ["wood", "__CLAN_3", "Village_Icon", "bad/name"]);
-
-        Assert.Same(wood, _registry.GetSprite("wood"));
-        Assert.False(_registry.GetSprite("__CLAN_3").IsPlaceholder);
-        Assert.True(Coverage(Draw(_registry.GetSprite("Village_Icon"))) > 200);
-        Assert.True(_registry.GetSprite("bad/name").IsPlaceholder);
     }
 
     [Fact]

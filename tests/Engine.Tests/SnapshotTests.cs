@@ -13,10 +13,10 @@ public class SnapshotTests
     {
         var host = new HeadlessHost(1280, 720);
         var root = host.Scene.Root;
-        var panel = UIFactory.Panel(root, "Panel", Theme.Parchment);
+        var panel = UIFactory.Panel(root, "Panel", Theme.Surface);
         panel.BorderWidth = 2;
         panel.Node.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 820);
-        var title = UIFactory.Label(panel.Node, "Title", "سلام ۱۲۳ دنیا 456", Theme.FontTitle, HorizontalAlign.Right, Theme.Bronze, bold: true);
+        var title = UIFactory.Label(panel.Node, "Title", "سلام ۱۲۳ دنیا 456", Theme.FontTitle, HorizontalAlign.Right, Theme.Ink, bold: true);
         title.Node.Rect.Place(1, 0, -40, 30, 700, 70, 1, 0);
         var body = UIFactory.Label(panel.Node, "Body", "می‌خواهم ساختمان را ارتقا دهم. هزینه: 1,250 سکه و ۳ ساعت.", Theme.FontBody);
         body.Node.Rect.Place(1, 0, -40, 110, 600, 100, 1, 0);
@@ -28,7 +28,7 @@ public class SnapshotTests
         toggle.Node.Rect.Place(1, 0, -40, 320, 300, 48, 1, 0);
         var slider = UIFactory.Slider(panel.Node, "Volume", 0, 1, 0.6f);
         slider.Node.Rect.Place(1, 0, -40, 390, 400, 36, 1, 0);
-        var bar = UIFactory.Image(panel.Node, "Bar", null, Theme.Terracotta);
+        var bar = UIFactory.Image(panel.Node, "Bar", null, Theme.Danger);
         bar.Kind = ImageKind.Filled; bar.FillAmount = 0.7f; bar.FillOrigin = FillOrigin.Right; bar.CornerRadius = 8;
         bar.Node.Rect.Place(1, 0, -40, 450, 400, 24, 1, 0);
         var list = UIFactory.ScrollView(panel.Node, "List");
@@ -78,11 +78,11 @@ public class SnapshotTests
         var centre = bmp.GetPixel(bmp.Width / 2, (int)(host.Scene.Require("Panel").Rect.Computed.Center.Y * k) + 200);
         Assert.NotEqual(Theme.Background, centre);
         var title = Px("Panel/Title");
-        Assert.InRange(InkRatio(bmp, title, Theme.Parchment), 0.03, 0.6);
+        Assert.InRange(InkRatio(bmp, title, Theme.Surface), 0.03, 0.6);
         var leftHalf = new SKRectI(title.Left, title.Top, title.MidX, title.Bottom);
         var rightHalf = new SKRectI(title.MidX, title.Top, title.Right, title.Bottom);
-        Assert.True(InkRatio(bmp, rightHalf, Theme.Parchment) > InkRatio(bmp, leftHalf, Theme.Parchment) * 2, "right-aligned Farsi title should ink the right half");
-        Assert.True(InkRatio(bmp, Px("Panel/Upgrade"), Theme.Lapis) > 0.02);
+        Assert.True(InkRatio(bmp, rightHalf, Theme.Surface) > InkRatio(bmp, leftHalf, Theme.Surface) * 2, "right-aligned Farsi title should ink the right half");
+        Assert.True(InkRatio(bmp, Px("Panel/Upgrade"), Theme.Primary) > 0.02);
     }
 
     [Fact]

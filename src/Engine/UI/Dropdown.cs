@@ -78,7 +78,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             item.Node.AddComponent(new LayoutElement { PreferredHeightValue = ItemHeight - 4 });
             var panel = item.Node.GetComponent<Panel>()!;
             panel.Shadow = false;
-            panel.Color = i == _value ? Theme.Gold : Theme.Parchment;
+            panel.Color = i == _value ? Theme.Accent : Theme.Surface;
             item.Node.Require("Text").RequireComponent<Label>().Color = Theme.TextOnLight;
             item.Clicked += () => { Hide(); Value = index; };
         }

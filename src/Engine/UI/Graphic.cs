@@ -8,11 +8,19 @@ public abstract class Graphic : Component
 {
     private SKColor _color = SKColors.White;
     private SKColor _tint = SKColors.White;
+    private SelectionState _state;
+    private bool _focused;
 
     public SKColor Color { get => _color; set { if (_color != value) { _color = value; Changed(); } } }
 
     /// <summary>Set by a Selectable for hover/pressed/disabled looks; multiplied into Color.</summary>
     public SKColor Tint { get => _tint; set { if (_tint != value) { _tint = value; Changed(); } } }
+
+    /// <summary>Set by a Selectable: hovered, pressed and disabled each draw differently.</summary>
+    public SelectionState State { get => _state; set { if (_state != value) { _state = value; Changed(); } } }
+
+    /// <summary>Set by a Selectable that has the keyboard: a ring is drawn round the graphic.</summary>
+    public bool Focused { get => _focused; set { if (_focused != value) { _focused = value; Changed(); } } }
 
     /// <summary>Whether pointer hits stop at this graphic's node.</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -28,6 +36,43 @@ public abstract class Graphic : Component
     {
         if (b == SKColors.White) return a;
         return new SKColor((byte)(a.Red * b.Red / 255), (byte)(a.Green * b.Green / 255), (byte)(a.Blue * b.Blue / 255), (byte)(a.Alpha * b.Alpha / 255));
+    }
+
+    /// <summary>The face colour for a state: lighter on hover, darker when pressed, greyed when disabled.</summary>
+    public static SKColor StateFace(SKColor face, SelectionState state)
+    {
+        if (face.Alpha == 0)
+            // A quiet control has no face: hover and press show a faint wash instead.
+            return state switch
+            {
+                SelectionState.Hovered => Theme.TextOnLight.WithAlpha(0x1C),
+                SelectionState.Pressed => Theme.TextOnLight.WithAlpha(0x34),
+                _ => face,
+            };
+        return state switch
+        {
+            SelectionState.Hovered => Mix(face, SKColors.White, 0.16f),
+            SelectionState.Pressed => Mix(face, SKColors.Black, 0.18f),
+            SelectionState.Disabled => Grey(face),
+            _ => face,
+        };
+    }
+
+    public static SKColor Mix(SKColor a, SKColor b, float t)
+        => new((byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t), a.Alpha);
+
+    private static SKColor Grey(SKColor c)
+    {
+        var y = (byte)((c.Red * 30 + c.Green * 59 + c.Blue * 11) / 100);
+        return Mix(new SKColor(y, y, y, (byte)(c.Alpha * 0.7f)), Theme.Disabled.WithAlpha((byte)(c.Alpha * 0.7f)), 0.35f);
+    }
+
+    /// <summary>The keyboard ring, just outside the graphic's rect.</summary>
+    protected static void DrawFocusRing(DrawContext ctx, SKRect r, float radius)
+    {
+        var w = Theme.FocusRingWidth;
+        var ring = new SKRect(r.Left - w, r.Top - w, r.Right + w, r.Bottom + w);
+        ctx.Canvas.DrawRoundRect(ring, radius + w, radius + w, ctx.Stroke(Theme.Focus, w));
     }
 
     public void SetColorAlpha(float alpha) => Color = _color.WithAlpha((byte)Math.Clamp(alpha * 255, 0, 255));

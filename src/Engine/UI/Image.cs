@@ -68,6 +68,32 @@ public sealed class Image : Graphic, ILayoutSource
         var canvas = ctx.Canvas;
         var paint = ctx.Fill(EffectiveColor);
         if (paint.Color.Alpha == 0) return;
+        var state = State;
+        if (state == SelectionState.Pressed) dest.Offset(0, Theme.PressDepth);
+        int layer = state is SelectionState.Hovered or SelectionState.Disabled ? canvas.SaveLayer(StateLayer(state)) : -1;
+        DrawBody(canvas, dest, sprite, paint);
+        if (layer >= 0) canvas.RestoreToCount(layer);
+        if (Focused) DrawFocusRing(ctx, dest, Math.Max(CornerRadius, Math.Min(dest.Width, dest.Height) * 0.2f));
+    }
+
+    private static readonly SKPaint HoverLayer = new() { ColorFilter = SKColorFilter.CreateLighting(SKColors.White, new SKColor(0x24, 0x22, 0x1C)) };
+
+    // Greys the picture and fades it, so a disabled picture button cannot pass for a live one.
+    private static readonly SKPaint DisabledLayer = new()
+    {
+        ColorFilter = SKColorFilter.CreateColorMatrix(
+        [
+            0.30f, 0.59f, 0.11f, 0, 0.08f,
+            0.30f, 0.59f, 0.11f, 0, 0.08f,
+            0.30f, 0.59f, 0.11f, 0, 0.08f,
+            0, 0, 0, 0.6f, 0,
+        ]),
+    };
+
+    private static SKPaint StateLayer(SelectionState state) => state == SelectionState.Hovered ? HoverLayer : DisabledLayer;
+
+    private void DrawBody(SKCanvas canvas, SKRect dest, Sprite? sprite, SKPaint paint)
+    {
         bool clipped = false;
         if (_kind == ImageKind.Filled)
         {
@@ -205,7 +231,7 @@ public sealed class RawImage : Graphic
 /// <summary>A rounded panel with an optional soft shadow and border, coloured from the theme.</summary>
 public sealed class Panel : Graphic
 {
-    public Panel() => Color = Theme.Parchment;
+    public Panel() => Color = Theme.Surface;
 
     public float CornerRadius { get; set; } = Theme.CornerRadius;
     public bool Shadow { get; set; } = true;
@@ -216,7 +242,10 @@ public sealed class Panel : Graphic
     {
         var r = ctx.SkRect;
         var canvas = ctx.Canvas;
-        if (Shadow)
+        var state = State;
+        // A pressed panel sinks onto its shadow.
+        if (state == SelectionState.Pressed) r.Offset(0, Theme.PressDepth);
+        if (Shadow && state != SelectionState.Pressed && Color.Alpha > 0)
         {
             // Two offset layers instead of a blur: soft enough, and a full redraw stays cheap.
             var s = Theme.ShadowSpread;
@@ -226,11 +255,36 @@ public sealed class Panel : Graphic
             shadow = ctx.Fill(Theme.Shadow);
             canvas.DrawRoundRect(new SKRect(r.Left, r.Top + o, r.Right, r.Bottom + o), CornerRadius, CornerRadius, shadow);
         }
-        canvas.DrawRoundRect(r, CornerRadius, CornerRadius, ctx.Fill(EffectiveColor));
-        if (BorderWidth > 0)
+        var face = StateFace(EffectiveColor, state);
+        if (face.Alpha > 0) canvas.DrawRoundRect(r, CornerRadius, CornerRadius, ctx.Fill(face));
+        if (Texture && face.Alpha > 0 && Theme.Grain.Alpha > 0) DrawGrain(ctx, r);
+        var border = state == SelectionState.Hovered ? Theme.Accent : Graphic.Multiply(BorderColor, Tint);
+        var width = state == SelectionState.Hovered ? Math.Max(BorderWidth, Theme.BorderWidth) : BorderWidth;
+        if (state == SelectionState.Disabled) border = Theme.Disabled;
+        if (width > 0 && border.Alpha > 0)
         {
-            var h = BorderWidth / 2;
-            canvas.DrawRoundRect(new SKRect(r.Left + h, r.Top + h, r.Right - h, r.Bottom - h), CornerRadius, CornerRadius, ctx.Stroke(Graphic.Multiply(BorderColor, Tint), BorderWidth));
+            var h = width / 2;
+            canvas.DrawRoundRect(new SKRect(r.Left + h, r.Top + h, r.Right - h, r.Bottom - h), CornerRadius, CornerRadius, ctx.Stroke(border, width));
         }
+        if (Focused) DrawFocusRing(ctx, r, CornerRadius);
+    }
+
+    /// <summary>A faint grain and an inner rim, so a framed panel reads as a surface rather than a flat box.</summary>
+    public bool Texture { get; set; }
+
+    private static void DrawGrain(DrawContext ctx, SKRect r)
+    {
+        var canvas = ctx.Canvas;
+        canvas.Save();
+        canvas.ClipRect(r);
+        var p = ctx.Stroke(Theme.Grain, 1.5f);
+        // Fixed diagonal hatching: the same on every frame, cheap, and no bitmap to keep.
+        float step = 9;
+        for (float x = r.Left - r.Height; x < r.Right; x += step)
+            canvas.DrawLine(x, r.Bottom, x + r.Height * 0.6f, r.Top, p);
+        canvas.Restore();
+        var inset = Theme.BorderWidth * 3;
+        var inner = new SKRect(r.Left + inset, r.Top + inset, r.Right - inset, r.Bottom - inset);
+        canvas.DrawRoundRect(inner, Theme.CornerRadiusSmall, Theme.CornerRadiusSmall, ctx.Stroke(Theme.Accent.WithAlpha(0x50), 1));
     }
 }

@@ -40,6 +40,9 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
     public event Action<string>? Submit;
 
     public bool IsFocused => _focused;
+
+    // A field's focus is its own: it follows the input system's focus, not a flag set from outside.
+    public override bool HasKeyboardFocus { get => _focused; set { } }
     /// <summary>Caret as a UTF-16 index; always on a character boundary.</summary>
     public int CaretPosition { get => _caret; set { _caret = SnapToBoundary(_text, Math.Clamp(value, 0, _text.Length)); Changed(); } }
 
@@ -101,6 +104,7 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
         _focused = true;
         _caret = _text.Length;
         _blinkPhase = -1;
+        RefreshTint();
         Changed();
     }
 
@@ -108,6 +112,7 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
     {
         if (!_focused) return;
         _focused = false;
+        RefreshTint();
         Changed();
         EndEdit?.Invoke(_text);
     }

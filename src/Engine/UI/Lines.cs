@@ -9,7 +9,7 @@ public sealed class LineGraphic : Graphic
 {
     private readonly List<Vector2> _points = new();
 
-    public LineGraphic() { RaycastTarget = false; Color = Theme.Lapis; }
+    public LineGraphic() { RaycastTarget = false; Color = Theme.Primary; }
 
     public float Width { get; set; } = 4;
     public bool Closed { get; set; }
@@ -38,7 +38,7 @@ public sealed class LineGraphic : Graphic
 /// <summary>A cubic Bezier from Start to End with two control points, relative to the node rect's top-left corner.</summary>
 public sealed class BezierGraphic : Graphic
 {
-    public BezierGraphic() { RaycastTarget = false; Color = Theme.Gold; }
+    public BezierGraphic() { RaycastTarget = false; Color = Theme.Accent; }
 
     public Vector2 Start { get; set; }
     public Vector2 Control1 { get; set; }

@@ -38,12 +38,43 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public virtual void OnPointerDown(PointerEventData e) { IsPressed = true; RefreshTint(); }
     public virtual void OnPointerUp(PointerEventData e) { IsPressed = false; RefreshTint(); }
 
+    private bool _keyboardFocus;
+
+    /// <summary>Whether this control has the keyboard (set by whatever moves focus); the target graphic then shows the ring.</summary>
+    public virtual bool HasKeyboardFocus
+    {
+        get => _keyboardFocus;
+        set { if (_keyboardFocus != value) { _keyboardFocus = value; RefreshTint(); } }
+    }
+
+    /// <summary>The state the target graphic draws, disabled first and hover last.</summary>
+    public SelectionState State => !IsInteractable() ? SelectionState.Disabled : IsPressed ? SelectionState.Pressed : IsHovered ? SelectionState.Hovered : SelectionState.Normal;
+
     protected void RefreshTint()
     {
         var g = TargetGraphic;
         if (g == null) return;
-        g.Tint = !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+        var state = State;
+        g.Tint = state switch
+        {
+            SelectionState.Disabled => DisabledTint,
+            SelectionState.Pressed => PressedTint,
+            SelectionState.Hovered => HoverTint,
+            _ => NormalTint,
+        };
+        g.State = state;
+        g.Focused = HasKeyboardFocus && state != SelectionState.Disabled;
+        // The caption fades with a disabled control, so a faceless (quiet) one still shows it is off.
+        var disabled = state == SelectionState.Disabled;
+        if (disabled != _captionsFaded && Node != null)
+        {
+            _captionsFaded = disabled;
+            foreach (var label in Node.GetComponentsInChildren<Label>())
+                label.Tint = disabled ? DisabledTint : SKColors.White;
+        }
     }
+
+    private bool _captionsFaded;
 }
 
 /// <summary>A tappable control; Clicked fires on pointer down and up over the same button.</summary>

@@ -22,7 +22,7 @@ public static class UIFactory
     public static Panel Panel(Node parent, string name, SKColor? color = null, bool shadow = true)
     {
         var n = Child(parent, name);
-        return n.AddComponent(new Panel { Color = color ?? Theme.Parchment, Shadow = shadow });
+        return n.AddComponent(new Panel { Color = color ?? Theme.Surface, Shadow = shadow });
     }
 
     public static Label Label(Node parent, string name, string text, float? fontSize = null, HorizontalAlign align = HorizontalAlign.Natural, SKColor? color = null, bool bold = false, bool wrap = true)
@@ -45,19 +45,27 @@ public static class UIFactory
         return n.AddComponent(new RawImage { TextureName = textureName });
     }
 
-    /// <summary>A rounded lapis button with a centred cream label named "Text".</summary>
-    public static Button Button(Node parent, string name, string text, SKColor? color = null)
+    /// <summary>A rounded button of one of the theme's kinds, with a centred label named "Text".</summary>
+    public static Button Button(Node parent, string name, string text, ButtonStyle style = ButtonStyle.Primary)
     {
+        var look = Theme.Button(style);
         var n = Child(parent, name);
         n.Rect.SizeDelta = new Vector2(240, Theme.ButtonHeight);
-        n.AddComponent(new Panel { Color = color ?? Theme.Lapis, CornerRadius = Theme.CornerRadiusSmall });
+        n.AddComponent(new Panel
+        {
+            Color = look.Face, BorderColor = look.Edge, BorderWidth = look.Edge.Alpha > 0 ? Theme.BorderWidth : 0,
+            CornerRadius = Theme.CornerRadiusSmall, Shadow = style != ButtonStyle.Quiet,
+        });
         var b = n.AddComponent<Button>();
-        var l = Label(n, "Text", text, Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
+        var l = Label(n, "Text", text, Theme.FontBody, HorizontalAlign.Center, look.Text, bold: true);
         l.Wrap = false;
         l.AutoShrink = true;
         l.Node.Rect.Stretch(8, 2, 8, 2);
         return b;
     }
+
+    /// <summary>The one close button every panel uses: the secondary kind with the close caption.</summary>
+    public static Button CloseButton(Node parent, string name, string text) => Button(parent, name, text, ButtonStyle.Secondary);
 
     /// <summary>A check box on the right (for right-to-left pages) with "Background/Checkmark" and a "Label".</summary>
     public static Toggle Toggle(Node parent, string name, string text, bool isOn = false)
@@ -68,10 +76,10 @@ public static class UIFactory
         _ = hit;
         var bg = Child(n, "Background");
         bg.Rect.Place(1, 0.5f, 0, 0, 40, 40);
-        bg.AddComponent(new Panel { Color = Theme.Parchment, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
+        bg.AddComponent(new Panel { Color = Theme.Surface, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
         var check = Child(bg, "Checkmark");
         check.Rect.Stretch(8, 8, 8, 8);
-        check.AddComponent(new Panel { Color = Theme.Lapis, Shadow = false, CornerRadius = 4 });
+        check.AddComponent(new Panel { Color = Theme.Primary, Shadow = false, CornerRadius = 4 });
         var label = Label(n, "Label", text, Theme.FontBody, HorizontalAlign.Right);
         label.Wrap = false;
         label.Node.Rect.Stretch(0, 0, 52, 0);
@@ -86,7 +94,7 @@ public static class UIFactory
     {
         var n = Child(parent, name);
         n.Rect.SizeDelta = new Vector2(420, Theme.InputHeight);
-        n.AddComponent(new Panel { Color = Theme.Cream, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
+        n.AddComponent(new Panel { Color = Theme.Paper, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
         var area = Child(n, "Text Area");
         area.Rect.Stretch(14, 4, 14, 4);
         area.AddComponent<Mask>();
@@ -110,15 +118,15 @@ public static class UIFactory
         n.Rect.SizeDelta = new Vector2(320, Theme.SliderHeight);
         var bg = Child(n, "Background");
         bg.Rect.Stretch(0, 8, 0, 8);
-        bg.AddComponent(new Image { Color = Theme.ParchmentDark, CornerRadius = 10 });
+        bg.AddComponent(new Image { Color = Theme.SurfaceDeep, CornerRadius = 10 });
         var fill = Child(n, "Fill");
         fill.Rect.AnchorMin = Vector2.Zero;
         fill.Rect.AnchorMax = new Vector2(0, 1);
         fill.Rect.SizeDelta = new Vector2(0, -16);
-        fill.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 10 }).RaycastTarget = false;
+        fill.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 10 }).RaycastTarget = false;
         var handle = Child(n, "Handle");
         handle.Rect.SizeDelta = new Vector2(Theme.SliderHeight, Theme.SliderHeight);
-        handle.AddComponent(new Panel { Color = Theme.Lapis, CornerRadius = Theme.SliderHeight / 2, Shadow = false });
+        handle.AddComponent(new Panel { Color = Theme.Primary, CornerRadius = Theme.SliderHeight / 2, Shadow = false });
         var s = n.AddComponent(new Slider { FillRect = fill, HandleRect = handle, WholeNumbers = wholeNumbers });
         s.TargetGraphic = handle.GetComponent<Panel>();
         s.MinValue = min;
@@ -132,7 +140,7 @@ public static class UIFactory
     {
         var n = Child(parent, name);
         n.Rect.SizeDelta = new Vector2(400, 400);
-        n.AddComponent(new Panel { Color = Theme.Sand, Shadow = true });
+        n.AddComponent(new Panel { Color = Theme.SurfaceAlt, Shadow = true });
         var viewport = Child(n, "Viewport");
         viewport.Rect.Stretch(4, 4, 4, 4);
         viewport.AddComponent(new Mask { CornerRadius = Theme.CornerRadiusSmall });
@@ -165,13 +173,13 @@ public static class UIFactory
     {
         var n = Child(parent, name);
         n.Rect.SizeDelta = new Vector2(320, Theme.InputHeight);
-        n.AddComponent(new Panel { Color = Theme.Parchment, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
+        n.AddComponent(new Panel { Color = Theme.Surface, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
         var caption = Label(n, "Label", "", Theme.FontBody, HorizontalAlign.Right);
         caption.Wrap = false;
         caption.Node.Rect.Stretch(48, 0, 14, 0);
         var arrow = Child(n, "Arrow");
         arrow.Rect.Place(0, 0.5f, 14, 0, 24, 14, 0, 0.5f);
-        var line = arrow.AddComponent(new LineGraphic { Width = 3, Color = Theme.Bronze });
+        var line = arrow.AddComponent(new LineGraphic { Width = 3, Color = Theme.Ink });
         line.SetPoints([new Vector2(0, 0), new Vector2(12, 12), new Vector2(24, 0)]);
         var d = n.AddComponent(new Dropdown { CaptionText = caption });
         if (options != null) d.AddOptions(options);

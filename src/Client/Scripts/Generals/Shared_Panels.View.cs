@@ -17,7 +17,7 @@ public static class Shared_Panels_View
 
         var help = Hidden(canvas, "Sort_Help_Panel");
         help.Rect.Place(0.5f, 0f, 0, 140, 1100, 120);
-        help.AddComponent(new Panel { Color = Theme.Parchment, RaycastTarget = false });
+        help.AddComponent(new Panel { Color = Palette.Parchment, RaycastTarget = false });
         var helpText = help.AddChild("Short_Help_Text");
         helpText.Rect.Stretch(24, 12, 24, 12);
         helpText.AddComponent(new Label { FontSize = Theme.FontBody });
@@ -41,7 +41,7 @@ public static class Shared_Panels_View
         var message = Hidden(canvas, "Message_Panel");
         message.Rect.Place(0.5f, 0.5f, 0, 0, 900, 260);
         // A notice, not a dialog: taps pass through to the page beneath.
-        message.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth, RaycastTarget = false });
+        message.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, RaycastTarget = false });
         var icon = message.AddChild("Message_Icon");
         icon.Rect.Place(1f, 0.5f, -40, 0, 120, 120, 1f, 0.5f);
         icon.AddComponent(new RawImage { PreserveAspect = true, RaycastTarget = false });

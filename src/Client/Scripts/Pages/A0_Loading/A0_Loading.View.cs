@@ -27,10 +27,9 @@ public static class A0_Loading_View
         if (pictures != null)
         {
             if (!pictures.HasVideoClip(Intro_Clip)) pictures.RegisterVideoClip(Intro_Dawn());
-            ProceduralArt.RegisterKnownNames(pictures, Step_Pictures);
         }
 
-        var background = UIFactory.Panel(root, "Background", Theme.LapisDark, shadow: false);
+        var background = UIFactory.Panel(root, "Background", Palette.LapisDark, shadow: false);
         background.CornerRadius = 0;
         background.Node.Rect.Stretch();
 
@@ -42,18 +41,18 @@ public static class A0_Loading_View
         // What the loading page hides and shows again at every showing: the band that carries the tip.
         var band = UIFactory.Child(root, "Dashboard_Page2");
         band.Rect.Place(0.5f, 1f, 0, -150, 1500, 190);
-        band.AddComponent(new Panel { Color = Theme.Parchment });
+        band.AddComponent(new Panel { Color = Palette.Parchment });
         band.AddComponent(new UIAnimation { Duration = 0.5f, FromScale = 0.96f });
         var advice1 = UIFactory.Label(band, "Advice_1", "", Theme.FontHeading, HorizontalAlign.Center);
         advice1.Node.Rect.Stretch(30, 14, 30, 60);
         advice1.AutoShrink = true;
-        var advice2 = UIFactory.Label(band, "Advice_2", "", Theme.FontSmall, HorizontalAlign.Center, Theme.Terracotta);
+        var advice2 = UIFactory.Label(band, "Advice_2", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Terracotta);
         advice2.Node.Rect.Place(0.5f, 1f, 0, -12, 1400, 44, 0.5f, 1f);
 
         var intro = UIFactory.Child(root, "Intro_Animation");
         intro.Rect.Place(0.5f, 0.3f, 0, 0, 900, 360);
         var animation = intro.AddComponent(new UIAnimation { Duration = 0.9f, FromScale = 0.7f });
-        var title = UIFactory.Label(intro, "Title", "ساتراپ", 96, HorizontalAlign.Center, Theme.Gold, bold: true);
+        var title = UIFactory.Label(intro, "Title", "ساتراپ", 96, HorizontalAlign.Center, Palette.Gold, bold: true);
         title.Node.Rect.Stretch(0, 0, 0, 120);
 
         var step = UIFactory.Image(root, "Loading_Part_Img");
@@ -66,7 +65,7 @@ public static class A0_Loading_View
         var version = UIFactory.Label(root, "version_text", "", Theme.FontSmall, HorizontalAlign.Left, Theme.TextOnDark);
         version.Node.Rect.Place(0f, 1f, 24, -16, 600, 36, 0f, 1f);
 
-        var accountsButton = UIFactory.Button(root, "Accounts_Button", "حساب‌ها", Theme.Terracotta);
+        var accountsButton = UIFactory.Button(root, "Accounts_Button", "حساب‌ها");
         accountsButton.Node.Rect.Place(1f, 0f, -24, 24, 200, Theme.ButtonHeight, 1f, 0f);
 
         var accounts = UIFactory.Panel(root, "Accounts_Panel").Node;
@@ -79,13 +78,13 @@ public static class A0_Loading_View
         {
             var b = UIFactory.Button(accounts, "Btn_Acc" + (i + 1), "حساب " + (i + 1));
             b.Node.Rect.Place(0.5f, 0f, 0, 100 + i * 76, 420, Theme.ButtonHeight, 0.5f, 0f);
-            var mark = UIFactory.Image(b.Node, "Selected", null, Theme.Gold);
+            var mark = UIFactory.Image(b.Node, "Selected", null, Palette.Gold);
             mark.RaycastTarget = false;
             mark.Node.Rect.Place(0f, 0.5f, 14, 0, 24, 24, 0f, 0.5f);
             marks[i] = mark.Node;
             accountButtons[i] = b;
         }
-        var closeAccounts = UIFactory.Button(accounts, "Close", "بستن", Theme.Terracotta);
+        var closeAccounts = UIFactory.CloseButton(accounts, "Close", "بستن");
         closeAccounts.Node.Rect.Place(0.5f, 1f, 0, -20, 200, Theme.ButtonHeight, 0.5f, 1f);
         accounts.SetActive(false);
 
@@ -93,7 +92,7 @@ public static class A0_Loading_View
         vpn.Rect.Place(0.5f, 0.5f, 0, 0, 860, 300);
         var vpnText = UIFactory.Label(vpn, "Text", "اگر از فیلترشکن (VPN) استفاده می‌کنید، برای ورود به بازی آن را خاموش کنید.", Theme.FontBody, HorizontalAlign.Center);
         vpnText.Node.Rect.Stretch(30, 30, 30, 110);
-        var vpnClose = UIFactory.Button(vpn, "Close", "متوجه شدم");
+        var vpnClose = UIFactory.CloseButton(vpn, "Close", "متوجه شدم");
         vpnClose.Node.Rect.Place(0.5f, 1f, 0, -24, 240, Theme.ButtonHeight, 0.5f, 1f);
         vpnClose.Clicked += () => vpn.SetActive(false);
         vpn.SetActive(false);

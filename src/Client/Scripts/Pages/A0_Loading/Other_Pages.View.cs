@@ -18,7 +18,7 @@ public static class Other_Pages_View
         var routing = canvas.Require("Other_Pages");
 
         var maintenance = Status_Page(canvas, "Under_Maintenance", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
-        var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", Theme.FontTitle, HorizontalAlign.Center, Theme.Gold, bold: true);
+        var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Gold, bold: true);
         remained.Node.Rect.Place(0.5f, 0.5f, 0, 0, 800, 90);
         var (maintenanceRestartPanel, maintenanceRestart) = Restart(maintenance);
 
@@ -30,7 +30,7 @@ public static class Other_Pages_View
         var error = Status_Page(canvas, "Unkown_Error_Panel", "خطایی رخ داد.");
         var errorMessage = UIFactory.Label(error, "Error_Message", "", Theme.FontHeading, HorizontalAlign.Center);
         errorMessage.Node.Rect.Place(0.5f, 0.5f, 0, -30, 1200, 60);
-        var errorNo = UIFactory.Label(error, "Error_No", "", Theme.FontTitle, HorizontalAlign.Center, Theme.Terracotta, bold: true);
+        var errorNo = UIFactory.Label(error, "Error_No", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Terracotta, bold: true);
         errorNo.Node.Rect.Place(0.5f, 0.5f, 0, 50, 400, 70);
         var (errorRestartPanel, errorRestart) = Restart(error);
 
@@ -98,7 +98,7 @@ public static class Other_Pages_View
         n.SetActive(false);
         canvas.AddChild(n, Start_Up_Placeholders.Page_Index(canvas));
         n.Rect.Stretch();
-        n.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         var text = UIFactory.Label(n, "Notice", notice, Theme.FontHeading, HorizontalAlign.Center, bold: true);
         text.Node.Rect.Place(0.5f, 0.3f, 0, 0, 1400, 120);
         return n;
@@ -108,7 +108,7 @@ public static class Other_Pages_View
     {
         var panel = UIFactory.Child(page, "Restart_Panel");
         panel.Rect.Place(0.5f, 1f, 0, -120, 420, 100, 0.5f, 1f);
-        var button = UIFactory.Button(panel, "Restart_Btn", "تلاش دوباره", Theme.Terracotta);
+        var button = UIFactory.Button(panel, "Restart_Btn", "تلاش دوباره");
         button.Node.Rect.Stretch();
         return (panel, button);
     }

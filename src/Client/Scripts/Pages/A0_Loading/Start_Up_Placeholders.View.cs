@@ -57,7 +57,7 @@ public static class Start_Up_Placeholders
         n.Rect.Stretch();
         if (title != null)
         {
-            var back = n.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+            var back = n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
             back.RaycastTarget = true;
             var label = UIFactory.Label(n, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
             label.Node.Rect.Place(0.5f, 0f, 0, 60, 1200, 80, 0.5f, 0f);
@@ -82,7 +82,7 @@ public static class Start_Up_Placeholders
         n.Rect.Stretch();
         if (title != null)
         {
-            var back = n.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+            var back = n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
             back.RaycastTarget = true;
             var label = UIFactory.Label(n, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
             label.Node.Rect.Place(0.5f, 0.5f, 0, 0, 1200, 80);

@@ -57,14 +57,14 @@ public static class A0_Mobile_View
         // Below the shared overlay panels (short help, waiting, message), which stay on top.
         canvas.AddChild(root, Start_Up_Placeholders.Page_Index(canvas));
         root.Rect.Stretch();
-        var back = root.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        var back = root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         back.RaycastTarget = true;
 
         var page = new A0_Mobile
         {
-            Color_Satrapi_Inactive = Theme.ParchmentDark,
-            Color_Satrapi_Active = Theme.Lapis,
-            Region_Lamp_On = Theme.Gold,
+            Color_Satrapi_Inactive = Palette.ParchmentDark,
+            Color_Satrapi_Active = Palette.Lapis,
+            Region_Lamp_On = Palette.Gold,
             Region_Lamp_Off = Lamp_Off,
         };
         for (int rank = 1; rank <= Registration_Rules.Satrapies; rank++)
@@ -72,9 +72,9 @@ public static class A0_Mobile_View
 
         Build_Number_Entry(root, page);
         Build_Code_Entry(root, page);
-        var notice = UIFactory.Panel(root, "SMS_INCTIVE_PANEL", Theme.Parchment).Node;
+        var notice = UIFactory.Panel(root, "SMS_INCTIVE_PANEL", Palette.Parchment).Node;
         notice.Rect.Place(0.5f, 0.83f, 0, 0, 1200, 110, 0.5f, 0.5f);
-        var noticeText = UIFactory.Label(notice, "Text", "ارسال پیامک در این لحظه از کار افتاده است؛ کد ورود را از پشتیبانی بازی بگیرید.", Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
+        var noticeText = UIFactory.Label(notice, "Text", "ارسال پیامک در این لحظه از کار افتاده است؛ کد ورود را از پشتیبانی بازی بگیرید.", Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
         noticeText.Node.Rect.Stretch(20, 10, 20, 10);
         notice.SetActive(false);
         page.SMS_INCTIVE_PANEL = notice;
@@ -82,7 +82,7 @@ public static class A0_Mobile_View
         Build_Registration(root, page);
 
         page.Msg_Mobile_Panel_Green = Message_Line(root, "Msg_Mobile_Panel_Green", Green, out _);
-        page.Msg_Mobile_Panel_Red = Message_Line(root, "Msg_Mobile_Panel_Red", Theme.Terracotta, out var red);
+        page.Msg_Mobile_Panel_Red = Message_Line(root, "Msg_Mobile_Panel_Red", Palette.Terracotta, out var red);
         page.Msg_Mobile_Text_Red = red;
 
         root.AddComponent(page);
@@ -113,7 +113,7 @@ public static class A0_Mobile_View
         var check = UIFactory.Button(panel, "check_sms_Btn", "تایید کد");
         check.Node.Rect.Place(0.5f, 0f, 180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
         check.Clicked += page.check_sms;
-        var change = UIFactory.Button(panel, "change_Phone_No_Btn", "تغییر شماره", Theme.Terracotta);
+        var change = UIFactory.CloseButton(panel, "change_Phone_No_Btn", "تغییر شماره");
         change.Node.Rect.Place(0.5f, 0f, -180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
         change.Clicked += page.change_Phone_No;
         panel.SetActive(false);
@@ -129,11 +129,11 @@ public static class A0_Mobile_View
         Area(mapColumn, 0f, 0f, 0.58f, 1f);
         mapColumn.Rect.SizeDelta = new Vector2(-48, -48);
 
-        var columnBack = UIFactory.Panel(mapColumn, "Map_Column_Back", Theme.Parchment).Node;
+        var columnBack = UIFactory.Panel(mapColumn, "Map_Column_Back", Palette.Parchment).Node;
         columnBack.Rect.Stretch();
         var hint = UIFactory.Label(columnBack, "Hint", "جای دهکده‌ات را روی نقشهٔ ساتراپی‌ها یا با «انتخاب مکان» برگزین.", Theme.FontHeading, HorizontalAlign.Center);
         hint.Node.Rect.Place(0.5f, 0.4f, 0, 0, 900, 140);
-        var showMap = UIFactory.Button(columnBack, "Show_Map_Btn", "نقشه ساتراپی‌ها", Theme.Lapis);
+        var showMap = UIFactory.Button(columnBack, "Show_Map_Btn", "نقشه ساتراپی‌ها");
         showMap.Node.Rect.Place(0.5f, 0.55f, 0, 0, 380, Theme.ButtonHeight);
 
         Build_Chooser(mapColumn, page);
@@ -179,7 +179,7 @@ public static class A0_Mobile_View
                 // The satrapies open to new villages are ringed, and the ring blinks.
                 var ring = UIFactory.Child(area.Node, "Open_Ring");
                 ring.Rect.Stretch(-6, -6, -6, -6);
-                ring.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Theme.Gold, BorderWidth = 5, CornerRadius = 30, Shadow = false }).RaycastTarget = false;
+                ring.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Palette.Gold, BorderWidth = 5, CornerRadius = 30, Shadow = false }).RaycastTarget = false;
                 area.Node.AddComponent(new Satrapy_Ring_Blink { Target = ring });
             }
 
@@ -197,13 +197,13 @@ public static class A0_Mobile_View
         title.RaycastTarget = false;
         title.Node.Rect.Place(1f, 0f, -30, 24, 760, 48, 1f, 0f);
 
-        var zoom = UIFactory.Button(map, "Zoom_Btn", "زوم", Theme.Gold);
+        var zoom = UIFactory.Button(map, "Zoom_Btn", "زوم", ButtonStyle.Secondary);
         zoom.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
         zoom.Clicked += page.click_zoom;
 
-        var msg = UIFactory.Panel(map, "map_msg_panel", Theme.Parchment).Node;
+        var msg = UIFactory.Panel(map, "map_msg_panel", Palette.Parchment).Node;
         msg.Rect.Place(0.5f, 1f, 0, -30, 900, 110, 0.5f, 1f);
-        var msgText = UIFactory.Label(msg, "map_msg_panel_txt", "", Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
+        var msgText = UIFactory.Label(msg, "map_msg_panel_txt", "", Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
         msgText.Node.Rect.Stretch(20, 10, 20, 10);
         msg.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
         msg.SetActive(false);
@@ -214,7 +214,7 @@ public static class A0_Mobile_View
 
     private static void Build_Chooser(Node column, A0_Mobile page)
     {
-        var chooser = UIFactory.Panel(column, "Register_panel_MAP_ON_OFF", Theme.Parchment).Node;
+        var chooser = UIFactory.Panel(column, "Register_panel_MAP_ON_OFF", Palette.Parchment).Node;
         chooser.Rect.Stretch();
         page.Register_panel_MAP_ON_OFF = chooser;
         Heading(chooser, "انتخاب مکان دهکده", 20);
@@ -250,7 +250,7 @@ public static class A0_Mobile_View
         fill.Rect.Place(1f, 0f, -40, 450, 620, 420, 1f, 0f);
         var realmCaption = UIFactory.Label(fill, "pop_Emperor_Caption", "کل دهکده‌های شاهنشاهی:", Theme.FontBody, HorizontalAlign.Right);
         realmCaption.Node.Rect.Place(1f, 0f, 0, 0, 380, 50, 1f, 0f);
-        page.pop_Emperor = UIFactory.Label(fill, "pop_Emperor", "", Theme.FontBody, HorizontalAlign.Left, Theme.Lapis, bold: true);
+        page.pop_Emperor = UIFactory.Label(fill, "pop_Emperor", "", Theme.FontBody, HorizontalAlign.Left, Palette.Lapis, bold: true);
         page.pop_Emperor.Node.Rect.Place(0f, 0f, 0, 0, 230, 50, 0f, 0f);
         (page.pop_satrapi, page.Slider_pop_satrapi) = Fill_Row(fill, "satrapi", "ساتراپی", 80);
         (page.pop_city, page.Slider_pop_city) = Fill_Row(fill, "city", "شهر", 180);
@@ -264,14 +264,14 @@ public static class A0_Mobile_View
 
     private static void Build_Form(Node reg, A0_Mobile page)
     {
-        var form = UIFactory.Panel(reg, "Form_Column", Theme.Parchment).Node;
+        var form = UIFactory.Panel(reg, "Form_Column", Palette.Parchment).Node;
         Area(form, 0.58f, 0f, 1f, 1f);
         form.Rect.SizeDelta = new Vector2(-48, -48);
         Heading(form, "ثبت دهکده تازه", 24);
 
         var caption = UIFactory.Label(form, "Location_Caption", "مکان دهکده:", Theme.FontBody, HorizontalAlign.Right);
         caption.Node.Rect.Place(1f, 0f, -40, 110, 200, 50, 1f, 0f);
-        var location = UIFactory.Label(form, "REGISTER_LOCATION", "", Theme.FontBody, HorizontalAlign.Right, Theme.Lapis, bold: true);
+        var location = UIFactory.Label(form, "REGISTER_LOCATION", "", Theme.FontBody, HorizontalAlign.Right, Palette.Lapis, bold: true);
         location.AutoShrink = true;
         location.Node.Rect.Place(1f, 0f, -250, 110, 520, 50, 1f, 0f);
         page.REGISTER_LOCATION = location;
@@ -279,7 +279,7 @@ public static class A0_Mobile_View
         var choose = UIFactory.Button(form, "Location_Btn", "انتخاب مکان");
         choose.Node.Rect.Place(1f, 0f, -40, 180, 320, Theme.ButtonHeight, 1f, 0f);
         choose.Clicked += page._CLICK_SHOW_LOCATION_SELECT;
-        var map = UIFactory.Button(form, "Map_Btn", "نقشه ساتراپی‌ها", Theme.Turquoise);
+        var map = UIFactory.Button(form, "Map_Btn", "نقشه ساتراپی‌ها", ButtonStyle.Secondary);
         map.Node.Rect.Place(1f, 0f, -380, 180, 320, Theme.ButtonHeight, 1f, 0f);
         map.Clicked += () => page.MAP_ALL?.SetActive(true);
 
@@ -296,11 +296,11 @@ public static class A0_Mobile_View
         var rules = UIFactory.Toggle(form, "Rules", "شرایط و قوانین بازی را می‌پذیرم");
         rules.Node.Rect.Place(1f, 0f, -40, 580, 470, 56, 1f, 0f);
         page.Rules = rules;
-        var show = UIFactory.Button(form, "Rules_Show_Btn", "خواندن قوانین", Theme.Turquoise);
+        var show = UIFactory.Button(form, "Rules_Show_Btn", "خواندن قوانین", ButtonStyle.Secondary);
         show.Node.Rect.Place(0f, 0f, 40, 576, 240, Theme.ButtonHeight, 0f, 0f);
         show.Clicked += page.Rules_Show;
 
-        var register = UIFactory.Button(form, "Register_Btn", "ثبت دهکده", Theme.Terracotta);
+        var register = UIFactory.Button(form, "Register_Btn", "ثبت دهکده");
         register.Node.Rect.Place(0.5f, 0f, 0, 690, 420, 80, 0.5f, 0f);
         register.Clicked += page.Register;
     }
@@ -308,7 +308,7 @@ public static class A0_Mobile_View
     private static void Build_Rules_And_Warning(Node reg, A0_Mobile page)
     {
         var rules = Overlay(reg, "Rules_Panel");
-        var card = UIFactory.Panel(rules, "Card", Theme.Parchment).Node;
+        var card = UIFactory.Panel(rules, "Card", Palette.Parchment).Node;
         card.Rect.Place(0.5f, 0.5f, 0, 0, 1300, 800);
         Heading(card, "شرایط و قوانین", 24);
         var text = UIFactory.Label(card, "Rules_Text",
@@ -318,21 +318,21 @@ public static class A0_Mobile_View
             "۴. گردانندگان بازی می‌توانند حسابی را که این قوانین را بشکند مسدود کنند.",
             Theme.FontBody, HorizontalAlign.Right);
         text.Node.Rect.Stretch(60, 110, 60, 130);
-        var exit = UIFactory.Button(card, "Rules_Exit_Btn", "بازگشت");
+        var exit = UIFactory.CloseButton(card, "Rules_Exit_Btn", "بازگشت");
         exit.Node.Rect.Place(0.5f, 1f, 0, -30, 280, Theme.ButtonHeight, 0.5f, 1f);
         exit.Clicked += page.Rules_Exit;
         rules.SetActive(false);
         page.Rules_Panel = rules;
 
         var warning = Overlay(reg, "Warning_Before_Register");
-        var box = UIFactory.Panel(warning, "Card", Theme.Parchment).Node;
+        var box = UIFactory.Panel(warning, "Card", Palette.Parchment).Node;
         box.Rect.Place(0.5f, 0.5f, 0, 0, 1000, 420);
         var question = UIFactory.Label(box, "Warning_Text", "", Theme.FontBody, HorizontalAlign.Center);
         question.Node.Rect.Stretch(40, 40, 40, 140);
-        var yes = UIFactory.Button(box, "Register_After_Warning_Btn", "ثبت دهکده", Theme.Terracotta);
+        var yes = UIFactory.Button(box, "Register_After_Warning_Btn", "ثبت دهکده");
         yes.Node.Rect.Place(0.5f, 1f, 170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
         yes.Clicked += page.register_after_warning;
-        var no = UIFactory.Button(box, "Close_Pop_Warning_Btn", "بازگشت");
+        var no = UIFactory.CloseButton(box, "Close_Pop_Warning_Btn", "بازگشت");
         no.Node.Rect.Place(0.5f, 1f, -170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
         no.Clicked += page.Close_Pop_Warning;
         warning.SetActive(false);
@@ -364,7 +364,7 @@ public static class A0_Mobile_View
 
     private static Label Help_Card(Node parent, string name, string text)
     {
-        var card = UIFactory.Panel(parent, "Card", Theme.Parchment).Node;
+        var card = UIFactory.Panel(parent, "Card", Palette.Parchment).Node;
         card.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 260);
         card.GetComponent<Panel>()!.RaycastTarget = false;
         var label = UIFactory.Label(card, name, text, Theme.FontHeading, HorizontalAlign.Center);
@@ -388,7 +388,7 @@ public static class A0_Mobile_View
 
     private static Node Card(Node root, string name, float centreY, float height)
     {
-        var panel = UIFactory.Panel(root, name, Theme.Parchment).Node;
+        var panel = UIFactory.Panel(root, name, Palette.Parchment).Node;
         panel.Rect.Place(0.5f, centreY, 0, 0, 1000, height, 0.5f, 0.5f);
         return panel;
     }
@@ -417,11 +417,11 @@ public static class A0_Mobile_View
 
     private static Button Gender_Button(Node form, string name, string text, float x, out Node mark)
     {
-        var b = UIFactory.Button(form, name, text, Theme.Bronze);
+        var b = UIFactory.Button(form, name, text);
         b.Node.Rect.Place(1f, 0f, x, 480, 270, Theme.ButtonHeight, 1f, 0f);
         mark = UIFactory.Child(b.Node, name == "Male_Btn" ? "male_panel" : "female_panel");
         mark.Rect.Stretch(-5, -5, -5, -5);
-        mark.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Theme.Gold, BorderWidth = 5, Shadow = false }).RaycastTarget = false;
+        mark.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Palette.Gold, BorderWidth = 5, Shadow = false }).RaycastTarget = false;
         mark.SetActive(false);
         return b;
     }
@@ -436,7 +436,7 @@ public static class A0_Mobile_View
         r.Node.Rect.Place(1f, 0.5f, -150, 0, 90, 70, 1f, 0.5f);
         Chevron(r.Node, pointsRight: true);
         r.Clicked += right;
-        var value = UIFactory.Label(row, "Name_Txt", "", Theme.FontHeading, HorizontalAlign.Center, Theme.Lapis, bold: true);
+        var value = UIFactory.Label(row, "Name_Txt", "", Theme.FontHeading, HorizontalAlign.Center, Palette.Lapis, bold: true);
         value.Node.Rect.Place(0.5f, 0.5f, -70, 0, 440, 70);
         var l = UIFactory.Button(row, "Arrow_Left", "");
         l.Node.Rect.Place(0f, 0.5f, 120, 0, 90, 70, 0f, 0.5f);
@@ -450,7 +450,7 @@ public static class A0_Mobile_View
     {
         var n = UIFactory.Child(button, "Chevron");
         n.Rect.Place(0.5f, 0.5f, 0, 0, 20, 32);
-        var line = n.AddComponent(new LineGraphic { Width = 5, Color = Theme.Cream });
+        var line = n.AddComponent(new LineGraphic { Width = 5, Color = Palette.Cream });
         line.SetPoints(pointsRight
             ? [new Vector2(2, 2), new Vector2(18, 16), new Vector2(2, 30)]
             : [new Vector2(18, 2), new Vector2(2, 16), new Vector2(18, 30)]);
@@ -511,15 +511,15 @@ public static class A0_Mobile_View
             registry.RegisterPainter("HasCapacity", 64, 64, ProceduralArt.Tinted((c, r) =>
             {
                 var q = Disc(c, r, Green);
-                using var p = new SKPaint { IsAntialias = true, Color = Theme.Cream, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.12f, StrokeCap = SKStrokeCap.Round };
+                using var p = new SKPaint { IsAntialias = true, Color = Palette.Cream, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.12f, StrokeCap = SKStrokeCap.Round };
                 c.DrawLine(q.Left + q.Width * 0.28f, q.MidY, q.Left + q.Width * 0.44f, q.Top + q.Height * 0.68f, p);
                 c.DrawLine(q.Left + q.Width * 0.44f, q.Top + q.Height * 0.68f, q.Left + q.Width * 0.74f, q.Top + q.Height * 0.32f, p);
             }));
         if (!registry.HasSprite("HasNoCapacity"))
             registry.RegisterPainter("HasNoCapacity", 64, 64, ProceduralArt.Tinted((c, r) =>
             {
-                var q = Disc(c, r, Theme.Terracotta);
-                using var p = new SKPaint { IsAntialias = true, Color = Theme.Cream, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.14f, StrokeCap = SKStrokeCap.Round };
+                var q = Disc(c, r, Palette.Terracotta);
+                using var p = new SKPaint { IsAntialias = true, Color = Palette.Cream, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.14f, StrokeCap = SKStrokeCap.Round };
                 c.DrawLine(q.Left + q.Width * 0.28f, q.MidY, q.Right - q.Width * 0.28f, q.MidY, p);
             }));
     }
@@ -532,7 +532,7 @@ public static class A0_Mobile_View
         c.DrawOval(q, p);
         p.Style = SKPaintStyle.Stroke;
         p.StrokeWidth = s * 0.06f;
-        p.Color = Theme.Bronze;
+        p.Color = Palette.Bronze;
         c.DrawOval(q, p);
         return q;
     }

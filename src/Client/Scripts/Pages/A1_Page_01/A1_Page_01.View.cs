@@ -216,27 +216,27 @@ public static class A1_Page_01_View
     {
         var date = Glass_Panel(root, "Date_Panel");
         date.Rect.Place(0.5f, 0f, 0, 124, 760, 96, 0.5f, 0f);
-        p.Date_Time_Today = Text(date, "Date_Time_Today", "", Theme.FontHeading, Theme.Cream, HorizontalAlign.Center, bold: true);
+        p.Date_Time_Today = Text(date, "Date_Time_Today", "", Theme.FontHeading, Palette.Cream, HorizontalAlign.Center, bold: true);
         p.Date_Time_Today.Node.Rect.Place(0.5f, 0f, 0, 8, 720, 46, 0.5f, 0f);
-        p.Date_Time_Today_MONASEBAT = Text(date, "Date_Time_Today_MONASEBAT", "", Theme.FontSmall, Theme.Gold, HorizontalAlign.Center, bold: true);
+        p.Date_Time_Today_MONASEBAT = Text(date, "Date_Time_Today_MONASEBAT", "", Theme.FontSmall, Palette.Gold, HorizontalAlign.Center, bold: true);
         p.Date_Time_Today_MONASEBAT.Node.Rect.Place(0.5f, 0f, 0, 56, 720, 32, 0.5f, 0f);
         p.Date_Time_Today_MONASEBAT.AutoShrink = true;
 
         var online = Glass_Panel(root, "Online_Panel");
         online.Rect.Place(0f, 0f, 30, 124, 420, 96, 0f, 0f);
-        p.ONLINE_COUNT = Text(online, "ONLINE_COUNT", "", Theme.FontSmall, Theme.Cream, HorizontalAlign.Right, bold: true);
+        p.ONLINE_COUNT = Text(online, "ONLINE_COUNT", "", Theme.FontSmall, Palette.Cream, HorizontalAlign.Right, bold: true);
         p.ONLINE_COUNT.Node.Rect.Place(1f, 0f, -18, 6, 380, 28, 1f, 0f);
-        p.ONLINE_WARS = Text(online, "ONLINE_WARS", "", Theme.FontSmall, Theme.Cream, HorizontalAlign.Right);
+        p.ONLINE_WARS = Text(online, "ONLINE_WARS", "", Theme.FontSmall, Palette.Cream, HorizontalAlign.Right);
         p.ONLINE_WARS.Node.Rect.Place(1f, 0f, -18, 34, 380, 28, 1f, 0f);
-        p.ONLINE_WARS_CITIES = Text(online, "ONLINE_WARS_CITIES", "", Theme.FontSmall, Theme.Cream, HorizontalAlign.Right);
+        p.ONLINE_WARS_CITIES = Text(online, "ONLINE_WARS_CITIES", "", Theme.FontSmall, Palette.Cream, HorizontalAlign.Right);
         p.ONLINE_WARS_CITIES.Node.Rect.Place(1f, 0f, -18, 62, 380, 28, 1f, 0f);
 
         var attack = UIFactory.Panel(root, "Under_Attack_Panel", new SKColor(0xA8, 0x2E, 0x2A));
         attack.BorderWidth = Theme.BorderWidth;
-        attack.BorderColor = Theme.Gold;
+        attack.BorderColor = Palette.Gold;
         attack.RaycastTarget = false;
         attack.Node.Rect.Place(0.5f, 0f, -40, 662, 860, 52, 0.5f, 0f);
-        var alarm = Text(attack.Node, "Text", "دهکده‌ی شما زیر حمله است!", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+        var alarm = Text(attack.Node, "Text", "دهکده‌ی شما زیر حمله است!", Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
         alarm.Node.Rect.Stretch(12, 0, 12, 0);
         attack.Node.SetActive(false);
         p.Under_Attack_Panel = attack.Node;
@@ -247,7 +247,7 @@ public static class A1_Page_01_View
     {
         var card = UIFactory.Panel(root, "Village_Card");
         card.BorderWidth = Theme.BorderWidth;
-        card.BorderColor = Theme.Gold;
+        card.BorderColor = Palette.Gold;
         var c = card.Node;
         c.Rect.Place(1f, 0f, -30, 124, 500, 926, 1f, 0f);
 
@@ -259,10 +259,10 @@ public static class A1_Page_01_View
         avatar.Node.Rect.Place(1f, 0f, -30, 30, 156, 156, 1f, 0f);
         p.AVATAR = avatar.Node.AddComponent<Button>();
 
-        var vip = UIFactory.Button(c, "VIP_Btn", "", Theme.Gold);
+        var vip = UIFactory.Button(c, "VIP_Btn", "");
         vip.Node.Rect.Place(0f, 0f, 150, 40, 130, 56, 0f, 0f);
         p.VIP_LEVEL_TXT = vip.Node.Require("Text").RequireComponent<Label>();
-        p.VIP_LEVEL_TXT.Color = Theme.Bronze;
+        p.VIP_LEVEL_TXT.Color = Palette.Bronze;
         p.VIP_Notif = Dot(vip.Node, "VIP_Notif");
 
         var deity = UIFactory.Image(c, "IZAD_WEEK_BTN", "____MITRA");
@@ -270,18 +270,18 @@ public static class A1_Page_01_View
         deity.Node.Rect.Place(0f, 0f, 22, 22, 116, 116, 0f, 0f);
         p.IZAD_WEEK_BTN = deity.Node.AddComponent<Button>();
         p.IZAD_WEEK_BTN.Clicked += p.IZAD_WEEK_CLICK;
-        var deityText = Text(c, "IZAD_Caption", "ایزد هفته", Theme.FontSmall, Theme.Bronze, HorizontalAlign.Center, bold: true);
+        var deityText = Text(c, "IZAD_Caption", "ایزد هفته", Theme.FontSmall, Palette.Bronze, HorizontalAlign.Center, bold: true);
         deityText.Node.Rect.Place(0f, 0f, 22, 140, 116, 30, 0f, 0f);
         var protect = UIFactory.Child(c, "Under_Protect_Panel");
         protect.Rect.Place(0f, 0f, 146, 112, 160, 84, 0f, 0f);
-        protect.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
+        protect.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
         var shield = UIFactory.Image(protect, "Icon", "ICON_SHIELD");
         shield.RaycastTarget = false;
         shield.Node.Rect.Place(1f, 0f, -4, 4, 40, 40, 1f, 0f);
-        var protectTitle = Text(protect, "Title", "پناه تازه‌وارد", 18, Theme.Turquoise, HorizontalAlign.Right, bold: true);
+        var protectTitle = Text(protect, "Title", "پناه تازه‌وارد", 18, Palette.Turquoise, HorizontalAlign.Right, bold: true);
         protectTitle.AutoShrink = true;
         protectTitle.Node.Rect.Place(1f, 0f, -48, 8, 108, 32, 1f, 0f);
-        p.Under_Protect_text = Text(protect, "Under_Protect_text", "", Theme.FontSmall, Theme.Bronze, HorizontalAlign.Center, bold: true);
+        p.Under_Protect_text = Text(protect, "Under_Protect_text", "", Theme.FontSmall, Palette.Bronze, HorizontalAlign.Center, bold: true);
         p.Under_Protect_text.AutoShrink = true;
         p.Under_Protect_text.Node.Rect.Place(0.5f, 0f, 0, 46, 150, 32, 0.5f, 0f);
         protect.SetActive(false);
@@ -293,18 +293,18 @@ public static class A1_Page_01_View
         (p.Point_Text, p.last_point_Text) = Figure(c, "Point", "امتیاز", "ICON_POINTS", 348, p.Click_on_Point);
         Divider(c, 470);
 
-        var header = Text(c, "Counters_Title", "کارهای در جریان", Theme.FontBody, Theme.Bronze, HorizontalAlign.Right, bold: true);
+        var header = Text(c, "Counters_Title", "کارهای در جریان", Theme.FontBody, Palette.Bronze, HorizontalAlign.Right, bold: true);
         header.Node.Rect.Place(1f, 0f, -28, 484, 440, 40, 1f, 0f);
         Label Counter(string name, string caption, string icon, float x, float y, Action click, out Node cell)
         {
-            cell = UIFactory.Panel(c, name + "_Cell", Theme.Sand, shadow: false).Node;
+            cell = UIFactory.Panel(c, name + "_Cell", Palette.Sand, shadow: false).Node;
             cell.GetComponent<Panel>()!.CornerRadius = Theme.CornerRadiusSmall;
             cell.Rect.Place(1f, 0f, x, y, 214, 104, 1f, 0f);
             cell.AddComponent<Button>().Clicked += click;
             var img = UIFactory.Image(cell, "Icon", icon);
             img.RaycastTarget = false;
             img.Node.Rect.Place(1f, 0.5f, -8, 0, 64, 64, 1f, 0.5f);
-            var value = Text(cell, name, "0", Theme.FontHeading, Theme.Bronze, HorizontalAlign.Center, bold: true);
+            var value = Text(cell, name, "0", Theme.FontHeading, Palette.Bronze, HorizontalAlign.Center, bold: true);
             value.Node.Rect.Place(0f, 0f, 8, 8, 130, 50, 0f, 0f);
             var cap = Text(cell, "Caption", caption, Theme.FontSmall, Theme.Border, HorizontalAlign.Center);
             cap.Node.Rect.Place(0f, 0f, 8, 58, 130, 36, 0f, 0f);
@@ -332,9 +332,9 @@ public static class A1_Page_01_View
         var flame = UIFactory.Image(prayer, "Niayesh_BTN", "ICON_PRAYER");
         flame.Node.Rect.Place(1f, 0.5f, 0, 0, 110, 110, 1f, 0.5f);
         p.Niayesh_BTN = flame.Node.AddComponent<Button>();
-        var prayerTitle = Text(prayer, "Title", "نیایش آتشکده", Theme.FontBody, Theme.Bronze, HorizontalAlign.Right, bold: true);
+        var prayerTitle = Text(prayer, "Title", "نیایش آتشکده", Theme.FontBody, Palette.Bronze, HorizontalAlign.Right, bold: true);
         prayerTitle.Node.Rect.Place(1f, 0f, -130, 14, 300, 42, 1f, 0f);
-        p.Niayesh_Count_Down = Text(prayer, "Niayesh_Count_Down", "", Theme.FontHeading, Theme.Terracotta, HorizontalAlign.Right, bold: true);
+        p.Niayesh_Count_Down = Text(prayer, "Niayesh_Count_Down", "", Theme.FontHeading, Palette.Terracotta, HorizontalAlign.Right, bold: true);
         p.Niayesh_Count_Down.Node.Rect.Place(1f, 0f, -130, 60, 300, 46, 1f, 0f);
     }
 
@@ -349,7 +349,7 @@ public static class A1_Page_01_View
         img.Node.Rect.Place(1f, 0.5f, 0, 0, 96, 96, 1f, 0.5f);
         var cap = Text(row, "Caption", caption, Theme.FontBody, Theme.Border, HorizontalAlign.Right, bold: true);
         cap.Node.Rect.Place(1f, 0f, -112, 6, 200, 40, 1f, 0f);
-        var value = Text(row, name + "_Text", "", 52, Theme.Bronze, HorizontalAlign.Right, bold: true);
+        var value = Text(row, name + "_Text", "", 52, Palette.Bronze, HorizontalAlign.Right, bold: true);
         value.Node.Rect.Place(1f, 0f, -112, 44, 320, 62, 1f, 0f);
         value.AutoShrink = true;
         var gain = Text(row, "last_" + name.ToLowerInvariant() + "_Text", "", Theme.FontHeading, Gain_Colour, HorizontalAlign.Left, bold: true);
@@ -380,13 +380,13 @@ public static class A1_Page_01_View
             int col = i % 3, row = i / 3;
             var tile = UIFactory.Panel(places, tiles[i].Name, Tile_Face);
             tile.BorderWidth = 3;
-            tile.BorderColor = Theme.Gold;
+            tile.BorderColor = Palette.Gold;
             tile.Node.Rect.Place(1f, 0f, -col * 293, row * 214, 274, 196, 1f, 0f);
             tile.Node.AddComponent<Button>().Clicked += tiles[i].Click;
             var img = UIFactory.Image(tile.Node, "Icon", tiles[i].Icon);
             img.RaycastTarget = false;
             img.Node.Rect.Place(0.5f, 0f, 0, 16, 116, 116, 0.5f, 0f);
-            var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontHeading, Theme.Cream, HorizontalAlign.Center, bold: true);
+            var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontHeading, Palette.Cream, HorizontalAlign.Center, bold: true);
             label.Node.Rect.Place(0.5f, 1f, 0, -10, 250, 48, 0.5f, 1f);
             nodes[i] = tile.Node;
         }
@@ -399,10 +399,10 @@ public static class A1_Page_01_View
     // The league card with its fold tab, below the main places.
     private static void League(Node root, A1_Page_01 p)
     {
-        var tab = UIFactory.Button(root, "show_hide_league_btn", "", Theme.Terracotta);
+        var tab = UIFactory.Button(root, "show_hide_league_btn", "");
         tab.Node.Rect.Place(0.5f, 0f, -40, 988, 860, 62, 0.5f, 0f);
         tab.Node.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
-        tab.Node.GetComponent<Panel>()!.BorderColor = Theme.Gold;
+        tab.Node.GetComponent<Panel>()!.BorderColor = Palette.Gold;
         var tabText = tab.Node.Require("Text").RequireComponent<Label>();
         tabText.Text = "لیگ قهرمانان منطقه";
         tabText.FontSize = Theme.FontHeading;
@@ -413,10 +413,10 @@ public static class A1_Page_01_View
 
         var card = UIFactory.Panel(root, "Attack_Type_BG", Glass);
         card.BorderWidth = 3;
-        card.BorderColor = Theme.Gold;
+        card.BorderColor = Palette.Gold;
         var c = card.Node;
         c.Rect.Place(0.5f, 0f, -40, 724, 860, 254, 0.5f, 0f);
-        p.League_Day = Text(c, "League_Day", "", Theme.FontBody, Theme.Gold, HorizontalAlign.Center, bold: true);
+        p.League_Day = Text(c, "League_Day", "", Theme.FontBody, Palette.Gold, HorizontalAlign.Center, bold: true);
         p.League_Day.Node.Rect.Place(0.5f, 0f, 0, 10, 320, 40, 0.5f, 0f);
         p.League_Day.AutoShrink = true;
 
@@ -431,11 +431,11 @@ public static class A1_Page_01_View
             img.PreserveAspect = true;
             img.Node.Rect.Place(0.5f, 0f, 0, 6, 112, 112, 0.5f, 0f);
             var avatar = img.Node.AddComponent<Button>();
-            var village = Text(side, "Player_Village_Name_" + k, "", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+            var village = Text(side, "Player_Village_Name_" + k, "", Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
             village.Node.Rect.Place(0.5f, 0f, 0, 128, 300, 38, 0.5f, 0f);
-            var owner = Text(side, "Player_Owner_Name_" + k, "", Theme.FontSmall, Theme.Gold, HorizontalAlign.Center);
+            var owner = Text(side, "Player_Owner_Name_" + k, "", Theme.FontSmall, Palette.Gold, HorizontalAlign.Center);
             owner.Node.Rect.Place(0.5f, 0f, 0, 164, 300, 30, 0.5f, 0f);
-            var address = Text(side, "Player_Address_" + k, "", 20, Theme.Sand, HorizontalAlign.Center);
+            var address = Text(side, "Player_Address_" + k, "", 20, Palette.Sand, HorizontalAlign.Center);
             address.Node.Rect.Place(0.5f, 0f, 0, 194, 300, 30, 0.5f, 0f);
             if (k == 1) (p.Player_Village_Name_1, p.Player_Owner_Name_1, p.Player_Address_1) = (village, owner, address);
             else (p.Player_Village_Name_2, p.Player_Owner_Name_2, p.Player_Address_2) = (village, owner, address);
@@ -450,10 +450,10 @@ public static class A1_Page_01_View
         var versus = UIFactory.Image(c, "Versus", "ICON_LEAGUE");
         versus.RaycastTarget = false;
         versus.Node.Rect.Place(0.5f, 0f, 0, 54, 96, 96, 0.5f, 0f);
-        p.Count_Down = Text(c, "Count_Down", "", Theme.FontTitle, Theme.Gold, HorizontalAlign.Center, bold: true);
+        p.Count_Down = Text(c, "Count_Down", "", Theme.FontTitle, Palette.Gold, HorizontalAlign.Center, bold: true);
         p.Count_Down.Node.Rect.Place(0.5f, 0f, 0, 154, 260, 52, 0.5f, 0f);
         p.Count_Down.AutoShrink = true;
-        p.In_Progress = Text(c, "In_Progress", "", Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+        p.In_Progress = Text(c, "In_Progress", "", Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
         p.In_Progress.Node.Rect.Place(0.5f, 0f, 0, 196, 260, 54, 0.5f, 0f);
         p.In_Progress.Wrap = true;
         // Two lines fit only shrunk: the card ends just below.
@@ -467,10 +467,10 @@ public static class A1_Page_01_View
     {
         var panel = UIFactory.Panel(root, "Journeys", Glass);
         panel.BorderWidth = Theme.BorderWidth;
-        panel.BorderColor = Theme.Gold;
+        panel.BorderColor = Palette.Gold;
         var j = panel.Node;
         j.Rect.Place(0f, 0f, 30, 236, 420, 814, 0f, 0f);
-        var title = Text(j, "Title", "سفرها", Theme.FontHeading, Theme.Gold, HorizontalAlign.Center, bold: true);
+        var title = Text(j, "Title", "سفرها", Theme.FontHeading, Palette.Gold, HorizontalAlign.Center, bold: true);
         title.Node.Rect.Place(0.5f, 0f, 0, 10, 380, 46, 0.5f, 0f);
         (string Name, string Text, string Icon, Action Click)[] buttons =
         [
@@ -500,7 +500,7 @@ public static class A1_Page_01_View
             var img = UIFactory.Image(b.Node, "Icon", buttons[i].Icon);
             img.RaycastTarget = false;
             img.Node.Rect.Place(1f, 0.5f, -6, 0, 64, 64, 1f, 0.5f);
-            var l = Text(b.Node, "Text", buttons[i].Text, Theme.FontSmall, Theme.Cream, HorizontalAlign.Center, bold: true);
+            var l = Text(b.Node, "Text", buttons[i].Text, Theme.FontSmall, Palette.Cream, HorizontalAlign.Center, bold: true);
             l.AutoShrink = true;
             l.Node.Rect.Stretch(6, 0, 74, 0);
             nodes[buttons[i].Name] = b.Node;
@@ -518,7 +518,7 @@ public static class A1_Page_01_View
             var img = UIFactory.Image(holder, "Icon", icon);
             img.Node.Rect.Place(0.5f, 0f, 0, 0, 70, 70, 0.5f, 0f);
             if (click != null) img.Node.AddComponent<Button>().Clicked += click;
-            var cap = Text(holder, "Caption", caption, 19, Theme.Cream, HorizontalAlign.Center);
+            var cap = Text(holder, "Caption", caption, 19, Palette.Cream, HorizontalAlign.Center);
             cap.Node.Rect.Place(0.5f, 0f, 0, 70, 96, 26, 0.5f, 0f);
             return holder;
         }
@@ -546,7 +546,7 @@ public static class A1_Page_01_View
     // The chat's objects the dashboard resets; the chat itself draws into them.
     private static void Chat(Node root, A1_Page_01 p)
     {
-        var panel = UIFactory.Panel(root, "Chat_Panel", Theme.Parchment);
+        var panel = UIFactory.Panel(root, "Chat_Panel", Palette.Parchment);
         panel.BorderWidth = Theme.BorderWidth;
         var chat = panel.Node;
         chat.Rect.Place(0f, 0f, 470, 236, 860, 814, 0f, 0f);
@@ -560,10 +560,10 @@ public static class A1_Page_01_View
         {
             var cell = UIFactory.Child(tabs, "Tab_" + channels[i]);
             cell.Rect.Place(1f, 0f, -i * 104.5f, 0, 100, 60, 1f, 0f);
-            var on = UIFactory.Button(cell, "Enable_Chat_Btn_" + channels[i], captions[i], Theme.Lapis);
+            var on = UIFactory.Button(cell, "Enable_Chat_Btn_" + channels[i], captions[i]);
             on.Node.Rect.Stretch();
             on.Node.SetActive(false);
-            var off = UIFactory.Button(cell, "Disable_Chat_Btn_" + channels[i], captions[i], Theme.Disabled);
+            var off = UIFactory.Button(cell, "Disable_Chat_Btn_" + channels[i], captions[i], ButtonStyle.Quiet);
             off.Node.Rect.Stretch();
             enabled[i] = on.Node;
             disabled[i] = off.Node;
@@ -645,7 +645,7 @@ public static class A1_Page_01_View
             img.PreserveAspect = true;
             img.Node.Rect.Place(0.5f, 0f, 0, 10, 190, 190, 0.5f, 0f);
             buttons[i] = img.Node.AddComponent<Button>();
-            var name = Text(cell, "Name", deities[i].Text, Theme.FontHeading, Theme.Bronze, HorizontalAlign.Center, bold: true);
+            var name = Text(cell, "Name", deities[i].Text, Theme.FontHeading, Palette.Bronze, HorizontalAlign.Center, bold: true);
             name.Node.Rect.Place(0.5f, 0f, 0, 214, 230, 50, 0.5f, 0f);
             marks[i] = mark.Node;
         }
@@ -666,14 +666,14 @@ public static class A1_Page_01_View
         var steps = new Node[9];
         for (int i = 0; i < 9; i++)
         {
-            var card = UIFactory.Panel(shade, "First_Login_Panel_" + (i + 1), Theme.Parchment);
+            var card = UIFactory.Panel(shade, "First_Login_Panel_" + (i + 1), Palette.Parchment);
             card.BorderWidth = 3;
-            card.BorderColor = Theme.Gold;
+            card.BorderColor = Palette.Gold;
             card.Node.Rect.Place(places[i].X, places[i].Y, 0, 0, 640, 230, 0.5f, 0.5f);
             card.Node.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
-            var n = Text(card.Node, "Step", (i + 1) + " / 9", Theme.FontSmall, Theme.Terracotta, HorizontalAlign.Left, bold: true);
+            var n = Text(card.Node, "Step", (i + 1) + " / 9", Theme.FontSmall, Palette.Terracotta, HorizontalAlign.Left, bold: true);
             n.Node.Rect.Place(0f, 0f, 20, 14, 120, 30, 0f, 0f);
-            var t = Text(card.Node, "Text", Tutorial_Texts[i], Theme.FontBody, Theme.Bronze, HorizontalAlign.Right);
+            var t = Text(card.Node, "Text", Tutorial_Texts[i], Theme.FontBody, Palette.Bronze, HorizontalAlign.Right);
             t.Wrap = true;
             t.Node.Rect.Stretch(28, 48, 28, 20);
             card.Node.SetActive(false);
@@ -690,11 +690,11 @@ public static class A1_Page_01_View
         arrow.Node.SetActive(false);
         p.First_Login_Arrow = arrow.Node;
 
-        var next = UIFactory.Button(shade, "First_Login_next", "بعدی", Theme.Lapis);
+        var next = UIFactory.Button(shade, "First_Login_next", "بعدی");
         next.Node.Rect.Place(0.5f, 1f, 140, -60, 240, Theme.ButtonHeight, 0.5f, 1f);
         next.Clicked += p.first_login_next;
         p.First_Login_next = next.Node;
-        var help = UIFactory.Button(shade, "First_Login_Help_Btn", "راهنما", Theme.Gold);
+        var help = UIFactory.Button(shade, "First_Login_Help_Btn", "راهنما");
         help.Node.Rect.Place(0.5f, 1f, -140, -60, 240, Theme.ButtonHeight, 0.5f, 1f);
         help.Interactable = false;
         help.Clicked += p.First_Login_Help;
@@ -707,7 +707,7 @@ public static class A1_Page_01_View
         close.Clicked += () => helpPanel.SetActive(false);
         var helpText = Text(helpPanel, "Text",
             "برای دیدن راهنمای هر بخش، دکمه‌ی راهنما در نوار بالا را بزنید. ویدیوهای آموزشی هم از همان‌جا در دسترس‌اند. روزگارتان به کام!",
-            Theme.FontBody, Theme.Bronze, HorizontalAlign.Right);
+            Theme.FontBody, Palette.Bronze, HorizontalAlign.Right);
         helpText.Wrap = true;
         helpText.Node.Rect.Stretch(50, 110, 50, 60);
         p.First_Login_Help_Panel = helpPanel;
@@ -719,7 +719,7 @@ public static class A1_Page_01_View
     {
         var panel = UIFactory.Panel(parent, name, Glass);
         panel.BorderWidth = Theme.BorderWidth;
-        panel.BorderColor = Theme.Gold;
+        panel.BorderColor = Palette.Gold;
         panel.RaycastTarget = false;
         return panel.Node;
     }
@@ -729,7 +729,7 @@ public static class A1_Page_01_View
 
     private static void Divider(Node card, float y)
     {
-        var line = UIFactory.Image(card, "Divider_" + (int)y, null, Theme.ParchmentDark);
+        var line = UIFactory.Image(card, "Divider_" + (int)y, null, Palette.ParchmentDark);
         line.RaycastTarget = false;
         line.Node.Rect.Place(0.5f, 0f, 0, y, 440, 3, 0.5f, 0f);
     }
@@ -739,7 +739,7 @@ public static class A1_Page_01_View
     {
         var dot = new Node(name);
         dot.Rect.Place(1f, 0f, 8 - left, -8, 30, 30, 1f, 0f);
-        var face = dot.AddComponent(new Panel { Color = new SKColor(0xC8, 0x32, 0x2A), CornerRadius = 15, BorderWidth = 3, BorderColor = Theme.Cream, Shadow = false });
+        var face = dot.AddComponent(new Panel { Color = new SKColor(0xC8, 0x32, 0x2A), CornerRadius = 15, BorderWidth = 3, BorderColor = Palette.Cream, Shadow = false });
         face.RaycastTarget = false;
         dot.SetActive(false);
         parent.AddChild(dot);
@@ -760,15 +760,15 @@ public static class A1_Page_01_View
     /// <summary>A centred parchment sheet with its title and a close button; hidden.</summary>
     private static Node Sheet(Node parent, string name, string title, float width, float height, Action? close)
     {
-        var sheet = UIFactory.Panel(parent, name, Theme.Parchment);
+        var sheet = UIFactory.Panel(parent, name, Palette.Parchment);
         sheet.BorderWidth = 3;
-        sheet.BorderColor = Theme.Gold;
+        sheet.BorderColor = Palette.Gold;
         var n = sheet.Node;
         n.Rect.Place(0.5f, 0.5f, 0, 40, width, height, 0.5f, 0.5f);
         n.AddComponent(new UIAnimation { Duration = 0.25f, FromScale = 0.9f });
-        var t = Text(n, "Title", title, Theme.FontTitle, Theme.Bronze, HorizontalAlign.Center, bold: true);
+        var t = Text(n, "Title", title, Theme.FontTitle, Palette.Bronze, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0f, 0, 22, width - 280, 60, 0.5f, 0f);
-        var x = UIFactory.Button(n, "Close_Btn", "بستن", Theme.Terracotta);
+        var x = UIFactory.CloseButton(n, "Close_Btn", "بستن");
         x.Node.Rect.Place(0f, 0f, 22, 22, 140, 56, 0f, 0f);
         if (close != null) x.Clicked += close;
         n.SetActive(false);
@@ -784,13 +784,13 @@ public static class A1_Page_01_View
         {
             var tile = UIFactory.Panel(sheet, tiles[i].Name, Tile_Face);
             tile.BorderWidth = 2;
-            tile.BorderColor = Theme.Gold;
+            tile.BorderColor = Palette.Gold;
             tile.Node.Rect.Place(1f, 0f, -start - i * (cell + gap), 120, cell, 240, 1f, 0f);
             if (tiles[i].Click is { } click) tile.Node.AddComponent<Button>().Clicked += click;
             var img = UIFactory.Image(tile.Node, "Icon", tiles[i].Icon);
             img.RaycastTarget = false;
             img.Node.Rect.Place(0.5f, 0f, 0, 20, 120, 120, 0.5f, 0f);
-            var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontBody, Theme.Cream, HorizontalAlign.Center, bold: true);
+            var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
             label.AutoShrink = true;
             label.Node.Rect.Place(0.5f, 1f, 0, -16, cell - 16, 60, 0.5f, 1f);
             nodes[i] = tile.Node;

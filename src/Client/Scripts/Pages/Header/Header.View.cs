@@ -108,11 +108,11 @@ public static class Header_View
         var page = new Node(name);
         page.SetActive(false);
         page.Rect.Stretch(0, Bar_Height, 0, 0);
-        page.AddComponent(new Panel { Color = Theme.Parchment, CornerRadius = 0 });
+        page.AddComponent(new Panel { Color = Palette.Parchment, CornerRadius = 0 });
         page.AddComponent<Header_Page_Stand_In>();
         var t = UIFactory.Label(page, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0.4f, 0, 0, 900, 80, 0.5f, 0.5f);
-        var back = UIFactory.Button(page, "Back_Btn", "بازگشت");
+        var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(0.5f, 0.6f, 0, 0, 260, Theme.ButtonHeight, 0.5f, 0.5f);
         back.Clicked += () => page.SetActive(false);
         main.AddChild(page);
@@ -124,7 +124,7 @@ public static class Header_View
     {
         var bar = new Node("Header_Logo_Panel");
         Span(bar, 1 - Logo_Share, 1, 0, Bar_Height);
-        bar.AddComponent(new Panel { Color = Theme.Bronze, CornerRadius = 0, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Gold });
+        bar.AddComponent(new Panel { Color = Palette.Bronze, CornerRadius = 0, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
         root.AddChild(bar);
         var logo = bar.AddComponent<Header_Logo>();
 
@@ -153,7 +153,7 @@ public static class Header_View
             cell.Rect.AnchorMin = new Vector2((6 - i) / 7f, 0);
             cell.Rect.AnchorMax = new Vector2((7 - i) / 7f, 1);
             cell.Rect.SizeDelta = new Vector2(-10, 0);
-            cell.AddComponent(new Panel { Color = Theme.LapisDark, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
+            cell.AddComponent(new Panel { Color = Palette.LapisDark, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
             var img = UIFactory.Image(cell, "Icon", icon);
             img.PreserveAspect = true;
             img.Node.Rect.Place(1, 0.5f, -6, 0, 64, 64, 1, 0.5f);
@@ -187,7 +187,7 @@ public static class Header_View
     {
         var strip = new Node("Header_Buttons");
         Span(strip, 0, 1 - Logo_Share, 0, Bar_Height);
-        strip.AddComponent(new Panel { Color = Theme.Bronze, CornerRadius = 0, Shadow = false });
+        strip.AddComponent(new Panel { Color = Palette.Bronze, CornerRadius = 0, Shadow = false });
         root.AddChild(strip);
         (string Name, string Text, Action Handler)[] buttons =
         [
@@ -198,7 +198,7 @@ public static class Header_View
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = UIFactory.Button(strip, buttons[i].Name, buttons[i].Text, i == 0 ? Theme.Terracotta : Theme.Lapis);
+            var b = UIFactory.Button(strip, buttons[i].Name, buttons[i].Text, i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
             b.Node.Rect.AnchorMin = new Vector2(i / 4f, 0);
             b.Node.Rect.AnchorMax = new Vector2((i + 1) / 4f, 1);
             b.Node.Rect.SizeDelta = new Vector2(-14, -30);
@@ -208,7 +208,7 @@ public static class Header_View
         var dot = new Node("Notif_PVP");
         dot.SetActive(false);
         dot.Rect.Place(1, 0, -4, 4, 26, 26, 1, 0);
-        dot.AddComponent(new Panel { Color = Theme.Terracotta, CornerRadius = 13, BorderWidth = 2, BorderColor = Theme.Cream });
+        dot.AddComponent(new Panel { Color = Palette.Terracotta, CornerRadius = 13, BorderWidth = 2, BorderColor = Palette.Cream });
         dot.GetComponent<Panel>()!.RaycastTarget = false;
         strip.Require("Inbox_Btn").AddChild(dot);
         logo.Notif_PVP = dot;
@@ -237,19 +237,19 @@ public static class Header_View
         var sheet = new Node(name);
         sheet.SetActive(false);
         sheet.Rect.Place(0.5f, 0.5f, 0, 0, width, height, 0.5f, 0.5f);
-        sheet.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth });
+        sheet.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth });
         parent.AddChild(sheet);
         var t = UIFactory.Label(sheet, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0, 0, 20, width - 200, 60, 0.5f, 0);
-        var x = UIFactory.Button(sheet, "Close_Btn", "بستن", Theme.Terracotta);
+        var x = UIFactory.CloseButton(sheet, "Close_Btn", "بستن");
         x.Node.Rect.Place(0, 0, 20, 20, 140, 56, 0, 0);
         x.Clicked += close;
         return sheet;
     }
 
-    private static Button Btn(Node parent, string name, string text, Action handler, float x, float y, float w, SKColor? colour = null)
+    private static Button Btn(Node parent, string name, string text, Action handler, float x, float y, float w, ButtonStyle style = ButtonStyle.Primary)
     {
-        var b = UIFactory.Button(parent, name, text, colour);
+        var b = UIFactory.Button(parent, name, text, style);
         b.Node.Rect.Place(1, 0, -x, y, w, Theme.ButtonHeight, 1, 0);
         b.Clicked += handler;
         return b;
@@ -275,7 +275,7 @@ public static class Header_View
             ("Exit_Btn", "خروج از حساب", header.Exit_Click),
         ];
         for (int i = 0; i < items.Length; i++)
-            Btn(menu, items[i].Name, items[i].Text, items[i].Handler, 40, 110 + i * 96, 360, i == items.Length - 1 ? Theme.Terracotta : null);
+            Btn(menu, items[i].Name, items[i].Text, items[i].Handler, 40, 110 + i * 96, 360, i == items.Length - 1 ? ButtonStyle.Danger : ButtonStyle.Secondary);
 
         // Second column: the two renames and the one-time birthday.
         const float col = 460;
@@ -323,7 +323,7 @@ public static class Header_View
         lists.AddChild(cover);
         logo.DR_COVER = cover;
 
-        logo.BIRTH_DAY_BTN = Btn(menu, "BIRTH_DAY_BTN", "ثبت زادروز", logo.BIRTH_DAY_DO, x, y + 140, 260, Theme.Gold);
+        logo.BIRTH_DAY_BTN = Btn(menu, "BIRTH_DAY_BTN", "ثبت زادروز", logo.BIRTH_DAY_DO, x, y + 140, 260);
         logo.BIRTH_DAY_BTN.Node.SetActive(false);
     }
 
@@ -358,7 +358,7 @@ public static class Header_View
         Text(panel, name + "_Caption", caption, 40, y, 360, 60, Theme.FontHeading);
         var holder = UIFactory.Child(panel, name + "_Switch");
         holder.Rect.Place(0, 0, 120, y, 220, 64, 0, 0);
-        var bg = holder.AddComponent(new Image { Color = Theme.ParchmentDark, CornerRadius = 32 });
+        var bg = holder.AddComponent(new Image { Color = Palette.ParchmentDark, CornerRadius = 32 });
         var slider = UIFactory.Slider(holder, name == "Music" ? "sound_all_on_off" : "sound_btn_on_off", 0, 1, 1, wholeNumbers: true);
         slider.Node.Rect.Stretch(20, 14, 20, 14);
         slider.ValueChanged += _ => apply();
@@ -420,7 +420,7 @@ public static class Header_View
             Btn(panel, "Btn_Acc" + n, "حساب " + n, picks[i], x, 240, 180);
         }
         (header.Sun1, header.Sun2, header.Sun3, header.Sun4, header.Sun5) = (suns[0], suns[1], suns[2], suns[3], suns[4]);
-        Btn(panel, "Restart_Btn", "ورود دوباره", header.Restart, 60, 380, 300, Theme.Gold);
+        Btn(panel, "Restart_Btn", "ورود دوباره", header.Restart, 60, 380, 300);
         return panel;
     }
 
@@ -430,14 +430,14 @@ public static class Header_View
         var panel = new Node("Help_Panel");
         panel.SetActive(false);
         panel.Rect.Stretch();
-        panel.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0 });
+        panel.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0 });
         main.AddChild(panel);
         var help = panel.AddComponent<Help_Script>();
         help.Help_Panel = panel;
 
         var t = UIFactory.Label(panel, "Title", "راهنمای بازی", Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0, 0, 40, 900, 70, 0.5f, 0);
-        var close = UIFactory.Button(panel, "Close_Help_Btn", "بستن", Theme.Terracotta);
+        var close = UIFactory.CloseButton(panel, "Close_Help_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 40, 40, 180, Theme.ButtonHeight, 0, 0);
         close.Clicked += help.Close_Help;
 
@@ -459,10 +459,10 @@ public static class Header_View
         ];
         for (int i = 0; i < 20; i++)
         {
-            var b = UIFactory.Button(grid, "Play_" + (i + 1).ToString(CultureInfo.InvariantCulture), Clip_Titles[i], i < 19 ? Theme.Lapis : Theme.Disabled);
+            var b = UIFactory.Button(grid, "Play_" + (i + 1).ToString(CultureInfo.InvariantCulture), Clip_Titles[i], i < 19 ? ButtonStyle.Secondary : ButtonStyle.Quiet);
             b.Clicked += plays[i];
         }
-        var web = UIFactory.Button(panel, "Play_Web_Video_Btn", "ویدیوی کامل راهنما", Theme.Gold);
+        var web = UIFactory.Button(panel, "Play_Web_Video_Btn", "ویدیوی کامل راهنما");
         web.Node.Rect.Place(0.5f, 1, 0, -50, 520, Theme.ButtonHeight, 0.5f, 1);
         web.Clicked += help.Play_Web_Video;
 
@@ -501,7 +501,7 @@ public static class Header_View
         (help.Clip_11, help.Clip_12, help.Clip_13, help.Clip_14, help.Clip_15, help.Clip_16, help.Clip_17, help.Clip_18, help.Clip_19, help.Clip_20) =
             (clips[10], clips[11], clips[12], clips[13], clips[14], clips[15], clips[16], clips[17], clips[18], clips[19]);
 
-        var back = UIFactory.Button(scene, "Close_Scene_Btn", "بازگشت به فهرست", Theme.Terracotta);
+        var back = UIFactory.CloseButton(scene, "Close_Scene_Btn", "بازگشت به فهرست");
         back.Node.Rect.Place(0.5f, 1, 0, -30, 360, Theme.ButtonHeight, 0.5f, 1);
         back.Clicked += help.Close_Scene;
         return panel;

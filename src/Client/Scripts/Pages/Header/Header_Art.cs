@@ -16,18 +16,10 @@ public static class Header_Art
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        (string Name, MaterialKind Kind)[] stocks =
-        [
-            ("GOLD", MaterialKind.Gold), ("SILVER", MaterialKind.Silver), ("COAL", MaterialKind.Coal), ("IRON", MaterialKind.Iron),
-            ("FOOD", MaterialKind.Food), ("WOOD", MaterialKind.Wood), ("STONE", MaterialKind.Stone),
-        ];
-        foreach (var (name, kind) in stocks)
-            if (!registry.HasSprite(name)) registry.RegisterPainter(name, 64, 64, ProceduralArt.Material(kind));
-
-        Add(registry, "GREEN_SIGN", (c, r) => { Box(c, r, Theme.Parchment); Check(c, r); });
-        Add(registry, "EMPTY_SIGN", (c, r) => Box(c, r, Theme.Parchment));
+        Add(registry, "GREEN_SIGN", (c, r) => { Box(c, r, Palette.Parchment); Check(c, r); });
+        Add(registry, "EMPTY_SIGN", (c, r) => Box(c, r, Palette.Parchment));
         Add(registry, "ACCOUNT_SUN", Sun_Mark);
-        Add(registry, "ACCOUNT_EMPTY", (c, r) => Ring(c, r, Theme.ParchmentDark));
+        Add(registry, "ACCOUNT_EMPTY", (c, r) => Ring(c, r, Palette.ParchmentDark));
 
         for (int slot = 1; slot <= Help_Clips; slot++)
         {
@@ -55,7 +47,7 @@ public static class Header_Art
         c.DrawRoundRect(q, q.Width * 0.18f, q.Width * 0.18f, p);
         p.Style = SKPaintStyle.Stroke;
         p.StrokeWidth = q.Width * 0.07f;
-        p.Color = Theme.Bronze;
+        p.Color = Palette.Bronze;
         c.DrawRoundRect(q, q.Width * 0.18f, q.Width * 0.18f, p);
     }
 
@@ -83,7 +75,7 @@ public static class Header_Art
     {
         var q = Square(r);
         float cx = q.MidX, cy = q.MidY, s = q.Width;
-        using var p = new SKPaint { IsAntialias = true, Color = Theme.Gold, StrokeCap = SKStrokeCap.Round, StrokeWidth = s * 0.06f, Style = SKPaintStyle.Stroke };
+        using var p = new SKPaint { IsAntialias = true, Color = Palette.Gold, StrokeCap = SKStrokeCap.Round, StrokeWidth = s * 0.06f, Style = SKPaintStyle.Stroke };
         for (int i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6;

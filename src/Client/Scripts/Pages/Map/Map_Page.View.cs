@@ -17,13 +17,13 @@ public static class Map_Page_View
         var root = new Node("MAP");
         root.SetActive(false);
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
-        root.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         main.AddChild(root);
         var page = root.AddComponent(new Map_Page { Map_Page1 = root });
 
         var title = UIFactory.Label(root, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
         title.Node.Rect.Place(0.5f, 0f, 0, 24, 900, 70, 0.5f, 0f);
-        var back = UIFactory.Button(root, "Back", "بازگشت", Theme.Terracotta);
+        var back = UIFactory.CloseButton(root, "Back", "بازگشت");
         back.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
         back.Clicked += page.Back;
         var home = UIFactory.Button(root, "Home", "خانه");
@@ -49,7 +49,7 @@ public static class Map_Page_View
         t.Node.Rect.Place(0.5f, 0f, 0, 24, 900, 70, 0.5f, 0f);
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = UIFactory.Button(panel, buttons[i].Name, buttons[i].Text, i == 0 ? Theme.Lapis : Theme.Terracotta);
+            var b = i == 0 ? UIFactory.Button(panel, buttons[i].Name, buttons[i].Text) : UIFactory.CloseButton(panel, buttons[i].Name, buttons[i].Text);
             b.Node.Rect.Place(0.5f, 1f, (i == 0 ? 1 : -1) * 170, -36, 300, Theme.ButtonHeight, 0.5f, 1f);
             b.Clicked += buttons[i].Click;
         }

@@ -109,8 +109,8 @@ public static class Placeholder_Builder
         else
         {
             page.Rect.Stretch(0, Bar_Height, 0, 0);
-            page.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
-            var band = UIFactory.Panel(page, "Band", Theme.ParchmentDark, shadow: false);
+            page.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+            var band = UIFactory.Panel(page, "Band", Palette.ParchmentDark, shadow: false);
             band.CornerRadius = 0;
             band.Node.Rect.Place(0.5f, 0.5f, 0, 0, 4000, 300);
             card = UIFactory.Panel(page, "Card").Node;
@@ -123,12 +123,12 @@ public static class Placeholder_Builder
         emblem.Node.Rect.Place(0.5f, 0f, 0, 40, 150, 150, 0.5f, 0f);
         var t = UIFactory.Label(card, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0f, 0, 210, 900, 70, 0.5f, 0f);
-        var n = UIFactory.Label(card, "Scene_Name", name, Theme.FontBody, HorizontalAlign.Center, Theme.Terracotta);
+        var n = UIFactory.Label(card, "Scene_Name", name, Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
         n.Node.Rect.Place(0.5f, 0f, 0, 290, 900, 44, 0.5f, 0f);
         var note = UIFactory.Label(card, "Note", "این بخش به زودی ساخته می‌شود", Theme.FontBody, HorizontalAlign.Center, Theme.Placeholder);
         note.Node.Rect.Place(0.5f, 0f, 0, 345, 900, 44, 0.5f, 0f);
         // Directly under the page, where the other stand-ins keep theirs, at the foot of the card.
-        var b = UIFactory.Button(page, "Back_Btn", "بازگشت", Theme.Terracotta);
+        var b = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         float foot = back == Placeholder_Return.Over ? 40 + 280 - 40 : 310 - 40;
         b.Node.Rect.Place(0.5f, 0.5f, 0, foot, 300, Theme.ButtonHeight, 0.5f, 1f);
         b.Clicked += script.Back;

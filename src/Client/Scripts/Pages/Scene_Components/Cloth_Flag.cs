@@ -20,7 +20,7 @@ public sealed class Cloth_Flag_Graphic : Graphic
     public CLOTH2D? Cloth { get; set; }
 
     /// <summary>Colours of the horizontal bands, top to bottom.</summary>
-    public SKColor[] Bands { get; set; } = [Theme.Lapis, Theme.Gold, Theme.Terracotta];
+    public SKColor[] Bands { get; set; } = [Palette.Lapis, Palette.Gold, Palette.Terracotta];
 
     /// <summary>Share of the rectangle's width the cloth takes at rest; the rest leaves room to blow out.</summary>
     public float Rest_Share { get; set; } = 0.78f;
@@ -39,7 +39,7 @@ public sealed class Cloth_Flag_Graphic : Graphic
         float ox = r.X + pole, oy = r.Y + pole;
 
         var c = ctx.Canvas;
-        c.DrawRoundRect(new SKRect(r.X, r.Y, r.X + pole, r.Bottom), pole / 2, pole / 2, ctx.Fill(Theme.Bronze));
+        c.DrawRoundRect(new SKRect(r.X, r.Y, r.X + pole, r.Bottom), pole / 2, pole / 2, ctx.Fill(Palette.Bronze));
 
         if (rows >= 2 && cols >= 2)
         {
@@ -71,7 +71,7 @@ public sealed class Cloth_Flag_Graphic : Graphic
             }
             c.DrawVertices(SKVertexMode.Triangles, _positions, null, _colours, ctx.Fill(SKColors.White));
         }
-        c.DrawRoundRect(new SKRect(r.X, r.Y, ox + rest_w * scale + pole * 0.5f, oy), pole / 2, pole / 2, ctx.Fill(Theme.Gold));
+        c.DrawRoundRect(new SKRect(r.X, r.Y, ox + rest_w * scale + pole * 0.5f, oy), pole / 2, pole / 2, ctx.Fill(Palette.Gold));
 
         SKPoint Map(Vector2 p) => new(ox + (p.X - origin.X) * scale, oy + (origin.Y - p.Y) * scale);
     }

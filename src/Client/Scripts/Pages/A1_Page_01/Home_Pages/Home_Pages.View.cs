@@ -72,7 +72,7 @@ public static class Home_Pages_View
         holder.Rect.Place(at.AnchorMin.X, at.AnchorMin.Y, at.AnchoredPosition.X - 96, at.AnchoredPosition.Y + 96, at.SizeDelta.X, at.SizeDelta.Y, at.Pivot.X, at.Pivot.Y);
         Social(holder, "Instagram_Btn", "MEDIA_INSTAGRAM", 1f, page.__INSTA);
         Social(holder, "Telegram_Btn", "MEDIA_TELEGRAM", 0f, page.__TELEG);
-        var cap = UIFactory.Label(holder, "Caption", "شبکه‌ها", 19, HorizontalAlign.Center, Theme.Cream);
+        var cap = UIFactory.Label(holder, "Caption", "شبکه‌ها", 19, HorizontalAlign.Center, Palette.Cream);
         cap.Node.Rect.Place(0.5f, 0f, 0, 70, 96, 26, 0.5f, 0f);
     }
 

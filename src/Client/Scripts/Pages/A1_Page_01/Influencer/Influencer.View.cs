@@ -22,13 +22,13 @@ public static class Influencer_View
         scene.RegisterTemplate(Row_Template, _ => Build_Row());
 
         root.Rect.Stretch(40, 130, 40, 30);
-        root.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Gold });
+        root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
         var page = root.AddComponent<INFLUENCER_C>();
         page.Influencer_Page = root;
 
-        var title = UIFactory.Label(root, "Title", "گزارش تبلیغات", Theme.FontTitle, HorizontalAlign.Center, Theme.Lapis, bold: true);
+        var title = UIFactory.Label(root, "Title", "گزارش تبلیغات", Theme.FontTitle, HorizontalAlign.Center, Palette.Lapis, bold: true);
         title.Node.Rect.Place(0.5f, 0, 0, 16, 700, 60, 0.5f, 0);
-        var close = UIFactory.Button(root, "Close_Btn", "بستن", Theme.Terracotta);
+        var close = UIFactory.CloseButton(root, "Close_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
         close.Clicked += page.Close;
 
@@ -36,7 +36,7 @@ public static class Influencer_View
         var labels = new Label[4];
         for (int i = 0; i < 4; i++)
         {
-            var box = UIFactory.Panel(root, totals[i].Name + "_Box", Theme.Sand, shadow: false).Node;
+            var box = UIFactory.Panel(root, totals[i].Name + "_Box", Palette.Sand, shadow: false).Node;
             box.Rect.AnchorMin = new Vector2((3 - i) / 4f, 0);
             box.Rect.AnchorMax = new Vector2((4 - i) / 4f, 0);
             box.Rect.Pivot = new Vector2(0.5f, 0);
@@ -44,7 +44,7 @@ public static class Influencer_View
             box.Rect.AnchoredPosition = new Vector2(0, 96);
             var cap = UIFactory.Label(box, "Caption", totals[i].Caption, Theme.FontSmall, HorizontalAlign.Center);
             cap.Node.Rect.Place(0.5f, 0, 0, 10, 400, 36, 0.5f, 0);
-            labels[i] = UIFactory.Label(box, totals[i].Name, "", Theme.FontHeading, HorizontalAlign.Center, Theme.Lapis, bold: true);
+            labels[i] = UIFactory.Label(box, totals[i].Name, "", Theme.FontHeading, HorizontalAlign.Center, Palette.Lapis, bold: true);
             labels[i].Wrap = false;
             labels[i].Node.Rect.Place(0.5f, 0, 0, 54, 400, 50, 0.5f, 0);
         }
@@ -66,7 +66,7 @@ public static class Influencer_View
     {
         var root = new Node("ADV_Row");
         root.SetActive(false);
-        root.AddComponent(new Panel { Color = Theme.Cream, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
+        root.AddComponent(new Panel { Color = Palette.Cream, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
         root.AddComponent(new LayoutElement());
         var row = new ADV_C();
         var icon = UIFactory.Image(root, "Media_Type", "MEDIA_WEBSITE");
@@ -101,7 +101,7 @@ public static class Influencer_View
         var cap = UIFactory.Label(parent, name + "_Caption", caption, Theme.FontSmall, HorizontalAlign.Right);
         cap.RaycastTarget = false;
         cap.Node.Rect.Place(0, y, 170, 0, 110, 40, 0, 0);
-        var l = UIFactory.Label(parent, name, "", Theme.FontBody, HorizontalAlign.Left, Theme.Lapis, bold: true);
+        var l = UIFactory.Label(parent, name, "", Theme.FontBody, HorizontalAlign.Left, Palette.Lapis, bold: true);
         l.RaycastTarget = false;
         l.Wrap = false;
         l.Node.Rect.Place(0, y, 24, 0, 150, 40, 0, 0);
@@ -110,9 +110,9 @@ public static class Influencer_View
 
     private static void Register_Art(ResourceRegistry r)
     {
-        Add(r, "MEDIA_INSTAGRAM", new SKColor(0xB8, 0x3A, 0x7A), Theme.Gold);
-        Add(r, "MEDIA_TELEGRAM", Theme.Turquoise, Theme.Cream);
-        Add(r, "MEDIA_WEBSITE", Theme.Lapis, Theme.Gold);
+        Add(r, "MEDIA_INSTAGRAM", new SKColor(0xB8, 0x3A, 0x7A), Palette.Gold);
+        Add(r, "MEDIA_TELEGRAM", Palette.Turquoise, Palette.Cream);
+        Add(r, "MEDIA_WEBSITE", Palette.Lapis, Palette.Gold);
     }
 
     private static void Add(ResourceRegistry r, string name, SKColor face, SKColor mark)

@@ -39,13 +39,13 @@ public static class Khazaneh_View
         var root = new Node("Khazaneh");
         root.SetActive(false);
         root.Rect.Stretch();
-        root.AddComponent(new Panel { Color = Theme.Sand, CornerRadius = 0, Shadow = false });
+        root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         var page = root.AddComponent<Khazaneh_C>();
         page.Khazaneh_Page = root;
 
         var title = UIFactory.Label(root, "Title", "خزانه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
         title.Node.Rect.Place(0.5f, 0, 0, 20, 600, 64, 0.5f, 0);
-        var back = UIFactory.Button(root, "Back_Btn", "بازگشت", Theme.Terracotta);
+        var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(0, 0, 28, 20, 220, Theme.ButtonHeight, 0, 0);
         back.Clicked += page.Back;
 
@@ -66,7 +66,7 @@ public static class Khazaneh_View
 
     private static void Categories(Node root, Khazaneh_C page)
     {
-        var column = UIFactory.Panel(root, "Categories", Theme.Parchment).Node;
+        var column = UIFactory.Panel(root, "Categories", Palette.Parchment).Node;
         column.Rect.AnchorMin = new Vector2(1, 0);
         column.Rect.AnchorMax = new Vector2(1, 1);
         column.Rect.Pivot = new Vector2(1, 0);
@@ -88,7 +88,7 @@ public static class Khazaneh_View
             if (key == Khazaneh_Rules.Basket) continue;
             var dot = UIFactory.Child(n, "Notif_" + key);
             dot.Rect.Place(0, 0, 10, 10, 22, 22, 0, 0);
-            dot.AddComponent(new Panel { Color = Theme.Terracotta, CornerRadius = 11, Shadow = false, RaycastTarget = false });
+            dot.AddComponent(new Panel { Color = Palette.Terracotta, CornerRadius = 11, Shadow = false, RaycastTarget = false });
             dot.SetActive(false);
             dots[i] = dot;
         }
@@ -104,7 +104,7 @@ public static class Khazaneh_View
     {
         var view = UIFactory.Child(root, "Cards_View");
         view.Rect.Stretch(24, 100, 300, 24);
-        view.AddComponent(new Panel { Color = Theme.ParchmentDark, Shadow = true });
+        view.AddComponent(new Panel { Color = Palette.ParchmentDark, Shadow = true });
         var viewport = UIFactory.Child(view, "Viewport");
         viewport.Rect.Stretch(10, 10, 10, 10);
         viewport.AddComponent(new Mask { CornerRadius = Theme.CornerRadiusSmall });
@@ -129,7 +129,7 @@ public static class Khazaneh_View
         cover.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         cover.SetActive(false);
         page.Yes_No_Panel = cover;
-        var box = UIFactory.Panel(cover, "Box", Theme.Parchment).Node;
+        var box = UIFactory.Panel(cover, "Box", Palette.Parchment).Node;
         box.Rect.Place(0.5f, 0.5f, 0, 0, 980, 640);
         var ask = UIFactory.Label(box, "Question", "این پیشنهاد را می‌خرید؟", Theme.FontHeading, HorizontalAlign.Center, bold: true);
         ask.Node.Rect.Place(0.5f, 0, 0, 30, 900, 56, 0.5f, 0);
@@ -171,10 +171,10 @@ public static class Khazaneh_View
         (page.large_panel_darbar, page.large_panel_darbar_type_1, page.large_panel_darbar_type_2, page.large_panel_darbar_type_3)
             = (darbar, sizes[0], sizes[1], sizes[2]);
 
-        var yes = UIFactory.Button(box, "Yes_Btn", "خرید", Theme.Lapis);
+        var yes = UIFactory.Button(box, "Yes_Btn", "خرید");
         yes.Node.Rect.Place(1, 1, -60, -40, 300, Theme.ButtonHeight, 1, 1);
         yes.Clicked += page.Yes;
-        var no = UIFactory.Button(box, "No_Btn", "انصراف", Theme.Terracotta);
+        var no = UIFactory.CloseButton(box, "No_Btn", "انصراف");
         no.Node.Rect.Place(0, 1, 60, -40, 300, Theme.ButtonHeight, 0, 1);
         no.Clicked += page.Close_Yes_No;
     }
@@ -184,7 +184,7 @@ public static class Khazaneh_View
     {
         var root = new Node("Khazaneh_Card");
         root.SetActive(false);
-        root.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Border });
+        root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Border });
         root.AddComponent(new LayoutElement());
         var card = new KHAZANEH_LINE_C2();
 
@@ -196,7 +196,7 @@ public static class Khazaneh_View
 
         var dot = UIFactory.Child(root, "Notif");
         dot.Rect.Place(0, 0, 12, 12, 24, 24, 0, 0);
-        dot.AddComponent(new Panel { Color = Theme.Terracotta, CornerRadius = 12, Shadow = false, RaycastTarget = false });
+        dot.AddComponent(new Panel { Color = Palette.Terracotta, CornerRadius = 12, Shadow = false, RaycastTarget = false });
         card.Notif = dot;
 
         card.Description1 = Text(root, "Description1", "", Theme.FontBody, HorizontalAlign.Right, Theme.TextOnLight, bold: true);
@@ -214,7 +214,7 @@ public static class Khazaneh_View
             panel.Rect.AnchorMin = new Vector2((3 - k) / 4f, 0);
             panel.Rect.AnchorMax = new Vector2((4 - k) / 4f, 1);
             panel.Rect.SizeDelta = new Vector2(-10, 0);
-            panel.AddComponent(new Panel { Color = Theme.Cream, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
+            panel.AddComponent(new Panel { Color = Palette.Cream, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
             for (int s = 0; s < 3; s++)
             {
                 var img = UIFactory.Image(panel, "Image" + (k + 1) + "_T" + (s + 1), "EMPTY");
@@ -244,9 +244,9 @@ public static class Khazaneh_View
         bottom.Rect.AnchoredPosition = new Vector2(0, -12);
         var chances_caption = Text(bottom, "Chances_Caption", "فرصت خرید", Theme.FontSmall, HorizontalAlign.Right, Theme.TextOnLight);
         chances_caption.Node.Rect.Place(1, 0.5f, 0, 0, 130, 40, 1, 0.5f);
-        card.Chances = Text(bottom, "Chances", "", Theme.FontBody, HorizontalAlign.Center, Theme.Lapis, bold: true);
+        card.Chances = Text(bottom, "Chances", "", Theme.FontBody, HorizontalAlign.Center, Palette.Lapis, bold: true);
         card.Chances.Node.Rect.Place(1, 0.5f, -134, 0, 60, 40, 1, 0.5f);
-        card.Remained_Time = Text(bottom, "Remained_Time", "", Theme.FontSmall, HorizontalAlign.Center, Theme.Terracotta, bold: true);
+        card.Remained_Time = Text(bottom, "Remained_Time", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Terracotta, bold: true);
         card.Remained_Time.Node.Rect.Place(0.5f, 0.5f, 10, 0, 170, 40);
 
         var buy = UIFactory.Child(bottom, "Khazaneh_BTN");

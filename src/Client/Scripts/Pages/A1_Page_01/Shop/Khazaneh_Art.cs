@@ -17,25 +17,19 @@ public static class Khazaneh_Art
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        SKColor[] ribbons = [Theme.Terracotta, Theme.Lapis, Theme.Gold];
+        SKColor[] ribbons = [Palette.Terracotta, Palette.Lapis, Palette.Gold];
         for (int i = 0; i < 3; i++)
         {
             var colour = ribbons[i];
             Add(registry, "ROBAN_" + (i + 1), 120, 60, (c, r) => Ribbon(c, r, colour));
-            Add(registry, "KHAZANEH_BTN_" + (i + 1), 240, 64, (c, r) => Pill(c, r, colour, Theme.Cream));
+            // Every buy button has the one primary look, whatever the offer's kind.
+            if (!registry.HasSprite("KHAZANEH_BTN_" + (i + 1)))
+                registry.RegisterPainter("KHAZANEH_BTN_" + (i + 1), 240, 64, ProceduralArt.Button(() => (Theme.PrimaryButton.Face, Theme.PrimaryButton.Edge)));
         }
-        Add(registry, Khazaneh_View.Btn_Selected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.Gold, Theme.Lapis));
-        Add(registry, Khazaneh_View.Btn_DeSelected_Sprite, 240, 64, (c, r) => Pill(c, r, Theme.ParchmentDark, Theme.Border));
+        Add(registry, Khazaneh_View.Btn_Selected_Sprite, 240, 64, (c, r) => Pill(c, r, Palette.Gold, Palette.Lapis));
+        Add(registry, Khazaneh_View.Btn_DeSelected_Sprite, 240, 64, (c, r) => Pill(c, r, Palette.ParchmentDark, Theme.Border));
         // Item slots not used by an offer stay empty.
         Add(registry, "EMPTY", 64, 64, (_, _) => { });
-        (string Name, MaterialKind Kind)[] materials =
-        [
-            ("GOLD", MaterialKind.Gold), ("SILVER", MaterialKind.Silver), ("Gold", MaterialKind.Gold), ("Silver", MaterialKind.Silver),
-            ("Wood", MaterialKind.Wood), ("Food", MaterialKind.Food), ("Iron", MaterialKind.Iron), ("Coal", MaterialKind.Coal), ("Stone", MaterialKind.Stone),
-        ];
-        foreach (var (name, kind) in materials)
-            if (!registry.HasSprite(name)) registry.RegisterPainter(name, 64, 64, ProceduralArt.Material(kind));
-        ProceduralArt.RegisterKnownNames(registry, Offer_Pictures);
     }
 
     private static void Add(ResourceRegistry registry, string name, float w, float h, Action<SKCanvas, SKRect> draw)
@@ -57,7 +51,7 @@ public static class Khazaneh_Art
         c.DrawPath(path, p);
         p.Style = SKPaintStyle.Stroke;
         p.StrokeWidth = Math.Max(1, r.Height * 0.06f);
-        p.Color = Theme.Gold;
+        p.Color = Palette.Gold;
         c.DrawPath(path, p);
     }
 

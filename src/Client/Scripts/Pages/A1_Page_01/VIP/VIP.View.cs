@@ -32,16 +32,16 @@ public static class VIP_View
         scene.RegisterTemplate(Row_Template, _ => Build_Row());
 
         panel.Rect.Stretch(40, 130, 40, 30);
-        panel.AddComponent(new Panel { Color = Theme.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Gold });
+        panel.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
         page.VIP_Panel = panel;
 
         var voice = UIFactory.Child(panel, "TALVIK_VIP");
         voice.AddComponent(new AudioSource { ClipName = "TALVIK_VIP", Kind = AudioSourceKind.Voice, PlayOnEnable = true });
         page.TALVIK_VIP = voice;
 
-        var title = UIFactory.Label(panel, "Title", "VIP", Theme.FontTitle, HorizontalAlign.Center, Theme.Lapis, bold: true);
+        var title = UIFactory.Label(panel, "Title", "VIP", Theme.FontTitle, HorizontalAlign.Center, Palette.Lapis, bold: true);
         title.Node.Rect.Place(0.5f, 0, 0, 16, 400, 60, 0.5f, 0);
-        var close = UIFactory.Button(panel, "Close_Btn", "بستن", Theme.Terracotta);
+        var close = UIFactory.CloseButton(panel, "Close_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
         close.Clicked += page.VIP_CLOSE;
 
@@ -110,7 +110,7 @@ public static class VIP_View
     // The right column: bonuses, the special panel of the selected level, the raise and claim controls.
     private static void Side(Node panel, A1_Page_01 page)
     {
-        var side = UIFactory.Panel(panel, "Side", Theme.Sand).Node;
+        var side = UIFactory.Panel(panel, "Side", Palette.Sand).Node;
         side.Rect.AnchorMin = new Vector2(1, 0);
         side.Rect.AnchorMax = new Vector2(1, 1);
         side.Rect.Pivot = new Vector2(1, 0);
@@ -136,7 +136,7 @@ public static class VIP_View
         var nodes = new Node[4];
         for (int i = 0; i < 4; i++)
         {
-            var n = UIFactory.Panel(side, specials[i].Name, Theme.Lapis, shadow: false).Node;
+            var n = UIFactory.Panel(side, specials[i].Name, Palette.Lapis, shadow: false).Node;
             n.Rect.Place(0.5f, 0, 0, 136, 470, 120, 0.5f, 0);
             var t = UIFactory.Label(n, "Text", specials[i].Text, Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
             t.Node.Rect.Stretch(12, 8, 12, 8);
@@ -155,7 +155,7 @@ public static class VIP_View
 
         var claim = UIFactory.Child(side, "VIP_bardasht_panel");
         claim.Rect.Place(0.5f, 1, 0, -24, 470, 80, 0.5f, 1);
-        var claim_btn = UIFactory.Button(claim, "VIP_BARDASHT", "", Theme.Gold);
+        var claim_btn = UIFactory.Button(claim, "VIP_BARDASHT", "");
         claim_btn.Node.Rect.Place(1, 0.5f, 0, 0, 260, 72, 1, 0.5f);
         claim_btn.Clicked += page.Daryaft;
         page.VIP_BARDASHT = claim_btn;
@@ -214,10 +214,10 @@ public static class VIP_View
 
     private static void Register_Art(ResourceRegistry r)
     {
-        Add(r, Selected_Sprite, (c, q) => Bar(c, q, Theme.Gold));
+        Add(r, Selected_Sprite, (c, q) => Bar(c, q, Palette.Gold));
         Add(r, Unselected_Sprite, (c, q) => Bar(c, q, SKColors.Transparent));
-        Add(r, Current_Sprite, (c, q) => Gem(c, q, Theme.Gold, Theme.Bronze));
-        Add(r, Other_Sprite, (c, q) => Gem(c, q, Theme.Lapis, Theme.Gold));
+        Add(r, Current_Sprite, (c, q) => Gem(c, q, Palette.Gold, Palette.Bronze));
+        Add(r, Other_Sprite, (c, q) => Gem(c, q, Palette.Lapis, Palette.Gold));
     }
 
     private static void Add(ResourceRegistry r, string name, Action<SKCanvas, SKRect> draw)

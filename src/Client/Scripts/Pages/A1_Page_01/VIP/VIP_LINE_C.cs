@@ -14,8 +14,8 @@ public sealed class VIP_LINE_C : Behaviour
     public Label? mat_text;
     public Label? mat_amount;
     public Node? Zebra;
-    public SKColor dark = Theme.ParchmentDark;
-    public SKColor light = Theme.Cream;
+    public SKColor dark = Palette.ParchmentDark;
+    public SKColor light = Palette.Cream;
 
     private bool _drawn;
 

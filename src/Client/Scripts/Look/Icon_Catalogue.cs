@@ -1,0 +1,178 @@
+using System.Globalization;
+using Engine;
+using Engine.Resources;
+using SkiaSharp;
+
+namespace Assets.Scripts;
+
+/// <summary>
+/// Every picture name the pages use that is an icon: which game icon it shows, in which colour and
+/// frame. Numbered and coded families (flags, avatars, heroes, clan roles, court items) are made by
+/// rule from their names. The icons' path data is picked from the icon set into the asset file by
+/// tools/IconPick, which reads <see cref="Icons_Used"/>.
+/// </summary>
+public static class Icon_Catalogue
+{
+    public const string Icon_File = "icons/game-icons.json";
+
+    private static readonly SKColor Wood = new(0x9A, 0x62, 0x34);
+    private static readonly SKColor Grain_Gold = new(0xD8, 0xA8, 0x3A);
+    private static readonly SKColor Bullion = new(0xE0, 0xAE, 0x2C);
+
+    /// <summary>Materials and stocks, on coins, under each spelling the pages and the server use.</summary>
+    public static readonly (string Code, string Icon, SKColor Tint)[] Materials =
+    [
+        ("GOLD", "gold-bar", Bullion), ("SILVER", "two-coins", Palette.Silver), ("COAL", "coal-pile", Palette.Coal),
+        ("IRON", "anvil", Palette.Steel), ("FOOD", "wheat", Grain_Gold), ("WOOD", "wood-pile", Wood), ("STONE", "stone-block", Palette.Ash),
+    ];
+
+    /// <summary>Single pictures: menu entries, dashboard places, loading steps, deities, soldiers, items.</summary>
+    public static readonly (string Name, IconLook Look)[] Pictures =
+    [
+        ("ICON_VILLAGE", new("village", Palette.Terracotta, IconFrame.Roundel)),
+        ("ICON_WAREHOUSE", new("warehouse", Palette.Umber, IconFrame.Roundel)),
+        ("ICON_HEROES", new("visored-helm", Palette.Wine, IconFrame.Roundel)),
+        ("ICON_SCIENCE", new("open-book", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_BAZAR", new("scales", Palette.Olive, IconFrame.Roundel)),
+        ("ICON_SHOP", new("shop", Palette.Plum, IconFrame.Roundel)),
+        ("ICON_MAP", new("treasure-map", Palette.Turquoise, IconFrame.Roundel)),
+        ("ICON_REALM", new("castle", Palette.LapisDark, IconFrame.Roundel)),
+        ("ICON_CROWN", new("crown", Palette.Ochre, IconFrame.Roundel)),
+        ("ICON_CLAN", new("knight-banner", Palette.Crimson, IconFrame.Roundel)),
+        ("ICON_SHIP", new("trireme", Palette.Sea, IconFrame.Roundel)),
+        ("ICON_RANKING", new("podium", Palette.Slate, IconFrame.Roundel)),
+        ("ICON_CUP", new("trophy-cup", Palette.Ochre, IconFrame.Roundel)),
+        ("ICON_TRADE_CUP", new("laurels-trophy", Palette.Olive, IconFrame.Roundel)),
+        ("ICON_MISSIONS", new("scroll-unfurled", Palette.Umber, IconFrame.Roundel)),
+        ("ICON_CAFE", new("teapot", Palette.Plum, IconFrame.Roundel)),
+        ("ICON_SHORTCUT", new("fast-arrow", Palette.Terracotta, IconFrame.Roundel)),
+        ("ICON_POPULATION", new("three-friends", Palette.Olive, IconFrame.Roundel)),
+        ("ICON_POINTS", new("round-star", Palette.Ochre, IconFrame.Roundel)),
+        ("ICON_HAMMER", new("claw-hammer", Palette.Terracotta, IconFrame.Roundel)),
+        ("ICON_SWORD_IN", new("piercing-sword", Palette.Crimson, IconFrame.Roundel)),
+        ("ICON_SWORD_OUT", new("broadsword", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_SHIELD", new("checked-shield", Palette.Turquoise, IconFrame.Roundel)),
+        ("ICON_PRAYER", new("fire-bowl", Palette.Saffron, IconFrame.Roundel)),
+        ("ICON_SNOW", new("snowflake-2", Palette.Sky, IconFrame.Roundel)),
+        ("ICON_SUN", new("sun", Palette.Saffron, IconFrame.Roundel)),
+        ("ICON_GUIDE", new("help", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_ADMIN", new("info", Palette.Slate, IconFrame.Roundel)),
+        ("ICON_INFLUENCER", new("megaphone", Palette.Wine, IconFrame.Roundel)),
+        ("ICON_WEB", new("globe", Palette.Turquoise, IconFrame.Roundel)),
+        ("ICON_CHAT", new("chat-bubble", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_LEAGUE", new("crossed-swords", Palette.Crimson, IconFrame.Roundel)),
+        ("ICON_VIP", new("jewel-crown", Palette.Ochre, IconFrame.Roundel)),
+        ("_MYKET", new("shopping-bag", Palette.Olive, IconFrame.Roundel)),
+        // The loading page's steps speak the same language as the places they load for.
+        ("L_SCIENCE", new("open-book", Palette.Lapis, IconFrame.Roundel)),
+        ("L_BUILDINGS", new("village", Palette.Terracotta, IconFrame.Roundel)),
+        ("L_CHARS", new("round-star", Palette.Ochre, IconFrame.Roundel)),
+        ("L_MOHASEBAT", new("scales", Palette.Olive, IconFrame.Roundel)),
+        ("L_HEROES", new("visored-helm", Palette.Wine, IconFrame.Roundel)),
+        ("L_TOLID", new("claw-hammer", Palette.Terracotta, IconFrame.Roundel)),
+        ("L_KALA", new("wooden-crate", Palette.Umber, IconFrame.Roundel)),
+        // The four deities of the prayer, on beaded medallions.
+        ("____BAHRAM", new("crossed-swords", Palette.Crimson, IconFrame.Medallion)),
+        ("____ZARVAN", new("hourglass", Palette.LapisDark, IconFrame.Medallion)),
+        ("____ANAHITA", new("water-drop", Palette.Turquoise, IconFrame.Medallion)),
+        ("____MITRA", new("sun", Palette.Saffron, IconFrame.Medallion)),
+        // Soldier kinds, on shields.
+        ("P_SWO", new("swordman", Palette.Crimson, IconFrame.Shield)),
+        ("P_ARC", new("bowman", Palette.Olive, IconFrame.Shield)),
+        ("P_CAV", new("cavalry", Palette.Lapis, IconFrame.Shield)),
+        ("SWORD", new("broadsword", Palette.Crimson, IconFrame.Shield)),
+        ("ARCHER", new("bow-arrow", Palette.Olive, IconFrame.Shield)),
+        ("CAVALRY", new("horse-head", Palette.Lapis, IconFrame.Shield)),
+        // Items and rewards, on tiles.
+        ("SWORD_01", new("broadsword", Palette.Steel, IconFrame.Tile)),
+        ("BOW_01", new("bow-arrow", Palette.Umber, IconFrame.Tile)),
+        ("HORSE_01", new("horse-head", Palette.Ochre, IconFrame.Tile)),
+        ("DARBAR_01", new("stone-throne", Palette.Wine, IconFrame.Tile)),
+        ("DARBAR_02", new("red-carpet", Palette.Crimson, IconFrame.Tile)),
+        ("DARBAR_03", new("column-vase", Palette.Sea, IconFrame.Tile)),
+        ("VIP_POINT", new("jewel-crown", Palette.Ochre, IconFrame.Coin)),
+        ("SPECIAL_CHEST", new("open-treasure-chest", Palette.Plum, IconFrame.Tile)),
+    ];
+
+    /// <summary>Court items by the prefix of their codes; the number after it picks the shade.</summary>
+    public static readonly (string Prefix, string Icon, SKColor Tint)[] Court_Items =
+    [
+        ("___TAKHT_", "stone-throne", Palette.Wine), ("___FARSH_", "red-carpet", Palette.Crimson), ("___TABLO_", "wood-frame", Palette.Umber),
+        ("___TALAR_", "greek-temple", Palette.Lapis), ("___LOOSTER_", "magic-lamp", Palette.Ochre),
+    ];
+
+    /// <summary>Clan roles in "__CLAN_n_ROLE": the role picks the icon, the clan number the colour.</summary>
+    public static readonly (string Role, string Icon)[] Clan_Roles =
+    [
+        ("KING", "crown"), ("WAR", "crossed-swords"), ("REGULAR", "meeple"), ("OUTSIDE", "exit-door"),
+    ];
+
+    public const string Clan_Prefix = "__CLAN_";
+
+    /// <summary>The icon names the catalogue and the portraits draw: what the pick tool copies from the icon set.</summary>
+    public static IEnumerable<string> Icons_Used()
+    {
+        var all = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var m in Materials) all.Add(m.Icon);
+        foreach (var p in Pictures) all.Add(p.Look.Icon);
+        foreach (var c in Court_Items) all.Add(c.Icon);
+        foreach (var r in Clan_Roles) all.Add(r.Icon);
+        foreach (var i in Portraits.Icons_Used()) all.Add(i);
+        return all;
+    }
+
+    /// <summary>The icon file in the assets folder, read once per process.</summary>
+    public static IconSet Icons => _icons ??= IconSet.Load(Icon_File_Path(), null);
+
+    private static IconSet? _icons;
+
+    public static string? Icon_File_Path()
+    {
+        var assets = Engine.Text.Fonts.FindAssetsDirectory();
+        return assets == null ? null : Path.Combine(assets, Icon_File);
+    }
+
+    public static void Register(ResourceRegistry registry, Log? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        var icons = _icons ??= IconSet.Load(Icon_File_Path(), log);
+        foreach (var (code, icon, tint) in Materials)
+        {
+            var look = new IconLook(icon, tint, IconFrame.Coin);
+            // The top bar says "GOLD", the shop "Gold", older tables "gold".
+            IconArt.Register(registry, icons, code, look, 64);
+            IconArt.Register(registry, icons, code[..1] + code[1..].ToLowerInvariant(), look, 64);
+            IconArt.Register(registry, icons, code.ToLowerInvariant(), look, 64);
+        }
+        foreach (var (name, look) in Pictures) IconArt.Register(registry, icons, name, look);
+        foreach (var (prefix, icon, tint) in Court_Items)
+            registry.RegisterFamily(prefix, name => new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, Shade(tint, Number_In(name, prefix.Length)), IconFrame.Tile))));
+        registry.RegisterFamily(Clan_Prefix, name => Clan_Role(icons, name));
+        Portraits.Register(registry, icons);
+    }
+
+    // "__CLAN_3_KING": a role on a shield in the clan's flag colour.
+    private static PaintedSprite? Clan_Role(IconSet icons, string name)
+    {
+        var rest = name.AsSpan(Clan_Prefix.Length);
+        var cut = rest.IndexOf('_');
+        if (cut <= 0 || !int.TryParse(rest[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var clan)) return null;
+        var role = rest[(cut + 1)..].ToString();
+        foreach (var (r, icon) in Clan_Roles)
+            if (r == role)
+                return new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, Palette.Flag_Colours[clan % Palette.Flag_Colours.Length], IconFrame.Shield)));
+        return null;
+    }
+
+    /// <summary>The digits at the end of a name, or 0.</summary>
+    public static int Number_In(string name, int from)
+    {
+        int n = 0;
+        for (int i = from; i < name.Length; i++)
+            if (name[i] is >= '0' and <= '9') n = n * 10 + (name[i] - '0');
+        return n;
+    }
+
+    // Higher numbers of one item kind are a little darker, so neighbours in a list differ.
+    private static SKColor Shade(SKColor c, int n) => Engine.UI.Graphic.Mix(c, SKColors.Black, n % 4 * 0.1f);
+}
