@@ -247,6 +247,7 @@ public static class A1_Page_01_View
     {
         var card = UIFactory.Panel(root, "Village_Card");
         card.BorderWidth = Theme.BorderWidth;
+        card.Texture = true;
         card.BorderColor = Palette.Gold;
         var c = card.Node;
         c.Rect.Place(1f, 0f, -30, 124, 500, 926, 1f, 0f);
@@ -467,6 +468,7 @@ public static class A1_Page_01_View
     {
         var panel = UIFactory.Panel(root, "Journeys", Glass);
         panel.BorderWidth = Theme.BorderWidth;
+        panel.Texture = true;
         panel.BorderColor = Palette.Gold;
         var j = panel.Node;
         j.Rect.Place(0f, 0f, 30, 236, 420, 814, 0f, 0f);
@@ -548,6 +550,7 @@ public static class A1_Page_01_View
     {
         var panel = UIFactory.Panel(root, "Chat_Panel", Palette.Parchment);
         panel.BorderWidth = Theme.BorderWidth;
+        panel.Texture = true;
         var chat = panel.Node;
         chat.Rect.Place(0f, 0f, 470, 236, 860, 814, 0f, 0f);
         string[] channels = ["Region", "City", "Satrapi", "Clan", "News", "Media", "Support", "Rooydadha"];
@@ -719,6 +722,7 @@ public static class A1_Page_01_View
     {
         var panel = UIFactory.Panel(parent, name, Glass);
         panel.BorderWidth = Theme.BorderWidth;
+        panel.Texture = true;
         panel.BorderColor = Palette.Gold;
         panel.RaycastTarget = false;
         return panel.Node;
@@ -762,6 +766,7 @@ public static class A1_Page_01_View
     {
         var sheet = UIFactory.Panel(parent, name, Palette.Parchment);
         sheet.BorderWidth = 3;
+        sheet.Texture = true;
         sheet.BorderColor = Palette.Gold;
         var n = sheet.Node;
         n.Rect.Place(0.5f, 0.5f, 0, 40, width, height, 0.5f, 0.5f);

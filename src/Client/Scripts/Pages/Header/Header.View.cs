@@ -237,7 +237,7 @@ public static class Header_View
         var sheet = new Node(name);
         sheet.SetActive(false);
         sheet.Rect.Place(0.5f, 0.5f, 0, 0, width, height, 0.5f, 0.5f);
-        sheet.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth });
+        sheet.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, Texture = true });
         parent.AddChild(sheet);
         var t = UIFactory.Label(sheet, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0, 0, 20, width - 200, 60, 0.5f, 0);

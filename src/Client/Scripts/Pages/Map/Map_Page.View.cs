@@ -40,6 +40,7 @@ public static class Map_Page_View
     {
         var panel = UIFactory.Panel(root, name).Node;
         panel.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
+        panel.GetComponent<Panel>()!.Texture = true;
         panel.Rect.Place(0.5f, 0.5f, shift, 40 + shift / 2, 1300, 700);
         var art = UIFactory.Image(panel, "Picture", "ICON_MAP");
         art.PreserveAspect = true;

@@ -22,7 +22,7 @@ public static class Influencer_View
         scene.RegisterTemplate(Row_Template, _ => Build_Row());
 
         root.Rect.Stretch(40, 130, 40, 30);
-        root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
+        root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold, Texture = true });
         var page = root.AddComponent<INFLUENCER_C>();
         page.Influencer_Page = root;
 

@@ -184,7 +184,7 @@ public static class Khazaneh_View
     {
         var root = new Node("Khazaneh_Card");
         root.SetActive(false);
-        root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Border });
+        root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Theme.Border, Texture = true });
         root.AddComponent(new LayoutElement());
         var card = new KHAZANEH_LINE_C2();
 

@@ -32,7 +32,7 @@ public static class VIP_View
         scene.RegisterTemplate(Row_Template, _ => Build_Row());
 
         panel.Rect.Stretch(40, 130, 40, 30);
-        panel.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
+        panel.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold, Texture = true });
         page.VIP_Panel = panel;
 
         var voice = UIFactory.Child(panel, "TALVIK_VIP");
