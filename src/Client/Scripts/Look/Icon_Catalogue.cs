@@ -121,9 +121,7 @@ public static class Icon_Catalogue
         return all;
     }
 
-    /// <summary>The icon file in the assets folder, read once per process.</summary>
-    public static IconSet Icons => _icons ??= IconSet.Load(Icon_File_Path(), null);
-
+    // The icon file is read once per process, by the first registry that asks.
     private static IconSet? _icons;
 
     public static string? Icon_File_Path()

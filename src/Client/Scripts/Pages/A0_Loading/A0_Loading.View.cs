@@ -17,8 +17,6 @@ public static class A0_Loading_View
     /// <summary>When the intro animation's event starts the chain, in seconds after the showing.</summary>
     public const float Intro_Event_Time = 1.2f;
 
-    public static readonly string[] Step_Pictures = ["L_SCIENCE", "L_BUILDINGS", "L_CHARS", "L_MOHASEBAT", "L_HEROES", "L_TOLID", "L_KALA"];
-
     public static A0_Loading Build(Scene scene)
     {
         var canvas = scene.Root;

@@ -4,16 +4,9 @@ using SkiaSharp;
 
 namespace Assets.Scripts.Pages.Shop;
 
-/// <summary>The shop's pictures: ribbons, buy-button looks, category button looks, the empty picture and the offers' items.</summary>
+/// <summary>The shop's pictures: ribbons, the buy button's look, the category buttons and the empty picture; its items are catalogue icons.</summary>
 public static class Khazaneh_Art
 {
-    /// <summary>Item, avatar and decoration names the fixture world's offers use.</summary>
-    public static readonly string[] Offer_Pictures =
-    [
-        "SWORD_01", "BOW_01", "HORSE_01", "HERO_ARASH", "HERO_ROSTAM", "AVATAR_01", "AVATAR_01W", "AVATAR_02", "AVATAR_02W",
-        "DARBAR_01", "DARBAR_02", "DARBAR_03", "VIP_POINT", "SPECIAL_CHEST",
-    ];
-
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
