@@ -275,16 +275,36 @@ public sealed class Panel : Graphic
     private static void DrawGrain(DrawContext ctx, SKRect r)
     {
         var canvas = ctx.Canvas;
-        canvas.Save();
-        canvas.ClipRect(r);
-        var p = ctx.Stroke(Theme.Grain, 1.5f);
-        // Fixed diagonal hatching: the same on every frame, cheap, and no bitmap to keep.
-        float step = 9;
-        for (float x = r.Left - r.Height; x < r.Right; x += step)
-            canvas.DrawLine(x, r.Bottom, x + r.Height * 0.6f, r.Top, p);
-        canvas.Restore();
+        var grain = ctx.Fill(SKColors.White);
+        grain.Shader = GrainShader(Theme.Grain);
+        canvas.DrawRoundRect(r, Theme.CornerRadius, Theme.CornerRadius, grain);
+        grain.Shader = null;
         var inset = Theme.BorderWidth * 3;
         var inner = new SKRect(r.Left + inset, r.Top + inset, r.Right - inset, r.Bottom - inset);
         canvas.DrawRoundRect(inner, Theme.CornerRadiusSmall, Theme.CornerRadiusSmall, ctx.Stroke(Theme.Accent.WithAlpha(0x50), 1));
+    }
+
+    private static readonly Dictionary<SKColor, SKShader> Grains = new();
+
+    // A small tile of diagonal hatching, repeated: one draw call per panel, one tile per grain colour.
+    private static SKShader GrainShader(SKColor colour)
+    {
+        lock (Grains)
+        {
+            if (Grains.TryGetValue(colour, out var known)) return known;
+            const int size = 12;
+            using var tile = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var c = new SKCanvas(tile))
+            {
+                c.Clear(SKColors.Transparent);
+                using var p = new SKPaint { IsAntialias = true, Color = colour, StrokeWidth = 1.5f, Style = SKPaintStyle.Stroke };
+                c.DrawLine(0, size, size, 0, p);
+                c.DrawLine(-size, size, 0, 0, p);
+                c.DrawLine(size, size, 2 * size, 0, p);
+            }
+            var shader = SKShader.CreateBitmap(tile, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat);
+            Grains[colour] = shader;
+            return shader;
+        }
     }
 }
