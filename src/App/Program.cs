@@ -54,7 +54,7 @@ public static class Program
         ProceduralArt.RegisterDefaults(resources);
         resources.RegisterSynth("Demo_Click", SynthKind.Click);
         var device = new DesktopDeviceInfo(settings);
-        using var http = new HttpTransport(config.RequestTimeout, log);
+        using var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 
         scene.Services.Set(paths);
         scene.Services.Set(config);

@@ -65,6 +65,117 @@ public sealed class HttpTransportTests
 
     private static HttpTransport Transport(double seconds = 30) => new(TimeSpan.FromSeconds(seconds), new Log());
 
+    /// <summary>Writes a head and then the body in pieces; no Content-Length when chunked, so only counting can stop it.</summary>
+    private static Func<NetworkStream, Task> Raw(string extraHeaders, byte[] body, bool chunked) => async s =>
+    {
+        var length = chunked ? "Transfer-Encoding: chunked" : $"Content-Length: {body.Length}";
+        await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n{extraHeaders}{length}\r\nConnection: close\r\n\r\n"));
+        try
+        {
+            for (int at = 0; at < body.Length; at += 65536)
+            {
+                var piece = body.AsMemory(at, Math.Min(65536, body.Length - at));
+                if (chunked) await s.WriteAsync(Encoding.ASCII.GetBytes($"{piece.Length:X}\r\n"));
+                await s.WriteAsync(piece);
+                if (chunked) await s.WriteAsync("\r\n"u8.ToArray());
+            }
+            if (chunked) await s.WriteAsync("0\r\n\r\n"u8.ToArray());
+            await s.FlushAsync();
+        }
+        catch (IOException)
+        {
+            // The client stopped reading at its limit and closed the connection.
+        }
+    };
+
+    private static byte[] Gzip(byte[] plain)
+    {
+        using var ms = new MemoryStream();
+        using (var gz = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.Fastest)) gz.Write(plain);
+        return ms.ToArray();
+    }
+
+    private static byte[] Brotli(byte[] plain)
+    {
+        using var ms = new MemoryStream();
+        using (var br = new System.IO.Compression.BrotliStream(ms, System.IO.Compression.CompressionLevel.Fastest)) br.Write(plain);
+        return ms.ToArray();
+    }
+
+    private const int Limit = 1 << 20;
+
+    public static TheoryData<string, HttpOutcome> Sized_Replies => new()
+    {
+        { "plain at the limit", HttpOutcome.Ok },
+        { "plain past the limit, declared", HttpOutcome.Unreadable },
+        { "plain past the limit, chunked", HttpOutcome.Unreadable },
+        { "gzip inflating to the limit", HttpOutcome.Ok },
+        { "gzip inflating far past the limit", HttpOutcome.Unreadable },
+        { "brotli inflating far past the limit", HttpOutcome.Unreadable },
+        { "gzip damaged", HttpOutcome.Unreadable },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sized_Replies))]
+    public async Task A_reply_is_counted_after_decompression_while_it_is_read(string name, HttpOutcome expected)
+    {
+        var at = new byte[Limit];
+        Array.Fill(at, (byte)'x');
+        var past = new byte[Limit + 1];
+        Array.Fill(past, (byte)'x');
+        var huge = new byte[64 * Limit];
+        var answer = name switch
+        {
+            "plain at the limit" => Raw("", at, chunked: false),
+            "plain past the limit, declared" => Raw("", past, chunked: false),
+            "plain past the limit, chunked" => Raw("", past, chunked: true),
+            "gzip inflating to the limit" => Raw("Content-Encoding: gzip\r\n", Gzip(at), chunked: false),
+            "gzip inflating far past the limit" => Raw("Content-Encoding: gzip\r\n", Gzip(huge), chunked: false),
+            "brotli inflating far past the limit" => Raw("Content-Encoding: br\r\n", Brotli(huge), chunked: true),
+            "gzip damaged" => Raw("Content-Encoding: gzip\r\n", [.. Gzip(at)[..40], .. new byte[64]], chunked: false),
+            _ => throw new ArgumentException(name),
+        };
+        using var server = new OneShotServer(answer);
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        using var http = new HttpTransport(TimeSpan.FromSeconds(30), log) { MaxReplyBytes = Limit };
+
+        var reply = await http.PostAsync(server.Url, "{}", "Content-Type", "application/json").WaitAsync(Guard);
+
+        Assert.Equal(expected, reply.Outcome);
+        if (expected == HttpOutcome.Ok) Assert.Equal(Limit, reply.Body.Length);
+        else
+        {
+            Assert.Empty(reply.Body);
+            Assert.True(reply.Answered is false);
+            Assert.Contains(lines.Lines, l => l.Level == LogLevel.Warning);
+        }
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public async Task A_redirect_is_a_status_reply_and_the_body_goes_nowhere_else(int status)
+    {
+        using var elsewhere = new OneShotServer(Reply(200, "{\"Result_No\":670}"));
+        using var server = new OneShotServer(async s =>
+        {
+            var head = $"HTTP/1.1 {status} Moved\r\nLocation: {elsewhere.Url}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            await s.WriteAsync(Encoding.ASCII.GetBytes(head));
+            await s.FlushAsync();
+        });
+        using var http = Transport();
+
+        var reply = await http.PostAsync(server.Url, "{\"Sms_Response\":\"12345\"}", "Content-Type", "application/json").WaitAsync(Guard);
+
+        Assert.Equal((HttpOutcome.HttpError, status), (reply.Outcome, reply.Status));
+        Assert.False(elsewhere.Received.Task.IsCompleted);
+    }
+
     [Fact]
     public async Task Status_200_gives_the_whole_body_and_sends_the_body_and_header()
     {

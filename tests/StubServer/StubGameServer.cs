@@ -50,6 +50,34 @@ public abstract record StubReply
     public static StubReply Status(int status, string body = "") => new TextReply(body, status);
     public static StubReply InvalidJson() => new TextReply("{\"Result_Type\":\"S\",\"Result_No\":67", 200);
     public static StubReply Bytes(byte[] body, int status = 200) => new BytesReply(body, status);
+    /// <summary>Bytes sent as they stand under a Content-Encoding ("gzip", "deflate", "br"), compressed or not.</summary>
+    public static StubReply Encoded(byte[] body, string encoding, int status = 200) => new BytesReply(body, status, encoding);
+    /// <summary>The text compressed with gzip and sent with its Content-Encoding.</summary>
+    public static StubReply Gzip(string text) => Encoded(Compress(Encoding.UTF8.GetBytes(text)), "gzip");
+    /// <summary>A redirect status pointing at a location, with an empty body.</summary>
+    public static StubReply Redirect(int status, string location) => new RedirectReply(status, location);
+
+    public static byte[] Compress(byte[] plain)
+    {
+        using var ms = new MemoryStream();
+        using (var gz = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.Fastest)) gz.Write(plain);
+        return ms.ToArray();
+    }
+
+    /// <summary>A small gzip body that inflates to a valid success reply of about the given size, nearly all padding.</summary>
+    public static byte[] Gzip_Bomb(long inflated)
+    {
+        using var ms = new MemoryStream();
+        using (var gz = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.Optimal))
+        {
+            gz.Write("{\"Result_Type\":\"S\",\"Result_No\":670,\"Pad\":\""u8);
+            var pad = new byte[1 << 20];
+            Array.Fill(pad, (byte)'x');
+            for (long left = inflated; left > 0; left -= pad.Length) gz.Write(pad, 0, (int)Math.Min(pad.Length, left));
+            gz.Write("\"}"u8);
+        }
+        return ms.ToArray();
+    }
     /// <summary>The connection is closed without any answer.</summary>
     public static StubReply Drop() => new DropReply(null);
     /// <summary>The headers and the first part of the body go out, then the connection breaks.</summary>
@@ -57,7 +85,8 @@ public abstract record StubReply
     public static StubReply Delay(TimeSpan delay, StubReply then) => new DelayReply(delay, then);
 
     internal sealed record TextReply(string Body, int Code) : StubReply;
-    internal sealed record BytesReply(byte[] Body, int Code) : StubReply;
+    internal sealed record BytesReply(byte[] Body, int Code, string? Encoding = null) : StubReply;
+    internal sealed record RedirectReply(int Code, string Location) : StubReply;
     internal sealed record DropReply(string? PartialOf) : StubReply;
     internal sealed record DelayReply(TimeSpan Wait, StubReply Then) : StubReply;
     internal sealed record HeldReply(StubGate Gate, StubReply Then) : StubReply;
@@ -235,7 +264,12 @@ public sealed class StubGameServer : IAsyncDisposable
                 await Write(ctx, t.Code, Encoding.UTF8.GetBytes(t.Body)).ConfigureAwait(false);
                 break;
             case StubReply.BytesReply b:
+                if (b.Encoding != null) ctx.Response.Headers.ContentEncoding = b.Encoding;
                 await Write(ctx, b.Code, b.Body).ConfigureAwait(false);
+                break;
+            case StubReply.RedirectReply r:
+                ctx.Response.Headers.Location = r.Location;
+                await Write(ctx, r.Code, []).ConfigureAwait(false);
                 break;
         }
     }

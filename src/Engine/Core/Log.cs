@@ -18,6 +18,23 @@ public sealed class Log
 
     public LogLevel MinLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>The most one line keeps; a line that quotes a huge reply value is cut there.</summary>
+    public const int MaxLineChars = 4000;
+
+    /// <summary>The most a line quotes of one outside value (a path, a name, a text from a reply).</summary>
+    public const int MaxQuoteChars = 200;
+
+    /// <summary>An outside value as a line may quote it: cut past <see cref="MaxQuoteChars"/>, with its full length.</summary>
+    public static string Quote(string? value, int max = MaxQuoteChars)
+    {
+        if (value == null) return "";
+        return value.Length <= max ? value : Cut(value, max) + $"… ({value.Length} characters)";
+    }
+
+    // Never leaves half of a surrogate pair at the cut.
+    private static string Cut(string s, int max)
+        => char.IsHighSurrogate(s[max - 1]) ? s[..(max - 1)] : s[..max];
+
     public void AddSink(ILogSink sink)
     {
         lock (_gate) _sinks.Add(sink);
@@ -26,6 +43,8 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         if (level < MinLevel) return;
+        message ??= "";
+        if (message.Length > MaxLineChars) message = Quote(message, MaxLineChars);
         lock (_gate)
         {
             foreach (var s in _sinks)

@@ -75,7 +75,7 @@ public sealed class ResourceRegistry
         }
         bool first;
         lock (_reportedMissing) first = _reportedMissing.Add(key);
-        if (first) _log?.Warn($"Unknown picture '{key}', drawing a placeholder.");
+        if (first) _log?.Warn($"Unknown picture '{Log.Quote(key)}', drawing a placeholder.");
         return Placeholder;
     }
 
@@ -146,7 +146,7 @@ public sealed class ResourceRegistry
         var key = kind + ":" + (name ?? "(null)");
         bool first;
         lock (_reportedMissing) first = _reportedMissing.Add(key);
-        if (first) _log?.Warn($"Unknown {kind} '{name ?? "(null)"}'{(name != null && !IsValidName(name) ? " (not a catalogue name)" : "")}.");
+        if (first) _log?.Warn($"Unknown {kind} '{Log.Quote(name ?? "(null)")}'{(name != null && !IsValidName(name) ? " (not a catalogue name)" : "")}.");
     }
 
     private static readonly Lazy<AudioClip> DefaultClick = new(() => Synth.Make("(default click)", SynthKind.Click));

@@ -16,6 +16,8 @@ public sealed class ClientConfig
     public string DefaultBaseUrl { get; set; } = LocalDefaultUrl;
     public string RequestKey { get; set; } = "";
     public int RequestTimeoutSeconds { get; set; } = 30;
+    /// <summary>The most one reply may be after decompression, in megabytes.</summary>
+    public int MaxReplyMegabytes { get; set; } = DefaultMaxReplyMegabytes;
     public string? TestPhoneNo { get; set; }
     public string? TestSmsResponse { get; set; }
     public Dictionary<string, string> Links { get; } = new(StringComparer.Ordinal);
@@ -24,6 +26,13 @@ public sealed class ClientConfig
     public const int MaxRequestTimeoutSeconds = 24 * 60 * 60;
 
     public TimeSpan RequestTimeout => TimeSpan.FromSeconds(RequestTimeoutSeconds);
+
+    public const int DefaultMaxReplyMegabytes = 64;
+
+    /// <summary>A reply past this could only be an attack or a fault; the transport's counter stays within a long.</summary>
+    public const int MaxMaxReplyMegabytes = 4096;
+
+    public long MaxReplyBytes => MaxReplyMegabytes * 1024L * 1024L;
 
     /// <summary>The shipped file first, then the user's; a missing or broken file is reported and skipped.</summary>
     public static ClientConfig Load(AppPaths paths, Log log, string? shippedDir = null)
@@ -40,6 +49,11 @@ public sealed class ClientConfig
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                log.Error($"Configuration '{path}' is a folder, not a file; ignoring it.");
+                return;
+            }
             if (!File.Exists(path))
             {
                 if (required) log.Warn($"Configuration '{path}' is missing; using the defaults.");
@@ -98,6 +112,10 @@ public sealed class ClientConfig
                     if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var secs) && secs > 0 && secs <= MaxRequestTimeoutSeconds) RequestTimeoutSeconds = secs;
                     else Bad(p.Name, $"a positive whole number of seconds, at most {MaxRequestTimeoutSeconds}");
                     break;
+                case nameof(MaxReplyMegabytes):
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var mb) && mb > 0 && mb <= MaxMaxReplyMegabytes) MaxReplyMegabytes = mb;
+                    else Bad(p.Name, $"a positive whole number of megabytes, at most {MaxMaxReplyMegabytes}");
+                    break;
                 case nameof(Links):
                     if (v.ValueKind != JsonValueKind.Object) { Bad(p.Name, "an object of names to addresses"); break; }
                     foreach (var link in v.EnumerateObject())
@@ -142,6 +160,7 @@ public sealed class ClientConfig
         nameof(ServerSelectionUrl) => $"'{ServerSelectionUrl}'",
         nameof(DefaultBaseUrl) => $"'{DefaultBaseUrl}'",
         nameof(RequestTimeoutSeconds) => RequestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        nameof(MaxReplyMegabytes) => MaxReplyMegabytes.ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => "the earlier value",
     };
 }

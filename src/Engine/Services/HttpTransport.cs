@@ -7,8 +7,10 @@ namespace Engine.Services;
 /// <summary>
 /// POSTs over HttpClient with the platform's default certificate validation. A reply with any
 /// status is read whole; no reply at all (refused, reset, name not found, dropped mid-body) is a
-/// connection failure; the configured limit covers the whole exchange. Bodies and header values
-/// never reach the log.
+/// connection failure; the configured limit covers the whole exchange. No redirect is followed: a
+/// 3xx is a status reply like any other, so a body never goes anywhere the caller did not name.
+/// A body is counted after decompression while it is read; past <see cref="MaxReplyBytes"/> the
+/// reply is unreadable. Bodies and header values never reach the log.
 /// </summary>
 public sealed class HttpTransport : IHttpTransport, IDisposable
 {
@@ -22,7 +24,9 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
         _log = log;
         _client = new HttpClient(handler ?? new SocketsHttpHandler
         {
+            // Compression only together with the size limit counted while reading, below.
             AutomaticDecompression = DecompressionMethods.All,
+            AllowAutoRedirect = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         }, disposeHandler: true)
         {
@@ -34,6 +38,18 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
     public static readonly TimeSpan MaxTimeout = TimeSpan.FromDays(1);
 
     public TimeSpan Timeout { get; }
+
+    /// <summary>The default limit of one reply after decompression, far above the largest real reply.</summary>
+    public const long DefaultMaxReplyBytes = 64L * 1024 * 1024;
+
+    /// <summary>The most one reply body may be after decompression; 0 or less means the default.</summary>
+    public long MaxReplyBytes
+    {
+        get => _maxReplyBytes;
+        init => _maxReplyBytes = value > 0 ? value : DefaultMaxReplyBytes;
+    }
+
+    private readonly long _maxReplyBytes = DefaultMaxReplyBytes;
 
     public async Task<HttpReply> PostAsync(string url, string body, string headerName, string headerValue, CancellationToken cancel = default)
     {
@@ -61,10 +77,15 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
         try
         {
             using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
+            var bytes = await ReadLimited(response.Content, limit.Token).ConfigureAwait(false);
+            if (bytes == null)
+            {
+                _log?.Warn($"POST {Log.Quote(uri.AbsolutePath)}: reply larger than {_maxReplyBytes} bytes; not read.");
+                return new HttpReply(HttpOutcome.Unreadable, status, [], "reply too large");
+            }
             if (response.IsSuccessStatusCode) return new HttpReply(HttpOutcome.Ok, status, bytes);
-            _log?.Warn($"POST {uri.AbsolutePath}: HTTP {status}.");
+            _log?.Warn($"POST {Log.Quote(uri.AbsolutePath)}: HTTP {status}.");
             return new HttpReply(HttpOutcome.HttpError, status, bytes, $"HTTP {status}");
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -75,15 +96,39 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
         {
             return Fail(HttpOutcome.Timeout, $"no complete reply within {Timeout.TotalSeconds:0.#} s", uri.AbsolutePath);
         }
+        catch (InvalidDataException)
+        {
+            // A compressed body that does not decompress: the server answered, but nothing readable.
+            _log?.Warn($"POST {Log.Quote(uri.AbsolutePath)}: compressed reply is damaged; not read.");
+            return new HttpReply(HttpOutcome.Unreadable, 0, [], "damaged compressed reply");
+        }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
             return Fail(HttpOutcome.ConnectionFailure, Describe(e), uri.AbsolutePath);
         }
     }
 
+    /// <summary>The whole body, or null once it passes the limit; a declared length past it is refused unread.</summary>
+    private async Task<byte[]?> ReadLimited(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength is long declared && declared > _maxReplyBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var buffer = new MemoryStream(content.Headers.ContentLength is long n and > 0 ? (int)n : 0);
+        var chunk = new byte[81920];
+        long total = 0;
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            total += read;
+            if (total > _maxReplyBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
     private HttpReply Fail(HttpOutcome outcome, string why, string where)
     {
-        _log?.Warn($"POST {where}: {outcome} ({why}).");
+        _log?.Warn($"POST {Log.Quote(where)}: {outcome} ({Log.Quote(why)}).");
         return new HttpReply(outcome, 0, [], why);
     }
 

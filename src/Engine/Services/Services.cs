@@ -11,7 +11,8 @@ public interface ISettingsStore
     void DeleteKey(string key);
 }
 
-public enum HttpOutcome { Ok, HttpError, ConnectionFailure, Timeout, Cancelled }
+/// <summary>Unreadable: an answer whose body could not be taken (past the size limit, or a broken compressed stream).</summary>
+public enum HttpOutcome { Ok, HttpError, ConnectionFailure, Timeout, Cancelled, Unreadable }
 
 /// <summary>What one POST gave: a status and the whole body, or why there was none.</summary>
 public sealed record HttpReply(HttpOutcome Outcome, int Status, byte[] Body, string? Error = null)

@@ -12,6 +12,12 @@ namespace Client.Tests.Core;
 public sealed class BadReplyTests
 {
     private const string Path = "api/Page_1_/READ_SOMETHING_WS";
+    private const string Elsewhere = "api/Page_1_/ELSEWHERE_WS";
+
+    // Small enough that an oversized case stays quick, well above the huge valid one.
+    private const int Cap_Megabytes = 8;
+
+    private static readonly Lazy<byte[]> Bomb = new(() => StubReply.Gzip_Bomb(64L << 20));
 
     public static TheoryData<string, Request_Form, int> Malformed()
     {
@@ -29,6 +35,13 @@ public sealed class BadReplyTests
             ("dropped mid-body", 410, 410),
             ("step fault", 451, 451),
             ("utf-8 bom", 670, 670),
+            ("gzip", 670, 670),
+            ("gzip bomb", 451, 451),
+            ("oversized", 451, 451),
+            ("damaged gzip", 451, 451),
+            ("redirect 307", 457, 410),
+            ("redirect 308", 457, 410),
+            ("redirect 302", 457, 410),
         };
         var data = new TheoryData<string, Request_Form, int>();
         foreach (var (name, oldOrPoll, @new) in cases)
@@ -40,7 +53,7 @@ public sealed class BadReplyTests
         return data;
     }
 
-    private static StubReply Reply(string name) => name switch
+    private static StubReply Reply(string name, string baseUrl = "") => name switch
     {
         "empty" => StubReply.Empty(),
         "html" => StubReply.Text("<html><body><h1>502 Bad Gateway</h1></body></html>"),
@@ -54,6 +67,13 @@ public sealed class BadReplyTests
         "dropped mid-body" => StubReply.DropMidBody("{\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"cut here\"}"),
         "step fault" => StubReply.Text("{\"Result_Type\":\"S\",\"Result_No\":670}"),
         "utf-8 bom" => StubReply.Bytes([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"Result_Type\":\"S\",\"Result_No\":670}")]),
+        "gzip" => StubReply.Gzip("{\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"فشرده\"}"),
+        "gzip bomb" => StubReply.Encoded(Bomb.Value, "gzip"),
+        "oversized" => StubReply.Text("{\"Result_Type\":\"S\",\"Result_No\":670,\"Pad\":\"" + new string('x', (Cap_Megabytes + 1) << 20) + "\"}"),
+        "damaged gzip" => StubReply.Encoded([.. StubReply.Compress(Encoding.UTF8.GetBytes("{\"Result_No\":670}"))[..12], 0xFF, 0x00, 0x13, 0x37, 0xFF, 0xFF], "gzip"),
+        "redirect 307" => StubReply.Redirect(307, baseUrl + Elsewhere),
+        "redirect 308" => StubReply.Redirect(308, baseUrl + Elsewhere),
+        "redirect 302" => StubReply.Redirect(302, baseUrl + Elsewhere),
         _ => throw new ArgumentException(name),
     };
 
@@ -85,9 +105,10 @@ public sealed class BadReplyTests
     [MemberData(nameof(Malformed))]
     public async Task Malformed_reply_ends_in_the_expected_result(string name, Request_Form form, int expected)
     {
-        await using var game = await TestGame.StartAsync();
+        await using var game = await TestGame.StartAsync(configure: c => c.MaxReplyMegabytes = Cap_Megabytes);
         var page = game.Show_Page<Call_Page>();
-        game.Server.On(Path, Reply(name));
+        game.Server.On(Path, Reply(name, game.Server.BaseUrl));
+        game.Server.On(Elsewhere, StubReply.Json(new { Result_Type = "S", Result_No = 670 }));
         var outcomes = new List<int>();
 
         page.Run(Sheet(page, form, name, outcomes));
@@ -97,6 +118,8 @@ public sealed class BadReplyTests
         Assert.Equal(expected, got);
         if (expected != 670) Assert.Equal("E", game.Handed[^1]!.Result_Type);
         Assert.False(game.IsShown("Loader_Panel"));
+        // A redirect is never followed: the body with its keys goes nowhere else.
+        Assert.Empty(game.Server.RequestsTo(Elsewhere));
     }
 
     [Fact]
@@ -141,8 +164,9 @@ public sealed class BadReplyTests
     [Fact]
     public async Task Thousands_of_mutated_replies_never_escape_and_never_leave_the_waiting_panel_up()
     {
-        await using var game = await TestGame.StartAsync();
+        await using var game = await TestGame.StartAsync(configure: c => c.MaxReplyMegabytes = 1);
         var page = game.Show_Page<Call_Page>();
+        var oversized = "{\"Result_No\":670,\"Pad\":\"" + new string('x', 1 << 20) + "\"}";
         var seeds = new[]
         {
             "{\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"ساختمان در حال ارتقا قرار گرفت\"}",
@@ -157,7 +181,16 @@ public sealed class BadReplyTests
         for (int i = 0; i < 3000; i++)
         {
             var text = Mutate(seeds[i % seeds.Length], random, alphabet);
-            game.Server.On(Path, text.Length == 0 ? StubReply.Empty() : StubReply.Bytes(Encoding.UTF8.GetBytes(text)));
+            var bytes = Encoding.UTF8.GetBytes(text);
+            // Some go compressed, some compressed and then damaged, a few past the size limit.
+            game.Server.On(Path, (i % 10) switch
+            {
+                _ when i % 150 == 7 => StubReply.Text(oversized),
+                _ when i % 150 == 8 => StubReply.Encoded(Bomb.Value, "gzip"),
+                3 or 6 => StubReply.Encoded(StubReply.Compress(bytes), "gzip"),
+                9 => StubReply.Encoded(Damage(StubReply.Compress(bytes), random), "gzip"),
+                _ => text.Length == 0 ? StubReply.Empty() : StubReply.Bytes(bytes),
+            });
             var form = forms[i % forms.Length];
             var routine = page.Run(Sheet(page, form, "fuzz", outcomes));
             Assert.True(game.RunUntil(() => routine.IsDone, 50), $"case {i} did not end: {text}");
@@ -165,6 +198,14 @@ public sealed class BadReplyTests
             Assert.False(game.IsShown("Loader_Panel"), $"waiting panel left up by case {i}: {text}");
         }
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static byte[] Damage(byte[] compressed, Random random)
+    {
+        var copy = (byte[])compressed.Clone();
+        if (copy.Length == 0) return copy;
+        for (int n = 1 + random.Next(3); n > 0; n--) copy[random.Next(copy.Length)] ^= (byte)(1 + random.Next(255));
+        return random.Next(4) == 0 ? copy[..random.Next(copy.Length)] : copy;
     }
 
     private static string Mutate(string seed, Random random, char[] alphabet)

@@ -33,7 +33,7 @@ public sealed class TestGame : IAsyncDisposable
         paths.EnsureConfigDir();
         paths.EnsureDataDir();
         Settings = Client_Settings.Open(paths, log);
-        _http = new HttpTransport(TimeSpan.FromSeconds(config.RequestTimeoutSeconds), log);
+        _http = new HttpTransport(TimeSpan.FromSeconds(config.RequestTimeoutSeconds), log) { MaxReplyBytes = config.MaxReplyBytes };
         Scene.Services.Set<ISettingsStore>(Settings);
         Scene.Services.Set<IHttpTransport>(_http);
         Scene.Services.Set(config);

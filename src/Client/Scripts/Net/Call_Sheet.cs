@@ -188,6 +188,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>True once a newer call has taken this one's place: it then ends quietly, touching nothing (only the newest read fills a list).</summary>
     public Func<bool>? Superseded { get; init; }
 
-    /// <summary>A JSON null reply: an empty list for list replies (the default), or a parse error.</summary>
-    public Func<TReply>? Null_Reply { get; init; }
+    /// <summary>A JSON null for a list reply reads as an empty list (the default); false makes it a parse error.</summary>
+    public bool Null_List_Is_Empty { get; init; } = true;
+
+    /// <summary>An unreadable reply is logged as an error instead of a warning (the start-up calls).</summary>
+    public bool Parse_Failure_Is_Error { get; init; }
 }

@@ -84,13 +84,22 @@ public static class Request
             }
 
             if (sheet.Superseded?.Invoke() == true) yield break;
+            if (reply.Outcome == HttpOutcome.Unreadable)
+            {
+                // An answer too large or damaged to take is an unreadable reply, not a failed attempt.
+                Log_Parse_Failure(scene.Log, sheet, reply.Error ?? "unreadable body");
+                page.Hand_Over_Result(result, sheet.Parse_Error, sheet.Client_Result_Hides_Waiting);
+                yield break;
+            }
             bool failed = sheet.Form == Request_Form.New ? reply.Outcome != HttpOutcome.Ok : !reply.Answered;
             if (failed)
             {
                 page.connecting_tries++;
+                // One line per failed attempt: what kind of failure, never a body or a key.
+                scene.Log.Warn($"{sheet.Path}: attempt failed ({sheet.Form} form, {Failure_Kind(reply)}); {page.connecting_tries} of {Attempts} used.");
                 if (!sheet.Retries || page.connecting_tries >= Attempts)
                 {
-                    scene.Log.Warn($"{sheet.Path}: giving up after {reply.Outcome}.");
+                    scene.Log.Warn($"{sheet.Path}: giving up after {page.connecting_tries} failed attempts.");
                     if (sheet.Give_Up_Message != null)
                     {
                         page.show_message("E", sheet.Give_Up_Message);
@@ -123,7 +132,7 @@ public static class Request
             if (sheet.Superseded?.Invoke() == true) yield break;
             if (parsed.Value == null)
             {
-                scene.Log.Warn($"{sheet.Path}: reply unreadable ({parsed.Failure}).");
+                Log_Parse_Failure(scene.Log, sheet, parsed.Failure ?? "?");
                 page.Hand_Over_Result(result, sheet.Parse_Error, sheet.Client_Result_Hides_Waiting);
                 yield break;
             }
@@ -188,6 +197,21 @@ public static class Request
         if (sheet.Other_Plays_Empty) page.PLAY_SOUND("EMPTY");
     }
 
+    private static void Log_Parse_Failure<TReply>(Log log, Call_Sheet<TReply> sheet, string failure) where TReply : class
+    {
+        var line = $"{sheet.Path}: reply unreadable ({failure}).";
+        if (sheet.Parse_Failure_Is_Error) log.Error(line);
+        else log.Warn(line);
+    }
+
+    private static string Failure_Kind(HttpReply reply) => reply.Outcome switch
+    {
+        HttpOutcome.HttpError => $"status {reply.Status}",
+        HttpOutcome.Timeout => "time limit",
+        HttpOutcome.Cancelled => "cancelled",
+        _ => "connection",
+    };
+
     private static HttpReply Timed_Out(CancellationTokenSource cancel)
     {
         cancel.Cancel();
@@ -230,19 +254,19 @@ public static class Request
         try
         {
             var value = JsonSerializer.Deserialize(utf8, sheet.Reply);
-            value ??= sheet.Null_Reply?.Invoke() ?? Empty_List_Of<TReply>();
+            if (value == null && sheet.Null_List_Is_Empty) value = Empty_List_Of<TReply>();
             if (value == null) return new(null, default, "null reply");
             sheet.Prepare?.Invoke(value);
             return new(value, sheet.Result(value), null);
         }
         catch (JsonException e)
         {
-            // Position only: the message of a reader error can quote the reply.
-            return new(null, default, $"JSON at line {e.LineNumber}, byte {e.BytePositionInLine}");
+            // Type and position only: the message of a reader error can quote the reply.
+            return new(null, default, $"{e.GetType().Name} at line {e.LineNumber}, byte {e.BytePositionInLine}");
         }
         catch (Exception e)
         {
-            return new(null, default, e.GetType().Name);
+            return new(null, default, $"{e.GetType().Name} in {e.TargetSite?.Name ?? "?"}");
         }
     }
 

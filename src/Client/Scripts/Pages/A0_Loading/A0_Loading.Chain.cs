@@ -45,6 +45,7 @@ public partial class A0_Loading
             Routes = Call_Sheet<VM_SERVER_SELECT>.Route_400_499,
             Empty_Reply = Empty_Json,
             Parse_Error = Parse_Error,
+            Parse_Failure_Is_Error = true,
             Shows_Waiting_Panel = false,
             Hides_Waiting_On_Hand_Over = true,
         };
@@ -201,6 +202,13 @@ public partial class A0_Loading
             Other = o => Table_Replied(loader, o),
             Empty_Reply = Empty_Json,
             Parse_Error = Parse_Error,
+            Parse_Failure_Is_Error = true,
+            // "null" or a null row is no table: 453, and the cache of an earlier download stays as it was.
+            Null_List_Is_Empty = false,
+            Prepare = static list =>
+            {
+                if (list.Exists(static row => row is null)) throw new JsonException("a row of the list is null");
+            },
             Shows_Waiting_Panel = false,
             Hides_Waiting_On_Hand_Over = true,
         };
@@ -255,6 +263,7 @@ public partial class A0_Loading
             Empty_Reply = new(452, "Error Read Initial Data"),
             // A reply that is no result record (a web server's error page) gets the start-up's parse result.
             Parse_Error = Parse_Error,
+            Parse_Failure_Is_Error = true,
             Hides_Waiting_On_Hand_Over = true,
         };
         yield return Request.Run(this, sheet);
