@@ -140,6 +140,40 @@ public sealed class BadReplyTests
     }
 
     [Theory]
+    [InlineData(Request_Form.Old, "drop", "connection")]
+    [InlineData(Request_Form.Poll, "drop", "connection")]
+    [InlineData(Request_Form.New, "drop", "connection")]
+    [InlineData(Request_Form.New, "500", "status 500")]
+    [InlineData(Request_Form.New, "307", "status 307")]
+    public async Task Every_failed_attempt_is_logged_with_its_kind_and_never_its_body(Request_Form form, string reply, string kind)
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Call_Page>();
+        game.Settings.SetString("Account_No", "1");
+        game.Settings.SetString("Phone_No_1", "09127654321");
+        game.Settings.SetString("Sms_Response_1", "86420");
+        page.Read_Account_Settings();
+        game.Server.On(Path, reply switch
+        {
+            "drop" => StubReply.Drop(),
+            "307" => StubReply.Redirect(307, game.Server.BaseUrl + Elsewhere),
+            _ => StubReply.Status(500, "{\"secret\":\"reply-body\"}"),
+        });
+
+        page.Run(Sheet(page, form, "attempts", new()));
+        Assert.True(game.RunUntil(() => page.Done, 3000));
+
+        Assert.Equal(410, game.Handed[^1]!.Result_No);
+        var attempts = game.Log.Lines.Where(l => l.Message.StartsWith(Path + ": attempt failed", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Request.Attempts, attempts.Count);
+        Assert.All(attempts, l => Assert.Contains($"{form} form, {kind}", l.Message, StringComparison.Ordinal));
+        Assert.Contains(game.Log.Lines, l => l.Message.Contains("giving up after 10 failed attempts", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("0912", StringComparison.Ordinal)
+            || l.Message.Contains("86420", StringComparison.Ordinal) || l.Message.Contains(TestGame.Request_Key, StringComparison.Ordinal)
+            || l.Message.Contains("reply-body", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(Request_Form.Old)]
     [InlineData(Request_Form.New)]
     public async Task A_body_that_cannot_be_built_stays_loud_but_takes_the_waiting_panel_down(Request_Form form)

@@ -129,6 +129,34 @@ public sealed class Start_Up_Chain_Tests
         }
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("[null]")]
+    [InlineData("[{\"Result_Type\":\"S\",\"Result_No\":670},null]")]
+    [InlineData("{\"Result_No\":670}")]
+    [InlineData("\"text\"")]
+    [InlineData("42")]
+    public async Task A_loader_reply_that_is_no_list_of_rows_is_a_parse_error_and_leaves_the_earlier_cache(string reply)
+    {
+        await using var s = await Start_Up.Create();
+        s.Run_Start_Up();
+        var cache = Path.Combine(s.Paths.DataDir, "building_info.json");
+        var before = File.ReadAllBytes(cache);
+        s.World.On(Start_Up.Loader_Paths[5], StubReply.Text(reply));
+        // An old key makes the loader ask the server instead of reading its cache.
+        s.Game.Settings.SetString("BUILDING_INFO_TIME", "1");
+
+        var handed = s.Run_Start_Up();
+
+        Assert.Equal(("E", 453, "Parse Error"), (handed!.Result_Type, handed.Result_No, handed.Result_Short_Text));
+        Assert.Equal(before, File.ReadAllBytes(cache));
+        Assert.Equal("1", s.Game.Settings.GetString("BUILDING_INFO_TIME"));
+        // Logged as an error, with the exception's type where there was one.
+        Assert.Contains(s.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error
+            && l.Message.Contains(Start_Up.Loader_Paths[5], StringComparison.Ordinal)
+            && (reply == "null" || l.Message.Contains("JsonException", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task A_cached_empty_table_is_downloaded_again_without_clearing_its_cache()
     {
