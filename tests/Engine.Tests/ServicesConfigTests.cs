@@ -47,15 +47,29 @@ public sealed class ServicesConfigTests : IDisposable
     {
         var (paths, shipped) = Folders(
             """{ "DefaultBaseUrl": "https://game.example/", "RequestKey": "ShippedKey", "RequestTimeoutSeconds": 20, "Links": { "Store": "https://a.example/", "Help": "https://h.example/" } }""",
-            """{ "DefaultBaseUrl": "https://other.example/base", "TestPhoneNo": "09120000000", "Links": { "Help": "https://h2.example/" } }""");
+            """{ "DefaultBaseUrl": "https://other.example/base", "TestPhoneNo": "09120000000", "MaxReplyMegabytes": 16, "Links": { "Help": "https://h2.example/" } }""");
         var c = ClientConfig.Load(paths, _log, shipped);
 
         Assert.Equal("https://other.example/base/", c.DefaultBaseUrl);
         Assert.Equal("ShippedKey", c.RequestKey);
         Assert.Equal(20, c.RequestTimeoutSeconds);
+        Assert.Equal(16L << 20, c.MaxReplyBytes);
         Assert.Equal("09120000000", c.TestPhoneNo);
         Assert.Equal("https://a.example/", c.Links["Store"]);
         Assert.Equal("https://h2.example/", c.Links["Help"]);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_user_file_is_logged_and_the_shipped_values_stay()
+    {
+        var (paths, shipped) = Folders("""{ "DefaultBaseUrl": "https://game.example/", "RequestKey": "ShippedKey" }""", null);
+        Directory.CreateDirectory(Path.Combine(paths.ConfigDir, "client.json"));
+
+        var c = ClientConfig.Load(paths, _log, shipped);
+
+        Assert.Equal("https://game.example/", c.DefaultBaseUrl);
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("folder", StringComparison.Ordinal)
+            && l.Message.Contains(Path.Combine(paths.ConfigDir, "client.json"), StringComparison.Ordinal));
     }
 
     [Theory]
@@ -63,6 +77,7 @@ public sealed class ServicesConfigTests : IDisposable
     [InlineData("[]")]
     [InlineData("{ \"RequestTimeoutSeconds\": -5, \"DefaultBaseUrl\": \"file:///etc/passwd\", \"RequestKey\": 7 }")]
     [InlineData("{ \"RequestTimeoutSeconds\": 100000000 }")]
+    [InlineData("{ \"MaxReplyMegabytes\": 0, \"RequestTimeoutSeconds\": \"12\" }")]
     [InlineData("{ \"RequestKey\": \"\\ud800\" }")]
     [InlineData("{ \"\\udc00\": 1, \"DefaultBaseUrl\": \"https://\\ud800.example/\" }")]
     [InlineData("{ \"Links\": { \"\\ud800\": \"https://x.example/\" } }")]
@@ -74,6 +89,7 @@ public sealed class ServicesConfigTests : IDisposable
         Assert.Equal("https://game.example/", c.DefaultBaseUrl);
         Assert.Equal("ShippedKey", c.RequestKey);
         Assert.Equal(12, c.RequestTimeoutSeconds);
+        Assert.Equal(ClientConfig.DefaultMaxReplyMegabytes, c.MaxReplyMegabytes);
         Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Warning);
         Assert.DoesNotContain(_lines.Lines, l => l.Message.Contains("ShippedKey", StringComparison.Ordinal));
     }

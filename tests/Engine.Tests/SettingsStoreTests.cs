@@ -89,6 +89,52 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("4", Open().GetString("Account_No"));
     }
 
+    public static TheoryData<string, StoreProblem> Unreadable_Files => new()
+    {
+        // how the file fails, and what the store then does with it
+        { "read error", StoreProblem.SetAside },
+        { "read error, cannot move", StoreProblem.KeptInMemory },
+        { "corrupt, cannot move", StoreProblem.KeptInMemory },
+        { "folder", StoreProblem.KeptInMemory },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable_Files))]
+    public void A_file_that_exists_but_cannot_be_read_is_never_written_over(string how, StoreProblem expected)
+    {
+        Directory.CreateDirectory(_dir);
+        const string accounts = "{\"Phone_No_1\": \"09121111111\", \"Phone_No_2\": \"09122222222\"}";
+        if (how == "folder")
+        {
+            Directory.CreateDirectory(FilePath);
+            File.WriteAllText(Path.Combine(FilePath, "inside.txt"), "mine");
+        }
+        else File.WriteAllText(FilePath, how.StartsWith("corrupt", StringComparison.Ordinal) ? "{\"Phone_No_1\": " : accounts);
+        var original = how == "folder" ? null : File.ReadAllBytes(FilePath);
+        Func<string, byte[]>? read = how.StartsWith("read error", StringComparison.Ordinal) ? _ => throw new IOException("Input/output error") : null;
+        Action<string, string>? move = how.EndsWith("cannot move", StringComparison.Ordinal) ? (_, _) => throw new UnauthorizedAccessException("read-only folder") : null;
+
+        var store = new FileSettingsStore(FilePath, _log, read, move);
+        store.SetString("Phone_No_1", "09123333333");
+
+        Assert.Equal(expected, store.Problem);
+        Assert.Equal("09123333333", store.GetString("Phone_No_1"));
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(FilePath, StringComparison.Ordinal));
+        if (how == "folder")
+        {
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(FilePath, "inside.txt")));
+            Assert.Contains(_lines.Lines, l => l.Message.Contains("folder", StringComparison.Ordinal));
+        }
+        else if (expected == StoreProblem.KeptInMemory) Assert.Equal(original, File.ReadAllBytes(FilePath));
+        else
+        {
+            // Moved aside whole; the new file holds only this session's value.
+            Assert.Equal(original, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"))));
+            Assert.Equal("09123333333", Open().GetString("Phone_No_1"));
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "settings.json.tmp-*"));
+    }
+
     [Fact]
     public void Folder_and_file_are_owner_only()
     {

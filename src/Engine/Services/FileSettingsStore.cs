@@ -2,13 +2,23 @@ using System.Text.Json;
 
 namespace Engine.Services;
 
+/// <summary>What went wrong with a store's file at start: moved aside, or kept and written never.</summary>
+public enum StoreProblem { None, SetAside, KeptInMemory }
+
+/// <summary>A store that can tell whether its file was found unreadable at start.</summary>
+public interface IStoreHealth
+{
+    StoreProblem Problem { get; }
+}
+
 /// <summary>
 /// String and int keys in one JSON file, persisted at every write. A write goes to a temp file in
 /// the same folder, is flushed to disk and renamed over the old file, so a crash at any moment
-/// leaves either the old or the new file whole. A file that cannot be read is moved aside and the
-/// store starts empty.
+/// leaves either the old or the new file whole. A file that exists but cannot be read or parsed is
+/// never written over: it is moved aside and the store starts empty, or, when it cannot be moved
+/// (or a folder stands in its place), it is kept and this session's changes stay in memory.
 /// </summary>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed class FileSettingsStore : ISettingsStore, IStoreHealth
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -17,12 +27,23 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly string _path;
     private readonly Log? _log;
 
-    public FileSettingsStore(string path, Log? log = null)
+    private readonly Func<string, byte[]> _read;
+    private readonly Action<string, string> _move;
+    private bool _memoryOnly;
+
+    public FileSettingsStore(string path, Log? log = null) : this(path, log, null, null) { }
+
+    /// <summary>Tests pass a failing read or move to act out an I/O error (root reads any file).</summary>
+    internal FileSettingsStore(string path, Log? log, Func<string, byte[]>? read, Action<string, string>? move)
     {
         _path = path;
         _log = log;
+        _read = read ?? File.ReadAllBytes;
+        _move = move ?? ((from, to) => File.Move(from, to));
         Load();
     }
+
+    public StoreProblem Problem { get; private set; }
 
     /// <summary>The usual store, settings.json in the config folder.</summary>
     public static FileSettingsStore OpenSettings(AppPaths paths, Log? log = null)
@@ -77,15 +98,21 @@ public sealed class FileSettingsStore : ISettingsStore
     private void Load()
     {
         RemoveStaleTempFiles();
+        if (Directory.Exists(_path))
+        {
+            // Not ours to move: whatever the folder holds stays, and nothing is written in its place.
+            Keep($"Settings file '{_path}' is a folder, not a file");
+            return;
+        }
         byte[] bytes;
         try
         {
             if (!File.Exists(_path)) return;
-            bytes = File.ReadAllBytes(_path);
+            bytes = _read(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error($"Settings file '{_path}' cannot be read ({e.Message}); starting empty.");
+            SetAside("cannot be read", e.Message);
             return;
         }
 
@@ -108,23 +135,31 @@ public sealed class FileSettingsStore : ISettingsStore
         // InvalidOperationException: an escape that is not valid UTF-16, such as a lone surrogate.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            SetAside(e.Message);
+            SetAside("is corrupt", e.Message);
         }
     }
 
-    // The unreadable file is kept for a person to look at; nothing is deleted.
-    private void SetAside(string reason)
+    // The unreadable file is kept for a person to look at; nothing is deleted or written over.
+    private void SetAside(string what, string reason)
     {
         var aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
         try
         {
-            File.Move(_path, aside);
-            _log?.Error($"Settings file '{_path}' is corrupt ({reason}); moved to '{aside}' and starting empty.");
+            _move(_path, aside);
+            Problem = StoreProblem.SetAside;
+            _log?.Error($"Settings file '{_path}' {what} ({Log.Quote(reason)}); moved to '{aside}' and starting empty.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error($"Settings file '{_path}' is corrupt ({reason}) and could not be moved aside ({e.Message}); starting empty.");
+            Keep($"Settings file '{_path}' {what} ({Log.Quote(reason)}) and could not be moved aside ({Log.Quote(e.Message)})");
         }
+    }
+
+    private void Keep(string why)
+    {
+        _memoryOnly = true;
+        Problem = StoreProblem.KeptInMemory;
+        _log?.Error($"{why}; it is left as it is, and this session's changes are kept in memory only.");
     }
 
     private void RemoveStaleTempFiles()
@@ -144,6 +179,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Save()
     {
+        if (_memoryOnly) return;
         var dir = Path.GetDirectoryName(Path.GetFullPath(_path))!;
         var temp = $"{_path}.tmp-{Environment.ProcessId}-{Guid.NewGuid():N}";
         try
@@ -185,10 +221,15 @@ public sealed class FileSettingsStore : ISettingsStore
 }
 
 /// <summary>Sends each key to one of two stores by a rule, e.g. credentials to their own file.</summary>
-public sealed class RoutedSettingsStore(ISettingsStore main, ISettingsStore routed, Func<string, bool> goesToRouted) : ISettingsStore
+public sealed class RoutedSettingsStore(ISettingsStore main, ISettingsStore routed, Func<string, bool> goesToRouted) : ISettingsStore, IStoreHealth
 {
     public ISettingsStore Main { get; } = main;
     public ISettingsStore Routed { get; } = routed;
+
+    /// <summary>The worse problem of the two files.</summary>
+    public StoreProblem Problem => (StoreProblem)Math.Max((int)ProblemOf(Main), (int)ProblemOf(Routed));
+
+    private static StoreProblem ProblemOf(ISettingsStore s) => s is IStoreHealth h ? h.Problem : StoreProblem.None;
 
     private ISettingsStore For(string key) => goesToRouted(key) ? Routed : Main;
 

@@ -18,7 +18,7 @@ public sealed class TestGame : IAsyncDisposable
 
     private readonly HttpTransport _http;
 
-    private TestGame(StubGameServer server, string folder, ClientConfig config)
+    private TestGame(StubGameServer server, string folder, ClientConfig config, Action<AppPaths>? files)
     {
         Server = server;
         Folder = folder;
@@ -32,6 +32,7 @@ public sealed class TestGame : IAsyncDisposable
         var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
         paths.EnsureConfigDir();
         paths.EnsureDataDir();
+        files?.Invoke(paths);
         Settings = Client_Settings.Open(paths, log);
         _http = new HttpTransport(TimeSpan.FromSeconds(config.RequestTimeoutSeconds), log) { MaxReplyBytes = config.MaxReplyBytes };
         Scene.Services.Set<ISettingsStore>(Settings);
@@ -59,15 +60,16 @@ public sealed class TestGame : IAsyncDisposable
     public MemoryLogSink Log { get; }
     public string Folder { get; }
 
-    /// <summary>Fresh process state, a stub server (optionally serving a fixture world) and the built scene.</summary>
-    public static async Task<TestGame> StartAsync(string? world = null, Action<ClientConfig>? configure = null)
+    /// <summary>Fresh process state, a stub server (optionally serving a fixture world) and the built scene;
+    /// <paramref name="files"/> may put files in the folders before the settings are opened.</summary>
+    public static async Task<TestGame> StartAsync(string? world = null, Action<ClientConfig>? configure = null, Action<AppPaths>? files = null)
     {
         Reset_Process_State();
         var server = await StubGameServer.StartAsync(world);
         var folder = Directory.CreateTempSubdirectory("satrap-test-").FullName;
         var config = new ClientConfig { RequestKey = Request_Key, DefaultBaseUrl = server.BaseUrl, ServerSelectionUrl = server.BaseUrl, RequestTimeoutSeconds = 10 };
         configure?.Invoke(config);
-        var game = new TestGame(server, folder, config);
+        var game = new TestGame(server, folder, config, files);
         Static_Data.URLXXX = server.BaseUrl;
         GameEntry.Build(game.Scene);
         game.Frame();

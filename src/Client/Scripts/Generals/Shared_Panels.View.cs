@@ -48,6 +48,8 @@ public static class Shared_Panels_View
         var text = message.AddChild("Message_text");
         text.Rect.Stretch(40, 24, 190, 24);
         text.AddComponent(new Label { FontSize = Theme.FontBody });
+
+        canvas.AddChild("Storage_Notice").AddComponent<Storage_Notice>();
     }
 
     private static Node Page(Node canvas, string name)

@@ -1,0 +1,55 @@
+using Assets.Scripts.Generals;
+using Client.Tests.Harness;
+using Engine;
+
+namespace Client.Tests.Generals;
+
+/// <summary>Settings and credentials files the client finds unreadable at start, as a player meets them.</summary>
+[Collection(StaticDataCollection.Name)]
+public sealed class Storage_Files_Tests
+{
+    public static TheoryData<string, string, string> Damaged => new()
+    {
+        // file, what stands in its place, the notice
+        { "credentials.json", "folder", Storage_Notice.Kept_Text },
+        { "settings.json", "folder", Storage_Notice.Kept_Text },
+        { "credentials.json", "corrupt", Storage_Notice.Set_Aside_Text },
+        { "settings.json", "corrupt", Storage_Notice.Set_Aside_Text },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public async Task A_file_that_cannot_be_read_is_logged_and_noticed_once_and_the_session_still_signs_in(string file, string damage, string notice)
+    {
+        await using var game = await TestGame.StartAsync(files: paths =>
+        {
+            var path = Path.Combine(paths.ConfigDir, file);
+            if (damage == "folder") Directory.CreateDirectory(path);
+            else File.WriteAllText(path, "{\"Phone_No_1\": ");
+        });
+
+        game.Frame();
+
+        Assert.True(game.IsShown("Message_Panel"));
+        Assert.Equal(notice, game.TextOf("Message_Panel/Message_text"));
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(file, StringComparison.Ordinal));
+
+        // The session's sign-in is kept (in memory when the file stays as it was).
+        game.Settings.SetString("Phone_No_1", "09121112233");
+        Assert.Equal("09121112233", game.Settings.GetString("Phone_No_1"));
+        if (damage == "folder") Assert.True(Directory.Exists(Path.Combine(game.Folder, "config", file)));
+
+        // Once: later showings of the message panel are the pages' own.
+        game.Node("Message_Panel").SetActive(false);
+        game.Frames(3);
+        Assert.False(game.IsShown("Message_Panel"));
+    }
+
+    [Fact]
+    public async Task Good_files_give_no_notice()
+    {
+        await using var game = await TestGame.StartAsync();
+        game.Frame();
+        Assert.False(game.IsShown("Message_Panel"));
+    }
+}
