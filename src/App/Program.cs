@@ -36,6 +36,7 @@ public static class Program
             log.Warn($"No log file in '{paths.DataDir}': {e.Message}");
         }
         log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
+        paths.Secure(log);
 
         var config = ClientConfig.Load(paths, log);
         if (server != null)

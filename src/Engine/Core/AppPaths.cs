@@ -52,4 +52,49 @@ public sealed class AppPaths
 
     public void EnsureConfigDir() => EnsurePrivateDirectory(ConfigDir);
     public void EnsureDataDir() => EnsurePrivateDirectory(DataDir);
+
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>
+    /// At start: both folders owner-only and every file in them 0600, whatever an earlier version,
+    /// a copy or an editor left. Links are not followed; a failure is logged and the start goes on.
+    /// </summary>
+    public void Secure(Log? log = null)
+    {
+        foreach (var dir in new[] { ConfigDir, DataDir })
+        {
+            try
+            {
+                EnsurePrivateDirectory(dir);
+                if (OperatingSystem.IsWindows()) continue;
+                foreach (var file in Directory.EnumerateFiles(dir))
+                {
+                    if ((File.GetAttributes(file) & FileAttributes.ReparsePoint) != 0) continue;
+                    MakePrivate(file);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Warn($"Could not make '{dir}' owner-only: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Narrows a file to 0600 when it is wider.</summary>
+    public static void MakePrivate(string file)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if ((File.GetUnixFileMode(file) & ~OwnerReadWrite) != 0) File.SetUnixFileMode(file, OwnerReadWrite);
+    }
+
+    /// <summary>Creates (or truncates) a file for writing that only the owner can read: 0600 from its first byte.</summary>
+    public static FileStream CreatePrivateFile(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
+        var fs = new FileStream(path, options);
+        // The create mode applies only to a new file; an old one keeps its mode unless narrowed here.
+        MakePrivate(path);
+        return fs;
+    }
 }

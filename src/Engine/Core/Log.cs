@@ -125,10 +125,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void Open()
     {
         var dir = System.IO.Path.GetDirectoryName(_path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir)) AppPaths.EnsurePrivateDirectory(dir);
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         _stream = new FileStream(_path, options);
+        AppPaths.MakePrivate(_path);
         _writer = new StreamWriter(_stream, new System.Text.UTF8Encoding(false));
     }
 

@@ -20,13 +20,13 @@ public static class DataFile
 
     /// <summary>
     /// Writes the text to the temporary path, flushed to disk, then renames it over the file in one
-    /// step, so a failed write leaves the old file whole.
+    /// step, so a failed write leaves the old file whole. Folder and file end owner-only.
     /// </summary>
     public static void Replace(string path, string temp_path, string text)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using (var fs = new FileStream(temp_path, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (!string.IsNullOrEmpty(dir)) AppPaths.EnsurePrivateDirectory(dir);
+        using (var fs = AppPaths.CreatePrivateFile(temp_path))
         {
             fs.Write(Utf8NoBom.GetBytes(text));
             fs.Flush(flushToDisk: true);

@@ -31,6 +31,21 @@ public sealed class Local_Table_Cache_Tests : IDisposable
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 
+    [Fact]
+    public void A_saved_cache_is_owner_only_even_under_a_wide_umask_or_an_old_wide_file()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Cache.Directory);
+        File.WriteAllText(Cache.PathFile, "[]");
+        File.SetUnixFileMode(Cache.PathFile, (UnixFileMode)Convert.ToInt32("666", 8));
+        File.SetUnixFileMode(Cache.Directory, (UnixFileMode)Convert.ToInt32("755", 8));
+
+        Cache.Save("[{\"Science_ID\":1}]");
+
+        Assert.Equal(Convert.ToInt32("600", 8), (int)File.GetUnixFileMode(Cache.PathFile));
+        Assert.Equal(Convert.ToInt32("700", 8), (int)File.GetUnixFileMode(Cache.Directory));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(71 * 60 + 59, false)]
