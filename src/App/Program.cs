@@ -21,6 +21,13 @@ public static class Program
             return 2;
         }
 
+        // Before anything else: without a display the window library would crash the process.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine("satrap: " + noDisplay);
+            return 1;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         var paths = AppPaths.FromEnvironment();

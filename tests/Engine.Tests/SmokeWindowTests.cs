@@ -89,4 +89,44 @@ public sealed class SmokeWindowTests : IDisposable
         Assert.DoesNotContain("Routine failed", output, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("unset")]
+    [InlineData("unreachable")]
+    public async Task Without_a_usable_display_the_app_says_so_in_one_line_and_exits_1(string display)
+    {
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(FindApp());
+        psi.ArgumentList.Add("--frames");
+        psi.ArgumentList.Add("5");
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(_dir, "config");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(_dir, "data");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == "unset") psi.Environment.Remove("DISPLAY");
+        else
+        {
+            int n = 4242;
+            while (File.Exists($"/tmp/.X11-unix/X{n}")) n++;
+            psi.Environment["DISPLAY"] = $":{n}";
+        }
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("The App did not finish within two minutes.");
+        }
+
+        Assert.Equal(1, p.ExitCode);
+        var line = Assert.Single((await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line, StringComparison.Ordinal);
+        Assert.Equal("", await stdout);
+    }
 }
