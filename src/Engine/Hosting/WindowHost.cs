@@ -110,7 +110,7 @@ public sealed unsafe class WindowHost : IDisposable
         var frameBudget = 1.0 / Math.Max(1, _options.TargetFps);
         var frame = Stopwatch.StartNew();
         _sincePresent.Restart();
-        while (!Raylib.WindowShouldClose())
+        while (!_scene.CloseRequested && !Raylib.WindowShouldClose())
         {
             frame.Restart();
             var resized = CheckResize();
@@ -135,7 +135,7 @@ public sealed unsafe class WindowHost : IDisposable
                 if (rest > 0) Raylib.WaitTime(rest);
                 Raylib.PollInputEvents();
             }
-            if (last) break;
+            if (last || _scene.CloseRequested) break;
         }
     }
 
@@ -211,6 +211,8 @@ public sealed unsafe class WindowHost : IDisposable
         if (!_open) return;
         CheckResize();
         Present(null);
+        // The window library forgets a close request at its next event poll; the scene keeps it.
+        if (Raylib.WindowShouldClose()) _scene.RequestClose();
         while (Raylib.GetCharPressed() != 0) { }
     }
 

@@ -60,6 +60,12 @@ public sealed class Scene
     /// <summary>Called while a blocking wait runs, so a window host can keep its window alive.</summary>
     public Action? KeepAlive { get; set; }
 
+    /// <summary>Set once the player closed the window; it stays set, so a close seen during a wait is never lost.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>The host saw the window asked to close: any blocking wait ends now and the host stops after this frame.</summary>
+    public void RequestClose() => CloseRequested = true;
+
     /// <summary>Services the host supplies (settings, sound, http...) by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -259,7 +265,8 @@ public sealed class Scene
 
     /// <summary>
     /// The old request form: waits on the main thread, so no game logic, routine, countdown or tap
-    /// runs until it returns. The window host keeps pumping events meanwhile.
+    /// runs until it returns. The window host keeps pumping events meanwhile; a close request ends
+    /// the wait at once.
     /// </summary>
     public bool BlockOn(Task task, TimeSpan limit)
     {
@@ -269,7 +276,7 @@ public sealed class Scene
         while (!done.WaitOne(15))
         {
             KeepAlive?.Invoke();
-            if (realDeadline.Elapsed >= limit) return task.IsCompleted;
+            if (CloseRequested || realDeadline.Elapsed >= limit) return task.IsCompleted;
         }
         return true;
     }

@@ -173,6 +173,28 @@ public sealed class BadReplyTests
             || l.Message.Contains("reply-body", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_window_close_seen_once_during_the_old_forms_wait_ends_the_wait_and_is_kept()
+    {
+        await using var game = await TestGame.StartAsync(configure: c => c.RequestTimeoutSeconds = 600);
+        var page = game.Show_Page<Call_Page>();
+        var gate = game.Server.Hold(Path, StubReply.Json(new { Result_Type = "S", Result_No = 670 }));
+        // The window library reports a close at one event poll only, as a real window does.
+        int polls = 0;
+        game.Scene.KeepAlive = () => { if (gate.Arrived == 1 && ++polls == 2) game.Scene.RequestClose(); };
+
+        var routine = page.Run(Sheet(page, Request_Form.Old, "close", new()));
+        game.Frame();
+        gate.Release();
+
+        Assert.True(game.Scene.CloseRequested);
+        Assert.True(routine.IsDone);
+        Assert.Null(routine.Fault);
+        // Ended quietly: one request, no retry, nothing handed to the routing page.
+        Assert.Single(game.Server.RequestsTo(Path));
+        Assert.Empty(game.Handed);
+    }
+
     [Theory]
     [InlineData(Request_Form.Old)]
     [InlineData(Request_Form.New)]

@@ -73,9 +73,10 @@ public static class Request
             if (sheet.Form == Request_Form.Old)
             {
                 // Holds the main thread: no page logic, routine, countdown or tap runs until it returns.
-                reply = scene.BlockOn(sending, TimeSpan.FromSeconds(limit)) && sending.IsCompleted
-                    ? sending.Result
-                    : Timed_Out(cancel);
+                bool ended = scene.BlockOn(sending, TimeSpan.FromSeconds(limit)) && sending.IsCompleted;
+                reply = ended ? sending.Result : Timed_Out(cancel);
+                // The window is closing: the call ends here, with no retry and nothing handed over.
+                if (!ended && scene.CloseRequested) yield break;
             }
             else
             {
