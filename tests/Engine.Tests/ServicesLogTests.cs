@@ -31,4 +31,45 @@ public sealed class ServicesLogTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
+
+    [Theory]
+    [InlineData("log path is a folder")]
+    [InlineData("data folder is a file")]
+    public void An_unwritable_log_location_is_reported_once_and_the_game_goes_on(string how)
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "satrap.log");
+        if (how == "log path is a folder") Directory.CreateDirectory(path);
+        else
+        {
+            File.WriteAllText(Path.Combine(_dir, "data"), "a file, not a folder");
+            path = Path.Combine(_dir, "data", "satrap.log");
+        }
+        var problems = new StringWriter();
+        var log = new Log();
+        using var sink = new FileLogSink(path, problems: problems);
+        log.AddSink(sink);
+
+        for (int i = 0; i < 5; i++) log.Info($"line {i}");
+
+        var line = Assert.Single(problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_line_quoting_a_huge_outside_value_stays_short()
+    {
+        var lines = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(lines);
+        var huge = "https://game.example/" + new string('a', 100_000) + "😀";
+
+        log.Warn($"POST {Log.Quote(huge)}: refused.");
+        log.Warn("raw " + huge);
+
+        Assert.All(lines.Lines, l => Assert.InRange(l.Message.Length, 1, Log.MaxLineChars + 40));
+        Assert.Contains($"({huge.Length} characters)", lines.Lines[0].Message, StringComparison.Ordinal);
+        Assert.StartsWith("POST https://game.example/aaa", lines.Lines[0].Message, StringComparison.Ordinal);
+        Assert.InRange(lines.Lines[0].Message.Length, Log.MaxQuoteChars, Log.MaxQuoteChars + 60);
+    }
 }

@@ -95,10 +95,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private FileStream? _stream;
     private StreamWriter? _writer;
 
-    public FileLogSink(string path, long limitBytes = 1024 * 1024)
+    private readonly TextWriter _problems;
+    private bool _reported;
+
+    /// <summary><paramref name="problems"/> hears once that the file cannot be written (standard error by default).</summary>
+    public FileLogSink(string path, long limitBytes = 1024 * 1024, TextWriter? problems = null)
     {
         _path = path;
         _limit = limitBytes;
+        _problems = problems ?? Console.Error;
     }
 
     public string Path => _path;
@@ -116,8 +121,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A log that cannot be written must never stop the game.
+                // A log that cannot be written must never stop the game; the player hears of it once.
                 Close();
+                if (!_reported)
+                {
+                    _reported = true;
+                    try { _problems.WriteLine($"satrap: the log file '{_path}' cannot be written ({e.Message}); lines go to standard error only."); }
+                    catch (IOException) { }
+                }
             }
         }
     }
