@@ -54,6 +54,29 @@ public sealed class SettingCatalogue
         return best;
     }
 
+    /// <summary>
+    /// A hand-edited file may hold a declared text key as a number ("Account_No": 3) or a declared
+    /// number as text; each is rewritten in its declared type, so every reader sees the same value.
+    /// </summary>
+    public void ReadNumbersAlike(ISettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        const string NotText = "\u0000not text";
+        foreach (var k in _keys)
+        {
+            if (k.IsPrefix || !store.HasKey(k.Name)) continue;
+            var text = store.GetString(k.Name, NotText);
+            if (k.Kind == SettingKind.String && text == NotText)
+            {
+                int n = store.GetInt(k.Name, int.MinValue);
+                if (n != int.MinValue) store.SetString(k.Name, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            else if (k.Kind == SettingKind.Int && text != NotText
+                && int.TryParse(text.Trim(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var parsed))
+                store.SetInt(k.Name, parsed);
+        }
+    }
+
     public bool IsCredential(string key) => Find(key)?.File == SettingFile.Credentials;
     public bool IsSecret(string key) => Find(key)?.Secret == true;
 }

@@ -45,6 +45,24 @@ public sealed class Storage_Files_Tests
         Assert.False(game.IsShown("Message_Panel"));
     }
 
+    [Theory]
+    [InlineData("3")]
+    [InlineData("\"3\"")]
+    public async Task A_hand_edited_account_number_reads_alike_as_a_number_or_a_text(string stored)
+    {
+        await using var game = await TestGame.StartAsync(files: paths =>
+        {
+            File.WriteAllText(Path.Combine(paths.ConfigDir, "settings.json"), "{\"Account_No\": " + stored + "}");
+            File.WriteAllText(Path.Combine(paths.ConfigDir, "credentials.json"), "{\"Phone_No_1\": \"09121111111\", \"Phone_No_3\": \"09123333333\"}");
+        });
+        var page = game.Show_Page<Call_Page>();
+
+        page.Read_Account_Settings();
+
+        Assert.Equal(("3", "09123333333"), (page.Account_No, page.Phone_No));
+        Assert.False(game.IsShown("Message_Panel"));
+    }
+
     [Fact]
     public async Task Good_files_give_no_notice()
     {

@@ -11,12 +11,15 @@ public static class Client_Settings
 {
     public static readonly SettingKey Phone_No = new("Phone_No_", SettingKind.String, Secret: true, File: SettingFile.Credentials, IsPrefix: true);
     public static readonly SettingKey Sms_Response = new("Sms_Response_", SettingKind.String, Secret: true, File: SettingFile.Credentials, IsPrefix: true);
+    /// <summary>The chosen account, "1" to "5"; a hand-edited number reads the same as its text.</summary>
+    public static readonly SettingKey Account_No = new("Account_No", SettingKind.String);
 
     public static SettingCatalogue Declare(SettingCatalogue catalogue)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         catalogue.Declare(Phone_No);
         catalogue.Declare(Sms_Response);
+        catalogue.Declare(Account_No);
         catalogue.Declare(DesktopDeviceInfo.UniqueIdKey);
         return catalogue;
     }
@@ -25,9 +28,11 @@ public static class Client_Settings
     public static RoutedSettingsStore Open(AppPaths paths, Log log, SettingCatalogue? catalogue = null)
     {
         var keys = catalogue ?? Declare(new SettingCatalogue());
-        return new RoutedSettingsStore(
+        var store = new RoutedSettingsStore(
             FileSettingsStore.OpenSettings(paths, log),
             FileSettingsStore.OpenCredentials(paths, log),
             keys.IsCredential);
+        keys.ReadNumbersAlike(store);
+        return store;
     }
 }
