@@ -22,9 +22,9 @@ public static class Program
         }
 
         // Before anything else: without a display the window library would crash the process.
-        if (DisplayCheck.Problem() is { } noDisplay)
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("satrap: " + noDisplay);
+            Console.Error.WriteLine($"satrap: the game window cannot open: {noDisplay}.");
             return 1;
         }
 

@@ -126,7 +126,7 @@ public sealed class SmokeWindowTests : IDisposable
 
         Assert.Equal(1, p.ExitCode);
         var line = Assert.Single((await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("no display", line, StringComparison.Ordinal);
+        Assert.Contains("the game window cannot open", line, StringComparison.Ordinal);
         Assert.Equal("", await stdout);
     }
 }
