@@ -20,7 +20,7 @@ public sealed class Label : Graphic, ILayoutSource
 
     private string _text = "";
     private float _fontSize = Theme.FontBody;
-    private bool _bold, _wrap = true, _autoShrink;
+    private bool _bold, _wrap = true, _autoShrink, _clip;
     private float _minFontSize = 12;
     private int _maxLines;
     private float _lineSpacing = 1;
@@ -45,6 +45,12 @@ public sealed class Label : Graphic, ILayoutSource
     /// <summary>Shrinks the font (down to MinFontSize) until the text fits the rect.</summary>
     public bool AutoShrink { get => _autoShrink; set { if (_autoShrink != value) { _autoShrink = value; Changed(); } } }
     public float MinFontSize { get => _minFontSize; set { _minFontSize = value; Changed(); } }
+    /// <summary>
+    /// For texts from outside (a server's message): only the lines that fit the rect's height are
+    /// drawn, the last one ending in an ellipsis, and a text far longer than the rect can show is
+    /// cut before shaping, so no length of text runs past its panel or stalls a frame.
+    /// </summary>
+    public bool ClipToRect { get => _clip; set { if (_clip != value) { _clip = value; Changed(); } } }
     public int MaxLines { get => _maxLines; set { _maxLines = value; LayoutChanged(); } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; LayoutChanged(); } }
     public HorizontalAlign Alignment { get => _align; set { if (_align != value) { _align = value; Changed(); } } }
@@ -69,8 +75,37 @@ public sealed class Label : Graphic, ILayoutSource
 
     private TextBlock DrawBlock(RectF r, float size)
     {
-        var key = new TextLayoutKey(_text, size, _bold, Graphic.Multiply(Color, Tint).WithAlpha(255), _wrap ? Math.Max(1, r.Width) : 0, _align, _maxLines, _lineSpacing);
+        var (text, maxLines) = _clip && _wrap ? Clipped(r, size) : (_text, _maxLines);
+        var key = new TextLayoutKey(text, size, _bold, Graphic.Multiply(Color, Tint).WithAlpha(255), _wrap ? Math.Max(1, r.Width) : 0, _align, maxLines, _lineSpacing);
         return TextLayoutCache.Shared.Get(key);
+    }
+
+    // Narrowest glyphs are about a fifth of the font size wide; a text past what that many could fill is cut unseen.
+    private const float NarrowestGlyph = 0.2f;
+
+    private (string Text, int MaxLines) Clipped(RectF r, float size)
+    {
+        float line = Math.Max(1, LineHeight(size));
+        int fit = Math.Max(1, (int)((r.Height + 0.5f) / line));
+        int lines = _maxLines > 0 ? Math.Min(_maxLines, fit) : fit;
+        long capacity = (long)lines * (long)Math.Ceiling(Math.Max(1, r.Width) / (size * NarrowestGlyph)) + 1;
+        if (_text.Length <= capacity) return (_text, lines);
+        int cut = (int)capacity;
+        if (char.IsHighSurrogate(_text[cut - 1])) cut--;
+        return (_text[..cut], lines);
+    }
+
+    private float LineHeight(float size)
+        => TextLayoutCache.Shared.Get(new TextLayoutKey("ا", size, _bold, SKColors.Black, 0, HorizontalAlign.Natural, 0, _lineSpacing)).MeasuredHeight;
+
+    /// <summary>The height the label draws in its current rect (the clipped height when <see cref="ClipToRect"/>).</summary>
+    public float DrawnHeight
+    {
+        get
+        {
+            var r = Node.Rect.Computed;
+            return _text.Length == 0 ? 0 : DrawBlock(r, _autoShrink ? ShrunkSize(r) : _fontSize).MeasuredHeight;
+        }
     }
 
     private float ShrunkSize(RectF r)

@@ -20,7 +20,7 @@ public static class Shared_Panels_View
         help.AddComponent(new Panel { Color = Palette.Parchment, RaycastTarget = false });
         var helpText = help.AddChild("Short_Help_Text");
         helpText.Rect.Stretch(24, 12, 24, 12);
-        helpText.AddComponent(new Label { FontSize = Theme.FontBody });
+        helpText.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true });
 
         var waiting = Hidden(canvas, "Loader_Panel");
         waiting.Rect.Stretch();
@@ -47,7 +47,8 @@ public static class Shared_Panels_View
         icon.AddComponent(new RawImage { PreserveAspect = true, RaycastTarget = false });
         var text = message.AddChild("Message_text");
         text.Rect.Stretch(40, 24, 190, 24);
-        text.AddComponent(new Label { FontSize = Theme.FontBody });
+        // Server texts of any length stay inside the panel.
+        text.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true });
 
         canvas.AddChild("Storage_Notice").AddComponent<Storage_Notice>();
     }

@@ -29,6 +29,7 @@ public static class Other_Pages_View
 
         var error = Status_Page(canvas, "Unkown_Error_Panel", "خطایی رخ داد.");
         var errorMessage = UIFactory.Label(error, "Error_Message", "", Theme.FontHeading, HorizontalAlign.Center);
+        errorMessage.ClipToRect = true;
         errorMessage.Node.Rect.Place(0.5f, 0.5f, 0, -30, 1200, 60);
         var errorNo = UIFactory.Label(error, "Error_No", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Terracotta, bold: true);
         errorNo.Node.Rect.Place(0.5f, 0.5f, 0, 50, 400, 70);
