@@ -33,7 +33,7 @@ public sealed class SmokeWindowTests : IDisposable
     }
 
     // The App built with the same configuration as these tests (the solution build makes both).
-    private static string FindApp()
+    internal static string FindApp()
     {
         var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
         var configuration = bin.Parent!.Name;
