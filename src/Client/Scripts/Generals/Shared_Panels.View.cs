@@ -20,7 +20,7 @@ public static class Shared_Panels_View
         help.AddComponent(new Panel { Color = Theme.Parchment, RaycastTarget = false });
         var helpText = help.AddChild("Short_Help_Text");
         helpText.Rect.Stretch(24, 12, 24, 12);
-        helpText.AddComponent(new Label { FontSize = Theme.FontBody });
+        help.AddComponent(new Notice { Text = helpText.AddComponent(new Label { FontSize = Theme.FontBody }) });
 
         var waiting = Hidden(canvas, "Loader_Panel");
         waiting.Rect.Stretch();
@@ -47,7 +47,7 @@ public static class Shared_Panels_View
         icon.AddComponent(new RawImage { PreserveAspect = true, RaycastTarget = false });
         var text = message.AddChild("Message_text");
         text.Rect.Stretch(40, 24, 190, 24);
-        text.AddComponent(new Label { FontSize = Theme.FontBody });
+        message.AddComponent(new Notice { Text = text.AddComponent(new Label { FontSize = Theme.FontBody }) });
     }
 
     private static Node Page(Node canvas, string name)
