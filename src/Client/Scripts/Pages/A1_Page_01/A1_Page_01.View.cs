@@ -771,6 +771,7 @@ public static class A1_Page_01_View
         var x = UIFactory.Button(n, "Close_Btn", "بستن", Theme.Terracotta);
         x.Node.Rect.Place(0f, 0f, 22, 22, 140, 56, 0f, 0f);
         if (close != null) x.Clicked += close;
+        n.AddComponent(new Modal { Close = x });
         n.SetActive(false);
         return n;
     }
