@@ -171,7 +171,7 @@ public sealed unsafe class WindowHost : IDisposable
         _drawnVersion = _scene.Version;
         var canvas = _surface.Canvas;
         canvas.ResetMatrix();
-        _renderer.Render(_scene, canvas, _pixelH / 1080f);
+        _renderer.Render(_scene, canvas, _scene.View);
         canvas.Flush();
         Raylib.UpdateTexture(_texture, _pixels);
     }
@@ -216,8 +216,7 @@ public sealed unsafe class WindowHost : IDisposable
 
     private void FeedInput()
     {
-        var scale = 1080f / _pixelH;
-        var mouse = Raylib.GetMousePosition() * scale;
+        var mouse = _scene.View.ToCanvas(Raylib.GetMousePosition());
         if (mouse != _lastMouse)
         {
             _lastMouse = mouse;
