@@ -52,7 +52,9 @@ public sealed class Notice : Behaviour
 
     protected override void OnDisable()
     {
-        if (_group != null) _group.Alpha = 1;
+        if (_group == null) return;
+        _group.Alpha = 1;
+        _group.BlocksRaycasts = true;
     }
 
     /// <summary>Starts the fade-out now.</summary>
@@ -61,6 +63,8 @@ public sealed class Notice : Behaviour
         if (_leaving) return;
         _leaving = true;
         _leftAt = Time.unscaledTime;
+        // Fading out, it no longer stands in the way of taps.
+        if (_group != null) _group.BlocksRaycasts = false;
     }
 
     protected override void Update()
