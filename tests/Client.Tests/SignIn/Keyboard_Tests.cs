@@ -3,6 +3,7 @@ using Assets.Scripts.Pages;
 using Client.Tests.Harness;
 using Engine.Input;
 using StubServer;
+using static Client.Tests.SignIn.Sign_In;
 
 namespace Client.Tests.SignIn;
 
@@ -11,10 +12,6 @@ namespace Client.Tests.SignIn;
 public sealed class Keyboard_Tests
 {
     private const string Phone = Sign_In.Number + "/Phone_No_txt";
-    private const string Code_Field = Sign_In.Code + "/Sms_Reply_txt";
-
-    private static StubReply Result(int no, string text = "", string type = "E")
-        => StubReply.Json(new { Result_Type = type, Result_No = no, Result_Short_Text = text });
 
     [Fact]
     public async Task Enter_sends_the_number_then_Tab_reaches_the_code_and_Enter_confirms_it()
