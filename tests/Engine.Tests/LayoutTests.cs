@@ -13,7 +13,8 @@ public class LayoutTests
     [InlineData(1920, 1080, 1920)]
     [InlineData(2400, 1080, 2400)]
     [InlineData(1600, 900, 1920)]
-    [InlineData(1000, 1000, 1080)]
+    // Narrower than the least width: the canvas keeps that width and the window shows it scaled.
+    [InlineData(1000, 1000, Scene.MinWidth)]
     public void CanvasIs1080HighAndFollowsTheWindowWidth(int w, int h, float expected)
     {
         var host = Host(w, h);

@@ -88,6 +88,8 @@ public sealed class SmokeWindowTests : IDisposable
         Assert.DoesNotContain("Handler failed", output, StringComparison.Ordinal);
         Assert.DoesNotContain("Routine failed", output, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+        // The window's button events reach the scene, not only the polled button state.
+        Assert.DoesNotContain("read as polled state", output, StringComparison.Ordinal);
     }
 
     [Theory]

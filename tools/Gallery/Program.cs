@@ -17,7 +17,8 @@ var outDir = Path.GetFullPath(args[0]);
 var world = StubWorld.Folder();
 await using var server = await StubGameServer.StartAsync(world);
 int made = 0;
-foreach (var (w, h) in new[] { (1920, 1080), (1600, 900) })
+(int W, int H)[] sizes = [(1920, 1080), (1600, 900), (1280, 1024)];
+foreach (var (w, h) in sizes)
 {
     var folder = Path.Combine(outDir, $"{w}x{h}");
     Directory.CreateDirectory(folder);
@@ -44,7 +45,7 @@ foreach (var (w, h) in new[] { (1920, 1080), (1600, 900) })
     }
     Console.WriteLine($"{folder}: {n} pictures");
 }
-return made == 2 * Gallery.States.All.Count ? 0 : 1;
+return made == sizes.Length * Gallery.States.All.Count ? 0 : 1;
 
 namespace Gallery
 {

@@ -56,6 +56,8 @@ public sealed unsafe class WindowHost : IDisposable
     private bool _open;
     private long _drawnVersion = -1;
     private Vector2 _lastMouse = new(float.NaN);
+    private readonly ButtonEventLog _buttons = new();
+    private bool _buttonsHooked;
 
     public WindowHost(Scene scene, WindowOptions? options = null, Log? log = null)
     {
@@ -100,6 +102,8 @@ public sealed unsafe class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.TargetFps);
         _scene.KeepAlive = KeepAlive;
+        _buttonsHooked = RaylibButtonHook.TryInstall(_buttons, Raylib.GetMousePosition, out var why);
+        if (!_buttonsHooked) _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed.");
         Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return true;
     }
@@ -171,7 +175,7 @@ public sealed unsafe class WindowHost : IDisposable
         _drawnVersion = _scene.Version;
         var canvas = _surface.Canvas;
         canvas.ResetMatrix();
-        _renderer.Render(_scene, canvas, _pixelH / 1080f);
+        _renderer.Render(_scene, canvas, _scene.View);
         canvas.Flush();
         Raylib.UpdateTexture(_texture, _pixels);
     }
@@ -214,21 +218,26 @@ public sealed unsafe class WindowHost : IDisposable
         // The window library forgets a close request at its next event poll; the scene keeps it.
         if (Raylib.WindowShouldClose()) _scene.RequestClose();
         while (Raylib.GetCharPressed() != 0) { }
+        while (Raylib.GetKeyPressed() != 0) { }
+        _buttons.Clear();
     }
 
     private void FeedInput()
     {
-        var scale = 1080f / _pixelH;
-        var mouse = Raylib.GetMousePosition() * scale;
+        var mouse = _scene.View.ToCanvas(Raylib.GetMousePosition());
         if (mouse != _lastMouse)
         {
             _lastMouse = mouse;
             _input.Enqueue(new PointerEvent(PointerKind.Move, mouse));
         }
-        for (int b = 0; b < Buttons.Length; b++)
+        if (_buttonsHooked) _buttons.Drain(_input, _scene.View);
+        else
         {
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Down, mouse, b));
-            if (Raylib.IsMouseButtonReleased(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Up, mouse, b));
+            for (int b = 0; b < Buttons.Length; b++)
+            {
+                if (Raylib.IsMouseButtonPressed(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Down, mouse, b));
+                if (Raylib.IsMouseButtonReleased(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Up, mouse, b));
+            }
         }
 
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
@@ -241,14 +250,18 @@ public sealed unsafe class WindowHost : IDisposable
             if (cp >= 0x20 && cp != 0x7F && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) _text.Append(char.ConvertFromUtf32(cp));
         if (_text.Length > 0 && !ctrl) _input.Enqueue(new TextEvent(_text.ToString()));
 
-        foreach (var (rk, key) in Keys)
-            if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) _input.Enqueue(new KeyEvent(key, ctrl, shift));
-
-        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V))
+        // Presses come from raylib's queue, so a key tapped and let go between two frames still counts.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            var clip = Raylib.GetClipboardText_();
-            if (!string.IsNullOrEmpty(clip)) _input.Enqueue(new PasteEvent(clip));
+            if (k == KeyboardKey.V && ctrl)
+            {
+                var clip = Raylib.GetClipboardText_();
+                if (!string.IsNullOrEmpty(clip)) _input.Enqueue(new PasteEvent(clip));
+            }
+            foreach (var (rk, key) in Keys) if (rk == k) _input.Enqueue(new KeyEvent(key, ctrl, shift));
         }
+        foreach (var (rk, key) in Keys)
+            if (Raylib.IsKeyPressedRepeat(rk)) _input.Enqueue(new KeyEvent(key, ctrl, shift));
     }
 
     private void ReleaseSurface()

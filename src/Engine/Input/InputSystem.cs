@@ -44,7 +44,32 @@ public sealed class InputSystem : IFrameSystem
             case WheelEvent w: Wheel(w); break;
             case TextEvent t: if (Focused is Component { IsActive: true }) Call(Focused, () => Focused.OnText(t.Text)); break;
             case PasteEvent p: if (Focused is Component { IsActive: true }) Call(Focused, () => Focused.OnPaste(p.Text)); break;
-            case KeyEvent k: if (Focused is Component { IsActive: true }) Call(Focused, () => Focused.OnKey(k)); break;
+            case KeyEvent k: Key(k); break;
+        }
+    }
+
+    // The focused field sees a key first; then Tab moves through the form, Enter presses the form's main
+    // button and Esc closes the topmost panel.
+    private void Key(KeyEvent k)
+    {
+        var field = Focused as InputField is { IsActive: true } f ? f : null;
+        if (k.Key == Engine.Input.Key.Tab)
+        {
+            var form = Form.Of(field?.Node) ?? Form.Topmost(_scene);
+            if (form?.Next(field, k.Shift) is { } next) SetFocus(next);
+            return;
+        }
+        var around = field != null ? Form.Of(field.Node) : null;
+        if (Focused is Component { IsActive: true }) Call(Focused, () => Focused.OnKey(k));
+        switch (k.Key)
+        {
+            case Engine.Input.Key.Enter when field is not { LineType: LineType.MultiLine }:
+                var form = field != null ? around : Form.Topmost(_scene);
+                if (form != null) Call(form, () => form.PressSubmit());
+                break;
+            case Engine.Input.Key.Escape:
+                Call(_scene.Root, () => Modal.CloseTopmost(_scene));
+                break;
         }
     }
 

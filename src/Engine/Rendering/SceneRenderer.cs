@@ -18,8 +18,11 @@ public sealed class SceneRenderer
 
     public bool NeedsDraw(Scene scene) => scene.Version != DrawnVersion;
 
-    /// <summary>Draws the whole scene; pixelScale maps canvas units to pixels (pixel height / 1080).</summary>
-    public void Render(Scene scene, SKCanvas canvas, float pixelScale)
+    /// <summary>Draws the whole scene where the viewport puts it in the window.</summary>
+    public void Render(Scene scene, SKCanvas canvas, Viewport view) => Render(scene, canvas, view.Scale, view.OffsetX, view.OffsetY);
+
+    /// <summary>Draws the whole scene; pixelScale maps canvas units to pixels, the offset moves the canvas in the window.</summary>
+    public void Render(Scene scene, SKCanvas canvas, float pixelScale, float offsetX = 0, float offsetY = 0)
     {
         Engine.Text.Fonts.Install();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
@@ -31,6 +34,7 @@ public sealed class SceneRenderer
         _ctx.PixelScale = pixelScale;
         NodesDrawn = 0;
         canvas.Save();
+        if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
         canvas.Scale(pixelScale);
         DrawNode(scene.Root, 1f);
         canvas.Restore();
@@ -100,12 +104,12 @@ public sealed class SceneRenderer
     /// </summary>
     public static SKImageInfo SurfaceInfo(int pixelWidth, int pixelHeight) => new(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
-    /// <summary>Renders the scene at a pixel size into a new bitmap (the canvas is scaled so 1080 units fill the height).</summary>
+    /// <summary>Renders the scene at a pixel size into a new bitmap, placed as a window of that size shows it.</summary>
     public SKBitmap RenderToBitmap(Scene scene, int pixelWidth, int pixelHeight)
     {
         var bmp = new SKBitmap(SurfaceInfo(pixelWidth, pixelHeight));
         using var canvas = new SKCanvas(bmp);
-        Render(scene, canvas, pixelHeight / scene.Height);
+        Render(scene, canvas, Viewport.For(pixelWidth, pixelHeight));
         canvas.Flush();
         return bmp;
     }

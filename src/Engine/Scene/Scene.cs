@@ -46,9 +46,18 @@ public sealed class Scene
     public IFrameSystem? Input { get; set; }
     public IFrameSystem? Layout { get; set; }
 
-    /// <summary>Canvas size in units: 1080 high, width follows the window's aspect ratio.</summary>
+    /// <summary>
+    /// Canvas size in units: 1080 high, width follows the window's aspect ratio, but never below
+    /// MinWidth: a narrower window shows the canvas scaled to its width, with bands above and below.
+    /// </summary>
     public float Width { get; private set; } = 1920;
     public float Height { get; private set; } = 1080;
+
+    /// <summary>The narrowest canvas the pages are laid out for; the dashboard's three columns need it.</summary>
+    public const float MinWidth = 1800;
+
+    /// <summary>Where the canvas lies in the window: pixels per unit and the top-left corner in pixels.</summary>
+    public Viewport View { get; private set; } = Viewport.For(1920, 1080);
 
     /// <summary>Grows whenever anything visible may have changed; the host draws only when it moved.</summary>
     public long Version { get; private set; }
@@ -72,9 +81,12 @@ public sealed class Scene
     public void SetWindowSize(int pixelWidth, int pixelHeight)
     {
         if (pixelWidth <= 0 || pixelHeight <= 0) return;
-        var w = (float)Math.Round(1080.0 * pixelWidth / pixelHeight);
-        if (w == Width && Height == 1080) return;
-        Width = w;
+        var view = Viewport.For(pixelWidth, pixelHeight);
+        if (view == View) return;
+        View = view;
+        MarkChanged();
+        if (view.Width == Width && Height == 1080) return;
+        Width = view.Width;
         Height = 1080;
         MarkLayoutDirty();
     }
@@ -314,4 +326,20 @@ public sealed class ServiceRegistry
     public void Set<T>(T service) where T : class => _items[typeof(T)] = service;
     public T? Get<T>() where T : class => _items.TryGetValue(typeof(T), out var o) ? (T)o : null;
     public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"Service {typeof(T).Name} is not set.");
+}
+
+/// <summary>How a canvas 1080 units high sits in a window of a pixel size.</summary>
+public readonly record struct Viewport(float Width, float Scale, float OffsetX, float OffsetY)
+{
+    public static Viewport For(int pixelWidth, int pixelHeight)
+    {
+        var w = (float)Math.Round(1080.0 * pixelWidth / pixelHeight);
+        if (w >= Scene.MinWidth) return new Viewport(w, pixelHeight / 1080f, 0, 0);
+        float scale = pixelWidth / Scene.MinWidth;
+        return new Viewport(Scene.MinWidth, scale, 0, (pixelHeight - 1080 * scale) / 2);
+    }
+
+    /// <summary>A window pixel position in canvas units.</summary>
+    public System.Numerics.Vector2 ToCanvas(System.Numerics.Vector2 pixel)
+        => new((pixel.X - OffsetX) / Scale, (pixel.Y - OffsetY) / Scale);
 }

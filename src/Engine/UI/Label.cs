@@ -27,6 +27,7 @@ public sealed class Label : Graphic, ILayoutSource
     private HorizontalAlign _align = HorizontalAlign.Natural;
     private VerticalAlign _valign = VerticalAlign.Middle;
     private (ShrinkInputs inputs, float result) _shrinkMemo;
+    private (string? text, bool rtl) _directionMemo;
 
     // Everything the shrunk size depends on; a memo keyed by less returns stale sizes.
     private readonly record struct ShrinkInputs(string Text, float Width, float Height, float FontSize, float MinFontSize, bool Bold, bool Wrap, int MaxLines, float LineSpacing);
@@ -128,7 +129,7 @@ public sealed class Label : Graphic, ILayoutSource
         float x = r.X;
         if (!_wrap)
         {
-            var a = _align == HorizontalAlign.Natural ? (IsRightToLeft(_text) ? HorizontalAlign.Right : HorizontalAlign.Left) : _align;
+            var a = _align == HorizontalAlign.Natural ? (RightToLeft ? HorizontalAlign.Right : HorizontalAlign.Left) : _align;
             if (a == HorizontalAlign.Right) x = r.Right - block.MeasuredWidth;
             else if (a == HorizontalAlign.Center) x = r.X + (r.Width - block.MeasuredWidth) / 2;
         }
@@ -179,18 +180,27 @@ public sealed class Label : Graphic, ILayoutSource
         return new RectF(origin.X + info.CaretXCoord, origin.Y + cr.Top, 0, Math.Max(1, cr.Height));
     }
 
-    /// <summary>True when the first strong character is right-to-left (Hebrew, Arabic, Farsi).</summary>
+    /// <summary>Whether this label's text runs right to left (remembered per text).</summary>
+    public bool RightToLeft
+    {
+        get
+        {
+            if (!ReferenceEquals(_directionMemo.text, _text)) _directionMemo = (_text, IsRightToLeft(_text));
+            return _directionMemo.rtl;
+        }
+    }
+
+    /// <summary>
+    /// True when the text's paragraph runs right to left as the shaper resolves it (its first strong
+    /// character), so an unwrapped line, a field and a wrapped label all agree: the caret before the
+    /// first character then stands to the right of the caret after the last.
+    /// </summary>
     public static bool IsRightToLeft(string s)
     {
-        foreach (var ch in s)
-        {
-            if (ch >= 0x0590 && ch <= 0x08FF || ch >= 0xFB1D && ch <= 0xFDFF || ch >= 0xFE70 && ch <= 0xFEFF)
-            {
-                if (ch >= 0x0660 && ch <= 0x0669 || ch >= 0x06F0 && ch <= 0x06F9) continue; // digits are weak
-                return true;
-            }
-            if (char.IsLetter(ch)) return false;
-        }
-        return false;
+        if (string.IsNullOrEmpty(s)) return false;
+        var block = TextLayoutCache.Shared.Get(new TextLayoutKey(s, Theme.FontBody, false, SKColors.Black, 0, HorizontalAlign.Natural, 0, 1));
+        float first = block.GetCaretInfo(new CaretPosition(0, false)).CaretXCoord;
+        float last = block.GetCaretInfo(new CaretPosition(TextLayoutCache.CodePointCount(s), false)).CaretXCoord;
+        return first > last;
     }
 }

@@ -44,12 +44,20 @@ public sealed class UIAnimation : Behaviour
     protected override void OnDisable()
     {
         if (_closing) { _closing = false; Apply(1); }
+        Passable(false);
         IsPlaying = false;
+    }
+
+    // A closing panel is on its way out: taps already go to what lies beneath it.
+    private void Passable(bool on)
+    {
+        if (_group != null) _group.BlocksRaycasts = !on;
     }
 
     public void Play()
     {
         _closing = false;
+        Passable(false);
         _t = 0;
         for (int i = 0; i < _fired.Count; i++) _fired[i] = false;
         IsPlaying = true;
@@ -66,6 +74,7 @@ public sealed class UIAnimation : Behaviour
         _onClosed = done;
         _deactivateOnClose = deactivate;
         IsPlaying = true;
+        Passable(true);
     }
 
     private float Length
@@ -94,6 +103,7 @@ public sealed class UIAnimation : Behaviour
                 _onClosed = null;
                 if (_deactivateOnClose) Node.SetActive(false);
                 _closing = false;
+                Passable(false);
                 Apply(1);
                 done?.Invoke();
             }

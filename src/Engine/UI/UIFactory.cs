@@ -89,7 +89,7 @@ public static class UIFactory
         return t;
     }
 
-    /// <summary>A parchment field with "Text Area/Placeholder", "Text Area/Text" and the caret.</summary>
+    /// <summary>A parchment field with "Text Area/Placeholder", "Text Area/Text", the caret and the focus ring.</summary>
     public static InputField InputField(Node parent, string name, string placeholder = "", ContentType type = ContentType.Standard)
     {
         var n = Child(parent, name);
@@ -108,6 +108,9 @@ public static class UIFactory
         caretNode.Rect.Stretch();
         var field = n.AddComponent(new InputField { TextComponent = text, Placeholder = ph, ContentType = type });
         caretNode.AddComponent(new InputCaret { Field = field });
+        var ring = Child(n, "Focus_Ring");
+        ring.Rect.Stretch();
+        ring.AddComponent(new FocusRing { Field = field });
         return field;
     }
 

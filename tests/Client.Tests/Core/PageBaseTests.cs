@@ -101,6 +101,34 @@ public sealed class PageBaseTests
         Assert.Equal("", game.TextOf("Message_Panel/Message_text"));
     }
 
+    [Theory]
+    [InlineData("Message_Panel")]
+    [InlineData("Sort_Help_Panel")]
+    public async Task The_message_and_the_short_help_leave_by_themselves_and_a_new_text_starts_over(string panel)
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Plain_Page>();
+        void Show(string text)
+        {
+            if (panel == "Message_Panel") page.show_message("E", text);
+            else
+            {
+                page.Short_Help_Text!.Text = text;
+                page.Short_Help!.SetActive(false);
+                page.Short_Help.SetActive(true);
+            }
+        }
+
+        Show("کد نادرست");
+        game.Frames(60 * 2);
+        Assert.True(game.IsShown(panel));
+        Show("مردمان");
+        game.Frames(60 * 2);
+        Assert.True(game.IsShown(panel), "the second text gets its own time");
+        game.Frames(60 * 3);
+        Assert.False(game.IsShown(panel));
+    }
+
     [Fact]
     public async Task First_activation_sets_the_en_US_culture_and_takes_the_current_base_url()
     {

@@ -265,7 +265,8 @@ public sealed class Shop_Tests
     [Theory]
     [InlineData(1920, 3)]
     [InlineData(1600, 2)]
-    [InlineData(1280, 1)]
+    // Narrower than the canvas's least width: the window shows that width's layout, scaled down.
+    [InlineData(1280, 2)]
     public async Task Cards_fill_rows_as_wide_as_the_window_allows(int pixel_width, int columns)
     {
         await using var s = await Shop_Session.Create(Start_Up.World_Folder);

@@ -3,6 +3,7 @@ using Assets.Scripts.Pages;
 using Client.Tests.Harness;
 using Engine.UI;
 using StubServer;
+using static Client.Tests.SignIn.Sign_In;
 
 namespace Client.Tests.SignIn;
 
@@ -18,9 +19,6 @@ public sealed class Registration_Tests
 
     private static object Map_Row(int code, long population, long villages = 0)
         => new { Satrapi_Code = code, Satrapi_Text = "server", Satrapi_villages = villages, Satrapi_Population = population, rank = 0, Result_Type = "S", Result_No = 670, Result_Short_Text = "" };
-
-    private static StubReply Result(int no, string text = "", string type = "E")
-        => StubReply.Json(new { Result_Type = type, Result_No = no, Result_Short_Text = text });
 
     /// <summary>Satrapies 5 and 6 full; in 7 city 1 is full and city 2 has region 1 at 300 and region 2 at 299.</summary>
     private static object[] Crowded_World()

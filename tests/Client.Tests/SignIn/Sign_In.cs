@@ -41,6 +41,10 @@ public sealed class Sign_In : IAsyncDisposable
         return s;
     }
 
+    /// <summary>A result-only reply, as the sign-in calls get.</summary>
+    public static StubReply Result(int no, string text = "", string type = "E")
+        => StubReply.Json(new { Result_Type = type, Result_No = no, Result_Short_Text = text });
+
     /// <summary>Hands a result to the routing page as a call does; the routing page shows the sign-in page's mode.</summary>
     public void Route(int result_no)
     {

@@ -2,6 +2,7 @@ using Assets.Scripts.Generals;
 using Assets.Scripts.Pages;
 using Client.Tests.Harness;
 using StubServer;
+using static Client.Tests.SignIn.Sign_In;
 
 namespace Client.Tests.SignIn;
 
@@ -14,9 +15,6 @@ public sealed class Sign_In_Tests
     private const string Code_Field = Sign_In.Code + "/Sms_Reply_txt";
     private const string Check = Sign_In.Code + "/check_sms_Btn";
     private const string Notice = Sign_In.Page_Path + "/SMS_INCTIVE_PANEL";
-
-    private static StubReply Result(int no, string text = "", string type = "E")
-        => StubReply.Json(new { Result_Type = type, Result_No = no, Result_Short_Text = text });
 
     [Theory]
     [InlineData("0912123456")]

@@ -20,7 +20,7 @@ public static class Shared_Panels_View
         help.AddComponent(new Panel { Color = Palette.Parchment, RaycastTarget = false });
         var helpText = help.AddChild("Short_Help_Text");
         helpText.Rect.Stretch(24, 12, 24, 12);
-        helpText.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true });
+        help.AddComponent(new Notice { Text = helpText.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true }) });
 
         var waiting = Hidden(canvas, "Loader_Panel");
         waiting.Rect.Stretch();
@@ -48,7 +48,7 @@ public static class Shared_Panels_View
         var text = message.AddChild("Message_text");
         text.Rect.Stretch(40, 24, 190, 24);
         // Server texts of any length stay inside the panel.
-        text.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true });
+        message.AddComponent(new Notice { Text = text.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true }) });
 
         canvas.AddChild("Storage_Notice").AddComponent<Storage_Notice>();
     }

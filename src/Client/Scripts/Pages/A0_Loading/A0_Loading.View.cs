@@ -84,6 +84,7 @@ public static class A0_Loading_View
         }
         var closeAccounts = UIFactory.CloseButton(accounts, "Close", "بستن");
         closeAccounts.Node.Rect.Place(0.5f, 1f, 0, -20, 200, Theme.ButtonHeight, 0.5f, 1f);
+        accounts.AddComponent(new Modal { Close = closeAccounts });
         accounts.SetActive(false);
 
         var vpn = UIFactory.Panel(root, "VPN_PANEL").Node;
@@ -93,6 +94,7 @@ public static class A0_Loading_View
         var vpnClose = UIFactory.CloseButton(vpn, "Close", "متوجه شدم");
         vpnClose.Node.Rect.Place(0.5f, 1f, 0, -24, 240, Theme.ButtonHeight, 0.5f, 1f);
         vpnClose.Clicked += () => vpn.SetActive(false);
+        vpn.AddComponent(new Modal { Close = vpnClose });
         vpn.SetActive(false);
 
         // The narrator's voice plays whenever the object is shown; the page shows it only with sounds on.

@@ -100,6 +100,7 @@ public static class A0_Mobile_View
         var send = UIFactory.Button(panel, "Send_SMS_Btn", "ارسال کد");
         send.Node.Rect.Place(0.5f, 0f, 0, 250, 320, Theme.ButtonHeight, 0.5f, 0f);
         send.Clicked += page.Send_SMS_Btn;
+        panel.AddComponent(new Form { Submit = send });
         panel.SetActive(false);
     }
 
@@ -113,6 +114,7 @@ public static class A0_Mobile_View
         var check = UIFactory.Button(panel, "check_sms_Btn", "تایید کد");
         check.Node.Rect.Place(0.5f, 0f, 180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
         check.Clicked += page.check_sms;
+        panel.AddComponent(new Form { Submit = check });
         var change = UIFactory.CloseButton(panel, "change_Phone_No_Btn", "تغییر شماره");
         change.Node.Rect.Place(0.5f, 0f, -180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
         change.Clicked += page.change_Phone_No;
@@ -303,6 +305,7 @@ public static class A0_Mobile_View
         var register = UIFactory.Button(form, "Register_Btn", "ثبت دهکده");
         register.Node.Rect.Place(0.5f, 0f, 0, 690, 420, 80, 0.5f, 0f);
         register.Clicked += page.Register;
+        form.AddComponent(new Form { Submit = register });
     }
 
     private static void Build_Rules_And_Warning(Node reg, A0_Mobile page)
@@ -321,6 +324,7 @@ public static class A0_Mobile_View
         var exit = UIFactory.CloseButton(card, "Rules_Exit_Btn", "بازگشت");
         exit.Node.Rect.Place(0.5f, 1f, 0, -30, 280, Theme.ButtonHeight, 0.5f, 1f);
         exit.Clicked += page.Rules_Exit;
+        rules.AddComponent(new Modal { Close = exit, Backdrop = false });
         rules.SetActive(false);
         page.Rules_Panel = rules;
 
@@ -335,6 +339,7 @@ public static class A0_Mobile_View
         var no = UIFactory.CloseButton(box, "Close_Pop_Warning_Btn", "بازگشت");
         no.Node.Rect.Place(0.5f, 1f, -170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
         no.Clicked += page.Close_Pop_Warning;
+        warning.AddComponent(new Modal { Close = no, Backdrop = false });
         warning.SetActive(false);
         page.Warning_Before_Register = warning;
     }
@@ -487,6 +492,7 @@ public static class A0_Mobile_View
         line.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
         text = UIFactory.Label(line, "Msg_Mobile_Text", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
         text.Node.Rect.Stretch(20, 8, 20, 8);
+        line.AddComponent(new Notice { Text = text });
         line.SetActive(false);
         return line;
     }

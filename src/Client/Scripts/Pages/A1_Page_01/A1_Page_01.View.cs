@@ -776,6 +776,7 @@ public static class A1_Page_01_View
         var x = UIFactory.CloseButton(n, "Close_Btn", "بستن");
         x.Node.Rect.Place(0f, 0f, 22, 22, 140, 56, 0f, 0f);
         if (close != null) x.Clicked += close;
+        n.AddComponent(new Modal { Close = x });
         n.SetActive(false);
         return n;
     }

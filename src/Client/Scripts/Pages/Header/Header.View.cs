@@ -244,6 +244,7 @@ public static class Header_View
         var x = UIFactory.CloseButton(sheet, "Close_Btn", "بستن");
         x.Node.Rect.Place(0, 0, 20, 20, 140, 56, 0, 0);
         x.Clicked += close;
+        sheet.AddComponent(new Modal { Close = x });
         return sheet;
     }
 
@@ -440,6 +441,7 @@ public static class Header_View
         var close = UIFactory.CloseButton(panel, "Close_Help_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 40, 40, 180, Theme.ButtonHeight, 0, 0);
         close.Clicked += help.Close_Help;
+        panel.AddComponent(new Modal { Close = close, Backdrop = false });
 
         var grid = UIFactory.Child(panel, "Clips");
         grid.Rect.Stretch(80, 160, 80, 160);
@@ -504,6 +506,7 @@ public static class Header_View
         var back = UIFactory.CloseButton(scene, "Close_Scene_Btn", "بازگشت به فهرست");
         back.Node.Rect.Place(0.5f, 1, 0, -30, 360, Theme.ButtonHeight, 0.5f, 1);
         back.Clicked += help.Close_Scene;
+        scene.AddComponent(new Modal { Close = back, Backdrop = false });
         return panel;
     }
 

@@ -26,6 +26,7 @@ public static class Map_Page_View
         var back = UIFactory.CloseButton(root, "Back", "بازگشت");
         back.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
         back.Clicked += page.Back;
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(root, "Home", "خانه");
         home.Node.Rect.Place(0f, 0f, 270, 24, 220, Theme.ButtonHeight, 0f, 0f);
         home.Clicked += page.Home;

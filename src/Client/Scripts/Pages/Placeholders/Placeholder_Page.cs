@@ -132,6 +132,7 @@ public static class Placeholder_Builder
         float foot = back == Placeholder_Return.Over ? 40 + 280 - 40 : 310 - 40;
         b.Node.Rect.Place(0.5f, 0.5f, 0, foot, 300, Theme.ButtonHeight, 0.5f, 1f);
         b.Clicked += script.Back;
+        page.AddComponent(new Modal { Close = b, Backdrop = back == Placeholder_Return.Over });
         return page;
     }
 

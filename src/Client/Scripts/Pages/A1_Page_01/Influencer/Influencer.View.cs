@@ -31,6 +31,7 @@ public static class Influencer_View
         var close = UIFactory.CloseButton(root, "Close_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
         close.Clicked += page.Close;
+        root.AddComponent(new Modal { Close = close });
 
         (string Name, string Caption)[] totals = [("Advertises", "تبلیغ‌ها"), ("Hours", "زمان"), ("Kings", "بازیکنان"), ("Purchaces", "سهم خرید")];
         var labels = new Label[4];

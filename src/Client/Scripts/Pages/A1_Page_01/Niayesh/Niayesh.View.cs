@@ -29,6 +29,7 @@ public static class Niayesh_View
         var close = UIFactory.CloseButton(box, "Close_Btn", "بستن");
         close.Node.Rect.Place(0.5f, 1, -200, -40, 200, Theme.ButtonHeight, 0.5f, 1);
         close.Clicked += page.___NIAUESH_CLOSE;
+        prayer.AddComponent(new Modal { Close = close, Backdrop = false });
 
         winner.Rect.Stretch();
         winner.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
@@ -49,5 +50,6 @@ public static class Niayesh_View
         var ok = UIFactory.CloseButton(reward, "Close_Btn", "بستن");
         ok.Node.Rect.Place(0.5f, 1, 0, -28, 220, Theme.ButtonHeight, 0.5f, 1);
         ok.Clicked += page.___NIAUESH_WINNER_CLOSE;
+        winner.AddComponent(new Modal { Close = ok, Backdrop = false });
     }
 }

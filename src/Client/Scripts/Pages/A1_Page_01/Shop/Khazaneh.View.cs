@@ -48,6 +48,7 @@ public static class Khazaneh_View
         var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(0, 0, 28, 20, 220, Theme.ButtonHeight, 0, 0);
         back.Clicked += page.Back;
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
 
         Categories(root, page);
         Cards(root, page);
@@ -177,6 +178,7 @@ public static class Khazaneh_View
         var no = UIFactory.CloseButton(box, "No_Btn", "انصراف");
         no.Node.Rect.Place(0, 1, 60, -40, 300, Theme.ButtonHeight, 0, 1);
         no.Clicked += page.Close_Yes_No;
+        box.AddComponent(new Modal { Close = no });
     }
 
     /// <summary>One offer card, made hidden so it draws the offer it is handed when shown.</summary>

@@ -44,6 +44,7 @@ public static class VIP_View
         var close = UIFactory.CloseButton(panel, "Close_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
         close.Clicked += page.VIP_CLOSE;
+        panel.AddComponent(new Modal { Close = close });
 
         Badges(panel, page);
         Progress(panel, page);

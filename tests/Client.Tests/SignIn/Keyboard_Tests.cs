@@ -1,0 +1,95 @@
+using Assets.Scripts.Generals;
+using Assets.Scripts.Pages;
+using Client.Tests.Harness;
+using Engine.Input;
+using StubServer;
+using static Client.Tests.SignIn.Sign_In;
+
+namespace Client.Tests.SignIn;
+
+/// <summary>The sign-in forms played from the keyboard: Tab between fields, Enter for the form's main button.</summary>
+[Collection(StaticDataCollection.Name)]
+public sealed class Keyboard_Tests
+{
+    private const string Phone = Sign_In.Number + "/Phone_No_txt";
+
+    [Fact]
+    public async Task Enter_sends_the_number_then_Tab_reaches_the_code_and_Enter_confirms_it()
+    {
+        await using var s = await Sign_In.Create();
+        s.Route(0);
+        s.Server.On(A0_Mobile.Send_Sms_Path, Result(601, "", "S"));
+        s.Server.On(A0_Mobile.Sms_Reply_Check_Path, Result(304, "کد نادرست"));
+        s.Type_Into(Phone, "09121234567");
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.RunUntil(() => s.Game.IsShown(Sign_In.Code)));
+        Assert.Equal("09121234567", Assert.Single(s.Sent(A0_Mobile.Send_Sms_Path)).Value("Phone_No"));
+
+        // Nothing is focused now; Tab enters the form on top, the code entry.
+        s.Game.Host.Key(Key.Tab);
+        Assert.True(s.Page.Sms_Reply_txt!.IsFocused);
+        s.Game.Type("12345");
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Sms_Reply_Check_Path).Count > 0));
+        Assert.Equal("12345", s.Sent(A0_Mobile.Sms_Reply_Check_Path)[0].Value("Sms_Response"));
+    }
+
+    [Fact]
+    public async Task Tab_and_Shift_Tab_move_between_the_registration_names_and_Enter_registers()
+    {
+        await using var s = await Sign_In.Create();
+        s.Game.Settings.SetString("Account_No", "2");
+        s.Game.Settings.SetString("Phone_No_2", "09121112233");
+        s.Game.Settings.SetString("Sms_Response_2", "55555");
+        s.Open_Registration();
+        s.Game.Tap(Sign_In.Form + "/Rules");
+        s.Game.Tap(Sign_In.Form + "/Village_Name");
+        s.Game.Type("دهکده");
+        s.Game.Host.Key(Key.Tab);
+        Assert.True(s.Page.Owner_Name!.IsFocused);
+        s.Game.Type("کوروش");
+        s.Game.Host.Key(Key.Tab, shift: true);
+        Assert.True(s.Page.Village_Name!.IsFocused);
+        s.Game.Host.Key(Key.Tab, shift: true);
+        Assert.True(s.Page.Owner_Name.IsFocused);
+        s.Game.Host.Key(Key.Enter);
+
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Register_Path).Count > 0));
+        var sent = Assert.Single(s.Sent(A0_Mobile.Register_Path));
+        Assert.Equal(("دهکده", "کوروش"), (sent.Value("Village_Name"), sent.Value("Owner_Name")));
+    }
+
+    [Fact]
+    public async Task Esc_closes_the_rules_over_the_form_and_leaves_the_form()
+    {
+        await using var s = await Sign_In.Create();
+        s.Open_Registration();
+        s.Game.Tap(Sign_In.Form + "/Rules_Show_Btn");
+        Assert.True(s.Game.IsShown(Sign_In.Registration + "/Rules_Panel"));
+        s.Game.Host.Key(Key.Escape);
+        Assert.False(s.Game.IsShown(Sign_In.Registration + "/Rules_Panel"));
+        s.Game.Host.Key(Key.Escape);
+        Assert.True(s.Game.IsShown(Sign_In.Form));
+    }
+
+    [Fact]
+    public async Task The_error_line_leaves_once_the_player_moves_on_and_a_new_one_replaces_it()
+    {
+        await using var s = await Sign_In.Create();
+        s.Route(0);
+        s.Type_Into(Phone, "0912");
+        s.Game.Tap(Sign_In.Number + "/Send_SMS_Btn");
+        Assert.True(s.Game.IsShown(Sign_In.Error_Line));
+        s.Game.Frames(30);
+        // Back to the field to mend the number: the old complaint goes.
+        s.Game.Tap(Phone);
+        s.Game.Frames(60);
+        Assert.False(s.Game.IsShown(Sign_In.Error_Line));
+
+        s.Game.Tap(Sign_In.Number + "/Send_SMS_Btn");
+        Assert.True(s.Game.IsShown(Sign_In.Error_Line));
+        // Left alone, it fades by itself within a few seconds.
+        s.Game.Frames(60 * 10);
+        Assert.False(s.Game.IsShown(Sign_In.Error_Line));
+    }
+}
