@@ -48,7 +48,7 @@ public sealed class Shop_Tests
     [InlineData(600, 600, new[] { 150, 300, 450 })]
     public void Long_lists_pause_after_every_150th_card_but_never_in_the_first_screen(int count, int _, int[] pauses)
     {
-        Assert.Equal(pauses, Enumerable.Range(0, count).Where(Khazaneh_Rules.Pauses_After));
+        Assert.Equal(pauses, Enumerable.Range(0, count).Where(i => Row_List.Pauses_After(i, Khazaneh_Rules.First_Screen, Khazaneh_Rules.Pause_Every)));
     }
 
     [Fact]

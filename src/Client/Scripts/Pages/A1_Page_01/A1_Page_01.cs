@@ -267,8 +267,8 @@ public partial class A1_Page_01 : Basic_Pages
         last_pop_Text?.Node.SetActive(false);
         Hide(Cafe_page, QUESTION_PAGE, MIKHI_PAGE, SHORTCUTS__CAFE_PANEL);
 
-        Destroy_Children_Now(dashboardPageParent);
-        Destroy_Children_Now(dashboardPageParent2);
+        Row_List.Destroy_All(Scene!, dashboardPageParent);
+        Row_List.Destroy_All(Scene!, dashboardPageParent2);
 
         Set(Date_Time_Today, "");
         Hide(Under_Attack_Panel, First_Login_Help_Panel, First_Login_Panel, Mission_Page);
@@ -693,12 +693,6 @@ public partial class A1_Page_01 : Basic_Pages
         Weather_Snow_Enable?.SetActive(!on);
         Weather_Snow_Disable?.SetActive(on);
         Weather_Snow_Panel?.SetActive(on);
-    }
-
-    private void Destroy_Children_Now(Node? parent)
-    {
-        if (parent == null) return;
-        foreach (var child in parent.Children.ToArray()) Scene!.DestroyImmediate(child);
     }
 
     /// <summary>The picture named by the server; a name no picture has leaves the image empty ("EMPTY" draws nothing).</summary>

@@ -25,6 +25,17 @@ public sealed class INFLUENCER_C : Basic_Pages
     public Label? Purchaces;
     public List<V11_Influencer_Advertises> IT_V11_Influencer_Advertises = new();
 
+    private Row_List<ADV_C>? _rows;
+
+    /// <summary>Campaign rows are 0.24 of the reference's height; the list is scrolled to its start.</summary>
+    private Row_List<ADV_C> Rows => _rows ??= new(Scene!, ADV_Row_Template, ADV_Row_Parent)
+    {
+        Reference = ADV_Panel_REF,
+        Height_Fraction = 0.24f,
+        Scroll = my_scrollview_ADV,
+        Scroll_To = System.Numerics.Vector2.Zero,
+    };
+
     private static readonly CultureInfo En_US = CultureInfo.GetCultureInfo("en-US");
 
     protected override void OnEnable()
@@ -44,8 +55,7 @@ public sealed class INFLUENCER_C : Basic_Pages
         {
             IT_V11_Influencer_Advertises = new();
             foreach (var l in (Label?[])[Advertises, Hours, Kings, Purchaces]) if (l != null) l.Text = "";
-            if (ADV_Row_Parent != null)
-                foreach (var row in ADV_Row_Parent.Children.ToArray()) Scene!.DestroyImmediate(row);
+            Rows.Clear();
         },
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.ListV11_Influencer_Advertises,
@@ -64,27 +74,9 @@ public sealed class INFLUENCER_C : Basic_Pages
     private void Show_Rows(List<V11_Influencer_Advertises> campaigns)
     {
         IT_V11_Influencer_Advertises = campaigns;
-        var parent = ADV_Row_Parent;
-        float height = ADV_Panel_REF != null ? LayoutUtility.OwnHeight(ADV_Panel_REF) * 0.24f : 0;
-        float width = ADV_Panel_REF != null ? LayoutUtility.OwnWidth(ADV_Panel_REF) * 0.995f : 0;
         var totals = Influencer_Totals.Of(campaigns, Time.LocalNow());
-        if (parent != null)
-        {
-            foreach (var c in campaigns)
-            {
-                if (c == null) continue;
-                var row = Scene!.Instantiate(ADV_Row_Template, parent);
-                row.SetActive(false);
-                if (row.GetComponent<LayoutElement>() is { } size)
-                {
-                    size.PreferredHeightValue = height;
-                    size.PreferredWidthValue = width;
-                }
-                row.RequireComponent<ADV_C>().WA_V11_Influencer_Advertises = c;
-            }
-            foreach (var row in parent.Children) row.SetActive(true);
-        }
-        if (my_scrollview_ADV != null) my_scrollview_ADV.NormalizedPosition = System.Numerics.Vector2.Zero;
+        var shown = campaigns.FindAll(static c => c != null);
+        Rows.Fill_Now(shown, static (row, c) => row.WA_V11_Influencer_Advertises = c);
         Show_Totals(totals);
     }
 

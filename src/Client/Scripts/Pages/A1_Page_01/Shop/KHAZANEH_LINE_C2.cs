@@ -122,13 +122,11 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
     {
         var o = WA_Z000_KHAZANEH_ITEMS;
         if (o == null) return;
-        Static_Data.Khazaneh_Category = o.ITEM_Category;
-        Static_Data.Khazaneh_Code = o.Item_No;
-        KHAZANEH_trigger_click_toggle = Scene?.FindWithTag(Toggle_Tag);
-        var toggle = KHAZANEH_trigger_click_toggle?.GetComponent<Toggle>();
-        if (toggle == null) return;
-        toggle.IsOn = false;
-        toggle.IsOn = true;
+        KHAZANEH_trigger_click_toggle = Row_Relay.Tap(Scene, Toggle_Tag, () =>
+        {
+            Static_Data.Khazaneh_Category = o.ITEM_Category;
+            Static_Data.Khazaneh_Code = o.Item_No;
+        });
     }
 
     private static void Set(Label? label, string text)

@@ -42,7 +42,7 @@ public sealed class Khazaneh_C : Basic_Pages
 
     // Each read takes a number; only the newest may fill the card area.
     private int _read_no;
-    private float _card_width, _card_height;
+    private Row_List<KHAZANEH_LINE_C2>? _cards;
 
     protected override void OnEnable()
     {
@@ -108,7 +108,7 @@ public sealed class Khazaneh_C : Basic_Pages
                 state.Chosen = Khazaneh_Rules.Select(all, category);
             },
             Result = _ => Khazaneh_Rules.Read_Result(state.Chosen),
-            Success = { { 670, o => Make_Cards(o, state.Chosen, read_no) } },
+            Success = { { 670, o => Make_Cards(o, state.Chosen) } },
             Other = o =>
             {
                 Light_Dots(o.Reply);
@@ -126,18 +126,20 @@ public sealed class Khazaneh_C : Basic_Pages
         PLAY_SOUND("EFF_LIST");
         foreach (var dot in (Node?[])[Notif_General, Notif_Darbar, Notif_Avatar, Notif_Heroes, Notif_Specials, Notif_VIP]) dot?.SetActive(false);
         IT_Z000_KHAZANEH_ITEMS = new();
-        if (Khazaneh_Parent != null)
-            foreach (var child in Khazaneh_Parent.Children.ToArray()) Scene!.DestroyImmediate(child);
-        Size_Cards();
+        Cards.Clear();
     }
 
     /// <summary>Cards are 0.3 of the reference's height and 0.995 of its width (the grid may fit several in a row).</summary>
-    private void Size_Cards()
+    private Row_List<KHAZANEH_LINE_C2> Cards => _cards ??= new(Scene!, Khazaneh_Template, Khazaneh_Parent)
     {
-        if (Reference_Panel_Size == null) return;
-        _card_height = LayoutUtility.OwnHeight(Reference_Panel_Size) * 0.3f;
-        _card_width = LayoutUtility.OwnWidth(Reference_Panel_Size) * 0.995f;
-    }
+        Reference = Reference_Panel_Size,
+        Height_Fraction = 0.3f,
+        Scroll = my_scrollview,
+        Scroll_To = Row_List.Top,
+        First_Screen = Khazaneh_Rules.First_Screen,
+        Pause_Every = Khazaneh_Rules.Pause_Every,
+        Row_Name = "Khazaneh_Card",
+    };
 
     private void Light_Dots(List<Z000_KHAZANEH_ITEMS> all)
     {
@@ -158,82 +160,19 @@ public sealed class Khazaneh_C : Basic_Pages
         }
     }
 
-    private void Make_Cards(Call_Outcome<List<Z000_KHAZANEH_ITEMS>> o, List<Z000_KHAZANEH_ITEMS> chosen, int read_no)
+    private void Make_Cards(Call_Outcome<List<Z000_KHAZANEH_ITEMS>> o, List<Z000_KHAZANEH_ITEMS> chosen)
     {
         Light_Dots(o.Reply);
         IT_Z000_KHAZANEH_ITEMS = chosen;
         o.Keep_Waiting_Panel = true;
-        o.Then(Build_Cards(chosen, read_no));
-    }
-
-    /// <summary>The first screen at once, the waiting panel lifted, then the rest with a pause after every 150th.</summary>
-    private IEnumerator Build_Cards(List<Z000_KHAZANEH_ITEMS> offers, int read_no)
-    {
-        var parent = Khazaneh_Parent;
-        if (parent == null) yield break;
-        var pool = new Queue<KHAZANEH_LINE_C2>();
-        foreach (var child in parent.Children)
-            if (child.GetComponent<KHAZANEH_LINE_C2>() is { } card) pool.Enqueue(card);
-
-        // The reference gets its size in the layout pass; a page shown this frame has had none yet.
-        if (Reference_Panel_Size != null && Reference_Panel_Size.Rect.Computed.Width <= 0) Lay_Out();
-        Size_Cards();
-        int first = Math.Min(Khazaneh_Rules.First_Screen, offers.Count);
-        int i = 0;
-        for (; i < first; i++) Make_Card(parent, pool, offers[i], i);
-        Lay_Out();
-        yield return null;
-        if (read_no != _read_no) yield break;
-        Loader_Panel_waiting?.SetActive(false);
-        StartCoroutine(RScrollBottomNextFrame());
-
-        for (; i < offers.Count; i++)
-        {
-            if (read_no != _read_no) yield break;
-            Make_Card(parent, pool, offers[i], i);
-            if (Khazaneh_Rules.Pauses_After(i))
+        // The first screen at once, the waiting panel lifted a frame later, then the rest with a pause after every 150th.
+        o.Then(Cards.Fill(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer,
+            first_screen_shown: () => Loader_Panel_waiting?.SetActive(false),
+            done: () =>
             {
-                Lay_Out();
-                yield return null;
-            }
-        }
-        if (read_no != _read_no) yield break;
-        Lay_Out();
-        StartCoroutine(RScrollBottomNextFrame());
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
-    }
-
-    private void Make_Card(Node parent, Queue<KHAZANEH_LINE_C2> pool, Z000_KHAZANEH_ITEMS offer, int position)
-    {
-        if (pool.TryDequeue(out var reused))
-        {
-            reused.WA_Z000_KHAZANEH_ITEMS = offer;
-            reused.Node.SetActive(false);
-            reused.Node.SetActive(true);
-            return;
-        }
-        var node = Scene!.Instantiate(Khazaneh_Template, parent);
-        // A name of its own per card, so each can be found by its path.
-        node.Name = "Khazaneh_Card (" + position.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
-        if (node.GetComponent<LayoutElement>() is { } size)
-        {
-            size.PreferredHeightValue = _card_height;
-            size.PreferredWidthValue = _card_width;
-        }
-        // The template comes hidden, so the card draws the offer it is handed when it is shown.
-        node.RequireComponent<KHAZANEH_LINE_C2>().WA_Z000_KHAZANEH_ITEMS = offer;
-        node.SetActive(true);
-    }
-
-    private void Lay_Out() => Scene?.Layout?.Run(Scene);
-
-    private IEnumerator RScrollBottomNextFrame()
-    {
-        yield return null;
-        if (my_scrollview == null) yield break;
-        my_scrollview.VerticalNormalizedPosition = 1;
-        my_scrollview.HorizontalNormalizedPosition = 0;
+                Header_Logo?.SetActive(false);
+                Header_Logo?.SetActive(true);
+            }));
     }
 
     private void Hide_Previews()

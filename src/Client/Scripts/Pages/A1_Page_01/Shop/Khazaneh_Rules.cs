@@ -49,9 +49,6 @@ public static class Khazaneh_Rules
             ? new Result_Fields("W", 680, Empty_Category_Text)
             : new Result_Fields(chosen[0].Result_Type, chosen[0].Result_No, chosen[0].Result_Short_Text);
 
-    /// <summary>Whether the build pauses after the card at this position (from 0) of the remaining cards.</summary>
-    public static bool Pauses_After(int position) => position >= First_Screen && position % Pause_Every == 0;
-
     /// <summary>Ribbon colour to the sprite slot: 1, 2, and 3 for both 3 and 4; 0 keeps the template's look.</summary>
     public static int Ribbon_Slot(int roban_color) => roban_color switch
     {

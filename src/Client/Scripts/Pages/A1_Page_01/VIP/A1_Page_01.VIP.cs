@@ -224,23 +224,11 @@ public partial class A1_Page_01
             if (VIP_BARDASHT != null) VIP_BARDASHT.Interactable = false;
         }
 
-        var parent = VIP_Row_Parent;
-        if (parent == null) return;
-        foreach (var child in parent.Children.ToArray()) Scene!.DestroyImmediate(child);
-        float height = VIP_REF != null ? LayoutUtility.OwnHeight(VIP_REF) * 0.16f : 0;
-        float width = VIP_REF != null ? LayoutUtility.OwnWidth(VIP_REF) * 0.995f : 0;
-        int row_no = 0;
+        var rewards = new List<V00_VIP_INFO_ROW>();
         foreach (var reward in IT_V00_VIP_INFO)
         {
             if (reward == null || reward.vip_level != selected) continue;
-            var row = Scene!.Instantiate(VIP_Row_Template, parent);
-            row.SetActive(false);
-            if (row.GetComponent<LayoutElement>() is { } size)
-            {
-                size.PreferredHeightValue = height;
-                size.PreferredWidthValue = width;
-            }
-            row.RequireComponent<VIP_LINE_C>().WA_V00_VIP_INFO_ROW = new V00_VIP_INFO_ROW
+            rewards.Add(new V00_VIP_INFO_ROW
             {
                 vip_level = reward.vip_level,
                 item_no = reward.item_no,
@@ -248,12 +236,22 @@ public partial class A1_Page_01
                 item_code = reward.item_code,
                 item_text = VIP_Rules.Material_Text_Last(Static_Data.IT_Material_Info, reward.item_code),
                 item_amount = reward.item_amount,
-                row_no = ++row_no,
-            };
+                row_no = rewards.Count + 1,
+            });
         }
-        foreach (var child in parent.Children) child.SetActive(true);
-        if (my_scrollview_VIP != null) my_scrollview_VIP.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        VIP_Rows.Fill_Now(rewards, static (line, row) => line.WA_V00_VIP_INFO_ROW = row);
     }
+
+    private Row_List<VIP_LINE_C>? _vip_rows;
+
+    /// <summary>Reward rows are 0.16 of the reference's height; the table is read from the top.</summary>
+    private Row_List<VIP_LINE_C> VIP_Rows => _vip_rows ??= new(Scene!, VIP_Row_Template, VIP_Row_Parent)
+    {
+        Reference = VIP_REF,
+        Height_Fraction = 0.16f,
+        Scroll = my_scrollview_VIP,
+        Scroll_To = Row_List.Top,
+    };
 
     /// <summary>Raise and claim: the same body; 670 plays "UPG01" and reads the page again.</summary>
     private Call_Sheet<VM_Login_Data_Output> VIP_Action(string path) => new()

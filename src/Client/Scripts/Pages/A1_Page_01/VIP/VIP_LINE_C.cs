@@ -17,14 +17,14 @@ public sealed class VIP_LINE_C : Behaviour
     public SKColor dark = Palette.ParchmentDark;
     public SKColor light = Palette.Cream;
 
-    private bool _drawn;
+    private V00_VIP_INFO_ROW? _drawn;
 
+    // Drawn once per reward it is handed: a reused row draws its new reward when shown again.
     protected override void OnEnable()
     {
-        if (_drawn) return;
-        _drawn = true;
         var row = WA_V00_VIP_INFO_ROW;
-        if (row == null) return;
+        if (row == null || ReferenceEquals(row, _drawn)) return;
+        _drawn = row;
         if (mat_image != null) mat_image.SpriteName = row.item_code;
         if (mat_text != null) mat_text.Text = row.item_text ?? "";
         if (mat_amount != null) mat_amount.Text = "+" + row.item_amount.ToString(CultureInfo.InvariantCulture);

@@ -1,0 +1,174 @@
+using Assets.Scripts.Generals;
+using Engine;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.UI;
+
+namespace Client.Tests.Core;
+
+/// <summary>The one list builder: rows kept across fills, long lists over several frames, a newer fill winning, and the row relay.</summary>
+public sealed class Row_List_Tests
+{
+    /// <summary>A row that draws its item when shown, as the game's rows do.</summary>
+    private sealed class Line : Behaviour
+    {
+        public string? Item;
+        public string? Drawn;
+        protected override void OnEnable() => Drawn = Item;
+    }
+
+    private sealed class Fixture
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly Node Parent;
+        public readonly Node Reference;
+        public int Made;
+
+        public Fixture()
+        {
+            var scene = Host.Scene;
+            scene.RegisterTemplate("ROW", _ =>
+            {
+                Made++;
+                var row = new Node("Row");
+                row.AddComponent<LayoutElement>();
+                row.AddComponent<Line>();
+                return row;
+            });
+            Reference = scene.Root.AddChild("Reference");
+            Reference.Rect.SizeDelta = new System.Numerics.Vector2(400, 1000);
+            Parent = scene.Root.AddChild("Parent");
+        }
+
+        public Row_List<Line> List(int first_screen = int.MaxValue, int pause_every = 0) => new(Host.Scene, "ROW", Parent)
+        {
+            Reference = Reference,
+            Height_Fraction = 0.1f,
+            First_Screen = first_screen,
+            Pause_Every = pause_every,
+        };
+
+        /// <summary>What the list shows, as the player sees it: the items drawn by the shown rows, in order.</summary>
+        public string[] Shown() => Parent.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<Line>().Drawn!).ToArray();
+
+        public void Run(System.Collections.IEnumerator fill) => Host.Scene.Routines.Start(fill);
+    }
+
+    private static string[] Items(string prefix, int n) => Enumerable.Range(0, n).Select(i => prefix + i).ToArray();
+
+    private static void Bind(Line row, string item) => row.Item = item;
+
+    [Fact]
+    public void A_fill_reuses_the_rows_of_the_last_one_and_every_shown_row_draws_its_new_item()
+    {
+        var f = new Fixture();
+        var list = f.List();
+        list.Fill_Now(Items("a", 3), Bind);
+        var first = list.Rows.ToArray();
+        Assert.Equal(["a0", "a1", "a2"], f.Shown());
+
+        list.Fill_Now(Items("b", 2), Bind);
+        Assert.Equal(["b0", "b1"], f.Shown());
+        Assert.False(first[2].Node.ActiveSelf);
+
+        list.Fill_Now(Items("c", 4), Bind);
+        Assert.Equal(["c0", "c1", "c2", "c3"], f.Shown());
+        Assert.Equal(first, list.Rows.Take(3));
+        Assert.Equal(4, f.Made);
+        // Sized from the reference: a tenth of its height, 0.995 of its width.
+        var size = list.Rows[3].Node.RequireComponent<LayoutElement>();
+        Assert.Equal((100f, 398f), (size.PreferredHeightValue, size.PreferredWidthValue));
+
+        // A row destroyed by someone else is replaced, not drawn into.
+        f.Host.Scene.DestroyImmediate(first[0].Node);
+        list.Fill_Now(Items("d", 2), Bind);
+        Assert.Equal(["d0", "d1"], f.Shown());
+    }
+
+    [Fact]
+    public void A_long_list_places_its_first_screen_at_once_and_the_rest_over_the_next_frames()
+    {
+        var f = new Fixture();
+        var list = f.List(first_screen: 5, pause_every: 10);
+        var lifted = 0;
+        var done = 0;
+        f.Run(list.Fill(Items("x", 35), Bind, first_screen_shown: () => lifted++, done: () => done++));
+
+        // Before any frame: the first screen only.
+        Assert.Equal(5, f.Shown().Length);
+        Assert.Equal(0, lifted);
+        var steps = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            f.Host.Frame();
+            steps.Add(f.Shown().Length);
+        }
+        // A frame back after the rows at positions 10, 20 and 30.
+        Assert.Equal([11, 21, 31, 35], steps);
+        Assert.Equal((1, 1), (lifted, done));
+        Assert.Equal(Items("x", 35), f.Shown());
+    }
+
+    [Theory]
+    [InlineData("a newer stepwise fill", new[] { "n0", "n1", "n2" })]
+    [InlineData("a newer fill at once", new[] { "n0", "n1" })]
+    [InlineData("a clear", new string[0])]
+    public void A_fill_still_running_stops_when_a_newer_one_comes_and_never_finishes(string newer, string[] shown)
+    {
+        var f = new Fixture();
+        var list = f.List(first_screen: 4, pause_every: 5);
+        var old_done = 0;
+        f.Run(list.Fill(Items("o", 40), Bind, done: () => old_done++));
+        f.Host.Frame();
+        Assert.Equal(6, f.Shown().Length);
+
+        switch (newer)
+        {
+            case "a newer stepwise fill": f.Run(list.Fill(Items("n", 3), Bind)); break;
+            case "a newer fill at once": list.Fill_Now(Items("n", 2), Bind); break;
+            default: list.Clear(); break;
+        }
+        f.Host.RunFrames(20);
+        Assert.Equal(shown, f.Shown());
+        Assert.Equal(0, old_done);
+        Assert.Equal(6, f.Made);
+    }
+
+    /// <summary>A page whose toggle handler records what it saw, and a row's hand-over field.</summary>
+    private sealed class Relay_Page
+    {
+        public string Field = "";
+        public readonly List<(bool On, string Field)> Seen = new();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_relay_writes_the_fields_first_then_switches_the_tagged_toggle_off_and_on(bool tagged)
+    {
+        var host = new HeadlessHost();
+        var page = new Relay_Page();
+        var target = host.Scene.Root.AddChild("Click_Toggle");
+        var toggle = target.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(true);
+        toggle.ValueChanged += on => page.Seen.Add((on, page.Field));
+        if (tagged) target.Tag = "click_info_toggle";
+
+        var found = Row_Relay.Tap(host.Scene, "click_info_toggle", () => page.Field = "H_01");
+        var again = Row_Relay.Tap(host.Scene, "click_info_toggle", () => page.Field = "H_02");
+
+        Assert.Equal("H_02", page.Field);
+        if (tagged)
+        {
+            Assert.Same(target, found);
+            Assert.Same(target, again);
+            // The second tap on the same row acts again.
+            Assert.Equal([(false, "H_01"), (true, "H_01"), (false, "H_02"), (true, "H_02")], page.Seen);
+        }
+        else
+        {
+            Assert.Null(found);
+            Assert.Empty(page.Seen);
+        }
+    }
+}
