@@ -27,7 +27,7 @@ public static class ShopBench
         var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
         try
         {
-            stub.On(Khazaneh_C.Items_WS, StubReply.Json(Enumerable.Range(1, Offers).Select(Offer).ToArray()));
+            stub.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, StubReply.Json(Enumerable.Range(1, Offers).Select(Offer).ToArray()));
             Console.WriteLine($"shop: {Offers} offers of one category, page shown -> first screen -> full list (stub on loopback)");
             Report("first run (with JIT)", Once(stub));
             var runs = new List<Run>();

@@ -49,7 +49,7 @@ public static class StartupBench
 
     private static void Measure(StubGameServer stub)
     {
-        stub.On(A0_Loading.Server_Select_Path, StubReply.Json(new
+        stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Json(new
         {
             server_code = stub.BaseUrl, SMS_IS_INACTIVE = 0, MAIN_KEY = "BENCHKEY", Result_Type = "S", Result_No = 670, Result_Short_Text = "ok",
         }));
@@ -110,7 +110,7 @@ public static class StartupBench
         sw.Stop();
         // The page the routing shows may begin calls of its own; only start-up's road counts here.
         var road = stub.Requests.Take(5).Select(r => r.Path).ToArray();
-        if (!fresh && (road.Length != 5 || road[^1] != A0_Loading.Check_Kings_Path || road.Any(p => p.Contains("Science_Tree", StringComparison.Ordinal) || p.Contains("Building_Info", StringComparison.Ordinal))))
+        if (!fresh && (road.Length != 5 || road[^1] != A0_Loading.Api_Check_Kings_WS || road.Any(p => p.Contains("Science_Tree", StringComparison.Ordinal) || p.Contains("Building_Info", StringComparison.Ordinal))))
             throw new InvalidOperationException("warm start sent " + string.Join(", ", road));
         if (!fresh) try { Directory.Delete(folder, true); } catch (IOException) { }
         return new Run_Result(sw.Elapsed.TotalMilliseconds, timed.Waiting.TotalMilliseconds, timed.Requests, frames);

@@ -93,9 +93,9 @@ namespace Gallery
 
     public static class States
     {
-        private const string King = A1_Page_01.King_Info_Path;
-        private const string Admins = A1_Page_01.Admin_Path;
-        private const string League = A1_Page_01.League_Path;
+        private const string King = A1_Page_01.Api_READ_KING_Info_WS2;
+        private const string Admins = A1_Page_01.Api_READ_ADMINS_WS;
+        private const string League = A1_Page_01.Api_READ_REGION_LEAGUE_MATCHES_WS;
 
         public static readonly IReadOnlyList<State> All = Build();
 

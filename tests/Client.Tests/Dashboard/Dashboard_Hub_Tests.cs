@@ -237,7 +237,7 @@ public sealed class Dashboard_Hub_Tests
         int before = s.Server.RequestsTo(League).Count;
 
         p.dont_call = "X";
-        p.StartCoroutine(p.READ_KING_Info());
+        p.Start_Call(p.READ_KING_Info());
         s.Settle_Chain();
 
         Assert.Equal(reloads ? before + 1 : before, s.Server.RequestsTo(League).Count);

@@ -15,10 +15,10 @@ namespace Client.Tests.Dashboard;
 public sealed class Dashboard_Session : IAsyncDisposable
 {
     public const string D = A1_Page_01_View.Path;
-    public const string Admins = A1_Page_01.Admin_Path;
-    public const string King = A1_Page_01.King_Info_Path;
-    public const string League = A1_Page_01.League_Path;
-    public const string Chars = A1_Page_01.Chars_Path;
+    public const string Admins = A1_Page_01.Api_READ_ADMINS_WS;
+    public const string King = A1_Page_01.Api_READ_KING_Info_WS2;
+    public const string League = A1_Page_01.Api_READ_REGION_LEAGUE_MATCHES_WS;
+    public const string Chars = A1_Page_01.Api_VM_READ_CHARS_Lines_WS3;
     public const string Header_Path = "api/Page_1_/Header_WS";
 
     private Dashboard_Session(TestGame game) => Game = game;

@@ -44,11 +44,11 @@ public sealed class Prayer_And_Links_Tests
     {
         var (s, _) = await Arrived();
         await using var _s = s;
-        s.Server.On(A1_Page_01.Niayesh_WS, StubReply.Json(new { mat_code = "MYSTERY_01", amount = 1234567, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
+        s.Server.On(A1_Page_01.Api_NIAYESH_WS, StubReply.Json(new { mat_code = "MYSTERY_01", amount = 1234567, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
         s.Page.___NIAUESH_MAIN_BTN();
         s.Page.___NIAUESH_DO();
         s.Settle_Chain();
-        var body = Assert.Single(s.Server.RequestsTo(A1_Page_01.Niayesh_WS));
+        var body = Assert.Single(s.Server.RequestsTo(A1_Page_01.Api_NIAYESH_WS));
         Assert.Equal(["Unique_ID", "Check_Key"], body.Keys);
         Assert.True(s.Game.IsShown("Main_Panel/NIAYESH_WINNER"));
         Assert.True(s.Game.IsShown("Main_Panel/NIAYESH_PANEL"));
@@ -62,7 +62,7 @@ public sealed class Prayer_And_Links_Tests
     {
         var (s, _) = await Arrived();
         await using var _s = s;
-        s.Server.On(A1_Page_01.Niayesh_WS, StubReply.Json(new { Result_Type = "W", Result_No = no, Result_Short_Text = "هنوز زود است" }));
+        s.Server.On(A1_Page_01.Api_NIAYESH_WS, StubReply.Json(new { Result_Type = "W", Result_No = no, Result_Short_Text = "هنوز زود است" }));
         int before = s.Game.Handed.Count;
         s.Page.___NIAUESH_MAIN_BTN();
         s.Page.___NIAUESH_DO();
@@ -88,7 +88,7 @@ public sealed class Prayer_And_Links_Tests
         s.Page.__WEBSITE();
         Assert.Equal(["https://instagram.com/satrap_game", "https://t.me/satrap%2F..%2Fx%3Fy%3D1%20z", "https://satrap.example/"], links.Opened);
         // Telegram_Seen = 1: nothing is reported.
-        Assert.Empty(s.Server.RequestsTo(A1_Page_01.Telegram_Click_WS));
+        Assert.Empty(s.Server.RequestsTo(A1_Page_01.Api_TELEGRAM_CLICK_WS));
 
         // A server link that is not http or https opens nothing.
         links.Opened.Clear();
@@ -110,7 +110,7 @@ public sealed class Prayer_And_Links_Tests
         s.Page.connecting_tries = 4;
         s.Page.__TELEG();
         s.Settle_Chain();
-        var report = Assert.Single(s.Server.RequestsTo(A1_Page_01.Telegram_Click_WS));
+        var report = Assert.Single(s.Server.RequestsTo(A1_Page_01.Api_TELEGRAM_CLICK_WS));
         Assert.Equal(["Unique_ID", "Check_Key"], report.Keys);
         Assert.Equal(["https://t.me/satrap_news"], links.Opened);
         Assert.Equal(0, s.Page.connecting_tries);
@@ -125,7 +125,7 @@ public sealed class Prayer_And_Links_Tests
         var (s, links) = await Arrived();
         await using var _s = s;
         Static_Data.WA_VM_Login_Data_OUTPUT_Info!.CAFEBAZAAR_MYKET_DONE = 0;
-        s.Server.On(A1_Page_01.Store_Click_WS, StubReply.Json(new { Result_Type = "E", Result_No = no, Result_Short_Text = text }));
+        s.Server.On(A1_Page_01.Api_CAFEBAZAAR_MYKET_CLICK_WS, StubReply.Json(new { Result_Type = "E", Result_No = no, Result_Short_Text = text }));
         int before = s.Game.Handed.Count;
         s.Page.__CAFEBAZAAR_MYKET();
         s.Settle_Chain();
@@ -137,7 +137,7 @@ public sealed class Prayer_And_Links_Tests
         s.Server.ClearRequests();
         Static_Data.WA_VM_Login_Data_OUTPUT_Info.CAFEBAZAAR_MYKET_DONE = 1;
         s.Page.__CAFEBAZAAR_MYKET();
-        Assert.Empty(s.Server.RequestsTo(A1_Page_01.Store_Click_WS));
+        Assert.Empty(s.Server.RequestsTo(A1_Page_01.Api_CAFEBAZAAR_MYKET_CLICK_WS));
     }
 
     [Fact]
@@ -191,6 +191,6 @@ public sealed class Prayer_And_Links_Tests
         s.Page._OPEN_INFLUENCER();
         s.Settle_Chain();
         Assert.Equal(3, page.ADV_Row_Parent.Children.Count(c => !c.IsDestroyed));
-        Assert.Equal(2, s.Server.RequestsTo(INFLUENCER_C.ADV_Read_WS).Count);
+        Assert.Equal(2, s.Server.RequestsTo(INFLUENCER_C.Api_ADV_READ_WS).Count);
     }
 }

@@ -76,7 +76,7 @@ public sealed class VIP_Tests
         s.Game.Tap(Dashboard_Session.D + "/Village_Card/VIP_Btn");
         s.Settle_Chain();
 
-        var read = Assert.Single(s.Server.RequestsTo(A1_Page_01.VIP_Open_WS));
+        var read = Assert.Single(s.Server.RequestsTo(A1_Page_01.Api_VIP_OPEN_WS));
         Assert.Equal(["Unique_ID", "Check_Key"], read.Keys);
         Assert.Equal(Static_Data.WA_VM_Login_Data_OUTPUT_Info!.Unique_Id, read.Value("Unique_ID"));
         Assert.True(s.Game.IsShown("Main_Panel/VIP_Panel"));
@@ -107,7 +107,7 @@ public sealed class VIP_Tests
         p.__click_vip_2();
         Assert.True(p.VIP_bardasht_panel!.ActiveInHierarchy);
         Assert.True(p.VIP_BARDASHT.Interactable);
-        Assert.Single(s.Server.RequestsTo(A1_Page_01.VIP_Open_WS));
+        Assert.Single(s.Server.RequestsTo(A1_Page_01.Api_VIP_OPEN_WS));
 
         static SkiaSharp.SKColor r_dark(VIP_LINE_C r) => r.dark;
         static SkiaSharp.SKColor r_light(VIP_LINE_C r) => r.light;
@@ -117,7 +117,7 @@ public sealed class VIP_Tests
     public async Task At_level_15_the_bar_is_full_and_both_labels_name_15()
     {
         await using var s = await Arrived();
-        s.Change(A1_Page_01.VIP_Open_WS, n => { n["WA_V01_VIP_USERS"]!["vip_level"] = 15; n["WA_V01_VIP_USERS"]!["vip_point"] = 30000; n["WA_V01_VIP_USERS"]!["bardasht_kon"] = 0; });
+        s.Change(A1_Page_01.Api_VIP_OPEN_WS, n => { n["WA_V01_VIP_USERS"]!["vip_level"] = 15; n["WA_V01_VIP_USERS"]!["vip_point"] = 30000; n["WA_V01_VIP_USERS"]!["bardasht_kon"] = 0; });
         s.Page.VIP_OPEN();
         s.Settle_Chain();
         var p = s.Page;
@@ -141,7 +141,7 @@ public sealed class VIP_Tests
     public async Task Unreadable_or_routed_reads_hand_over_and_keep_the_panel_hidden(string _, StubReply reply, int no, string text)
     {
         await using var s = await Arrived();
-        s.Server.On(A1_Page_01.VIP_Open_WS, reply);
+        s.Server.On(A1_Page_01.Api_VIP_OPEN_WS, reply);
         int before = s.Game.Handed.Count;
         s.Page.VIP_OPEN();
         s.Settle_Chain();
@@ -151,8 +151,8 @@ public sealed class VIP_Tests
     }
 
     [Theory]
-    [InlineData(nameof(A1_Page_01.Add_VIP), A1_Page_01.VIP_Add_WS)]
-    [InlineData(nameof(A1_Page_01.Daryaft), A1_Page_01.VIP_Daryaft_WS)]
+    [InlineData(nameof(A1_Page_01.Add_VIP), A1_Page_01.Api_VIP_ADD_WS)]
+    [InlineData(nameof(A1_Page_01.Daryaft), A1_Page_01.Api_VIP_DARYAFT_WS)]
     public async Task Raise_and_claim_send_the_player_body_and_670_reads_the_page_again(string handler, string path)
     {
         await using var s = await Arrived();
@@ -162,7 +162,7 @@ public sealed class VIP_Tests
         s.Server.ClearRequests();
         typeof(A1_Page_01).GetMethod(handler)!.Invoke(s.Page, null);
         s.Settle_Chain();
-        Assert.Equal([path, A1_Page_01.VIP_Open_WS], s.Paths().Where(p => p.Contains("VIP", StringComparison.Ordinal)));
+        Assert.Equal([path, A1_Page_01.Api_VIP_OPEN_WS], s.Paths().Where(p => p.Contains("VIP", StringComparison.Ordinal)));
         Assert.Equal(["Unique_ID", "Check_Key"], s.Server.RequestsTo(path)[0].Keys);
         Assert.Contains("UPG01", s.Game.Sound.Effects);
         // The re-read returns the table to the player's level.
@@ -198,14 +198,14 @@ public sealed class VIP_Tests
     public async Task A_refused_raise_shows_the_text_and_leaves_the_button_disabled()
     {
         await using var s = await Arrived();
-        s.Server.On(A1_Page_01.VIP_Add_WS, StubReply.Json(new { Result_Type = "W", Result_No = 350, Result_Short_Text = "امتیاز کافی نیست" }));
+        s.Server.On(A1_Page_01.Api_VIP_ADD_WS, StubReply.Json(new { Result_Type = "W", Result_No = 350, Result_Short_Text = "امتیاز کافی نیست" }));
         s.Page.VIP_OPEN();
         s.Settle_Chain();
         s.Page.Add_VIP();
         s.Settle_Chain();
         Assert.Equal("امتیاز کافی نیست", s.Game.TextOf("Message_Panel/Message_text"));
         Assert.False(s.Page.VIP_ADD_POINT!.Interactable);
-        Assert.Single(s.Server.RequestsTo(A1_Page_01.VIP_Open_WS));
+        Assert.Single(s.Server.RequestsTo(A1_Page_01.Api_VIP_OPEN_WS));
     }
 }
 

@@ -57,7 +57,7 @@ public sealed class Shop_Tests
         await using var s = await Shop_Session.Create(Start_Up.World_Folder);
         s.Open();
 
-        var read = Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Items_WS));
+        var read = Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS));
         Assert.Equal(["Unique_ID", "Check_Key"], read.Keys);
         Assert.Equal([Shop_Session.Player_Id, TestGame.Request_Key + "9090"], read.Keys.Select(k => read.Value(k)!).ToArray());
         var cards = s.Shown_Cards();
@@ -126,7 +126,7 @@ public sealed class Shop_Tests
     public async Task An_empty_category_shows_the_680_warning_and_no_cards(string _, StubReply reply)
     {
         await using var s = await Shop_Session.Create();
-        s.Game.Server.On(Khazaneh_C.Items_WS, reply);
+        s.Game.Server.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, reply);
         s.Open();
         Assert.Equal(Khazaneh_Rules.Empty_Category_Text, s.Message);
         Assert.Equal("W", s.Game.Node("Message_Panel/Message_Icon").RequireComponent<RawImage>().TextureName);
@@ -147,7 +147,7 @@ public sealed class Shop_Tests
     public async Task Unreadable_or_routed_reads_go_to_the_routing_door_with_the_waiting_panel_down(string _, StubReply reply, int no, string text)
     {
         await using var s = await Shop_Session.Create();
-        s.Game.Server.On(Khazaneh_C.Items_WS, reply);
+        s.Game.Server.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, reply);
         s.Open();
         // The routing page may go on to other pages' reads; the first result handed is the shop's.
         var handed = s.Game.Handed[0];
@@ -167,7 +167,7 @@ public sealed class Shop_Tests
             s.Shown_Cards().Select(c => (c.WA_Z000_KHAZANEH_ITEMS!.ITEM_Category!, c.WA_Z000_KHAZANEH_ITEMS.Item_No)));
         Assert.Equal(s.Page.Btn_Selected, s.Page.SABAD!.Node.GetComponent<Image>()!.SpriteName);
         Assert.Equal(s.Page.Btn_DeSelected, s.Page.General!.Node.GetComponent<Image>()!.SpriteName);
-        Assert.Equal(2, s.Game.Server.RequestsTo(Khazaneh_C.Items_WS).Count);
+        Assert.Equal(2, s.Game.Server.RequestsTo(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS).Count);
     }
 
     [Fact]
@@ -189,12 +189,12 @@ public sealed class Shop_Tests
         s.Game.Server.ClearRequests();
         s.Game.Tap(s.Page_Node.Name + "/Yes_No_Panel/Box/Yes_Btn");
         s.Settle();
-        var buy = Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Buy_WS));
+        var buy = Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Api_DO_Z000_KHAZANEH_ITEMS_WS));
         Assert.Equal(["Unique_ID", "ITEM_Category", "Item_No", "Check_Key"], buy.Keys);
         Assert.Equal(JsonValueKind.String, buy.Kind("Item_No"));
         Assert.Equal(["Heroes", "2"], new[] { buy.Value("ITEM_Category")!, buy.Value("Item_No")! });
         // 670: the same category is read again and redrawn.
-        Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Items_WS));
+        Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS));
         Assert.Equal([1, 2], s.Shown_Cards().Select(c => c.WA_Z000_KHAZANEH_ITEMS!.Item_No));
         Assert.Contains("UPG01", s.Game.Sound.Effects);
     }
@@ -203,7 +203,7 @@ public sealed class Shop_Tests
     public async Task A_refused_purchase_plays_the_refusal_sound_and_keeps_the_cards()
     {
         await using var s = await Shop_Session.Create(Start_Up.World_Folder);
-        s.Game.Server.On(Khazaneh_C.Buy_WS, StubReply.Json(new { Result_Type = "E", Result_No = 620, Result_Short_Text = "طلای کافی ندارید" }));
+        s.Game.Server.On(Khazaneh_C.Api_DO_Z000_KHAZANEH_ITEMS_WS, StubReply.Json(new { Result_Type = "E", Result_No = 620, Result_Short_Text = "طلای کافی ندارید" }));
         s.Open();
         Static_Data.Khazaneh_Category = "General";
         Static_Data.Khazaneh_Code = 1;
@@ -211,7 +211,7 @@ public sealed class Shop_Tests
         s.Settle();
         Assert.Equal("طلای کافی ندارید", s.Message);
         Assert.Contains("EMPTY", s.Game.Sound.Effects);
-        Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Items_WS));
+        Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS));
         Assert.Equal(4, s.Shown_Cards().Count);
     }
 
@@ -219,14 +219,14 @@ public sealed class Shop_Tests
     public async Task When_a_category_is_tapped_during_a_read_only_the_newest_read_fills_the_list()
     {
         await using var s = await Shop_Session.Create();
-        var gate = s.Game.Server.Hold(Khazaneh_C.Items_WS, Offers(Shop_Session.Offer("General", 1), Shop_Session.Offer("VIP", 7)));
+        var gate = s.Game.Server.Hold(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, Offers(Shop_Session.Offer("General", 1), Shop_Session.Offer("VIP", 7)));
         var node = s.Game.Scene.Instantiate(Khazaneh_View.Page_Template, s.Game.Scene.Root);
         node.SiblingIndex = 0;
         node.SetActive(true);
         Assert.True(s.Game.RunUntil(() => gate.Arrived == 1));
 
         // The second read answers at once; then the first, older one is let through.
-        s.Game.Server.On(Khazaneh_C.Items_WS, Offers(Shop_Session.Offer("General", 1), Shop_Session.Offer("VIP", 7)));
+        s.Game.Server.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, Offers(Shop_Session.Offer("General", 1), Shop_Session.Offer("VIP", 7)));
         // The waiting panel covers the buttons, so the tap comes as the button's handler.
         node.RequireComponent<Khazaneh_C>().CLICK_VIP();
         Assert.True(s.Game.RunUntil(() => !s.Game.IsShown("Loader_Panel")));
@@ -243,7 +243,7 @@ public sealed class Shop_Tests
     public async Task A_long_list_lifts_the_waiting_panel_after_the_first_screen_and_then_builds_the_rest()
     {
         await using var s = await Shop_Session.Create();
-        s.Game.Server.On(Khazaneh_C.Items_WS, Offers(Enumerable.Range(1, 400).Select(i => Shop_Session.Offer("General", i)).ToArray()));
+        s.Game.Server.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, Offers(Enumerable.Range(1, 400).Select(i => Shop_Session.Offer("General", i)).ToArray()));
         var node = s.Game.Scene.Instantiate(Khazaneh_View.Page_Template, s.Game.Scene.Root);
         node.SiblingIndex = 0;
         node.SetActive(true);

@@ -32,7 +32,7 @@ public sealed class New_Player_Session_Tests
 
         Register(game, "پاسارگاد", "کوروش");
 
-        var register = Assert.Single(s.World.RequestsTo(A0_Mobile.Register_Path));
+        var register = Assert.Single(s.World.RequestsTo(A0_Mobile.Api_Register_WS));
         Assert.Equal("12345", register.Value("Sms_Response"));
         Assert.Equal("پاسارگاد", register.Value("Village_Name"));
         Assert.Equal("2", register.Value("Gender"));
@@ -93,7 +93,7 @@ public sealed class New_Player_Session_Tests
     public async Task A_bad_reply_to_the_sms_request_ends_on_a_status_page(string _, StubReply[] replies, string page, int result_no)
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Send_Sms_Path, replies);
+        s.Server.On(A0_Mobile.Api_Send_SMS_WS, replies);
         s.Route(0);
         s.Type_Into(Sign_In.Number + "/Phone_No_txt", "09121234567");
         s.Game.Tap(Sign_In.Number + "/Send_SMS_Btn");

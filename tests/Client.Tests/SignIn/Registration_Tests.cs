@@ -37,7 +37,7 @@ public sealed class Registration_Tests
     public async Task The_automatic_choice_fills_the_chooser_with_the_first_location_with_room()
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Population_Path, StubReply.Json(Crowded_World()));
+        s.Server.On(A0_Mobile.Api_READ_POPULATION_WS, StubReply.Json(Crowded_World()));
         s.Open_Registration();
         var page = s.Page;
 
@@ -69,7 +69,7 @@ public sealed class Registration_Tests
     public async Task The_arrows_wrap_and_never_offer_the_city_centre()
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Population_Path, StubReply.Json(Array.Empty<object>()));
+        s.Server.On(A0_Mobile.Api_READ_POPULATION_WS, StubReply.Json(Array.Empty<object>()));
         s.Open_Registration();
         s.Game.Tap(Sign_In.Form + "/Location_Btn");
         var page = s.Page;
@@ -100,7 +100,7 @@ public sealed class Registration_Tests
     public async Task The_map_ranks_by_population_keeps_ties_in_reply_order_and_colours_only_the_satrapies_sent()
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Map_All_Path, StubReply.Json(new[] { Map_Row(3, 500, 7), Map_Row(1, 12345, 20), Map_Row(14, 500, 5) }));
+        s.Server.On(A0_Mobile.Api_READ_MAP_ALL_WS, StubReply.Json(new[] { Map_Row(3, 500, 7), Map_Row(1, 12345, 20), Map_Row(14, 500, 5) }));
         var unranked = s.Page.Image[2]!.Color;
         s.Open_Registration();
         var page = s.Page;
@@ -186,9 +186,9 @@ public sealed class Registration_Tests
         await using var s = await Form_Filled("  دهکده\u200cنو ", " کوروش  ");
         Assert.True(s.Page.Rules!.IsOn);
         s.Game.Tap(Register_Btn);
-        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Register_Path).Count > 0 && s.Game.IsShown("Main_Panel")));
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Api_Register_WS).Count > 0 && s.Game.IsShown("Main_Panel")));
 
-        var sent = Assert.Single(s.Sent(A0_Mobile.Register_Path));
+        var sent = Assert.Single(s.Sent(A0_Mobile.Api_Register_WS));
         Assert.Equal(
             ["Phone_No", "Sms_Response", "Check_Key", "Village_Name", "Owner_Name", "Satrapy_Code", "City_Code", "Region_Code", "Gender",
              "INSTALL_SOURCE", "deviceModel", "deviceName", "operatingSystem", "deviceType", "ipAddress", "Version"],
@@ -224,16 +224,16 @@ public sealed class Registration_Tests
     public async Task The_form_checks_refuse_without_a_request(string village, string owner, bool rules, string? refusal)
     {
         await using var s = await Form_Filled(village, owner, rules);
-        s.Server.On(A0_Mobile.Register_Path, Result(399, "x"));
+        s.Server.On(A0_Mobile.Api_Register_WS, Result(399, "x"));
         s.Game.Tap(Register_Btn);
         s.Game.Frames(3);
 
         if (refusal == null)
         {
-            Assert.Single(s.Sent(A0_Mobile.Register_Path));
+            Assert.Single(s.Sent(A0_Mobile.Api_Register_WS));
             return;
         }
-        Assert.Empty(s.Sent(A0_Mobile.Register_Path));
+        Assert.Empty(s.Sent(A0_Mobile.Api_Register_WS));
         Assert.True(s.Game.IsShown(Sign_In.Error_Line));
         Assert.Equal(refusal, s.Game.TextOf(Sign_In.Error_Line + "/Msg_Mobile_Text"));
         Assert.Contains("EMPTY", s.Effects);
@@ -245,7 +245,7 @@ public sealed class Registration_Tests
     public async Task A_refusal_shows_its_text_and_number(int no, string text, string shown, bool plays_empty)
     {
         await using var s = await Form_Filled("دهکده", "کوروش");
-        s.Server.On(A0_Mobile.Register_Path, Result(no, text));
+        s.Server.On(A0_Mobile.Api_Register_WS, Result(no, text));
         s.Game.Tap(Register_Btn);
         Assert.True(s.Game.RunUntil(() => s.Game.IsShown("Message_Panel") && !s.Game.IsShown("Loader_Panel")));
 
@@ -258,7 +258,7 @@ public sealed class Registration_Tests
     public async Task A_sign_in_level_refusal_goes_to_the_routing_page()
     {
         await using var s = await Form_Filled("دهکده", "کوروش");
-        s.Server.On(A0_Mobile.Register_Path, Result(461, "expired"));
+        s.Server.On(A0_Mobile.Api_Register_WS, Result(461, "expired"));
         s.Game.Tap(Register_Btn);
         Assert.True(s.Game.RunUntil(() => s.Game.IsShown(Sign_In.Number)));
 
@@ -274,7 +274,7 @@ public sealed class Registration_Tests
         await using var s = await Sign_In.Create();
         s.Game.Settings.SetString("Phone_No_1", "09121112233");
         s.Game.Settings.SetString("Sms_Response_1", "55555");
-        s.Server.On(A0_Mobile.Population_Path, StubReply.Text("[]"));
+        s.Server.On(A0_Mobile.Api_READ_POPULATION_WS, StubReply.Text("[]"));
         s.Route(1);
 
         Assert.True(s.Game.IsShown(Sign_In.Registration));
@@ -285,8 +285,8 @@ public sealed class Registration_Tests
     }
 
     [Theory]
-    [InlineData(A0_Mobile.Population_Path, "Error in Read Population")]
-    [InlineData(A0_Mobile.Map_All_Path, "Error in Read Map All")]
+    [InlineData(A0_Mobile.Api_READ_POPULATION_WS, "Error in Read Population")]
+    [InlineData(A0_Mobile.Api_READ_MAP_ALL_WS, "Error in Read Map All")]
     public async Task An_empty_reply_text_goes_to_the_error_page(string path, string text)
     {
         await using var s = await Sign_In.Create();
@@ -302,10 +302,10 @@ public sealed class Registration_Tests
     public async Task An_empty_map_list_still_reads_the_population()
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Map_All_Path, StubReply.Text("[]"));
+        s.Server.On(A0_Mobile.Api_READ_MAP_ALL_WS, StubReply.Text("[]"));
         s.Route(1);
 
-        Assert.Single(s.Sent(A0_Mobile.Population_Path));
+        Assert.Single(s.Sent(A0_Mobile.Api_READ_POPULATION_WS));
         Assert.False(s.Game.IsShown("Message_Panel"));
         Assert.Equal(5, s.Page.Satrapi_No);
     }

@@ -31,7 +31,7 @@ public sealed class Sign_In_Tests
         Assert.True(s.Game.IsShown(Sign_In.Error_Line));
         Assert.Equal(A0_Mobile.Wrong_Number_Text, s.Game.TextOf(Sign_In.Error_Line + "/Msg_Mobile_Text"));
         Assert.Contains("EMPTY", s.Effects);
-        Assert.Empty(s.Sent(A0_Mobile.Send_Sms_Path));
+        Assert.Empty(s.Sent(A0_Mobile.Api_Send_SMS_WS));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class Sign_In_Tests
         s.Type_Into(Phone, "۰۹۱۲۱۲۳۴۵۶۷");  // Farsi digits arrive as Latin ones
         s.Game.Tap(Send);
 
-        var sent = Assert.Single(s.Sent(A0_Mobile.Send_Sms_Path));
+        var sent = Assert.Single(s.Sent(A0_Mobile.Api_Send_SMS_WS));
         Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Version"], sent.Keys);
         Assert.Equal("09121234567", sent.Value("Phone_No"));
         Assert.Equal("", sent.Value("Sms_Response"));
@@ -73,9 +73,9 @@ public sealed class Sign_In_Tests
         Assert.True(s.Game.IsShown(Sign_In.Code));
         Assert.False(s.Game.IsShown(Notice));
         // 601 keeps the stored code, which the population read has read into the page.
-        Assert.Equal(TestGame.Request_Key + "24680", Assert.Single(s.Sent(A0_Mobile.Send_Sms_Path)).Value("Check_Key"));
+        Assert.Equal(TestGame.Request_Key + "24680", Assert.Single(s.Sent(A0_Mobile.Api_Send_SMS_WS)).Value("Check_Key"));
 
-        s.Server.On(A0_Mobile.Send_Sms_Path, Result(333, "صبر کنید"));
+        s.Server.On(A0_Mobile.Api_Send_SMS_WS, Result(333, "صبر کنید"));
         s.Game.Tap(Send);
         Assert.True(s.Game.IsShown("Message_Panel"));
         Assert.Equal("صبر کنید", s.Game.TextOf("Message_Panel/Message_text"));
@@ -99,14 +99,14 @@ public sealed class Sign_In_Tests
         Assert.False(s.Game.IsShown(Sign_In.Code));
         Assert.Equal("", s.Page.Phone_No_txt!.Text);
         Assert.Equal(0, s.Page.wrong_answers);
-        Assert.Empty(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
+        Assert.Empty(s.Sent(A0_Mobile.Api_SMS_Reply_Check));
     }
 
     [Fact]
     public async Task Server_wrong_codes_and_local_ones_share_one_count()
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Sms_Reply_Check_Path, Result(304, "کد نادرست"));
+        s.Server.On(A0_Mobile.Api_SMS_Reply_Check, Result(304, "کد نادرست"));
         s.Route(601);
         s.Type_Into(Phone, "09121234567");
         for (int i = 0; i < 2; i++)
@@ -120,21 +120,21 @@ public sealed class Sign_In_Tests
         s.Game.Tap(Check);
 
         Assert.False(s.Game.IsShown(Sign_In.Code));
-        Assert.Equal(2, s.Sent(A0_Mobile.Sms_Reply_Check_Path).Count);
+        Assert.Equal(2, s.Sent(A0_Mobile.Api_SMS_Reply_Check).Count);
     }
 
     [Fact]
     public async Task Result_2_stores_the_account_in_the_credentials_file_and_opens_the_main_page()
     {
         await using var s = await Sign_In.Create();
-        s.Server.On(A0_Mobile.Sms_Reply_Check_Path, Result(2, "خوش آمدید", "S"));
+        s.Server.On(A0_Mobile.Api_SMS_Reply_Check, Result(2, "خوش آمدید", "S"));
         s.Route(601);
         Assert.Equal("_1", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id);
         s.Type_Into(Phone, "09121234567");
         s.Type_Into(Code_Field, "54321");
         s.Game.Tap(Check);
 
-        var sent = Assert.Single(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
+        var sent = Assert.Single(s.Sent(A0_Mobile.Api_SMS_Reply_Check));
         Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Version"], sent.Keys);
         Assert.Equal("54321", sent.Value("Sms_Response"));
         Assert.Equal(TestGame.Request_Key, sent.Value("Check_Key"));
@@ -201,11 +201,11 @@ public sealed class Sign_In_Tests
         s.Game.Tap(Check);
 
 #if DEBUG
-        Assert.Empty(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
+        Assert.Empty(s.Sent(A0_Mobile.Api_SMS_Reply_Check));
         Assert.Equal("13579", s.Game.Settings.GetString("Sms_Response_1"));
         Assert.True(s.Game.IsShown("Main_Panel"));
 #else
-        Assert.Single(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
+        Assert.Single(s.Sent(A0_Mobile.Api_SMS_Reply_Check));
 #endif
     }
 
@@ -220,6 +220,6 @@ public sealed class Sign_In_Tests
         s.Type_Into(Code_Field, "13579");
         s.Game.Tap(Check);
 
-        Assert.Single(s.Sent(A0_Mobile.Sms_Reply_Check_Path));
+        Assert.Single(s.Sent(A0_Mobile.Api_SMS_Reply_Check));
     }
 }

@@ -37,8 +37,8 @@ public sealed class Test_Links : ILinkOpener
 /// </summary>
 public sealed class Start_Up : IAsyncDisposable
 {
-    public const string Select = A0_Loading.Server_Select_Path;
-    public const string Check = A0_Loading.Check_Kings_Path;
+    public const string Select = A0_Loading.Api_SERVER_SELECT_WS2;
+    public const string Check = A0_Loading.Api_Check_Kings_WS;
 
     public static readonly string[] Loader_Paths =
     [

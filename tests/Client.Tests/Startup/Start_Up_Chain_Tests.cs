@@ -23,7 +23,7 @@ public sealed class Start_Up_Chain_Tests
         var handed = s.Run_Start_Up();
 
         // The world's account check asks for sign-in, and the sign-in page reads the map and the population.
-        Assert.Equal([$"select:{Start_Up.Select}", .. Start_Up.Loader_Paths, Start_Up.Check, A0_Mobile.Map_All_Path, A0_Mobile.Population_Path], s.Road());
+        Assert.Equal([$"select:{Start_Up.Select}", .. Start_Up.Loader_Paths, Start_Up.Check, A0_Mobile.Api_READ_MAP_ALL_WS, A0_Mobile.Api_READ_POPULATION_WS], s.Road());
 
         var select = Assert.Single(s.Selection.Requests);
         Assert.Equal(["IP", "Unique_ID", "Check_Key"], select.Keys);

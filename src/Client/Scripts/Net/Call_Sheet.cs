@@ -38,9 +38,7 @@ public readonly record struct Result_Fields(string? Result_Type, int Result_No, 
 {
     public static Result_Fields None => new(null, 0, null, false);
 
-    public static Result_Fields Of(VM_Login_Data_Output r) => new(r.Result_Type, r.Result_No, r.Result_Short_Text);
-    public static Result_Fields Of(Login_Data_Output r) => new(r.Result_Type, r.Result_No, r.Result_Short_Text);
-    public static Result_Fields Of(VM_Login_Data_Output_CHANGE r) => new(r.Result_Type, r.Result_No, r.Result_Short_Text);
+    public static Result_Fields Of(Result_Record r) => new(r.Result_Type, r.Result_No, r.Result_Short_Text);
 
     /// <summary>For a list reply: the first row's fields (the rule of the new form).</summary>
     public static Func<List<T>, Result_Fields> First_Row<T>(Func<T, Result_Fields> of)
@@ -74,6 +72,12 @@ public sealed class Call_Outcome<TReply>(TReply reply, Login_Data_Output result)
     /// <summary>Runs a routine after the step (a list built over several frames); the call ends after it.</summary>
     public void Then(System.Collections.IEnumerator routine) => (Follow_Ons ??= new()).Add(routine);
 
+    /// <summary>Runs the next call of a chain after the step, on the same page; this call ends after it.</summary>
+    public void Then<TNext>(Call_Sheet<TNext> next) where TNext : class
+        => Then(Request.Run(Page ?? throw new InvalidOperationException("The outcome has no page."), next));
+
+    internal Assets.Scripts.Generals.Basic_Pages? Page { get; init; }
+
     /// <summary>A step that starts the next call of a chain keeps the waiting panel up for it.</summary>
     public bool Keep_Waiting_Panel { get; set; }
 }
@@ -102,11 +106,16 @@ public sealed class Outcome_Steps<TReply> : System.Collections.IEnumerable where
 /// <summary>
 /// One server call as its sheet gives it: path, form, body keys in order, reply record, success numbers
 /// and steps, routing range, client-made results, and the options in which a call departs from its form.
-/// Build it where the call's arguments are known; the mechanism in <see cref="Request"/> runs it.
+/// A call is written one way: a page method that returns its sheet, named as the page's routine for it.
+/// A handler starts it with <c>Start_Call</c>, a step chains the next call with <c>o.Then(sheet)</c>, and
+/// only a routine with work of its own around the call yields <see cref="Request.Run"/>.
 /// </summary>
 public sealed class Call_Sheet<TReply> where TReply : class
 {
-    /// <summary>Endpoint path after the base URL, such as "api/Page_1_/Building_Upgrade_WS".</summary>
+    /// <summary>
+    /// Endpoint path after the base URL, such as "api/Page_1_/Building_Upgrade_WS"; pages declare it as
+    /// a constant named "Api_" and the endpoint as spelled (<c>Api_Building_Upgrade_WS</c>).
+    /// </summary>
     public required string Path { get; init; }
 
     /// <summary>A fixed address of its own instead of the page's base URL (server selection only).</summary>
@@ -120,8 +129,11 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>The reply record (or list of records) from the one source-generated context.</summary>
     public required JsonTypeInfo<TReply> Reply { get; init; }
 
-    /// <summary>Where the result fields come from; for a list see <see cref="Result_Fields.First_Row"/>.</summary>
-    public required Func<TReply, Result_Fields> Result { get; init; }
+    /// <summary>
+    /// Where the result fields come from. Unset: the reply record's own fields, or for a list the
+    /// first row's (none without rows); a reply type without result fields must say it here.
+    /// </summary>
+    public Func<TReply, Result_Fields>? Result { get; init; }
 
     /// <summary>Success numbers and their steps; the waiting panel is hidden after them unless a step keeps it.</summary>
     public Outcome_Steps<TReply> Success { get; init; } = new();

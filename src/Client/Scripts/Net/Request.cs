@@ -44,6 +44,8 @@ public static class Request
         ArgumentNullException.ThrowIfNull(sheet);
         var scene = page.Scene ?? throw new InvalidOperationException("The page is not in a scene.");
         var transport = scene.Services.Require<IHttpTransport>();
+        var result_of = sheet.Result ?? Default_Result<TReply>.Of
+            ?? throw new InvalidOperationException($"{sheet.Path}: {typeof(TReply).Name} carries no result fields; the sheet must give its Result.");
 
         while (true)
         {
@@ -124,11 +126,11 @@ public static class Request
             Parsed<TReply> parsed;
             if (sheet.Form == Request_Form.New && !sheet.Parse_On_Main_Thread)
             {
-                var parsing = On_Worker(() => Parse(bytes, sheet));
+                var parsing = On_Worker(() => Parse(bytes, sheet, result_of));
                 while (!parsing.IsCompleted) yield return null;
                 parsed = parsing.Result;
             }
-            else parsed = Parse(bytes, sheet);
+            else parsed = Parse(bytes, sheet, result_of);
 
             if (sheet.Superseded?.Invoke() == true) yield break;
             if (parsed.Value == null)
@@ -159,7 +161,7 @@ public static class Request
             }
             if (sheet.Resets_Tries == Tries_Reset.Unless_Routed) page.connecting_tries = 0;
 
-            var outcome = new Call_Outcome<TReply>(parsed.Value, result) { Reply_Bytes = bytes };
+            var outcome = new Call_Outcome<TReply>(parsed.Value, result) { Reply_Bytes = bytes, Page = page };
             var step = sheet.Success.For(result.Result_No) ?? sheet.Other ?? (o => Show_Other(page, sheet, o));
             Exception? fault = null;
             try
@@ -250,7 +252,7 @@ public static class Request
 
     private readonly record struct Parsed<TReply>(TReply? Value, Result_Fields Fields, string? Failure) where TReply : class;
 
-    private static Parsed<TReply> Parse<TReply>(byte[] utf8, Call_Sheet<TReply> sheet) where TReply : class
+    private static Parsed<TReply> Parse<TReply>(byte[] utf8, Call_Sheet<TReply> sheet, Func<TReply, Result_Fields> result_of) where TReply : class
     {
         try
         {
@@ -258,7 +260,7 @@ public static class Request
             if (value == null && sheet.Null_List_Is_Empty) value = Empty_List_Of<TReply>();
             if (value == null) return new(null, default, "null reply");
             sheet.Prepare?.Invoke(value);
-            return new(value, sheet.Result(value), null);
+            return new(value, result_of(value), null);
         }
         catch (JsonException e)
         {
@@ -268,6 +270,28 @@ public static class Request
         catch (Exception e)
         {
             return new(null, default, $"{e.GetType().Name} in {e.TargetSite?.Name ?? "?"}");
+        }
+    }
+
+    /// <summary>The result of a reply record, or of a list's first row; none for other reply types.</summary>
+    private static class Default_Result<TReply> where TReply : class
+    {
+        public static readonly Func<TReply, Result_Fields>? Of = Make();
+
+        private static Func<TReply, Result_Fields>? Make()
+        {
+            if (typeof(Result_Record).IsAssignableFrom(typeof(TReply)))
+                return static r => Result_Fields.Of((Result_Record)(object)r);
+            if (typeof(TReply).IsGenericType && typeof(TReply).GetGenericTypeDefinition() == typeof(List<>)
+                && typeof(Result_Record).IsAssignableFrom(typeof(TReply).GetGenericArguments()[0]))
+                return static r =>
+                {
+                    var rows = (System.Collections.IList)r;
+                    if (rows.Count == 0) return Result_Fields.None;
+                    // A null first row is as unreadable as a broken reply.
+                    return rows[0] is Result_Record first ? Result_Fields.Of(first) : throw new JsonException("first row is null");
+                };
+            return null;
         }
     }
 

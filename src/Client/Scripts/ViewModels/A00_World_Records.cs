@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One satrapy; the 15 rows are built into the client.</summary>
-public class VM_A00_Satrapies
+public class VM_A00_Satrapies : Result_Record
 {
     public int Satrapy_Code;
     public string? Satrapy_Name;
@@ -10,13 +10,10 @@ public class VM_A00_Satrapies
     public int Satrapy_X;
     public int Satrapy_Y;
     public string? Is_Published;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One city, identified by the pair (satrapy, city); the 150 rows are built into the client.</summary>
-public class VM_A01_Cities
+public class VM_A01_Cities : Result_Record
 {
     public int Satrapy_Code;
     public int City_Code;
@@ -25,13 +22,10 @@ public class VM_A01_Cities
     public int City_Y;
     public string? Is_Center_City;
     public string? Is_Published;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One region of a city; region 9 is the city centre, whatever <see cref="Is_Center_Region"/> says.</summary>
-public class VM_A02_Regions
+public class VM_A02_Regions : Result_Record
 {
     public const int City_Centre_Region = 9;
 
@@ -43,36 +37,27 @@ public class VM_A02_Regions
     public int Region_Y;
     public string? Is_Center_Region;
     public string? Is_Published;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 
     public static bool Is_City_Centre(int region_code) => region_code == City_Centre_Region;
 }
 
 /// <summary>The number of villages in one region (a row of the population list reply).</summary>
-public class VM_A00_Region_Population
+public class VM_A00_Region_Population : Result_Record
 {
     public int Satrapi;
     public int City;
     public int Region;
     public int Population;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The totals of one satrapy (a row of the realm list reply).</summary>
-public class A000_MAP_ALL
+public class A000_MAP_ALL : Result_Record
 {
     public int Satrapi_Code;
     public string? Satrapi_Text;
     public long Satrapi_villages;
     public long Satrapi_Population;
     public int rank;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 
     /// <summary>
     /// Both readers of the realm totals rank them the same way: highest population first, ties in reply

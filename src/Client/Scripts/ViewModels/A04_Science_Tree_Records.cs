@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One science of the research tree with its ten level families.</summary>
-public class VM_A04_Science_Tree
+public class VM_A04_Science_Tree : Result_Record
 {
     public const int Max_Levels = 10;
     public const int Materials_Per_Level = 4;
@@ -138,9 +138,6 @@ public class VM_A04_Science_Tree
     public long Mat_Req_Amount_Level_10_No_3;
     public string? Mat_Req_Code_Level_10_No_4;
     public long Mat_Req_Amount_Level_10_No_4;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 
     /// <summary>colour x 1,000,000 + field x 1,000 + slot.</summary>
     public static int Make_Science_ID(int color, int field, int slot) => color * 1_000_000 + field * 1_000 + slot;

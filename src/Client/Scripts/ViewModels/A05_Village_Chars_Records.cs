@@ -4,7 +4,7 @@ namespace Assets.Scripts.ViewModels;
 /// A village's characteristics as the server sums them: X_ values are totals, XX_ values unlock flags
 /// (any value other than 0 unlocks).
 /// </summary>
-public class VM_READ_CHARS_Lines
+public class VM_READ_CHARS_Lines : Result_Record
 {
     public float X_ANIMAL_H;
     public float X_ANIMAL_W;
@@ -89,9 +89,6 @@ public class VM_READ_CHARS_Lines
     public float XX_WEAPON_4;
     public float XX_WEAPON_5;
     public float XX_WEAPON_6;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 
     /// <summary>Farm, fruit and livestock together.</summary>
     public float Food_Production() => X_FARM + X_MIVEH + X_ANIMAL_H;

@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One material of the reference table.</summary>
-public class VM_A0_Materials_Info
+public class VM_A0_Materials_Info : Result_Record
 {
     public string? Material_Code;
     public string? Material_Category;
@@ -13,16 +13,13 @@ public class VM_A0_Materials_Info
     public int Sort_Key;
     public string? Char_Code_1;
     public long Char_Effect_1;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public string? Is_Puzzle;
     public string? M_Description;
     public string? M_Karbord;
 }
 
 /// <summary>One input of one production recipe; a product with several inputs has one row per input.</summary>
-public class A0_Materials_Production
+public class A0_Materials_Production : Result_Record
 {
     public string? Product_Code;
     public string? Pre_Material_Code;
@@ -38,13 +35,10 @@ public class A0_Materials_Production
     public float Agility;
     public int Build_time;
     public int Sort_Key;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>A player's stock of one material and the production of it under way.</summary>
-public class VM_A2_Materials_Users
+public class VM_A2_Materials_Users : Result_Record
 {
     public string? Unique_Id;
     public string? Material_Code;
@@ -53,9 +47,6 @@ public class VM_A2_Materials_Users
     public int Material_Level;
     public string? Material_Text;
     public string? Material_Category;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public string? Is_Puzzle;
     public long Production_Amount;
     public DateTime Production_Until;
@@ -93,7 +84,7 @@ public class Material_Item_ViewModel
 }
 
 /// <summary>One level of one building kind, with its costs and up to six effects.</summary>
-public class A0_Building_Info
+public class A0_Building_Info : Result_Record
 {
     public const int Max_Level = 45;
 
@@ -118,9 +109,6 @@ public class A0_Building_Info
     public long Char_Value_5;
     public string? Char_Code_6;
     public long Char_Value_6;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The text of one building characteristic code, made by <c>Shared_Methods.Building_Code_Text</c>.</summary>

@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The administrator check's reply; only the result fields are read.</summary>
-public class B01_Admins
+public class B01_Admins : Result_Record
 {
     public int Satrapi;
     public int City;
@@ -10,7 +10,4 @@ public class B01_Admins
     public int Responsed_Chats;
     public int Reported_Chats;
     public int Inactive;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

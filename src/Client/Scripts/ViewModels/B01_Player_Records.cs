@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The signed-in player's own information; its <c>Unique_Id</c> is the "Unique_ID" of most requests.</summary>
-public class VM_Login_Data_OUTPUT_Info
+public class VM_Login_Data_OUTPUT_Info : Result_Record
 {
     /// <summary>The id the sign-in page's placeholder player carries until the dashboard has read the real one.</summary>
     public const string Placeholder_Unique_Id = "_1";
@@ -32,9 +32,6 @@ public class VM_Login_Data_OUTPUT_Info
     public DateTime Date_Time_Today;
     public int vip_level;
     public int vip_notif;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public int Building_Upgrade_Count;
     public int Has_Finished_Product;
     public int Has_Harvest;
@@ -79,7 +76,7 @@ public class VM_Login_Data_OUTPUT_Info
 }
 
 /// <summary>One village as the map and the player page see it.</summary>
-public class VM_Login_Data_OUTPUT_MAP
+public class VM_Login_Data_OUTPUT_MAP : Result_Record
 {
     public string? Unique_Id;
     public int Register_Status;
@@ -110,13 +107,10 @@ public class VM_Login_Data_OUTPUT_MAP
     public float PERCENT_is_under_attack_unique_id_1;
     public float PERCENT_is_under_attack_unique_id_2;
     public int ON_FIRE;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The server's picture of one city centre (region 9): its clans, their buildings and the city's shared buildings.</summary>
-public class VM_Login_Data_OUTPUT_MAP_9
+public class VM_Login_Data_OUTPUT_MAP_9 : Result_Record
 {
     public List<S01_CLAN_IDS>? IT_S01_CLAN_IDS;
     public List<S06_CLAN_Buildings_USER>? IT_S06_CLAN_Buildings_USER;
@@ -129,9 +123,6 @@ public class VM_Login_Data_OUTPUT_MAP_9
     public List<S21_CITY_BUILDINGS_INVENTORY>? IT_S21_CITY_BUILDINGS_INVENTORY;
     public List<S22_CITY_BUILDINGS_USER_PARTICIPATE>? IT_S22_CITY_BUILDINGS_USER_PARTICIPATE;
     public List<S23_CITY_MAT_MOVE_HISTORY>? IT_S23_CITY_MAT_MOVE_HISTORY;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>Population and points of one clan in a city-centre picture.</summary>

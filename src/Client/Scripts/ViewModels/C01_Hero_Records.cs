@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One hero owned by a player.</summary>
-public class C03_Hero_Users
+public class C03_Hero_Users : Result_Record
 {
     /// <summary>The hero code of an empty army or market slot.</summary>
     public const string Empty_Slot_Code = "E";
@@ -15,9 +15,6 @@ public class C03_Hero_Users
     public int Special_Item_Level;
     public int Assigned_to_bazaar;
     public int Star_Level;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public DateTime Trade_Buy_Date;
     public int Trade_Buy_Capacity;
     public int Trade_Buy_Count;
@@ -49,20 +46,17 @@ public class C03_Hero_Users
 }
 
 /// <summary>The level of one characteristic of one owned hero.</summary>
-public class C03_Hero_Users_Chars
+public class C03_Hero_Users_Chars : Result_Record
 {
     public string? Unique_Id;
     public string? Hero_Code;
     public string? Char_Code;
     public int Slot_No;
     public int Char_Level;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The hero catalogue: one row per hero and characteristic.</summary>
-public class VM_C01_Hero_Chars_Info
+public class VM_C01_Hero_Chars_Info : Result_Record
 {
     public const int Max_Char_Level = 60;
 
@@ -80,9 +74,6 @@ public class VM_C01_Hero_Chars_Info
     public long Hero_Capacity;
     public string? Is_Active;
     public int Slot_No;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public string? Hero_Special_Item_1;
     public string? Hero_Special_Item_2;
     public string? Hero_Special_Item_3;
@@ -119,7 +110,7 @@ public class VM_C01_Hero_Chars_Info
 }
 
 /// <summary>One characteristic; its divisor and sign shape every printed effect.</summary>
-public class VM_C00_Characteristics_Info
+public class VM_C00_Characteristics_Info : Result_Record
 {
     public string? Char_Code;
     public string? Characteristic_Text;
@@ -130,22 +121,16 @@ public class VM_C00_Characteristics_Info
     public int Donaminator;
     public int Sort_Key;
     public string? Plus_Minus;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One material needed to raise a characteristic of heroes of one colour over a range of levels.</summary>
-public class VM_C01_Hero_Level_Up_Requirements_Info
+public class VM_C01_Hero_Level_Up_Requirements_Info : Result_Record
 {
     public string? Hero_Color;
     public string? Mat_Req_Code;
     public int Hero_Char_Level_From;
     public int Hero_Char_Level_To;
     public int Amount;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public int Sort_Key;
 
     /// <summary>Both bounds are included, so a row with equal bounds applies to that one level.</summary>

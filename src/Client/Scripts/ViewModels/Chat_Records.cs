@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One message of a chat channel; shared by the dashboard chat and the support desk.</summary>
-public class E_G_CHAT_GEN
+public class E_G_CHAT_GEN : Result_Record
 {
     public int Satrapi;
     public int City;
@@ -36,52 +36,40 @@ public class E_G_CHAT_GEN
     public string? Admin_Unique_ID;
     public string? Message_Content;
     public int Ruler_Type;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One entry of the news feed.</summary>
-public class E_G_NEWS
+public class E_G_NEWS : Result_Record
 {
     public DateTime Message_DateTime;
     public string? SENDER_Unique_Id;
     public string? Header;
     public string? Message_Content;
     public int Is_Active;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One entry of the events feed; the same keys as the news feed.</summary>
-public class E_G_ROOYDAD
+public class E_G_ROOYDAD : Result_Record
 {
     public DateTime Message_DateTime;
     public string? SENDER_Unique_Id;
     public string? Header;
     public string? Message_Content;
     public int Is_Active;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One entry of the social feed; the same keys as the news feed.</summary>
-public class E_G_SOCIAL
+public class E_G_SOCIAL : Result_Record
 {
     public DateTime Message_DateTime;
     public string? SENDER_Unique_Id;
     public string? Header;
     public string? Message_Content;
     public int Is_Active;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One entry of an inbox category, such as one partner of private messages.</summary>
-public class VM_Inbox_SubCat_List
+public class VM_Inbox_SubCat_List : Result_Record
 {
     public long ID;
     public string? Code_1;
@@ -95,9 +83,6 @@ public class VM_Inbox_SubCat_List
     public int region;
     public int clan_id;
     public int Mark;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 public static class Chat_Rules

@@ -1,11 +1,8 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The common result record; also the reply of the sign-in-level calls.</summary>
-public class Login_Data_Output
+public class Login_Data_Output : Result_Record
 {
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
     public string? Result_Long_Text1;
     public string? Result_Long_Text2;
     public string? Result_Long_Text3;
@@ -18,18 +15,12 @@ public class Login_Data_Output
 }
 
 /// <summary>The result-only reply of most actions.</summary>
-public class VM_Login_Data_Output
+public class VM_Login_Data_Output : Result_Record
 {
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The reply of the two rename calls: the result and how many more changes are left.</summary>
-public class VM_Login_Data_Output_CHANGE
+public class VM_Login_Data_Output_CHANGE : Result_Record
 {
-    public string? Result_Type;
     public int Remained;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

@@ -12,7 +12,7 @@ public class S00_CLAN_CAPS
 }
 
 /// <summary>One clan.</summary>
-public class S01_CLAN_IDS
+public class S01_CLAN_IDS : Result_Record
 {
     public int CLAN_ID;
     public string? FOUNDER_Unique_ID;
@@ -43,13 +43,10 @@ public class S01_CLAN_IDS
     public long CLAN_STOCK_WOOD;
     public long CLAN_STOCK_IRON;
     public long CLAN_STOCK_STONE;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One member or applicant of a clan.</summary>
-public class S02_CLAN_MEMBERS
+public class S02_CLAN_MEMBERS : Result_Record
 {
     public int CLAN_ID;
     public int CLAN_MEMBER_IDX;
@@ -74,32 +71,23 @@ public class S02_CLAN_MEMBERS
     public int MEMBER_LEVEL;
     public long X_POINT;
     public int IS_ONLINE;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>A clan's tie to another clan; carried, no page reads it.</summary>
-public class S03_CLAN_ALLY_ENEMIES
+public class S03_CLAN_ALLY_ENEMIES : Result_Record
 {
     public int CLAN_ID;
     public int CLAN_ID_OTHER;
     public string? ALLY_ENEMY_PEACE;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>A salary of one rank; carried, no page reads it.</summary>
-public class S04_CLAN_SALARIES
+public class S04_CLAN_SALARIES : Result_Record
 {
     public int CLAN_ID;
     public int RANK;
     public string? MATERIAL_CODE;
     public long MATERIAL_AMOUNT;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The permissions of one role; a flag of 1 allows, any other value forbids.</summary>
@@ -179,16 +167,13 @@ public class S08_CLAN_INVENTORY
 }
 
 /// <summary>A clan's estate: buildings, level prices, stock.</summary>
-public class VM_MY_CLAN_INFO
+public class VM_MY_CLAN_INFO : Result_Record
 {
     public S06_CLAN_Buildings_USER? WA_S06_CLAN_Buildings_USER;
     public List<S07_CLAN_Building_Costs>? IT_S07_CLAN_Building_Costs;
     public List<S08_CLAN_INVENTORY>? IT_S08_CLAN_INVENTORY;
     public S01_CLAN_IDS? WA_S01_CLAN_IDS;
     public int IS_MY_CLAN;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The relation between two clans.</summary>
@@ -203,7 +188,7 @@ public class S11_CLAN_RELATION
 }
 
 /// <summary>The clan-war rules and the ruling clan of one city.</summary>
-public class S13_CLAN_WAR_CONSTANTS
+public class S13_CLAN_WAR_CONSTANTS : Result_Record
 {
     public int SATRAPI;
     public int CITY;
@@ -220,22 +205,16 @@ public class S13_CLAN_WAR_CONSTANTS
     public int HAKEM_FLAG_ID;
     public string? HAKEM_CLAN_NAME;
     public string? HAKEM_CLAN_MSG;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The clan-war rules of all cities.</summary>
-public class VM_CLAN_BATTLES
+public class VM_CLAN_BATTLES : Result_Record
 {
     public List<S13_CLAN_WAR_CONSTANTS>? IT_S13_CLAN_WAR_CONSTANTS;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One clan war, seen from one clan.</summary>
-public class SS01_CLAN_WAR_MATCHES
+public class SS01_CLAN_WAR_MATCHES : Result_Record
 {
     public string? War_Type;
     public int CLAN_ID_A;
@@ -270,13 +249,10 @@ public class SS01_CLAN_WAR_MATCHES
     public long remained_attack;
     public long remained_back;
     public string? A_D;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>Everything about one clan for its members.</summary>
-public class VM_READ_DOODMAN
+public class VM_READ_DOODMAN : Result_Record
 {
     public List<S00_CLAN_CAPS>? IT_S00_CLAN_CAPS;
     public S01_CLAN_IDS? WA_S01_CLAN_IDS;
@@ -285,7 +261,4 @@ public class VM_READ_DOODMAN
     public List<S04_CLAN_SALARIES>? IT_S04_CLAN_SALARIES;
     public List<S05_CLAN_ROLES>? IT_S05_CLAN_ROLES;
     public string? KING_MSG;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

@@ -1,20 +1,17 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The player's standing towards clans; also the reply of create, edit and join.</summary>
-public class VM_CLAN_CHECK_OUTPUT
+public class VM_CLAN_CHECK_OUTPUT : Result_Record
 {
     public int CLAN_ID;
     public int OWNER_LEVEL;
     public long GOLD;
     public long SILVER;
     public int MAHESTAN_LEVEL;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One clan the player could join.</summary>
-public class VM_CLAN_LIST
+public class VM_CLAN_LIST : Result_Record
 {
     public int CLAN_ID;
     public string? CLAN_NAME;
@@ -27,9 +24,6 @@ public class VM_CLAN_LIST
     public int IS_FILLED;
     public int HAS_APPLIED;
     public int OWNER_LEVEL;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>A join request record; declared for the protocol, the request itself is written key by key.</summary>
@@ -42,16 +36,13 @@ public class VM_CLAN_JOIN_INPUT
 }
 
 /// <summary>The clan's message from its king, as stored.</summary>
-public class S14_KING_MSG
+public class S14_KING_MSG : Result_Record
 {
     public int CLAN_ID;
     public DateTime last_change_date;
     public string? last_change_by;
     public string? KING_MSG;
     public string? ROLE_ID;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One row of the clan page's member list (a rank header or a member); built on the client only.</summary>
@@ -72,14 +63,11 @@ public class VM_FOUNDER_INFO
 }
 
 /// <summary>A clan looked up before a relation is proposed to it.</summary>
-public class VM_CLAN_NEW_ALLY_INFO
+public class VM_CLAN_NEW_ALLY_INFO : Result_Record
 {
     public S01_CLAN_IDS? WA_S01_CLAN_IDS;
     public S11_CLAN_RELATION? WA_S11_CLAN_RELATION;
     public VM_FOUNDER_INFO? WA_VM_FOUNDER_INFO;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One relation between two clans, side 1 and side 2.</summary>
@@ -111,16 +99,13 @@ public class VM_CLAN_RELATION_INFO_LINE
 }
 
 /// <summary>The relations of a clan.</summary>
-public class VM_CLAN_RELATION_INFO
+public class VM_CLAN_RELATION_INFO : Result_Record
 {
     public List<VM_CLAN_RELATION_INFO_LINE>? IT_VM_CLAN_RELATION_INFO_LINE;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The public profile of a clan.</summary>
-public class VM_CLAN_PROFILE
+public class VM_CLAN_PROFILE : Result_Record
 {
     public List<VM_CLAN_RELATION_INFO_LINE>? IT_VM_CLAN_RELATION_INFO_LINE;
     public List<S02_CLAN_MEMBERS>? IT_S02_CLAN_MEMBERS;
@@ -131,18 +116,12 @@ public class VM_CLAN_PROFILE
     public string? avatar;
     public string? owner_name;
     public string? village_Name;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The clan warehouse's stock.</summary>
-public class VM_CLAN_ITEM_OUTPUT
+public class VM_CLAN_ITEM_OUTPUT : Result_Record
 {
     public List<S08_CLAN_INVENTORY>? IT_S08_CLAN_INVENTORY;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One member in the treasury's member picker; built on the client only.</summary>
@@ -156,12 +135,9 @@ public class VM_CLAN_USER
 }
 
 /// <summary>The movements of a clan's warehouse.</summary>
-public class VM_CLAN_ITEM_HISTORY
+public class VM_CLAN_ITEM_HISTORY : Result_Record
 {
     public List<S09_CLAN_ITEM_MOVES_HISTORY>? IT_S09_CLAN_ITEM_MOVES_HISTORY;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One movement of material into ("TO_CLAN") or out of ("TO_USER") the clan warehouse.</summary>
@@ -205,15 +181,12 @@ public class S12_ARMY_FORMATION
 }
 
 /// <summary>One army of the clan with the heroes and soldiers that may be placed in it.</summary>
-public class VM_S12_ARMY_FORMATION
+public class VM_S12_ARMY_FORMATION : Result_Record
 {
     public List<S12_ARMY_FORMATION>? IT_S12_ARMY_FORMATION;
     public List<C03_Hero_Users>? IT_HERO_F_C;
     public List<S08_CLAN_INVENTORY>? IT_S08_CLAN_INVENTORY;
     public int clan_cap;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>What one slot row of the clan army page shows; built on the client only.</summary>

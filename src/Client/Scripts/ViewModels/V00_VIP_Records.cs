@@ -10,7 +10,7 @@ public class VM_VIP_PAGE
 }
 
 /// <summary>One reward of one VIP level.</summary>
-public class V00_VIP_INFO
+public class V00_VIP_INFO : Result_Record
 {
     public int vip_level;
     public int item_no;
@@ -18,9 +18,6 @@ public class V00_VIP_INFO
     /// <summary>Material code, also the name of the reward's sprite.</summary>
     public string? item_code;
     public int item_amount;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The VIP points one level requires.</summary>
@@ -31,7 +28,7 @@ public class V00_VIP_LEVELS
 }
 
 /// <summary>The player's VIP state: points, level, and whether a raise or a claim is possible now.</summary>
-public class V01_VIP_USERS
+public class V01_VIP_USERS : Result_Record
 {
     public string? Unique_ID;
     public int vip_point;
@@ -46,9 +43,6 @@ public class V01_VIP_USERS
     public DateTime vip_L15_Date;
     public int bardasht_kon;
     public int add_kon;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The client's own row record of one reward shown; never sent or received.</summary>
@@ -64,11 +58,8 @@ public class V00_VIP_INFO_ROW
 }
 
 /// <summary>The prayer's reply: the material granted and its amount.</summary>
-public class VM_NIAYESH_Output
+public class VM_NIAYESH_Output : Result_Record
 {
     public string? mat_code;
     public long amount;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One advertisement campaign of an influencer: medium, period, players brought and the purchase share.</summary>
-public class V11_Influencer_Advertises
+public class V11_Influencer_Advertises : Result_Record
 {
     public string? Unique_ID;
     public DateTime Advertise_From_Date_Time;
@@ -15,7 +15,4 @@ public class V11_Influencer_Advertises
     public long purchace_Count;
     public long total_purchase;
     public long influencer_purchase_share;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

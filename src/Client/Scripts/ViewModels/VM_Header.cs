@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The resource bar's read: the seven stocks, the two names and the result ("PVP" when private messages wait).</summary>
-public class VM_Header
+public class VM_Header : Result_Record
 {
     public long Stock_Gold;
     public long Stock_Silver;
@@ -12,7 +12,4 @@ public class VM_Header
     public long Stock_Iron;
     public string? Owner_Name;
     public string? Village_Name;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

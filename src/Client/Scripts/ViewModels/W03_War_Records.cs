@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One league match of the player, as the dashboard's league card reads it.</summary>
-public class VM_W03_REGION_WAR_MATCHES
+public class VM_W03_REGION_WAR_MATCHES : Result_Record
 {
     public int Current_Round;
     public int Region_Round;
@@ -30,13 +30,10 @@ public class VM_W03_REGION_WAR_MATCHES
     public int Player_Region_2;
     public string? Player_Village_Name_2;
     public string? Player_Owner_Name_2;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One match line of a league's match list.</summary>
-public class VM_W03_REGION_WAR_MATCHES_DTL
+public class VM_W03_REGION_WAR_MATCHES_DTL : Result_Record
 {
     public string? Owner_Unique_ID;
     public int Region_Round;
@@ -57,13 +54,10 @@ public class VM_W03_REGION_WAR_MATCHES_DTL
     public DateTime Match_Actual_Date;
     public int Match_Result;
     public int Match_Done;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One player's line of a league's standing table.</summary>
-public class VM_W02_REGION_WAR_LEAGUES
+public class VM_W02_REGION_WAR_LEAGUES : Result_Record
 {
     public string? Owner_Unique_ID;
     public string? Owner_Village_Name;
@@ -85,9 +79,6 @@ public class VM_W02_REGION_WAR_LEAGUES
     public int Point;
     public float Start_Power;
     public int Sort_Key;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The league to open; made by the map hub, its values sent as single body keys.</summary>
@@ -103,7 +94,7 @@ public class VM_REGION_WAR_LEAGUE_PAGE
 }
 
 /// <summary>A league reward won by a player (header of its material rows).</summary>
-public class WW02_REGION_WAR_LEAGUES_REWARDS_HDR
+public class WW02_REGION_WAR_LEAGUES_REWARDS_HDR : Result_Record
 {
     public string? League_Type;
     public int Region_Round;
@@ -115,13 +106,10 @@ public class WW02_REGION_WAR_LEAGUES_REWARDS_HDR
     public string? Player_Unique_ID;
     public int Is_Seen;
     public int Rank;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One material of a league reward.</summary>
-public class WW02_REGION_WAR_LEAGUES_REWARDS_DTL
+public class WW02_REGION_WAR_LEAGUES_REWARDS_DTL : Result_Record
 {
     public string? League_Type;
     public int Region_Round;
@@ -134,13 +122,10 @@ public class WW02_REGION_WAR_LEAGUES_REWARDS_DTL
     public string? Material_Code;
     public int Rank;
     public long REWARD_Amount;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One single village war.</summary>
-public class Y03_SINGLE_WAR_MATCHES
+public class Y03_SINGLE_WAR_MATCHES : Result_Record
 {
     public string? War_Type;
     public string? Player_Unique_ID_A;
@@ -168,13 +153,10 @@ public class Y03_SINGLE_WAR_MATCHES
     public long SILVER;
     public long GOLD;
     public long STONE;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One war of the player's war history, with both villages.</summary>
-public class VM_war_History
+public class VM_war_History : Result_Record
 {
     public Y03_SINGLE_WAR_MATCHES? WA_Y03_SINGLE_WAR_MATCHES;
     public VM_Login_Data_OUTPUT_MAP? vM_Login_Data_OUTPUT_MAP_A;
@@ -189,9 +171,6 @@ public class VM_war_History
     public int Border_A;
     public string? Image_D;
     public int Border_D;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The key of one war in flight, made by a recall button.</summary>
@@ -248,7 +227,7 @@ public class VM_WAR_ROW_FORMATION
 }
 
 /// <summary>One line of a champions ranking.</summary>
-public class VM_Champions_Info
+public class VM_Champions_Info : Result_Record
 {
     /// <summary>The rank the server gives an unranked line; printed "-".</summary>
     public const int Unranked = 999999999;
@@ -268,13 +247,10 @@ public class VM_Champions_Info
     public int is_Owner;
     /// <summary>Not sent by the server: the champions page writes it before drawing the line.</summary>
     public string? Address_t;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One message of a region league's message board.</summary>
-public class VM_EW01_REGION_MAILS
+public class VM_EW01_REGION_MAILS : Result_Record
 {
     public string? OWNER_Unique_Id;
     public string? SENDER_Unique_Id;
@@ -300,13 +276,10 @@ public class VM_EW01_REGION_MAILS
     public int Receiver_Satrapi_Code;
     public int Receiver_City_Code;
     public int Receiver_Region_Code;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One reward line of a league's reward table.</summary>
-public class WX01_REWARDS
+public class WX01_REWARDS : Result_Record
 {
     public string? League_Type;
     public int League_Level;
@@ -314,9 +287,6 @@ public class WX01_REWARDS
     public string? Material_Code;
     public long REWARD_Amount;
     public int Inactive;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>A display item of the league reward table: a rank header or a reward line; made by the client.</summary>
@@ -330,7 +300,7 @@ public class WX01_REWARDS_for_Prefab
 }
 
 /// <summary>One war in flight of a player.</summary>
-public class VM_Attack_Panel
+public class VM_Attack_Panel : Result_Record
 {
     public VM_Login_Data_OUTPUT_MAP? vM_Login_Data_OUTPUT_MAP_A;
     public VM_Login_Data_OUTPUT_MAP? vM_Login_Data_OUTPUT_MAP_D;
@@ -344,13 +314,10 @@ public class VM_Attack_Panel
     public int Border_A;
     public string? Image_D;
     public int Border_D;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One king of the power ranking.</summary>
-public class A000_PLAYERS_CHARS_JOB
+public class A000_PLAYERS_CHARS_JOB : Result_Record
 {
     public string? Unique_ID;
     public long rank_point;
@@ -369,7 +336,4 @@ public class A000_PLAYERS_CHARS_JOB
     public string? Avatar_Image;
     public int Avatar_frame_ID;
     public DateTime Last_Change;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

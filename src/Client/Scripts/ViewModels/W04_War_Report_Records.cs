@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One step or the outcome row of a war report, in the shape every report is drawn in.</summary>
-public class W04_REGION_WAR_MATCHES_DTL
+public class W04_REGION_WAR_MATCHES_DTL : Result_Record
 {
     public int Region_Round;
     public int Satrapi;
@@ -54,9 +54,6 @@ public class W04_REGION_WAR_MATCHES_DTL
     public long D_Lost;
     public float zarib_tax_A;
     public float zarib_tax_D;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 
     /// <summary>War kind of a row copied from a single war.</summary>
     public const int Single_War_Type = 1;
@@ -166,7 +163,7 @@ public class W04_REGION_WAR_MATCHES_DTL
 }
 
 /// <summary>One slot of one side's formation, in the shape every report is drawn in.</summary>
-public class W05_REGION_WAR_MATCHES_DTL_FORMATIONS
+public class W05_REGION_WAR_MATCHES_DTL_FORMATIONS : Result_Record
 {
     public int Region_Round;
     public int Satrapi;
@@ -198,9 +195,6 @@ public class W05_REGION_WAR_MATCHES_DTL_FORMATIONS
     public int Sequence;
     public int Inactive;
     public int turn;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 
     /// <summary>A single-war formation slot in the display shape, or null for a slot without a hero, which the report never shows.</summary>
     public static W05_REGION_WAR_MATCHES_DTL_FORMATIONS? From_Single_War(Y05_SINGLE_WAR_MATCHES_DTL_FORMATIONS s)
@@ -239,7 +233,7 @@ public class W05_REGION_WAR_MATCHES_DTL_FORMATIONS
 }
 
 /// <summary>One step or the outcome row of a single-war report; side A is the attacker.</summary>
-public class Y04_SINGLE_WAR_MATCHES_DTL
+public class Y04_SINGLE_WAR_MATCHES_DTL : Result_Record
 {
     public string? War_Type;
     public string? Player_Unique_ID_A;
@@ -286,13 +280,10 @@ public class Y04_SINGLE_WAR_MATCHES_DTL
     public long D_Lost;
     public float zarib_tax_A;
     public float zarib_tax_D;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One slot of one side's formation in a single war.</summary>
-public class Y05_SINGLE_WAR_MATCHES_DTL_FORMATIONS
+public class Y05_SINGLE_WAR_MATCHES_DTL_FORMATIONS : Result_Record
 {
     public string? War_Type;
     public string? Player_Unique_ID_A;
@@ -321,9 +312,6 @@ public class Y05_SINGLE_WAR_MATCHES_DTL_FORMATIONS
     public int Sequence;
     public int Inactive;
     public int turn;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>The reply of a clan war's step read: the steps and the attacker's trap losses.</summary>
@@ -334,7 +322,7 @@ public class VM_SS02_CLAN_WAR_MATCHES_DTL
 }
 
 /// <summary>One attack step of a clan war, or its outcome row.</summary>
-public class SS02_CLAN_WAR_MATCHES_DTL
+public class SS02_CLAN_WAR_MATCHES_DTL : Result_Record
 {
     public string? War_Type;
     public int CLAN_ID_A;
@@ -394,13 +382,10 @@ public class SS02_CLAN_WAR_MATCHES_DTL
     public long D_Lost;
     public float zarib_tax_A;
     public float zarib_tax_D;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One slot of one side's formation in a clan war (13 slots a side).</summary>
-public class SS03_CLAN_WAR_MATCHES_DTL_FORMATIONS
+public class SS03_CLAN_WAR_MATCHES_DTL_FORMATIONS : Result_Record
 {
     public string? War_Type;
     public int CLAN_ID_A;
@@ -437,7 +422,4 @@ public class SS03_CLAN_WAR_MATCHES_DTL_FORMATIONS
     public int Sequence;
     public int Inactive;
     public int turn;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }

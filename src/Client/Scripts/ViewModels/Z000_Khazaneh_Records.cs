@@ -1,7 +1,7 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>One timed offer of the shop: up to four items, a price in gold or silver, purchases left and a countdown.</summary>
-public class Z000_KHAZANEH_ITEMS
+public class Z000_KHAZANEH_ITEMS : Result_Record
 {
     public string? ITEM_Category;
     public int Item_No;
@@ -30,8 +30,5 @@ public class Z000_KHAZANEH_ITEMS
     public DateTime Last_Change_Date;
     public int Sort_Key;
     public int Is_Inactive;
-    public string? Result_Type;
-    public int Result_No;
     /// <summary>"SABAD" marks an offer that belongs in the basket.</summary>
-    public string? Result_Short_Text;
 }

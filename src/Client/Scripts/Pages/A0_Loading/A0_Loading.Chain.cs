@@ -11,20 +11,27 @@ namespace Assets.Scripts.Pages;
 
 public partial class A0_Loading
 {
-    public const string Server_Select_Path = "api/Page_1_/SERVER_SELECT_WS2";
-    public const string Check_Kings_Path = "api/home/Check_Kings_WS";
+    public const string Api_SERVER_SELECT_WS2 = "api/Page_1_/SERVER_SELECT_WS2";
+    public const string Api_Check_Kings_WS = "api/home/Check_Kings_WS";
+    public const string Api_Science_Tree_WS = "api/Page_1_/Science_Tree_WS";
+    public const string Api_C00_Characteristics_Info_WS = "api/Page_1_/C00_Characteristics_Info_WS";
+    public const string Api_C01_Hero_Chars_Info_WS = "api/Page_1_/C01_Hero_Chars_Info_WS";
+    public const string Api_a0_Materials_Info_WS = "api/home/a0_Materials_Info_WS";
+    public const string Api_C01_Hero_Level_Up_Requirements_Info_WS = "api/Page_1_/C01_Hero_Level_Up_Requirements_Info_WS";
+    public const string Api_Building_Info_WS = "api/home/Building_Info_WS";
+    public const string Api_READ_A0_Materials_Production_WS = "api/Page_1_/READ_A0_Materials_Production_WS";
     public const int Cache_Hours = 72;
 
     private static readonly Client_Result Empty_Json = new(452, "Empty JSON");
     private static readonly Client_Result Parse_Error = new(453, "Parse Error");
 
     /// <summary>Step 1: asks the server-selection service for this client's game server.</summary>
-    public IEnumerator Read_SERVER_SELECTx()
+    public Call_Sheet<VM_SERVER_SELECT> Read_SERVER_SELECTx()
     {
-        var sheet = new Call_Sheet<VM_SERVER_SELECT>
+        return new Call_Sheet<VM_SERVER_SELECT>
         {
-            Path = Server_Select_Path,
-            Absolute_Url = With_Slash(Config.ServerSelectionUrl) + Server_Select_Path,
+            Path = Api_SERVER_SELECT_WS2,
+            Absolute_Url = With_Slash(Config.ServerSelectionUrl) + Api_SERVER_SELECT_WS2,
             Form = Request_Form.New,
             Before = () =>
             {
@@ -40,7 +47,6 @@ public partial class A0_Loading
                 .Text("Unique_ID", "")
                 .Text("Check_Key", Static_Data.MAIN_KEY),
             Reply = GameJsonContext.Default.VM_SERVER_SELECT,
-            Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
             Success = { { 670, Server_Selected } },
             Routes = Call_Sheet<VM_SERVER_SELECT>.Route_400_499,
             Empty_Reply = Empty_Json,
@@ -49,7 +55,6 @@ public partial class A0_Loading
             Shows_Waiting_Panel = false,
             Hides_Waiting_On_Hand_Over = true,
         };
-        yield return Request.Run(this, sheet);
     }
 
     private void Server_Selected(Call_Outcome<VM_SERVER_SELECT> o)
@@ -81,50 +86,50 @@ public partial class A0_Loading
     }
 
     public IEnumerator Read_Fixed_Data_Science_Tree2() => Load_Table(new Loader<VM_A04_Science_Tree>(
-        "api/Page_1_/Science_Tree_WS", L_SCIENCE, "بار گذاری دانش...",
-        GameJsonContext.Default.ListVM_A04_Science_Tree, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_Science_Tree_WS, L_SCIENCE, "بار گذاری دانش...",
+        GameJsonContext.Default.ListVM_A04_Science_Tree,
         list => Static_Data.IT_Science_Tree = list,
         Open_Cache(ScienceTreeLocalCache.FileName, ScienceTreeLocalCache.TimeKey, ScienceTreeLocalCache.LogName),
         Load_C00_Characteristics_Info2));
 
     public IEnumerator Load_C00_Characteristics_Info2() => Load_Table(new Loader<VM_C00_Characteristics_Info>(
-        "api/Page_1_/C00_Characteristics_Info_WS", L_MOHASEBAT, "بار گذاری محاسبات...",
-        GameJsonContext.Default.ListVM_C00_Characteristics_Info, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_C00_Characteristics_Info_WS, L_MOHASEBAT, "بار گذاری محاسبات...",
+        GameJsonContext.Default.ListVM_C00_Characteristics_Info,
         list => Static_Data.IT_C00_Characteristics_Info = list,
         null,
         Load_Hero_Types_Char2));
 
     public IEnumerator Load_Hero_Types_Char2() => Load_Table(new Loader<VM_C01_Hero_Chars_Info>(
-        "api/Page_1_/C01_Hero_Chars_Info_WS", L_HEROES, "بار گذاری قهرمانان...",
-        GameJsonContext.Default.ListVM_C01_Hero_Chars_Info, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_C01_Hero_Chars_Info_WS, L_HEROES, "بار گذاری قهرمانان...",
+        GameJsonContext.Default.ListVM_C01_Hero_Chars_Info,
         list => Static_Data.IT_C01_Hero_Chars_Info = list,
         Open_Cache(HERO_CHARS_LocalCache.FileName, HERO_CHARS_LocalCache.TimeKey, HERO_CHARS_LocalCache.LogName),
         Read_Fixed_Data_Materials2));
 
     public IEnumerator Read_Fixed_Data_Materials2() => Load_Table(new Loader<VM_A0_Materials_Info>(
-        "api/home/a0_Materials_Info_WS", L_KALA, "بار گذاری کالاها....",
-        GameJsonContext.Default.ListVM_A0_Materials_Info, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_a0_Materials_Info_WS, L_KALA, "بار گذاری کالاها....",
+        GameJsonContext.Default.ListVM_A0_Materials_Info,
         list => Static_Data.IT_Material_Info = list,
         Open_Cache(Material_Info_LocalCache.FileName, Material_Info_LocalCache.TimeKey, Material_Info_LocalCache.LogName),
         Load_Hero_Types_Char_Reqs2));
 
     public IEnumerator Load_Hero_Types_Char_Reqs2() => Load_Table(new Loader<VM_C01_Hero_Level_Up_Requirements_Info>(
-        "api/Page_1_/C01_Hero_Level_Up_Requirements_Info_WS", L_CHARS, "بار گذاری توانایی ها...",
-        GameJsonContext.Default.ListVM_C01_Hero_Level_Up_Requirements_Info, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_C01_Hero_Level_Up_Requirements_Info_WS, L_CHARS, "بار گذاری توانایی ها...",
+        GameJsonContext.Default.ListVM_C01_Hero_Level_Up_Requirements_Info,
         list => Static_Data.IT_C01_Hero_Level_Up_Requirements_Info = list,
         null,
         Read_Fixed_Data_Building_Info2));
 
     public IEnumerator Read_Fixed_Data_Building_Info2() => Load_Table(new Loader<A0_Building_Info>(
-        "api/home/Building_Info_WS", L_BUILDINGS, "بار گذاری ساختمان ها...",
-        GameJsonContext.Default.ListA0_Building_Info, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_Building_Info_WS, L_BUILDINGS, "بار گذاری ساختمان ها...",
+        GameJsonContext.Default.ListA0_Building_Info,
         list => Static_Data.IT_Building_Info = list,
         Open_Cache(Building_Info_LocalCache.FileName, Building_Info_LocalCache.TimeKey, Building_Info_LocalCache.LogName),
         Load_IT_A0_Materials_Production2));
 
     public IEnumerator Load_IT_A0_Materials_Production2() => Load_Table(new Loader<A0_Materials_Production>(
-        "api/Page_1_/READ_A0_Materials_Production_WS", L_TOLID, "بار گذاری تولید...",
-        GameJsonContext.Default.ListA0_Materials_Production, r => new(r.Result_Type, r.Result_No, r.Result_Short_Text),
+        Api_READ_A0_Materials_Production_WS, L_TOLID, "بار گذاری تولید...",
+        GameJsonContext.Default.ListA0_Materials_Production,
         list => Static_Data.IT_A0_Materials_Production = list,
         null,
         null));
@@ -135,12 +140,11 @@ public partial class A0_Loading
         string? Picture,
         string Caption,
         JsonTypeInfo<List<T>> List_Type,
-        Func<T, Result_Fields> Fields,
         Action<List<T>> Store,
         Local_Table_Cache? Cache,
-        Func<IEnumerator>? Next);
+        Func<IEnumerator>? Next) where T : Result_Record;
 
-    private IEnumerator Load_Table<T>(Loader<T> loader)
+    private IEnumerator Load_Table<T>(Loader<T> loader) where T : Result_Record
     {
         Set_Step_Picture(loader.Picture);
         Set_Caption(loader.Caption);
@@ -170,7 +174,7 @@ public partial class A0_Loading
                 // A cache without rows stays, and the table is downloaded in this same step.
                 if (list.Count > 0)
                 {
-                    var fields = loader.Fields(list[0]);
+                    var fields = Result_Fields.Of(list[0]);
                     var result = new Login_Data_Output
                     {
                         Result_Type = fields.Result_Type,
@@ -196,7 +200,6 @@ public partial class A0_Loading
             },
             Body = () => Json_Body.Phone_Family(this),
             Reply = loader.List_Type,
-            Result = Result_Fields.First_Row(loader.Fields),
             // The list is stored before its result is looked at, so the routing is done in the step.
             Routes = static _ => false,
             Other = o => Table_Replied(loader, o),
@@ -212,10 +215,11 @@ public partial class A0_Loading
             Shows_Waiting_Panel = false,
             Hides_Waiting_On_Hand_Over = true,
         };
+        // A step that may answer from its cache first, so it waits for its call inside its own routine.
         yield return Request.Run(this, sheet);
     }
 
-    private void Table_Replied<T>(Loader<T> loader, Call_Outcome<List<T>> o)
+    private void Table_Replied<T>(Loader<T> loader, Call_Outcome<List<T>> o) where T : Result_Record
     {
         loader.Store(o.Reply);
         int n = o.Result.Result_No;
@@ -229,18 +233,18 @@ public partial class A0_Loading
         Next_After(loader);
     }
 
-    private void Next_After<T>(Loader<T> loader)
+    private void Next_After<T>(Loader<T> loader) where T : Result_Record
     {
         if (loader.Next != null) Start_Step(loader.Next());
         else Fill_Castle_Statistics();
     }
 
     /// <summary>Step 10: the account check; every readable answer goes to the routing page.</summary>
-    public IEnumerator Check_Initial()
+    public Call_Sheet<Login_Data_Output> Check_Initial()
     {
-        var sheet = new Call_Sheet<Login_Data_Output>
+        return new Call_Sheet<Login_Data_Output>
         {
-            Path = Check_Kings_Path,
+            Path = Api_Check_Kings_WS,
             Form = Request_Form.Old,
             Body = () =>
             {
@@ -257,7 +261,6 @@ public partial class A0_Loading
                     .Number_Text("Version", Version);
             },
             Reply = GameJsonContext.Default.Login_Data_Output,
-            Result = Result_Fields.Of,
             Routes = static _ => false,
             Other = Account_Checked,
             Empty_Reply = new(452, "Error Read Initial Data"),
@@ -266,7 +269,6 @@ public partial class A0_Loading
             Parse_Failure_Is_Error = true,
             Hides_Waiting_On_Hand_Over = true,
         };
-        yield return Request.Run(this, sheet);
     }
 
     private void Account_Checked(Call_Outcome<Login_Data_Output> o)

@@ -1,3 +1,4 @@
+using Assets.Scripts.Net;
 using System.Collections;
 using System.Reflection;
 using Assets.Scripts.Generals;
@@ -232,6 +233,11 @@ public partial class A0_Loading : Basic_Pages
     private void Start_Step(IEnumerator step)
     {
         _chain_step = StartCoroutine(step);
+    }
+
+    private void Start_Step<TReply>(Call_Sheet<TReply> call) where TReply : class
+    {
+        _chain_step = Start_Call(call);
     }
 
     /// <summary>The device's own IPv4 address as dotted text, or the fixed text when it has none.</summary>

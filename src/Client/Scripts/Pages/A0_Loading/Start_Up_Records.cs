@@ -1,14 +1,11 @@
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The reply of server selection: which game server this client must use.</summary>
-public class VM_SERVER_SELECT
+public class VM_SERVER_SELECT : Result_Record
 {
     public string? server_code;
     public int SMS_IS_INACTIVE;
     public string? MAIN_KEY;
-    public string? Result_Type;
-    public int Result_No;
-    public string? Result_Short_Text;
 }
 
 /// <summary>One tip of the loading page: a quotation and its source.</summary>

@@ -18,9 +18,9 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public partial class A0_Mobile
 {
-    public const string Map_All_Path = "api/Page_1_/READ_MAP_ALL_WS";
-    public const string Population_Path = "api/Page_1_/READ_POPULATION_WS";
-    public const string Register_Path = "api/home/Register_WS";
+    public const string Api_READ_MAP_ALL_WS = "api/Page_1_/READ_MAP_ALL_WS";
+    public const string Api_READ_POPULATION_WS = "api/Page_1_/READ_POPULATION_WS";
+    public const string Api_Register_WS = "api/home/Register_WS";
 
     public const string Rules_Not_Accepted_Text = "شرایط و قوانین را تایید نمایید";
     public const string Names_Length_Text = "نام دهکده و مالک را 3 تا 15 کاراکتر وارد نمایید";
@@ -86,9 +86,9 @@ public partial class A0_Mobile
     public Node? Help_Seq2_Page;
 
     /// <summary>The satrapy map read; on success it starts the population read.</summary>
-    public IEnumerator READ_MAP_ALL() => Request.Run(this, new Call_Sheet<List<A000_MAP_ALL>>
+    public Call_Sheet<List<A000_MAP_ALL>> READ_MAP_ALL() => new()
     {
-        Path = Map_All_Path,
+        Path = Api_READ_MAP_ALL_WS,
         Form = Request_Form.Old,
         Before = () =>
         {
@@ -99,7 +99,6 @@ public partial class A0_Mobile
             .Text("Unique_ID", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id)
             .Text("Check_Key", Check_Key_Value),
         Reply = GameJsonContext.Default.ListA000_MAP_ALL,
-        Result = Result_Fields.First_Row<A000_MAP_ALL>(r => new(r.Result_Type, r.Result_No, r.Result_Short_Text)),
         Hides_Waiting_On_Hand_Over = false,
         Empty_Reply = new(450, "Error in Read Map All"),
         // A world without villages yet may send no rows: nothing to colour, and the choice still runs.
@@ -111,7 +110,7 @@ public partial class A0_Mobile
             IT_A000_MAP_ALL = o.Reply;
             show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
         },
-    });
+    };
 
     private void Draw_Map(List<A000_MAP_ALL> reply)
     {
@@ -128,18 +127,17 @@ public partial class A0_Mobile
         // Hidden and shown again so every label draws its row.
         for (int code = 1; code <= Registration_Rules.Satrapies; code++) Satrapi_Img[code]?.SetActive(false);
         for (int code = 1; code <= Registration_Rules.Satrapies; code++) Satrapi_Img[code]?.SetActive(true);
-        StartCoroutine(READ_POP());
+        Start_Call(READ_POP());
     }
 
     /// <summary>The population of every region, then the automatic choice of a first location.</summary>
-    public IEnumerator READ_POP() => Request.Run(this, new Call_Sheet<List<VM_A00_Region_Population>>
+    public Call_Sheet<List<VM_A00_Region_Population>> READ_POP() => new()
     {
-        Path = Population_Path,
+        Path = Api_READ_POPULATION_WS,
         Form = Request_Form.Old,
         Reads_Account = true,
         Body = () => new Json_Body().Text("Check_Key", Check_Key_Value),
         Reply = GameJsonContext.Default.ListVM_A00_Region_Population,
-        Result = Result_Fields.First_Row<VM_A00_Region_Population>(r => new(r.Result_Type, r.Result_No, r.Result_Short_Text)),
         Routes = static n => n != 670,
         Hides_Waiting_On_Hand_Over = true,
         Empty_Reply = new(450, "Error in Read Population"),
@@ -156,7 +154,7 @@ public partial class A0_Mobile
                 }
             },
         },
-    });
+    };
 
     public void Satrapi_Map_Click(int code)
     {
@@ -339,17 +337,17 @@ public partial class A0_Mobile
         var owner = (Owner_Name?.Text ?? "").Trim();
         Set_Field(Village_Name, village);
         Set_Field(Owner_Name, owner);
-        if (Registration_Rules.Are_Names_Well_Formed(village, owner)) StartCoroutine(Final_Register_API());
+        if (Registration_Rules.Are_Names_Well_Formed(village, owner)) Start_Call(Final_Register_API());
         else Show_Error_Line(Names_Length_Text);
     }
 
-    public void register_after_warning() => StartCoroutine(Final_Register_API());
+    public void register_after_warning() => Start_Call(Final_Register_API());
 
     public void Close_Pop_Warning() => Warning_Before_Register?.SetActive(false);
 
-    public IEnumerator Final_Register_API() => Request.Run(this, new Call_Sheet<Login_Data_Output>
+    public Call_Sheet<Login_Data_Output> Final_Register_API() => new()
     {
-        Path = Register_Path,
+        Path = Api_Register_WS,
         Form = Request_Form.New,
         Reads_Account = true,
         Body = () =>
@@ -375,7 +373,6 @@ public partial class A0_Mobile
                 .Number_Text("Version", Version);
         },
         Reply = GameJsonContext.Default.Login_Data_Output,
-        Result = Result_Fields.Of,
         Routes = static _ => false,
         Success =
         {
@@ -405,5 +402,5 @@ public partial class A0_Mobile
         Other = static _ => { },
         Empty_Reply = new(452, "Empty JSON"),
         Parse_Error = new(453, "Parse Error"),
-    });
+    };
 }

@@ -15,8 +15,8 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public partial class A0_Mobile : Basic_Pages
 {
-    public const string Send_Sms_Path = "api/home/Send_SMS_WS";
-    public const string Sms_Reply_Check_Path = "api/home/SMS_Reply_Check";
+    public const string Api_Send_SMS_WS = "api/home/Send_SMS_WS";
+    public const string Api_SMS_Reply_Check = "api/home/SMS_Reply_Check";
 
     public const string Wrong_Number_Text = "شماره همراه به درستی وارد نشده است";
     public const string Wrong_Code_Text = "کد وارد شده اشتباه می باشد";
@@ -84,19 +84,19 @@ public partial class A0_Mobile : Basic_Pages
         Selected_Region = 1;
         Rows_Count_Satrapies = Static_Data.IT_Satrapies.Count;
 
-        StartCoroutine(READ_MAP_ALL());
+        Start_Call(READ_MAP_ALL());
     }
 
     public void Send_SMS_Btn()
     {
         connecting_tries = 0;
-        if (Registration_Rules.Is_Phone_No_Well_Formed(Phone_No_txt?.Text)) StartCoroutine(Send_Sms_API());
+        if (Registration_Rules.Is_Phone_No_Well_Formed(Phone_No_txt?.Text)) Start_Call(Send_Sms_API());
         else Show_Error_Line(Wrong_Number_Text);
     }
 
-    public IEnumerator Send_Sms_API() => Request.Run(this, new Call_Sheet<Login_Data_Output>
+    public Call_Sheet<Login_Data_Output> Send_Sms_API() => new()
     {
-        Path = Send_Sms_Path,
+        Path = Api_Send_SMS_WS,
         Form = Request_Form.Old,
         Before = () =>
         {
@@ -109,7 +109,6 @@ public partial class A0_Mobile : Basic_Pages
             .Text("Check_Key", Check_Key_Value)
             .Number_Text("Version", Version),
         Reply = GameJsonContext.Default.Login_Data_Output,
-        Result = Result_Fields.Of,
         // The page hands over itself, after the notice step, so the whole reply reaches the routing page.
         Routes = static _ => false,
         Success =
@@ -125,7 +124,7 @@ public partial class A0_Mobile : Basic_Pages
         },
         Other = static _ => { },
         Empty_Reply = new(450, "Error in Read SMS"),
-    });
+    };
 
     public void check_sms()
     {
@@ -145,7 +144,7 @@ public partial class A0_Mobile : Basic_Pages
         }
         if (Registration_Rules.Is_Code_Well_Formed(code))
         {
-            StartCoroutine(Check_Sms_Reply_API());
+            Start_Call(Check_Sms_Reply_API());
             return;
         }
         wrong_answers++;
@@ -154,9 +153,9 @@ public partial class A0_Mobile : Basic_Pages
         if (wrong_answers >= 3) Close_Code_Entry();
     }
 
-    public IEnumerator Check_Sms_Reply_API() => Request.Run(this, new Call_Sheet<Login_Data_Output>
+    public Call_Sheet<Login_Data_Output> Check_Sms_Reply_API() => new()
     {
-        Path = Sms_Reply_Check_Path,
+        Path = Api_SMS_Reply_Check,
         Form = Request_Form.Old,
         Body = () => new Json_Body()
             .Text("Phone_No", Phone_No_txt?.Text)
@@ -164,7 +163,6 @@ public partial class A0_Mobile : Basic_Pages
             .Text("Check_Key", Check_Key_Value)
             .Number_Text("Version", Version),
         Reply = GameJsonContext.Default.Login_Data_Output,
-        Result = Result_Fields.Of,
         Routes = static _ => false,
         Success =
         {
@@ -189,7 +187,7 @@ public partial class A0_Mobile : Basic_Pages
         },
         Other = static _ => { },
         Empty_Reply = new(450, "Error in Read SMS Reply"),
-    });
+    };
 
     private void Signed_In(Login_Data_Output reply)
     {

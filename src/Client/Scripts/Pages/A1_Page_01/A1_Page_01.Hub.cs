@@ -271,7 +271,7 @@ public partial class A1_Page_01
     {
         PLAY_SOUND("EFF_BACK");
         page?.SetActive(false);
-        if (IsActive) StartCoroutine(READ_ADMINS());
+        if (IsActive) Start_Call(READ_ADMINS());
     }
 
     // Short helps and figures.

@@ -25,22 +25,21 @@ public partial class A1_Page_01
     public Button? AVATAR_REGION_WAR_1;
     public Button? AVATAR_REGION_WAR_2;
 
-    public const string League_Path = "api/Page_1_/READ_REGION_LEAGUE_MATCHES_WS";
-    public const string Chars_Path = "api/Page_1_/VM_READ_CHARS_Lines_WS3";
+    public const string Api_READ_REGION_LEAGUE_MATCHES_WS = "api/Page_1_/READ_REGION_LEAGUE_MATCHES_WS";
+    public const string Api_VM_READ_CHARS_Lines_WS3 = "api/Page_1_/VM_READ_CHARS_Lines_WS3";
 
-    public System.Collections.IEnumerator READ_REGION_LEAGUE_MATCHES_OP()
+    public Call_Sheet<List<VM_W03_REGION_WAR_MATCHES>> READ_REGION_LEAGUE_MATCHES_OP()
     {
         WA_VM_W03_REGION_WAR_MATCHES.Player_Unique_ID_1 = null;
         WA_VM_W03_REGION_WAR_MATCHES_PREV = null;
         Attack_Type_BG?.SetActive(false);
         IT_VM_W03_REGION_WAR_MATCHES.Clear();
-        return Request.Run(this, new Call_Sheet<List<VM_W03_REGION_WAR_MATCHES>>
+        return new Call_Sheet<List<VM_W03_REGION_WAR_MATCHES>>
         {
-            Path = League_Path,
+            Path = Api_READ_REGION_LEAGUE_MATCHES_WS,
             Form = Request_Form.Old,
             Body = () => Json_Body.Phone_Family(this),
             Reply = GameJsonContext.Default.ListVM_W03_REGION_WAR_MATCHES,
-            Result = Result_Fields.First_Row<VM_W03_REGION_WAR_MATCHES>(r => new(r.Result_Type, r.Result_No, r.Result_Short_Text)),
             Empty_Reply = new(450, "Error in Read Region Matches"),
             Resets_Tries = Tries_Reset.Unless_Routed,
             Success =
@@ -56,13 +55,13 @@ public partial class A1_Page_01
                 else show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
                 Then_Chars(o);
             },
-        });
+        };
     }
 
     private void Then_Chars<T>(Call_Outcome<T> o) where T : class
     {
         o.Keep_Waiting_Panel = true;
-        StartCoroutine(REAS_CHARS());
+        Start_Call(REAS_CHARS());
     }
 
     private void Pick_And_Draw()
@@ -146,11 +145,11 @@ public partial class A1_Page_01
         King_Info_Page?.SetActive(true);
     }
 
-    public System.Collections.IEnumerator REAS_CHARS()
+    public Call_Sheet<VM_READ_CHARS_Lines> REAS_CHARS()
     {
-        return Request.Run(this, new Call_Sheet<VM_READ_CHARS_Lines>
+        return new Call_Sheet<VM_READ_CHARS_Lines>
         {
-            Path = Chars_Path,
+            Path = Api_VM_READ_CHARS_Lines_WS3,
             Form = Request_Form.Old,
             Body = () => new Json_Body()
                 .Text("Phone_No", Phone_No)
@@ -160,12 +159,11 @@ public partial class A1_Page_01
                 .Text("BL_Test_Level", "0")
                 .Number_Text("Version", Version),
             Reply = GameJsonContext.Default.VM_READ_CHARS_Lines,
-            Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
             Empty_Reply = new(457, "Error in Read Chars"),
             Resets_Tries = Tries_Reset.Unless_Routed,
             Success = { { 670, o => { Draw_Figures(o.Reply); Reload_Resource_Bar(o); } } },
             Other = o => { show_message(o.Result.Result_Type, o.Result.Result_Short_Text); Reload_Resource_Bar(o); },
-        });
+        };
     }
 
     // The resource bar's own read lifts the waiting panel at the end of the chain.

@@ -190,8 +190,8 @@ public partial class A1_Page_01 : Basic_Pages
     public long NIAYESH_remained;
     public int show_hide_league;
 
-    public const string Admin_Path = "api/Page_1_/READ_ADMINS_WS";
-    public const string King_Info_Path = "api/Page_1_/READ_KING_Info_WS2";
+    public const string Api_READ_ADMINS_WS = "api/Page_1_/READ_ADMINS_WS";
+    public const string Api_READ_KING_Info_WS2 = "api/Page_1_/READ_KING_Info_WS2";
     public const string Still_No_League = "لیگ قهرمانان از شنبه آینده";
     public const string In_Battle = "در حال نبرد";
 
@@ -323,7 +323,7 @@ public partial class A1_Page_01 : Basic_Pages
 
         if (show_hide_league != 0) Attack_Type_BG?.SetActive(true);
 
-        StartCoroutine(READ_ADMINS());
+        Start_Call(READ_ADMINS());
     }
 
     protected override void OnDisable() => Static_Data.Dashboard_To_Inbox = 0;
@@ -378,18 +378,17 @@ public partial class A1_Page_01 : Basic_Pages
     }
 
     /// <summary>The administrator check, first link of the load chain.</summary>
-    public System.Collections.IEnumerator READ_ADMINS()
+    public Call_Sheet<B01_Admins> READ_ADMINS()
     {
         Admin_btn_panel?.SetActive(false);
         Notif_Admin?.SetActive(false);
         WA_B01_Admins = null;
-        return Request.Run(this, new Call_Sheet<B01_Admins>
+        return new Call_Sheet<B01_Admins>
         {
-            Path = Admin_Path,
+            Path = Api_READ_ADMINS_WS,
             Form = Request_Form.Old,
             Body = () => new Json_Body().Text("Phone_No", Phone_No).Text("Check_Key", Check_Key_Value),
             Reply = GameJsonContext.Default.B01_Admins,
-            Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
             Empty_Reply = new(450, "Error in Read Admin Info"),
             Resets_Tries = Tries_Reset.Unless_Routed,
             Success =
@@ -405,19 +404,19 @@ public partial class A1_Page_01 : Basic_Pages
                             Admin_btn_panel?.SetActive(true);
                         }
                         o.Keep_Waiting_Panel = true;
-                        StartCoroutine(READ_KING_Info());
+                        Start_Call(READ_KING_Info());
                     }
                 },
             },
-        });
+        };
     }
 
     /// <summary>The player read; the chat and the VIP page set dont_call to "X" first when the league card should stay.</summary>
-    public System.Collections.IEnumerator READ_KING_Info()
+    public Call_Sheet<VM_Login_Data_OUTPUT_Info> READ_KING_Info()
     {
-        return Request.Run(this, new Call_Sheet<VM_Login_Data_OUTPUT_Info>
+        return new Call_Sheet<VM_Login_Data_OUTPUT_Info>
         {
-            Path = King_Info_Path,
+            Path = Api_READ_KING_Info_WS2,
             Form = Request_Form.Old,
             Before = Before_King_Info,
             Body = () => new Json_Body()
@@ -427,7 +426,6 @@ public partial class A1_Page_01 : Basic_Pages
                 .Text("SMS_Response", Sms_Response)
                 .Text("Check_Key", Check_Key_Value),
             Reply = GameJsonContext.Default.VM_Login_Data_OUTPUT_Info,
-            Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
             Empty_Reply = new(450, "Error in Read King Info"),
             Resets_Tries = Tries_Reset.Unless_Routed,
             Success = { { 670, o => Draw_Player(o) } },
@@ -437,7 +435,7 @@ public partial class A1_Page_01 : Basic_Pages
                 WA_VM_Login_Data_OUTPUT_Info = o.Reply;
                 show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
             },
-        });
+        };
     }
 
     private void Before_King_Info()
@@ -526,7 +524,7 @@ public partial class A1_Page_01 : Basic_Pages
         if (dont_call != "X" || Attack_Type_BG is not { ActiveInHierarchy: true })
         {
             o.Keep_Waiting_Panel = true;
-            StartCoroutine(READ_REGION_LEAGUE_MATCHES_OP());
+            Start_Call(READ_REGION_LEAGUE_MATCHES_OP());
             dont_call = "";
         }
 

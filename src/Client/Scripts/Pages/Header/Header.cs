@@ -366,8 +366,10 @@ public sealed class Header : Basic_Pages
 
     private sealed record Rename_Kind(string Path, string Too_Short, string Done);
 
-    private static readonly Rename_Kind Village = new("api/Page_1_/CHANGE_VILL_NAME_WS2", Village_Name_Too_Short, Village_Renamed);
-    private static readonly Rename_Kind King = new("api/Page_1_/CHANGE_KING_NAME_WS", King_Name_Too_Short, King_Renamed);
+    public const string Api_CHANGE_VILL_NAME_WS2 = "api/Page_1_/CHANGE_VILL_NAME_WS2";
+    public const string Api_CHANGE_KING_NAME_WS = "api/Page_1_/CHANGE_KING_NAME_WS";
+    private static readonly Rename_Kind Village = new(Api_CHANGE_VILL_NAME_WS2, Village_Name_Too_Short, Village_Renamed);
+    private static readonly Rename_Kind King = new(Api_CHANGE_KING_NAME_WS, King_Name_Too_Short, King_Renamed);
 
     private void Rename(Rename_Kind kind)
     {
@@ -387,7 +389,6 @@ public sealed class Header : Basic_Pages
         Reads_Account = true,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id, b => b.Text("NEW_NAME", name)),
         Reply = GameJsonContext.Default.VM_Login_Data_Output_CHANGE,
-        Result = Result_Fields.Of,
         Empty_Reply = new(457, "Error in Read CLAN CHECK"),
         Success = { { 670, o => Renamed(kind, o) } },
     };

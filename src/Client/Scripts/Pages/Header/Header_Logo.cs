@@ -15,6 +15,10 @@ namespace Assets.Scripts.Pages.Header;
 /// </summary>
 public sealed class Header_Logo : Basic_Pages
 {
+    public const string Api_Header_WS = "api/Page_1_/Header_WS";
+    public const string Api_VM_READ_CHARS_Lines_WS = "api/Page_1_/VM_READ_CHARS_Lines_WS";
+    public const string Api_SET_BIRTH_DAY_WS = "api/Page_2_/SET_BIRTH_DAY_WS";
+
     public Label? Gold_Txt;
     public Label? Silver_Txt;
     public Label? Coal_Txt;
@@ -85,12 +89,11 @@ public sealed class Header_Logo : Basic_Pages
     /// <summary>Header_WS: stocks and names; only 2 goes on, every other result is routed.</summary>
     private Call_Sheet<VM_Header> Load_Header() => new()
     {
-        Path = "api/Page_1_/Header_WS",
+        Path = Api_Header_WS,
         Form = Request_Form.Old,
         Reads_Account = true,
         Body = () => Json_Body.Phone_Family(this),
         Reply = GameJsonContext.Default.VM_Header,
-        Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
         Success = { { 2, Show_Header } },
         Routes = n => n != 2,
         Hides_Waiting_On_Hand_Over = true,
@@ -115,17 +118,16 @@ public sealed class Header_Logo : Basic_Pages
         Set(Village_Name_Txt, h.Village_Name);
         // The waiting panel stays up until the production read ends.
         o.Keep_Waiting_Panel = true;
-        o.Then(Request.Run(this, REAS_CHARS()));
+        o.Then(REAS_CHARS());
     }
 
     /// <summary>VM_READ_CHARS_Lines_WS: the six hourly production texts the top bar's panels show.</summary>
     private Call_Sheet<VM_READ_CHARS_Lines> REAS_CHARS() => new()
     {
-        Path = "api/Page_1_/VM_READ_CHARS_Lines_WS",
+        Path = Api_VM_READ_CHARS_Lines_WS,
         Form = Request_Form.Old,
         Body = () => Json_Body.Phone_Family(this, b => b.Text("BL_Test_Level", "0")),
         Reply = GameJsonContext.Default.VM_READ_CHARS_Lines,
-        Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
         Success = { { 670, o => Store_Production(o.Reply) } },
         Other = o => show_message("S", o.Result.Result_Short_Text + " " + o.Result.Result_No.ToString(CultureInfo.InvariantCulture)),
         Hides_Waiting_On_Hand_Over = true,
@@ -177,7 +179,7 @@ public sealed class Header_Logo : Basic_Pages
     /// <summary>SET_BIRTH_DAY_WS with the Gregorian date; the player record is left as it is.</summary>
     private Call_Sheet<VM_Login_Data_Output> SET_BIRTH_DAY_WS(int year, int month, int day) => new()
     {
-        Path = "api/Page_2_/SET_BIRTH_DAY_WS",
+        Path = Api_SET_BIRTH_DAY_WS,
         Form = Request_Form.Old,
         Reads_Account = true,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id, b => b
@@ -185,7 +187,6 @@ public sealed class Header_Logo : Basic_Pages
             .Number_Text("month", month)
             .Number_Text("day", day)),
         Reply = GameJsonContext.Default.VM_Login_Data_Output,
-        Result = Result_Fields.Of,
         Success =
         {
             {

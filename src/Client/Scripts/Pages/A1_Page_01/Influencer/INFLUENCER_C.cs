@@ -11,7 +11,7 @@ namespace Assets.Scripts.Pages.Influencer;
 /// <summary>The influencer's report: the campaigns read from the server, one row each, and four totals.</summary>
 public sealed class INFLUENCER_C : Basic_Pages
 {
-    public const string ADV_Read_WS = "api/Page_1_/ADV_READ_WS";
+    public const string Api_ADV_READ_WS = "api/Page_1_/ADV_READ_WS";
 
     /// <summary>Name of the row template; each row carries ADV_C and a layout element.</summary>
     public string ADV_Row_Template = Influencer_View.Row_Template;
@@ -49,7 +49,7 @@ public sealed class INFLUENCER_C : Basic_Pages
 
     private Call_Sheet<List<V11_Influencer_Advertises>> READ_Advertises() => new()
     {
-        Path = ADV_Read_WS,
+        Path = Api_ADV_READ_WS,
         Form = Request_Form.Old,
         Before = () =>
         {
@@ -59,7 +59,6 @@ public sealed class INFLUENCER_C : Basic_Pages
         },
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.ListV11_Influencer_Advertises,
-        Result = Result_Fields.First_Row<V11_Influencer_Advertises>(r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text)),
         Success = { { 670, o => Show_Rows(o.Reply) } },
         Other = o =>
         {

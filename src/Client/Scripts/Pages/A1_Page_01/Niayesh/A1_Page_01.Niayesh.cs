@@ -13,9 +13,9 @@ namespace Assets.Scripts.Pages;
 /// <summary>The dashboard's prayer reward and its outside links (Instagram, Telegram, web site, app store).</summary>
 public partial class A1_Page_01
 {
-    public const string Niayesh_WS = "api/Page_2_/NIAYESH_WS";
-    public const string Telegram_Click_WS = "api/Page_1_/TELEGRAM_CLICK_WS";
-    public const string Store_Click_WS = "api/Page_1_/CAFEBAZAAR_MYKET_CLICK_WS";
+    public const string Api_NIAYESH_WS = "api/Page_2_/NIAYESH_WS";
+    public const string Api_TELEGRAM_CLICK_WS = "api/Page_1_/TELEGRAM_CLICK_WS";
+    public const string Api_CAFEBAZAAR_MYKET_CLICK_WS = "api/Page_1_/CAFEBAZAAR_MYKET_CLICK_WS";
 
     public Label? NIAYESH_MAT_AMOUNT;
     public Image? NIAYESH_MAT_IMAGE;
@@ -49,13 +49,12 @@ public partial class A1_Page_01
 
     private Call_Sheet<VM_NIAYESH_Output> NIAYESH_WS() => new()
     {
-        Path = Niayesh_WS,
+        Path = Api_NIAYESH_WS,
         Form = Request_Form.Old,
         Before = () => NIAYESH_WINNER?.SetActive(false),
         Reads_Account = true,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.VM_NIAYESH_Output,
-        Result = r => new Result_Fields(r.Result_Type, r.Result_No, r.Result_Short_Text),
         Success = { { 670, o => Show_Prayer_Reward(o.Reply) } },
         Hides_Waiting_On_Hand_Over = true,
         Empty_Reply = new(457, "Error in NIAYESH"),
@@ -95,7 +94,7 @@ public partial class A1_Page_01
     private IEnumerator Telegram_Then_Open()
     {
         // The click is reported before the channel opens.
-        if (Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Telegram_Seen == 0) yield return TELEGRAM_CLICK_WS();
+        if (Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Telegram_Seen == 0) yield return Request.Run(this, TELEGRAM_CLICK_WS());
         Open_Link(Outside_Links.Telegram(Link_Settings, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.URL_Telegram));
     }
 
@@ -104,34 +103,32 @@ public partial class A1_Page_01
     public void __CAFEBAZAAR_MYKET()
     {
         if (Static_Data.WA_VM_Login_Data_OUTPUT_Info?.CAFEBAZAAR_MYKET_DONE != 0) return;
-        StartCoroutine(CAFEBAZAAR_MYKET_CLICK_WS(Outside_Links.Store_Page(Link_Settings), "MYKET"));
+        Start_Call(CAFEBAZAAR_MYKET_CLICK_WS(Outside_Links.Store_Page(Link_Settings), "MYKET"));
     }
 
-    public IEnumerator TELEGRAM_CLICK_WS() => Request.Run(this, new Call_Sheet<VM_Login_Data_Output>
+    public Call_Sheet<VM_Login_Data_Output> TELEGRAM_CLICK_WS() => new()
     {
-        Path = Telegram_Click_WS,
+        Path = Api_TELEGRAM_CLICK_WS,
         Form = Request_Form.Old,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.VM_Login_Data_Output,
-        Result = Result_Fields.Of,
         Success = { { [670, 671], _ => { } } },
         // The report never routes a server result; it shows its text.
         Routes = _ => false,
         Resets_Tries = Tries_Reset.On_Reply,
         Empty_Reply = new(450, "Error in Update Telegram Seen"),
-    });
+    };
 
     /// <summary>Reports the store click, then opens the store's web page (the desktop has no store app).</summary>
-    public IEnumerator CAFEBAZAAR_MYKET_CLICK_WS(string? cafe_myket_url, string cafe_or_myket) => Request.Run(this, new Call_Sheet<VM_Login_Data_Output>
+    public Call_Sheet<VM_Login_Data_Output> CAFEBAZAAR_MYKET_CLICK_WS(string? cafe_myket_url, string cafe_or_myket) => new()
     {
-        Path = Store_Click_WS,
+        Path = Api_CAFEBAZAAR_MYKET_CLICK_WS,
         Form = Request_Form.Old,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.VM_Login_Data_Output,
-        Result = Result_Fields.Of,
         Success = { { [670, 671], _ => { if (cafe_or_myket == "MYKET") Open_Link(Outside_Links.Store_Page(Link_Settings)); } } },
         Routes = _ => false,
         Resets_Tries = Tries_Reset.On_Reply,
         Empty_Reply = new(450, "Error in Update CAFE_MYKET Seen"),
-    });
+    };
 }

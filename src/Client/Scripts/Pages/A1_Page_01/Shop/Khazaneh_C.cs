@@ -14,8 +14,8 @@ namespace Assets.Scripts.Pages.Shop;
 /// </summary>
 public sealed class Khazaneh_C : Basic_Pages
 {
-    public const string Items_WS = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
-    public const string Buy_WS = "api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS";
+    public const string Api_Z000_KHAZANEH_ITEMS_WS = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
+    public const string Api_DO_Z000_KHAZANEH_ITEMS_WS = "api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS";
 
     public Node? Dashboard_Page;
     public Node? Khazaneh_Page;
@@ -97,7 +97,7 @@ public sealed class Khazaneh_C : Basic_Pages
         var state = new Read_State();
         return new()
         {
-            Path = Items_WS,
+            Path = Api_Z000_KHAZANEH_ITEMS_WS,
             Form = Request_Form.New,
             Body = () => Json_Body.Player_Family_New(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
             Reply = GameJsonContext.Default.ListZ000_KHAZANEH_ITEMS,
@@ -247,14 +247,13 @@ public sealed class Khazaneh_C : Basic_Pages
 
     private Call_Sheet<VM_Login_Data_Output> KHAZANEH_OP() => new()
     {
-        Path = Buy_WS,
+        Path = Api_DO_Z000_KHAZANEH_ITEMS_WS,
         Form = Request_Form.Old,
         Before = () => Yes_No_Panel?.SetActive(false),
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id, b => b
             .Text("ITEM_Category", Static_Data.Khazaneh_Category)
             .Number_Text("Item_No", Static_Data.Khazaneh_Code)),
         Reply = GameJsonContext.Default.VM_Login_Data_Output,
-        Result = Result_Fields.Of,
         Success =
         {
             {

@@ -47,7 +47,7 @@ public static class Khazaneh_Rules
     public static Result_Fields Read_Result(List<Z000_KHAZANEH_ITEMS> chosen) =>
         chosen.Count == 0
             ? new Result_Fields("W", 680, Empty_Category_Text)
-            : new Result_Fields(chosen[0].Result_Type, chosen[0].Result_No, chosen[0].Result_Short_Text);
+            : Result_Fields.Of(chosen[0]);
 
     /// <summary>Ribbon colour to the sprite slot: 1, 2, and 3 for both 3 and 4; 0 keeps the template's look.</summary>
     public static int Ribbon_Slot(int roban_color) => roban_color switch

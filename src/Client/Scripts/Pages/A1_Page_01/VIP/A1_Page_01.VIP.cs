@@ -11,9 +11,9 @@ namespace Assets.Scripts.Pages;
 /// <summary>The VIP page of the dashboard: levels, progress, special panels, reward rows, raise and claim.</summary>
 public partial class A1_Page_01
 {
-    public const string VIP_Open_WS = "api/Page_1_/VIP_OPEN_WS";
-    public const string VIP_Add_WS = "api/Page_1_/VIP_ADD_WS";
-    public const string VIP_Daryaft_WS = "api/Page_1_/VIP_DARYAFT_WS";
+    public const string Api_VIP_OPEN_WS = "api/Page_1_/VIP_OPEN_WS";
+    public const string Api_VIP_ADD_WS = "api/Page_1_/VIP_ADD_WS";
+    public const string Api_VIP_DARYAFT_WS = "api/Page_1_/VIP_DARYAFT_WS";
 
     public Node? TALVIK_VIP;
     public VM_VIP_PAGE? IT_VM_VIP_PAGE = new();
@@ -71,7 +71,7 @@ public partial class A1_Page_01
     {
         dont_call = "X";
         VIP_Panel?.SetActive(false);
-        StartCoroutine(READ_KING_Info());
+        Start_Call(READ_KING_Info());
     }
 
     public void __click_vip_1() => Click_VIP(1);
@@ -96,13 +96,13 @@ public partial class A1_Page_01
     public void Add_VIP()
     {
         if (VIP_ADD_POINT != null) VIP_ADD_POINT.Interactable = false;
-        Start_Call(VIP_Action(VIP_Add_WS));
+        Start_Call(VIP_Action(Api_VIP_ADD_WS));
     }
 
     public void Daryaft()
     {
         if (VIP_BARDASHT != null) VIP_BARDASHT.Interactable = false;
-        Start_Call(VIP_Action(VIP_Daryaft_WS));
+        Start_Call(VIP_Action(Api_VIP_DARYAFT_WS));
     }
 
     private void Lock_VIP_Buttons()
@@ -115,7 +115,7 @@ public partial class A1_Page_01
 
     private Call_Sheet<VM_VIP_PAGE> READ_VIP() => new()
     {
-        Path = VIP_Open_WS,
+        Path = Api_VIP_OPEN_WS,
         Form = Request_Form.Old,
         Before = () =>
         {
@@ -130,7 +130,7 @@ public partial class A1_Page_01
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.VM_VIP_PAGE,
         // A reply without the player's record is unreadable for this page: 451 "Parsing Error".
-        Result = r => Result_Fields_Of(r.WA_V01_VIP_USERS ?? throw new System.Text.Json.JsonException("no player record")),
+        Result = r => Result_Fields.Of(r.WA_V01_VIP_USERS ?? throw new System.Text.Json.JsonException("no player record")),
         Success = { { 670, o => Show_VIP(o.Reply) } },
         Other = o =>
         {
@@ -140,8 +140,6 @@ public partial class A1_Page_01
         Hides_Waiting_On_Hand_Over = true,
         Empty_Reply = new(457, "Error in Read VIP"),
     };
-
-    private static Result_Fields Result_Fields_Of(V01_VIP_USERS u) => new(u.Result_Type, u.Result_No, u.Result_Short_Text);
 
     private void Take_VIP_Reply(VM_VIP_PAGE reply)
     {
@@ -260,7 +258,6 @@ public partial class A1_Page_01
         Form = Request_Form.Old,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.VM_Login_Data_Output,
-        Result = Result_Fields.Of,
         Success =
         {
             {
@@ -268,7 +265,7 @@ public partial class A1_Page_01
                 {
                     PLAY_SOUND("UPG01");
                     o.Keep_Waiting_Panel = true;
-                    o.Then(Request.Run(this, READ_VIP()));
+                    o.Then(READ_VIP());
                 }
             },
         },
