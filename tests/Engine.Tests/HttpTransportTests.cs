@@ -222,6 +222,32 @@ public sealed class HttpTransportTests
         Assert.Equal(HttpOutcome.ConnectionFailure, reply.Outcome);
         Assert.False(reply.Answered);
         Assert.Empty(reply.Body);
+        // No connection, so nothing reached a server: safe to send again.
+        Assert.True(reply.NotSent);
+    }
+
+    [Fact]
+    public async Task A_request_that_reached_the_server_is_never_called_not_sent()
+    {
+        // Closed after reading the whole request, without a word: the server may have acted on it.
+        using (var closing = new OneShotServer(_ => Task.CompletedTask))
+        using (var http = Transport())
+        {
+            var reply = await http.PostAsync(closing.Url, "{}", "Content-Type", "application/json").WaitAsync(Guard);
+            Assert.Equal(HttpOutcome.ConnectionFailure, reply.Outcome);
+            Assert.False(reply.NotSent);
+        }
+        var hold = new TaskCompletionSource();
+        using (var silent = new OneShotServer(_ => hold.Task))
+        using (var http = Transport(seconds: 1))
+        {
+            var reply = await http.PostAsync(silent.Url, "{}", "Content-Type", "application/json").WaitAsync(Guard);
+            Assert.Equal(HttpOutcome.Timeout, reply.Outcome);
+            Assert.False(reply.NotSent);
+            hold.SetResult();
+        }
+        using (var http = Transport())
+            Assert.True((await http.PostAsync("file:///etc/passwd", "{}", "Content-Type", "application/json").WaitAsync(Guard)).NotSent);
     }
 
     [Theory]
@@ -250,6 +276,7 @@ public sealed class HttpTransportTests
         var reply = await http.PostAsync(server.Url, "{}", "Content-Type", "application/json").WaitAsync(Guard);
 
         Assert.Equal(HttpOutcome.ConnectionFailure, reply.Outcome);
+        Assert.False(reply.NotSent);
     }
 
     [Fact]

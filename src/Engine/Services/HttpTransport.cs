@@ -54,7 +54,7 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
     public async Task<HttpReply> PostAsync(string url, string body, string headerName, string headerValue, CancellationToken cancel = default)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            return Fail(HttpOutcome.ConnectionFailure, "not an absolute http or https address", url);
+            return Fail(HttpOutcome.ConnectionFailure, "not an absolute http or https address", url) with { NotSent = true };
 
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         limit.CancelAfter(Timeout);
@@ -101,6 +101,12 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
             // A compressed body that does not decompress: the server answered, but nothing readable.
             _log?.Warn($"POST {Log.Quote(uri.AbsolutePath)}: compressed reply is damaged; not read.");
             return new HttpReply(HttpOutcome.Unreadable, 0, [], "damaged compressed reply");
+        }
+        catch (HttpRequestException e) when (e.HttpRequestError is HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError
+                                                 or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError)
+        {
+            // No connection was made, so no byte of the request reached the server.
+            return Fail(HttpOutcome.ConnectionFailure, Describe(e), uri.AbsolutePath) with { NotSent = true };
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {

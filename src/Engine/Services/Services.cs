@@ -20,6 +20,12 @@ public sealed record HttpReply(HttpOutcome Outcome, int Status, byte[] Body, str
     public string Text => System.Text.Encoding.UTF8.GetString(Body);
     /// <summary>True when the server answered at all (any status); false on connection failure or time-out.</summary>
     public bool Answered => Outcome is HttpOutcome.Ok or HttpOutcome.HttpError;
+
+    /// <summary>
+    /// True only when the request surely never left the machine (no connection could be made), so
+    /// sending it again cannot make the server act twice. A time-out or a reply cut off counts as sent.
+    /// </summary>
+    public bool NotSent { get; init; }
 }
 
 /// <summary>POSTs a raw UTF-8 body with one header and reads the reply whole.</summary>

@@ -182,6 +182,18 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>False for the calls that do not retry: their first failure hands over 410.</summary>
     public bool Retries { get; init; } = true;
 
+    /// <summary>
+    /// A retry budget of the call's own: this many retries after the first attempt, counted for this call
+    /// alone, then 410 (or the give-up message). Unset, the call shares the page's connecting_tries.
+    /// </summary>
+    public int? Own_Retries { get; init; }
+
+    /// <summary>
+    /// Sends again only when the request never left the machine; a request sent without an answer is
+    /// given up at once, since the server may have acted on it (a purchase must not happen twice).
+    /// </summary>
+    public bool Resends_Only_Unsent { get; init; }
+
     /// <summary>Game-time pause before a retry of the new form (0.25 s; 0 for the calls that restart at once).</summary>
     public double Retry_Pause { get; init; } = 0.25;
 

@@ -47,6 +47,7 @@ public static class Request
         var result_of = sheet.Result ?? Default_Result<TReply>.Of
             ?? throw new InvalidOperationException($"{sheet.Path}: {typeof(TReply).Name} carries no result fields; the sheet must give its Result.");
 
+        int own_retries = 0;
         while (true)
         {
             if (sheet.Superseded?.Invoke() == true) yield break;
@@ -97,12 +98,23 @@ public static class Request
             bool failed = sheet.Form == Request_Form.New ? reply.Outcome != HttpOutcome.Ok : !reply.Answered;
             if (failed)
             {
-                page.connecting_tries++;
-                // One line per failed attempt: what kind of failure, never a body or a key.
-                scene.Log.Warn($"{sheet.Path}: attempt failed ({sheet.Form} form, {Failure_Kind(reply)}); {page.connecting_tries} of {Attempts} used.");
-                if (!sheet.Retries || page.connecting_tries >= Attempts)
+                int used, allowed;
+                if (sheet.Own_Retries is { } budget)
                 {
-                    scene.Log.Warn($"{sheet.Path}: giving up after {page.connecting_tries} failed attempts.");
+                    used = ++own_retries;
+                    allowed = budget + 1;
+                }
+                else
+                {
+                    used = ++page.connecting_tries;
+                    allowed = Attempts;
+                }
+                // One line per failed attempt: what kind of failure, never a body or a key.
+                scene.Log.Warn($"{sheet.Path}: attempt failed ({sheet.Form} form, {Failure_Kind(reply)}); {used} of {allowed} used.");
+                bool resend = sheet.Retries && !(sheet.Resends_Only_Unsent && !reply.NotSent);
+                if (!resend || used >= allowed)
+                {
+                    scene.Log.Warn($"{sheet.Path}: giving up after {used} failed attempts.");
                     if (sheet.Give_Up_Message != null)
                     {
                         page.show_message("E", sheet.Give_Up_Message);
