@@ -6,8 +6,8 @@ public enum SettingKind { String, Int }
 public enum SettingFile { Settings, Credentials }
 
 /// <summary>
-/// One declared settings key: its type, default, whether it is a secret (never logged) and its
-/// file. A key ending in a numbered suffix (per account) is declared once as a prefix.
+/// One declared settings key: its type, default, whether it is a secret (never logged), its file and
+/// what it means. A key ending in a numbered suffix (per account) is declared once as a prefix.
 /// </summary>
 public sealed record SettingKey(
     string Name,
@@ -16,15 +16,42 @@ public sealed record SettingKey(
     int DefaultInt = 0,
     bool Secret = false,
     SettingFile File = SettingFile.Settings,
-    bool IsPrefix = false)
+    bool IsPrefix = false,
+    string Meaning = "")
 {
     public bool Matches(string key) => IsPrefix ? key.StartsWith(Name, StringComparison.Ordinal) : key == Name;
 
-    public string Read(ISettingsStore store, string suffix = "")
-        => store.GetString(Name + suffix, DefaultString);
+    /// <summary>The stored key: the name, followed by the suffix for a prefix key.</summary>
+    public string Key(string? suffix = "")
+    {
+        if (!IsPrefix && !string.IsNullOrEmpty(suffix)) throw new ArgumentException($"Settings key '{Name}' takes no suffix.");
+        return Name + suffix;
+    }
 
-    public int ReadInt(ISettingsStore store, string suffix = "")
-        => store.GetInt(Name + suffix, DefaultInt);
+    public string Read(ISettingsStore store, string? suffix = "")
+        => store.GetString(Key(suffix), DefaultString);
+
+    public int ReadInt(ISettingsStore store, string? suffix = "")
+        => store.GetInt(Key(suffix), DefaultInt);
+
+    public void Write(ISettingsStore store, string value, string? suffix = "")
+        => store.SetString(Key(suffix), value);
+
+    public void WriteInt(ISettingsStore store, int value, string? suffix = "")
+        => store.SetInt(Key(suffix), value);
+
+    public bool IsSet(ISettingsStore store, string? suffix = "") => store.HasKey(Key(suffix));
+
+    public void Delete(ISettingsStore store, string? suffix = "") => store.DeleteKey(Key(suffix));
+
+    /// <summary>Writes the value when the stored text is empty or missing; returns the text now stored.</summary>
+    public string FillIfEmpty(ISettingsStore store, string value, string? suffix = "")
+    {
+        var now = Read(store, suffix);
+        if (now.Length > 0) return now;
+        Write(store, value, suffix);
+        return Read(store, suffix);
+    }
 }
 
 /// <summary>The declared keys of one program; answers which file a key goes to and whether it is secret.</summary>

@@ -20,7 +20,7 @@ public sealed class Local_Table_Cache_Tests : IDisposable
         log.AddSink(_log);
         Log = log;
         _settings = new FileSettingsStore(Path.Combine(_folder, "settings.json"), log);
-        Cache = new Local_Table_Cache(Path.Combine(_folder, "data"), "science_tree.json", "SCI_TREE_TIME", "ScienceTree", _settings, log, () => _now);
+        Cache = new Local_Table_Cache(Path.Combine(_folder, "data"), "science_tree.json", Assets.Scripts.Generals.Client_Settings.Science_Tree_Time, "ScienceTree", _settings, log, () => _now);
     }
 
     private Log Log { get; }

@@ -35,7 +35,7 @@ public partial class Basic_Pages
     public void PLAY_SOUND(string? sound_name)
     {
         if (sound_name == null || Scene == null) return;
-        if (Settings.GetString("btn_sounds") != "On") return;
+        if (Client_Settings.Btn_Sounds.Read(Settings) != "On") return;
         if (!Effect_Tags.TryGetValue(sound_name.ToUpperInvariant(), out var tag)) return;
         var source = Scene.FindWithTag(tag);
         if (source == null) return;

@@ -117,29 +117,29 @@ public partial class Basic_Pages : Behaviour
     public void Read_Account_Settings()
     {
         var s = Settings;
-        Account_No = s.GetString("Account_No");
+        Account_No = Client_Settings.Account_No.Read(s);
         if (string.IsNullOrEmpty(Account_No))
         {
-            s.SetString("Account_No", "1");
-            Account_No = s.GetString("Account_No");
+            Client_Settings.Account_No.Write(s, "1");
+            Account_No = Client_Settings.Account_No.Read(s);
         }
-        Phone_No = s.GetString("Phone_No_" + Account_No);
-        Sms_Response = s.GetString("Sms_Response_" + Account_No);
+        Phone_No = Client_Settings.Phone_No.Read(s, Account_No);
+        Sms_Response = Client_Settings.Sms_Response.Read(s, Account_No);
         Version = Static_Data.version;
-        Static_Data.Fixed_Data_Version = s.GetInt("Fixed_Data_Version");
+        Static_Data.Fixed_Data_Version = Client_Settings.Fixed_Data_Version.ReadInt(s);
     }
 
     /// <summary>Forgets the chosen account's phone number and SMS code; the page's own fields stay as they were.</summary>
     public void clear_Local_File()
     {
         var s = Settings;
-        Account_No = s.GetString("Account_No");
-        if (string.IsNullOrEmpty(Account_No)) s.SetString("Account_No", "1");
-        Static_Data.Fixed_Data_Version = s.GetInt("Fixed_Data_Version");
-        if (Static_Data.Fixed_Data_Version == 0) s.SetInt("Fixed_Data_Version", 0);
-        Account_No = s.GetString("Account_No");
-        s.SetString("Phone_No_" + Account_No, "");
-        s.SetString("Sms_Response_" + Account_No, "");
+        Account_No = Client_Settings.Account_No.Read(s);
+        if (string.IsNullOrEmpty(Account_No)) Client_Settings.Account_No.Write(s, "1");
+        Static_Data.Fixed_Data_Version = Client_Settings.Fixed_Data_Version.ReadInt(s);
+        if (Static_Data.Fixed_Data_Version == 0) Client_Settings.Fixed_Data_Version.WriteInt(s, 0);
+        Account_No = Client_Settings.Account_No.Read(s);
+        Client_Settings.Phone_No.Write(s, "", Account_No);
+        Client_Settings.Sms_Response.Write(s, "", Account_No);
     }
 
     /// <summary>Icon named by the type ("E", "S", "W", "I"), the text, and the panel hidden and shown so it replays.</summary>

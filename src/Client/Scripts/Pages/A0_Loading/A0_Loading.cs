@@ -70,10 +70,10 @@ public partial class A0_Loading : Basic_Pages
     {
         BONUS_PAGE?.SetActive(false);
         TALVIK_ZENDEGI?.SetActive(false);
-        if (Settings.GetString("btn_sounds") == "On") TALVIK_ZENDEGI?.SetActive(true);
+        if (Client_Settings.Btn_Sounds.Read(Settings) == "On") TALVIK_ZENDEGI?.SetActive(true);
 
-        expired_true_false = Settings.GetInt("dddd") == 0 ? 2 : 1;
-        Settings.SetInt("dddd", 1);
+        expired_true_false = Client_Settings.First_Run.ReadInt(Settings) == 0 ? 2 : 1;
+        Client_Settings.First_Run.WriteInt(Settings, 1);
 
         Static_Data.URLXXX = With_Slash(Config.DefaultBaseUrl);
 
@@ -121,7 +121,7 @@ public partial class A0_Loading : Basic_Pages
         Dashboard_Panel?.SetActive(false);
         Dashboard_Page2?.SetActive(true);
 
-        if (Settings.GetString("sound_off").Length == 0) Settings.SetString("sound_off", "On");
+        Client_Settings.Sound_Off.FillIfEmpty(Settings, "On");
     }
 
     /// <summary>The intro video is prepared and started once in the life of the page.</summary>
@@ -199,7 +199,7 @@ public partial class A0_Loading : Basic_Pages
     {
         Deselect_Selecteds();
         mark?.SetActive(true);
-        Settings.SetString("Account_No", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Client_Settings.Account_No.Write(Settings, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Read_Account_Settings();
     }
 

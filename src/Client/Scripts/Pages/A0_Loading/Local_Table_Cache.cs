@@ -15,7 +15,7 @@ public sealed class Local_Table_Cache
     private readonly Log _log;
     private readonly Func<DateTime> _utcNow;
 
-    public Local_Table_Cache(string directory, string fileName, string timeKey, string logName,
+    public Local_Table_Cache(string directory, string fileName, SettingKey timeKey, string logName,
         ISettingsStore settings, Log log, Func<DateTime> utcNow)
     {
         Directory = directory;
@@ -31,7 +31,7 @@ public sealed class Local_Table_Cache
     public string Directory { get; }
     public string PathFile { get; }
     public string TempPathFile { get; }
-    public string TimeKey { get; }
+    public SettingKey TimeKey { get; }
     public string LogName { get; }
 
     public bool TryLoad(out string? json)
@@ -62,8 +62,8 @@ public sealed class Local_Table_Cache
         try
         {
             if (hours < 1) return true;
-            if (!_settings.HasKey(TimeKey)) return true;
-            var text = _settings.GetString(TimeKey, "");
+            if (!TimeKey.IsSet(_settings)) return true;
+            var text = TimeKey.Read(_settings);
             if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ticks)) return true;
             if (ticks < 1) return true;
             var saved = new DateTime(ticks, DateTimeKind.Utc);
@@ -82,7 +82,7 @@ public sealed class Local_Table_Cache
         {
             DataFile.Delete(PathFile);
             DataFile.Delete(TempPathFile);
-            _settings.DeleteKey(TimeKey);
+            TimeKey.Delete(_settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -104,7 +104,7 @@ public sealed class Local_Table_Cache
         try
         {
             DataFile.Replace(PathFile, TempPathFile, json);
-            _settings.SetString(TimeKey, _utcNow().Ticks.ToString(CultureInfo.InvariantCulture));
+            TimeKey.Write(_settings, _utcNow().Ticks.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

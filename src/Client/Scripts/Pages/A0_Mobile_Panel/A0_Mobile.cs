@@ -217,10 +217,10 @@ public partial class A0_Mobile : Basic_Pages
     public void Store_Account()
     {
         var s = Settings;
-        if (string.IsNullOrEmpty(s.GetString("Account_No"))) s.SetString("Account_No", "1");
-        Account_No = s.GetString("Account_No");
-        s.SetString("Phone_No_" + Account_No, Phone_No_txt?.Text ?? "");
-        s.SetString("Sms_Response_" + Account_No, Sms_Reply_txt?.Text ?? "");
+        if (string.IsNullOrEmpty(Client_Settings.Account_No.Read(s))) Client_Settings.Account_No.Write(s, "1");
+        Account_No = Client_Settings.Account_No.Read(s);
+        Client_Settings.Phone_No.Write(s, Phone_No_txt?.Text ?? "", Account_No);
+        Client_Settings.Sms_Response.Write(s, Sms_Reply_txt?.Text ?? "", Account_No);
     }
 
     /// <summary>

@@ -62,7 +62,7 @@ public partial class A1_Page_01
     private void Voice_Clip(Node? clip)
     {
         // Only an explicit "On" counts here; an empty setting stays silent.
-        if (clip == null || Settings.GetString("btn_sounds") != "On") return;
+        if (clip == null || Client_Settings.Btn_Sounds.Read(Settings) != "On") return;
         clip.SetActive(false);
         clip.SetActive(true);
     }
@@ -300,14 +300,14 @@ public partial class A1_Page_01
     public void Snow_On()
     {
         PLAY_SOUND("EFF_CLICK");
-        Settings.SetString("Snow", "On");
+        Client_Settings.Snow.Write(Settings, "On");
         Show_Snow(true);
     }
 
     public void Snow_Off()
     {
         PLAY_SOUND("EFF_CLICK");
-        Settings.SetString("Snow", "Off");
+        Client_Settings.Snow.Write(Settings, "Off");
         Show_Snow(false);
     }
 
@@ -361,7 +361,7 @@ public partial class A1_Page_01
 
     public void First_Login_Go(int panel_no)
     {
-        if (panel_no == 1 && Settings.GetString("btn_sounds") == "On") Voice_Clip(TALVIK_KHSOHAMADID);
+        if (panel_no == 1 && Client_Settings.Btn_Sounds.Read(Settings) == "On") Voice_Clip(TALVIK_KHSOHAMADID);
         PLAY_SOUND("EFF_LIST");
         First_Login_Off();
         First_Login_next?.SetActive(true);

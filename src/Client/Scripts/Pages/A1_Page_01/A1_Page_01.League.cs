@@ -179,8 +179,8 @@ public partial class A1_Page_01
     {
         Set(Population_Text, c.X_POPULATION.ToString("N0", En_US));
         Set(Point_Text, c.X_POINT.ToString("N0", En_US));
-        Gain((int)c.X_POINT, last_point, last_point_Text, "Last_Point_");
-        Gain((int)c.X_POPULATION, last_pop, last_pop_Text, "Last_Pop_");
+        Gain((int)c.X_POINT, last_point, last_point_Text, Client_Settings.Last_Point);
+        Gain((int)c.X_POPULATION, last_pop, last_pop_Text, Client_Settings.Last_Pop);
         Static_Data.production_wood = c.X_WOOD.ToString("N0", En_US);
         Static_Data.production_food = (c.X_FARM + c.X_MIVEH + c.X_ANIMAL_H).ToString("N0", En_US);
         Static_Data.production_iron = c.X_IRON.ToString("N0", En_US);
@@ -190,11 +190,11 @@ public partial class A1_Page_01
     }
 
     // Only growth is shown and stored; the field itself waits for the next showing to read the key again.
-    private void Gain(int now, int last, Label? text, string key)
+    private void Gain(int now, int last, Label? text, Engine.Services.SettingKey key)
     {
         if (now <= last) return;
         Set(text, (now - last).ToString("N0", CultureInfo.GetCultureInfo("en-US")) + " + ");
-        Settings.SetInt(key + Account_No, now);
+        key.WriteInt(Settings, now, Account_No);
         text?.Node.SetActive(false);
         text?.Node.SetActive(true);
     }

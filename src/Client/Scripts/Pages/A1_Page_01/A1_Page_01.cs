@@ -227,7 +227,7 @@ public partial class A1_Page_01 : Basic_Pages
         BG_X2?.SetActive(false);
         BG_X3?.SetActive(true);
         BG_X3_MOON?.SetActive(true);
-        var sounds = s.GetString("btn_sounds");
+        var sounds = Client_Settings.Btn_Sounds.Read(s);
         JIRJIRAK?.SetActive(sounds.Length == 0 || sounds == "On");
         int hour = Time.LocalNow().Hour;
         if (hour is 5 or 6 or 18 or 19)
@@ -294,32 +294,32 @@ public partial class A1_Page_01 : Basic_Pages
 
         Reset_Chat();
 
-        if (s.GetString("Snow").Length == 0) s.SetString("Snow", "Off");
-        var snow = s.GetString("Snow");
+        Client_Settings.Snow.FillIfEmpty(s, "Off");
+        var snow = Client_Settings.Snow.Read(s);
         if (snow == "On") Show_Snow(true);
         else if (snow == "Off") Show_Snow(false);
 
         Hide(Building_Click_Page, Ekteshaf_Page, Map_Page, King_Info_Page, Message_PvP_Page);
 
         Read_Account_Settings();
-        last_point = s.GetInt("Last_Point_" + Account_No);
-        last_pop = s.GetInt("Last_Pop_" + Account_No);
+        last_point = Client_Settings.Last_Point.ReadInt(s, Account_No);
+        last_pop = Client_Settings.Last_Pop.ReadInt(s, Account_No);
 
-        if (s.GetString("Chat_Type").Length == 0) s.SetString("Chat_Type", "Chat_City");
-        Chat_Type = s.GetString("Chat_Type");
+        Client_Settings.Chat_Type.FillIfEmpty(s, "Chat_City");
+        Chat_Type = Client_Settings.Chat_Type.Read(s);
 
         Header?.SetActive(true);
         Attack_Type_BG?.SetActive(false);
 
         bool playing = Playing(In_Game1_mp3) || Playing(In_Game2_mp3) || Playing(In_Game3_mp3);
         if (!playing) Off_Sounds();
-        if (s.GetString("sound_off").Length == 0)
+        if (Client_Settings.Sound_Off.Read(s).Length == 0)
         {
-            s.SetString("sound_off", "On");
-            if (!playing) s.SetString("sound_no", "1");
+            Client_Settings.Sound_Off.Write(s, "On");
+            if (!playing) Client_Settings.Sound_No.Write(s, "1");
         }
-        if (s.GetString("sound_off") == "On" && !playing) play_bg_sound();
-        if (s.GetString("btn_sounds").Length == 0) s.SetString("btn_sounds", "On");
+        if (Client_Settings.Sound_Off.Read(s) == "On" && !playing) play_bg_sound();
+        Client_Settings.Btn_Sounds.FillIfEmpty(s, "On");
 
         if (show_hide_league != 0) Attack_Type_BG?.SetActive(true);
 
@@ -368,9 +368,9 @@ public partial class A1_Page_01 : Basic_Pages
     public void play_bg_sound()
     {
         var s = Settings;
-        if (s.GetString("sound_no").Length == 0) s.SetString("sound_no", "2");
+        Client_Settings.Sound_No.FillIfEmpty(s, "2");
         Node?[] tracks = [In_Game1_mp3, In_Game2_mp3, In_Game3_mp3];
-        int chosen = s.GetString("sound_no") switch { "1" => 0, "2" => 1, "3" => 2, _ => -1 };
+        int chosen = Client_Settings.Sound_No.Read(s) switch { "1" => 0, "2" => 1, "3" => 2, _ => -1 };
         if (chosen < 0) return;
         for (int i = 0; i < 3; i++)
             if (i != chosen) tracks[i]?.SetActive(false);

@@ -170,13 +170,13 @@ public sealed class Header : Basic_Pages
 
         Mark_Tracks("");
         var s = Settings;
-        if (s.GetString("sound_no").Length == 0) s.SetString("sound_no", "1");
-        Mark_Tracks(s.GetString("sound_no"));
+        Client_Settings.Sound_No.FillIfEmpty(s, "1");
+        Mark_Tracks(Client_Settings.Sound_No.Read(s));
 
-        if (s.GetString("sound_off").Length == 0) s.SetString("sound_off", "On");
-        Show_Switch(sound_all_on_off, slider_sound_bg, s.GetString("sound_off"));
-        if (s.GetString("btn_sounds").Length == 0) s.SetString("btn_sounds", "On");
-        Show_Switch(sound_btn_on_off, slider_sound_btns_bg, s.GetString("btn_sounds"));
+        Client_Settings.Sound_Off.FillIfEmpty(s, "On");
+        Show_Switch(sound_all_on_off, slider_sound_bg, Client_Settings.Sound_Off.Read(s));
+        Client_Settings.Btn_Sounds.FillIfEmpty(s, "On");
+        Show_Switch(sound_btn_on_off, slider_sound_btns_bg, Client_Settings.Btn_Sounds.Read(s));
     }
 
     /// <summary>"On" puts the switch at 1 in green, "Off" at 0 in red; any other value leaves it where it was.</summary>
@@ -210,13 +210,13 @@ public sealed class Header : Basic_Pages
         if (sound_all_on_off == null) return;
         if (sound_all_on_off.Value == 1)
         {
-            Settings.SetString("sound_off", "On");
+            Client_Settings.Sound_Off.Write(Settings, "On");
             play_bg_sound();
             if (slider_sound_bg != null) slider_sound_bg.Color = green;
         }
         else if (sound_all_on_off.Value == 0)
         {
-            Settings.SetString("sound_off", "Off");
+            Client_Settings.Sound_Off.Write(Settings, "Off");
             Off_Sounds();
             if (slider_sound_bg != null) slider_sound_bg.Color = red;
         }
@@ -227,13 +227,13 @@ public sealed class Header : Basic_Pages
         if (sound_btn_on_off == null) return;
         if (sound_btn_on_off.Value == 1)
         {
-            Settings.SetString("btn_sounds", "On");
+            Client_Settings.Btn_Sounds.Write(Settings, "On");
             if (slider_sound_btns_bg != null) slider_sound_btns_bg.Color = green;
             PLAY_SOUND("EFF_LIST");
         }
         else if (sound_btn_on_off.Value == 0)
         {
-            Settings.SetString("btn_sounds", "Off");
+            Client_Settings.Btn_Sounds.Write(Settings, "Off");
             if (slider_sound_btns_bg != null) slider_sound_btns_bg.Color = red;
         }
     }
@@ -246,7 +246,7 @@ public sealed class Header : Basic_Pages
     private void Choose_Track(string n)
     {
         PLAY_SOUND("EFF_LIST");
-        Settings.SetString("sound_no", n);
+        Client_Settings.Sound_No.Write(Settings, n);
         Mark_Tracks(n);
         play_bg_sound();
     }
@@ -268,8 +268,8 @@ public sealed class Header : Basic_Pages
     public void play_bg_sound()
     {
         var s = Settings;
-        if (s.GetString("sound_no").Length == 0) s.SetString("sound_no", "1");
-        var chosen = s.GetString("sound_no") switch
+        Client_Settings.Sound_No.FillIfEmpty(s, "1");
+        var chosen = Client_Settings.Sound_No.Read(s) switch
         {
             "1" => In_Game1_mp3,
             "2" => In_Game2_mp3,
@@ -299,7 +299,7 @@ public sealed class Header : Basic_Pages
         Dashboard_Panels?.SetActive(false);
         Switch_Account_Panel?.SetActive(false);
         var s = Settings;
-        s.SetString("Sms_Response_" + s.GetString("Account_No"), Exit_Code);
+        Client_Settings.Sms_Response.Write(s, Exit_Code, Client_Settings.Account_No.Read(s));
         Restart_Start_Up();
     }
 
@@ -309,7 +309,7 @@ public sealed class Header : Basic_Pages
         var suns = Suns();
         foreach (var sun in suns)
             if (sun != null) sun.SpriteName = Empty;
-        var slot = Settings.GetString("Account_No") switch
+        var slot = Client_Settings.Account_No.Read(Settings) switch
         {
             "1" => 1,
             "2" => 2,
@@ -333,7 +333,7 @@ public sealed class Header : Basic_Pages
     private void Choose_Account(string n)
     {
         PLAY_SOUND("EFF_CLICK");
-        Settings.SetString("Account_No", n);
+        Client_Settings.Account_No.Write(Settings, n);
         Restart();
     }
 

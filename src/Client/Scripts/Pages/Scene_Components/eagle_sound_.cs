@@ -1,3 +1,4 @@
+using Assets.Scripts.Generals;
 using Engine;
 using Engine.Services;
 
@@ -11,7 +12,7 @@ public sealed class eagle_sound_ : Behaviour
     public void __EAGLE_SOUND()
     {
         if (MY_EAGLE_SOUND == null) return;
-        if (Scene?.Services.Get<ISettingsStore>()?.GetString("btn_sounds") != "On") return;
+        if (Scene?.Services.Get<ISettingsStore>() is not { } store || Client_Settings.Btn_Sounds.Read(store) != "On") return;
         MY_EAGLE_SOUND.Node.SetActive(false);
         MY_EAGLE_SOUND.Node.SetActive(true);
     }

@@ -56,7 +56,7 @@ public partial class A1_Page_01
 
     public void VIP_OPEN()
     {
-        if (Settings.GetString("btn_sounds") == "On" && TALVIK_VIP != null)
+        if (Client_Settings.Btn_Sounds.Read(Settings) == "On" && TALVIK_VIP != null)
         {
             TALVIK_VIP.SetActive(false);
             TALVIK_VIP.SetActive(true);
