@@ -177,7 +177,7 @@ public sealed class VIP_Tests
     public async Task A_re_read_keeps_the_chosen_level_only_for_a_level_0_player(int own, int chosen, int shown)
     {
         await using var s = await Arrived();
-        s.Change(A1_Page_01.VIP_Open_WS, n => n["WA_V01_VIP_USERS"]!["vip_level"] = own);
+        s.Change(A1_Page_01.Api_VIP_OPEN_WS, n => n["WA_V01_VIP_USERS"]!["vip_level"] = own);
         var p = s.Page;
         p.VIP_OPEN();
         s.Settle_Chain();
@@ -187,7 +187,7 @@ public sealed class VIP_Tests
         // A claim reads the page again without reopening it.
         p.Daryaft();
         s.Settle_Chain();
-        Assert.Equal(2, s.Server.RequestsTo(A1_Page_01.VIP_Open_WS).Count);
+        Assert.Equal(2, s.Server.RequestsTo(A1_Page_01.Api_VIP_OPEN_WS).Count);
         Assert.Equal(shown, p.selected_vip);
         Assert.All(p.VIP_Row_Parent!.Children, c => Assert.Equal(shown, c.RequireComponent<VIP_LINE_C>().WA_V00_VIP_INFO_ROW!.vip_level));
         // The raise and claim controls belong to the own level only.

@@ -60,7 +60,7 @@ public sealed class New_Player_Session_Tests
         Assert.True(game.RunUntil(() => game.TextOf(Bar + "/Village_Name_Txt") == "هگمتانه"));
         Assert.Equal("دیاکو", game.TextOf(Bar + "/Owner_Name_Txt"));
         Assert.False(game.IsShown(Sign_In.Page_Path));
-        Assert.Single(s.World.RequestsTo(A0_Mobile.Register_Path));
+        Assert.Single(s.World.RequestsTo(A0_Mobile.Api_Register_WS));
     }
 
     private const string Bar = "Main_Panel/Header (100)/Header_Logo_Panel/Names";
