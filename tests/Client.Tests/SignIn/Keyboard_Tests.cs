@@ -18,20 +18,20 @@ public sealed class Keyboard_Tests
     {
         await using var s = await Sign_In.Create();
         s.Route(0);
-        s.Server.On(A0_Mobile.Send_Sms_Path, Result(601, "", "S"));
-        s.Server.On(A0_Mobile.Sms_Reply_Check_Path, Result(304, "کد نادرست"));
+        s.Server.On(A0_Mobile.Api_Send_SMS_WS, Result(601, "", "S"));
+        s.Server.On(A0_Mobile.Api_SMS_Reply_Check, Result(304, "کد نادرست"));
         s.Type_Into(Phone, "09121234567");
         s.Game.Host.Key(Key.Enter);
         Assert.True(s.Game.RunUntil(() => s.Game.IsShown(Sign_In.Code)));
-        Assert.Equal("09121234567", Assert.Single(s.Sent(A0_Mobile.Send_Sms_Path)).Value("Phone_No"));
+        Assert.Equal("09121234567", Assert.Single(s.Sent(A0_Mobile.Api_Send_SMS_WS)).Value("Phone_No"));
 
         // Nothing is focused now; Tab enters the form on top, the code entry.
         s.Game.Host.Key(Key.Tab);
         Assert.True(s.Page.Sms_Reply_txt!.IsFocused);
         s.Game.Type("12345");
         s.Game.Host.Key(Key.Enter);
-        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Sms_Reply_Check_Path).Count > 0));
-        Assert.Equal("12345", s.Sent(A0_Mobile.Sms_Reply_Check_Path)[0].Value("Sms_Response"));
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Api_SMS_Reply_Check).Count > 0));
+        Assert.Equal("12345", s.Sent(A0_Mobile.Api_SMS_Reply_Check)[0].Value("Sms_Response"));
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public sealed class Keyboard_Tests
         Assert.True(s.Page.Owner_Name.IsFocused);
         s.Game.Host.Key(Key.Enter);
 
-        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Register_Path).Count > 0));
-        var sent = Assert.Single(s.Sent(A0_Mobile.Register_Path));
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Api_Register_WS).Count > 0));
+        var sent = Assert.Single(s.Sent(A0_Mobile.Api_Register_WS));
         Assert.Equal(("دهکده", "کوروش"), (sent.Value("Village_Name"), sent.Value("Owner_Name")));
     }
 
