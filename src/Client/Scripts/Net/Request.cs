@@ -30,11 +30,16 @@ public static class Request
     public static Task<T> On_Worker<T>(Func<T> work)
     {
         Interlocked.Increment(ref s_working);
-        return Task.Run(() =>
-        {
-            try { return work(); }
-            finally { Interlocked.Decrement(ref s_working); }
-        });
+        return Counted(Task.Run(work));
+    }
+
+    // The count drops only once the task reads as completed, so a host that waits for the count
+    // never runs a frame in which the routine still sees the task unfinished.
+    private static Task<T> Counted<T>(Task<T> task)
+    {
+        task.ContinueWith(static _ => Interlocked.Decrement(ref s_working), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
     }
 
     /// <summary>The routine of one call; a page starts it with StartCoroutine or Start_Call.</summary>
@@ -233,12 +238,17 @@ public static class Request
         return new HttpReply(HttpOutcome.Timeout, 0, [], "time limit");
     }
 
-    private static async Task<HttpReply> Send(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
+    private static Task<HttpReply> Send(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
+    {
+        Interlocked.Increment(ref s_working);
+        return Counted(Send_Uncounted(transport, request, limit, cancel));
+    }
+
+    private static async Task<HttpReply> Send_Uncounted(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
     {
         if (!request.Ssl_Applied) throw new InvalidOperationException("A request must pass through Ssl.Apply.");
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         timer.CancelAfter(TimeSpan.FromSeconds(limit));
-        Interlocked.Increment(ref s_working);
         try
         {
             return await transport.PostAsync(request.Url, request.Body, request.Header_Name, request.Header_Value, timer.Token).ConfigureAwait(false);
@@ -251,10 +261,6 @@ public static class Request
         {
             // Whatever the transport throws (a malformed base URL included) is a failed attempt, not a crash.
             return new HttpReply(HttpOutcome.ConnectionFailure, 0, [], e.GetType().Name);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref s_working);
         }
     }
 
