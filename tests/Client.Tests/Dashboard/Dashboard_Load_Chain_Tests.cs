@@ -135,12 +135,43 @@ public sealed class Dashboard_Load_Chain_Tests
         await using var s = await Create();
         s.Arrive();
         var p = s.Page;
-        Assert.Equal("09:41:00 - " + p.PersianDate(new DateTime(2025, 3, 21, 9, 41, 0)), p.Date_Time_Today!.Text);
+        // The first frame already has the form the clock keeps.
+        Assert.Equal(p.PersianDate(new DateTime(2025, 3, 21)) + " - 00 : 41 : 09", p.Date_Time_Today!.Text);
 
         s.Second();
         Assert.Equal(p.PersianDate(new DateTime(2025, 3, 21)) + " - 01 : 41 : 09", p.Date_Time_Today.Text);
         Assert.Equal(new DateTime(2025, 3, 21, 9, 41, 1), Static_Data.WA_VM_Login_Data_OUTPUT_Info!.Date_Time_Today);
         Assert.NotEqual("", p.Date_Time_Today_MONASEBAT!.Text);
+    }
+
+    public static TheoryData<string> Unread_Players => new() { "empty", "refused" };
+
+    [Theory]
+    [MemberData(nameof(Unread_Players))]
+    public async Task Without_a_player_read_the_date_the_prayer_countdown_and_the_level_pill_stay_blank(string reply)
+    {
+        await using var s = await Create();
+        s.Server.On(King, reply == "empty"
+            ? StubReply.Empty()
+            : StubReply.Json(new { Result_Type = "E", Result_No = 350, Result_Short_Text = "x" }));
+        s.Arrive();
+        var p = s.Page;
+
+        for (int i = 0; i < 3; i++)
+        {
+            s.Second();
+            Assert.Equal("", p.Date_Time_Today!.Text);
+            Assert.Equal("", p.Niayesh_Count_Down!.Text);
+            Assert.False(p.VIP_LEVEL_TXT!.Node.Parent!.ActiveInHierarchy);
+        }
+
+        // A later read fills all three.
+        s.Change(King, n => n["NIAYESH_remained"] = 90);
+        s.Return_Home();
+        s.Second();
+        Assert.NotEqual("", p.Date_Time_Today!.Text);
+        Assert.Equal("00:01:30", p.Niayesh_Count_Down!.Text);
+        Assert.True(p.VIP_LEVEL_TXT!.Node.Parent!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -533,7 +533,8 @@ public static class A1_Page_01_View
         p.Website_txt = web.Require("Caption");
         var chat = Round("Chat_Btn", "ICON_CHAT", "گفتگو", -304, y1, null);
         p.Notif_CHAT = Dot(chat.Require("Icon"), "Notif_CHAT");
-        p.Notif_CHATX = Dot(chat.Require("Icon"), "Notif_CHATX", 44);
+        // The clan's dot and the channels' dot mean the same to the player: one badge in one place.
+        p.Notif_CHATX = Dot(chat.Require("Icon"), "Notif_CHATX");
         p.Admin_btn_panel = Round("Admin_btn_panel", "ICON_ADMIN", "پشتیبانی", -16, y2, p._OPEN_ADMIN);
         p.Notif_Admin = Dot(p.Admin_btn_panel.Require("Icon"), "Notif_Admin");
         p.Admin_btn_panel.SetActive(false);
@@ -582,7 +583,7 @@ public static class A1_Page_01_View
         p.Notif_Rooydad = Dot(tabs.Require("Tab_Rooydadha"), "Notif_Rooydad");
         p.Notif_Clan = Dot(tabs.Require("Tab_Clan"), "Notif_Clan");
         p.Notif_CHAT2 = Dot(chat, "Notif_CHAT2");
-        p.Notif_CHAT2X = Dot(chat, "Notif_CHAT2X", 44);
+        p.Notif_CHAT2X = Dot(chat, "Notif_CHAT2X");
 
         Node Sub(string name)
         {

@@ -188,6 +188,8 @@ public partial class A1_Page_01 : Basic_Pages
     public Node? Niayesh_Shine;
     public Label? Niayesh_Count_Down;
     public long NIAYESH_remained;
+    /// <summary>Whether a player read has given the prayer's remaining time since the last read began.</summary>
+    public bool Prayer_Known { get; private set; }
     public int show_hide_league;
 
     public const string Api_READ_ADMINS_WS = "api/Page_1_/READ_ADMINS_WS";
@@ -285,6 +287,8 @@ public partial class A1_Page_01 : Basic_Pages
         chat_notif_amount = 0;
         is_admin = 0;
         Set(VIP_LEVEL_TXT, "");
+        // An empty level pill is hidden until a read fills it.
+        VIP_LEVEL_TXT?.Node.Parent?.SetActive(false);
         Set(Under_Upgrade_Building_Count, "0");
         Set(Under_Upgrade_Science_Count, "0");
         Set(Under_Upgrade_War_In, "0");
@@ -458,6 +462,7 @@ public partial class A1_Page_01 : Basic_Pages
         Notifs_OFF();
         chat_notif_amount = 0;
         WA_VM_Login_Data_OUTPUT_Info = null;
+        Prayer_Known = false;
     }
 
     private void Draw_Player(Call_Outcome<VM_Login_Data_OUTPUT_Info> o)
@@ -517,6 +522,7 @@ public partial class A1_Page_01 : Basic_Pages
         if (R.Notif_MIKHI > 0) { MIKHI_Notif_IN?.SetActive(true); Puzzle_Notif?.SetActive(true); }
 
         Set(VIP_LEVEL_TXT, "VIP " + Inv(R.vip_level));
+        VIP_LEVEL_TXT?.Node.Parent?.SetActive(true);
         if (R.vip_notif > 0) VIP_Notif?.SetActive(true);
 
         // A read that starts the league read leaves the waiting panel to the rest of the chain.
@@ -549,6 +555,7 @@ public partial class A1_Page_01 : Basic_Pages
         }
 
         NIAYESH_remained = R.NIAYESH_remained;
+        Prayer_Known = true;
         if (NIAYESH_remained < 1)
         {
             Set(Niayesh_Count_Down, "");
@@ -578,7 +585,15 @@ public partial class A1_Page_01 : Basic_Pages
 
         BONUS_PAGE?.SetActive(true);
 
-        Set(Date_Time_Today, R.Date_Time_Today.ToString("HH:mm:ss", En_US) + " - " + PersianDate(R.Date_Time_Today));
+        Set(Date_Time_Today, Date_Line(R.Date_Time_Today));
+        Set(Date_Time_Today_MONASEBAT, PersianOccasion(R.Date_Time_Today));
+    }
+
+    /// <summary>The date line in the one form the clock keeps it in; a date the calendar cannot name (nothing read yet) gives the empty text.</summary>
+    public string Date_Line(DateTime at)
+    {
+        var date = PersianDate(at);
+        return date.Length == 0 ? "" : date + " - " + at.ToString("ss : mm : HH", En_US);
     }
 
     private void Light_Chat_Dot(Node? dot)
@@ -629,7 +644,7 @@ public partial class A1_Page_01 : Basic_Pages
             nextUpdate2 = (int)now + 1;
             if (player.Date_Time_Today < DateTime.MaxValue.AddSeconds(-1)) player.Date_Time_Today = player.Date_Time_Today.AddSeconds(1);
             var at = player.Date_Time_Today;
-            Set(Date_Time_Today, PersianDate(at) + " - " + at.ToString("ss : mm : HH", En_US));
+            Set(Date_Time_Today, Date_Line(at));
             Set(Date_Time_Today_MONASEBAT, PersianOccasion(at));
         }
 
@@ -657,7 +672,8 @@ public partial class A1_Page_01 : Basic_Pages
             {
                 Niayesh_BTN?.Node.SetActive(false);
                 Niayesh_Shine?.SetActive(false);
-                Set(Niayesh_Count_Down, Seconds_To_Remained(Clamp(NIAYESH_remained)));
+                // Until a read gives the prayer's time the waiting value counts down unseen.
+                Set(Niayesh_Count_Down, Prayer_Known ? Seconds_To_Remained(Clamp(NIAYESH_remained)) : "");
                 NIAYESH_remained--;
                 if (NIAYESH_remained > 0) return;
             }

@@ -52,8 +52,9 @@ public static class Home_Pages_View
         var dashboard = page.Node;
         if (dashboard.Find(Scene_Components.Cloth_Flag.Default_Name) != null) return;
         var flag = Scene_Components.Cloth_Flag.Build(dashboard);
-        flag.Rect.Place(0.5f, 0f, 150, 660, 200, 150, 0f, 0f);
-        if (dashboard.Find("Village_Card") is { } first_control) flag.SiblingIndex = first_control.SiblingIndex;
+        // On the castle's tower, in the strip between the buildings and the league card, so an open card or the alarm banner hides it whole.
+        flag.Rect.Place(0.5f, 0f, 150, 650, 124, 74, 0f, 0f);
+        if (dashboard.Find("Date_Panel") is { } first_control) flag.SiblingIndex = first_control.SiblingIndex;
     }
 
     /// <summary>The dashboard's buttons that open these pages and links: the VIP level, the prayer, the web site, the store invitation, and the two social links beside the web site.</summary>
