@@ -38,6 +38,7 @@ public sealed partial class Scene_Lint_Tests
         var faults = new List<string>();
         var pictures = new SortedSet<string>(StringComparer.Ordinal);
         var templates = new SortedSet<string>(StringComparer.Ordinal);
+        var digits = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var state in States.All)
         {
             await using var game = await TestGame.StartAsync(Start_Up.World_Folder);
@@ -69,11 +70,20 @@ public sealed partial class Scene_Lint_Tests
                 if (!game.Resources.HasSprite(name)) pictures.Add(name);
             foreach (var name in Template_Names_In(game.Scene))
                 if (!game.Scene.HasTemplate(name)) templates.Add(name);
+            foreach (var label in game.Scene.Root.GetComponentsInChildren<Engine.UI.Label>())
+                if (label.Node.Name != Calendar_Occasion && Persian_Digit().IsMatch(label.Text)) digits.Add(label.Node.Path);
         }
         Assert.True(faults.Count == 0, "Pages failed:\n" + string.Join("\n", faults));
         Assert.True(templates.Count == 0, "Templates not registered: " + string.Join(", ", templates));
         Assert.True(pictures.Count == 0, "Pictures without a sprite: " + string.Join(", ", pictures));
+        Assert.True(digits.Count == 0, "Texts with Persian digits where the client writes Latin ones: " + string.Join(", ", digits));
     }
+
+    // The calendar's festival texts are given as they are, digits included.
+    private const string Calendar_Occasion = "Date_Time_Today_MONASEBAT";
+
+    [GeneratedRegex("[\u0660-\u0669\u06F0-\u06F9]")]
+    private static partial Regex Persian_Digit();
 
     private static Exception Innermost(Exception e)
     {

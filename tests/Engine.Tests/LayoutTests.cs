@@ -138,6 +138,32 @@ public class LayoutTests
         yield return ["one line at most", (Action<Label>)(l => { l.MinFontSize = 8; l.MaxLines = 1; })];
     }
 
+    [Fact]
+    public void LabelsSizedForOneSampleKeepOneSizeWhateverTheyShow()
+    {
+        var host = Host();
+        Label Chip(string name, string text)
+        {
+            var l = UIFactory.Label(host.Scene.Root, name, text, 40);
+            l.Wrap = false;
+            l.AutoShrink = true;
+            l.SizingText = "1000.0 k";
+            l.Node.Rect.Place(0, 0, 0, 0, 100, 80, 0, 0);
+            return l;
+        }
+        var shortOne = Chip("Short", "999");
+        var sample = Chip("Sample", "1000.0 k");
+        var longer = Chip("Longer", "1000.0 k 1000.0 k");
+        host.Frame();
+
+        Assert.True(sample.DrawnFontSize < 40);
+        Assert.Equal(sample.DrawnFontSize, shortOne.DrawnFontSize);
+        // A text wider than the sample still shrinks until it fits.
+        Assert.True(longer.DrawnFontSize < sample.DrawnFontSize);
+        shortOne.SizingText = null;
+        Assert.Equal(40, shortOne.DrawnFontSize);
+    }
+
     [Theory]
     [MemberData(nameof(ShrinkChanges))]
     public void AutoShrinkFollowsEveryInputAfterTheFirstDraw(string name, Action<Label> change)

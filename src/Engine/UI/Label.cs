@@ -22,6 +22,7 @@ public sealed class Label : Graphic, ILayoutSource
     private float _fontSize = Theme.FontBody;
     private bool _bold, _wrap = true, _autoShrink, _clip;
     private float _minFontSize = 12;
+    private string? _sizingText;
     private int _maxLines;
     private float _lineSpacing = 1;
     private HorizontalAlign _align = HorizontalAlign.Natural;
@@ -30,7 +31,7 @@ public sealed class Label : Graphic, ILayoutSource
     private (string? text, bool rtl) _directionMemo;
 
     // Everything the shrunk size depends on; a memo keyed by less returns stale sizes.
-    private readonly record struct ShrinkInputs(string Text, float Width, float Height, float FontSize, float MinFontSize, bool Bold, bool Wrap, int MaxLines, float LineSpacing);
+    private readonly record struct ShrinkInputs(string Text, string? SizingText, float Width, float Height, float FontSize, float MinFontSize, bool Bold, bool Wrap, int MaxLines, float LineSpacing);
 
     public Label()
     {
@@ -52,6 +53,8 @@ public sealed class Label : Graphic, ILayoutSource
     /// cut before shaping, so no length of text runs past its panel or stalls a frame.
     /// </summary>
     public bool ClipToRect { get => _clip; set { if (_clip != value) { _clip = value; Changed(); } } }
+    /// <summary>When set, auto-shrink fits this text instead of the shown one, so a row of labels sized for their widest value keeps one size.</summary>
+    public string? SizingText { get => _sizingText; set { if (_sizingText != value) { _sizingText = value; Changed(); } } }
     public int MaxLines { get => _maxLines; set { _maxLines = value; LayoutChanged(); } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; LayoutChanged(); } }
     public HorizontalAlign Alignment { get => _align; set { if (_align != value) { _align = value; Changed(); } } }
@@ -68,9 +71,11 @@ public sealed class Label : Graphic, ILayoutSource
     public float GetMinHeight(float width) => 0;
     public float GetPreferredHeight(float width) => Layout(_wrap ? width : 0, _fontSize).MeasuredHeight;
 
-    public TextBlock Layout(float maxWidth, float fontSize)
+    public TextBlock Layout(float maxWidth, float fontSize) => Layout(_text, maxWidth, fontSize);
+
+    private TextBlock Layout(string text, float maxWidth, float fontSize)
     {
-        var key = new TextLayoutKey(_text, fontSize, _bold, SKColors.Black.WithAlpha(255), maxWidth, _align, _maxLines, _lineSpacing);
+        var key = new TextLayoutKey(text, fontSize, _bold, SKColors.Black.WithAlpha(255), maxWidth, _align, _maxLines, _lineSpacing);
         return TextLayoutCache.Shared.Get(key);
     }
 
@@ -111,17 +116,19 @@ public sealed class Label : Graphic, ILayoutSource
 
     private float ShrunkSize(RectF r)
     {
-        var inputs = new ShrinkInputs(_text, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing);
+        var inputs = new ShrinkInputs(_text, _sizingText, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing);
         if (_shrinkMemo.inputs == inputs) return _shrinkMemo.result;
         float size = _fontSize;
-        while (size > _minFontSize)
-        {
-            var b = Layout(_wrap ? r.Width : 0, size);
-            if (b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f) break;
+        while (size > _minFontSize && !(Fits(_text, size) && (_sizingText == null || Fits(_sizingText, size))))
             size = Math.Max(_minFontSize, size - Math.Max(1, size * 0.08f));
-        }
         _shrinkMemo = (inputs, size);
         return size;
+
+        bool Fits(string text, float at)
+        {
+            var b = Layout(text, _wrap ? r.Width : 0, at);
+            return b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f;
+        }
     }
 
     private SKPoint Origin(RectF r, TextBlock block)

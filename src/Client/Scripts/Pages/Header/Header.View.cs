@@ -161,6 +161,8 @@ public static class Header_View
             var label = UIFactory.Label(cell, icon + "_Txt", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
             label.Wrap = false;
             label.AutoShrink = true;
+            // Every chip sizes for the widest amount the bar can show, so they all keep one size.
+            label.SizingText = "1000.0 k";
             label.RaycastTarget = false;
             label.Node.Rect.Stretch(6, 0, 74, 0);
             texts[i] = label;
