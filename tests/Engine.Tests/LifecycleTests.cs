@@ -228,6 +228,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AGainRisesFadesAndStartsAgainFromHomeWhenShownAgain()
+    {
+        var host = new HeadlessHost();
+        var gain = host.Scene.Root.AddChild("Gain");
+        gain.Rect.Place(0, 0, 10, 100, 80, 30);
+        var fx = gain.AddComponent(new RiseAndFade { PopIn = 0.2f, Hold = 1, Fade = 1, Rise = 40 });
+        var group = gain.GetComponent<CanvasGroup>()!;
+
+        host.AdvanceSeconds(0.5);
+        Assert.Equal(1f, group.Alpha, 3);
+        Assert.Equal(100f, gain.Rect.AnchoredPosition.Y, 3);
+
+        host.AdvanceSeconds(2);
+        Assert.False(fx.IsPlaying);
+        Assert.Equal(0f, group.Alpha, 3);
+        Assert.Equal(60f, gain.Rect.AnchoredPosition.Y, 3);
+        // Still shown, only faded: a new gain replays it from its resting place.
+        Assert.True(gain.ActiveSelf);
+
+        gain.SetActive(false);
+        gain.SetActive(true);
+        Assert.Equal(100f, gain.Rect.AnchoredPosition.Y, 3);
+        host.AdvanceSeconds(0.5);
+        Assert.Equal(1f, group.Alpha, 3);
+    }
+
+    [Fact]
     public void HeadlessRunUntilNamesTheCondition()
     {
         var host = new HeadlessHost();

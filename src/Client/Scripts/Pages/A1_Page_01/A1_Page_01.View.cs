@@ -355,7 +355,7 @@ public static class A1_Page_01_View
         value.AutoShrink = true;
         var gain = Text(row, "last_" + name.ToLowerInvariant() + "_Text", "", Theme.FontHeading, Gain_Colour, HorizontalAlign.Left, bold: true);
         gain.Node.Rect.Place(0f, 0f, 0, 6, 150, 44, 0f, 0f);
-        gain.Node.AddComponent(new UIAnimation { Duration = 0.6f, FromScale = 1.6f, FromAlpha = 0 });
+        gain.Node.AddComponent(new RiseAndFade());
         gain.Node.SetActive(false);
         return (value, gain);
     }
