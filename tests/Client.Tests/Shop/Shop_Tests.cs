@@ -82,6 +82,12 @@ public sealed class Shop_Tests
         Assert.Equal(("SILVER", "900"), (Card(2).Gold_Silver!.SpriteName, Card(2).Amount!.Text));
         Assert.Equal(("GOLD", "60"), (Card(3).Gold_Silver!.SpriteName, Card(3).Amount!.Text));
         Assert.Equal("", Card(4).Amount!.Text);
+        // No price, and ended: no empty button to press.
+        Assert.False(Card(4).Khazaneh_BTN!.Node.ActiveSelf);
+        Assert.True(Card(1).Khazaneh_BTN!.Node.ActiveSelf);
+        // Every buy button has the one look, whatever the ribbon.
+        Assert.Single(cards.Select(c => c.Khazaneh_BTN!.Node.RequireComponent<Image>().SpriteName).Distinct()
+            .Select(name => Centre_Colour(s.Game.Resources.GetSprite(name))).Distinct());
         // Ribbon colour 4 looks like 3.
         Assert.Equal(["ROBAN_1", "ROBAN_2", "ROBAN_3", "ROBAN_3"], cards.Select(c => c.Roban!.SpriteName));
         // No purchases left: 0 and a disabled button.
@@ -97,6 +103,15 @@ public sealed class Shop_Tests
         Assert.False(Card(2).Notif!.ActiveSelf);
     }
 
+    private static SkiaSharp.SKColor Centre_Colour(Engine.Resources.Sprite sprite)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(240, 64);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        using var paint = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White };
+        sprite.Draw(canvas, new SkiaSharp.SKRect(0, 0, 240, 64), paint);
+        return bitmap.GetPixel(120, 32);
+    }
+
     [Fact]
     public async Task Countdowns_step_once_per_second_and_end_with_the_ended_text()
     {
@@ -110,8 +125,12 @@ public sealed class Shop_Tests
         Assert.Equal("00:00:2s", two.Remained_Time!.Text);
         Assert.Equal(KHAZANEH_LINE_C2.Ended_Text, zero.Remained_Time!.Text);
         Assert.Equal("1d 00:00:00", day.Remained_Time!.Text);
+        Assert.True(two.Khazaneh_BTN!.Interactable);
         Assert.True(s.Game.RunUntil(() => two.Remained_Time.Text == KHAZANEH_LINE_C2.Ended_Text, 120));
         Assert.Equal("23:59:59", day.Remained_Time.Text);
+        // An offer whose time ran out is no longer sold.
+        Assert.False(two.Khazaneh_BTN.Interactable);
+        Assert.True(day.Khazaneh_BTN!.Interactable);
     }
 
     public static TheoryData<string, StubReply> Empty_Categories => new()
@@ -184,6 +203,10 @@ public sealed class Shop_Tests
         Assert.True(s.Game.IsShown(s.Page_Node.Name + "/Yes_No_Panel/Box/Small_panel/Small_panel_img2"));
         Assert.Equal("HORSE_01", s.Page.Small_panel_img2!.SpriteName);
         Assert.False(s.Page.Small_panel_img3!.Node.ActiveSelf);
+        // The confirmation names what is bought and what it costs.
+        var offer = rostam.WA_Z000_KHAZANEH_ITEMS!;
+        Assert.Equal([offer.Mat_Amount_1.ToString("N0"), offer.Mat_Amount_2.ToString("N0")], s.Page.Small_panel_amounts[..2].Select(l => l!.Text));
+        Assert.Equal(("GOLD", "1,200"), (s.Page.Price_Coin!.SpriteName, s.Page.Price_Text!.Text));
         Assert.False(s.Page.KHAZANEH_trigger_click_toggle!.GetComponent<Toggle>()!.IsOn);
 
         s.Game.Server.ClearRequests();
@@ -263,6 +286,7 @@ public sealed class Shop_Tests
     }
 
     [Theory]
+    [InlineData(2560, 4)]
     [InlineData(1920, 3)]
     [InlineData(1600, 2)]
     // Narrower than the canvas's least width: the window shows that width's layout, scaled down.
@@ -273,8 +297,8 @@ public sealed class Shop_Tests
         s.Game.Host.SetWindowSize(pixel_width, 1080);
         s.Open();
         s.Game.Frame();
-        var rows = s.Shown_Cards().Select(c => c.Node.Rect.Computed.Y).Distinct().Count();
-        Assert.Equal((4 + columns - 1) / columns, rows);
+        var first_row = s.Shown_Cards().Where(c => c.Node.Rect.Computed.Y == s.Shown_Cards()[0].Node.Rect.Computed.Y).Count();
+        Assert.Equal(columns, first_row);
         var first = s.Shown_Cards()[0].Node.Rect.Computed;
         var grid = s.Game.Node(s.Cards).Rect.Computed;
         Assert.True(first.Right <= grid.Right + 0.5f && first.Right > grid.Right - 20, "the first card starts at the right");

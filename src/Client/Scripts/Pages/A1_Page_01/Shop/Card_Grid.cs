@@ -9,7 +9,7 @@ namespace Assets.Scripts.Pages.Shop;
 /// </summary>
 public sealed class Card_Grid : LayoutGroup
 {
-    public float Min_Card_Width { get; set; } = 560;
+    public float Min_Card_Width { get; set; } = 480;
     public float Spacing { get; set; } = 14;
     public float Fallback_Height { get; set; } = 260;
 

@@ -65,14 +65,15 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         }
 
         Set(Chances, o.Buy_Capacity.ToString(CultureInfo.InvariantCulture));
-        if (Khazaneh_BTN != null) Khazaneh_BTN.Interactable = o.Buy_Capacity > 0;
+        if (Khazaneh_BTN != null) Khazaneh_BTN.Interactable = Khazaneh_Rules.On_Sale(o);
         Set(Description1, o.Short_Desc ?? "");
         Set(Percentage, o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%");
         if (o.Notif == 1) Notif?.SetActive(true);
 
-        // Gold wins when both prices are set; neither leaves the price empty.
-        if (o.Silver_Amount > 0) Price("SILVER", o.Silver_Amount);
-        if (o.Gold_Amount > 0) Price("GOLD", o.Gold_Amount);
+        // An offer without a price has nothing to buy with: no empty button.
+        var price = Khazaneh_Rules.Price(o);
+        if (price is { } asked) Price(asked.Coin, asked.Amount);
+        Khazaneh_BTN?.Node.SetActive(price != null);
 
         Item(0, o.Item_Code_1, o.Mat_Amount_1, o.Image_Size_123);
         Item(1, o.Item_Code_2, o.Mat_Amount_2, o.Image_Size_123);
@@ -114,7 +115,12 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
             Set(Remained_Time, Seconds_To_Remained(o.Duration));
             o.Duration--;
         }
-        if (o.Duration <= 0) Set(Remained_Time, Ended_Text);
+        if (o.Duration <= 0)
+        {
+            Set(Remained_Time, Ended_Text);
+            // What has ended is no longer sold.
+            if (Khazaneh_BTN != null) Khazaneh_BTN.Interactable = false;
+        }
     }
 
     /// <summary>Writes the offer to the hand-over fields and switches the page's toggle off and on.</summary>

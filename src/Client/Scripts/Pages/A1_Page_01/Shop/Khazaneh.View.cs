@@ -131,7 +131,7 @@ public static class Khazaneh_View
         cover.SetActive(false);
         page.Yes_No_Panel = cover;
         var box = UIFactory.Panel(cover, "Box", Palette.Parchment).Node;
-        box.Rect.Place(0.5f, 0.5f, 0, 0, 980, 640);
+        box.Rect.Place(0.5f, 0.5f, 0, 0, 980, 700);
         var ask = UIFactory.Label(box, "Question", "این پیشنهاد را می‌خرید؟", Theme.FontHeading, HorizontalAlign.Center, bold: true);
         ask.Node.Rect.Place(0.5f, 0, 0, 30, 900, 56, 0.5f, 0);
 
@@ -142,7 +142,12 @@ public static class Khazaneh_View
         {
             pics[i] = UIFactory.Image(small, i == 0 ? "Small_panel_img" : "Small_panel_img" + (i + 1));
             pics[i].PreserveAspect = true;
-            pics[i].Node.Rect.Place(1, 0.5f, -20 - i * 215, 0, 190, 190, 1, 0.5f);
+            pics[i].Node.Rect.Place(1, 0.5f, -20 - i * 215, -24, 190, 190, 1, 0.5f);
+            // The amount under its picture, shown and hidden with it.
+            var amount = Text(pics[i].Node, "Amount", "", Theme.FontHeading, HorizontalAlign.Center, Theme.TextOnLight, bold: true);
+            amount.AutoShrink = true;
+            amount.Node.Rect.Place(0.5f, 1, 0, 8, 200, 48, 0.5f, 0);
+            page.Small_panel_amounts[i] = amount;
         }
         (page.Small_panel, page.Small_panel_img, page.Small_panel_img2, page.Small_panel_img3, page.Small_panel_img4)
             = (small, pics[0], pics[1], pics[2], pics[3]);
@@ -171,6 +176,18 @@ public static class Khazaneh_View
             = (large, avatar, face, faceW);
         (page.large_panel_darbar, page.large_panel_darbar_type_1, page.large_panel_darbar_type_2, page.large_panel_darbar_type_3)
             = (darbar, sizes[0], sizes[1], sizes[2]);
+
+        // The price, beside its coin, above the two buttons.
+        var price = UIFactory.Child(box, "Price");
+        price.Rect.Place(0.5f, 1, 0, -124, 600, 56, 0.5f, 1);
+        var caption = Text(price, "Caption", "بها:", Theme.FontHeading, HorizontalAlign.Right, Theme.TextOnLight, bold: true);
+        caption.Node.Rect.Place(0.5f, 0.5f, 170, 0, 160, 56, 1, 0.5f);
+        var coin = UIFactory.Image(price, "Price_Coin", "EMPTY");
+        coin.PreserveAspect = true;
+        coin.Node.Rect.Place(0.5f, 0.5f, 90, 0, 52, 52, 1, 0.5f);
+        var cost = Text(price, "Price_Text", "", Theme.FontHeading, HorizontalAlign.Right, Palette.Lapis, bold: true);
+        cost.Node.Rect.Place(0.5f, 0.5f, 28, 0, 220, 56, 1, 0.5f);
+        (page.Price_Coin, page.Price_Text) = (coin, cost);
 
         var yes = UIFactory.Button(box, "Yes_Btn", "خرید");
         yes.Node.Rect.Place(1, 1, -60, -40, 300, Theme.ButtonHeight, 1, 1);
@@ -248,11 +265,16 @@ public static class Khazaneh_View
         chances_caption.Node.Rect.Place(1, 0.5f, 0, 0, 130, 40, 1, 0.5f);
         card.Chances = Text(bottom, "Chances", "", Theme.FontBody, HorizontalAlign.Center, Palette.Lapis, bold: true);
         card.Chances.Node.Rect.Place(1, 0.5f, -134, 0, 60, 40, 1, 0.5f);
+        // The countdown takes the room between the price and the purchases left, however narrow the card.
         card.Remained_Time = Text(bottom, "Remained_Time", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Terracotta, bold: true);
-        card.Remained_Time.Node.Rect.Place(0.5f, 0.5f, 10, 0, 170, 40);
+        card.Remained_Time.AutoShrink = true;
+        card.Remained_Time.Node.Rect.AnchorMin = new Vector2(0, 0.5f);
+        card.Remained_Time.Node.Rect.AnchorMax = new Vector2(1, 0.5f);
+        card.Remained_Time.Node.Rect.SizeDelta = new Vector2(-188 - 198, 40);
+        card.Remained_Time.Node.Rect.AnchoredPosition = new Vector2((188 - 198) / 2f, 0);
 
         var buy = UIFactory.Child(bottom, "Khazaneh_BTN");
-        buy.Rect.Place(0, 0.5f, 0, 0, 200, 60, 0, 0.5f);
+        buy.Rect.Place(0, 0.5f, 0, 0, 180, 60, 0, 0.5f);
         buy.AddComponent(new Image { SpriteName = "KHAZANEH_BTN_3" });
         card.Khazaneh_BTN = buy.AddComponent<Button>();
         var coin = UIFactory.Image(buy, "Gold_Silver", "EMPTY");

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
 using Assets.Scripts.ViewModels;
@@ -35,6 +36,10 @@ public sealed class Khazaneh_C : Basic_Pages
     public Node? Small_panel;
     public Image? Small_panel_img, Small_panel_img2, Small_panel_img3, Small_panel_img4;
     public Node? large_panel;
+    /// <summary>The confirmation's amounts under the small pictures, and the price with its coin.</summary>
+    public readonly Label?[] Small_panel_amounts = new Label?[4];
+    public Image? Price_Coin;
+    public Label? Price_Text;
     public Node? large_panel_avatar;
     public Image? large_panel_avatar_image, large_panel_avatar_imageW;
     public Node? large_panel_darbar;
@@ -221,9 +226,15 @@ public sealed class Khazaneh_C : Basic_Pages
                 if (offer.Mat_Amount_2 > 0) Show(Small_panel_img2, offer.Item_Code_2);
                 if (offer.Mat_Amount_3 > 0) Show(Small_panel_img3, offer.Item_Code_3);
                 if (offer.Mat_Amount_4 > 0) Show(Small_panel_img4, offer.Item_Code_4);
+                long[] amounts = [offer.Mat_Amount_1, offer.Mat_Amount_2, offer.Mat_Amount_3, offer.Mat_Amount_4];
+                for (int i = 0; i < amounts.Length; i++)
+                    if (Small_panel_amounts[i] is { } amount) amount.Text = amounts[i] > 0 ? amounts[i].ToString("N0", CultureInfo.GetCultureInfo("en-US")) : "";
                 Small_panel?.SetActive(true);
             }
         }
+        var price = offer == null ? null : Khazaneh_Rules.Price(offer);
+        if (Price_Text != null) Price_Text.Text = price is { } asked ? asked.Amount.ToString("N0", CultureInfo.GetCultureInfo("en-US")) : "";
+        if (Price_Coin != null) Price_Coin.SpriteName = price?.Coin ?? "EMPTY";
         Yes_No_Panel?.SetActive(true);
         KHAZANEH_trigger_click_toggle?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
     }

@@ -49,6 +49,15 @@ public static class Khazaneh_Rules
             ? new Result_Fields("W", 680, Empty_Category_Text)
             : Result_Fields.Of(chosen[0]);
 
+    /// <summary>The price an offer asks: gold wins when both are set; none when neither is.</summary>
+    public static (string Coin, long Amount)? Price(Z000_KHAZANEH_ITEMS offer) =>
+        offer.Gold_Amount > 0 ? ("GOLD", offer.Gold_Amount)
+        : offer.Silver_Amount > 0 ? ("SILVER", offer.Silver_Amount)
+        : null;
+
+    /// <summary>An offer is for sale while it has purchases left and time to run.</summary>
+    public static bool On_Sale(Z000_KHAZANEH_ITEMS offer) => offer.Buy_Capacity > 0 && offer.Duration > 0;
+
     /// <summary>Ribbon colour to the sprite slot: 1, 2, and 3 for both 3 and 4; 0 keeps the template's look.</summary>
     public static int Ribbon_Slot(int roban_color) => roban_color switch
     {
