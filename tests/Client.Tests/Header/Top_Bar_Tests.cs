@@ -137,6 +137,12 @@ public sealed class Top_Bar_Tests
         for (int slot = 1; slot <= 5; slot++)
             Assert.Equal(slot == marked ? "ACCOUNT_SUN" : "ACCOUNT_EMPTY",
                 s.Game.Node(Bar_Session.Overlay + "/Switch_Account_Panel/Sun" + slot).RequireComponent<Image>().SpriteName);
+        // The chooser stands alone; closing it returns to the menu, opening it again hides the menu again.
+        Assert.False(s.Game.IsShown(Bar_Session.Menu));
+        s.Page.Close_Account_Selection();
+        Assert.True(s.Game.IsShown(Bar_Session.Menu));
+        s.Game.Tap(Bar_Session.Menu + "/Switch_Account_Btn");
+        Assert.False(s.Game.IsShown(Bar_Session.Menu));
 
         var loading = s.Game.Node("Loading_Page").AddComponent<Activation_Count>();
         s.Game.Tap(Bar_Session.Overlay + "/Switch_Account_Panel/Btn_Acc4");

@@ -156,7 +156,7 @@ public static class Header_View
             cell.AddComponent(new Panel { Color = Palette.LapisDark, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
             var img = UIFactory.Image(cell, "Icon", icon);
             img.PreserveAspect = true;
-            img.Node.Rect.Place(1, 0.5f, -6, 0, 64, 64, 1, 0.5f);
+            img.Node.Rect.Place(1, 0.5f, -4, 0, 54, 54, 1, 0.5f);
             img.RaycastTarget = false;
             var label = UIFactory.Label(cell, icon + "_Txt", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
             label.Wrap = false;
@@ -164,7 +164,7 @@ public static class Header_View
             // Every chip sizes for the widest amount the bar can show, so they all keep one size.
             label.SizingText = "1000.0 k";
             label.RaycastTarget = false;
-            label.Node.Rect.Stretch(6, 0, 74, 0);
+            label.Node.Rect.Stretch(4, 0, 60, 0);
             texts[i] = label;
             if (opens[i] is { } open) cell.AddComponent<Button>().Clicked += open;
         }

@@ -319,6 +319,8 @@ public sealed class Header : Basic_Pages
             _ => 0,
         };
         if (slot > 0 && suns[slot - 1] != null) suns[slot - 1]!.SpriteName = Sun;
+        // The chooser takes the menu's place rather than lying over it; closing it brings the menu back.
+        Menu_Panel?.SetActive(false);
         Switch_Account_Panel?.SetActive(true);
     }
 
@@ -349,6 +351,7 @@ public sealed class Header : Basic_Pages
     {
         PLAY_SOUND("EFF_BACK");
         Switch_Account_Panel?.SetActive(false);
+        if (Dashboard_Panels is { ActiveSelf: true }) Menu_Panel?.SetActive(true);
     }
 
     /// <summary>The loading page starts over on each showing.</summary>

@@ -248,6 +248,8 @@ public static class Khazaneh_View
             }
             var amount = Text(panel, "Amount" + (k + 1), "", Theme.FontSmall, HorizontalAlign.Center, Theme.TextOnLight, bold: true);
             amount.AutoShrink = true;
+            // Sized for a five-figure amount, so the amounts of a card keep one size.
+            amount.SizingText = "00000";
             amount.Node.Rect.AnchorMin = new Vector2(0, 0);
             amount.Node.Rect.AnchorMax = new Vector2(0.48f, 1);
             amount.Node.Rect.SizeDelta = new Vector2(-6, 0);
