@@ -56,10 +56,10 @@ namespace Gallery
         public static Node Node(this IGallery_Game game, string path) => game.Scene.Root.Require(path);
 
         /// <summary>Hands a result to the routing page as a page's call would.</summary>
-        public static void Route(this IGallery_Game game, int result_no)
+        public static void Route(this IGallery_Game game, int result_no, int remained_seconds = 0)
         {
             game.Node("Other_Pages").SetActive(false);
-            Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "E", Result_No = result_no, Result_Short_Text = "Gallery" };
+            Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "E", Result_No = result_no, Result_Short_Text = "Gallery", Result_Remained_Time = remained_seconds };
             game.Node("Other_Pages").SetActive(true);
             game.Frames(30);
         }
@@ -107,7 +107,7 @@ namespace Gallery
                 new("sign_in_number", g => g.Route(0)),
                 new("sign_in_code", g => g.Route(601)),
                 new("registration", g => g.Route(1)),
-                new("maintenance", g => g.Route(406)),
+                new("maintenance", g => g.Route(406, 5400)),
                 new("update_major", g => g.Route(408)),
                 new("update_minor", g => g.Route(409)),
                 new("error", g => g.Route(999)),

@@ -17,17 +17,18 @@ public static class Other_Pages_View
         var loading = canvas.Require("Loading_Page");
         var routing = canvas.Require("Other_Pages");
 
-        var maintenance = Status_Page(canvas, "Under_Maintenance", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
-        var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Gold, bold: true);
-        remained.Node.Rect.Place(0.5f, 0.5f, 0, 0, 800, 90);
+        var maintenance = Status_Page(canvas, "Under_Maintenance", "تعمیر و نگهداری", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
+        // Lapis on sand reads from across the room; the page is left open while the player waits.
+        var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", 72, HorizontalAlign.Center, Palette.Lapis, bold: true);
+        remained.Node.Rect.Place(0.5f, 0.5f, 0, 0, 800, 110);
         var (maintenanceRestartPanel, maintenanceRestart) = Restart(maintenance);
 
-        var major = Status_Page(canvas, "Major_Update", "نسخه تازه‌ای از بازی منتشر شده است. برای ادامه، بازی را به‌روز کنید.");
+        var major = Status_Page(canvas, "Major_Update", "به‌روزرسانی لازم است", "نسخه تازه‌ای از بازی منتشر شده است. برای ادامه، بازی را به‌روز کنید.");
         var (ios, android, windows) = Store_Buttons(major);
-        var minor = Status_Page(canvas, "Minor_Update", "نسخه تازه‌ای از بازی آماده است.");
+        var minor = Status_Page(canvas, "Minor_Update", "نسخه‌ی تازه", "نسخه تازه‌ای از بازی آماده است.");
         var (minorIos, minorAndroid, minorWindows) = Store_Buttons(minor);
 
-        var error = Status_Page(canvas, "Unkown_Error_Panel", "خطایی رخ داد.");
+        var error = Status_Page(canvas, "Unkown_Error_Panel", "خطا", "خطایی رخ داد.");
         var errorMessage = UIFactory.Label(error, "Error_Message", "", Theme.FontHeading, HorizontalAlign.Center);
         errorMessage.ClipToRect = true;
         errorMessage.Node.Rect.Place(0.5f, 0.5f, 0, -30, 1200, 60);
@@ -35,8 +36,8 @@ public static class Other_Pages_View
         errorNo.Node.Rect.Place(0.5f, 0.5f, 0, 50, 400, 70);
         var (errorRestartPanel, errorRestart) = Restart(error);
 
-        var blocked = Status_Page(canvas, "User_Blocked", "این حساب مسدود شده است.");
-        Status_Page(canvas, "User_Inactive", "این حساب غیرفعال است.");
+        var blocked = Status_Page(canvas, "User_Blocked", "حساب مسدود", "این حساب مسدود شده است.");
+        Status_Page(canvas, "User_Inactive", "حساب غیرفعال", "این حساب غیرفعال است.");
 
         var mobile = canvas.Require(Start_Up_Placeholders.Mobile_Panel);
         var page = routing.AddComponent(new Other_Pages());
@@ -93,13 +94,15 @@ public static class Other_Pages_View
     }
 
     /// <summary>A full-screen page that takes every tap, with its notice at the top.</summary>
-    private static Node Status_Page(Node canvas, string name, string notice)
+    private static Node Status_Page(Node canvas, string name, string title, string notice)
     {
         var n = new Node(name);
         n.SetActive(false);
         canvas.AddChild(n, Start_Up_Placeholders.Page_Index(canvas));
         n.Rect.Stretch();
         n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+        var heading = UIFactory.Label(n, "Title", title, 64, HorizontalAlign.Center, Palette.Terracotta, bold: true);
+        heading.Node.Rect.Place(0.5f, 0.15f, 0, 0, 1400, 100);
         var text = UIFactory.Label(n, "Notice", notice, Theme.FontHeading, HorizontalAlign.Center, bold: true);
         text.Node.Rect.Place(0.5f, 0.3f, 0, 0, 1400, 120);
         return n;

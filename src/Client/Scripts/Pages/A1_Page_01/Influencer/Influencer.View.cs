@@ -21,7 +21,8 @@ public static class Influencer_View
         if (scene.Services.Get<ResourceRegistry>() is { } pictures) Register_Art(pictures);
         scene.RegisterTemplate(Row_Template, _ => Build_Row());
 
-        root.Rect.Stretch(40, 130, 40, 30);
+        // From just under the top bar to the edges of the dashboard's own panels, so none of their borders shows around it.
+        root.Rect.Stretch(20, 114, 20, 20);
         root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold, Texture = true });
         var page = root.AddComponent<INFLUENCER_C>();
         page.Influencer_Page = root;

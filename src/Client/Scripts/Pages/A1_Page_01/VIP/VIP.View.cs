@@ -31,7 +31,8 @@ public static class VIP_View
         if (scene.Services.Get<ResourceRegistry>() is { } pictures) Register_Art(pictures);
         scene.RegisterTemplate(Row_Template, _ => Build_Row());
 
-        panel.Rect.Stretch(40, 130, 40, 30);
+        // From just under the top bar to the edges of the dashboard's own panels, so none of their borders shows around it.
+        panel.Rect.Stretch(20, 114, 20, 20);
         panel.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold, Texture = true });
         page.VIP_Panel = panel;
 
