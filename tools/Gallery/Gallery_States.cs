@@ -107,6 +107,8 @@ namespace Gallery
                 new("sign_in_number", g => g.Route(0)),
                 new("sign_in_code", g => g.Route(601)),
                 new("registration", g => g.Route(1)),
+                new("registration_map", g => { g.Route(1); g.Host.Tap("Mobile_Panel/Register_Panel/Help_Seq_Page"); g.Frames(5); g.Host.Tap("Mobile_Panel/Register_Panel/Help_Seq_Page"); g.Frames(10); }),
+                new("registration_map_whole", g => { g.Route(1); g.Host.Tap("Mobile_Panel/Register_Panel/Help_Seq_Page"); g.Frames(5); g.Host.Tap("Mobile_Panel/Register_Panel/Help_Seq_Page"); g.Frames(5); g.Host.Tap(A0_Mobile_View.Map + "/Zoom_Btn"); g.Frames(10); }),
                 new("maintenance", g => g.Route(406, 5400)),
                 new("update_major", g => g.Route(408)),
                 new("update_minor", g => g.Route(409)),

@@ -154,6 +154,34 @@ public sealed class Registration_Tests
     }
 
     [Fact]
+    public async Task The_map_holds_its_column_from_the_start_under_the_chooser_and_the_zoom_names_where_it_leads()
+    {
+        await using var s = await Sign_In.Create();
+        s.Open_Registration();
+        const string zoom = Sign_In.Map + "/Zoom_Btn/Text";
+        Assert.True(s.Game.IsShown(Sign_In.Map));
+        Assert.Equal(Zoom_Caption.To_Whole, s.Game.TextOf(zoom));
+        s.Game.Tap(Sign_In.Map + "/Zoom_Btn");
+        s.Game.Frame();
+        Assert.Equal(Zoom_Caption.To_Near, s.Game.TextOf(zoom));
+
+        // The chooser opens over the map; the map button brings the map back to the front.
+        s.Game.Tap(Sign_In.Form + "/Location_Btn");
+        Assert.True(s.Game.IsShown(Sign_In.Chooser));
+        s.Game.Tap(Sign_In.Form + "/Map_Btn");
+        Assert.False(s.Game.IsShown(Sign_In.Chooser));
+        Assert.Equal(0, s.Page.Register_panel_MAP_ON_OFF_INT);
+
+        // A choice hides the map for the second help; once that is read the map is back.
+        s.Game.Tap(Content + "/Image6");
+        Assert.False(s.Game.IsShown(Sign_In.Map));
+        s.Game.Tap(Sign_In.Registration + "/Help_Seq2_Page");
+        s.Game.Tap(Sign_In.Registration + "/Help_Seq2_Page");
+        s.Game.Frame();
+        Assert.True(s.Game.IsShown(Sign_In.Map));
+    }
+
+    [Fact]
     public async Task The_first_help_overlay_changes_its_text_then_closes()
     {
         await using var s = await Sign_In.Create();

@@ -138,9 +138,11 @@ public static class A0_Mobile_View
         var showMap = UIFactory.Button(columnBack, "Show_Map_Btn", "نقشه ساتراپی‌ها");
         showMap.Node.Rect.Place(0.5f, 0.55f, 0, 0, 380, Theme.ButtonHeight);
 
-        Build_Chooser(mapColumn, page);
+        // The chooser lies over the map, which otherwise fills the column from the start.
         Build_Map(mapColumn, page);
+        Build_Chooser(mapColumn, page);
         showMap.Clicked += () => page.MAP_ALL?.SetActive(true);
+        reg.AddComponent(new Satrapy_Map_Keeper { Page = page });
 
         Build_Form(reg, page);
         Build_Rules_And_Warning(reg, page);
@@ -163,6 +165,7 @@ public static class A0_Mobile_View
         // Opens enlarged, matching the zoom state page entry sets.
         Area(content, -0.7f, -0.7f, 1.7f, 1.7f);
         page.Content = content;
+        content.AddComponent(new Satrapy_Map_Art { Centres = Area_Centres, Areas = page.Image });
         viewport.AddComponent(new ScrollRect { Content = content, Viewport = viewport, Horizontal = true, Vertical = true, MovementType = MovementType.Clamped });
 
         for (int code = 1; code <= Registration_Rules.Satrapies; code++)
@@ -170,6 +173,8 @@ public static class A0_Mobile_View
             var c = Area_Centres[code];
             var area = UIFactory.Image(content, "Image" + code, color: Area_Unranked);
             area.CornerRadius = 26;
+            // The painted map shows the satrapy's shape in this colour; the area is its tap target.
+            area.Visible = false;
             Area(area.Node, c.X - Area_Width / 2, c.Y - Area_Height / 2, c.X + Area_Width / 2, c.Y + Area_Height / 2);
             page.Image[code] = area;
             var button = area.Node.AddComponent<Button>();
@@ -185,12 +190,17 @@ public static class A0_Mobile_View
                 area.Node.AddComponent(new Satrapy_Ring_Blink { Target = ring });
             }
 
+            // A small plaque at the satrapy's centre: its name, then population and villages, each with its caption.
             var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
-            label.Rect.Stretch(6, 6, 6, 6);
-            var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0f, 0.4f, bold: true);
-            var pop = Text(label, "Satrapi_pop", 20, 0.4f, 0.7f);
-            var vills = Text(label, "Satrapi_vills", 20, 0.7f, 1f);
+            label.Rect.Place(0.5f, 0.5f, 0, 0, 176, 104);
+            label.AddComponent(new Panel { Color = Theme.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
+            var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0.02f, 0.4f, bold: true);
+            var pop = Text(label, "Satrapi_pop", 20, 0.38f, 0.68f);
+            var vills = Text(label, "Satrapi_vills", 20, 0.68f, 0.98f);
+            Captioned(label, pop, "جمعیت");
+            Captioned(label, vills, "دهکده");
             label.AddComponent(new MAPP_ALL_PREF_C { Satrapi_Name = name, Satrapi_pop = pop, Satrapi_vills = vills });
+            label.AddComponent(new Keep_In_View { Viewport = viewport });
             label.SetActive(false);
             page.Satrapi_Img[code] = label;
         }
@@ -199,9 +209,10 @@ public static class A0_Mobile_View
         title.RaycastTarget = false;
         title.Node.Rect.Place(1f, 0f, -30, 24, 760, 48, 1f, 0f);
 
-        var zoom = UIFactory.Button(map, "Zoom_Btn", "زوم", ButtonStyle.Secondary);
+        var zoom = UIFactory.Button(map, "Zoom_Btn", Zoom_Caption.To_Whole, ButtonStyle.Secondary);
         zoom.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
         zoom.Clicked += page.click_zoom;
+        zoom.Node.AddComponent(new Zoom_Caption { Page = page, Caption = zoom.Node.Require("Text").RequireComponent<Label>() });
 
         var msg = UIFactory.Panel(map, "map_msg_panel", Palette.Parchment).Node;
         msg.Rect.Place(0.5f, 1f, 0, -30, 900, 110, 0.5f, 1f);
@@ -283,7 +294,12 @@ public static class A0_Mobile_View
         choose.Clicked += page._CLICK_SHOW_LOCATION_SELECT;
         var map = UIFactory.Button(form, "Map_Btn", "نقشه ساتراپی‌ها", ButtonStyle.Secondary);
         map.Node.Rect.Place(1f, 0f, -380, 180, 320, Theme.ButtonHeight, 1f, 0f);
-        map.Clicked += () => page.MAP_ALL?.SetActive(true);
+        map.Clicked += () =>
+        {
+            // The map lies beneath the chooser, so the chooser makes way for it.
+            if (page.Register_panel_MAP_ON_OFF_INT == 1) page._CLICK_SHOW_LOCATION_SELECT();
+            page.MAP_ALL?.SetActive(true);
+        };
 
         page.Village_Name = Input(form, "Village_Name", "نام دهکده", 290);
         page.Owner_Name = Input(form, "Owner_Name", "نام پادشاه یا ملکه", 380);
@@ -483,6 +499,19 @@ public static class A0_Mobile_View
         l.AutoShrink = true;
         Area(l.Node, 0f, y0, 1f, y1);
         return l;
+    }
+
+    // The number keeps the left half of its row and the caption takes the right, as Farsi reads.
+    private static void Captioned(Node plaque, Label number, string caption)
+    {
+        number.Alignment = HorizontalAlign.Left;
+        var row = number.Node.Rect;
+        row.AnchorMin = new Vector2(0.06f, row.AnchorMin.Y);
+        row.AnchorMax = new Vector2(0.5f, row.AnchorMax.Y);
+        var text = UIFactory.Label(plaque, number.Node.Name + "_Caption", caption, 19, HorizontalAlign.Right, Theme.Bronze);
+        text.RaycastTarget = false;
+        text.Wrap = false;
+        Area(text.Node, 0.52f, row.AnchorMin.Y, 0.94f, row.AnchorMax.Y);
     }
 
     private static Node Message_Line(Node root, string name, SKColor colour, out Label text)
