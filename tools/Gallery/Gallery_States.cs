@@ -192,6 +192,14 @@ namespace Gallery
                     g.Frames(20);
                 }));
             }
+            list.Add(new("shop_confirmation", g =>
+            {
+                g.Dashboard().Open_Khazaneh_page_klik();
+                g.Frames(20);
+                var card = g.Scene.Root.GetComponentsInChildren<Assets.Scripts.Pages.Shop.KHAZANEH_LINE_C2>().First(c => c.Node.ActiveInHierarchy);
+                card.OnBtnBClickS();
+                g.Frames(10);
+            }));
             return list;
         }
 
