@@ -91,6 +91,8 @@ public sealed class Routing_Page_Tests
         Start_Up_Views.Start(game.Scene);
         game.Frame();
         Hand_Over(game, new Login_Data_Output { Result_Type = "E", Result_No = 406, Result_Short_Text = "maintenance", Result_Remained_Time = 3 });
+        // Shown at once, not only after the first second.
+        Assert.Equal(Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(3), game.TextOf("Under_Maintenance/txt_Remained_Time"));
         var page = s.Page;
         // Each showing of the loading page replays its tip band's animation: that counts the restarts.
         var band = game.Node("Loading_Page/Dashboard_Page2").RequireComponent<Engine.UI.UIAnimation>();

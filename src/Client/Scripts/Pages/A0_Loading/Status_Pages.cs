@@ -18,7 +18,14 @@ public class Under_Construction_Page : Other_Pages
     public Node? Restart_Panel;
     public Button? Restart_Btn;
 
-    protected override void OnEnable() => Restart_Panel?.SetActive(true);
+    protected override void OnEnable()
+    {
+        Restart_Panel?.SetActive(true);
+        // The time left shows from the first frame; the clock's first step comes a second later.
+        var record = Check_Login_Data_Other_Pages.Login_Data_Output_other_pages;
+        if (record != null && record.Result_Remained_Time >= 1 && txt_Remained_Time != null)
+            txt_Remained_Time.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(record.Result_Remained_Time);
+    }
 
     protected override void Update()
     {
