@@ -165,7 +165,8 @@ public static class A0_Mobile_View
         // Opens enlarged, matching the zoom state page entry sets.
         Area(content, -0.7f, -0.7f, 1.7f, 1.7f);
         page.Content = content;
-        content.AddComponent(new Satrapy_Map_Art { Centres = Area_Centres, Areas = page.Image });
+        var rings = new Node?[Registration_Rules.Satrapies + 1];
+        content.AddComponent(new Satrapy_Map_Art { Centres = Area_Centres, Areas = page.Image, Rings = rings });
         viewport.AddComponent(new ScrollRect { Content = content, Viewport = viewport, Horizontal = true, Vertical = true, MovementType = MovementType.Clamped });
 
         for (int code = 1; code <= Registration_Rules.Satrapies; code++)
@@ -183,10 +184,9 @@ public static class A0_Mobile_View
 
             if (chosen is 5 or 6 or 7)
             {
-                // The satrapies open to new villages are ringed, and the ring blinks.
+                // The satrapies open to new villages are ringed along their shape, and the ring blinks.
                 var ring = UIFactory.Child(area.Node, "Open_Ring");
-                ring.Rect.Stretch(-6, -6, -6, -6);
-                ring.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Palette.Gold, BorderWidth = 5, CornerRadius = 30, Shadow = false }).RaycastTarget = false;
+                rings[code] = ring;
                 area.Node.AddComponent(new Satrapy_Ring_Blink { Target = ring });
             }
 

@@ -45,6 +45,9 @@ public sealed class Satrapy_Map_Art : Graphic
     /// <summary>The tap targets whose colours the shapes take (index by satrapy code).</summary>
     public Graphic?[] Areas { get; set; } = [];
 
+    /// <summary>While one of these is shown, its satrapy's shape is ringed in gold (index by satrapy code).</summary>
+    public Engine.Node?[] Rings { get; set; } = [];
+
     public Satrapy_Map_Art() => RaycastTarget = false;
 
     public override void Draw(DrawContext ctx)
@@ -90,6 +93,13 @@ public sealed class Satrapy_Map_Art : Graphic
             {
                 using var cell = Cell(code, r);
                 c.DrawPath(cell, border);
+            }
+        using (var ring = new SKPaint { Color = ctx.WithAlpha(Theme.Gold), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = Math.Max(3, unit * 0.008f) })
+            for (int code = 1; code < Rings.Length && code < Centres.Length; code++)
+            {
+                if (Rings[code] is not { ActiveInHierarchy: true }) continue;
+                using var cell = Cell(code, r);
+                c.DrawPath(cell, ring);
             }
         using (var river = new SKPaint { Color = ctx.WithAlpha(River), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = Math.Max(2, unit * 0.0035f) })
             foreach (var course in Rivers)
