@@ -56,6 +56,8 @@ public sealed class Satrapy_Map_Art : Graphic
         var c = ctx.Canvas;
         SKPoint P(Vector2 v) => new(r.X + v.X * r.Width, r.Y + v.Y * r.Height);
         float unit = Math.Min(r.Width, r.Height);
+        // Lines keep about one weight at any zoom; only the shapes grow.
+        float line = Math.Min(unit, 900) / 900;
 
         c.DrawRect(ctx.SkRect, ctx.Fill(Sea));
         SKPath land;
@@ -76,7 +78,7 @@ public sealed class Satrapy_Map_Art : Graphic
         using var land_path = land;
 
         // A pale shallow band along the shore.
-        using (var shallows = new SKPaint { Color = ctx.WithAlpha(Sea_Light), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = unit * 0.03f, StrokeJoin = SKStrokeJoin.Round })
+        using (var shallows = new SKPaint { Color = ctx.WithAlpha(Sea_Light), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 26 * line, StrokeJoin = SKStrokeJoin.Round })
             c.DrawPath(land, shallows);
         c.DrawPath(land, ctx.Fill(Land));
 
@@ -88,20 +90,20 @@ public sealed class Satrapy_Map_Art : Graphic
             var colour = code < Areas.Length && Areas[code] is { } area ? area.Color : Land;
             c.DrawPath(cell, ctx.Fill(colour.WithAlpha(225)));
         }
-        using (var border = new SKPaint { Color = ctx.WithAlpha(Coast.WithAlpha(150)), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.5f, unit * 0.003f), PathEffect = SKPathEffect.CreateDash([unit * 0.012f, unit * 0.008f], 0) })
+        using (var border = new SKPaint { Color = ctx.WithAlpha(Coast.WithAlpha(150)), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f * line, PathEffect = SKPathEffect.CreateDash([11 * line, 7 * line], 0) })
             for (int code = 1; code < Centres.Length; code++)
             {
                 using var cell = Cell(code, r);
                 c.DrawPath(cell, border);
             }
-        using (var ring = new SKPaint { Color = ctx.WithAlpha(Theme.Gold), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = Math.Max(3, unit * 0.008f) })
+        using (var ring = new SKPaint { Color = ctx.WithAlpha(Theme.Gold), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 6 * line })
             for (int code = 1; code < Rings.Length && code < Centres.Length; code++)
             {
                 if (Rings[code] is not { ActiveInHierarchy: true }) continue;
                 using var cell = Cell(code, r);
                 c.DrawPath(cell, ring);
             }
-        using (var river = new SKPaint { Color = ctx.WithAlpha(River), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = Math.Max(2, unit * 0.0035f) })
+        using (var river = new SKPaint { Color = ctx.WithAlpha(River), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = 3.5f * line })
             foreach (var course in Rivers)
             {
                 using var b = new SKPathBuilder();
@@ -117,7 +119,7 @@ public sealed class Satrapy_Map_Art : Graphic
             }
         c.Restore();
 
-        using var shore = new SKPaint { Color = ctx.WithAlpha(Coast), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2, unit * 0.004f), StrokeJoin = SKStrokeJoin.Round };
+        using var shore = new SKPaint { Color = ctx.WithAlpha(Coast), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3.5f * line, StrokeJoin = SKStrokeJoin.Round };
         c.DrawPath(land, shore);
     }
 
