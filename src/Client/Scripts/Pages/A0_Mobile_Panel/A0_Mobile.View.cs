@@ -193,7 +193,7 @@ public static class A0_Mobile_View
             // A small plaque at the satrapy's centre: its name, then population and villages, each with its caption.
             var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
             label.Rect.Place(0.5f, 0.5f, 0, 0, 176, 104);
-            label.AddComponent(new Panel { Color = Theme.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
+            label.AddComponent(new Panel { Color = Palette.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
             var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0.02f, 0.4f, bold: true);
             var pop = Text(label, "Satrapi_pop", 20, 0.38f, 0.68f);
             var vills = Text(label, "Satrapi_vills", 20, 0.68f, 0.98f);
@@ -508,7 +508,7 @@ public static class A0_Mobile_View
         var row = number.Node.Rect;
         row.AnchorMin = new Vector2(0.06f, row.AnchorMin.Y);
         row.AnchorMax = new Vector2(0.5f, row.AnchorMax.Y);
-        var text = UIFactory.Label(plaque, number.Node.Name + "_Caption", caption, 19, HorizontalAlign.Right, Theme.Bronze);
+        var text = UIFactory.Label(plaque, number.Node.Name + "_Caption", caption, 19, HorizontalAlign.Right, Palette.Bronze);
         text.RaycastTarget = false;
         text.Wrap = false;
         Area(text.Node, 0.52f, row.AnchorMin.Y, 0.94f, row.AnchorMax.Y);

@@ -96,7 +96,7 @@ public sealed class Satrapy_Map_Art : Graphic
                 using var cell = Cell(code, r);
                 c.DrawPath(cell, border);
             }
-        using (var ring = new SKPaint { Color = ctx.WithAlpha(Theme.Gold), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 6 * line })
+        using (var ring = new SKPaint { Color = ctx.WithAlpha(Palette.Gold), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 6 * line })
             for (int code = 1; code < Rings.Length && code < Centres.Length; code++)
             {
                 if (Rings[code] is not { ActiveInHierarchy: true }) continue;
