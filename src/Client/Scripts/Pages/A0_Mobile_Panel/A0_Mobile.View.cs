@@ -192,7 +192,7 @@ public static class A0_Mobile_View
 
             // A small plaque at the satrapy's centre: its name, then population and villages, each with its caption.
             var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
-            label.Rect.Place(0.5f, 0.5f, 0, 0, 176, 104);
+            label.Rect.Place(0.5f, 0.5f, 0, 0, 150, 100);
             label.AddComponent(new Panel { Color = Palette.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
             var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0.02f, 0.4f, bold: true);
             var pop = Text(label, "Satrapi_pop", 20, 0.38f, 0.68f);
