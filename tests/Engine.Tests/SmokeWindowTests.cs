@@ -4,6 +4,13 @@ using SkiaSharp;
 namespace Engine.Tests;
 
 /// <summary>A fact that is skipped, with the reason, on machines without a virtual X server.</summary>
+/// <summary>Tests that start their own Xvfb run one at a time: xvfb-run's free-display search races with itself.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class Window_Tests
+{
+    public const string Name = "Window tests";
+}
+
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
@@ -23,6 +30,7 @@ public sealed class XvfbFactAttribute : FactAttribute
     }
 }
 
+[Collection(Window_Tests.Name)]
 public sealed class SmokeWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "satrap-smoke-" + Guid.NewGuid().ToString("N"));

@@ -5,6 +5,7 @@ using StubServer;
 namespace Engine.Tests;
 
 /// <summary>The real App in a window under Xvfb, closed by the window manager's message while the old form waits.</summary>
+[Collection(Window_Tests.Name)]
 public sealed partial class WindowCloseTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("satrap-close-").FullName;
