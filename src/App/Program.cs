@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Assets.Scripts.Generals;
 using Engine;
 using Engine.Hosting;
@@ -60,7 +58,6 @@ public static class Program
         var assets = Engine.Text.Fonts.FindAssetsDirectory();
         if (assets != null) resources.ArtDirectory = Path.Combine(assets, "sprites");
         ProceduralArt.RegisterDefaults(resources);
-        resources.RegisterSynth("Demo_Click", SynthKind.Click);
         var device = new DesktopDeviceInfo(settings);
         using var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 
@@ -85,34 +82,11 @@ public static class Program
         host.Sound = sound;
         scene.Services.Set<ISound>(sound);
 
-        var build = FindClientEntry(log) ?? DemoScene.Build;
-        build(scene);
+        Assets.Scripts.Pages.Start_Up_Views.Build_And_Start(scene);
         host.Run();
         log.Info($"Closing after {host.FramesRun} frames.");
         fileLog?.Dispose();
         return 0;
-    }
-
-    /// <summary>
-    /// The game plugs itself in through ClientBoot.Build, set by a module initializer in the Client
-    /// assembly, or a public static Client.GameEntry.Build(Scene).
-    /// </summary>
-    private static Action<Scene>? FindClientEntry(Log log)
-    {
-        try
-        {
-            var client = Assembly.Load("Client");
-            RuntimeHelpers.RunModuleConstructor(client.ManifestModule.ModuleHandle);
-            if (ClientBoot.Build != null) return ClientBoot.Build;
-            var method = client.GetType("Client.GameEntry")?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
-            if (method != null) return method.CreateDelegate<Action<Scene>>();
-        }
-        catch (Exception e) when (e is FileNotFoundException or BadImageFormatException or FileLoadException)
-        {
-            log.Warn($"The game's assembly could not be loaded: {e.Message}");
-        }
-        log.Info("No game entry point yet; showing the demo scene.");
-        return null;
     }
 
     private static bool TryParse(string[] args, out WindowOptions options, out string? server, out string problem)

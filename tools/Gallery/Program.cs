@@ -30,17 +30,20 @@ foreach (var (w, h) in sizes)
         try
         {
             using var game = Gallery.Gallery_Game.Start(server, w, h);
-            state.Arrange(game);
-            game.Host.Snapshot(file);
-            made++;
+            try
+            {
+                Gallery.Gallery_Steps.Arrange(game, state);
+                game.Host.Snapshot(file);
+                made++;
+            }
+            finally
+            {
+                game.Forget_Replies();
+            }
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"{state.Name}: {e.GetType().Name}: {e.Message}");
-        }
-        finally
-        {
-            foreach (var path in state.Scripted) server.Forget(path);
         }
     }
     Console.WriteLine($"{folder}: {n} pictures");
@@ -50,14 +53,13 @@ return made == sizes.Length * Gallery.States.All.Count ? 0 : 1;
 namespace Gallery
 {
     /// <summary>The game without a window, on a manual clock, with temp settings, against the stub world.</summary>
-    public sealed class Gallery_Game : IGallery_Game, IDisposable
+    public sealed class Gallery_Game : Stage, IDisposable
     {
         private readonly HttpTransport _http;
         private readonly string _folder;
 
-        private Gallery_Game(StubGameServer server, int w, int h)
+        private Gallery_Game(StubGameServer server, int w, int h) : base(server)
         {
-            Server = server;
             Static_Data.Reset_All_For_Tests();
             Check_Login_Data_Other_Pages.Reset_For_Tests();
             Basic_Pages.Reset_For_Tests();
@@ -93,15 +95,13 @@ namespace Gallery
             Frame();
         }
 
-        public HeadlessHost Host { get; }
-        public Scene Scene { get; }
+        public override HeadlessHost Host { get; }
+        public override Scene Scene { get; }
         public ISettingsStore Settings { get; }
-        public StubGameServer Server { get; }
-        public DateTime Local_Time { get; set; }
 
         public static Gallery_Game Start(StubGameServer server, int w, int h) => new(server, w, h);
 
-        public void Frame(double seconds = 1.0 / 60)
+        public override void Frame(double seconds = 1.0 / 60)
         {
             var limit = System.Diagnostics.Stopwatch.StartNew();
             while (Request.Working > 0 && limit.Elapsed < TimeSpan.FromSeconds(30)) Thread.Yield();

@@ -14,7 +14,7 @@ namespace Client.Tests.Dashboard;
 /// </summary>
 public sealed class Dashboard_Session : IAsyncDisposable
 {
-    public const string D = A1_Page_01_View.Path;
+    public const string D = Scene_Paths.Dashboard_Page;
     public const string Admins = A1_Page_01.Api_READ_ADMINS_WS;
     public const string King = A1_Page_01.Api_READ_KING_Info_WS2;
     public const string League = A1_Page_01.Api_READ_REGION_LEAGUE_MATCHES_WS;

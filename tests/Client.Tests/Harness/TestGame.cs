@@ -1,5 +1,6 @@
 using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
+using Assets.Scripts.Pages;
 using Engine;
 using Engine.Hosting;
 using Engine.Services;
@@ -60,9 +61,9 @@ public sealed class TestGame : IAsyncDisposable
     public MemoryLogSink Log { get; }
     public string Folder { get; }
 
-    /// <summary>Fresh process state, a stub server (optionally serving a fixture world) and the built scene;
+    /// <summary>Fresh process state, a stub server (optionally serving a fixture world) and the scene built from the rows (the game's own by default);
     /// <paramref name="files"/> may put files in the folders before the settings are opened.</summary>
-    public static async Task<TestGame> StartAsync(string? world = null, Action<ClientConfig>? configure = null, Action<AppPaths>? files = null)
+    public static async Task<TestGame> StartAsync(string? world = null, Action<ClientConfig>? configure = null, Action<AppPaths>? files = null, IReadOnlyList<Page_Row>? rows = null)
     {
         Reset_Process_State();
         var server = await StubGameServer.StartAsync(world);
@@ -71,7 +72,8 @@ public sealed class TestGame : IAsyncDisposable
         configure?.Invoke(config);
         var game = new TestGame(server, folder, config, files);
         Static_Data.URLXXX = server.BaseUrl;
-        GameEntry.Build(game.Scene);
+        // The recorder comes first, so it sees each hand-over before the routing page acts on it.
+        GameEntry.Build(game.Scene, [Routing_Page_Stand_In.Row, .. rows ?? Page_Registry.Rows]);
         game.Frame();
         return game;
     }

@@ -1,3 +1,4 @@
+using Assets.Scripts.Pages;
 using Assets.Scripts.Pages.Header;
 using Client.Tests.Harness;
 using Client.Tests.Startup;
@@ -10,7 +11,7 @@ namespace Client.Tests.Header;
 [Collection(StaticDataCollection.Name)]
 public sealed class Help_Tests
 {
-    private const string Panel = Header_View.Help_Path;
+    private const string Panel = Scene_Paths.Help_Panel;
 
     private static VideoPlayer Clip(Bar_Session s, int slot) => s.Game.Node(Panel + "/Video_Scene/S" + slot).RequireComponent<VideoPlayer>();
 

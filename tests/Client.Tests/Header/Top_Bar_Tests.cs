@@ -1,4 +1,5 @@
 using Assets.Scripts.Generals;
+using Assets.Scripts.Pages;
 using Assets.Scripts.Pages.Header;
 using Client.Tests.Harness;
 using Client.Tests.Startup;
@@ -226,21 +227,21 @@ public sealed class Top_Bar_Tests
         s.Show_Main();
 
         s.Game.Tap(Bar_Session.Buttons + "/Logo_Btn");
-        Assert.True(s.Game.IsShown(Header_View.King_Info_Page_Path));
+        Assert.True(s.Game.IsShown(Scene_Paths.King_Info_Page));
         var selected = Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!;
         Assert.Equal(Bar_Session.Player_Id, selected.Unique_Id);
         Assert.Null(selected.Village_Name);
-        s.Game.Tap(Header_View.King_Info_Page_Path + "/Back_Btn");
+        s.Game.Tap(Scene_Paths.King_Info_Page + "/Back_Btn");
 
         s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");
-        var inbox = s.Game.Node(Header_View.Inbox_Page_Path).AddComponent<Activation_Count>();
+        var inbox = s.Game.Node(Scene_Paths.Inbox_Page).AddComponent<Activation_Count>();
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         Assert.Equal(1, inbox.Count);
 
-        s.Game.Node(Header_View.Inbox_Page_Path).SetActive(false);
+        s.Game.Node(Scene_Paths.Inbox_Page).SetActive(false);
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Bookmarks_Btn");
-        Assert.True(s.Game.IsShown(Header_View.Bookmark_Page_Path));
+        Assert.True(s.Game.IsShown(Scene_Paths.Bookmark_Page));
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Assets.Scripts.Net;
+using Assets.Scripts.Pages;
 using Assets.Scripts.ViewModels;
 using Engine;
 using Engine.Services;
@@ -79,10 +80,10 @@ public partial class Basic_Pages : Behaviour
     {
         URLX = Static_Data.URLXXX;
         var canvas = Scene!.Root;
-        Short_Help = canvas.Require("Sort_Help_Panel");
+        Short_Help = canvas.Require(Scene_Paths.Sort_Help_Panel);
         Short_Help_Text = canvas.Require("Sort_Help_Panel/Short_Help_Text").RequireComponent<Label>();
-        Other_PagesXX = canvas.Require("Other_Pages");
-        Header_Logo = canvas.Find("Main_Panel/Header (100)/Header_Logo_Panel");
+        Other_PagesXX = canvas.Require(Scene_Paths.Other_Pages);
+        Header_Logo = canvas.Find(Scene_Paths.Header + "/Header_Logo_Panel");
         Message_Panel = canvas.Require("Message_Panel");
         message_icon = canvas.Require("Message_Panel/Message_Icon").RequireComponent<RawImage>();
         message_text = canvas.Require("Message_Panel/Message_text").RequireComponent<Label>();
@@ -93,7 +94,7 @@ public partial class Basic_Pages : Behaviour
         Major_Update_Panel = canvas.Find("Major_Update");
         Minor_Update_Panel = canvas.Find("Minor_Update");
         Unknown_Error_Panel = canvas.Find("Unkown_Error_Panel");
-        A0_loading_page = canvas.Require("Loading_Page");
+        A0_loading_page = canvas.Require(Scene_Paths.Loading_Page);
         Loader_Panel_waiting = canvas.Require("Loader_Panel");
         Housekeeping();
     }

@@ -6,16 +6,19 @@ namespace Assets.Scripts.Generals;
 
 /// <summary>
 /// Builds the panels every page looks up from "Canvas": the routing page, the loading page, the
-/// short-help panel, the waiting panel and the message panel (last, so it lies over everything).
+/// main page that holds the game's pages, the short-help panel, the waiting panel and the message
+/// panel (last, so it lies over everything).
 /// </summary>
 public static class Shared_Panels_View
 {
     public static void Build(Node canvas)
     {
-        Page(canvas, "Other_Pages");
-        Page(canvas, "Loading_Page").AddComponent<Retry_Budget_Reset>();
+        Page(canvas, Assets.Scripts.Pages.Scene_Paths.Other_Pages);
+        Page(canvas, Assets.Scripts.Pages.Scene_Paths.Loading_Page).AddComponent<Retry_Budget_Reset>();
+        // Shown by the routing page; hidden until then, so nothing under it reads the server early.
+        Page(canvas, Assets.Scripts.Pages.Scene_Paths.Main_Panel);
 
-        var help = Hidden(canvas, "Sort_Help_Panel");
+        var help = Hidden(canvas, Assets.Scripts.Pages.Scene_Paths.Sort_Help_Panel);
         help.Rect.Place(0.5f, 0f, 0, 140, 1100, 120);
         help.AddComponent(new Panel { Color = Palette.Parchment, RaycastTarget = false });
         var helpText = help.AddChild("Short_Help_Text");
@@ -51,6 +54,13 @@ public static class Shared_Panels_View
         message.AddComponent(new Notice { Text = text.AddComponent(new Label { FontSize = Theme.FontBody, ClipToRect = true }) });
 
         canvas.AddChild("Storage_Notice").AddComponent<Storage_Notice>();
+    }
+
+    /// <summary>Where a page under the canvas goes: below the shared overlay panels (short help, waiting, message), which stay on top.</summary>
+    public static int Page_Index(Node canvas)
+    {
+        var help = canvas.Find(Assets.Scripts.Pages.Scene_Paths.Sort_Help_Panel);
+        return help != null ? help.SiblingIndex : canvas.Children.Count;
     }
 
     private static Node Page(Node canvas, string name)

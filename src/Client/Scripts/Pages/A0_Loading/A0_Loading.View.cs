@@ -17,10 +17,14 @@ public static class A0_Loading_View
     /// <summary>When the intro animation's event starts the chain, in seconds after the showing.</summary>
     public const float Intro_Event_Time = 1.2f;
 
+    public static readonly Page_View View = new(s => Build(s), s => Wire_Other_Pages(s, s.Root.Require(Scene_Paths.Loading_Page).RequireComponent<A0_Loading>()));
+
+    public static readonly Page_State[] States = [Page_State.Own_Game("loading", g => { Start_Up_Views.Start(g.Scene); g.Frames(20); })];
+
     public static A0_Loading Build(Scene scene)
     {
         var canvas = scene.Root;
-        var root = canvas.Require("Loading_Page");
+        var root = canvas.Require(Scene_Paths.Loading_Page);
         var pictures = scene.Services.Get<ResourceRegistry>();
         if (pictures != null)
         {
@@ -160,13 +164,13 @@ public static class A0_Loading_View
     public static void Wire_Other_Pages(Scene scene, A0_Loading page)
     {
         var canvas = scene.Root;
-        page.Mobile_Panel = canvas.Require(Start_Up_Placeholders.Mobile_Panel);
-        page.Send_Sms_Panel = canvas.Require(Start_Up_Placeholders.Send_Sms_Panel);
-        page.Sms_Reply_Panel = canvas.Require(Start_Up_Placeholders.Sms_Reply_Panel);
-        page.Register_Panel = canvas.Require(Start_Up_Placeholders.Register_Panel);
-        page.BONUS_PAGE = canvas.Require(Start_Up_Placeholders.Bonus_Page);
-        page.DOODMAN_Page = canvas.Require(Start_Up_Placeholders.Clan_Page);
-        page.DOODMAN_DIPLOMACY_Page = canvas.Require(Start_Up_Placeholders.Clan_Diplomacy_Page);
-        page.Dashboard_Panel = canvas.Require(Start_Up_Placeholders.Dashboard_Panels);
+        page.Mobile_Panel = canvas.Require(Scene_Paths.Mobile_Panel);
+        page.Send_Sms_Panel = canvas.Require(Scene_Paths.Send_Sms_Panel);
+        page.Sms_Reply_Panel = canvas.Require(Scene_Paths.Sms_Reply_Panel);
+        page.Register_Panel = canvas.Require(Scene_Paths.Register_Panel);
+        page.BONUS_PAGE = canvas.Require(Scene_Paths.Bonus_Page);
+        page.DOODMAN_Page = canvas.Require(Scene_Paths.Clan_Page);
+        page.DOODMAN_DIPLOMACY_Page = canvas.Require(Scene_Paths.Clan_Diplomacy_Page);
+        page.Dashboard_Panel = canvas.Require(Scene_Paths.Dashboard_Panels);
     }
 }

@@ -1,3 +1,4 @@
+using Assets.Scripts.Generals;
 using Engine;
 using Engine.Text;
 using Engine.UI;
@@ -11,11 +12,21 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public static class Other_Pages_View
 {
+    public static readonly Page_View View = new(s => Build(s), Wire);
+
+    public static readonly Page_State[] States =
+    [
+        Page_State.Own_Game("maintenance", g => g.Route(406, 5400)),
+        Page_State.Own_Game("update_major", g => g.Route(408)),
+        Page_State.Own_Game("update_minor", g => g.Route(409)),
+        Page_State.Own_Game("error", g => g.Route(999)),
+    ];
+
     public static Other_Pages Build(Scene scene)
     {
         var canvas = scene.Root;
-        var loading = canvas.Require("Loading_Page");
-        var routing = canvas.Require("Other_Pages");
+        var loading = canvas.Require(Scene_Paths.Loading_Page);
+        var routing = canvas.Require(Scene_Paths.Other_Pages);
 
         var maintenance = Status_Page(canvas, "Under_Maintenance", "تعمیر و نگهداری", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
         // Lapis on sand reads from across the room; the page is left open while the player waits.
@@ -39,9 +50,7 @@ public static class Other_Pages_View
         var blocked = Status_Page(canvas, "User_Blocked", "حساب مسدود", "این حساب مسدود شده است.");
         Status_Page(canvas, "User_Inactive", "حساب غیرفعال", "این حساب غیرفعال است.");
 
-        var mobile = canvas.Require(Start_Up_Placeholders.Mobile_Panel);
         var page = routing.AddComponent(new Other_Pages());
-        Wire(page, canvas, routing, loading, maintenance, major, minor, error, blocked, mobile);
 
         var underConstruction = maintenance.AddComponent(new Under_Construction_Page
         {
@@ -50,7 +59,6 @@ public static class Other_Pages_View
             Restart_Panel = maintenanceRestartPanel,
             Restart_Btn = maintenanceRestart,
         });
-        Wire(underConstruction, canvas, routing, loading, maintenance, major, minor, error, blocked, mobile);
         maintenanceRestart.Clicked += underConstruction.Click_Restart_Btn;
 
         foreach (var (node, i, a, w) in new[] { (major, ios, android, windows), (minor, minorIos, minorAndroid, minorWindows) })
@@ -66,7 +74,6 @@ public static class Other_Pages_View
             Page_Unknown_Error = error,
             Page_Loading = loading,
             Page_Other = routing,
-            Page_Mobile = mobile,
             Error_Message = errorMessage,
             Error_No = errorNo,
             Restart_Panel = errorRestartPanel,
@@ -76,21 +83,29 @@ public static class Other_Pages_View
         return page;
     }
 
-    private static void Wire(Other_Pages p, Node canvas, Node routing, Node loading, Node maintenance, Node major, Node minor, Node error, Node blocked, Node mobile)
+    /// <summary>The routing page and the maintenance page route to the sign-in and main pages; the error page's restart shows sign-in's page too.</summary>
+    public static void Wire(Scene scene)
     {
-        p.Page_Other = routing;
-        p.Page_Loading = loading;
-        p.Page_Error = error;
-        p.Page_User_Blocked = blocked;
-        p.Page_Under_Maintenance = maintenance;
-        p.Page_Major_Update = major;
-        p.Page_Minor_Update = minor;
-        p.Page_Mobile = mobile;
-        p.Page_Sub_Send_Sms = canvas.Require(Start_Up_Placeholders.Send_Sms_Panel);
-        p.Page_Sub_Sms_Reply = canvas.Require(Start_Up_Placeholders.Sms_Reply_Panel);
-        p.Page_Sub_Registeration = canvas.Require(Start_Up_Placeholders.Register_Panel);
-        p.Page_Main = canvas.Require(Start_Up_Placeholders.Main_Panel);
-        p.dashboard = canvas.Require(Start_Up_Placeholders.Dashboard_Page);
+        var canvas = scene.Root;
+        var maintenance = canvas.Require("Under_Maintenance");
+        var error = canvas.Require("Unkown_Error_Panel");
+        foreach (var p in (Other_Pages[])[canvas.Require(Scene_Paths.Other_Pages).RequireComponent<Other_Pages>(), maintenance.RequireComponent<Under_Construction_Page>()])
+        {
+            p.Page_Other = canvas.Require(Scene_Paths.Other_Pages);
+            p.Page_Loading = canvas.Require(Scene_Paths.Loading_Page);
+            p.Page_Error = error;
+            p.Page_User_Blocked = canvas.Require("User_Blocked");
+            p.Page_Under_Maintenance = maintenance;
+            p.Page_Major_Update = canvas.Require("Major_Update");
+            p.Page_Minor_Update = canvas.Require("Minor_Update");
+            p.Page_Mobile = canvas.Require(Scene_Paths.Mobile_Panel);
+            p.Page_Sub_Send_Sms = canvas.Require(Scene_Paths.Send_Sms_Panel);
+            p.Page_Sub_Sms_Reply = canvas.Require(Scene_Paths.Sms_Reply_Panel);
+            p.Page_Sub_Registeration = canvas.Require(Scene_Paths.Register_Panel);
+            p.Page_Main = canvas.Require(Scene_Paths.Main_Panel);
+            p.dashboard = canvas.Require(Scene_Paths.Dashboard_Page);
+        }
+        error.RequireComponent<Unknown_Error_Page>().Page_Mobile = canvas.Require(Scene_Paths.Mobile_Panel);
     }
 
     /// <summary>A full-screen page that takes every tap, with its notice at the top.</summary>
@@ -98,7 +113,7 @@ public static class Other_Pages_View
     {
         var n = new Node(name);
         n.SetActive(false);
-        canvas.AddChild(n, Start_Up_Placeholders.Page_Index(canvas));
+        canvas.AddChild(n, Shared_Panels_View.Page_Index(canvas));
         n.Rect.Stretch();
         n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         var heading = UIFactory.Label(n, "Title", title, 64, HorizontalAlign.Center, Palette.Terracotta, bold: true);

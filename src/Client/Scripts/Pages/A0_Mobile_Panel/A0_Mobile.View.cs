@@ -14,10 +14,10 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public static class A0_Mobile_View
 {
-    public const string Page = "Mobile_Panel";
-    public const string Number_Entry = "Mobile_Panel/Send_Sms_Panel";
-    public const string Code_Entry = "Mobile_Panel/Sms_Reply_Panel";
-    public const string Registration = "Mobile_Panel/Register_Panel";
+    public const string Page = Scene_Paths.Mobile_Panel;
+    public const string Number_Entry = Scene_Paths.Send_Sms_Panel;
+    public const string Code_Entry = Scene_Paths.Sms_Reply_Panel;
+    public const string Registration = Scene_Paths.Register_Panel;
     public const string Map = Registration + "/Map_Column/MAP_ALL";
     public const string Map_Content = Map + "/Viewport/Content";
     public const string Chooser = Registration + "/Map_Column/Register_panel_MAP_ON_OFF";
@@ -46,6 +46,17 @@ public static class A0_Mobile_View
     private static readonly SKColor Lamp_Off = new(0x6B, 0x5A, 0x48);
     private static readonly SKColor Green = new(0x3F, 0x8A, 0x4A);
 
+    public static readonly Page_View View = new(s => Build(s));
+
+    public static readonly Page_State[] States =
+    [
+        Page_State.Own_Game("sign_in_number", g => g.Route(0)),
+        Page_State.Own_Game("sign_in_code", g => g.Route(601)),
+        Page_State.Own_Game("registration", g => g.Route(1)),
+        Page_State.Own_Game("registration_map", g => { g.Route(1); g.Host.Tap(Registration + "/Help_Seq_Page"); g.Frames(5); g.Host.Tap(Registration + "/Help_Seq_Page"); g.Frames(10); }),
+        Page_State.Own_Game("registration_map_whole", g => { g.Route(1); g.Host.Tap(Registration + "/Help_Seq_Page"); g.Frames(5); g.Host.Tap(Registration + "/Help_Seq_Page"); g.Frames(5); g.Host.Tap(Map + "/Zoom_Btn"); g.Frames(10); }),
+    ];
+
     public static A0_Mobile Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -55,7 +66,7 @@ public static class A0_Mobile_View
         var root = new Node(Page);
         root.SetActive(false);
         // Below the shared overlay panels (short help, waiting, message), which stay on top.
-        canvas.AddChild(root, Start_Up_Placeholders.Page_Index(canvas));
+        canvas.AddChild(root, Assets.Scripts.Generals.Shared_Panels_View.Page_Index(canvas));
         root.Rect.Stretch();
         var back = root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         back.RaycastTarget = true;

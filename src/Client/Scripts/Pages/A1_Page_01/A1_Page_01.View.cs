@@ -12,13 +12,64 @@ namespace Assets.Scripts.Pages;
 /// Builds the dashboard "Main_Panel/Dashboard_Page": the painted sky, the village card at the right
 /// (figures, counters, countdowns), the six main places and the league card in the middle, the
 /// journeys at the left, and the menus, tutorial and deity panel over it; wires every scene field of
-/// <see cref="A1_Page_01"/> and binds the hub's handlers. Built after the top bar and the placeholders.
+/// <see cref="A1_Page_01"/> and binds the hub's handlers.
 /// </summary>
 public static class A1_Page_01_View
 {
-    public const string Path = "Main_Panel/Dashboard_Page";
-    public const string Page_Parent = "Main_Panel/Dashboard_Page_Parent";
-    public const string Page_Parent2 = "Main_Panel/Dashboard_Page_Parent2";
+    public const string Page_Parent = Scene_Paths.Main_Panel + "/Dashboard_Page_Parent";
+    public const string Page_Parent2 = Scene_Paths.Main_Panel + "/Dashboard_Page_Parent2";
+
+    public static readonly Page_View View = new(s => Build(s), Wire);
+
+    private const string King = A1_Page_01.Api_READ_KING_Info_WS2;
+    private const string League_Call = A1_Page_01.Api_READ_REGION_LEAGUE_MATCHES_WS;
+
+    public static readonly Page_State[] States =
+    [
+        Page_State.Own_Game("dashboard_day", g => g.Dashboard(10)),
+        Page_State.Own_Game("dashboard_dawn", g => g.Dashboard(6)),
+        Page_State.Own_Game("dashboard_night", g => g.Dashboard(22)),
+        Page_State.Over_Dashboard("dashboard_league_card", g => g.Tap(Scene_Paths.Dashboard_Page + "/show_hide_league_btn")),
+        Page_State.Own_Game("dashboard_no_league", g =>
+        {
+            g.Reply(League_Call, "[{\"Result_Type\":\"W\",\"Result_No\":671,\"Result_Short_Text\":\"No League\"}]");
+            var p = g.Dashboard();
+            p.show_hide_league_btn_do();
+            g.Frames(2);
+        }),
+        Page_State.Own_Game("dashboard_admin_snow_attack", g =>
+        {
+            g.Change_Reply(A1_Page_01.Api_READ_ADMINS_WS, n => n["Result_No"] = 671);
+            g.Change_Reply(King, n => { n["Notif_War_In"] = 2; n["SNOW"] = 1; n["Is_Influencer"] = 1; n["Notif_Clan"] = 1; n["login_no"] = 150; n["CAFEBAZAAR_MYKET_DONE"] = 0; });
+            g.Dashboard();
+        }),
+        Page_State.Own_Game("dashboard_tutorial_step_1", g => { g.Change_Reply(King, n => n["login_no"] = 1); g.Dashboard(); }),
+        Page_State.Own_Game("dashboard_tutorial_step_5", g =>
+        {
+            g.Change_Reply(King, n => n["login_no"] = 1);
+            var p = g.Dashboard();
+            for (int i = 0; i < 4; i++) p.first_login_next();
+            g.Frames(30);
+        }),
+        Page_State.Over_Dashboard("dashboard_tutorial_step_9", g =>
+        {
+            var p = g.Dashboard_Page();
+            p.___Open_Guide();
+            for (int i = 0; i < 7; i++) p.first_login_next();
+            g.Frames(30);
+        }),
+        Page_State.Over_Dashboard("dashboard_tutorial_help", g => { g.Dashboard_Page().First_Login_Help(); g.Frames(30); }),
+        Page_State.Over_Dashboard("dashboard_deity", g => { g.Dashboard_Page().IZAD_WEEK_CLICK(); g.Frames(30); }),
+        Page_State.Over_Dashboard("dashboard_shortcuts", g => { g.Dashboard_Page().___OPEN_Shortcut(); g.Frames(30); }),
+        Page_State.Over_Dashboard("dashboard_quizzes", g => { g.Dashboard_Page().___OPEN_Shortcut_CAFE(); g.Frames(30); }),
+        Page_State.Over_Dashboard("dashboard_activities", g => { g.Dashboard_Page().Cafe(); g.Frames(30); }),
+        Page_State.Over_Dashboard("dashboard_short_help", g => { g.Dashboard_Page().HELP_ATTACK_TO_US(); g.Frames(20); }),
+        Page_State.Own_Game("dashboard_message", g =>
+        {
+            g.Reply(King, "{\"Result_Type\":\"W\",\"Result_No\":350,\"Result_Short_Text\":\"حساب شما در حال بررسی است\"}");
+            g.Dashboard();
+        }),
+    ];
 
     public static readonly string[] Voice_Clips =
     [
@@ -56,8 +107,8 @@ public static class A1_Page_01_View
             if (!resources.HasAudioClip("JIRJIRAK")) resources.RegisterSynth("JIRJIRAK", SynthKind.Notify);
         }
 
-        var main = Placeholder_Builder.Main_Panel(canvas);
-        var root = new Node("Dashboard_Page");
+        var main = canvas.Require(Scene_Paths.Main_Panel);
+        var root = new Node(Scene_Paths.Name_Of(Scene_Paths.Dashboard_Page));
         root.SetActive(false);
         root.Rect.Stretch();
         // At the bottom of the main page: the pages shown over the dashboard lie above it.
@@ -87,7 +138,6 @@ public static class A1_Page_01_View
             dashboardPageParent2 = parent2,
             Empty = "AVATAR_EMPTY",
         });
-        Wire_Scene_Pages(p, canvas, main);
         Backgrounds(root, p);
         Sounds(root, p);
         Top_Strip(root, p);
@@ -106,12 +156,22 @@ public static class A1_Page_01_View
         Deity(root, p);
         Tutorial(root, p);
 
-        if (main.Find("MAP")?.GetComponent<Map_Page>() is { } map) map.Dashboard_Page = root;
-        var quiz = main.Find("QUESTION_PAGE")?.GetComponent<Placeholder_Page>();
-        if (quiz != null) quiz.On_Back = p.__QUESTIONS_close;
-        var cuneiform = main.Find("MIKHI_PAGE")?.GetComponent<Placeholder_Page>();
-        if (cuneiform != null) cuneiform.On_Back = p.__MIKHI_close;
         return p;
+    }
+
+    /// <summary>The pages the dashboard opens, and the map's and the quizzes' way back to it.</summary>
+    public static void Wire(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = scene.Root;
+        var main = canvas.Require(Scene_Paths.Main_Panel);
+        var p = canvas.Require(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>();
+        Wire_Scene_Pages(p, canvas, main);
+        canvas.Require(Scene_Paths.Map).RequireComponent<Map_Page>().Dashboard_Page = p.Node;
+        // The quizzes close through the dashboard while they are placeholders.
+        if (canvas.Require(Scene_Paths.Question_Page).GetComponent<Placeholder_Page>() is { } quiz) quiz.On_Back = p.__QUESTIONS_close;
+        if (canvas.Require(Scene_Paths.Cuneiform_Page).GetComponent<Placeholder_Page>() is { } cuneiform) cuneiform.On_Back = p.__MIKHI_close;
+        Home_Pages_View.Decorate(p);
     }
 
     private static void Wire_Scene_Pages(A1_Page_01 p, Node canvas, Node main)
@@ -119,16 +179,16 @@ public static class A1_Page_01_View
         Node Need(string name) => main.Require(name);
         p.Champions_Page = Need("Champions_Page");
         p.BONUS_PAGE = Need("BONUS_PAGE");
-        p.Header = canvas.Require(Header.Header_View.Header_Path);
+        p.Header = canvas.Require(Scene_Paths.Header);
         p.Map_Page = Need("MAP");
         p.Ekteshaf_Page = Need("Ekteshaf_Page");
         p.Building_Click_Page = Need("Buildings_Click_Page");
         p.BUILDING_CLICK_PAGE = p.Building_Click_Page;
-        p.King_Info_Page = canvas.Require(Header.Header_View.King_Info_Page_Path);
+        p.King_Info_Page = canvas.Require(Scene_Paths.King_Info_Page);
         p.Message_PvP_Page = Need("Message_PvP_Page");
         p.Admin_page = Need("Admin_page");
         p.Ranking_Page = Need("Ranking_Page");
-        p.Inbox_Page = canvas.Require(Header.Header_View.Inbox_Page_Path);
+        p.Inbox_Page = canvas.Require(Scene_Paths.Inbox_Page);
         p.Mission_Page = Need("Mission_Page");
         p.DOODMAN_PAGE = Need("DOODMAN");
         p.DOODMAN_BL_PAGE = Need("DOODMAN_BL_PAGE");
@@ -137,7 +197,7 @@ public static class A1_Page_01_View
         p.War_Animation_Page = Need("War_Animation_Page");
         p.Match_Detail_Page = Need("Match_Detail_Page");
         p.DOODMAN_ARMY = Need("DOODMAN_ARMY");
-        p.BOOKMARK_PAGE = canvas.Require(Header.Header_View.Bookmark_Page_Path);
+        p.BOOKMARK_PAGE = canvas.Require(Scene_Paths.Bookmark_Page);
         p.BOOKMARK_BATTLES = Need("BOOKMARK_BATTLES");
         p.DARBAR_CHANGE_PAGE = Need("DARBAR_CHANGE_PAGE");
         p.DOODMAN_FARMANRAVAYI = Need("DOODMAN_FARMANRAVAYI");
@@ -154,12 +214,12 @@ public static class A1_Page_01_View
         p.MIKHI_PAGE = Need("MIKHI_PAGE");
         p.NIAYESH_PANEL = Need("NIAYESH_PANEL");
         p.NIAYESH_WINNER = Need("NIAYESH_WINNER");
-        var sounds = canvas.Require("Sounds");
+        var sounds = canvas.Require(Scene_Paths.Sounds);
         p.In_Game1_mp3 = sounds.Require("In_Game_1");
         p.In_Game2_mp3 = sounds.Require("In_Game_2");
         p.In_Game3_mp3 = sounds.Require("In_Game_3");
         // The renames live in the top bar's menu; the player read sets their counts and locks.
-        var menu = canvas.Require(Header.Header_View.Overlay_Path + "/Menu_Panel");
+        var menu = canvas.Require(Scene_Paths.Dashboard_Panels + "/Menu_Panel");
         p.Change_Vill_Name_Input = menu.Require("Change_Vill_Name_Input").RequireComponent<InputField>();
         p.Change_King_Name_Input = menu.Require("Change_King_Name_Input").RequireComponent<InputField>();
         p.Change_Vill_Name_BTN = menu.Require("Change_Vill_Name_BTN").RequireComponent<Button>();

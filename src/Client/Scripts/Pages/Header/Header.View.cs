@@ -12,15 +12,15 @@ namespace Assets.Scripts.Pages.Header;
 /// <summary>
 /// Builds the top bar "Main_Panel/Header (100)" with the resource bar "Header_Logo_Panel" and the
 /// bar's buttons, the overlay "Main_Panel/Dashboard_Panels" with the menu and its sub-panels, the help
-/// panel with its video scene, the three music track objects under "Sounds", and stand-ins for the
-/// pages the bar opens until their own views exist. Wires the pages' scene fields and binds every handler.
+/// panel with its video scene and the three music track objects under "Sounds". Wires the pages' scene
+/// fields, the pages the bar opens among them, and binds every handler.
 /// </summary>
 public static class Header_View
 {
-    public const string Header_Path = "Main_Panel/Header (100)";
-    public const string King_Info_Page_Path = "Main_Panel/King_Info_Page (30)";
-    public const string Inbox_Page_Path = "Main_Panel/Inbox_Page";
-    public const string Bookmark_Page_Path = "Main_Panel/BOOKMARK_PAGE";
+    public static readonly Page_View View = new(Build, Wire);
+
+    public static readonly Page_State[] States =
+        [Page_State.Over_Dashboard("top_bar_menu", g => { g.Tap(Scene_Paths.Header + "/Header_Buttons/Menu_Btn"); g.Frames(30); })];
 
     private const float Bar_Height = 110;
     private const float Logo_Share = 0.72f;
@@ -36,19 +36,14 @@ public static class Header_View
             Music_Tracks.Register(resources);
         }
 
-        var main = canvas.Find("Main_Panel") ?? New_Main_Panel(canvas);
-        var king = canvas.Find(King_Info_Page_Path) ?? Stand_In(main, "King_Info_Page (30)", "برگه‌ی دهکده");
-        var inbox = canvas.Find(Inbox_Page_Path) ?? Stand_In(main, "Inbox_Page", "صندوق پیام");
-        var bookmarks = canvas.Find(Bookmark_Page_Path) ?? Stand_In(main, "BOOKMARK_PAGE", "فهرست نشان‌ها");
+        var main = canvas.Require(Scene_Paths.Main_Panel);
         var tracks = Tracks(canvas);
 
         // The strip itself draws nothing; it holds the bar and takes no taps outside it.
-        var root = new Node("Header (100)");
+        var root = new Node(Scene_Paths.Name_Of(Scene_Paths.Header));
         root.Rect.Stretch();
+        root.AddComponent<Over_Pages>();
         var header = root.AddComponent<Header>();
-        header.King_Info_Page = king;
-        header.Inbox_Page = inbox;
-        header.BOOKMARK_PAGE = bookmarks;
         (header.In_Game1_mp3, header.In_Game2_mp3, header.In_Game3_mp3) = (tracks[0], tracks[1], tracks[2]);
 
         var logo = Resource_Bar(root, header);
@@ -58,33 +53,21 @@ public static class Header_View
         header.Help_Panel = Help(main);
     }
 
-    /// <summary>The bar, its overlay and the help panel stay over the main pages that later views add.</summary>
-    public static void Bring_To_Front(Scene scene)
+    /// <summary>The pages the bar opens.</summary>
+    public static void Wire(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        foreach (var name in (string[])[Header_Path, Overlay_Path, Help_Path])
-            scene.Root.Find(name)?.SetAsLastSibling();
-    }
-
-    public const string Overlay_Path = "Main_Panel/Dashboard_Panels";
-    public const string Help_Path = "Main_Panel/Help_Panel";
-
-    // The main page is shown by the routing page; hidden until then, so nothing under it reads the server
-    // early. It lies under the shared overlay panels (short help, waiting, message).
-    private static Node New_Main_Panel(Node canvas)
-    {
-        var main = new Node("Main_Panel");
-        main.SetActive(false);
-        main.Rect.Stretch();
-        var help = canvas.Find("Sort_Help_Panel");
-        canvas.AddChild(main, help != null ? help.SiblingIndex : -1);
-        return main;
+        var canvas = scene.Root;
+        var header = canvas.Require(Scene_Paths.Header).RequireComponent<Header>();
+        header.King_Info_Page = canvas.Require(Scene_Paths.King_Info_Page);
+        header.Inbox_Page = canvas.Require(Scene_Paths.Inbox_Page);
+        header.BOOKMARK_PAGE = canvas.Require(Scene_Paths.Bookmark_Page);
     }
 
     /// <summary>"Sounds/In_Game_1" to "Sounds/In_Game_3": a track plays while its object is shown.</summary>
     private static Node[] Tracks(Node canvas)
     {
-        var sounds = canvas.Find("Sounds") ?? canvas.AddChild("Sounds");
+        var sounds = canvas.Find(Scene_Paths.Sounds) ?? canvas.AddChild(Scene_Paths.Sounds);
         var result = new Node[3];
         for (int i = 0; i < 3; i++)
         {
@@ -100,23 +83,6 @@ public static class Header_View
             result[i] = node;
         }
         return result;
-    }
-
-    /// <summary>A page of a later subsystem: a titled sheet with a way back.</summary>
-    private static Node Stand_In(Node main, string name, string title)
-    {
-        var page = new Node(name);
-        page.SetActive(false);
-        page.Rect.Stretch(0, Bar_Height, 0, 0);
-        page.AddComponent(new Panel { Color = Palette.Parchment, CornerRadius = 0 });
-        page.AddComponent<Header_Page_Stand_In>();
-        var t = UIFactory.Label(page, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        t.Node.Rect.Place(0.5f, 0.4f, 0, 0, 900, 80, 0.5f, 0.5f);
-        var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(0.5f, 0.6f, 0, 0, 260, Theme.ButtonHeight, 0.5f, 0.5f);
-        back.Clicked += () => page.SetActive(false);
-        main.AddChild(page);
-        return page;
     }
 
     // The resource bar: names at the right edge, then the seven stocks; a stock opens its production panel.
@@ -219,7 +185,8 @@ public static class Header_View
     // The overlay: the menu (buttons, renames, birthday) and the settings, messages, production and account panels.
     private static void Overlay(Node main, Header header, Header_Logo logo)
     {
-        var overlay = new Node("Dashboard_Panels");
+        var overlay = new Node(Scene_Paths.Name_Of(Scene_Paths.Dashboard_Panels));
+        overlay.AddComponent<Over_Pages>();
         overlay.SetActive(false);
         overlay.Rect.Stretch();
         // The shade takes every tap, so nothing under the menu reacts while it is open.
@@ -430,7 +397,8 @@ public static class Header_View
     // The help panel: twenty clip buttons, the outside video, and the full-screen video scene.
     private static Node Help(Node main)
     {
-        var panel = new Node("Help_Panel");
+        var panel = new Node(Scene_Paths.Name_Of(Scene_Paths.Help_Panel));
+        panel.AddComponent<Over_Pages>();
         panel.SetActive(false);
         panel.Rect.Stretch();
         panel.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0 });
@@ -530,7 +498,3 @@ public static class Header_View
     }
 }
 
-/// <summary>Marks a page that the top bar opens before its own subsystem exists.</summary>
-public sealed class Header_Page_Stand_In : Behaviour
-{
-}

@@ -7,14 +7,19 @@ namespace Assets.Scripts.Pages;
 /// <summary>Builds the minimal map hub "Main_Panel/MAP": three layered map panels, back and home.</summary>
 public static class Map_Page_View
 {
-    public const string Path = "Main_Panel/MAP";
+    public static readonly Page_View View = new(s => Build(s));
 
-    public static Map_Page? Build(Scene scene)
+    public static readonly Page_State[] States =
+    [
+        Page_State.Dashboard_Opens("map", p => p.Open_Map_Page_klik()),
+        Page_State.Over_Dashboard("map_city", g => { g.Dashboard_Page().Open_Map_Page_klik(); g.Node(Scene_Paths.Map).RequireComponent<Map_Page>().Open_Map_City(); g.Frames(20); }),
+    ];
+
+    public static Map_Page Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var main = Placeholder_Builder.Main_Panel(scene.Root);
-        if (main.Find("MAP") != null) return main.Find("MAP")!.GetComponent<Map_Page>();
-        var root = new Node("MAP");
+        var main = scene.Root.Require(Scene_Paths.Main_Panel);
+        var root = new Node(Scene_Paths.Name_Of(Scene_Paths.Map));
         root.SetActive(false);
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });

@@ -17,13 +17,11 @@ public enum Placeholder_Return
 }
 
 /// <summary>
-/// A page whose subsystem is not built yet: it shows its scene name and title and a back button, so
-/// every opener of the dashboard leads somewhere and back again.
+/// A page whose subsystem is not built yet: it shows its title and a back button, so every opener
+/// of the dashboard leads somewhere and back again.
 /// </summary>
 public sealed class Placeholder_Page : Basic_Pages
 {
-    public const string Dashboard_Path = "Main_Panel/Dashboard_Page";
-
     public Placeholder_Return Return { get; set; }
 
     /// <summary>A back step of the opener's own (the quizzes are closed by the dashboard).</summary>
@@ -37,7 +35,7 @@ public sealed class Placeholder_Page : Basic_Pages
             On_Back();
             return;
         }
-        var dashboard = Scene!.Root.Find(Dashboard_Path);
+        var dashboard = Scene!.Root.Find(Scene_Paths.Dashboard_Page);
         switch (Return)
         {
             case Placeholder_Return.Over:
@@ -68,29 +66,25 @@ public static class Placeholder_Builder
 {
     public const float Bar_Height = 110;
 
-    /// <summary>"Main_Panel", hidden, under the shared overlay panels; made here when no view made it yet.</summary>
-    public static Node Main_Panel(Node canvas)
+    /// <summary>The placeholder of a page without a view: a hidden page under its parent, or a template whose copies return home.</summary>
+    public static void Build(Scene scene, Page_Row row)
     {
-        var main = canvas.Find("Main_Panel");
-        if (main != null) return main;
-        main = new Node("Main_Panel");
-        main.SetActive(false);
-        main.Rect.Stretch();
-        var help = canvas.Find("Sort_Help_Panel");
-        canvas.AddChild(main, help != null ? help.SiblingIndex : -1);
-        return main;
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(row);
+        var name = Scene_Paths.Name_Of(row.Page);
+        var icon = row.Icon ?? Default_Icon;
+        if (row.Is_Template)
+        {
+            scene.RegisterTemplate(row.Page, _ => Make(name, row.Title, icon, Placeholder_Return.Home));
+            return;
+        }
+        var page = Make(name, row.Title, icon, row.Back);
+        page.SetActive(false);
+        scene.Root.Require(Scene_Paths.Parent_Of(row.Page)).AddChild(page);
     }
 
-    /// <summary>A hidden page under the parent unless one of that name is there already.</summary>
-    public static Node Scene_Page(Node parent, string name, string title, string icon, Placeholder_Return back)
-    {
-        var existing = parent.Find(name);
-        if (existing != null) return existing;
-        var page = Make(name, title, icon, back);
-        page.SetActive(false);
-        parent.AddChild(page);
-        return page;
-    }
+    /// <summary>The picture of a placeholder whose row names none.</summary>
+    public const string Default_Icon = "ICON_GUIDE";
 
     /// <summary>The node a template builder returns.</summary>
     public static Node Make(string name, string title, string icon, Placeholder_Return back)
@@ -123,10 +117,8 @@ public static class Placeholder_Builder
         emblem.Node.Rect.Place(0.5f, 0f, 0, 40, 150, 150, 0.5f, 0f);
         var t = UIFactory.Label(card, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(0.5f, 0f, 0, 210, 900, 70, 0.5f, 0f);
-        var n = UIFactory.Label(card, "Scene_Name", name, Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
-        n.Node.Rect.Place(0.5f, 0f, 0, 290, 900, 44, 0.5f, 0f);
         var note = UIFactory.Label(card, "Note", "این بخش به زودی ساخته می‌شود", Theme.FontBody, HorizontalAlign.Center, Theme.Placeholder);
-        note.Node.Rect.Place(0.5f, 0f, 0, 345, 900, 44, 0.5f, 0f);
+        note.Node.Rect.Place(0.5f, 0f, 0, 290, 900, 44, 0.5f, 0f);
         // Directly under the page, where the other stand-ins keep theirs, at the foot of the card.
         var b = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         float foot = back == Placeholder_Return.Over ? 40 + 280 - 40 : 310 - 40;
@@ -134,13 +126,5 @@ public static class Placeholder_Builder
         b.Clicked += script.Back;
         page.AddComponent(new Modal { Close = b, Backdrop = back == Placeholder_Return.Over });
         return page;
-    }
-
-    /// <summary>Registers a template whose copies are placeholder pages that return home.</summary>
-    public static void Template(Scene scene, string template, string title, string icon)
-    {
-        if (scene.HasTemplate(template)) return;
-        var name = template[(template.LastIndexOf('/') + 1)..];
-        scene.RegisterTemplate(template, _ => Make(name, title, icon, Placeholder_Return.Home));
     }
 }

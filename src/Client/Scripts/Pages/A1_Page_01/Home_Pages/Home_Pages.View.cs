@@ -8,40 +8,59 @@ using Engine.UI;
 namespace Assets.Scripts.Pages;
 
 /// <summary>
-/// Puts the dashboard's own pages into the scene in two steps: first the hidden nodes "VIP_Panel",
-/// "NIAYESH_PANEL", "NIAYESH_WINNER" and "Influencer_Page" under the main page and the shop's
-/// templates (before the dashboard's view, which looks the nodes up), then, once the dashboard page
-/// exists, their content wired into it.
+/// The dashboard's own pages: the VIP page, the prayer panel with its reward, the influencer report
+/// and the shop's templates. Each panel is a hidden node under the main page first; its content is
+/// built and wired into the dashboard page once every page exists.
 /// </summary>
 public static class Home_Pages_View
 {
-    public const string Dashboard_Path = "Main_Panel/Dashboard_Page";
-    public static readonly string[] Panels = ["VIP_Panel", "NIAYESH_PANEL", "NIAYESH_WINNER", "Influencer_Page"];
+    public static readonly Page_View VIP = Panel(Scene_Paths.VIP_Panel, (scene, node, page) => VIP_View.Build(scene, node, page));
 
-    public static void Build_Nodes(Scene scene)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        Khazaneh_View.Register(scene);
-        var main = Placeholder_Builder.Main_Panel(scene.Root);
-        foreach (var name in Panels)
+    public static readonly Page_View Niayesh = Panel(Scene_Paths.Niayesh_Panel, (scene, node, page) => Niayesh_View.Build(node, scene.Root.Require(Scene_Paths.Niayesh_Winner), page));
+
+    /// <summary>Filled by the prayer panel's view.</summary>
+    public static readonly Page_View Niayesh_Winner = Panel(Scene_Paths.Niayesh_Winner, null);
+
+    public static readonly Page_View Influencer = Panel(Scene_Paths.Influencer_Page, (scene, node, page) => page.Influencer_Page = Influencer_View.Build(scene, node));
+
+    public static readonly Page_View Shop = new(Khazaneh_View.Register);
+
+    public static readonly Page_State[] VIP_States = [Page_State.Over_Dashboard("page_VIP_Panel", g => { g.Dashboard_Page().VIP_OPEN(); g.Frames(20); })];
+
+    public static readonly Page_State[] Niayesh_States = [Page_State.Shown_Over_Dashboard(Scene_Paths.Niayesh_Panel)];
+
+    // The reward shows what the prayer's call brings, so it opens the way a player does.
+    public static readonly Page_State[] Niayesh_Winner_States =
+        [Page_State.Over_Dashboard("page_NIAYESH_WINNER", g => { var p = g.Dashboard_Page(); p.___NIAUESH_MAIN_BTN(); p.___NIAUESH_DO(); g.Frames(20); })];
+
+    public static readonly Page_State[] Influencer_States = [Page_State.Shown_Over_Dashboard(Scene_Paths.Influencer_Page)];
+
+    public static readonly Page_State[] Shop_States =
+    [
+        Page_State.Dashboard_Opens("template_Khazaneh", p => p.Open_Khazaneh_page_klik()),
+        Page_State.Over_Dashboard("shop_confirmation", g =>
         {
-            if (main.Find(name) != null) continue;
-            var n = new Node(name);
-            n.SetActive(false);
-            main.AddChild(n);
-        }
-    }
+            g.Dashboard_Page().Open_Khazaneh_page_klik();
+            g.Frames(20);
+            var card = g.Scene.Root.GetComponentsInChildren<KHAZANEH_LINE_C2>().First(c => c.Node.ActiveInHierarchy);
+            card.OnBtnBClickS();
+            g.Frames(10);
+        }),
+    ];
 
-    public static void Build(Scene scene)
+    private static Page_View Panel(string path, Action<Scene, Node, A1_Page_01>? fill) => new(
+        scene =>
+        {
+            var n = new Node(Scene_Paths.Name_Of(path));
+            n.SetActive(false);
+            scene.Root.Require(Scene_Paths.Main_Panel).AddChild(n);
+        },
+        fill == null ? null : scene => fill(scene, scene.Root.Require(path), scene.Root.Require(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>()));
+
+    /// <summary>The dashboard's flag and the buttons that open these pages and links.</summary>
+    public static void Decorate(A1_Page_01 page)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var page = scene.Root.Find(Dashboard_Path)?.GetComponent<A1_Page_01>();
-        var main = scene.Root.Find("Main_Panel");
-        if (page == null || main == null) return;
-        if (main.Find("VIP_Panel") is not { } vip || vip.GetComponent<Engine.UI.Panel>() != null) return;
-        VIP_View.Build(scene, vip, page);
-        Niayesh_View.Build(main.Require("NIAYESH_PANEL"), main.Require("NIAYESH_WINNER"), page);
-        page.Influencer_Page = Influencer_View.Build(scene, main.Require("Influencer_Page"));
+        ArgumentNullException.ThrowIfNull(page);
         Bind_Dashboard_Buttons(page);
         Flag(page);
     }

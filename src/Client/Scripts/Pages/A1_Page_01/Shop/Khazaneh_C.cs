@@ -18,7 +18,7 @@ public sealed class Khazaneh_C : Basic_Pages
     public const string Api_Z000_KHAZANEH_ITEMS_WS = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
     public const string Api_DO_Z000_KHAZANEH_ITEMS_WS = "api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS";
 
-    public Node? Dashboard_Page;
+    [Set_By_Page] public Node? Dashboard_Page;
     public Node? Khazaneh_Page;
     public List<Z000_KHAZANEH_ITEMS> IT_Z000_KHAZANEH_ITEMS = new();
     /// <summary>Name of the card template; each card carries KHAZANEH_LINE_C2 and a layout element.</summary>
@@ -54,7 +54,7 @@ public sealed class Khazaneh_C : Basic_Pages
         base.OnEnable();
         Hide_Previews();
         Yes_No_Panel?.SetActive(false);
-        Dashboard_Page = Scene!.Root.Find("Main_Panel/Dashboard_Page");
+        Dashboard_Page = Scene!.Root.Find(Scene_Paths.Dashboard_Page);
         Read_Account_Settings();
         // The page's children are shown after its own showing handler, so the view's wiring stands in.
         KHAZANEH_trigger_click_toggle = Scene.FindWithTag(KHAZANEH_LINE_C2.Toggle_Tag) ?? KHAZANEH_trigger_click_toggle;

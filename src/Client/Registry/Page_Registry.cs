@@ -1,0 +1,82 @@
+using Assets.Scripts.Pages.Header;
+using static Assets.Scripts.Pages.Placeholder_Return;
+
+namespace Assets.Scripts.Pages;
+
+/// <summary>
+/// Every page of the game, one row each. A built page names its view and its gallery states; a page
+/// not built yet names its placeholder's title and picture. Building a page replaces its placeholder
+/// row with a built one; the order of the rows is only the order of the gallery's pictures.
+/// </summary>
+public static class Page_Registry
+{
+    public static readonly IReadOnlyList<Page_Row> Rows =
+    [
+        // Start-up: loading, sign-in, routing and status pages.
+        Page_Row.Built(Scene_Paths.Loading_Page, A0_Loading_View.View, A0_Loading_View.States),
+        Page_Row.Built(Scene_Paths.Mobile_Panel, A0_Mobile_View.View, A0_Mobile_View.States),
+        Page_Row.Built(Scene_Paths.Other_Pages, Other_Pages_View.View, Other_Pages_View.States),
+        // The dashboard, the top bar and the dashboard's own pages.
+        Page_Row.Built(Scene_Paths.Dashboard_Page, A1_Page_01_View.View, A1_Page_01_View.States),
+        Page_Row.Built(Scene_Paths.Header, Header_View.View, Header_View.States),
+        Page_Row.Built(Scene_Paths.Map, Map_Page_View.View, Map_Page_View.States),
+        Page_Row.Built(Scene_Paths.VIP_Panel, Home_Pages_View.VIP, Home_Pages_View.VIP_States),
+        Page_Row.Built(Scene_Paths.Niayesh_Panel, Home_Pages_View.Niayesh, Home_Pages_View.Niayesh_States),
+        Page_Row.Built(Scene_Paths.Niayesh_Winner, Home_Pages_View.Niayesh_Winner, Home_Pages_View.Niayesh_Winner_States),
+        Page_Row.Built(Scene_Paths.Influencer_Page, Home_Pages_View.Influencer, Home_Pages_View.Influencer_States),
+        Page_Row.Built(A1_Page_01.Khazaneh_Template, Home_Pages_View.Shop, Home_Pages_View.Shop_States),
+        // The periodic gift shows itself after every player read; until it is built it shows nothing.
+        Page_Row.Built(Scene_Paths.Bonus_Page, Empty_Page(Scene_Paths.Bonus_Page)),
+
+        // Village, buildings and production.
+        Page_Row.Placeholder(A1_Page_01.Village_Template, "دهکده", "ICON_VILLAGE", Home, Page_State.Dashboard_Opens("template_Village_Page", p => p.Open_Village_page_klik())),
+        Page_Row.Placeholder(A1_Page_01.Warehouse_Template, "انبار", "ICON_WAREHOUSE", Home, Page_State.Dashboard_Opens("template_WareHouse_Page", p => p.Open_Warehouse_page_klik())),
+        Page_Row.Placeholder("Main_Panel/Buildings_Click_Page", "ساختمان", "ICON_HAMMER", Over),
+        // Heroes, science and market.
+        Page_Row.Placeholder(A1_Page_01.Heroes_Template, "قهرمانان", "ICON_HEROES", Home, Page_State.Dashboard_Opens("template_Heroes_Page", p => p.Open_Heroes_page_klik())),
+        Page_Row.Placeholder(A1_Page_01.Science_Template, "کتابخانه", "ICON_SCIENCE", Home, Page_State.Dashboard_Opens("template_Science", p => p.Open_Science_page_klik())),
+        Page_Row.Placeholder(A1_Page_01.Bazar_Template, "بازار", "ICON_BAZAR", Home, Page_State.Dashboard_Opens("template_Bazar", p => p.Open_Bazar_page_klik())),
+        // World map and player pages.
+        Page_Row.Placeholder(Scene_Paths.King_Info_Page, "برگه‌ی دهکده", "ICON_VILLAGE", Player_Page),
+        Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
+        Page_Row.Placeholder("Main_Panel/DARBAR_CHANGE_PAGE", "آرایش دربار", "ICON_CROWN", Over),
+        // Wars, leagues and rankings.
+        Page_Row.Placeholder("Main_Panel/Attacks_Panel_Page", "نبردهای در جریان", "ICON_SWORD_IN", Home),
+        Page_Row.Placeholder("Main_Panel/Ranking_Page", "برترین‌ها", "ICON_RANKING", Home),
+        Page_Row.Placeholder("Main_Panel/Champions_Page", "قهرمانان لیگ", "ICON_CUP", Home),
+        Page_Row.Placeholder("Main_Panel/War_Animation_Page", "بازپخش نبرد", "ICON_LEAGUE", Over),
+        Page_Row.Placeholder("Main_Panel/Match_Detail_Page", "گزارش نبرد", "ICON_LEAGUE", Over),
+        Page_Row.Placeholder("Main_Panel/BOOKMARK_BATTLES", "نبردهای نشان‌شده", "ICON_LEAGUE", Over),
+        Page_Row.Placeholder(Scene_Paths.Bookmark_Page, "فهرست نشان‌ها", null, Over),
+        // Clans and city rule.
+        Page_Row.Placeholder(Scene_Paths.Clan_Page, "تالار دودمان", "ICON_CLAN", Home),
+        Page_Row.Placeholder(Scene_Paths.Clan_Diplomacy_Page, "دیپلماسی دودمان", "ICON_CLAN", Over),
+        Page_Row.Placeholder("Main_Panel/DOODMAN_BL_PAGE", "اعضای دودمان", "ICON_CLAN", Over),
+        Page_Row.Placeholder("Main_Panel/DOODMAN_KHAZANEH_PAGE", "خزانه‌ی دودمان", "ICON_SHOP", Over),
+        Page_Row.Placeholder("Main_Panel/DOODMAN_ARMY", "ارتش دودمان", "ICON_SHIELD", Over),
+        Page_Row.Placeholder("Main_Panel/DOODMAN_FARMANRAVAYI", "فرمانروایی", "ICON_CROWN", Over),
+        Page_Row.Placeholder("Main_Panel/DOODMAN_TAX", "مالیات دودمان", "ICON_BAZAR", Over),
+        Page_Row.Placeholder("Main_Panel/CITY_BUILDING_PAGE", "ساختمان‌های شهر", "ICON_HAMMER", Over),
+        Page_Row.Placeholder("Main_Panel/GHALAMRO_PAGE", "قلمرو دودمان‌ها", "ICON_CROWN", Over),
+        // Fleet, sea trade and exploration.
+        Page_Row.Placeholder("Main_Panel/Ekteshaf_Page", "اکتشاف دریایی", "ICON_SHIP", Home),
+        Page_Row.Placeholder("Main_Panel/SHIP_PAGE", "کشتی‌سازی", "ICON_SHIP", Over),
+        Page_Row.Placeholder("Main_Panel/NAVGAN_PAGE", "ناوگان", "ICON_SHIP", Over),
+        // Messaging and chat.
+        Page_Row.Placeholder(Scene_Paths.Inbox_Page, "صندوق پیام", "ICON_CHAT", Over),
+        Page_Row.Placeholder("Main_Panel/Message_PvP_Page", "پیام خصوصی", "ICON_CHAT", Over),
+        Page_Row.Placeholder("Main_Panel/Admin_page", "میز پشتیبانی", "ICON_ADMIN", Home),
+        // Missions, rewards and mini-games.
+        Page_Row.Placeholder("Main_Panel/Mission_Page", "ماموریت‌ها", "ICON_MISSIONS", Over),
+        Page_Row.Placeholder(Scene_Paths.Question_Page, "پرسش روزانه", "ICON_GUIDE", Over),
+        Page_Row.Placeholder(Scene_Paths.Cuneiform_Page, "پرسش میخی", "ICON_SCIENCE", Over),
+    ];
+
+    /// <summary>A hidden node with nothing in it, under its parent.</summary>
+    public static Page_View Empty_Page(string path) => new(scene =>
+    {
+        var n = new Engine.Node(Scene_Paths.Name_Of(path));
+        n.SetActive(false);
+        scene.Root.Require(Scene_Paths.Parent_Of(path)).AddChild(n);
+    });
+}
