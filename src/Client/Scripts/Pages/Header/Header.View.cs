@@ -67,19 +67,14 @@ public static class Header_View
     /// <summary>"Sounds/In_Game_1" to "Sounds/In_Game_3": a track plays while its object is shown.</summary>
     private static Node[] Tracks(Node canvas)
     {
-        var sounds = canvas.Find(Scene_Paths.Sounds) ?? canvas.AddChild(Scene_Paths.Sounds);
+        var sounds = canvas.AddChild(Scene_Paths.Sounds);
         var result = new Node[3];
         for (int i = 0; i < 3; i++)
         {
-            var name = "In_Game_" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            var node = sounds.Find(name);
-            if (node == null)
-            {
-                node = new Node(name);
-                node.SetActive(false);
-                sounds.AddChild(node);
-            }
-            if (node.GetComponent<Music_Track>() == null) node.AddComponent(new Music_Track { Track_Name = Music_Tracks.Names[i] });
+            var node = new Node("In_Game_" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            node.SetActive(false);
+            sounds.AddChild(node);
+            node.AddComponent(new Music_Track { Track_Name = Music_Tracks.Names[i] });
             result[i] = node;
         }
         return result;

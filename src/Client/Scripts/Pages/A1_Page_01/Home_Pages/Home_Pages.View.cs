@@ -69,23 +69,21 @@ public static class Home_Pages_View
     private static void Flag(A1_Page_01 page)
     {
         var dashboard = page.Node;
-        if (dashboard.Find(Scene_Components.Cloth_Flag.Default_Name) != null) return;
         var flag = Scene_Components.Cloth_Flag.Build(dashboard);
         // On the castle's tower, in the strip between the buildings and the league card, so an open card or the alarm banner hides it whole.
         flag.Rect.Place(0.5f, 0f, 150, 650, 124, 74, 0f, 0f);
-        if (dashboard.Find("Date_Panel") is { } first_control) flag.SiblingIndex = first_control.SiblingIndex;
+        flag.SiblingIndex = dashboard.Require("Date_Panel").SiblingIndex;
     }
 
     /// <summary>The dashboard's buttons that open these pages and links: the VIP level, the prayer, the web site, the store invitation, and the two social links beside the web site.</summary>
     private static void Bind_Dashboard_Buttons(A1_Page_01 page)
     {
-        if (page.VIP_LEVEL_TXT?.Node.Parent?.GetComponent<Engine.UI.Button>() is { } vip) vip.Clicked += page.VIP_OPEN;
-        if (page.Niayesh_BTN != null) page.Niayesh_BTN.Clicked += page.___NIAUESH_MAIN_BTN;
-        if (page.cafebazaar_myket_btn != null) page.cafebazaar_myket_btn.Clicked += page.__CAFEBAZAAR_MYKET;
-        var web = page.Website_img;
-        if (web == null) return;
-        (web.GetComponent<Engine.UI.Button>() ?? web.AddComponent<Engine.UI.Button>()).Clicked += page.__WEBSITE;
-        if (web.Parent?.Parent is not { } strip || strip.Find("Social_Links") != null) return;
+        Wired(page.VIP_LEVEL_TXT, nameof(page.VIP_LEVEL_TXT)).Node.Parent!.RequireComponent<Button>().Clicked += page.VIP_OPEN;
+        Wired(page.Niayesh_BTN, nameof(page.Niayesh_BTN)).Clicked += page.___NIAUESH_MAIN_BTN;
+        Wired(page.cafebazaar_myket_btn, nameof(page.cafebazaar_myket_btn)).Clicked += page.__CAFEBAZAAR_MYKET;
+        var web = Wired(page.Website_img, nameof(page.Website_img));
+        (web.GetComponent<Button>() ?? web.AddComponent<Button>()).Clicked += page.__WEBSITE;
+        var strip = web.Parent!.Parent!;
         // One round slot below the web site's, holding the two social links side by side.
         var at = web.Parent.Rect;
         var holder = UIFactory.Child(strip, "Social_Links");
@@ -95,6 +93,10 @@ public static class Home_Pages_View
         var cap = UIFactory.Label(holder, "Caption", "شبکه‌ها", 19, HorizontalAlign.Center, Palette.Cream);
         cap.Node.Rect.Place(0.5f, 0f, 0, 70, 96, 26, 0.5f, 0f);
     }
+
+    /// <summary>A field the dashboard's view must have set before these bindings.</summary>
+    private static T Wired<T>(T? field, string name) where T : class
+        => field ?? throw new InvalidOperationException($"{Scene_Paths.Dashboard_Page}: the dashboard's view left {name} unwired.");
 
     private static void Social(Node holder, string name, string icon, float side, Action click)
     {
