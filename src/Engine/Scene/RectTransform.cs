@@ -17,6 +17,23 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     }
 }
 
+/// <summary>A point of a parent rectangle, as fractions of its width and height from the top-left corner.</summary>
+public readonly record struct Anchor(float X, float Y)
+{
+    public static Anchor TopLeft => new(0, 0);
+    public static Anchor TopCenter => new(0.5f, 0);
+    public static Anchor TopRight => new(1, 0);
+    public static Anchor MiddleLeft => new(0, 0.5f);
+    public static Anchor Center => new(0.5f, 0.5f);
+    public static Anchor MiddleRight => new(1, 0.5f);
+    public static Anchor BottomLeft => new(0, 1);
+    public static Anchor BottomCenter => new(0.5f, 1);
+    public static Anchor BottomRight => new(1, 1);
+
+    /// <summary>Any other point, for a node that sits at a fraction of its parent.</summary>
+    public static Anchor At(float x, float y) => new(x, y);
+}
+
 /// <summary>
 /// Placement of a node inside its parent: anchors (0,0 top-left to 1,1 bottom-right), pivot,
 /// position relative to the anchors, size beyond the anchor span, scale and rotation.
@@ -60,6 +77,20 @@ public sealed class RectTransform
         Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = new Vector2(-(left + right), -(top + bottom));
         AnchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
+        return this;
+    }
+
+    /// <summary>
+    /// A fixed-size box anchored at a point of the parent: the box's own point <paramref name="pivot"/>
+    /// (the same point as the anchor unless named) lies at the offset from the anchor.
+    /// </summary>
+    public RectTransform Place(Anchor at, (float Width, float Height) size, (float X, float Y) offset = default, Anchor? pivot = null)
+    {
+        var p = pivot ?? at;
+        AnchorMin = AnchorMax = new Vector2(at.X, at.Y);
+        Pivot = new Vector2(p.X, p.Y);
+        AnchoredPosition = new Vector2(offset.X, offset.Y);
+        SizeDelta = new Vector2(size.Width, size.Height);
         return this;
     }
 
