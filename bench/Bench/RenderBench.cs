@@ -34,7 +34,7 @@ public static class RenderBench
         {
             var img = UIFactory.Image(root, "Dot" + widgets, null, Theme.Accent.WithAlpha(200));
             img.CornerRadius = 6;
-            img.Node.Rect.Place(0, 0, 20 + (widgets % 40) * 46, 1040, 30, 30, 0, 0);
+            img.Node.Rect.Place(Anchor.TopLeft, offset: (20 + (widgets % 40) * 46, 1040), size: (30, 30));
         }
         host.Frame();
         Console.WriteLine($"scene: {widgets} widgets, {labels} labels");

@@ -13,7 +13,7 @@ public class ClickTests
         var host = new HeadlessHost(w, h);
         var clicks = new List<string>();
         var b = UIFactory.Button(host.Scene.Root, "Under", "u");
-        b.Node.Rect.Place(0.5f, 0.5f, 0, 0, 400, 200);
+        b.Node.Rect.Place(Anchor.Center, size: (400, 200));
         b.Clicked += () => clicks.Add("Under");
         host.Frame();
         return (host, clicks);
@@ -48,7 +48,7 @@ public class ClickTests
         overlay.AddComponent(new Image { Color = SKColors.Black.WithAlpha(120) });
         var tween = overlay.AddComponent(new UIAnimation());
         var close = UIFactory.Button(overlay, "Close", "x");
-        close.Node.Rect.Place(0, 0, 10, 10, 100, 60, 0, 0);
+        close.Node.Rect.Place(Anchor.TopLeft, offset: (10, 10), size: (100, 60));
         close.Clicked += () => tween.Close();
         host.RunFrames(30);
 

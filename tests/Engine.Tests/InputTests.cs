@@ -11,7 +11,7 @@ public class InputTests
     private static Node Box(Node parent, string name, float x, float y, float w, float h, bool target = true)
     {
         var n = parent.AddChild(name);
-        n.Rect.Place(0, 0, x, y, w, h, 0, 0);
+        n.Rect.Place(Anchor.TopLeft, offset: (x, y), size: (w, h));
         n.AddComponent(new Image { Color = SKColors.Gray, RaycastTarget = target });
         return n;
     }
@@ -31,7 +31,7 @@ public class InputTests
         var hidden = Box(s.Root, "Hidden", 700, 700, 100, 100);
         hidden.SetActive(false);
         var label = s.Root.AddChild("Label");
-        label.Rect.Place(0, 0, 800, 0, 100, 100, 0, 0);
+        label.Rect.Place(Anchor.TopLeft, offset: (800, 0), size: (100, 100));
         label.AddComponent(new Label { Text = "x" });
         host.Frame();
 
@@ -54,9 +54,9 @@ public class InputTests
     {
         var host = new HeadlessHost();
         var a = UIFactory.Button(host.Scene.Root, "A", "a");
-        a.Node.Rect.Place(0, 0, 0, 0, 200, 80, 0, 0);
+        a.Node.Rect.Place(Anchor.TopLeft, size: (200, 80));
         var b = UIFactory.Button(host.Scene.Root, "B", "b");
-        b.Node.Rect.Place(0, 0, 400, 0, 200, 80, 0, 0);
+        b.Node.Rect.Place(Anchor.TopLeft, offset: (400, 0), size: (200, 80));
         int clicksA = 0, clicksB = 0;
         a.Clicked += () => clicksA++;
         b.Clicked += () => clicksB++;
@@ -137,7 +137,7 @@ public class InputTests
     {
         var host = new HeadlessHost();
         var s = UIFactory.Slider(host.Scene.Root, "S", 0, 10, 0, wholeNumbers: true);
-        s.Node.Rect.Place(0, 0, 100, 100, 1000, 40, 0, 0);
+        s.Node.Rect.Place(Anchor.TopLeft, offset: (100, 100), size: (1000, 40));
         var seen = new List<float>();
         s.ValueChanged += seen.Add;
         host.Frame();
@@ -154,7 +154,7 @@ public class InputTests
     {
         var host = new HeadlessHost();
         var sv = UIFactory.ScrollView(host.Scene.Root, "List");
-        sv.Node.Rect.Place(0, 0, 0, 0, 400, 400, 0, 0);
+        sv.Node.Rect.Place(Anchor.TopLeft, size: (400, 400));
         int taps = 0;
         for (int i = 0; i < 20; i++)
         {
@@ -232,7 +232,7 @@ public class InputTests
     {
         var host = new HeadlessHost();
         var d = UIFactory.Dropdown(host.Scene.Root, "Choice", ["اول", "دوم", "سوم"]);
-        d.Node.Rect.Place(0, 0, 100, 100, 300, 60, 0, 0);
+        d.Node.Rect.Place(Anchor.TopLeft, offset: (100, 100), size: (300, 60));
         int chosen = -1;
         d.ValueChanged += v => chosen = v;
         host.Frame();

@@ -29,7 +29,10 @@ public class LayoutTests
         var panel = host.Scene.Root.AddChild("Panel");
         panel.Rect.Stretch(100, 50, 100, 50);
         var corner = panel.AddChild("Corner");
-        corner.Rect.Place(1, 0, -10, 10, 200, 80); // top-right, pivot top-right
+        corner.Rect.Place(Anchor.TopRight, offset: (-10, 10), size: (200, 80));
+        // Anchored at the left edge's middle, placed by its own centre.
+        var tab = panel.AddChild("Tab");
+        tab.Rect.Place(Anchor.MiddleLeft, offset: (20, 0), size: (100, 40), pivot: Anchor.Center);
         var centre = panel.AddChild("Centre");
         centre.Rect.SizeDelta = new Vector2(300, 100);
         var band = panel.AddChild("Band");
@@ -40,6 +43,7 @@ public class LayoutTests
         host.Frame();
         Assert.Equal(new RectF(100, 50, 1720, 980), panel.Rect.Computed);
         Assert.Equal(new RectF(1820 - 10 - 200, 60, 200, 80), corner.Rect.Computed);
+        Assert.Equal(new RectF(100 + 20 - 50, 540 - 20, 100, 40), tab.Rect.Computed);
         Assert.Equal(new RectF(960 - 150, 540 - 50, 300, 100), centre.Rect.Computed);
         Assert.Equal(new RectF(120, 970, 1680, 60), band.Rect.Computed);
     }
@@ -49,7 +53,7 @@ public class LayoutTests
     {
         var host = Host();
         var col = host.Scene.Root.AddChild("Col");
-        col.Rect.Place(0, 0, 0, 0, 400, 600, 0, 0);
+        col.Rect.Place(Anchor.TopLeft, size: (400, 600));
         col.AddComponent(new VerticalLayoutGroup { Padding = new Padding(10, 20, 10, 20), Spacing = 5, ChildForceExpandWidth = true });
         Node Row(string name, float pref, float flex = -1)
         {
@@ -75,11 +79,11 @@ public class LayoutTests
     {
         var host = Host();
         var row = host.Scene.Root.AddChild("Row");
-        row.Rect.Place(0, 0, 0, 0, 500, 100, 0, 0);
+        row.Rect.Place(Anchor.TopLeft, size: (500, 100));
         row.AddComponent(new HorizontalLayoutGroup { Spacing = 10, ChildAlignment = Align.MiddleRight, ReverseArrangement = true, ControlChildHeight = false });
         var a = row.AddChild("A"); a.AddComponent(new LayoutElement { PreferredWidthValue = 100 }); a.Rect.SizeDelta = new Vector2(0, 40);
         var b = row.AddChild("B"); b.AddComponent(new LayoutElement { PreferredWidthValue = 50 }); b.Rect.SizeDelta = new Vector2(0, 60);
-        var ignored = row.AddChild("Ignored"); ignored.AddComponent(new LayoutElement { IgnoreLayout = true }); ignored.Rect.Place(0, 0, 1, 2, 3, 4, 0, 0);
+        var ignored = row.AddChild("Ignored"); ignored.AddComponent(new LayoutElement { IgnoreLayout = true }); ignored.Rect.Place(Anchor.TopLeft, offset: (1, 2), size: (3, 4));
         host.Frame();
         // Right-aligned, reversed: A is rightmost.
         Assert.Equal(new RectF(400, 30, 100, 40), a.Rect.Computed);
@@ -92,7 +96,7 @@ public class LayoutTests
     {
         var host = Host();
         var grid = host.Scene.Root.AddChild("Grid");
-        grid.Rect.Place(0, 0, 0, 0, 330, 400, 0, 0);
+        grid.Rect.Place(Anchor.TopLeft, size: (330, 400));
         grid.AddComponent(new GridLayoutGroup { CellSize = new Vector2(100, 50), Spacing = new Vector2(10, 5), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 3, StartCorner = GridCorner.UpperRight });
         var cells = Enumerable.Range(0, 5).Select(i => grid.AddChild("C" + i)).ToList();
         host.Frame();
@@ -107,7 +111,7 @@ public class LayoutTests
     {
         var host = Host();
         var content = host.Scene.Root.AddChild("Content");
-        content.Rect.Place(0, 0, 0, 0, 300, 10, 0, 0);
+        content.Rect.Place(Anchor.TopLeft, size: (300, 10));
         content.AddComponent(new VerticalLayoutGroup { Spacing = 4 });
         content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var l1 = UIFactory.Label(content, "L1", "سلام دنیا", 28);
@@ -126,7 +130,7 @@ public class LayoutTests
         var l = UIFactory.Label(host.Scene.Root, name, "یک متن بلند که در این جعبه‌ی کوچک جا نمی‌شود مگر کوچک شود", 40);
         l.AutoShrink = true;
         l.MinFontSize = 30;
-        l.Node.Rect.Place(0, 0, 0, 0, 260, 120, 0, 0);
+        l.Node.Rect.Place(Anchor.TopLeft, size: (260, 120));
         return l;
     }
 
@@ -148,7 +152,7 @@ public class LayoutTests
             l.Wrap = false;
             l.AutoShrink = true;
             l.SizingText = "1000.0 k";
-            l.Node.Rect.Place(0, 0, 0, 0, 100, 80, 0, 0);
+            l.Node.Rect.Place(Anchor.TopLeft, size: (100, 80));
             return l;
         }
         var shortOne = Chip("Short", "999");
@@ -197,7 +201,7 @@ public class LayoutTests
     {
         var host = Host();
         var col = host.Scene.Root.AddChild("Col");
-        col.Rect.Place(0, 0, 0, 0, 100, 500, 0, 0);
+        col.Rect.Place(Anchor.TopLeft, size: (100, 500));
         col.AddComponent(new VerticalLayoutGroup());
         var a = col.AddChild("A"); a.AddComponent(new LayoutElement { PreferredHeightValue = 40 });
         var b = col.AddChild("B"); b.AddComponent(new LayoutElement { PreferredHeightValue = 40 });

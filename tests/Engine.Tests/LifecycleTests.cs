@@ -232,7 +232,7 @@ public class LifecycleTests
     {
         var host = new HeadlessHost();
         var gain = host.Scene.Root.AddChild("Gain");
-        gain.Rect.Place(0, 0, 10, 100, 80, 30);
+        gain.Rect.Place(Anchor.TopLeft, offset: (10, 100), size: (80, 30));
         var fx = gain.AddComponent(new RiseAndFade { PopIn = 0.2f, Hold = 1, Fade = 1, Rise = 40 });
         var group = gain.GetComponent<CanvasGroup>()!;
 

@@ -22,10 +22,10 @@ public class MixedTextTests
     {
         var host = new HeadlessHost();
         var field = UIFactory.InputField(host.Scene.Root, "Field");
-        field.Node.Rect.Place(0, 0, 100, 100, 900, 64, 0, 0);
+        field.Node.Rect.Place(Anchor.TopLeft, offset: (100, 100), size: (900, 64));
         // The label sits exactly where the field's text area draws.
         var label = UIFactory.Label(host.Scene.Root, "Label", text);
-        label.Node.Rect.Place(0, 0, 114, 304, 872, 56, 0, 0);
+        label.Node.Rect.Place(Anchor.TopLeft, offset: (114, 304), size: (872, 56));
         field.Text = text;
         host.Frame();
         var shown = field.TextComponent!;
@@ -51,7 +51,7 @@ public class MixedTextTests
     {
         var host = new HeadlessHost();
         var field = UIFactory.InputField(host.Scene.Root, "Field");
-        field.Node.Rect.Place(0, 0, 100, 100, 900, 64, 0, 0);
+        field.Node.Rect.Place(Anchor.TopLeft, offset: (100, 100), size: (900, 64));
         field.Text = text;
         host.Frame();
         host.Tap("Field");

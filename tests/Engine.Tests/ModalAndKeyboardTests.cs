@@ -21,13 +21,13 @@ public class ModalAndKeyboardTests
     {
         var card = parent.AddChild(name);
         card.SetActive(false);
-        card.Rect.Place(0.5f, 0.5f, 0, 0, width, 500);
+        card.Rect.Place(Anchor.Center, size: (width, 500));
         card.AddComponent(new Panel());
         Button? close = null;
         if (withClose)
         {
             close = UIFactory.Button(card, "Close", "x");
-            close.Node.Rect.Place(0, 0, 10, 10, 100, 50, 0, 0);
+            close.Node.Rect.Place(Anchor.TopLeft, offset: (10, 10), size: (100, 50));
             close.Clicked += () => { card.SetActive(false); closed(); };
         }
         card.AddComponent(new Modal { Close = close });
@@ -43,7 +43,7 @@ public class ModalAndKeyboardTests
         var upper = Card(lower, "Upper", 600, () => closes.Add("Upper"));
         var pageClicks = 0;
         var under = UIFactory.Button(host.Scene.Require("Page"), "Under", "u");
-        under.Node.Rect.Place(0, 0, 0, 0, 100, 100, 0, 0);
+        under.Node.Rect.Place(Anchor.TopLeft, size: (100, 100));
         under.Clicked += () => pageClicks++;
         host.Frame();
 
@@ -98,18 +98,18 @@ public class ModalAndKeyboardTests
         var host = Host();
         var sent = new List<string>();
         var form = host.Scene.Root.AddChild("Form");
-        form.Rect.Place(0.5f, 0.5f, 0, 0, 800, 600);
+        form.Rect.Place(Anchor.Center, size: (800, 600));
         form.AddComponent(new Panel());
         var name = UIFactory.InputField(form, "Name");
-        name.Node.Rect.Place(0, 0, 10, 10, 400, 60, 0, 0);
+        name.Node.Rect.Place(Anchor.TopLeft, offset: (10, 10), size: (400, 60));
         var phone = UIFactory.InputField(form, "Phone", type: ContentType.IntegerNumber);
-        phone.Node.Rect.Place(0, 0, 10, 100, 400, 60, 0, 0);
+        phone.Node.Rect.Place(Anchor.TopLeft, offset: (10, 100), size: (400, 60));
         var send = UIFactory.Button(form, "Send", "send");
-        send.Node.Rect.Place(0, 0, 10, 200, 200, 60, 0, 0);
+        send.Node.Rect.Place(Anchor.TopLeft, offset: (10, 200), size: (200, 60));
         send.Clicked += () => sent.Add(name.Text + "|" + phone.Text);
         form.AddComponent(new Form { Submit = send });
         var other = UIFactory.InputField(host.Scene.Root, "Other");
-        other.Node.Rect.Place(0, 0, 10, 10, 300, 60, 0, 0);
+        other.Node.Rect.Place(Anchor.TopLeft, offset: (10, 10), size: (300, 60));
         host.Frame();
         return new Fields(host, name, phone, other, sent);
     }

@@ -15,7 +15,7 @@ public class NoticeTests
         var panel = new Node("Message");
         panel.SetActive(false);
         host.Scene.Root.AddChild(panel);
-        panel.Rect.Place(0.5f, 0.5f, 0, 0, 600, 200);
+        panel.Rect.Place(Anchor.Center, size: (600, 200));
         var text = panel.AddChild("Text").AddComponent(new Label());
         panel.AddComponent(new Notice { Text = text });
         host.Frame();
@@ -74,7 +74,7 @@ public class NoticeTests
         var (host, panel, text) = Message();
         // A button whose click shows the message, as a page's handler does.
         var send = UIFactory.Button(host.Scene.Root, "Send", "send");
-        send.Node.Rect.Place(0, 0, 0, 0, 200, 80, 0, 0);
+        send.Node.Rect.Place(Anchor.TopLeft, size: (200, 80));
         send.Clicked += () => Show(panel, text, "پیام");
         host.Frame();
         host.Tap("Send");

@@ -15,34 +15,34 @@ public class SnapshotTests
         var root = host.Scene.Root;
         var panel = UIFactory.Panel(root, "Panel", Theme.Surface);
         panel.BorderWidth = 2;
-        panel.Node.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 820);
+        panel.Node.Rect.Place(Anchor.Center, size: (1100, 820));
         var title = UIFactory.Label(panel.Node, "Title", "سلام ۱۲۳ دنیا 456", Theme.FontTitle, HorizontalAlign.Right, Theme.Ink, bold: true);
-        title.Node.Rect.Place(1, 0, -40, 30, 700, 70, 1, 0);
+        title.Node.Rect.Place(Anchor.TopRight, offset: (-40, 30), size: (700, 70));
         var body = UIFactory.Label(panel.Node, "Body", "می‌خواهم ساختمان را ارتقا دهم. هزینه: 1,250 سکه و ۳ ساعت.", Theme.FontBody);
-        body.Node.Rect.Place(1, 0, -40, 110, 600, 100, 1, 0);
+        body.Node.Rect.Place(Anchor.TopRight, offset: (-40, 110), size: (600, 100));
         var btn = UIFactory.Button(panel.Node, "Upgrade", "ارتقا");
-        btn.Node.Rect.Place(1, 1, -40, -40, 260, 72, 1, 1);
+        btn.Node.Rect.Place(Anchor.BottomRight, offset: (-40, -40), size: (260, 72));
         var field = UIFactory.InputField(panel.Node, "Name", "نام روستا");
-        field.Node.Rect.Place(1, 0, -40, 230, 500, 64, 1, 0);
+        field.Node.Rect.Place(Anchor.TopRight, offset: (-40, 230), size: (500, 64));
         var toggle = UIFactory.Toggle(panel.Node, "Sound", "صدا", true);
-        toggle.Node.Rect.Place(1, 0, -40, 320, 300, 48, 1, 0);
+        toggle.Node.Rect.Place(Anchor.TopRight, offset: (-40, 320), size: (300, 48));
         var slider = UIFactory.Slider(panel.Node, "Volume", 0, 1, 0.6f);
-        slider.Node.Rect.Place(1, 0, -40, 390, 400, 36, 1, 0);
+        slider.Node.Rect.Place(Anchor.TopRight, offset: (-40, 390), size: (400, 36));
         var bar = UIFactory.Image(panel.Node, "Bar", null, Theme.Danger);
         bar.Kind = ImageKind.Filled; bar.FillAmount = 0.7f; bar.FillOrigin = FillOrigin.Right; bar.CornerRadius = 8;
-        bar.Node.Rect.Place(1, 0, -40, 450, 400, 24, 1, 0);
+        bar.Node.Rect.Place(Anchor.TopRight, offset: (-40, 450), size: (400, 24));
         var list = UIFactory.ScrollView(panel.Node, "List");
-        list.Node.Rect.Place(0, 0, 40, 40, 380, 420, 0, 0);
+        list.Node.Rect.Place(Anchor.TopLeft, offset: (40, 40), size: (380, 420));
         for (int i = 1; i <= 12; i++)
         {
             var row = UIFactory.Label(list.Content!, "Row" + i, $"ردیف {i}: گندم {i * 100}", Theme.FontBody, HorizontalAlign.Right);
             row.Node.AddComponent(new LayoutElement { PreferredHeightValue = 44 });
         }
         var curve = panel.Node.AddChild("Curve");
-        curve.Rect.Place(0, 0, 40, 500, 380, 200, 0, 0);
+        curve.Rect.Place(Anchor.TopLeft, offset: (40, 500), size: (380, 200));
         curve.AddComponent(new BezierGraphic { Width = 5 }).Set(new Vector2(0, 200), new Vector2(100, 0), new Vector2(280, 200), new Vector2(380, 20));
         var drop = UIFactory.Dropdown(panel.Node, "Server", ["سرور یک", "سرور دو"]);
-        drop.Node.Rect.Place(1, 0, -40, 500, 360, 60, 1, 0);
+        drop.Node.Rect.Place(Anchor.TopRight, offset: (-40, 500), size: (360, 60));
         host.Frame();
         return host;
     }

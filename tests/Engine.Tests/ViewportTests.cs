@@ -20,10 +20,10 @@ public class ViewportTests
         var s = host.Scene;
         // A box on each side edge: both must be on screen, drawn where a pointer finds them.
         var left = s.Root.AddChild("Left");
-        left.Rect.Place(0, 0.5f, 0, 0, 120, 120, 0, 0.5f);
+        left.Rect.Place(Anchor.MiddleLeft, size: (120, 120));
         left.AddComponent(new Image { Color = SKColors.Red });
         var right = s.Root.AddChild("Right");
-        right.Rect.Place(1, 1, 0, 0, 120, 120, 1, 1);
+        right.Rect.Place(Anchor.BottomRight, size: (120, 120));
         right.AddComponent(new Image { Color = SKColors.Blue });
         host.Frame();
 

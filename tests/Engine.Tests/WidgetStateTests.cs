@@ -22,7 +22,7 @@ public sealed class WidgetStateTests
             "Picture" => Picture_Button(root),
             _ => UIFactory.Button(root, kind, "خرید", Enum.Parse<ButtonStyle>(kind)),
         };
-        control.Node.Rect.Place(0.5f, 0.5f, 0, 0, 300, 64);
+        control.Node.Rect.Place(Anchor.Center, size: (300, 64));
         return control;
     }
 

@@ -94,16 +94,6 @@ public sealed class RectTransform
         return this;
     }
 
-    /// <summary>A fixed-size box anchored at a point of the parent (0..1 each way) with an offset.</summary>
-    public RectTransform Place(float anchorX, float anchorY, float x, float y, float width, float height, float pivotX = float.NaN, float pivotY = float.NaN)
-    {
-        AnchorMin = AnchorMax = new Vector2(anchorX, anchorY);
-        Pivot = new Vector2(float.IsNaN(pivotX) ? anchorX : pivotX, float.IsNaN(pivotY) ? anchorY : pivotY);
-        AnchoredPosition = new Vector2(x, y);
-        SizeDelta = new Vector2(width, height);
-        return this;
-    }
-
     public float Width => Computed.Width;
     public float Height => Computed.Height;
 

@@ -67,7 +67,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         float y = r.Bottom + 4;
         if (y + h > Scene.Height && r.Y - h - 4 >= 0) y = r.Y - h - 4;
         var sv = UIFactory.ScrollView(blocker, "List");
-        sv.Node.Rect.Place(0, 0, r.X, y, r.Width, h, 0, 0);
+        sv.Node.Rect.Place(Anchor.TopLeft, offset: (r.X, y), size: (r.Width, h));
         var content = sv.Content!;
         var group = content.GetComponent<VerticalLayoutGroup>()!;
         group.Padding = Padding.All(4);

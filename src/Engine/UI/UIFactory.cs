@@ -75,7 +75,7 @@ public static class UIFactory
         var hit = n.AddComponent(new Image { Color = SKColors.Transparent });
         _ = hit;
         var bg = Child(n, "Background");
-        bg.Rect.Place(1, 0.5f, 0, 0, 40, 40);
+        bg.Rect.Place(Anchor.MiddleRight, size: (40, 40));
         bg.AddComponent(new Panel { Color = Theme.Surface, Shadow = false, BorderWidth = Theme.BorderWidth, CornerRadius = Theme.CornerRadiusSmall });
         var check = Child(bg, "Checkmark");
         check.Rect.Stretch(8, 8, 8, 8);
@@ -181,7 +181,7 @@ public static class UIFactory
         caption.Wrap = false;
         caption.Node.Rect.Stretch(48, 0, 14, 0);
         var arrow = Child(n, "Arrow");
-        arrow.Rect.Place(0, 0.5f, 14, 0, 24, 14, 0, 0.5f);
+        arrow.Rect.Place(Anchor.MiddleLeft, offset: (14, 0), size: (24, 14));
         var line = arrow.AddComponent(new LineGraphic { Width = 3, Color = Theme.Ink });
         line.SetPoints([new Vector2(0, 0), new Vector2(12, 12), new Vector2(24, 0)]);
         var d = n.AddComponent(new Dropdown { CaptionText = caption });

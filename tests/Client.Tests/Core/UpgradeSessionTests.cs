@@ -58,7 +58,7 @@ public sealed class UpgradeSessionTests
         game.Settings.SetString("Sms_Response_1", "5566");
         var page = game.Show_Page<Upgrade_Page>("Village_Page");
         var button = UIFactory.Button(page.Node, "Upgrade_Button", "ارتقا");
-        button.Node.Rect.Place(0.5f, 0.5f, 0, 0, 300, 90);
+        button.Node.Rect.Place(Anchor.Center, size: (300, 90));
         button.Clicked += page.Click_Upgrade;
         game.Server.On(Upgrade_Page.Path,
             StubReply.Json(new { Result_Type = "S", Result_No = 609, Result_Short_Text = "" }),

@@ -120,7 +120,7 @@ public sealed class Scene_Components_Tests
     {
         var host = new HeadlessHost();
         var target = UIFactory.Panel(host.Scene.Root, "Map").Node;
-        target.Rect.Place(0.5f, 0.5f, 0, 0, 600, 400);
+        target.Rect.Place(Anchor.Center, size: (600, 400));
         var zoom = target.AddComponent(new test_zoom { initialScale = new Vector3(1, 1, 1), zoomSpeed = 0.5f, maxZoom = 2 });
         host.Frame();
         host.Wheel("Map", -3);
@@ -139,7 +139,7 @@ public sealed class Scene_Components_Tests
     {
         var host = new HeadlessHost();
         var bar = UIFactory.Child(host.Scene.Root, "Bar");
-        bar.Rect.Place(0.5f, 0.5f, 0, 0, 500, 40);
+        bar.Rect.Place(Anchor.Center, size: (500, 40));
         var handle = UIFactory.Child(bar, "Handle");
         var node = new Node("Sizer");
         node.SetActive(false);

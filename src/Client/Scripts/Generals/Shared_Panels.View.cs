@@ -19,7 +19,7 @@ public static class Shared_Panels_View
         Page(canvas, Assets.Scripts.Pages.Scene_Paths.Main_Panel);
 
         var help = Hidden(canvas, Assets.Scripts.Pages.Scene_Paths.Sort_Help_Panel);
-        help.Rect.Place(0.5f, 0f, 0, 140, 1100, 120);
+        help.Rect.Place(Anchor.TopCenter, offset: (0, 140), size: (1100, 120));
         help.AddComponent(new Panel { Color = Palette.Parchment, RaycastTarget = false });
         var helpText = help.AddChild("Short_Help_Text");
         helpText.Rect.Stretch(24, 12, 24, 12);
@@ -30,7 +30,7 @@ public static class Shared_Panels_View
         // Covers the pages so no tap reaches them while a call runs.
         waiting.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         var spinner = waiting.AddChild("Loader_Text");
-        spinner.Rect.Place(0.5f, 0.5f, 0, 0, 400, 80);
+        spinner.Rect.Place(Anchor.Center, size: (400, 80));
         spinner.AddComponent(new Label { Text = "...", FontSize = Theme.FontTitle, Color = Theme.TextOnDark, Alignment = HorizontalAlign.Center });
 
         // One effect object per tag, each with one sound source holding the clip of the same name.
@@ -42,11 +42,11 @@ public static class Shared_Panels_View
         }
 
         var message = Hidden(canvas, "Message_Panel");
-        message.Rect.Place(0.5f, 0.5f, 0, 0, 900, 260);
+        message.Rect.Place(Anchor.Center, size: (900, 260));
         // A notice, not a dialog: taps pass through to the page beneath.
         message.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, RaycastTarget = false });
         var icon = message.AddChild("Message_Icon");
-        icon.Rect.Place(1f, 0.5f, -40, 0, 120, 120, 1f, 0.5f);
+        icon.Rect.Place(Anchor.MiddleRight, offset: (-40, 0), size: (120, 120));
         icon.AddComponent(new RawImage { PreserveAspect = true, RaycastTarget = false });
         var text = message.AddChild("Message_text");
         text.Rect.Stretch(40, 24, 190, 24);

@@ -42,17 +42,17 @@ public static class A0_Loading_View
 
         // What the loading page hides and shows again at every showing: the band that carries the tip.
         var band = UIFactory.Child(root, "Dashboard_Page2");
-        band.Rect.Place(0.5f, 1f, 0, -150, 1500, 190);
+        band.Rect.Place(Anchor.BottomCenter, offset: (0, -150), size: (1500, 190));
         band.AddComponent(new Panel { Color = Palette.Parchment });
         band.AddComponent(new UIAnimation { Duration = 0.5f, FromScale = 0.96f });
         var advice1 = UIFactory.Label(band, "Advice_1", "", Theme.FontHeading, HorizontalAlign.Center);
         advice1.Node.Rect.Stretch(30, 14, 30, 60);
         advice1.AutoShrink = true;
         var advice2 = UIFactory.Label(band, "Advice_2", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Terracotta);
-        advice2.Node.Rect.Place(0.5f, 1f, 0, -12, 1400, 44, 0.5f, 1f);
+        advice2.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -12), size: (1400, 44));
 
         var intro = UIFactory.Child(root, "Intro_Animation");
-        intro.Rect.Place(0.5f, 0.3f, 0, 0, 900, 360);
+        intro.Rect.Place(Anchor.At(0.5f, 0.3f), size: (900, 360));
         var animation = intro.AddComponent(new UIAnimation { Duration = 0.9f, FromScale = 0.7f });
         var title = UIFactory.Label(intro, "Title", "ساتراپ", 96, HorizontalAlign.Center, Palette.Gold, bold: true);
         title.Node.Rect.Stretch(0, 0, 0, 120);
@@ -60,43 +60,43 @@ public static class A0_Loading_View
         var step = UIFactory.Image(root, "Loading_Part_Img");
         step.PreserveAspect = true;
         step.RaycastTarget = false;
-        step.Node.Rect.Place(0.5f, 0.55f, 0, 0, 150, 150);
+        step.Node.Rect.Place(Anchor.At(0.5f, 0.55f), size: (150, 150));
         var caption = UIFactory.Label(root, "Bargozari", "", Theme.FontHeading, HorizontalAlign.Center, Theme.TextOnDark);
-        caption.Node.Rect.Place(0.5f, 0.55f, 0, 110, 900, 56);
+        caption.Node.Rect.Place(Anchor.At(0.5f, 0.55f), offset: (0, 110), size: (900, 56));
 
         var version = UIFactory.Label(root, "version_text", "", Theme.FontSmall, HorizontalAlign.Left, Theme.TextOnDark);
-        version.Node.Rect.Place(0f, 1f, 24, -16, 600, 36, 0f, 1f);
+        version.Node.Rect.Place(Anchor.BottomLeft, offset: (24, -16), size: (600, 36));
 
         var accountsButton = UIFactory.Button(root, "Accounts_Button", "حساب‌ها");
-        accountsButton.Node.Rect.Place(1f, 0f, -24, 24, 200, Theme.ButtonHeight, 1f, 0f);
+        accountsButton.Node.Rect.Place(Anchor.TopRight, offset: (-24, 24), size: (200, Theme.ButtonHeight));
 
         var accounts = UIFactory.Panel(root, "Accounts_Panel").Node;
-        accounts.Rect.Place(0.5f, 0.5f, 0, 0, 760, 560);
+        accounts.Rect.Place(Anchor.Center, size: (760, 560));
         var accountsTitle = UIFactory.Label(accounts, "Title", "انتخاب حساب", Theme.FontHeading, HorizontalAlign.Center, bold: true);
-        accountsTitle.Node.Rect.Place(0.5f, 0f, 0, 20, 700, 60, 0.5f, 0f);
+        accountsTitle.Node.Rect.Place(Anchor.TopCenter, offset: (0, 20), size: (700, 60));
         var marks = new Node[5];
         var accountButtons = new Button[5];
         for (int i = 0; i < 5; i++)
         {
             var b = UIFactory.Button(accounts, "Btn_Acc" + (i + 1), "حساب " + (i + 1));
-            b.Node.Rect.Place(0.5f, 0f, 0, 100 + i * 76, 420, Theme.ButtonHeight, 0.5f, 0f);
+            b.Node.Rect.Place(Anchor.TopCenter, offset: (0, 100 + i * 76), size: (420, Theme.ButtonHeight));
             var mark = UIFactory.Image(b.Node, "Selected", null, Palette.Gold);
             mark.RaycastTarget = false;
-            mark.Node.Rect.Place(0f, 0.5f, 14, 0, 24, 24, 0f, 0.5f);
+            mark.Node.Rect.Place(Anchor.MiddleLeft, offset: (14, 0), size: (24, 24));
             marks[i] = mark.Node;
             accountButtons[i] = b;
         }
         var closeAccounts = UIFactory.CloseButton(accounts, "Close", "بستن");
-        closeAccounts.Node.Rect.Place(0.5f, 1f, 0, -20, 200, Theme.ButtonHeight, 0.5f, 1f);
+        closeAccounts.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -20), size: (200, Theme.ButtonHeight));
         accounts.AddComponent(new Modal { Close = closeAccounts });
         accounts.SetActive(false);
 
         var vpn = UIFactory.Panel(root, "VPN_PANEL").Node;
-        vpn.Rect.Place(0.5f, 0.5f, 0, 0, 860, 300);
+        vpn.Rect.Place(Anchor.Center, size: (860, 300));
         var vpnText = UIFactory.Label(vpn, "Text", "اگر از فیلترشکن (VPN) استفاده می‌کنید، برای ورود به بازی آن را خاموش کنید.", Theme.FontBody, HorizontalAlign.Center);
         vpnText.Node.Rect.Stretch(30, 30, 30, 110);
         var vpnClose = UIFactory.CloseButton(vpn, "Close", "متوجه شدم");
-        vpnClose.Node.Rect.Place(0.5f, 1f, 0, -24, 240, Theme.ButtonHeight, 0.5f, 1f);
+        vpnClose.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -24), size: (240, Theme.ButtonHeight));
         vpnClose.Clicked += () => vpn.SetActive(false);
         vpn.AddComponent(new Modal { Close = vpnClose });
         vpn.SetActive(false);

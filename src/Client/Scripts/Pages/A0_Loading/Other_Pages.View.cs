@@ -31,7 +31,7 @@ public static class Other_Pages_View
         var maintenance = Status_Page(canvas, "Under_Maintenance", "تعمیر و نگهداری", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
         // Lapis on sand reads from across the room; the page is left open while the player waits.
         var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", 72, HorizontalAlign.Center, Palette.Lapis, bold: true);
-        remained.Node.Rect.Place(0.5f, 0.5f, 0, 0, 800, 110);
+        remained.Node.Rect.Place(Anchor.Center, size: (800, 110));
         var (maintenanceRestartPanel, maintenanceRestart) = Restart(maintenance);
 
         var major = Status_Page(canvas, "Major_Update", "به‌روزرسانی لازم است", "نسخه تازه‌ای از بازی منتشر شده است. برای ادامه، بازی را به‌روز کنید.");
@@ -42,9 +42,9 @@ public static class Other_Pages_View
         var error = Status_Page(canvas, "Unkown_Error_Panel", "خطا", "خطایی رخ داد.");
         var errorMessage = UIFactory.Label(error, "Error_Message", "", Theme.FontHeading, HorizontalAlign.Center);
         errorMessage.ClipToRect = true;
-        errorMessage.Node.Rect.Place(0.5f, 0.5f, 0, -30, 1200, 60);
+        errorMessage.Node.Rect.Place(Anchor.Center, offset: (0, -30), size: (1200, 60));
         var errorNo = UIFactory.Label(error, "Error_No", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Terracotta, bold: true);
-        errorNo.Node.Rect.Place(0.5f, 0.5f, 0, 50, 400, 70);
+        errorNo.Node.Rect.Place(Anchor.Center, offset: (0, 50), size: (400, 70));
         var (errorRestartPanel, errorRestart) = Restart(error);
 
         var blocked = Status_Page(canvas, "User_Blocked", "حساب مسدود", "این حساب مسدود شده است.");
@@ -117,16 +117,16 @@ public static class Other_Pages_View
         n.Rect.Stretch();
         n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         var heading = UIFactory.Label(n, "Title", title, 64, HorizontalAlign.Center, Palette.Terracotta, bold: true);
-        heading.Node.Rect.Place(0.5f, 0.15f, 0, 0, 1400, 100);
+        heading.Node.Rect.Place(Anchor.At(0.5f, 0.15f), size: (1400, 100));
         var text = UIFactory.Label(n, "Notice", notice, Theme.FontHeading, HorizontalAlign.Center, bold: true);
-        text.Node.Rect.Place(0.5f, 0.3f, 0, 0, 1400, 120);
+        text.Node.Rect.Place(Anchor.At(0.5f, 0.3f), size: (1400, 120));
         return n;
     }
 
     private static (Node panel, Button button) Restart(Node page)
     {
         var panel = UIFactory.Child(page, "Restart_Panel");
-        panel.Rect.Place(0.5f, 1f, 0, -120, 420, 100, 0.5f, 1f);
+        panel.Rect.Place(Anchor.BottomCenter, offset: (0, -120), size: (420, 100));
         var button = UIFactory.Button(panel, "Restart_Btn", "تلاش دوباره");
         button.Node.Rect.Stretch();
         return (panel, button);
@@ -135,11 +135,11 @@ public static class Other_Pages_View
     private static (Button ios, Button android, Button windows) Store_Buttons(Node page)
     {
         var row = UIFactory.Child(page, "Store_Buttons");
-        row.Rect.Place(0.5f, 0.65f, 0, 0, 900, Theme.ButtonHeight);
+        row.Rect.Place(Anchor.At(0.5f, 0.65f), size: (900, Theme.ButtonHeight));
         Button Make(string name, string text, float x)
         {
             var b = UIFactory.Button(row, name, text);
-            b.Node.Rect.Place(0.5f, 0.5f, x, 0, 260, Theme.ButtonHeight);
+            b.Node.Rect.Place(Anchor.Center, offset: (x, 0), size: (260, Theme.ButtonHeight));
             return b;
         }
         return (Make("BTN_IOS", "iOS", 300), Make("BTN_ANDROID", "اندروید", 0), Make("BTN_WINDOWS", "ویندوز", -300));

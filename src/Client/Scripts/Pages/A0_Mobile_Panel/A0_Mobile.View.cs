@@ -84,7 +84,7 @@ public static class A0_Mobile_View
         Build_Number_Entry(root, page);
         Build_Code_Entry(root, page);
         var notice = UIFactory.Panel(root, "SMS_INCTIVE_PANEL", Palette.Parchment).Node;
-        notice.Rect.Place(0.5f, 0.83f, 0, 0, 1200, 110, 0.5f, 0.5f);
+        notice.Rect.Place(Anchor.At(0.5f, 0.83f), size: (1200, 110), pivot: Anchor.Center);
         var noticeText = UIFactory.Label(notice, "Text", "ارسال پیامک در این لحظه از کار افتاده است؛ کد ورود را از پشتیبانی بازی بگیرید.", Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
         noticeText.Node.Rect.Stretch(20, 10, 20, 10);
         notice.SetActive(false);
@@ -106,10 +106,10 @@ public static class A0_Mobile_View
         Heading(panel, "ورود با شماره همراه", 24);
         Caption(panel, "شماره همراه خود را وارد کنید تا کد ورود برایتان پیامک شود.", 96);
         var number = UIFactory.InputField(panel, "Phone_No_txt", "09xxxxxxxxx", ContentType.IntegerNumber);
-        number.Node.Rect.Place(0.5f, 0f, 0, 160, 520, Theme.InputHeight, 0.5f, 0f);
+        number.Node.Rect.Place(Anchor.TopCenter, offset: (0, 160), size: (520, Theme.InputHeight));
         page.Phone_No_txt = number;
         var send = UIFactory.Button(panel, "Send_SMS_Btn", "ارسال کد");
-        send.Node.Rect.Place(0.5f, 0f, 0, 250, 320, Theme.ButtonHeight, 0.5f, 0f);
+        send.Node.Rect.Place(Anchor.TopCenter, offset: (0, 250), size: (320, Theme.ButtonHeight));
         send.Clicked += page.Send_SMS_Btn;
         panel.AddComponent(new Form { Submit = send });
         panel.SetActive(false);
@@ -120,14 +120,14 @@ public static class A0_Mobile_View
         var panel = Card(root, "Sms_Reply_Panel", 0.62f, 320);
         Heading(panel, "کد پیامک شده را وارد کنید", 24);
         var code = UIFactory.InputField(panel, "Sms_Reply_txt", "کد پنج رقمی", ContentType.IntegerNumber);
-        code.Node.Rect.Place(0.5f, 0f, 0, 110, 360, Theme.InputHeight, 0.5f, 0f);
+        code.Node.Rect.Place(Anchor.TopCenter, offset: (0, 110), size: (360, Theme.InputHeight));
         page.Sms_Reply_txt = code;
         var check = UIFactory.Button(panel, "check_sms_Btn", "تایید کد");
-        check.Node.Rect.Place(0.5f, 0f, 180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
+        check.Node.Rect.Place(Anchor.TopCenter, offset: (180, 210), size: (300, Theme.ButtonHeight));
         check.Clicked += page.check_sms;
         panel.AddComponent(new Form { Submit = check });
         var change = UIFactory.CloseButton(panel, "change_Phone_No_Btn", "تغییر شماره");
-        change.Node.Rect.Place(0.5f, 0f, -180, 210, 300, Theme.ButtonHeight, 0.5f, 0f);
+        change.Node.Rect.Place(Anchor.TopCenter, offset: (-180, 210), size: (300, Theme.ButtonHeight));
         change.Clicked += page.change_Phone_No;
         panel.SetActive(false);
         page.SMS_Reply_Panel = panel;
@@ -145,9 +145,9 @@ public static class A0_Mobile_View
         var columnBack = UIFactory.Panel(mapColumn, "Map_Column_Back", Palette.Parchment).Node;
         columnBack.Rect.Stretch();
         var hint = UIFactory.Label(columnBack, "Hint", "جای دهکده‌ات را روی نقشهٔ ساتراپی‌ها یا با «انتخاب مکان» برگزین.", Theme.FontHeading, HorizontalAlign.Center);
-        hint.Node.Rect.Place(0.5f, 0.4f, 0, 0, 900, 140);
+        hint.Node.Rect.Place(Anchor.At(0.5f, 0.4f), size: (900, 140));
         var showMap = UIFactory.Button(columnBack, "Show_Map_Btn", "نقشه ساتراپی‌ها");
-        showMap.Node.Rect.Place(0.5f, 0.55f, 0, 0, 380, Theme.ButtonHeight);
+        showMap.Node.Rect.Place(Anchor.At(0.5f, 0.55f), size: (380, Theme.ButtonHeight));
 
         // The chooser lies over the map, which otherwise fills the column from the start.
         Build_Map(mapColumn, page);
@@ -203,7 +203,7 @@ public static class A0_Mobile_View
 
             // A small plaque at the satrapy's centre: its name, then population and villages, each with its caption.
             var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
-            label.Rect.Place(0.5f, 0.5f, 0, 0, 150, 100);
+            label.Rect.Place(Anchor.Center, size: (150, 100));
             label.AddComponent(new Panel { Color = Palette.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
             var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0.02f, 0.4f, bold: true);
             var pop = Text(label, "Satrapi_pop", 20, 0.38f, 0.68f);
@@ -218,15 +218,15 @@ public static class A0_Mobile_View
 
         var title = UIFactory.Label(map, "Map_Title", "نقشه ساتراپی‌ها (رنگ تیره‌تر: پرجمعیت‌تر)", Theme.FontBody, HorizontalAlign.Right, Theme.TextOnDark, bold: true);
         title.RaycastTarget = false;
-        title.Node.Rect.Place(1f, 0f, -30, 24, 760, 48, 1f, 0f);
+        title.Node.Rect.Place(Anchor.TopRight, offset: (-30, 24), size: (760, 48));
 
         var zoom = UIFactory.Button(map, "Zoom_Btn", Zoom_Caption.To_Whole, ButtonStyle.Secondary);
-        zoom.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
+        zoom.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
         zoom.Clicked += page.click_zoom;
         zoom.Node.AddComponent(new Zoom_Caption { Page = page, Caption = zoom.Node.Require("Text").RequireComponent<Label>() });
 
         var msg = UIFactory.Panel(map, "map_msg_panel", Palette.Parchment).Node;
-        msg.Rect.Place(0.5f, 1f, 0, -30, 900, 110, 0.5f, 1f);
+        msg.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (900, 110));
         var msgText = UIFactory.Label(msg, "map_msg_panel_txt", "", Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
         msgText.Node.Rect.Stretch(20, 10, 20, 10);
         msg.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
@@ -245,43 +245,43 @@ public static class A0_Mobile_View
 
         page.Satrapi_Name_Txt = Arrow_Row(chooser, "Satrapi_Row", "ساتراپی", 100, page.arrow_click_left_Satrapi, page.arrow_click_right_Satrapi);
         var marks = UIFactory.Child(chooser, "Satrapi_Marks");
-        marks.Rect.Place(0.5f, 0f, 0, 190, 15 * 48, 30, 0.5f, 0f);
+        marks.Rect.Place(Anchor.TopCenter, offset: (0, 190), size: (15 * 48, 30));
         for (int code = 1; code <= Registration_Rules.Satrapies; code++)
         {
             // Satrapy 1 on the right, as a right-to-left reader counts.
             var mark = UIFactory.Image(marks, "Satrapi" + code, color: page.Color_Satrapi_Inactive);
             mark.CornerRadius = 6;
             mark.RaycastTarget = false;
-            mark.Node.Rect.Place(1f, 0.5f, -(code - 1) * 48 - 6, 0, 36, 26, 1f, 0.5f);
+            mark.Node.Rect.Place(Anchor.MiddleRight, offset: (-(code - 1) * 48 - 6, 0), size: (36, 26));
             page.Satrapi[code] = mark;
         }
         page.City_Name_Txt = Arrow_Row(chooser, "City_Row", "شهر", 250, page.arrow_click_left_City, page.arrow_click_right_City);
         page.Region_Name_Txt = Arrow_Row(chooser, "Region_Row", "بخش", 350, page.arrow_click_left_Region, page.arrow_click_right_Region);
 
         var lamps = UIFactory.Child(chooser, "Region_Lamps");
-        lamps.Rect.Place(0f, 0f, 60, 470, 300, 300, 0f, 0f);
+        lamps.Rect.Place(Anchor.TopLeft, offset: (60, 470), size: (300, 300));
         for (int code = 1; code <= 9; code++)
         {
             var (col, row) = Lamp_Places[code];
             var lamp = UIFactory.Image(lamps, "region_lamp" + code, color: Lamp_Off);
             lamp.CornerRadius = 40;
             lamp.RaycastTarget = false;
-            lamp.Node.Rect.Place(0f, 0f, col * 100 + 10, row * 100 + 10, 80, 80, 0f, 0f);
+            lamp.Node.Rect.Place(Anchor.TopLeft, offset: (col * 100 + 10, row * 100 + 10), size: (80, 80));
             page.region_lamp[code] = lamp;
         }
 
         var fill = UIFactory.Child(chooser, "Population");
-        fill.Rect.Place(1f, 0f, -40, 450, 620, 420, 1f, 0f);
+        fill.Rect.Place(Anchor.TopRight, offset: (-40, 450), size: (620, 420));
         var realmCaption = UIFactory.Label(fill, "pop_Emperor_Caption", "کل دهکده‌های شاهنشاهی:", Theme.FontBody, HorizontalAlign.Right);
-        realmCaption.Node.Rect.Place(1f, 0f, 0, 0, 380, 50, 1f, 0f);
+        realmCaption.Node.Rect.Place(Anchor.TopRight, size: (380, 50));
         page.pop_Emperor = UIFactory.Label(fill, "pop_Emperor", "", Theme.FontBody, HorizontalAlign.Left, Palette.Lapis, bold: true);
-        page.pop_Emperor.Node.Rect.Place(0f, 0f, 0, 0, 230, 50, 0f, 0f);
+        page.pop_Emperor.Node.Rect.Place(Anchor.TopLeft, size: (230, 50));
         (page.pop_satrapi, page.Slider_pop_satrapi) = Fill_Row(fill, "satrapi", "ساتراپی", 80);
         (page.pop_city, page.Slider_pop_city) = Fill_Row(fill, "city", "شهر", 180);
         (page.pop_region, page.Slider_pop_region) = Fill_Row(fill, "region", "بخش", 280);
         var capacity = UIFactory.Image(fill, "Capacity_IMG", page.HasCapacity);
         capacity.PreserveAspect = true;
-        capacity.Node.Rect.Place(0f, 0f, 0, 350, 64, 64, 0f, 0f);
+        capacity.Node.Rect.Place(Anchor.TopLeft, offset: (0, 350), size: (64, 64));
         page.Capacity_IMG = capacity;
         chooser.SetActive(false);
     }
@@ -294,17 +294,17 @@ public static class A0_Mobile_View
         Heading(form, "ثبت دهکده تازه", 24);
 
         var caption = UIFactory.Label(form, "Location_Caption", "مکان دهکده:", Theme.FontBody, HorizontalAlign.Right);
-        caption.Node.Rect.Place(1f, 0f, -40, 110, 200, 50, 1f, 0f);
+        caption.Node.Rect.Place(Anchor.TopRight, offset: (-40, 110), size: (200, 50));
         var location = UIFactory.Label(form, "REGISTER_LOCATION", "", Theme.FontBody, HorizontalAlign.Right, Palette.Lapis, bold: true);
         location.AutoShrink = true;
-        location.Node.Rect.Place(1f, 0f, -250, 110, 520, 50, 1f, 0f);
+        location.Node.Rect.Place(Anchor.TopRight, offset: (-250, 110), size: (520, 50));
         page.REGISTER_LOCATION = location;
 
         var choose = UIFactory.Button(form, "Location_Btn", "انتخاب مکان");
-        choose.Node.Rect.Place(1f, 0f, -40, 180, 320, Theme.ButtonHeight, 1f, 0f);
+        choose.Node.Rect.Place(Anchor.TopRight, offset: (-40, 180), size: (320, Theme.ButtonHeight));
         choose.Clicked += page._CLICK_SHOW_LOCATION_SELECT;
         var map = UIFactory.Button(form, "Map_Btn", "نقشه ساتراپی‌ها", ButtonStyle.Secondary);
-        map.Node.Rect.Place(1f, 0f, -380, 180, 320, Theme.ButtonHeight, 1f, 0f);
+        map.Node.Rect.Place(Anchor.TopRight, offset: (-380, 180), size: (320, Theme.ButtonHeight));
         map.Clicked += () =>
         {
             // The map lies beneath the chooser, so the chooser makes way for it.
@@ -323,14 +323,14 @@ public static class A0_Mobile_View
         page.female_panel = femaleMark;
 
         var rules = UIFactory.Toggle(form, "Rules", "شرایط و قوانین بازی را می‌پذیرم");
-        rules.Node.Rect.Place(1f, 0f, -40, 580, 470, 56, 1f, 0f);
+        rules.Node.Rect.Place(Anchor.TopRight, offset: (-40, 580), size: (470, 56));
         page.Rules = rules;
         var show = UIFactory.Button(form, "Rules_Show_Btn", "خواندن قوانین", ButtonStyle.Secondary);
-        show.Node.Rect.Place(0f, 0f, 40, 576, 240, Theme.ButtonHeight, 0f, 0f);
+        show.Node.Rect.Place(Anchor.TopLeft, offset: (40, 576), size: (240, Theme.ButtonHeight));
         show.Clicked += page.Rules_Show;
 
         var register = UIFactory.Button(form, "Register_Btn", "ثبت دهکده");
-        register.Node.Rect.Place(0.5f, 0f, 0, 690, 420, 80, 0.5f, 0f);
+        register.Node.Rect.Place(Anchor.TopCenter, offset: (0, 690), size: (420, 80));
         register.Clicked += page.Register;
         form.AddComponent(new Form { Submit = register });
     }
@@ -339,7 +339,7 @@ public static class A0_Mobile_View
     {
         var rules = Overlay(reg, "Rules_Panel");
         var card = UIFactory.Panel(rules, "Card", Palette.Parchment).Node;
-        card.Rect.Place(0.5f, 0.5f, 0, 0, 1300, 800);
+        card.Rect.Place(Anchor.Center, size: (1300, 800));
         Heading(card, "شرایط و قوانین", 24);
         var text = UIFactory.Label(card, "Rules_Text",
             "1. هر بازیکن تنها یک دهکده دارد و نام دهکده و مالک باید شایسته باشد.\n" +
@@ -349,7 +349,7 @@ public static class A0_Mobile_View
             Theme.FontBody, HorizontalAlign.Right);
         text.Node.Rect.Stretch(60, 110, 60, 130);
         var exit = UIFactory.CloseButton(card, "Rules_Exit_Btn", "بازگشت");
-        exit.Node.Rect.Place(0.5f, 1f, 0, -30, 280, Theme.ButtonHeight, 0.5f, 1f);
+        exit.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (280, Theme.ButtonHeight));
         exit.Clicked += page.Rules_Exit;
         rules.AddComponent(new Modal { Close = exit, Backdrop = false });
         rules.SetActive(false);
@@ -357,14 +357,14 @@ public static class A0_Mobile_View
 
         var warning = Overlay(reg, "Warning_Before_Register");
         var box = UIFactory.Panel(warning, "Card", Palette.Parchment).Node;
-        box.Rect.Place(0.5f, 0.5f, 0, 0, 1000, 420);
+        box.Rect.Place(Anchor.Center, size: (1000, 420));
         var question = UIFactory.Label(box, "Warning_Text", "", Theme.FontBody, HorizontalAlign.Center);
         question.Node.Rect.Stretch(40, 40, 40, 140);
         var yes = UIFactory.Button(box, "Register_After_Warning_Btn", "ثبت دهکده");
-        yes.Node.Rect.Place(0.5f, 1f, 170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
+        yes.Node.Rect.Place(Anchor.BottomCenter, offset: (170, -40), size: (300, Theme.ButtonHeight));
         yes.Clicked += page.register_after_warning;
         var no = UIFactory.CloseButton(box, "Close_Pop_Warning_Btn", "بازگشت");
-        no.Node.Rect.Place(0.5f, 1f, -170, -40, 300, Theme.ButtonHeight, 0.5f, 1f);
+        no.Node.Rect.Place(Anchor.BottomCenter, offset: (-170, -40), size: (300, Theme.ButtonHeight));
         no.Clicked += page.Close_Pop_Warning;
         warning.AddComponent(new Modal { Close = no, Backdrop = false });
         warning.SetActive(false);
@@ -397,14 +397,14 @@ public static class A0_Mobile_View
     private static Label Help_Card(Node parent, string name, string text)
     {
         var card = UIFactory.Panel(parent, "Card", Palette.Parchment).Node;
-        card.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 260);
+        card.Rect.Place(Anchor.Center, size: (1100, 260));
         card.GetComponent<Panel>()!.RaycastTarget = false;
         var label = UIFactory.Label(card, name, text, Theme.FontHeading, HorizontalAlign.Center);
         label.RaycastTarget = false;
         label.Node.Rect.Stretch(40, 30, 40, 70);
         var more = UIFactory.Label(card, "Tap_Hint", "برای ادامه بزنید", Theme.FontSmall, HorizontalAlign.Center, Theme.Placeholder);
         more.RaycastTarget = false;
-        more.Node.Rect.Place(0.5f, 1f, 0, -16, 600, 40, 0.5f, 1f);
+        more.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -16), size: (600, 40));
         return label;
     }
 
@@ -421,7 +421,7 @@ public static class A0_Mobile_View
     private static Node Card(Node root, string name, float centreY, float height)
     {
         var panel = UIFactory.Panel(root, name, Palette.Parchment).Node;
-        panel.Rect.Place(0.5f, centreY, 0, 0, 1000, height, 0.5f, 0.5f);
+        panel.Rect.Place(Anchor.At(0.5f, centreY), size: (1000, height), pivot: Anchor.Center);
         return panel;
     }
 
@@ -429,28 +429,28 @@ public static class A0_Mobile_View
     {
         var h = UIFactory.Label(parent, "Heading", text, Theme.FontHeading, HorizontalAlign.Center, bold: true);
         h.RaycastTarget = false;
-        h.Node.Rect.Place(0.5f, 0f, 0, top, 900, 56, 0.5f, 0f);
+        h.Node.Rect.Place(Anchor.TopCenter, offset: (0, top), size: (900, 56));
     }
 
     private static void Caption(Node parent, string text, float top)
     {
         var c = UIFactory.Label(parent, "Caption", text, Theme.FontBody, HorizontalAlign.Center, Theme.Placeholder);
         c.RaycastTarget = false;
-        c.Node.Rect.Place(0.5f, 0f, 0, top, 900, 48, 0.5f, 0f);
+        c.Node.Rect.Place(Anchor.TopCenter, offset: (0, top), size: (900, 48));
     }
 
     private static InputField Input(Node form, string name, string placeholder, float top)
     {
         // Standard content: Farsi typing, the zero-width non-joiner and digits all go in.
         var field = UIFactory.InputField(form, name, placeholder);
-        field.Node.Rect.Place(1f, 0f, -40, top, 660, Theme.InputHeight, 1f, 0f);
+        field.Node.Rect.Place(Anchor.TopRight, offset: (-40, top), size: (660, Theme.InputHeight));
         return field;
     }
 
     private static Button Gender_Button(Node form, string name, string text, float x, out Node mark)
     {
         var b = UIFactory.Button(form, name, text);
-        b.Node.Rect.Place(1f, 0f, x, 480, 270, Theme.ButtonHeight, 1f, 0f);
+        b.Node.Rect.Place(Anchor.TopRight, offset: (x, 480), size: (270, Theme.ButtonHeight));
         mark = UIFactory.Child(b.Node, name == "Male_Btn" ? "male_panel" : "female_panel");
         mark.Rect.Stretch(-5, -5, -5, -5);
         mark.AddComponent(new Panel { Color = SKColors.Transparent, BorderColor = Palette.Gold, BorderWidth = 5, Shadow = false }).RaycastTarget = false;
@@ -461,17 +461,17 @@ public static class A0_Mobile_View
     private static Label Arrow_Row(Node chooser, string name, string caption, float top, Action left, Action right)
     {
         var row = UIFactory.Child(chooser, name);
-        row.Rect.Place(0.5f, 0f, 0, top, 900, 76, 0.5f, 0f);
+        row.Rect.Place(Anchor.TopCenter, offset: (0, top), size: (900, 76));
         var title = UIFactory.Label(row, "Caption", caption, Theme.FontBody, HorizontalAlign.Right, Theme.Placeholder);
-        title.Node.Rect.Place(1f, 0.5f, 0, 0, 140, 60, 1f, 0.5f);
+        title.Node.Rect.Place(Anchor.MiddleRight, size: (140, 60));
         var r = UIFactory.Button(row, "Arrow_Right", "");
-        r.Node.Rect.Place(1f, 0.5f, -150, 0, 90, 70, 1f, 0.5f);
+        r.Node.Rect.Place(Anchor.MiddleRight, offset: (-150, 0), size: (90, 70));
         Chevron(r.Node, pointsRight: true);
         r.Clicked += right;
         var value = UIFactory.Label(row, "Name_Txt", "", Theme.FontHeading, HorizontalAlign.Center, Palette.Lapis, bold: true);
-        value.Node.Rect.Place(0.5f, 0.5f, -70, 0, 440, 70);
+        value.Node.Rect.Place(Anchor.Center, offset: (-70, 0), size: (440, 70));
         var l = UIFactory.Button(row, "Arrow_Left", "");
-        l.Node.Rect.Place(0f, 0.5f, 120, 0, 90, 70, 0f, 0.5f);
+        l.Node.Rect.Place(Anchor.MiddleLeft, offset: (120, 0), size: (90, 70));
         Chevron(l.Node, pointsRight: false);
         l.Clicked += left;
         return value;
@@ -481,7 +481,7 @@ public static class A0_Mobile_View
     private static void Chevron(Node button, bool pointsRight)
     {
         var n = UIFactory.Child(button, "Chevron");
-        n.Rect.Place(0.5f, 0.5f, 0, 0, 20, 32);
+        n.Rect.Place(Anchor.Center, size: (20, 32));
         var line = n.AddComponent(new LineGraphic { Width = 5, Color = Palette.Cream });
         line.SetPoints(pointsRight
             ? [new Vector2(2, 2), new Vector2(18, 16), new Vector2(2, 30)]
@@ -491,11 +491,11 @@ public static class A0_Mobile_View
     private static (Label Text, Slider Bar) Fill_Row(Node parent, string level, string caption, float top)
     {
         var title = UIFactory.Label(parent, "Caption_" + level, caption, Theme.FontBody, HorizontalAlign.Right, Theme.Placeholder);
-        title.Node.Rect.Place(1f, 0f, 0, top, 140, 44, 1f, 0f);
+        title.Node.Rect.Place(Anchor.TopRight, offset: (0, top), size: (140, 44));
         var text = UIFactory.Label(parent, "pop_" + level, "", Theme.FontBody, HorizontalAlign.Left);
-        text.Node.Rect.Place(0f, 0f, 0, top, 440, 44, 0f, 0f);
+        text.Node.Rect.Place(Anchor.TopLeft, offset: (0, top), size: (440, 44));
         var bar = UIFactory.Slider(parent, "Slider_pop_" + level);
-        bar.Node.Rect.Place(0.5f, 0f, 0, top + 50, 620, Theme.SliderHeight, 0.5f, 0f);
+        bar.Node.Rect.Place(Anchor.TopCenter, offset: (0, top + 50), size: (620, Theme.SliderHeight));
         // A fill bar, not a control: the player cannot drag it.
         bar.Interactable = false;
         bar.HandleRect?.SetActive(false);
@@ -528,7 +528,7 @@ public static class A0_Mobile_View
     private static Node Message_Line(Node root, string name, SKColor colour, out Label text)
     {
         var line = UIFactory.Panel(root, name, colour).Node;
-        line.Rect.Place(0.5f, 1f, 0, -30, 1100, 80, 0.5f, 1f);
+        line.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (1100, 80));
         line.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
         text = UIFactory.Label(line, "Msg_Mobile_Text", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
         text.Node.Rect.Stretch(20, 8, 20, 8);

@@ -126,7 +126,7 @@ public static class A1_Page_01_View
         foreach (var tag in (string[])["REPORT_DASH_TOGGLE", "BLOCK_DASH_TOGGLE", "KING_DASH_TOGGLE"])
         {
             var t = new Node(tag) { Tag = tag };
-            t.Rect.Place(0, 0, 0, 0, 0, 0);
+            t.Rect.Place(Anchor.TopLeft, size: (0, 0));
             t.AddComponent<Toggle>();
             toggles.AddChild(t);
         }
@@ -242,7 +242,7 @@ public static class A1_Page_01_View
         p.BG_X3 = Full("BG_X3", "BG_NIGHT").Node;
         var moon = UIFactory.Image(root, "BG_X3_MOON", "BG_MOON");
         moon.RaycastTarget = false;
-        moon.Node.Rect.Place(0.3f, 0.26f, 0, 0, 220, 220, 0.5f, 0.5f);
+        moon.Node.Rect.Place(Anchor.At(0.3f, 0.26f), size: (220, 220), pivot: Anchor.Center);
         p.BG_X3_MOON = moon.Node;
         p.Weather_Snow_Panel = Full("Weather_Snow_Panel", "BG_SNOW").Node;
         p.Weather_Snow_Panel.SetActive(false);
@@ -275,27 +275,27 @@ public static class A1_Page_01_View
     private static void Top_Strip(Node root, A1_Page_01 p)
     {
         var date = Glass_Panel(root, "Date_Panel");
-        date.Rect.Place(0.5f, 0f, 0, 124, 760, 96, 0.5f, 0f);
+        date.Rect.Place(Anchor.TopCenter, offset: (0, 124), size: (760, 96));
         p.Date_Time_Today = Text(date, "Date_Time_Today", "", Theme.FontHeading, Palette.Cream, HorizontalAlign.Center, bold: true);
-        p.Date_Time_Today.Node.Rect.Place(0.5f, 0f, 0, 8, 720, 46, 0.5f, 0f);
+        p.Date_Time_Today.Node.Rect.Place(Anchor.TopCenter, offset: (0, 8), size: (720, 46));
         p.Date_Time_Today_MONASEBAT = Text(date, "Date_Time_Today_MONASEBAT", "", Theme.FontSmall, Palette.Gold, HorizontalAlign.Center, bold: true);
-        p.Date_Time_Today_MONASEBAT.Node.Rect.Place(0.5f, 0f, 0, 56, 720, 32, 0.5f, 0f);
+        p.Date_Time_Today_MONASEBAT.Node.Rect.Place(Anchor.TopCenter, offset: (0, 56), size: (720, 32));
         p.Date_Time_Today_MONASEBAT.AutoShrink = true;
 
         var online = Glass_Panel(root, "Online_Panel");
-        online.Rect.Place(0f, 0f, 30, 124, 420, 96, 0f, 0f);
+        online.Rect.Place(Anchor.TopLeft, offset: (30, 124), size: (420, 96));
         p.ONLINE_COUNT = Text(online, "ONLINE_COUNT", "", Theme.FontSmall, Palette.Cream, HorizontalAlign.Right, bold: true);
-        p.ONLINE_COUNT.Node.Rect.Place(1f, 0f, -18, 6, 380, 28, 1f, 0f);
+        p.ONLINE_COUNT.Node.Rect.Place(Anchor.TopRight, offset: (-18, 6), size: (380, 28));
         p.ONLINE_WARS = Text(online, "ONLINE_WARS", "", Theme.FontSmall, Palette.Cream, HorizontalAlign.Right);
-        p.ONLINE_WARS.Node.Rect.Place(1f, 0f, -18, 34, 380, 28, 1f, 0f);
+        p.ONLINE_WARS.Node.Rect.Place(Anchor.TopRight, offset: (-18, 34), size: (380, 28));
         p.ONLINE_WARS_CITIES = Text(online, "ONLINE_WARS_CITIES", "", Theme.FontSmall, Palette.Cream, HorizontalAlign.Right);
-        p.ONLINE_WARS_CITIES.Node.Rect.Place(1f, 0f, -18, 62, 380, 28, 1f, 0f);
+        p.ONLINE_WARS_CITIES.Node.Rect.Place(Anchor.TopRight, offset: (-18, 62), size: (380, 28));
 
         var attack = UIFactory.Panel(root, "Under_Attack_Panel", new SKColor(0xA8, 0x2E, 0x2A));
         attack.BorderWidth = Theme.BorderWidth;
         attack.BorderColor = Palette.Gold;
         attack.RaycastTarget = false;
-        attack.Node.Rect.Place(0.5f, 0f, -40, 662, 860, 52, 0.5f, 0f);
+        attack.Node.Rect.Place(Anchor.TopCenter, offset: (-40, 662), size: (860, 52));
         var alarm = Text(attack.Node, "Text", "دهکده‌ی شما زیر حمله است!", Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
         alarm.Node.Rect.Stretch(12, 0, 12, 0);
         attack.Node.SetActive(false);
@@ -310,41 +310,41 @@ public static class A1_Page_01_View
         card.Texture = true;
         card.BorderColor = Palette.Gold;
         var c = card.Node;
-        c.Rect.Place(1f, 0f, -30, 124, 500, 926, 1f, 0f);
+        c.Rect.Place(Anchor.TopRight, offset: (-30, 124), size: (500, 926));
 
         var ring = UIFactory.Image(c, "Avatar_Ring", "Frame");
         ring.RaycastTarget = false;
-        ring.Node.Rect.Place(1f, 0f, -22, 22, 172, 172, 1f, 0f);
+        ring.Node.Rect.Place(Anchor.TopRight, offset: (-22, 22), size: (172, 172));
         var avatar = UIFactory.Image(c, "AVATAR", "AVATAR_EMPTY");
         avatar.PreserveAspect = true;
-        avatar.Node.Rect.Place(1f, 0f, -30, 30, 156, 156, 1f, 0f);
+        avatar.Node.Rect.Place(Anchor.TopRight, offset: (-30, 30), size: (156, 156));
         p.AVATAR = avatar.Node.AddComponent<Button>();
 
         var vip = UIFactory.Button(c, "VIP_Btn", "");
-        vip.Node.Rect.Place(0f, 0f, 150, 40, 130, 56, 0f, 0f);
+        vip.Node.Rect.Place(Anchor.TopLeft, offset: (150, 40), size: (130, 56));
         p.VIP_LEVEL_TXT = vip.Node.Require("Text").RequireComponent<Label>();
         p.VIP_LEVEL_TXT.Color = Palette.Bronze;
         p.VIP_Notif = Dot(vip.Node, "VIP_Notif");
 
         var deity = UIFactory.Image(c, "IZAD_WEEK_BTN", "____MITRA");
         deity.PreserveAspect = true;
-        deity.Node.Rect.Place(0f, 0f, 22, 22, 116, 116, 0f, 0f);
+        deity.Node.Rect.Place(Anchor.TopLeft, offset: (22, 22), size: (116, 116));
         p.IZAD_WEEK_BTN = deity.Node.AddComponent<Button>();
         p.IZAD_WEEK_BTN.Clicked += p.IZAD_WEEK_CLICK;
         var deityText = Text(c, "IZAD_Caption", "ایزد هفته", Theme.FontSmall, Palette.Bronze, HorizontalAlign.Center, bold: true);
-        deityText.Node.Rect.Place(0f, 0f, 22, 140, 116, 30, 0f, 0f);
+        deityText.Node.Rect.Place(Anchor.TopLeft, offset: (22, 140), size: (116, 30));
         var protect = UIFactory.Child(c, "Under_Protect_Panel");
-        protect.Rect.Place(0f, 0f, 146, 112, 160, 84, 0f, 0f);
+        protect.Rect.Place(Anchor.TopLeft, offset: (146, 112), size: (160, 84));
         protect.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, RaycastTarget = false });
         var shield = UIFactory.Image(protect, "Icon", "ICON_SHIELD");
         shield.RaycastTarget = false;
-        shield.Node.Rect.Place(1f, 0f, -4, 4, 40, 40, 1f, 0f);
+        shield.Node.Rect.Place(Anchor.TopRight, offset: (-4, 4), size: (40, 40));
         var protectTitle = Text(protect, "Title", "پناه تازه‌وارد", 18, Palette.Turquoise, HorizontalAlign.Right, bold: true);
         protectTitle.AutoShrink = true;
-        protectTitle.Node.Rect.Place(1f, 0f, -48, 8, 108, 32, 1f, 0f);
+        protectTitle.Node.Rect.Place(Anchor.TopRight, offset: (-48, 8), size: (108, 32));
         p.Under_Protect_text = Text(protect, "Under_Protect_text", "", Theme.FontSmall, Palette.Bronze, HorizontalAlign.Center, bold: true);
         p.Under_Protect_text.AutoShrink = true;
-        p.Under_Protect_text.Node.Rect.Place(0.5f, 0f, 0, 46, 150, 32, 0.5f, 0f);
+        p.Under_Protect_text.Node.Rect.Place(Anchor.TopCenter, offset: (0, 46), size: (150, 32));
         protect.SetActive(false);
         p.Under_Protect_Panel = protect;
 
@@ -355,20 +355,20 @@ public static class A1_Page_01_View
         Divider(c, 470);
 
         var header = Text(c, "Counters_Title", "کارهای در جریان", Theme.FontBody, Palette.Bronze, HorizontalAlign.Right, bold: true);
-        header.Node.Rect.Place(1f, 0f, -28, 484, 440, 40, 1f, 0f);
+        header.Node.Rect.Place(Anchor.TopRight, offset: (-28, 484), size: (440, 40));
         Label Counter(string name, string caption, string icon, float x, float y, Action click, out Node cell)
         {
             cell = UIFactory.Panel(c, name + "_Cell", Palette.Sand, shadow: false).Node;
             cell.GetComponent<Panel>()!.CornerRadius = Theme.CornerRadiusSmall;
-            cell.Rect.Place(1f, 0f, x, y, 214, 104, 1f, 0f);
+            cell.Rect.Place(Anchor.TopRight, offset: (x, y), size: (214, 104));
             cell.AddComponent<Button>().Clicked += click;
             var img = UIFactory.Image(cell, "Icon", icon);
             img.RaycastTarget = false;
-            img.Node.Rect.Place(1f, 0.5f, -8, 0, 64, 64, 1f, 0.5f);
+            img.Node.Rect.Place(Anchor.MiddleRight, offset: (-8, 0), size: (64, 64));
             var value = Text(cell, name, "0", Theme.FontHeading, Palette.Bronze, HorizontalAlign.Center, bold: true);
-            value.Node.Rect.Place(0f, 0f, 8, 8, 130, 50, 0f, 0f);
+            value.Node.Rect.Place(Anchor.TopLeft, offset: (8, 8), size: (130, 50));
             var cap = Text(cell, "Caption", caption, Theme.FontSmall, Theme.Border, HorizontalAlign.Center);
-            cap.Node.Rect.Place(0f, 0f, 8, 58, 130, 36, 0f, 0f);
+            cap.Node.Rect.Place(Anchor.TopLeft, offset: (8, 58), size: (130, 36));
             return value;
         }
         p.Under_Upgrade_Building_Count = Counter("Under_Upgrade_Building_Count", "ساختمان", "ICON_HAMMER", -28, 530, p.HELP_Under_Upgrade_BTN, out var buildCell);
@@ -381,40 +381,40 @@ public static class A1_Page_01_View
         Divider(c, 770);
         // The prayer: its button when it is due, its countdown until then.
         var prayer = UIFactory.Child(c, "Niayesh");
-        prayer.Rect.Place(0.5f, 0f, 0, 786, 444, 120, 0.5f, 0f);
+        prayer.Rect.Place(Anchor.TopCenter, offset: (0, 786), size: (444, 120));
         var temple = UIFactory.Image(prayer, "Temple", "ICON_PRAYER", new SKColor(0xFF, 0xFF, 0xFF, 0x70));
         temple.RaycastTarget = false;
-        temple.Node.Rect.Place(1f, 0.5f, 0, 0, 110, 110, 1f, 0.5f);
+        temple.Node.Rect.Place(Anchor.MiddleRight, size: (110, 110));
         var shine = UIFactory.Image(prayer, "Niayesh_Shine", "GLOW");
         shine.RaycastTarget = false;
-        shine.Node.Rect.Place(1f, 0.5f, 20, 0, 170, 170, 1f, 0.5f);
+        shine.Node.Rect.Place(Anchor.MiddleRight, offset: (20, 0), size: (170, 170));
         shine.Node.AddComponent(new UIAnimation { Duration = 1.2f, FromScale = 0.6f, FromAlpha = 0.2f });
         p.Niayesh_Shine = shine.Node;
         var flame = UIFactory.Image(prayer, "Niayesh_BTN", "ICON_PRAYER");
-        flame.Node.Rect.Place(1f, 0.5f, 0, 0, 110, 110, 1f, 0.5f);
+        flame.Node.Rect.Place(Anchor.MiddleRight, size: (110, 110));
         p.Niayesh_BTN = flame.Node.AddComponent<Button>();
         var prayerTitle = Text(prayer, "Title", "نیایش آتشکده", Theme.FontBody, Palette.Bronze, HorizontalAlign.Right, bold: true);
-        prayerTitle.Node.Rect.Place(1f, 0f, -130, 14, 300, 42, 1f, 0f);
+        prayerTitle.Node.Rect.Place(Anchor.TopRight, offset: (-130, 14), size: (300, 42));
         p.Niayesh_Count_Down = Text(prayer, "Niayesh_Count_Down", "", Theme.FontHeading, Palette.Terracotta, HorizontalAlign.Right, bold: true);
-        p.Niayesh_Count_Down.Node.Rect.Place(1f, 0f, -130, 60, 300, 46, 1f, 0f);
+        p.Niayesh_Count_Down.Node.Rect.Place(Anchor.TopRight, offset: (-130, 60), size: (300, 46));
     }
 
     private static (Label Value, Label Gain) Figure(Node card, string name, string caption, string icon, float y, Action click)
     {
         var row = UIFactory.Child(card, name + "_Row");
-        row.Rect.Place(0.5f, 0f, 0, y, 444, 110, 0.5f, 0f);
+        row.Rect.Place(Anchor.TopCenter, offset: (0, y), size: (444, 110));
         row.AddComponent(new Image { Color = SKColors.Transparent });
         row.AddComponent<Button>().Clicked += click;
         var img = UIFactory.Image(row, "Icon", icon);
         img.RaycastTarget = false;
-        img.Node.Rect.Place(1f, 0.5f, 0, 0, 96, 96, 1f, 0.5f);
+        img.Node.Rect.Place(Anchor.MiddleRight, size: (96, 96));
         var cap = Text(row, "Caption", caption, Theme.FontBody, Theme.Border, HorizontalAlign.Right, bold: true);
-        cap.Node.Rect.Place(1f, 0f, -112, 6, 200, 40, 1f, 0f);
+        cap.Node.Rect.Place(Anchor.TopRight, offset: (-112, 6), size: (200, 40));
         var value = Text(row, name + "_Text", "", 52, Palette.Bronze, HorizontalAlign.Right, bold: true);
-        value.Node.Rect.Place(1f, 0f, -112, 44, 320, 62, 1f, 0f);
+        value.Node.Rect.Place(Anchor.TopRight, offset: (-112, 44), size: (320, 62));
         value.AutoShrink = true;
         var gain = Text(row, "last_" + name.ToLowerInvariant() + "_Text", "", Theme.FontHeading, Gain_Colour, HorizontalAlign.Left, bold: true);
-        gain.Node.Rect.Place(0f, 0f, 0, 6, 150, 44, 0f, 0f);
+        gain.Node.Rect.Place(Anchor.TopLeft, offset: (0, 6), size: (150, 44));
         gain.Node.AddComponent(new RiseAndFade());
         gain.Node.SetActive(false);
         return (value, gain);
@@ -424,7 +424,7 @@ public static class A1_Page_01_View
     private static void Main_Places(Node root, A1_Page_01 p)
     {
         var places = UIFactory.Child(root, "Main_Places");
-        places.Rect.Place(0.5f, 0f, -40, 238, 860, 420, 0.5f, 0f);
+        places.Rect.Place(Anchor.TopCenter, offset: (-40, 238), size: (860, 420));
         (string Name, string Text, string Icon, Action Click)[] tiles =
         [
             ("Village_Btn", "دهکده", "ICON_VILLAGE", p.Open_Village_page_klik),
@@ -442,13 +442,13 @@ public static class A1_Page_01_View
             var tile = UIFactory.Panel(places, tiles[i].Name, Tile_Face);
             tile.BorderWidth = 3;
             tile.BorderColor = Palette.Gold;
-            tile.Node.Rect.Place(1f, 0f, -col * 293, row * 214, 274, 196, 1f, 0f);
+            tile.Node.Rect.Place(Anchor.TopRight, offset: (-col * 293, row * 214), size: (274, 196));
             tile.Node.AddComponent<Button>().Clicked += tiles[i].Click;
             var img = UIFactory.Image(tile.Node, "Icon", tiles[i].Icon);
             img.RaycastTarget = false;
-            img.Node.Rect.Place(0.5f, 0f, 0, 16, 116, 116, 0.5f, 0f);
+            img.Node.Rect.Place(Anchor.TopCenter, offset: (0, 16), size: (116, 116));
             var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontHeading, Palette.Cream, HorizontalAlign.Center, bold: true);
-            label.Node.Rect.Place(0.5f, 1f, 0, -10, 250, 48, 0.5f, 1f);
+            label.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -10), size: (250, 48));
             nodes[i] = tile.Node;
         }
         p.Notif_Building_1 = Dot(nodes[0], "Notif_Building_1");
@@ -461,7 +461,7 @@ public static class A1_Page_01_View
     private static void League(Node root, A1_Page_01 p)
     {
         var tab = UIFactory.Button(root, "show_hide_league_btn", "");
-        tab.Node.Rect.Place(0.5f, 0f, -40, 988, 860, 62, 0.5f, 0f);
+        tab.Node.Rect.Place(Anchor.TopCenter, offset: (-40, 988), size: (860, 62));
         tab.Node.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
         tab.Node.GetComponent<Panel>()!.BorderColor = Palette.Gold;
         var tabText = tab.Node.Require("Text").RequireComponent<Label>();
@@ -469,35 +469,35 @@ public static class A1_Page_01_View
         tabText.FontSize = Theme.FontHeading;
         var tabIcon = UIFactory.Image(tab.Node, "Icon", "ICON_LEAGUE");
         tabIcon.RaycastTarget = false;
-        tabIcon.Node.Rect.Place(1f, 0.5f, -12, 0, 52, 52, 1f, 0.5f);
+        tabIcon.Node.Rect.Place(Anchor.MiddleRight, offset: (-12, 0), size: (52, 52));
         tab.Clicked += p.show_hide_league_btn_do;
 
         var card = UIFactory.Panel(root, "Attack_Type_BG", Glass);
         card.BorderWidth = 3;
         card.BorderColor = Palette.Gold;
         var c = card.Node;
-        c.Rect.Place(0.5f, 0f, -40, 724, 860, 254, 0.5f, 0f);
+        c.Rect.Place(Anchor.TopCenter, offset: (-40, 724), size: (860, 254));
         p.League_Day = Text(c, "League_Day", "", Theme.FontBody, Palette.Gold, HorizontalAlign.Center, bold: true);
-        p.League_Day.Node.Rect.Place(0.5f, 0f, 0, 10, 320, 40, 0.5f, 0f);
+        p.League_Day.Node.Rect.Place(Anchor.TopCenter, offset: (0, 10), size: (320, 40));
         p.League_Day.AutoShrink = true;
 
         Button Side(int k, float anchor, float x)
         {
             var side = UIFactory.Child(c, "Side_" + k);
-            side.Rect.Place(anchor, 0f, x, 22, 300, 230, anchor, 0f);
+            side.Rect.Place(Anchor.At(anchor, 0f), offset: (x, 22), size: (300, 230));
             var frame = UIFactory.Image(side, "Frame", "Frame");
             frame.RaycastTarget = false;
-            frame.Node.Rect.Place(0.5f, 0f, 0, 0, 124, 124, 0.5f, 0f);
+            frame.Node.Rect.Place(Anchor.TopCenter, size: (124, 124));
             var img = UIFactory.Image(side, "AVATAR_REGION_WAR_" + k, "AVATAR_EMPTY");
             img.PreserveAspect = true;
-            img.Node.Rect.Place(0.5f, 0f, 0, 6, 112, 112, 0.5f, 0f);
+            img.Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (112, 112));
             var avatar = img.Node.AddComponent<Button>();
             var village = Text(side, "Player_Village_Name_" + k, "", Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
-            village.Node.Rect.Place(0.5f, 0f, 0, 128, 300, 38, 0.5f, 0f);
+            village.Node.Rect.Place(Anchor.TopCenter, offset: (0, 128), size: (300, 38));
             var owner = Text(side, "Player_Owner_Name_" + k, "", Theme.FontSmall, Palette.Gold, HorizontalAlign.Center);
-            owner.Node.Rect.Place(0.5f, 0f, 0, 164, 300, 30, 0.5f, 0f);
+            owner.Node.Rect.Place(Anchor.TopCenter, offset: (0, 164), size: (300, 30));
             var address = Text(side, "Player_Address_" + k, "", 20, Palette.Sand, HorizontalAlign.Center);
-            address.Node.Rect.Place(0.5f, 0f, 0, 194, 300, 30, 0.5f, 0f);
+            address.Node.Rect.Place(Anchor.TopCenter, offset: (0, 194), size: (300, 30));
             if (k == 1) (p.Player_Village_Name_1, p.Player_Owner_Name_1, p.Player_Address_1) = (village, owner, address);
             else (p.Player_Village_Name_2, p.Player_Owner_Name_2, p.Player_Address_2) = (village, owner, address);
             return avatar;
@@ -510,12 +510,12 @@ public static class A1_Page_01_View
 
         var versus = UIFactory.Image(c, "Versus", "ICON_LEAGUE");
         versus.RaycastTarget = false;
-        versus.Node.Rect.Place(0.5f, 0f, 0, 54, 96, 96, 0.5f, 0f);
+        versus.Node.Rect.Place(Anchor.TopCenter, offset: (0, 54), size: (96, 96));
         p.Count_Down = Text(c, "Count_Down", "", Theme.FontTitle, Palette.Gold, HorizontalAlign.Center, bold: true);
-        p.Count_Down.Node.Rect.Place(0.5f, 0f, 0, 154, 260, 52, 0.5f, 0f);
+        p.Count_Down.Node.Rect.Place(Anchor.TopCenter, offset: (0, 154), size: (260, 52));
         p.Count_Down.AutoShrink = true;
         p.In_Progress = Text(c, "In_Progress", "", Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
-        p.In_Progress.Node.Rect.Place(0.5f, 0f, 0, 196, 260, 54, 0.5f, 0f);
+        p.In_Progress.Node.Rect.Place(Anchor.TopCenter, offset: (0, 196), size: (260, 54));
         p.In_Progress.Wrap = true;
         // Two lines fit only shrunk: the card ends just below.
         p.In_Progress.AutoShrink = true;
@@ -531,9 +531,9 @@ public static class A1_Page_01_View
         panel.Texture = true;
         panel.BorderColor = Palette.Gold;
         var j = panel.Node;
-        j.Rect.Place(0f, 0f, 30, 236, 420, 814, 0f, 0f);
+        j.Rect.Place(Anchor.TopLeft, offset: (30, 236), size: (420, 814));
         var title = Text(j, "Title", "سفرها", Theme.FontHeading, Palette.Gold, HorizontalAlign.Center, bold: true);
-        title.Node.Rect.Place(0.5f, 0f, 0, 10, 380, 46, 0.5f, 0f);
+        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 10), size: (380, 46));
         (string Name, string Text, string Icon, Action Click)[] buttons =
         [
             ("Map_Btn", "نقشه", "ICON_MAP", p.Open_Map_Page_klik),
@@ -557,11 +557,11 @@ public static class A1_Page_01_View
             b.CornerRadius = Theme.CornerRadiusSmall;
             b.BorderWidth = 1.5f;
             b.BorderColor = Theme.Border;
-            b.Node.Rect.Place(1f, 0f, -16 - col * 198, 64 + row * 92, 186, 82, 1f, 0f);
+            b.Node.Rect.Place(Anchor.TopRight, offset: (-16 - col * 198, 64 + row * 92), size: (186, 82));
             b.Node.AddComponent<Button>().Clicked += buttons[i].Click;
             var img = UIFactory.Image(b.Node, "Icon", buttons[i].Icon);
             img.RaycastTarget = false;
-            img.Node.Rect.Place(1f, 0.5f, -6, 0, 64, 64, 1f, 0.5f);
+            img.Node.Rect.Place(Anchor.MiddleRight, offset: (-6, 0), size: (64, 64));
             var l = Text(b.Node, "Text", buttons[i].Text, Theme.FontSmall, Palette.Cream, HorizontalAlign.Center, bold: true);
             l.AutoShrink = true;
             l.Node.Rect.Stretch(6, 0, 74, 0);
@@ -576,12 +576,12 @@ public static class A1_Page_01_View
         Node Round(string name, string icon, string caption, float x, float y, Action? click)
         {
             var holder = UIFactory.Child(j, name);
-            holder.Rect.Place(1f, 0f, x, y, 90, 96, 1f, 0f);
+            holder.Rect.Place(Anchor.TopRight, offset: (x, y), size: (90, 96));
             var img = UIFactory.Image(holder, "Icon", icon);
-            img.Node.Rect.Place(0.5f, 0f, 0, 0, 70, 70, 0.5f, 0f);
+            img.Node.Rect.Place(Anchor.TopCenter, size: (70, 70));
             if (click != null) img.Node.AddComponent<Button>().Clicked += click;
             var cap = Text(holder, "Caption", caption, 19, Palette.Cream, HorizontalAlign.Center);
-            cap.Node.Rect.Place(0.5f, 0f, 0, 70, 96, 26, 0.5f, 0f);
+            cap.Node.Rect.Place(Anchor.TopCenter, offset: (0, 70), size: (96, 26));
             return holder;
         }
         float y1 = 616, y2 = 712;
@@ -613,17 +613,17 @@ public static class A1_Page_01_View
         panel.BorderWidth = Theme.BorderWidth;
         panel.Texture = true;
         var chat = panel.Node;
-        chat.Rect.Place(0f, 0f, 470, 236, 860, 814, 0f, 0f);
+        chat.Rect.Place(Anchor.TopLeft, offset: (470, 236), size: (860, 814));
         string[] channels = ["Region", "City", "Satrapi", "Clan", "News", "Media", "Support", "Rooydadha"];
         string[] captions = ["بخش", "شهر", "ساتراپی", "دودمان", "خبرها", "رسانه", "پشتیبانی", "رویدادها"];
         var tabs = UIFactory.Child(chat, "Tabs");
-        tabs.Rect.Place(0.5f, 0f, 0, 12, 836, 60, 0.5f, 0f);
+        tabs.Rect.Place(Anchor.TopCenter, offset: (0, 12), size: (836, 60));
         var enabled = new Node[8];
         var disabled = new Node[8];
         for (int i = 0; i < 8; i++)
         {
             var cell = UIFactory.Child(tabs, "Tab_" + channels[i]);
-            cell.Rect.Place(1f, 0f, -i * 104.5f, 0, 100, 60, 1f, 0f);
+            cell.Rect.Place(Anchor.TopRight, offset: (-i * 104.5f, 0), size: (100, 60));
             var on = UIFactory.Button(cell, "Enable_Chat_Btn_" + channels[i], captions[i]);
             on.Node.Rect.Stretch();
             on.Node.SetActive(false);
@@ -656,7 +656,7 @@ public static class A1_Page_01_View
         p.News_Subscreen = Sub("News_Subscreen");
         p.Media_Subscreen = Sub("Media_Subscreen");
         var send = UIFactory.Child(chat, "Chat_Send_Panel");
-        send.Rect.Place(0.5f, 1f, 0, -16, 828, 72, 0.5f, 1f);
+        send.Rect.Place(Anchor.BottomCenter, offset: (0, -16), size: (828, 72));
         p.Message_Input = UIFactory.InputField(send, "Message_Input", "پیام خود را بنویسید");
         p.Message_Input.Node.Rect.Stretch(0, 4, 0, 4);
         send.SetActive(false);
@@ -700,17 +700,17 @@ public static class A1_Page_01_View
         for (int i = 0; i < 4; i++)
         {
             var cell = UIFactory.Child(panel, "Deity_" + deities[i].Name);
-            cell.Rect.Place(1f, 0f, -60 - i * 250, 110, 230, 300, 1f, 0f);
+            cell.Rect.Place(Anchor.TopRight, offset: (-60 - i * 250, 110), size: (230, 300));
             var mark = UIFactory.Image(cell, "IZAD_WEEK_" + deities[i].Name + "X", "GLOW");
             mark.RaycastTarget = false;
-            mark.Node.Rect.Place(0.5f, 0f, 0, -20, 250, 250, 0.5f, 0f);
+            mark.Node.Rect.Place(Anchor.TopCenter, offset: (0, -20), size: (250, 250));
             mark.Node.SetActive(false);
             var img = UIFactory.Image(cell, "IZAD_WEEK_" + deities[i].Name, "____" + deities[i].Name);
             img.PreserveAspect = true;
-            img.Node.Rect.Place(0.5f, 0f, 0, 10, 190, 190, 0.5f, 0f);
+            img.Node.Rect.Place(Anchor.TopCenter, offset: (0, 10), size: (190, 190));
             buttons[i] = img.Node.AddComponent<Button>();
             var name = Text(cell, "Name", deities[i].Text, Theme.FontHeading, Palette.Bronze, HorizontalAlign.Center, bold: true);
-            name.Node.Rect.Place(0.5f, 0f, 0, 214, 230, 50, 0.5f, 0f);
+            name.Node.Rect.Place(Anchor.TopCenter, offset: (0, 214), size: (230, 50));
             marks[i] = mark.Node;
         }
         (p.IZAD_WEEK_BAHRAM, p.IZAD_WEEK_ZARVAN, p.IZAD_WEEK_ANAHITA, p.IZAD_WEEK_MITRA) = (buttons[0], buttons[1], buttons[2], buttons[3]);
@@ -733,10 +733,10 @@ public static class A1_Page_01_View
             var card = UIFactory.Panel(shade, "First_Login_Panel_" + (i + 1), Palette.Parchment);
             card.BorderWidth = 3;
             card.BorderColor = Palette.Gold;
-            card.Node.Rect.Place(places[i].X, places[i].Y, 0, 0, 640, 230, 0.5f, 0.5f);
+            card.Node.Rect.Place(Anchor.At(places[i].X, places[i].Y), size: (640, 230), pivot: Anchor.Center);
             card.Node.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.9f });
             var n = Text(card.Node, "Step", (i + 1) + " / 9", Theme.FontSmall, Palette.Terracotta, HorizontalAlign.Left, bold: true);
-            n.Node.Rect.Place(0f, 0f, 20, 14, 120, 30, 0f, 0f);
+            n.Node.Rect.Place(Anchor.TopLeft, offset: (20, 14), size: (120, 30));
             var t = Text(card.Node, "Text", Tutorial_Texts[i], Theme.FontBody, Palette.Bronze, HorizontalAlign.Right);
             t.Wrap = true;
             t.Node.Rect.Stretch(28, 48, 28, 20);
@@ -750,16 +750,16 @@ public static class A1_Page_01_View
         var arrow = UIFactory.Image(shade, "First_Login_Arrow", "ARROW_DOWN");
         arrow.RaycastTarget = false;
         // Points at the guide button at the top of the journeys' switches.
-        arrow.Node.Rect.Place(0f, 0f, 389, 850, 80, 80, 0.5f, 1f);
+        arrow.Node.Rect.Place(Anchor.TopLeft, offset: (389, 850), size: (80, 80), pivot: Anchor.BottomCenter);
         arrow.Node.SetActive(false);
         p.First_Login_Arrow = arrow.Node;
 
         var next = UIFactory.Button(shade, "First_Login_next", "بعدی");
-        next.Node.Rect.Place(0.5f, 1f, 140, -60, 240, Theme.ButtonHeight, 0.5f, 1f);
+        next.Node.Rect.Place(Anchor.BottomCenter, offset: (140, -60), size: (240, Theme.ButtonHeight));
         next.Clicked += p.first_login_next;
         p.First_Login_next = next.Node;
         var help = UIFactory.Button(shade, "First_Login_Help_Btn", "راهنما");
-        help.Node.Rect.Place(0.5f, 1f, -140, -60, 240, Theme.ButtonHeight, 0.5f, 1f);
+        help.Node.Rect.Place(Anchor.BottomCenter, offset: (-140, -60), size: (240, Theme.ButtonHeight));
         help.Interactable = false;
         help.Clicked += p.First_Login_Help;
         p.First_Login_Help_Btn = help;
@@ -796,14 +796,14 @@ public static class A1_Page_01_View
     {
         var line = UIFactory.Image(card, "Divider_" + (int)y, null, Palette.ParchmentDark);
         line.RaycastTarget = false;
-        line.Node.Rect.Place(0.5f, 0f, 0, y, 440, 3, 0.5f, 0f);
+        line.Node.Rect.Place(Anchor.TopCenter, offset: (0, y), size: (440, 3));
     }
 
     /// <summary>A notification dot at the top-right corner (offset further left for a second dot); hidden.</summary>
     private static Node Dot(Node parent, string name, float left = 0)
     {
         var dot = new Node(name);
-        dot.Rect.Place(1f, 0f, 8 - left, -8, 30, 30, 1f, 0f);
+        dot.Rect.Place(Anchor.TopRight, offset: (8 - left, -8), size: (30, 30));
         var face = dot.AddComponent(new Panel { Color = new SKColor(0xC8, 0x32, 0x2A), CornerRadius = 15, BorderWidth = 3, BorderColor = Palette.Cream, Shadow = false });
         face.RaycastTarget = false;
         dot.SetActive(false);
@@ -815,7 +815,7 @@ public static class A1_Page_01_View
     {
         var glow = UIFactory.Image(parent, name, "GLOW");
         glow.RaycastTarget = false;
-        glow.Node.Rect.Place(1f, 0.5f, 10, 0, 90, 90, 1f, 0.5f);
+        glow.Node.Rect.Place(Anchor.MiddleRight, offset: (10, 0), size: (90, 90));
         glow.Node.SetAsFirstSibling();
         glow.Node.AddComponent(new UIAnimation { Duration = 0.9f, FromScale = 0.5f, FromAlpha = 0.1f });
         glow.Node.SetActive(false);
@@ -830,12 +830,12 @@ public static class A1_Page_01_View
         sheet.Texture = true;
         sheet.BorderColor = Palette.Gold;
         var n = sheet.Node;
-        n.Rect.Place(0.5f, 0.5f, 0, 40, width, height, 0.5f, 0.5f);
+        n.Rect.Place(Anchor.Center, offset: (0, 40), size: (width, height));
         n.AddComponent(new UIAnimation { Duration = 0.25f, FromScale = 0.9f });
         var t = Text(n, "Title", title, Theme.FontTitle, Palette.Bronze, HorizontalAlign.Center, bold: true);
-        t.Node.Rect.Place(0.5f, 0f, 0, 22, width - 280, 60, 0.5f, 0f);
+        t.Node.Rect.Place(Anchor.TopCenter, offset: (0, 22), size: (width - 280, 60));
         var x = UIFactory.CloseButton(n, "Close_Btn", "بستن");
-        x.Node.Rect.Place(0f, 0f, 22, 22, 140, 56, 0f, 0f);
+        x.Node.Rect.Place(Anchor.TopLeft, offset: (22, 22), size: (140, 56));
         if (close != null) x.Clicked += close;
         n.AddComponent(new Modal { Close = x });
         n.SetActive(false);
@@ -852,14 +852,14 @@ public static class A1_Page_01_View
             var tile = UIFactory.Panel(sheet, tiles[i].Name, Tile_Face);
             tile.BorderWidth = 2;
             tile.BorderColor = Palette.Gold;
-            tile.Node.Rect.Place(1f, 0f, -start - i * (cell + gap), 120, cell, 240, 1f, 0f);
+            tile.Node.Rect.Place(Anchor.TopRight, offset: (-start - i * (cell + gap), 120), size: (cell, 240));
             if (tiles[i].Click is { } click) tile.Node.AddComponent<Button>().Clicked += click;
             var img = UIFactory.Image(tile.Node, "Icon", tiles[i].Icon);
             img.RaycastTarget = false;
-            img.Node.Rect.Place(0.5f, 0f, 0, 20, 120, 120, 0.5f, 0f);
+            img.Node.Rect.Place(Anchor.TopCenter, offset: (0, 20), size: (120, 120));
             var label = Text(tile.Node, "Text", tiles[i].Text, Theme.FontBody, Palette.Cream, HorizontalAlign.Center, bold: true);
             label.AutoShrink = true;
-            label.Node.Rect.Place(0.5f, 1f, 0, -16, cell - 16, 60, 0.5f, 1f);
+            label.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -16), size: (cell - 16, 60));
             nodes[i] = tile.Node;
         }
         return nodes;

@@ -117,7 +117,7 @@ public static class Header_View
             cell.AddComponent(new Panel { Color = Palette.LapisDark, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
             var img = UIFactory.Image(cell, "Icon", icon);
             img.PreserveAspect = true;
-            img.Node.Rect.Place(1, 0.5f, -4, 0, 54, 54, 1, 0.5f);
+            img.Node.Rect.Place(Anchor.MiddleRight, offset: (-4, 0), size: (54, 54));
             img.RaycastTarget = false;
             var label = UIFactory.Label(cell, icon + "_Txt", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
             label.Wrap = false;
@@ -170,7 +170,7 @@ public static class Header_View
         }
         var dot = new Node("Notif_PVP");
         dot.SetActive(false);
-        dot.Rect.Place(1, 0, -4, 4, 26, 26, 1, 0);
+        dot.Rect.Place(Anchor.TopRight, offset: (-4, 4), size: (26, 26));
         dot.AddComponent(new Panel { Color = Palette.Terracotta, CornerRadius = 13, BorderWidth = 2, BorderColor = Palette.Cream });
         dot.GetComponent<Panel>()!.RaycastTarget = false;
         strip.Require("Inbox_Btn").AddChild(dot);
@@ -200,13 +200,13 @@ public static class Header_View
     {
         var sheet = new Node(name);
         sheet.SetActive(false);
-        sheet.Rect.Place(0.5f, 0.5f, 0, 0, width, height, 0.5f, 0.5f);
+        sheet.Rect.Place(Anchor.Center, size: (width, height));
         sheet.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, Texture = true });
         parent.AddChild(sheet);
         var t = UIFactory.Label(sheet, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        t.Node.Rect.Place(0.5f, 0, 0, 20, width - 200, 60, 0.5f, 0);
+        t.Node.Rect.Place(Anchor.TopCenter, offset: (0, 20), size: (width - 200, 60));
         var x = UIFactory.CloseButton(sheet, "Close_Btn", "بستن");
-        x.Node.Rect.Place(0, 0, 20, 20, 140, 56, 0, 0);
+        x.Node.Rect.Place(Anchor.TopLeft, offset: (20, 20), size: (140, 56));
         x.Clicked += close;
         sheet.AddComponent(new Modal { Close = x });
         return sheet;
@@ -215,7 +215,7 @@ public static class Header_View
     private static Button Btn(Node parent, string name, string text, Action handler, float x, float y, float w, ButtonStyle style = ButtonStyle.Primary)
     {
         var b = UIFactory.Button(parent, name, text, style);
-        b.Node.Rect.Place(1, 0, -x, y, w, Theme.ButtonHeight, 1, 0);
+        b.Node.Rect.Place(Anchor.TopRight, offset: (-x, y), size: (w, Theme.ButtonHeight));
         b.Clicked += handler;
         return b;
     }
@@ -223,7 +223,7 @@ public static class Header_View
     private static Label Text(Node parent, string name, string text, float x, float y, float w, float h, float? size = null, HorizontalAlign align = HorizontalAlign.Right)
     {
         var l = UIFactory.Label(parent, name, text, size ?? Theme.FontBody, align);
-        l.Node.Rect.Place(1, 0, -x, y, w, h, 1, 0);
+        l.Node.Rect.Place(Anchor.TopRight, offset: (-x, y), size: (w, h));
         return l;
     }
 
@@ -261,7 +261,7 @@ public static class Header_View
     private static InputField Field(Node parent, string name, string placeholder, float x, float y)
     {
         var f = UIFactory.InputField(parent, name, placeholder);
-        f.Node.Rect.Place(1, 0, -x, y, 480, Theme.InputHeight, 1, 0);
+        f.Node.Rect.Place(Anchor.TopRight, offset: (-x, y), size: (480, Theme.InputHeight));
         return f;
     }
 
@@ -269,7 +269,7 @@ public static class Header_View
     {
         Text(menu, "Birth_Day_Title", "زادروز", x, y, 800, 44, Theme.FontHeading);
         var lists = UIFactory.Child(menu, "Birth_Day_Lists");
-        lists.Rect.Place(1, 0, -x, y + 54, 800, Theme.InputHeight, 1, 0);
+        lists.Rect.Place(Anchor.TopRight, offset: (-x, y + 54), size: (800, Theme.InputHeight));
 
         var days = new List<string> { "روز" };
         for (int d = 1; d <= 31; d++) days.Add(d.ToString(CultureInfo.InvariantCulture));
@@ -322,7 +322,7 @@ public static class Header_View
     {
         Text(panel, name + "_Caption", caption, 40, y, 360, 60, Theme.FontHeading);
         var holder = UIFactory.Child(panel, name + "_Switch");
-        holder.Rect.Place(0, 0, 120, y, 220, 64, 0, 0);
+        holder.Rect.Place(Anchor.TopLeft, offset: (120, y), size: (220, 64));
         var bg = holder.AddComponent(new Image { Color = Palette.ParchmentDark, CornerRadius = 32 });
         var slider = UIFactory.Slider(holder, name == "Music" ? "sound_all_on_off" : "sound_btn_on_off", 0, 1, 1, wholeNumbers: true);
         slider.Node.Rect.Stretch(20, 14, 20, 14);
@@ -337,14 +337,14 @@ public static class Header_View
     private static Toggle Track_Toggle(Node panel, int i, Action pick, string empty_sign)
     {
         var n = UIFactory.Child(panel, "sound_no_" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        n.Rect.Place(1, 0, -(360 + i * 170), 320, 72, 72, 1, 0);
+        n.Rect.Place(Anchor.TopRight, offset: (-(360 + i * 170), 320), size: (72, 72));
         var image = n.AddComponent(new Image { SpriteName = empty_sign, PreserveAspect = true });
         var t = n.AddComponent(new Toggle { TargetGraphic = image });
         // Every tap chooses the track, whatever state the toggle flips to.
         t.ValueChanged += _ => pick();
         var l = UIFactory.Label(n, "Label", (i + 1).ToString(CultureInfo.InvariantCulture), Theme.FontHeading, HorizontalAlign.Center, bold: true);
         l.RaycastTarget = false;
-        l.Node.Rect.Place(0.5f, 1, 0, 6, 72, 44, 0.5f, 0);
+        l.Node.Rect.Place(Anchor.BottomCenter, offset: (0, 6), size: (72, 44), pivot: Anchor.TopCenter);
         return t;
     }
 
@@ -361,7 +361,7 @@ public static class Header_View
         var panel = Sheet(overlay, "Production_Panel", "", 680, 380, header.close_Dashboard_Panels);
         var image = UIFactory.Image(panel, "Production_Image");
         image.PreserveAspect = true;
-        image.Node.Rect.Place(1, 0, -50, 100, 140, 140, 1, 0);
+        image.Node.Rect.Place(Anchor.TopRight, offset: (-50, 100), size: (140, 140));
         header.Production_Image = image;
         header.Production_Text = Text(panel, "Production_Text", "", 220, 100, 420, 60, Theme.FontHeading);
         header.Production_Rate = Text(panel, "Production_Rate", "", 220, 170, 420, 70, Theme.FontTitle);
@@ -380,7 +380,7 @@ public static class Header_View
             float x = 60 + i * 200;
             var sun = UIFactory.Image(panel, "Sun" + n, header.Empty);
             sun.PreserveAspect = true;
-            sun.Node.Rect.Place(1, 0, -(x + 40), 120, 100, 100, 1, 0);
+            sun.Node.Rect.Place(Anchor.TopRight, offset: (-(x + 40), 120), size: (100, 100));
             suns[i] = sun;
             Btn(panel, "Btn_Acc" + n, "حساب " + n, picks[i], x, 240, 180);
         }
@@ -402,9 +402,9 @@ public static class Header_View
         help.Help_Panel = panel;
 
         var t = UIFactory.Label(panel, "Title", "راهنمای بازی", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        t.Node.Rect.Place(0.5f, 0, 0, 40, 900, 70, 0.5f, 0);
+        t.Node.Rect.Place(Anchor.TopCenter, offset: (0, 40), size: (900, 70));
         var close = UIFactory.CloseButton(panel, "Close_Help_Btn", "بستن");
-        close.Node.Rect.Place(0, 0, 40, 40, 180, Theme.ButtonHeight, 0, 0);
+        close.Node.Rect.Place(Anchor.TopLeft, offset: (40, 40), size: (180, Theme.ButtonHeight));
         close.Clicked += help.Close_Help;
         panel.AddComponent(new Modal { Close = close, Backdrop = false });
 
@@ -430,7 +430,7 @@ public static class Header_View
             b.Clicked += plays[i];
         }
         var web = UIFactory.Button(panel, "Play_Web_Video_Btn", "ویدیوی کامل راهنما");
-        web.Node.Rect.Place(0.5f, 1, 0, -50, 520, Theme.ButtonHeight, 0.5f, 1);
+        web.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -50), size: (520, Theme.ButtonHeight));
         web.Clicked += help.Play_Web_Video;
 
         var scene = new Node("Video_Scene");
@@ -453,7 +453,7 @@ public static class Header_View
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var screen = new Node("S" + n);
             screen.SetActive(false);
-            screen.Rect.Place(0.5f, 0.5f, 0, -20, 1440, 810, 0.5f, 0.5f);
+            screen.Rect.Place(Anchor.Center, offset: (0, -20), size: (1440, 810));
             screen.AddComponent(new RawImage { PreserveAspect = true });
             clips[i] = screen.AddComponent(new VideoPlayer { ClipName = i < Header_Art.Help_Clips ? Header_Art.Help_Clip_Name(i + 1) : "" });
             scene.AddChild(screen);
@@ -469,7 +469,7 @@ public static class Header_View
             (clips[10], clips[11], clips[12], clips[13], clips[14], clips[15], clips[16], clips[17], clips[18], clips[19]);
 
         var back = UIFactory.CloseButton(scene, "Close_Scene_Btn", "بازگشت به فهرست");
-        back.Node.Rect.Place(0.5f, 1, 0, -30, 360, Theme.ButtonHeight, 0.5f, 1);
+        back.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (360, Theme.ButtonHeight));
         back.Clicked += help.Close_Scene;
         scene.AddComponent(new Modal { Close = back, Backdrop = false });
         return panel;

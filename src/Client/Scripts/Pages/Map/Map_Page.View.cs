@@ -27,13 +27,13 @@ public static class Map_Page_View
         var page = root.AddComponent(new Map_Page { Map_Page1 = root });
 
         var title = UIFactory.Label(root, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        title.Node.Rect.Place(0.5f, 0f, 0, 24, 900, 70, 0.5f, 0f);
+        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (900, 70));
         var back = UIFactory.CloseButton(root, "Back", "بازگشت");
-        back.Node.Rect.Place(0f, 0f, 30, 24, 220, Theme.ButtonHeight, 0f, 0f);
+        back.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
         back.Clicked += page.Back;
         root.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(root, "Home", "خانه");
-        home.Node.Rect.Place(0f, 0f, 270, 24, 220, Theme.ButtonHeight, 0f, 0f);
+        home.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
         home.Clicked += page.Home;
 
         page.Map_Province = Layer(root, "Map_Province", "ساتراپی‌ها", 0, ("Open_Map_City", "شهرها", page.Open_Map_City), ("Close_Map_Province", "بستن", page.Close_Map_Province));
@@ -47,17 +47,17 @@ public static class Map_Page_View
         var panel = UIFactory.Panel(root, name).Node;
         panel.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
         panel.GetComponent<Panel>()!.Texture = true;
-        panel.Rect.Place(0.5f, 0.5f, shift, 40 + shift / 2, 1300, 700);
+        panel.Rect.Place(Anchor.Center, offset: (shift, 40 + shift / 2), size: (1300, 700));
         var art = UIFactory.Image(panel, "Picture", "ICON_MAP");
         art.PreserveAspect = true;
         art.RaycastTarget = false;
-        art.Node.Rect.Place(0.5f, 0.5f, 0, -30, 380, 380);
+        art.Node.Rect.Place(Anchor.Center, offset: (0, -30), size: (380, 380));
         var t = UIFactory.Label(panel, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        t.Node.Rect.Place(0.5f, 0f, 0, 24, 900, 70, 0.5f, 0f);
+        t.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (900, 70));
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = i == 0 ? UIFactory.Button(panel, buttons[i].Name, buttons[i].Text) : UIFactory.CloseButton(panel, buttons[i].Name, buttons[i].Text);
-            b.Node.Rect.Place(0.5f, 1f, (i == 0 ? 1 : -1) * 170, -36, 300, Theme.ButtonHeight, 0.5f, 1f);
+            b.Node.Rect.Place(Anchor.BottomCenter, offset: ((i == 0 ? 1 : -1) * 170, -36), size: (300, Theme.ButtonHeight));
             b.Clicked += buttons[i].Click;
         }
         return panel;

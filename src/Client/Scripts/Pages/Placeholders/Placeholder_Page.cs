@@ -97,7 +97,7 @@ public static class Placeholder_Builder
             page.Rect.Stretch();
             page.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
             card = UIFactory.Panel(page, "Card").Node;
-            card.Rect.Place(0.5f, 0.5f, 0, 40, 980, 560);
+            card.Rect.Place(Anchor.Center, offset: (0, 40), size: (980, 560));
             card.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
         }
         else
@@ -106,23 +106,23 @@ public static class Placeholder_Builder
             page.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
             var band = UIFactory.Panel(page, "Band", Palette.ParchmentDark, shadow: false);
             band.CornerRadius = 0;
-            band.Node.Rect.Place(0.5f, 0.5f, 0, 0, 4000, 300);
+            band.Node.Rect.Place(Anchor.Center, size: (4000, 300));
             card = UIFactory.Panel(page, "Card").Node;
-            card.Rect.Place(0.5f, 0.5f, 0, 0, 1100, 620);
+            card.Rect.Place(Anchor.Center, size: (1100, 620));
             card.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
         }
         var emblem = UIFactory.Image(card, "Icon", icon);
         emblem.PreserveAspect = true;
         emblem.RaycastTarget = false;
-        emblem.Node.Rect.Place(0.5f, 0f, 0, 40, 150, 150, 0.5f, 0f);
+        emblem.Node.Rect.Place(Anchor.TopCenter, offset: (0, 40), size: (150, 150));
         var t = UIFactory.Label(card, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        t.Node.Rect.Place(0.5f, 0f, 0, 210, 900, 70, 0.5f, 0f);
+        t.Node.Rect.Place(Anchor.TopCenter, offset: (0, 210), size: (900, 70));
         var note = UIFactory.Label(card, "Note", "این بخش به زودی ساخته می‌شود", Theme.FontBody, HorizontalAlign.Center, Theme.Placeholder);
-        note.Node.Rect.Place(0.5f, 0f, 0, 290, 900, 44, 0.5f, 0f);
+        note.Node.Rect.Place(Anchor.TopCenter, offset: (0, 290), size: (900, 44));
         // Directly under the page, where the other stand-ins keep theirs, at the foot of the card.
         var b = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         float foot = back == Placeholder_Return.Over ? 40 + 280 - 40 : 310 - 40;
-        b.Node.Rect.Place(0.5f, 0.5f, 0, foot, 300, Theme.ButtonHeight, 0.5f, 1f);
+        b.Node.Rect.Place(Anchor.Center, offset: (0, foot), size: (300, Theme.ButtonHeight), pivot: Anchor.BottomCenter);
         b.Clicked += script.Back;
         page.AddComponent(new Modal { Close = b, Backdrop = back == Placeholder_Return.Over });
         return page;

@@ -71,7 +71,7 @@ public static class Home_Pages_View
         var dashboard = page.Node;
         var flag = Scene_Components.Cloth_Flag.Build(dashboard);
         // On the castle's tower, in the strip between the buildings and the league card, so an open card or the alarm banner hides it whole.
-        flag.Rect.Place(0.5f, 0f, 150, 650, 124, 74, 0f, 0f);
+        flag.Rect.Place(Anchor.TopCenter, offset: (150, 650), size: (124, 74), pivot: Anchor.TopLeft);
         flag.SiblingIndex = dashboard.Require("Date_Panel").SiblingIndex;
     }
 
@@ -87,11 +87,11 @@ public static class Home_Pages_View
         // One round slot below the web site's, holding the two social links side by side.
         var at = web.Parent.Rect;
         var holder = UIFactory.Child(strip, "Social_Links");
-        holder.Rect.Place(at.AnchorMin.X, at.AnchorMin.Y, at.AnchoredPosition.X - 96, at.AnchoredPosition.Y + 96, at.SizeDelta.X, at.SizeDelta.Y, at.Pivot.X, at.Pivot.Y);
+        holder.Rect.Place(Anchor.At(at.AnchorMin.X, at.AnchorMin.Y), offset: (at.AnchoredPosition.X - 96, at.AnchoredPosition.Y + 96), size: (at.SizeDelta.X, at.SizeDelta.Y), pivot: Anchor.At(at.Pivot.X, at.Pivot.Y));
         Social(holder, "Instagram_Btn", "MEDIA_INSTAGRAM", 1f, page.__INSTA);
         Social(holder, "Telegram_Btn", "MEDIA_TELEGRAM", 0f, page.__TELEG);
         var cap = UIFactory.Label(holder, "Caption", "شبکه‌ها", 19, HorizontalAlign.Center, Palette.Cream);
-        cap.Node.Rect.Place(0.5f, 0f, 0, 70, 96, 26, 0.5f, 0f);
+        cap.Node.Rect.Place(Anchor.TopCenter, offset: (0, 70), size: (96, 26));
     }
 
     /// <summary>A field the dashboard's view must have set before these bindings.</summary>
@@ -101,7 +101,7 @@ public static class Home_Pages_View
     private static void Social(Node holder, string name, string icon, float side, Action click)
     {
         var img = UIFactory.Image(holder, name, icon);
-        img.Node.Rect.Place(side, 0f, 0, 14, 44, 44, side, 0f);
+        img.Node.Rect.Place(Anchor.At(side, 0f), offset: (0, 14), size: (44, 44));
         img.Node.AddComponent<Button>().Clicked += click;
     }
 }

@@ -28,9 +28,9 @@ public static class Influencer_View
         page.Influencer_Page = root;
 
         var title = UIFactory.Label(root, "Title", "گزارش تبلیغات", Theme.FontTitle, HorizontalAlign.Center, Palette.Lapis, bold: true);
-        title.Node.Rect.Place(0.5f, 0, 0, 16, 700, 60, 0.5f, 0);
+        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 16), size: (700, 60));
         var close = UIFactory.CloseButton(root, "Close_Btn", "بستن");
-        close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
+        close.Node.Rect.Place(Anchor.TopLeft, offset: (20, 16), size: (180, Theme.ButtonHeight));
         close.Clicked += page.Close;
         root.AddComponent(new Modal { Close = close });
 
@@ -45,10 +45,10 @@ public static class Influencer_View
             box.Rect.SizeDelta = new Vector2(-30, 120);
             box.Rect.AnchoredPosition = new Vector2(0, 96);
             var cap = UIFactory.Label(box, "Caption", totals[i].Caption, Theme.FontSmall, HorizontalAlign.Center);
-            cap.Node.Rect.Place(0.5f, 0, 0, 10, 400, 36, 0.5f, 0);
+            cap.Node.Rect.Place(Anchor.TopCenter, offset: (0, 10), size: (400, 36));
             labels[i] = UIFactory.Label(box, totals[i].Name, "", Theme.FontHeading, HorizontalAlign.Center, Palette.Lapis, bold: true);
             labels[i].Wrap = false;
-            labels[i].Node.Rect.Place(0.5f, 0, 0, 54, 400, 50, 0.5f, 0);
+            labels[i].Node.Rect.Place(Anchor.TopCenter, offset: (0, 54), size: (400, 50));
         }
         (page.Advertises, page.Hours, page.Kings, page.Purchaces) = (labels[0], labels[1], labels[2], labels[3]);
 
@@ -58,7 +58,7 @@ public static class Influencer_View
         page.ADV_Row_Parent = scroll.Content;
         // A fixed reference: the report is read as it is shown, before its first layout.
         var reference = UIFactory.Child(root, "ADV_Panel_REF");
-        reference.Rect.Place(0, 0, 0, 0, 1700, 560, 0, 0);
+        reference.Rect.Place(Anchor.TopLeft, size: (1700, 560));
         reference.SetActive(false);
         page.ADV_Panel_REF = reference;
         return root;
@@ -74,7 +74,7 @@ public static class Influencer_View
         var icon = UIFactory.Image(root, "Media_Type", "MEDIA_WEBSITE");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        icon.Node.Rect.Place(1, 0.5f, -16, 0, 90, 90, 1, 0.5f);
+        icon.Node.Rect.Place(Anchor.MiddleRight, offset: (-16, 0), size: (90, 90));
         row.Media_Type = icon;
         row.Descriptions = Line(root, "Descriptions", 0.05f, 0.35f, 130, 30, Theme.FontBody, true);
         row.From = Line(root, "From", 0.38f, 0.64f, 130, 30, Theme.FontSmall, false);
@@ -102,11 +102,11 @@ public static class Influencer_View
     {
         var cap = UIFactory.Label(parent, name + "_Caption", caption, Theme.FontSmall, HorizontalAlign.Right);
         cap.RaycastTarget = false;
-        cap.Node.Rect.Place(0, y, 170, 0, 110, 40, 0, 0);
+        cap.Node.Rect.Place(Anchor.At(0, y), offset: (170, 0), size: (110, 40), pivot: Anchor.TopLeft);
         var l = UIFactory.Label(parent, name, "", Theme.FontBody, HorizontalAlign.Left, Palette.Lapis, bold: true);
         l.RaycastTarget = false;
         l.Wrap = false;
-        l.Node.Rect.Place(0, y, 24, 0, 150, 40, 0, 0);
+        l.Node.Rect.Place(Anchor.At(0, y), offset: (24, 0), size: (150, 40), pivot: Anchor.TopLeft);
         return l;
     }
 

@@ -44,9 +44,9 @@ public static class Khazaneh_View
         page.Khazaneh_Page = root;
 
         var title = UIFactory.Label(root, "Title", "خزانه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        title.Node.Rect.Place(0.5f, 0, 0, 20, 600, 64, 0.5f, 0);
+        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 20), size: (600, 64));
         var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(0, 0, 28, 20, 220, Theme.ButtonHeight, 0, 0);
+        back.Node.Rect.Place(Anchor.TopLeft, offset: (28, 20), size: (220, Theme.ButtonHeight));
         back.Clicked += page.Back;
         root.AddComponent(new Modal { Close = back, Backdrop = false });
 
@@ -55,7 +55,7 @@ public static class Khazaneh_View
 
         // Cards report a tap by switching this hidden toggle off and on.
         var trigger = new Node("KHAZANEH_Trigger") { Tag = KHAZANEH_LINE_C2.Toggle_Tag };
-        trigger.Rect.Place(0, 0, 0, 0, 0, 0);
+        trigger.Rect.Place(Anchor.TopLeft, size: (0, 0));
         root.AddChild(trigger);
         var toggle = trigger.AddComponent<Toggle>();
         toggle.ValueChanged += page.KHAZANEH_LINE_TOGGLE_CLICKED;
@@ -88,7 +88,7 @@ public static class Khazaneh_View
             label.Node.Rect.Stretch(10, 4, 10, 4);
             if (key == Khazaneh_Rules.Basket) continue;
             var dot = UIFactory.Child(n, "Notif_" + key);
-            dot.Rect.Place(0, 0, 10, 10, 22, 22, 0, 0);
+            dot.Rect.Place(Anchor.TopLeft, offset: (10, 10), size: (22, 22));
             dot.AddComponent(new Panel { Color = Palette.Terracotta, CornerRadius = 11, Shadow = false, RaycastTarget = false });
             dot.SetActive(false);
             dots[i] = dot;
@@ -131,37 +131,37 @@ public static class Khazaneh_View
         cover.SetActive(false);
         page.Yes_No_Panel = cover;
         var box = UIFactory.Panel(cover, "Box", Palette.Parchment).Node;
-        box.Rect.Place(0.5f, 0.5f, 0, 0, 980, 700);
+        box.Rect.Place(Anchor.Center, size: (980, 700));
         var ask = UIFactory.Label(box, "Question", "این پیشنهاد را می‌خرید؟", Theme.FontHeading, HorizontalAlign.Center, bold: true);
-        ask.Node.Rect.Place(0.5f, 0, 0, 30, 900, 56, 0.5f, 0);
+        ask.Node.Rect.Place(Anchor.TopCenter, offset: (0, 30), size: (900, 56));
 
         var small = UIFactory.Child(box, "Small_panel");
-        small.Rect.Place(0.5f, 0, 0, 110, 880, 330, 0.5f, 0);
+        small.Rect.Place(Anchor.TopCenter, offset: (0, 110), size: (880, 330));
         var pics = new Image[4];
         for (int i = 0; i < 4; i++)
         {
             pics[i] = UIFactory.Image(small, i == 0 ? "Small_panel_img" : "Small_panel_img" + (i + 1));
             pics[i].PreserveAspect = true;
-            pics[i].Node.Rect.Place(1, 0.5f, -20 - i * 215, -24, 190, 190, 1, 0.5f);
+            pics[i].Node.Rect.Place(Anchor.MiddleRight, offset: (-20 - i * 215, -24), size: (190, 190));
             // The amount under its picture, shown and hidden with it.
             var amount = Text(pics[i].Node, "Amount", "", Theme.FontHeading, HorizontalAlign.Center, Theme.TextOnLight, bold: true);
             amount.AutoShrink = true;
-            amount.Node.Rect.Place(0.5f, 1, 0, 8, 200, 48, 0.5f, 0);
+            amount.Node.Rect.Place(Anchor.BottomCenter, offset: (0, 8), size: (200, 48), pivot: Anchor.TopCenter);
             page.Small_panel_amounts[i] = amount;
         }
         (page.Small_panel, page.Small_panel_img, page.Small_panel_img2, page.Small_panel_img3, page.Small_panel_img4)
             = (small, pics[0], pics[1], pics[2], pics[3]);
 
         var large = UIFactory.Child(box, "large_panel");
-        large.Rect.Place(0.5f, 0, 0, 110, 880, 330, 0.5f, 0);
+        large.Rect.Place(Anchor.TopCenter, offset: (0, 110), size: (880, 330));
         var avatar = UIFactory.Child(large, "large_panel_avatar");
         avatar.Rect.Stretch();
         var face = UIFactory.Image(avatar, "large_panel_avatar_image");
         face.PreserveAspect = true;
-        face.Node.Rect.Place(1, 0.5f, -40, 0, 160, 160, 1, 0.5f);
+        face.Node.Rect.Place(Anchor.MiddleRight, offset: (-40, 0), size: (160, 160));
         var faceW = UIFactory.Image(avatar, "large_panel_avatar_imageW");
         faceW.PreserveAspect = true;
-        faceW.Node.Rect.Place(0.4f, 0.5f, 0, 0, 320, 320);
+        faceW.Node.Rect.Place(Anchor.At(0.4f, 0.5f), size: (320, 320));
         var darbar = UIFactory.Child(large, "large_panel_darbar");
         darbar.Rect.Stretch();
         var sizes = new Image[3];
@@ -170,7 +170,7 @@ public static class Khazaneh_View
             sizes[i] = UIFactory.Image(darbar, "large_panel_darbar_type_" + (i + 1));
             sizes[i].PreserveAspect = true;
             float s = 160 + 80 * i;
-            sizes[i].Node.Rect.Place(0.5f, 0.5f, 0, 0, s, s);
+            sizes[i].Node.Rect.Place(Anchor.Center, size: (s, s));
         }
         (page.large_panel, page.large_panel_avatar, page.large_panel_avatar_image, page.large_panel_avatar_imageW)
             = (large, avatar, face, faceW);
@@ -179,21 +179,21 @@ public static class Khazaneh_View
 
         // The price, beside its coin, above the two buttons.
         var price = UIFactory.Child(box, "Price");
-        price.Rect.Place(0.5f, 1, 0, -124, 600, 56, 0.5f, 1);
+        price.Rect.Place(Anchor.BottomCenter, offset: (0, -124), size: (600, 56));
         var caption = Text(price, "Caption", "بها:", Theme.FontHeading, HorizontalAlign.Right, Theme.TextOnLight, bold: true);
-        caption.Node.Rect.Place(0.5f, 0.5f, 170, 0, 160, 56, 1, 0.5f);
+        caption.Node.Rect.Place(Anchor.Center, offset: (170, 0), size: (160, 56), pivot: Anchor.MiddleRight);
         var coin = UIFactory.Image(price, "Price_Coin", "EMPTY");
         coin.PreserveAspect = true;
-        coin.Node.Rect.Place(0.5f, 0.5f, 90, 0, 52, 52, 1, 0.5f);
+        coin.Node.Rect.Place(Anchor.Center, offset: (90, 0), size: (52, 52), pivot: Anchor.MiddleRight);
         var cost = Text(price, "Price_Text", "", Theme.FontHeading, HorizontalAlign.Right, Palette.Lapis, bold: true);
-        cost.Node.Rect.Place(0.5f, 0.5f, 28, 0, 220, 56, 1, 0.5f);
+        cost.Node.Rect.Place(Anchor.Center, offset: (28, 0), size: (220, 56), pivot: Anchor.MiddleRight);
         (page.Price_Coin, page.Price_Text) = (coin, cost);
 
         var yes = UIFactory.Button(box, "Yes_Btn", "خرید");
-        yes.Node.Rect.Place(1, 1, -60, -40, 300, Theme.ButtonHeight, 1, 1);
+        yes.Node.Rect.Place(Anchor.BottomRight, offset: (-60, -40), size: (300, Theme.ButtonHeight));
         yes.Clicked += page.Yes;
         var no = UIFactory.CloseButton(box, "No_Btn", "انصراف");
-        no.Node.Rect.Place(0, 1, 60, -40, 300, Theme.ButtonHeight, 0, 1);
+        no.Node.Rect.Place(Anchor.BottomLeft, offset: (60, -40), size: (300, Theme.ButtonHeight));
         no.Clicked += page.Close_Yes_No;
         box.AddComponent(new Modal { Close = no });
     }
@@ -208,18 +208,18 @@ public static class Khazaneh_View
         var card = new KHAZANEH_LINE_C2();
 
         var ribbon = UIFactory.Image(root, "Roban", "ROBAN_3");
-        ribbon.Node.Rect.Place(1, 0, 0, 14, 150, 52, 1, 0);
+        ribbon.Node.Rect.Place(Anchor.TopRight, offset: (0, 14), size: (150, 52));
         card.Roban = ribbon;
         card.Percentage = Text(ribbon.Node, "Percentage", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
         card.Percentage.Node.Rect.Stretch(8, 0, 24, 0);
 
         var dot = UIFactory.Child(root, "Notif");
-        dot.Rect.Place(0, 0, 12, 12, 24, 24, 0, 0);
+        dot.Rect.Place(Anchor.TopLeft, offset: (12, 12), size: (24, 24));
         dot.AddComponent(new Panel { Color = Palette.Terracotta, CornerRadius = 12, Shadow = false, RaycastTarget = false });
         card.Notif = dot;
 
         card.Description1 = Text(root, "Description1", "", Theme.FontBody, HorizontalAlign.Right, Theme.TextOnLight, bold: true);
-        card.Description1.Node.Rect.Place(1, 0, -170, 14, 0, 52, 1, 0);
+        card.Description1.Node.Rect.Place(Anchor.TopRight, offset: (-170, 14), size: (0, 52));
         card.Description1.Node.Rect.AnchorMin = new Vector2(0, 0);
         card.Description1.Node.Rect.SizeDelta = new Vector2(-200, 52);
         card.Description1.AutoShrink = true;
@@ -264,9 +264,9 @@ public static class Khazaneh_View
         bottom.Rect.SizeDelta = new Vector2(-32, 64);
         bottom.Rect.AnchoredPosition = new Vector2(0, -12);
         var chances_caption = Text(bottom, "Chances_Caption", "فرصت خرید", Theme.FontSmall, HorizontalAlign.Right, Theme.TextOnLight);
-        chances_caption.Node.Rect.Place(1, 0.5f, 0, 0, 130, 40, 1, 0.5f);
+        chances_caption.Node.Rect.Place(Anchor.MiddleRight, size: (130, 40));
         card.Chances = Text(bottom, "Chances", "", Theme.FontBody, HorizontalAlign.Center, Palette.Lapis, bold: true);
-        card.Chances.Node.Rect.Place(1, 0.5f, -134, 0, 60, 40, 1, 0.5f);
+        card.Chances.Node.Rect.Place(Anchor.MiddleRight, offset: (-134, 0), size: (60, 40));
         // The countdown takes the room between the price and the purchases left, however narrow the card.
         card.Remained_Time = Text(bottom, "Remained_Time", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Terracotta, bold: true);
         card.Remained_Time.AutoShrink = true;
@@ -276,13 +276,13 @@ public static class Khazaneh_View
         card.Remained_Time.Node.Rect.AnchoredPosition = new Vector2((188 - 198) / 2f, 0);
 
         var buy = UIFactory.Child(bottom, "Khazaneh_BTN");
-        buy.Rect.Place(0, 0.5f, 0, 0, 180, 60, 0, 0.5f);
+        buy.Rect.Place(Anchor.MiddleLeft, size: (180, 60));
         buy.AddComponent(new Image { SpriteName = "KHAZANEH_BTN_3" });
         card.Khazaneh_BTN = buy.AddComponent<Button>();
         var coin = UIFactory.Image(buy, "Gold_Silver", "EMPTY");
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
-        coin.Node.Rect.Place(1, 0.5f, -10, 0, 44, 44, 1, 0.5f);
+        coin.Node.Rect.Place(Anchor.MiddleRight, offset: (-10, 0), size: (44, 44));
         card.Gold_Silver = coin;
         card.Amount = Text(buy, "Amount", "", Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
         card.Amount.Node.Rect.Stretch(10, 0, 60, 0);

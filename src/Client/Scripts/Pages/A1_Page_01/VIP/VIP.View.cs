@@ -41,9 +41,9 @@ public static class VIP_View
         page.TALVIK_VIP = voice;
 
         var title = UIFactory.Label(panel, "Title", "VIP", Theme.FontTitle, HorizontalAlign.Center, Palette.Lapis, bold: true);
-        title.Node.Rect.Place(0.5f, 0, 0, 16, 400, 60, 0.5f, 0);
+        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 16), size: (400, 60));
         var close = UIFactory.CloseButton(panel, "Close_Btn", "بستن");
-        close.Node.Rect.Place(0, 0, 20, 16, 180, Theme.ButtonHeight, 0, 0);
+        close.Node.Rect.Place(Anchor.TopLeft, offset: (20, 16), size: (180, Theme.ButtonHeight));
         close.Clicked += page.VIP_CLOSE;
         panel.AddComponent(new Modal { Close = close });
 
@@ -82,7 +82,7 @@ public static class VIP_View
             text.Node.Rect.Stretch(0, 0, 0, 24);
             var mark = UIFactory.Image(n, "VIP" + Inv(level) + "_Sel", Unselected_Sprite);
             mark.RaycastTarget = false;
-            mark.Node.Rect.Place(0.5f, 1, 0, 0, 60, 18, 0.5f, 1);
+            mark.Node.Rect.Place(Anchor.BottomCenter, size: (60, 18));
             page.VIP_Badges[level] = badge;
             page.VIP_Sel_Marks[level] = mark;
         }
@@ -97,9 +97,9 @@ public static class VIP_View
         row.Rect.SizeDelta = new Vector2(-80, 80);
         row.Rect.AnchoredPosition = new Vector2(0, 215);
         page.Slider_from_Vip_txt = Text(row, "Slider_from_Vip_txt", HorizontalAlign.Right);
-        page.Slider_from_Vip_txt.Node.Rect.Place(1, 0.5f, 0, 0, 160, 50, 1, 0.5f);
+        page.Slider_from_Vip_txt.Node.Rect.Place(Anchor.MiddleRight, size: (160, 50));
         page.Slider_to_Vip_txt = Text(row, "Slider_to_Vip_txt", HorizontalAlign.Left);
-        page.Slider_to_Vip_txt.Node.Rect.Place(0, 0.5f, 0, 0, 160, 50, 0, 0.5f);
+        page.Slider_to_Vip_txt.Node.Rect.Place(Anchor.MiddleLeft, size: (160, 50));
         var slider = UIFactory.Slider(row, "VIP_SLIDER");
         slider.Direction = SliderDirection.RightToLeft;
         slider.Interactable = false;
@@ -120,13 +120,13 @@ public static class VIP_View
         side.Rect.AnchoredPosition = new Vector2(-30, 310);
 
         var att = UIFactory.Label(side, "ATT_Caption", "افزایش حمله", Theme.FontBody, HorizontalAlign.Right);
-        att.Node.Rect.Place(1, 0, -24, 20, 260, 44, 1, 0);
+        att.Node.Rect.Place(Anchor.TopRight, offset: (-24, 20), size: (260, 44));
         page.VIP_ATT = Text(side, "VIP_ATT", HorizontalAlign.Left);
-        page.VIP_ATT.Node.Rect.Place(0, 0, 24, 20, 180, 44, 0, 0);
+        page.VIP_ATT.Node.Rect.Place(Anchor.TopLeft, offset: (24, 20), size: (180, 44));
         var def = UIFactory.Label(side, "DEF_Caption", "افزایش دفاع", Theme.FontBody, HorizontalAlign.Right);
-        def.Node.Rect.Place(1, 0, -24, 74, 260, 44, 1, 0);
+        def.Node.Rect.Place(Anchor.TopRight, offset: (-24, 74), size: (260, 44));
         page.VIP_DEF = Text(side, "VIP_DEF", HorizontalAlign.Left);
-        page.VIP_DEF.Node.Rect.Place(0, 0, 24, 74, 180, 44, 0, 0);
+        page.VIP_DEF.Node.Rect.Place(Anchor.TopLeft, offset: (24, 74), size: (180, 44));
 
         (string Name, string Text)[] specials =
         [
@@ -139,7 +139,7 @@ public static class VIP_View
         for (int i = 0; i < 4; i++)
         {
             var n = UIFactory.Panel(side, specials[i].Name, Palette.Lapis, shadow: false).Node;
-            n.Rect.Place(0.5f, 0, 0, 136, 470, 120, 0.5f, 0);
+            n.Rect.Place(Anchor.TopCenter, offset: (0, 136), size: (470, 120));
             var t = UIFactory.Label(n, "Text", specials[i].Text, Theme.FontBody, HorizontalAlign.Center, Theme.TextOnDark, bold: true);
             t.Node.Rect.Stretch(12, 8, 12, 8);
             n.SetActive(false);
@@ -148,7 +148,7 @@ public static class VIP_View
         (page.VIP_1_Desc, page.VIP_10Mil, page.VIP_PS5, page.VIP_iphone) = (nodes[0], nodes[1], nodes[2], nodes[3]);
 
         var add = UIFactory.Child(side, "VIP_add_point_panel");
-        add.Rect.Place(0.5f, 1, 0, -120, 470, 80, 0.5f, 1);
+        add.Rect.Place(Anchor.BottomCenter, offset: (0, -120), size: (470, 80));
         var add_btn = UIFactory.Button(add, "VIP_ADD_POINT", "افزایش سطح");
         add_btn.Node.Rect.Stretch();
         add_btn.Clicked += page.Add_VIP;
@@ -156,14 +156,14 @@ public static class VIP_View
         page.VIP_ADD_POINT = add_btn;
 
         var claim = UIFactory.Child(side, "VIP_bardasht_panel");
-        claim.Rect.Place(0.5f, 1, 0, -24, 470, 80, 0.5f, 1);
+        claim.Rect.Place(Anchor.BottomCenter, offset: (0, -24), size: (470, 80));
         var claim_btn = UIFactory.Button(claim, "VIP_BARDASHT", "");
-        claim_btn.Node.Rect.Place(1, 0.5f, 0, 0, 260, 72, 1, 0.5f);
+        claim_btn.Node.Rect.Place(Anchor.MiddleRight, size: (260, 72));
         claim_btn.Clicked += page.Daryaft;
         page.VIP_BARDASHT = claim_btn;
         page.bardasht_kon = claim_btn.Node.Require("Text").RequireComponent<Label>();
         page.bardasht_shodeh = Text(claim, "bardasht_shodeh", HorizontalAlign.Center);
-        page.bardasht_shodeh.Node.Rect.Place(0, 0.5f, 0, 0, 200, 60, 0, 0.5f);
+        page.bardasht_shodeh.Node.Rect.Place(Anchor.MiddleLeft, size: (200, 60));
         page.VIP_bardasht_panel = claim;
     }
 
@@ -175,7 +175,7 @@ public static class VIP_View
         page.VIP_Row_Parent = scroll.Content;
         // A fixed reference: the panel is still hidden when its first table is filled, so the viewport has no size yet.
         var reference = UIFactory.Child(panel, "VIP_REF");
-        reference.Rect.Place(0, 0, 0, 0, 1200, 560, 0, 0);
+        reference.Rect.Place(Anchor.TopLeft, size: (1200, 560));
         reference.SetActive(false);
         page.VIP_REF = reference;
     }
