@@ -161,3 +161,34 @@ public class VM_C01_Hero_List
     public int Current_Star;
     public string? Is_Active;
 }
+
+/// <summary>A hero slot card of the building page, made by the client from an owned hero; "E" marks an empty slot.</summary>
+public class VM_Read_X_Hero
+{
+    public string? Hero_Code;
+    public string? Hero_Type;
+    public string? Hero_Color;
+    public int Hero_Star_Level;
+    public string? Hero_Name_Text;
+    public string? Hero_Special_Item_Code;
+    /// <summary>The number of the item's level frame ("Item_Level" + this); 0 for none.</summary>
+    public int Hero_Special_Mat_Level;
+    public int Hero_Special_Item_Level;
+}
+
+/// <summary>Where one hero of the player works; every element carries the read's result.</summary>
+public class VM_HEROE_WHERE_USED : Result_Record
+{
+    /// <summary>The station text of a hero that works nowhere.</summary>
+    public const string Free_Station = "آزاد";
+
+    public string? HERO_CODE;
+    public string? HERO_TYPE;
+    public string? HERO_COLOR;
+    public int HERO_STARS;
+    public string? HERO_SPECIAL_ITEM;
+    public int HERO_SPECIAL_LEVEL;
+    public string? HERO_NAME;
+    public string? HERO_STATION;
+    public int Row_No;
+}
