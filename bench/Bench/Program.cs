@@ -14,8 +14,11 @@ switch (which)
     case "shop":
         Bench.ShopBench.Run_All();
         break;
+    case "where":
+        Bench.WhereUsedBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|parse|startup|shop");
+        Console.WriteLine("usage: Bench render|parse|startup|shop|where");
         return 1;
 }
 return 0;

@@ -26,6 +26,8 @@ public static class Hero_Art
     public const string Item_Level_Prefix = "Item_Level";
     public const string Empty_Hero = "Empty_Hero";
     public const string No_Item = "_Empte_Item";
+    /// <summary>The ring round a characteristic's icon; the row tints it by the level.</summary>
+    public const string Char_Ring = "Hero_Char_Ring";
     /// <summary>The type icon of a where-used row whose type is none of the six.</summary>
     public const string Unknown_Type = "Empty";
     /// <summary>Draws nothing: the picture of a name the catalogue does not hold.</summary>
@@ -46,7 +48,7 @@ public static class Hero_Art
     /// <summary>Filled stars of tiers 1 to 5: bronze, silver, gold, turquoise, crimson.</summary>
     private static readonly SKColor[] Star_Tiers =
     [
-        new(0xB0, 0x7A, 0x4A), new(0xC4, 0xCB, 0xD2), new(0xE8, 0xB8, 0x3C), new(0x2E, 0xB0, 0xA6), new(0xD0, 0x3A, 0x30),
+        new(0xD0, 0x8A, 0x50), new(0xDC, 0xE2, 0xE8), new(0xF4, 0xC4, 0x3C), new(0x3C, 0xD0, 0xC4), new(0xFF, 0x52, 0x40),
     ];
 
     /// <summary>Each type's colour where a row tints its icon: warrior, trader, farmer, craftsman, religious, scientist.</summary>
@@ -89,7 +91,8 @@ public static class Hero_Art
         for (int t = 0; t < 5; t++)
         {
             var colour = Star_Tiers[t];
-            Add(registry, Star_Filled_Prefix + (t + 2), 48, 48, (c, r) => Star(c, r, colour, Bronze.WithAlpha(0xD0)));
+            // A cream edge keeps every tier readable on the dark star strip and on the red frame.
+            Add(registry, Star_Filled_Prefix + (t + 2), 48, 48, (c, r) => Star(c, r, colour, Cream));
         }
         Add(registry, Star_Empty, 48, 48, (c, r) => Star(c, r, Parchment.WithAlpha(0x70), Bronze.WithAlpha(0x90)));
         Add(registry, Star_No_Star, 48, 48, No_Star);
@@ -100,6 +103,7 @@ public static class Hero_Art
             Add(registry, Type_Icons[i] + Glyph_Suffix, 64, 64, (c, r) => Glyph(c, Square(r), kind, SKColors.White));
         }
         Add(registry, Unknown_Type, 64, 64, Unknown_Icon);
+        Add(registry, Char_Ring, 96, 96, Ring);
         Add(registry, Empty_Hero, 128, 128, Empty_Portrait);
         Add(registry, No_Item, 96, 96, Empty_Item);
         registry.RegisterFamily(Portrait_Prefix, name => new PaintedSprite(name, 128, 128, ProceduralArt.Tinted((c, r) => Portrait(c, r, name))));
@@ -210,6 +214,18 @@ public static class Hero_Art
         using var f = new SKPaint { IsAntialias = true, Color = new SKColor(0x8C, 0x6A, 0x3C, 0x50) };
         c.DrawCircle(q.MidX, q.MidY - s * 0.08f, s * 0.14f, f);
         c.DrawOval(q.MidX, q.MidY + s * 0.22f, s * 0.24f, s * 0.13f, f);
+    }
+
+    private static void Ring(SKCanvas c, SKRect r)
+    {
+        var q = Square(r);
+        float s = q.Width;
+        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(0x38) };
+        c.DrawCircle(q.MidX, q.MidY, s * 0.46f, p);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = s * 0.08f;
+        p.Color = SKColors.White;
+        c.DrawCircle(q.MidX, q.MidY, s * 0.46f - p.StrokeWidth / 2, p);
     }
 
     private static void Unknown_Icon(SKCanvas c, SKRect r)

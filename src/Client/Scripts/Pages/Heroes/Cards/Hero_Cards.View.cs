@@ -35,7 +35,7 @@ public static class Hero_Cards_View
     private static readonly SKColor Ink = new(0x4A, 0x33, 0x1E);
     private static readonly SKColor Cream = new(0xFB, 0xF3, 0xE0);
     private static readonly SKColor Parchment = new(0xF3, 0xE6, 0xC8);
-    private static readonly SKColor Sand = new(0xE3, 0xCF, 0xA6);
+    private static readonly SKColor Sand_Deep = new(0xDC, 0xC4, 0x96);
 
     public static void Register(Scene scene)
     {
@@ -47,15 +47,23 @@ public static class Hero_Cards_View
             c.Hero_img_BTN = p.Portrait_Button();
             (c.Special_Item_Panel, c.Special_Item, c.Special_Item_Level) = p.Item_Badge();
         }));
-        scene.RegisterTemplate(HERO_S_Template, _ => Card<HERO_S>(HERO_S_Template, true, Owned_Parts));
+        scene.RegisterTemplate(HERO_S_Template, _ => Card<HERO_S>(HERO_S_Template, false, (c, p) =>
+        {
+            Owned_Parts(c, p);
+            c.Hero_Name_txt = p.Plain_Name();
+        }));
         scene.RegisterTemplate(HERO_S2_Template, _ => Card<HERO_S2>(HERO_S2_Template, true, (c, p) =>
         {
             Owned_Parts(c, p);
+            c.Hero_Name_txt = p.Name;
             var (panel, image, text) = p.Item_Badge();
             panel.SetActive(true);
             (c.Special_Item_IMG, c.Special_Item_Text) = (image, text);
-            // The item's caption is a sentence: it runs under the whole card.
+            // The item's caption is a sentence: it runs under the whole card, in ink, without the level pill.
+            var pill = text.Node.Parent!;
             text.Node.SetParent(panel.Parent);
+            pill.SetActive(false);
+            text.Color = Ink;
             Frac(text.Node, -0.1f, 0.96f, 1.1f, 1.12f);
             text.AutoShrink = true;
         }));
@@ -80,7 +88,6 @@ public static class Hero_Cards_View
     private static void Owned_Parts(HERO_S c, Card_Parts p)
     {
         c.Hero_img = p.Portrait_Image();
-        c.Hero_Name_txt = p.Name;
         c.Hero_Slot_BTN = p.Root_Button();
     }
 
@@ -137,37 +144,53 @@ public static class Hero_Cards_View
             return root.AddComponent<Button>();
         }
 
-        /// <summary>The special item: a small framed tile at the card's lower left with its level beneath.</summary>
+        /// <summary>A name over the portrait's foot without a band, for cards whose page writes it.</summary>
+        public Label Plain_Name()
+        {
+            var label = Text(root, "Hero_Name_txt", "", 20, HorizontalAlign.Center, Cream, bold: true);
+            label.AutoShrink = true;
+            Frac(label.Node, 0.08f, 0.6f, 0.92f, 0.74f);
+            return label;
+        }
+
+        /// <summary>The special item: a framed tile at the card's upper left, across from the type, with its level in a pill at its foot.</summary>
         public (Node Panel, Image Item, Label Level) Item_Badge()
         {
-            var panel = Frac(UIFactory.Child(root, "Special_Item_Panel"), -0.06f, 0.5f, 0.34f, 0.82f);
+            var panel = Frac(UIFactory.Child(root, "Special_Item_Panel"), -0.05f, -0.04f, 0.33f, 0.3f);
             panel.SetActive(false);
-            var ground = Frac(UIFactory.Child(panel, "Item_Frame"), 0, 0, 1, 0.78f);
+            var ground = Frac(UIFactory.Child(panel, "Item_Frame"), 0, 0, 1, 0.86f);
             ground.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "6", PreserveAspect = true }).RaycastTarget = false;
             var item = UIFactory.Image(ground, "Special_Item", Hero_Art.No_Item);
             Frac(item.Node, 0.16f, 0.16f, 0.84f, 0.84f);
             item.PreserveAspect = true;
             item.RaycastTarget = false;
-            var level = Text(panel, "Special_Item_Level", "", 18, HorizontalAlign.Center, Ink, bold: true);
-            Frac(level.Node, -0.2f, 0.72f, 1.2f, 1.02f);
+            var level = Level_Pill(panel);
             return (panel, item, level);
         }
 
-        /// <summary>The slot card's item: its level frame is the button, the item inside, the level at its foot.</summary>
+        /// <summary>The slot card's item: its level frame is the button, at the upper left, the item inside, the level at its foot.</summary>
         public (Button Button, Image Item, Label Level) Item_Button()
         {
-            var n = Frac(UIFactory.Child(root, "Special_Item_Btn"), -0.06f, 0.44f, 0.3f, 0.73f);
+            var n = Frac(UIFactory.Child(root, "Special_Item_Btn"), -0.05f, -0.04f, 0.33f, 0.26f);
             n.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "1", PreserveAspect = true });
             var button = n.AddComponent<Button>();
             var item = UIFactory.Image(n, "Special_Item_Mat_Img", Hero_Art.No_Item);
             Frac(item.Node, 0.18f, 0.18f, 0.82f, 0.82f);
             item.PreserveAspect = true;
             item.RaycastTarget = false;
-            var badge = Frac(UIFactory.Child(n, "Level_Badge"), 0.55f, 0.62f, 1.05f, 1.02f);
-            badge.AddComponent(new Panel { Color = Ink, CornerRadius = 10, Shadow = false, RaycastTarget = false });
-            var level = Text(badge, "Special_Item_Level", "0", 18, HorizontalAlign.Center, Cream, bold: true);
-            level.Node.Rect.Stretch();
+            var level = Level_Pill(n);
+            level.Text = "0";
             return (button, item, level);
+        }
+
+        private static Label Level_Pill(Node parent)
+        {
+            var pill = Frac(UIFactory.Child(parent, "Level_Badge"), 0.22f, 0.74f, 0.78f, 1.08f);
+            pill.AddComponent(new Panel { Color = Ink, CornerRadius = 9, Shadow = false, RaycastTarget = false });
+            var level = Text(pill, "Special_Item_Level", "", 17, HorizontalAlign.Center, Cream, bold: true);
+            level.AutoShrink = true;
+            level.Node.Rect.Stretch(2, 0, 2, 0);
+            return level;
         }
     }
 
@@ -234,14 +257,14 @@ public static class Hero_Cards_View
         var row = new HeroCharScript { Hero_Char_BTN = root.AddComponent<Button>() };
 
         var dark = Frac(UIFactory.Child(root, "Dark_Panel"), 0, 0, 1, 1);
-        dark.AddComponent(new Panel { Color = Sand, CornerRadius = 12, Shadow = false, RaycastTarget = false });
+        dark.AddComponent(new Panel { Color = Sand_Deep, CornerRadius = 12, Shadow = false, RaycastTarget = false });
         var light = Frac(UIFactory.Child(root, "Light_Panel"), 0, 0, 1, 1);
-        light.AddComponent(new Panel { Color = Parchment, CornerRadius = 12, Shadow = false, RaycastTarget = false });
+        light.AddComponent(new Panel { Color = Cream, CornerRadius = 12, Shadow = false, RaycastTarget = false });
         (row.Dark_Panel, row.Light_Panel) = (dark, light);
 
         var ring = UIFactory.Child(root, "Border_img");
         ring.Rect.Place(1, 0.5f, -12, 0, 76, 76, 1, 0.5f);
-        row.Border_img = ring.AddComponent(new Image { CornerRadius = 38 });
+        row.Border_img = ring.AddComponent(new Image { SpriteName = Hero_Art.Char_Ring });
         row.Border_img.RaycastTarget = false;
         var icon = UIFactory.Image(ring, "Char_img", Hero_Art.Nothing);
         icon.Node.Rect.Stretch(7, 7, 7, 7);

@@ -70,32 +70,39 @@ public sealed class HERO_WHERE_C : Basic_Pages
         Start_Call(READ_HEROES_WHERE_WS(++_read_no));
     }
 
-    public Call_Sheet<List<VM_HEROE_WHERE_USED>> READ_HEROES_WHERE_WS(int read_no) => new()
+    public Call_Sheet<List<VM_HEROE_WHERE_USED>> READ_HEROES_WHERE_WS(int read_no)
     {
-        Path = Api_READ_HEROES_WHERE_WS,
-        Form = Request_Form.New,
-        Body = () => Json_Body.Player_Family_New(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
-        Reply = GameJsonContext.Default.ListVM_HEROE_WHERE_USED,
-        Before = () => IT_VM_HEROE_WHERE_USED = new(),
-        Empty_List = new(671, "No heroes found", "I"),
-        Empty_List_When = Empty_List_Rule.When_Result_Zero,
-        Success =
+        // The first fill's filter runs with the parse, so the first screen stands in the frame the reply arrives.
+        List<VM_HEROE_WHERE_USED>? kept = null;
+        var check = Filter_Of(All_or_Busy).Check;
+        return new()
         {
+            Path = Api_READ_HEROES_WHERE_WS,
+            Form = Request_Form.New,
+            Body = () => Json_Body.Player_Family_New(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
+            Reply = GameJsonContext.Default.ListVM_HEROE_WHERE_USED,
+            Before = () => IT_VM_HEROE_WHERE_USED = new(),
+            Prepare = all => kept = Keep(all, check),
+            Empty_List = new(671, "No heroes found", "I"),
+            Empty_List_When = Empty_List_Rule.When_Result_Zero,
+            Success =
             {
-                670, o =>
                 {
-                    IT_VM_HEROE_WHERE_USED = o.Reply;
-                    o.Keep_Waiting_Panel = true;
-                    o.Then(Show_List_Co());
-                }
+                    670, o =>
+                    {
+                        IT_VM_HEROE_WHERE_USED = o.Reply;
+                        o.Keep_Waiting_Panel = true;
+                        o.Then(Show_List_Co(kept));
+                    }
+                },
             },
-        },
-        Other = _ => show_message("W", Not_Found),
-        Resets_Tries = Tries_Reset.Unless_Routed,
-        Empty_Reply = new(450, "Error in Read Champions"),
-        Parse_Error = new(451, "Parsing/Compute Error"),
-        Superseded = () => read_no != _read_no,
-    };
+            Other = _ => show_message("W", Not_Found),
+            Resets_Tries = Tries_Reset.Unless_Routed,
+            Empty_Reply = new(450, "Error in Read Champions"),
+            Parse_Error = new(451, "Parsing/Compute Error"),
+            Superseded = () => read_no != _read_no,
+        };
+    }
 
     public void Show_All()
     {
@@ -112,7 +119,7 @@ public sealed class HERO_WHERE_C : Basic_Pages
     }
 
     /// <summary>Fills the list with the current filter from the heroes already read.</summary>
-    public void Show_List() => StartCoroutine(Show_List_Co());
+    public void Show_List() => StartCoroutine(Show_List_Co(null));
 
     public void _Close()
     {
@@ -145,25 +152,29 @@ public sealed class HERO_WHERE_C : Basic_Pages
     }
 
     /// <summary>
-    /// Filters a copy of the list on a worker task, then hands the kept heroes to the pooled rows: the
-    /// first screen at once, the rest with a frame given back after every 250th row.
+    /// Filters a copy of the list on a worker task (unless the read already did), then hands the kept
+    /// heroes to the pooled rows: the first screen at once, the rest with a frame given back after every 250th row.
     /// </summary>
-    private IEnumerator Show_List_Co()
+    private IEnumerator Show_List_Co(List<VM_HEROE_WHERE_USED>? kept)
     {
         int fill = ++_fill_no;
         var check = Apply_Caption();
-        var copy = IT_VM_HEROE_WHERE_USED.ToArray();
-        var filtering = Request.On_Worker(() => Keep(copy, check));
-        while (!filtering.IsCompleted) yield return null;
-        if (fill != _fill_no) yield break;
-        if (!filtering.IsCompletedSuccessfully)
+        if (kept == null)
         {
-            Scene?.Log.Warn("Where-used filter failed; the list stays as it was.");
-            Loader_Panel_waiting?.SetActive(false);
-            yield break;
+            var copy = IT_VM_HEROE_WHERE_USED.ToArray();
+            var filtering = Request.On_Worker(() => Keep(copy, check));
+            while (!filtering.IsCompleted) yield return null;
+            if (fill != _fill_no) yield break;
+            if (!filtering.IsCompletedSuccessfully)
+            {
+                Scene?.Log.Warn("Where-used filter failed; the list stays as it was.");
+                Loader_Panel_waiting?.SetActive(false);
+                yield break;
+            }
+            kept = filtering.Result;
         }
         Drop_Rows_Outside_The_Pool();
-        yield return Rows.Fill(filtering.Result, static (row, hero) => row.WA_VM_HEROE_WHERE_USED = hero,
+        yield return Rows.Fill(kept, static (row, hero) => row.WA_VM_HEROE_WHERE_USED = hero,
             first_screen_shown: () => Loader_Panel_waiting?.SetActive(false));
     }
 
