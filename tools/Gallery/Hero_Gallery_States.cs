@@ -125,7 +125,7 @@ namespace Gallery
             Static_Data.IT_C01_Hero_Chars_Info = System.Text.Json.JsonSerializer.Deserialize(world, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info) ?? [];
             var root = new Node("Hero_Card_Sheet");
             root.Rect.Stretch();
-            root.AddComponent(new Panel { Color = new SKColor(0xE3, 0xCF, 0xA6), CornerRadius = 0, Shadow = false });
+            root.AddComponent(new Panel { Color = Assets.Scripts.Palette.Sand, CornerRadius = 0, Shadow = false });
             g.Scene.Root.AddChild(root);
             fill(new Sheet_Builder(g, root));
             g.Frames(10);
@@ -168,9 +168,9 @@ namespace Gallery
 
             private void Caption(string script, string caption)
             {
-                var label = V.Text(root, "Caption_" + script, caption, 26, HorizontalAlign.Right, new SKColor(0x4A, 0x33, 0x1E), bold: true);
+                var label = V.Text(root, "Caption_" + script, caption, 26, HorizontalAlign.Right, Assets.Scripts.Palette.Bronze, bold: true);
                 label.Node.Rect.Place(1, 0, -24, _y + 40, 256, 40, 1, 0);
-                var name = V.Text(root, "Script_" + script, script, 20, HorizontalAlign.Right, new SKColor(0x26, 0x4E, 0x8C));
+                var name = V.Text(root, "Script_" + script, script, 20, HorizontalAlign.Right, Assets.Scripts.Palette.Lapis);
                 name.Node.Rect.Place(1, 0, -24, _y + 84, 256, 30, 1, 0);
             }
         }

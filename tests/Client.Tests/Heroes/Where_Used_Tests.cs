@@ -63,7 +63,7 @@ public sealed class Where_Used_Tests
     [
         Hero("H_01_001", "آزاد", 1, "Farmer", "01_White", 0),
         Hero("H_03_004", "آهنگری", 2, "Craftsman", "03_Blue", 21, "SWORD_01"),
-        Hero("H_06_001", "ارتش یکم، جایگاه ۱", 3, "Wizard", "06_Red", 27),
+        Hero("H_06_001", "ارتش یکم، جایگاه 1", 3, "Wizard", "06_Red", 27),
     ];
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class Where_Used_Tests
         Assert.Equal([("Type_Farm_Glyph", rows[0].Type_FarmC), ("Type_Forge_Glyph", rows[1].Type_ForgeC), ("Empty", SKColors.Black)],
             rows.Select(r => (r.Hero_Type_Img!.SpriteName!, r.Hero_Type_Img.Color)));
         Assert.All(rows, r => Assert.True(pictures.HasSprite(r.Hero_Type_Img!.SpriteName!)));
-        Assert.Equal(["آزاد", "آهنگری", "ارتش یکم، جایگاه ۱"], rows.Select(r => r.Station!.Text));
+        Assert.Equal(["آزاد", "آهنگری", "ارتش یکم، جایگاه 1"], rows.Select(r => r.Station!.Text));
 
         var card = rows[1].HERO_F!.RequireComponent<HERO_F_C>();
         Assert.Equal(("H_03_004", "Craftsman", "03_Blue", 21, "SWORD_01", 3, ""),

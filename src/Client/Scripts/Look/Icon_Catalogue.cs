@@ -130,10 +130,13 @@ public static class Icon_Catalogue
         return assets == null ? null : Path.Combine(assets, Icon_File);
     }
 
+    /// <summary>The icon set, read on first use.</summary>
+    public static IconSet Icons(Log? log = null) => _icons ??= IconSet.Load(Icon_File_Path(), log);
+
     public static void Register(ResourceRegistry registry, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        var icons = _icons ??= IconSet.Load(Icon_File_Path(), log);
+        var icons = Icons(log);
         foreach (var (code, icon, tint) in Materials)
         {
             var look = new IconLook(icon, tint, IconFrame.Coin);

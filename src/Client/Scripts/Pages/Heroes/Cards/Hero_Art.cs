@@ -1,4 +1,5 @@
 using Engine;
+using Assets.Scripts;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
@@ -40,10 +41,7 @@ public static class Hero_Art
     public static readonly string[] Colour_Words = ["White", "Green", "Blue", "Purple", "Golden", "Red"];
 
     /// <summary>The six hero colours, white to red, as the frames and item levels show them.</summary>
-    public static readonly SKColor[] Colours =
-    [
-        new(0xEE, 0xE8, 0xDC), new(0x4E, 0x8F, 0x4A), new(0x26, 0x4E, 0x8C), new(0x6E, 0x3F, 0x8F), new(0xD4, 0xA3, 0x37), new(0xA8, 0x2E, 0x2A),
-    ];
+    public static SKColor[] Colours => Palette.Hero_Colours;
 
     /// <summary>Filled stars of tiers 1 to 5: bronze, silver, gold, turquoise, crimson.</summary>
     private static readonly SKColor[] Star_Tiers =
@@ -52,15 +50,12 @@ public static class Hero_Art
     ];
 
     /// <summary>Each type's colour where a row tints its icon: warrior, trader, farmer, craftsman, religious, scientist.</summary>
-    public static readonly SKColor[] Type_Colours =
-    [
-        new(0xA8, 0x2E, 0x2A), new(0xC9, 0x7B, 0x2E), new(0x3F, 0x6B, 0x3A), new(0x6E, 0x74, 0x7A), new(0xD4, 0xA3, 0x37), new(0x26, 0x4E, 0x8C),
-    ];
+    public static readonly SKColor[] Type_Colours = [Palette.Crimson, Palette.Saffron, Palette.Olive, Palette.Steel, Palette.Ochre, Palette.Lapis];
 
-    private static readonly SKColor Bronze = new(0x4A, 0x33, 0x1E);
-    private static readonly SKColor Gold = new(0xD4, 0xA3, 0x37);
-    private static readonly SKColor Cream = new(0xFB, 0xF3, 0xE0);
-    private static readonly SKColor Parchment = new(0xF3, 0xE6, 0xC8);
+    private static readonly SKColor Bronze = Palette.Bronze;
+    private static readonly SKColor Gold = Palette.Gold;
+    private static readonly SKColor Cream = Palette.Cream;
+    private static readonly SKColor Parchment = Palette.Parchment;
 
     /// <summary>Card type icons in the order of <see cref="Hero_Card_Rules.Types"/>.</summary>
     public static readonly string[] Type_Icons = [Type_War, Type_Trade, Type_Farm, Type_Forge, Type_Pray, Type_Science];
@@ -76,16 +71,28 @@ public static class Hero_Art
         image.SpriteName = name != null && ResourceRegistry.IsValidName(name) && (pictures == null || pictures.HasSprite(name)) ? name : Nothing;
     }
 
-    public static void Register(ResourceRegistry registry)
+    /// <summary>The game icon of each type, in the order of <see cref="Hero_Card_Rules.Types"/>: the portraits' own.</summary>
+    public static string Type_Icon_Name(int type_index)
+    {
+        var type = Hero_Card_Rules.Types[type_index];
+        foreach (var (t, icon) in Portraits.Hero_Types)
+            if (t == type) return icon;
+        return "round-star";
+    }
+
+    public static void Register(ResourceRegistry registry, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        var icons = Icon_Catalogue.Icons(log);
+        // Portraits come from the game's portrait family; a scene built without the catalogue gets it here.
+        if (!registry.HasSprite(Portraits.Hero_Prefix + Portrait_Prefix)) Portraits.Register(registry, icons);
         if (!registry.HasSprite(Nothing)) registry.RegisterPainter(Nothing, 64, 64, static (_, _, _) => { });
         Add(registry, BG_Level_Prefix + "0", 128, 128, Placeholder_Frame);
         for (int i = 0; i < 6; i++)
         {
             var colour = Colours[i];
-            registry.RegisterPainter(BG_Level_Prefix + (i + 1), 128, 128, ProceduralArt.HeroFrame(colour));
-            registry.RegisterPainter(Hero_BG_Prefix + Colour_Words[i], 128, 160, ProceduralArt.HeroFrame(colour));
+            Add(registry, BG_Level_Prefix + (i + 1), 128, 128, (c, r) => Portraits.Hero_Frame(c, r, colour));
+            Add(registry, Hero_BG_Prefix + Colour_Words[i], 128, 160, (c, r) => Portraits.Hero_Frame(c, r, colour));
             Add(registry, Item_Level_Prefix + (i + 1), 96, 96, (c, r) => Item_Frame(c, r, colour));
         }
         for (int t = 0; t < 5; t++)
@@ -98,15 +105,21 @@ public static class Hero_Art
         Add(registry, Star_No_Star, 48, 48, No_Star);
         for (int i = 0; i < Type_Icons.Length; i++)
         {
-            int kind = i;
-            Add(registry, Type_Icons[i], 64, 64, (c, r) => Type_Icon(c, r, kind, Type_Colours[kind]));
-            Add(registry, Type_Icons[i] + Glyph_Suffix, 64, 64, (c, r) => Glyph(c, Square(r), kind, SKColors.White));
+            var icon = Type_Icon_Name(i);
+            IconArt.Register(registry, icons, Type_Icons[i], new IconLook(icon, Type_Colours[i], IconFrame.Roundel), 64);
+            // Alone and white, so a row's image colour tints it.
+            IconArt.Register(registry, icons, Type_Icons[i] + Glyph_Suffix, new IconLook(icon, SKColors.White, IconFrame.Bare), 64);
         }
         Add(registry, Unknown_Type, 64, 64, Unknown_Icon);
         Add(registry, Char_Ring, 96, 96, Ring);
         Add(registry, Empty_Hero, 128, 128, Empty_Portrait);
         Add(registry, No_Item, 96, 96, Empty_Item);
-        registry.RegisterFamily(Portrait_Prefix, name => new PaintedSprite(name, 128, 128, ProceduralArt.Tinted((c, r) => Portrait(c, r, name))));
+        // A hero code names its portrait: the game's portrait of that name on a medallion.
+        registry.RegisterFamily(Portrait_Prefix, name =>
+        {
+            var portrait = registry.GetSprite(Portraits.Hero_Prefix + name);
+            return portrait.IsPlaceholder ? null : new PaintedSprite(name, portrait.Width, portrait.Height, portrait.Draw);
+        });
     }
 
     private static void Add(ResourceRegistry registry, string name, float w, float h, Action<SKCanvas, SKRect> draw)
@@ -240,173 +253,6 @@ public static class Hero_Art
         using var path = b.Detach();
         using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawPath(path, p);
-    }
-
-    /// <summary>A type's glyph in cream on a roundel of the type's colour with a gold rim.</summary>
-    private static void Type_Icon(SKCanvas c, SKRect r, int kind, SKColor colour)
-    {
-        var q = Square(r);
-        float s = q.Width, cx = q.MidX, cy = q.MidY;
-        using var p = new SKPaint { IsAntialias = true, Color = Gold };
-        c.DrawCircle(cx, cy, s * 0.48f, p);
-        using (var g = SKShader.CreateRadialGradient(new SKPoint(cx - s * 0.12f, cy - s * 0.14f), s * 0.5f,
-            [Mix(colour, SKColors.White, 0.25f), colour, Mix(colour, SKColors.Black, 0.35f)], [0, 0.6f, 1], SKShaderTileMode.Clamp))
-        {
-            p.Shader = g;
-            c.DrawCircle(cx, cy, s * 0.42f, p);
-        }
-        Glyph(c, q, kind, Cream);
-    }
-
-    /// <summary>
-    /// The type's glyph alone, in white so an image's colour tints it: sword, coin, wheat, hammer,
-    /// the sacred fire, a scroll.
-    /// </summary>
-    private static void Glyph(SKCanvas c, SKRect q, int kind, SKColor ink)
-    {
-        float s = q.Width, cx = q.MidX, cy = q.MidY;
-        using var p = new SKPaint { IsAntialias = true, Color = ink };
-        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = ink, StrokeWidth = s * 0.07f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-        switch (kind)
-        {
-            case 0:
-                c.DrawLine(cx, cy - s * 0.28f, cx, cy + s * 0.12f, line);
-                c.DrawLine(cx - s * 0.14f, cy + s * 0.12f, cx + s * 0.14f, cy + s * 0.12f, line);
-                c.DrawLine(cx, cy + s * 0.12f, cx, cy + s * 0.24f, line);
-                c.DrawCircle(cx, cy + s * 0.28f, s * 0.05f, p);
-                break;
-            case 1:
-                // A coin with a square hole, as traders strung them.
-                line.StrokeWidth = s * 0.1f;
-                c.DrawCircle(cx, cy, s * 0.19f, line);
-                c.DrawRect(SKRect.Create(cx - s * 0.035f, cy - s * 0.035f, s * 0.07f, s * 0.07f), p);
-                break;
-            case 2:
-                c.DrawLine(cx, cy - s * 0.28f, cx, cy + s * 0.28f, line);
-                for (int i = 0; i < 3; i++)
-                {
-                    var y = cy - s * 0.2f + i * s * 0.13f;
-                    c.DrawOval(cx - s * 0.08f, y, s * 0.06f, s * 0.035f, p);
-                    c.DrawOval(cx + s * 0.08f, y, s * 0.06f, s * 0.035f, p);
-                }
-                break;
-            case 3:
-                c.DrawRoundRect(SKRect.Create(cx - s * 0.2f, cy - s * 0.26f, s * 0.4f, s * 0.14f), s * 0.03f, s * 0.03f, p);
-                c.DrawLine(cx, cy - s * 0.12f, cx, cy + s * 0.28f, line);
-                break;
-            case 4:
-            {
-                using var b = new SKPathBuilder();
-                b.MoveTo(cx, cy - s * 0.3f);
-                b.CubicTo(cx + s * 0.22f, cy - s * 0.08f, cx + s * 0.18f, cy + s * 0.12f, cx, cy + s * 0.14f);
-                b.CubicTo(cx - s * 0.18f, cy + s * 0.12f, cx - s * 0.22f, cy - s * 0.08f, cx, cy - s * 0.3f);
-                b.Close();
-                using var flame = b.Detach();
-                c.DrawPath(flame, p);
-                c.DrawRoundRect(SKRect.Create(cx - s * 0.18f, cy + s * 0.18f, s * 0.36f, s * 0.08f), s * 0.02f, s * 0.02f, p);
-                break;
-            }
-            default:
-                // A scroll with two lines of writing.
-                line.StrokeWidth = s * 0.05f;
-                c.DrawRoundRect(SKRect.Create(cx - s * 0.2f, cy - s * 0.22f, s * 0.4f, s * 0.44f), s * 0.05f, s * 0.05f, line);
-                c.DrawLine(cx - s * 0.11f, cy - s * 0.06f, cx + s * 0.11f, cy - s * 0.06f, line);
-                c.DrawLine(cx - s * 0.11f, cy + s * 0.06f, cx + s * 0.07f, cy + s * 0.06f, line);
-                break;
-        }
-    }
-
-    /// <summary>
-    /// A hero's portrait: a bust on a medallion; the code picks the ground colour and the headdress,
-    /// so two heroes look alike only when their codes are the same.
-    /// </summary>
-    private static void Portrait(SKCanvas c, SKRect r, string code)
-    {
-        uint hash = 2166136261;
-        foreach (var ch in code) hash = (hash ^ ch) * 16777619;
-        SKColor[] grounds = [new(0x26, 0x4E, 0x8C), new(0xB8, 0x5C, 0x38), new(0x2E, 0x9C, 0x95), new(0x7A, 0x2E, 0x3A), new(0x5B, 0x3F, 0x86), new(0x3F, 0x6B, 0x3A), new(0x8A, 0x5A, 0x1E), new(0x1F, 0x5E, 0x7A)];
-        var ground = grounds[hash % (uint)grounds.Length];
-        int headdress = (int)(hash / 8 % 4);
-        var q = Square(r);
-        float s = q.Width, cx = q.MidX, cy = q.MidY;
-        using var p = new SKPaint { IsAntialias = true };
-        using (var g = SKShader.CreateRadialGradient(new SKPoint(cx, cy - s * 0.15f), s * 0.6f,
-            [Mix(ground, SKColors.White, 0.3f), ground, Mix(ground, SKColors.Black, 0.35f)], [0, 0.55f, 1], SKShaderTileMode.Clamp))
-        {
-            p.Shader = g;
-            c.DrawCircle(cx, cy, s * 0.46f, p);
-            p.Shader = null;
-        }
-        c.Save();
-        using (var b = new SKPathBuilder())
-        {
-            b.AddCircle(cx, cy, s * 0.46f);
-            using var clip = b.Detach();
-            c.ClipPath(clip, antialias: true);
-        }
-        var skin = new SKColor(0xD8, 0xB0, 0x86);
-        var cloth = Mix(ground, SKColors.Black, 0.5f);
-        p.Color = cloth;
-        c.DrawOval(cx, cy + s * 0.46f, s * 0.34f, s * 0.26f, p);
-        p.Color = skin;
-        c.DrawRect(SKRect.Create(cx - s * 0.06f, cy + s * 0.04f, s * 0.12f, s * 0.12f), p);
-        c.DrawOval(cx, cy - s * 0.06f, s * 0.14f, s * 0.17f, p);
-        // Beard, as on the reliefs of Persepolis.
-        p.Color = new SKColor(0x3A, 0x24, 0x16);
-        using (var b = new SKPathBuilder())
-        {
-            b.MoveTo(cx - s * 0.13f, cy - s * 0.02f);
-            b.QuadTo(cx, cy + s * 0.32f, cx + s * 0.13f, cy - s * 0.02f);
-            b.QuadTo(cx, cy + s * 0.08f, cx - s * 0.13f, cy - s * 0.02f);
-            b.Close();
-            using var beard = b.Detach();
-            c.DrawPath(beard, p);
-        }
-        p.Color = headdress switch { 0 => Gold, 1 => Cream, 2 => new SKColor(0x6E, 0x74, 0x7A), _ => Mix(ground, SKColors.White, 0.2f) };
-        switch (headdress)
-        {
-            case 0:
-            {
-                // A crenellated crown.
-                using var b = new SKPathBuilder();
-                float top = cy - s * 0.3f, bottom = cy - s * 0.16f, left = cx - s * 0.15f, w = s * 0.3f;
-                b.MoveTo(left, bottom);
-                for (int i = 0; i <= 4; i++)
-                {
-                    float x = left + w * i / 4;
-                    b.LineTo(x, i % 2 == 0 ? top : top + s * 0.06f);
-                }
-                b.LineTo(left + w, bottom);
-                b.Close();
-                using var crown = b.Detach();
-                c.DrawPath(crown, p);
-                break;
-            }
-            case 1:
-                // A turban.
-                c.DrawOval(cx, cy - s * 0.2f, s * 0.17f, s * 0.1f, p);
-                break;
-            case 2:
-                // A domed helmet with a crest.
-                c.DrawArc(SKRect.Create(cx - s * 0.16f, cy - s * 0.34f, s * 0.32f, s * 0.32f), 180, 180, true, p);
-                c.DrawRect(SKRect.Create(cx - s * 0.02f, cy - s * 0.4f, s * 0.04f, s * 0.08f), p);
-                break;
-            default:
-                // A tall cap of the magi.
-                using (var b = new SKPathBuilder())
-                {
-                    b.MoveTo(cx - s * 0.15f, cy - s * 0.16f);
-                    b.QuadTo(cx - s * 0.1f, cy - s * 0.4f, cx + s * 0.04f, cy - s * 0.38f);
-                    b.LineTo(cx + s * 0.15f, cy - s * 0.16f);
-                    b.Close();
-                    using var cap = b.Detach();
-                    c.DrawPath(cap, p);
-                }
-                break;
-        }
-        c.Restore();
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = Gold, StrokeWidth = s * 0.035f };
-        c.DrawCircle(cx, cy, s * 0.46f - rim.StrokeWidth / 2, rim);
     }
 
     private static SKColor Mix(SKColor a, SKColor b, float t) => new(

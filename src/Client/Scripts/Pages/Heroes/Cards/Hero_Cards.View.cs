@@ -32,10 +32,9 @@ public static class Hero_Cards_View
     public static readonly Vector2 Card_Size = new(160, 200);
     public static readonly Vector2 Char_Row_Size = new(900, 96);
 
-    private static readonly SKColor Ink = new(0x4A, 0x33, 0x1E);
-    private static readonly SKColor Cream = new(0xFB, 0xF3, 0xE0);
-    private static readonly SKColor Parchment = new(0xF3, 0xE6, 0xC8);
-    private static readonly SKColor Sand_Deep = new(0xDC, 0xC4, 0x96);
+    private static SKColor Ink => Palette.Bronze;
+    private static SKColor Cream => Palette.Cream;
+    private static SKColor Sand_Deep => Palette.ParchmentDark;
 
     public static void Register(Scene scene)
     {
@@ -274,7 +273,7 @@ public static class Hero_Cards_View
 
         row.Char_Text = Text(root, "Char_Text", "", 26, HorizontalAlign.Right, Ink, bold: true);
         row.Char_Text.Node.Rect.Place(1, 0.5f, -104, -16, 380, 40, 1, 0.5f);
-        row.Char_Effect = Text(root, "Char_Effect", "", 22, HorizontalAlign.Right, new SKColor(0x26, 0x4E, 0x8C), bold: true);
+        row.Char_Effect = Text(root, "Char_Effect", "", 22, HorizontalAlign.Right, Palette.Lapis, bold: true);
         row.Char_Effect.Node.Rect.Place(1, 0.5f, -104, 20, 380, 34, 1, 0.5f);
         row.Level_Text = Text(root, "Level_Text", "", 24, HorizontalAlign.Center, Ink, bold: true);
         row.Level_Text.Node.Rect.Place(0, 0.5f, 150, 0, 120, 40, 0, 0.5f);

@@ -20,12 +20,10 @@ public static class HERO_WHERE_View
     public const string Free_Badge = "آزاد";
     public const string Busy_Badge = "در خدمت";
 
-    private static readonly SKColor Ink = new(0x4A, 0x33, 0x1E);
-    private static readonly SKColor Cream = new(0xFB, 0xF3, 0xE0);
-    private static readonly SKColor Parchment = new(0xF3, 0xE6, 0xC8);
-    private static readonly SKColor Sand = new(0xE3, 0xCF, 0xA6);
-    private static readonly SKColor Free_Colour = new(0x3F, 0x7B, 0x3A);
-    private static readonly SKColor Busy_Colour = new(0xB8, 0x5C, 0x38);
+    private static SKColor Ink => Palette.Bronze;
+    private static SKColor Cream => Palette.Cream;
+    private static SKColor Free_Colour => Palette.Olive;
+    private static SKColor Busy_Colour => Palette.Terracotta;
 
     public static void Build(Scene scene)
     {
@@ -37,36 +35,37 @@ public static class HERO_WHERE_View
         root.SetActive(false);
         root.Rect.Stretch();
         // The backdrop takes taps, so nothing under the overlay reacts.
-        root.AddComponent(new Panel { Color = new SKColor(0x1A, 0x10, 0x08, 0x99), CornerRadius = 0, Shadow = false });
+        root.AddComponent(new Panel { Color = Palette.Background.WithAlpha(0xA0), CornerRadius = 0, Shadow = false });
         main.AddChild(root);
         var page = root.AddComponent<HERO_WHERE_C>();
         page.HEROES_WHERE_USED_PAGE = root;
 
-        var box = UIFactory.Panel(root, "Panel", Parchment).Node;
+        var box = UIFactory.Panel(root, "Panel", Palette.Parchment).Node;
         box.Rect.Place(0.5f, 0.5f, 0, 20, 1500, 900);
         var box_panel = box.GetComponent<Panel>()!;
         box_panel.BorderWidth = 3;
-        box_panel.BorderColor = new SKColor(0xD4, 0xA3, 0x37);
+        box_panel.BorderColor = Palette.Gold;
+        box_panel.Texture = true;
 
         var title = Hero_Cards_View.Text(box, "Title", Title, 40, HorizontalAlign.Right, Ink, bold: true);
         title.Node.Rect.Place(1, 0, -48, 28, 700, 56, 1, 0);
-        var caption = Hero_Cards_View.Text(box, "All_or_Busy_txt", HERO_WHERE_C.All_Caption, 26, HorizontalAlign.Right, new SKColor(0x26, 0x4E, 0x8C), bold: true);
+        var caption = Hero_Cards_View.Text(box, "All_or_Busy_txt", HERO_WHERE_C.All_Caption, 26, HorizontalAlign.Right, Palette.Lapis, bold: true);
         caption.Node.Rect.Place(1, 0, -48, 88, 700, 40, 1, 0);
         page.All_or_Busy_txt = caption;
 
-        var close = UIFactory.Button(box, "Close_Btn", "بستن");
+        var close = UIFactory.CloseButton(box, "Close_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 40, 36, 180, Button_Height, 0, 0);
         close.Clicked += page._Close;
-        var all = UIFactory.Button(box, "Show_All_Btn", "همه");
+        var all = UIFactory.Button(box, "Show_All_Btn", "همه", ButtonStyle.Secondary);
         all.Node.Rect.Place(0.5f, 0, 100, 36, 200, Button_Height, 0.5f, 0);
         all.Clicked += page.Show_All;
-        var busy = UIFactory.Button(box, "Show_Busy_Btn", "غیر آزاد");
+        var busy = UIFactory.Button(box, "Show_Busy_Btn", "غیر آزاد", ButtonStyle.Secondary);
         busy.Node.Rect.Place(0.5f, 0, -120, 36, 200, Button_Height, 0.5f, 0);
         busy.Clicked += page.Show_Busy;
 
         var list = UIFactory.ScrollView(box, "List_View");
         list.Node.Rect.Stretch(32, 150, 32, 32);
-        list.Node.GetComponent<Panel>()!.Color = Sand;
+        list.Node.GetComponent<Panel>()!.Color = Palette.Sand;
         var content = list.Content!;
         content.Name = "LIST_Row_Parent";
         if (content.GetComponent<VerticalLayoutGroup>() is { } rows)

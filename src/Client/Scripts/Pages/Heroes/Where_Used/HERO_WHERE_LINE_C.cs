@@ -33,8 +33,8 @@ public sealed class HERO_WHERE_LINE_C : Behaviour
     public SKColor Type_ForgeC = Hero_Art.Type_Colours[3];
     public SKColor Type_PrayC = Hero_Art.Type_Colours[4];
     public SKColor Type_ScienceC = Hero_Art.Type_Colours[5];
-    public SKColor Light = new(0xF3, 0xE6, 0xC8);
-    public SKColor Dark = new(0xE3, 0xCF, 0xA6);
+    public SKColor Light = Palette.Cream;
+    public SKColor Dark = Palette.Parchment;
 
     protected override void OnEnable()
     {
