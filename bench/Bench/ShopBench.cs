@@ -66,56 +66,36 @@ public static class ShopBench
 
     private static Run Once(StubGameServer stub)
     {
-        var folder = Directory.CreateTempSubdirectory("satrap-bench-shop-").FullName;
-        try
+        using var game = new Bench_Game(stub, "shop");
+        var host = game.Host;
+        var scene = game.Scene;
+        var page = scene.Instantiate(Khazaneh_View.Page_Template, scene.Root);
+        page.SiblingIndex = 0;
+        var cards = page.Require("Cards_View/Viewport/Khazaneh_Parent");
+        var waiting = scene.Root.Require("Loader_Panel");
+        var wait = new Stopwatch();
+        var sw = Stopwatch.StartNew();
+        page.SetActive(true);
+        int frames = 0;
+        double first_ms = -1;
+        int first_frames = -1;
+        while (true)
         {
-            var log = new Log { MinLevel = LogLevel.Error };
-            var host = new HeadlessHost();
-            var scene = host.Scene;
-            var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
-            paths.EnsureConfigDir();
-            paths.EnsureDataDir();
-            scene.Services.Set<ISettingsStore>(FileSettingsStore.OpenSettings(paths, log));
-            using var http = new HttpTransport(TimeSpan.FromSeconds(10), log);
-            scene.Services.Set<IHttpTransport>(http);
-            scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });
-            Static_Data.URLXXX = stub.BaseUrl;
-            Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-BENCH" };
-            Client.GameEntry.Build(scene);
+            wait.Start();
+            while (Request.Working > 0) Thread.SpinWait(50);
+            wait.Stop();
             host.Frame();
-
-            var page = scene.Instantiate(Khazaneh_View.Page_Template, scene.Root);
-            page.SiblingIndex = 0;
-            var cards = page.Require("Cards_View/Viewport/Khazaneh_Parent");
-            var waiting = scene.Root.Require("Loader_Panel");
-            var wait = new Stopwatch();
-            var sw = Stopwatch.StartNew();
-            page.SetActive(true);
-            int frames = 0;
-            double first_ms = -1;
-            int first_frames = -1;
-            while (true)
+            frames++;
+            if (first_frames < 0 && !waiting.ActiveSelf && cards.Children.Count > 0)
             {
-                wait.Start();
-                while (Request.Working > 0) Thread.SpinWait(50);
-                wait.Stop();
-                host.Frame();
-                frames++;
-                if (first_frames < 0 && !waiting.ActiveSelf && cards.Children.Count > 0)
-                {
-                    first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
-                    first_frames = frames;
-                }
-                if (cards.Children.Count == Offers && scene.Routines.Count == 0) break;
-                if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
+                first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
+                first_frames = frames;
             }
-            sw.Stop();
-            return new Run(first_ms, first_frames, sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds, frames, wait.Elapsed.TotalMilliseconds);
+            if (cards.Children.Count == Offers && scene.Routines.Count == 0) break;
+            if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
         }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        sw.Stop();
+        return new Run(first_ms, first_frames, sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds, frames, wait.Elapsed.TotalMilliseconds);
     }
 
     private static void Report(string what, Run r)

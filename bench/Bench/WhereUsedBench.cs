@@ -57,66 +57,46 @@ public static class WhereUsedBench
 
     private static Run Once(StubGameServer stub)
     {
-        var folder = Directory.CreateTempSubdirectory("satrap-bench-where-").FullName;
-        try
+        using var game = new Bench_Game(stub, "where");
+        var host = game.Host;
+        var scene = game.Scene;
+        var list = scene.Root.Require(HERO_WHERE_View.Path);
+        // Only the overlay: the main panel's own pages stay hidden.
+        foreach (var child in list.Parent!.Children) if (child != list) child.SetActive(false);
+        list.Parent.SetActive(true);
+        var page = list.RequireComponent<HERO_WHERE_C>();
+        var rows = page.LIST_Row_Parent!;
+        var waiting = scene.Root.Require("Loader_Panel");
+        var wait = new Stopwatch();
+        var sw = Stopwatch.StartNew();
+        list.SetActive(true);
+        int frames = 0, handled_at = -1, first_frames = -1;
+        while (true)
         {
-            var log = new Log { MinLevel = LogLevel.Error };
-            var host = new HeadlessHost();
-            var scene = host.Scene;
-            var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
-            paths.EnsureConfigDir();
-            paths.EnsureDataDir();
-            scene.Services.Set<ISettingsStore>(FileSettingsStore.OpenSettings(paths, log));
-            using var http = new HttpTransport(TimeSpan.FromSeconds(10), log);
-            scene.Services.Set<IHttpTransport>(http);
-            scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });
-            Static_Data.URLXXX = stub.BaseUrl;
-            Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-BENCH" };
-            Client.GameEntry.Build(scene);
+            wait.Start();
+            while (Request.Working > 0) Thread.SpinWait(50);
+            wait.Stop();
             host.Frame();
-
-            var list = scene.Root.Require(HERO_WHERE_View.Path);
-            // Only the overlay: the main panel's own pages stay hidden.
-            foreach (var child in list.Parent!.Children) if (child != list) child.SetActive(false);
-            list.Parent.SetActive(true);
-            var page = list.RequireComponent<HERO_WHERE_C>();
-            var rows = page.LIST_Row_Parent!;
-            var waiting = scene.Root.Require("Loader_Panel");
-            var wait = new Stopwatch();
-            var sw = Stopwatch.StartNew();
-            list.SetActive(true);
-            int frames = 0, handled_at = -1, first_frames = -1;
-            while (true)
-            {
-                wait.Start();
-                while (Request.Working > 0) Thread.SpinWait(50);
-                wait.Stop();
-                host.Frame();
-                frames++;
-                // The frame that took the parsed reply; the first screen should be drawn in that same frame.
-                if (handled_at < 0 && page.IT_VM_HEROE_WHERE_USED.Count > 0) handled_at = frames;
-                if (first_frames < 0 && rows.Children.Count > 0) first_frames = frames - handled_at + 1;
-                if (rows.Children.Count == Heroes && scene.Routines.Count == 0 && !waiting.ActiveSelf) break;
-                if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
-            }
-            sw.Stop();
-            double full = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
-            int made = rows.Children.Count;
-
-            double busy = Refill(host, scene, page.Show_Busy);
-            double all = Refill(host, scene, page.Show_All);
-            made = rows.Children.Count - made;
-
-            // One full draw of the list's widgets, for comparison with a refill.
-            var draw = Stopwatch.StartNew();
-            host.RenderToBitmap().Dispose();
-            draw.Stop();
-            return new Run(first_frames, full, frames, busy, all, made, draw.Elapsed.TotalMilliseconds, wait.Elapsed.TotalMilliseconds);
+            frames++;
+            // The frame that took the parsed reply; the first screen should be drawn in that same frame.
+            if (handled_at < 0 && page.IT_VM_HEROE_WHERE_USED.Count > 0) handled_at = frames;
+            if (first_frames < 0 && rows.Children.Count > 0) first_frames = frames - handled_at + 1;
+            if (rows.Children.Count == Heroes && scene.Routines.Count == 0 && !waiting.ActiveSelf) break;
+            if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
         }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        sw.Stop();
+        double full = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
+        int made = rows.Children.Count;
+
+        double busy = Refill(host, scene, page.Show_Busy);
+        double all = Refill(host, scene, page.Show_All);
+        made = rows.Children.Count - made;
+
+        // One full draw of the list's widgets, for comparison with a refill.
+        var draw = Stopwatch.StartNew();
+        host.RenderToBitmap().Dispose();
+        draw.Stop();
+        return new Run(first_frames, full, frames, busy, all, made, draw.Elapsed.TotalMilliseconds, wait.Elapsed.TotalMilliseconds);
     }
 
     private static double Refill(HeadlessHost host, Scene scene, Action tap)

@@ -80,6 +80,17 @@ public sealed class RectTransform
         return this;
     }
 
+    /// <summary>Covers the part of the parent between two points given as fractions (x from the left, y from the top), without offsets.</summary>
+    public RectTransform Span(float x0, float y0, float x1, float y1)
+    {
+        AnchorMin = new Vector2(x0, y0);
+        AnchorMax = new Vector2(x1, y1);
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
     /// <summary>
     /// A fixed-size box anchored at a point of the parent: the box's own point <paramref name="pivot"/>
     /// (the same point as the anchor unless named) lies at the offset from the anchor.

@@ -61,9 +61,7 @@ public sealed class Hero_Relay_Tests : IDisposable
         var kept = card switch
         {
             Hero_Slot s => s.trigger_click_toggle,
-            HERO_MARKET m => m.Owned_trigger_click_toggle,
-            HERO_SCIENCE s => s.Owned_trigger_click_toggle,
-            Owned_Hero_Slot_Sc o => o.Owned_trigger_click_toggle,
+            Hero_Pick_Card p => p.Owned_trigger_click_toggle,
             _ => null,
         };
         Assert.Equal("Trigger_" + tag, kept?.Name);

@@ -538,14 +538,7 @@ public static class A0_Mobile_View
     }
 
     /// <summary>A box given by fractions of the parent, without offsets.</summary>
-    private static void Area(Node n, float x0, float y0, float x1, float y1)
-    {
-        n.Rect.AnchorMin = new Vector2(x0, y0);
-        n.Rect.AnchorMax = new Vector2(x1, y1);
-        n.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        n.Rect.SizeDelta = Vector2.Zero;
-        n.Rect.AnchoredPosition = Vector2.Zero;
-    }
+    private static void Area(Node n, float x0, float y0, float x1, float y1) => n.Rect.Span(x0, y0, x1, y1);
 
     private static SKColor Lerp(SKColor a, SKColor b, float t) => new(
         (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t));

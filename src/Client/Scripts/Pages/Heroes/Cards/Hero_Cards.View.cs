@@ -100,11 +100,7 @@ public static class Hero_Cards_View
     /// <summary>Stretches a node over a part of its parent given in fractions (x from the left, y from the top).</summary>
     public static Node Frac(Node node, float x0, float y0, float x1, float y1)
     {
-        node.Rect.AnchorMin = new Vector2(x0, y0);
-        node.Rect.AnchorMax = new Vector2(x1, y1);
-        node.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        node.Rect.SizeDelta = Vector2.Zero;
-        node.Rect.AnchoredPosition = Vector2.Zero;
+        node.Rect.Span(x0, y0, x1, y1);
         return node;
     }
 

@@ -120,59 +120,60 @@ public abstract class Hero_List_Card : Hero_Card
     protected virtual void Draw_Frame(string? hero_color) => Draw_Colour(hero_color);
 }
 
-/// <summary>A trader of the market's picker, drawn once when made.</summary>
-public sealed class HERO_MARKET : Hero_List_Card
+/// <summary>A card of a picker grid, drawn once when made; a tap writes its fields and switches its page's toggle.</summary>
+public abstract class Hero_Pick_Card : Hero_List_Card
+{
+    public Node? Owned_trigger_click_toggle;
+
+    protected override void Start() => Draw();
+
+    /// <summary>The hand-over fields this card writes before the toggle switches.</summary>
+    protected abstract void Write_Fields();
+
+    public override void Tap() => Owned_trigger_click_toggle = Row_Relay.Tap(Scene, Toggle_Tag, Write_Fields);
+}
+
+/// <summary>A trader of the market's picker.</summary>
+public sealed class HERO_MARKET : Hero_Pick_Card
 {
     public const string Tag = "HERO_MARKET_TOGGLE";
 
-    public Node? Owned_trigger_click_toggle;
-
     public override string Toggle_Tag => Tag;
 
-    protected override void Start() => Draw();
-
-    public override void Tap() => Owned_trigger_click_toggle = Row_Relay.Tap(Scene, Tag, () =>
+    protected override void Write_Fields()
     {
         Static_Data.hero_command = "";
         Static_Data.MARKET_HERO = vM_C01_Hero_List?.Hero_Code;
-    });
+    }
 }
 
-/// <summary>A scientist of the science page's picker, drawn once when made.</summary>
-public sealed class HERO_SCIENCE : Hero_List_Card
+/// <summary>A scientist of the science page's picker.</summary>
+public sealed class HERO_SCIENCE : Hero_Pick_Card
 {
     public const string Tag = "HERO_SCIENCE_TOGGLE";
 
-    public Node? Owned_trigger_click_toggle;
-
     public override string Toggle_Tag => Tag;
 
-    protected override void Start() => Draw();
-
-    public override void Tap() => Owned_trigger_click_toggle = Row_Relay.Tap(Scene, Tag, () =>
+    protected override void Write_Fields()
     {
         Static_Data.hero_command = "";
         Static_Data.SCIENCE_HERO = vM_C01_Hero_List?.Hero_Code;
-    });
+    }
 }
 
-/// <summary>An owned hero of the heroes page's grid, drawn once when made; a tap opens its details.</summary>
-public sealed class Owned_Hero_Slot_Sc : Hero_List_Card
+/// <summary>An owned hero of the heroes page's grid; a tap opens its details.</summary>
+public sealed class Owned_Hero_Slot_Sc : Hero_Pick_Card
 {
     public const string Tag = "Owned_click_info_toggle";
     public const string Command = "Owned_Show_Detailes_Dic";
 
-    public Node? Owned_trigger_click_toggle;
-
     public override string Toggle_Tag => Tag;
 
-    protected override void Start() => Draw();
-
-    public override void Tap() => Owned_trigger_click_toggle = Row_Relay.Tap(Scene, Tag, () =>
+    protected override void Write_Fields()
     {
         Static_Data.hero_command = Command;
         Static_Data.hero_code = vM_C01_Hero_List?.Hero_Code;
-    });
+    }
 }
 
 /// <summary>
