@@ -28,7 +28,6 @@ public static class HERO_WHERE_View
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Hero_Cards_View.Register(scene);
         scene.RegisterTemplate(Row_Template, Build_Row);
         var main = Placeholders_Main(scene);
         var root = new Node(Scene_Name);
@@ -56,6 +55,8 @@ public static class HERO_WHERE_View
         var close = UIFactory.CloseButton(box, "Close_Btn", "بستن");
         close.Node.Rect.Place(0, 0, 40, 36, 180, Button_Height, 0, 0);
         close.Clicked += page._Close;
+        // The overlay dims the page itself; Esc closes it as the close button does.
+        root.AddComponent(new Modal { Close = close, Backdrop = false });
         var all = UIFactory.Button(box, "Show_All_Btn", "همه", ButtonStyle.Secondary);
         all.Node.Rect.Place(0.5f, 0, 100, 36, 200, Button_Height, 0.5f, 0);
         all.Clicked += page.Show_All;
