@@ -35,6 +35,25 @@ internal sealed class Bench_Game : IDisposable
         Host.Frame();
     }
 
+    /// <summary>
+    /// Starts a stub answering one path with one reply, reports a first run (with JIT) and the median
+    /// of 15 further runs by the given figure.
+    /// </summary>
+    public static void Runs<T>(string path, object reply, string title, Func<StubGameServer, T> once, Func<T, double> by, Action<string, T> report)
+    {
+        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            stub.On(path, StubReply.Json(reply));
+            Console.WriteLine(title);
+            report("first run (with JIT)", once(stub));
+            var runs = new List<T>();
+            for (int i = 0; i < 15; i++) runs.Add(once(stub));
+            report("median of 15 (by full)", runs.OrderBy(by).ElementAt(runs.Count / 2));
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+    }
+
     public HeadlessHost Host { get; }
     public Scene Scene => Host.Scene;
 

@@ -22,20 +22,9 @@ public static class ShopBench
 
     private readonly record struct Run(double First_Ms, int First_Frames, double Full_Ms, int Full_Frames, double Waiting_Ms);
 
-    public static void Run_All()
-    {
-        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
-        try
-        {
-            stub.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, StubReply.Json(Enumerable.Range(1, Offers).Select(Offer).ToArray()));
-            Console.WriteLine($"shop: {Offers} offers of one category, page shown -> first screen -> full list (stub on loopback)");
-            Report("first run (with JIT)", Once(stub));
-            var runs = new List<Run>();
-            for (int i = 0; i < 15; i++) runs.Add(Once(stub));
-            Report("median of 15 (by full)", runs.OrderBy(r => r.Full_Ms).ElementAt(runs.Count / 2));
-        }
-        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
-    }
+    public static void Run_All() => Bench_Game.Runs(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, Enumerable.Range(1, Offers).Select(Offer).ToArray(),
+        $"shop: {Offers} offers of one category, page shown -> first screen -> full list (stub on loopback)",
+        Once, r => r.Full_Ms, Report);
 
     private static object Offer(int i) => new
     {

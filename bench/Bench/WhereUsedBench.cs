@@ -21,20 +21,9 @@ public static class WhereUsedBench
 
     private readonly record struct Run(int First_Frames, double Full_Ms, int Full_Frames, double Busy_Ms, double All_Ms, int Rows_Made, double Draw_Ms, double Waiting_Ms);
 
-    public static void Run_All()
-    {
-        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
-        try
-        {
-            stub.On(HERO_WHERE_C.Api_READ_HEROES_WHERE_WS, StubReply.Json(Enumerable.Range(1, Heroes).Select(Hero).ToArray()));
-            Console.WriteLine($"where-used: {Heroes} heroes, list shown -> first screen -> full list, then BUSY and ALL refills (stub on loopback)");
-            Report("first run (with JIT)", Once(stub));
-            var runs = new List<Run>();
-            for (int i = 0; i < 15; i++) runs.Add(Once(stub));
-            Report("median of 15 (by full)", runs.OrderBy(r => r.Full_Ms).ElementAt(runs.Count / 2));
-        }
-        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
-    }
+    public static void Run_All() => Bench_Game.Runs(HERO_WHERE_C.Api_READ_HEROES_WHERE_WS, Enumerable.Range(1, Heroes).Select(Hero).ToArray(),
+        $"where-used: {Heroes} heroes, list shown -> first screen -> full list, then BUSY and ALL refills (stub on loopback)",
+        Once, r => r.Full_Ms, Report);
 
     private static readonly string[] Colours = ["06_Red", "05_Golden", "04_Purple", "03_Blue", "02_Green", "01_White"];
     private static readonly string[] Types = ["Warrior", "Trader", "Farmer", "Craftsman", "Religious", "Scientist"];
