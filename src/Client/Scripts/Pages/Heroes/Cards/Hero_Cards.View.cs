@@ -258,7 +258,7 @@ public static class Hero_Cards_View
         (row.Dark_Panel, row.Light_Panel) = (dark, light);
 
         var ring = UIFactory.Child(root, "Border_img");
-        ring.Rect.Place(1, 0.5f, -12, 0, 76, 76, 1, 0.5f);
+        ring.Rect.Place(Anchor.MiddleRight, size: (76, 76), offset: (-12, 0));
         row.Border_img = ring.AddComponent(new Image { SpriteName = Hero_Art.Char_Ring });
         row.Border_img.RaycastTarget = false;
         var icon = UIFactory.Image(ring, "Char_img", Hero_Art.Nothing);
@@ -268,13 +268,13 @@ public static class Hero_Cards_View
         row.Char_img = icon;
 
         row.Char_Text = Text(root, "Char_Text", "", 26, HorizontalAlign.Right, Ink, bold: true);
-        row.Char_Text.Node.Rect.Place(1, 0.5f, -104, -16, 380, 40, 1, 0.5f);
+        row.Char_Text.Node.Rect.Place(Anchor.MiddleRight, size: (380, 40), offset: (-104, -16));
         row.Char_Effect = Text(root, "Char_Effect", "", 22, HorizontalAlign.Right, Palette.Lapis, bold: true);
-        row.Char_Effect.Node.Rect.Place(1, 0.5f, -104, 20, 380, 34, 1, 0.5f);
+        row.Char_Effect.Node.Rect.Place(Anchor.MiddleRight, size: (380, 34), offset: (-104, 20));
         row.Level_Text = Text(root, "Level_Text", "", 24, HorizontalAlign.Center, Ink, bold: true);
-        row.Level_Text.Node.Rect.Place(0, 0.5f, 150, 0, 120, 40, 0, 0.5f);
+        row.Level_Text.Node.Rect.Place(Anchor.MiddleLeft, size: (120, 40), offset: (150, 0));
         var cap = UIFactory.Child(root, "Max_Panel");
-        cap.Rect.Place(0, 0.5f, 20, 0, 110, 56, 0, 0.5f);
+        cap.Rect.Place(Anchor.MiddleLeft, size: (110, 56), offset: (20, 0));
         cap.AddComponent(new Panel { Color = Ink, CornerRadius = 12, Shadow = false, RaycastTarget = false });
         row.Max_Level = Text(cap, "Max_Level", "", 24, HorizontalAlign.Center, Cream, bold: true);
         row.Max_Level.Node.Rect.Stretch();

@@ -14,7 +14,7 @@ namespace Assets.Scripts.Pages.Heroes;
 /// </summary>
 public static class HERO_WHERE_View
 {
-    public const string Path = "Main_Panel/HERO_WEHRE_USED_LIST";
+    public const string Path = Scene_Paths.Main_Panel + "/HERO_WEHRE_USED_LIST";
     public const string Row_Template = "HERO_WHERE_LINE_C";
     public const string Title = "محل خدمت قهرمانان";
     public const string Free_Badge = "آزاد";
@@ -25,11 +25,43 @@ public static class HERO_WHERE_View
     private static SKColor Free_Colour => Palette.Olive;
     private static SKColor Busy_Colour => Palette.Terracotta;
 
+    /// <summary>The hero cards come with the list, whose rows hold them; every page showing heroes makes them from their templates.</summary>
+    public static readonly Page_View View = new(scene =>
+    {
+        Hero_Cards_View.Register(scene);
+        Build(scene);
+    });
+
+    /// <summary>The list over the dashboard with all heroes, with the busy ones, and with none; then the card sheets.</summary>
+    public static readonly Page_State[] States =
+    [
+        Page_State.Over_Dashboard("where_used_all", g => Open(g)),
+        Page_State.Over_Dashboard("where_used_busy", g =>
+        {
+            Open(g).Show_Busy();
+            g.Frames(20);
+        }),
+        Page_State.Over_Dashboard("where_used_none", g =>
+        {
+            g.Reply(HERO_WHERE_C.Api_READ_HEROES_WHERE_WS, "[]");
+            Open(g);
+        }),
+        .. Hero_Card_Sheets.States,
+    ];
+
+    private static HERO_WHERE_C Open(IPage_Stage g)
+    {
+        g.Node(Path).SetActive(true);
+        for (int i = 0; i < 300 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
+        g.Frames(20);
+        return g.Node(Path).RequireComponent<HERO_WHERE_C>();
+    }
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.RegisterTemplate(Row_Template, Build_Row);
-        var main = Placeholders_Main(scene);
+        var main = scene.Root.Require(Scene_Paths.Main_Panel);
         var root = new Node(Scene_Name);
         root.SetActive(false);
         root.Rect.Stretch();
@@ -40,28 +72,28 @@ public static class HERO_WHERE_View
         page.HEROES_WHERE_USED_PAGE = root;
 
         var box = UIFactory.Panel(root, "Panel", Palette.Parchment).Node;
-        box.Rect.Place(0.5f, 0.5f, 0, 20, 1500, 900);
+        box.Rect.Place(Anchor.Center, size: (1500, 900), offset: (0, 20));
         var box_panel = box.GetComponent<Panel>()!;
         box_panel.BorderWidth = 3;
         box_panel.BorderColor = Palette.Gold;
         box_panel.Texture = true;
 
         var title = Hero_Cards_View.Text(box, "Title", Title, 40, HorizontalAlign.Right, Ink, bold: true);
-        title.Node.Rect.Place(1, 0, -48, 28, 700, 56, 1, 0);
+        title.Node.Rect.Place(Anchor.TopRight, size: (700, 56), offset: (-48, 28));
         var caption = Hero_Cards_View.Text(box, "All_or_Busy_txt", HERO_WHERE_C.All_Caption, 26, HorizontalAlign.Right, Palette.Lapis, bold: true);
-        caption.Node.Rect.Place(1, 0, -48, 88, 700, 40, 1, 0);
+        caption.Node.Rect.Place(Anchor.TopRight, size: (700, 40), offset: (-48, 88));
         page.All_or_Busy_txt = caption;
 
         var close = UIFactory.CloseButton(box, "Close_Btn", "بستن");
-        close.Node.Rect.Place(0, 0, 40, 36, 180, Button_Height, 0, 0);
+        close.Node.Rect.Place(Anchor.TopLeft, size: (180, Button_Height), offset: (40, 36));
         close.Clicked += page._Close;
         // The overlay dims the page itself; Esc closes it as the close button does.
         root.AddComponent(new Modal { Close = close, Backdrop = false });
         var all = UIFactory.Button(box, "Show_All_Btn", "همه", ButtonStyle.Secondary);
-        all.Node.Rect.Place(0.5f, 0, 100, 36, 200, Button_Height, 0.5f, 0);
+        all.Node.Rect.Place(Anchor.TopCenter, size: (200, Button_Height), offset: (100, 36));
         all.Clicked += page.Show_All;
         var busy = UIFactory.Button(box, "Show_Busy_Btn", "غیر آزاد", ButtonStyle.Secondary);
-        busy.Node.Rect.Place(0.5f, 0, -120, 36, 200, Button_Height, 0.5f, 0);
+        busy.Node.Rect.Place(Anchor.TopCenter, size: (200, Button_Height), offset: (-120, 36));
         busy.Clicked += page.Show_Busy;
 
         var list = UIFactory.ScrollView(box, "List_View");
@@ -81,9 +113,7 @@ public static class HERO_WHERE_View
 
     private const float Button_Height = 64;
 
-    public static string Scene_Name => Path[(Path.LastIndexOf('/') + 1)..];
-
-    private static Node Placeholders_Main(Scene scene) => Placeholder_Builder.Main_Panel(scene.Root);
+    public static string Scene_Name => Scene_Paths.Name_Of(Path);
 
     /// <summary>
     /// One hero's row across the list: the card at the right, the name with the type's glyph and the
@@ -111,14 +141,14 @@ public static class HERO_WHERE_View
         row.HERO_F = card;
 
         row.Hero_Name = Hero_Cards_View.Text(root, "Hero_Name", "", 32, HorizontalAlign.Right, Ink, bold: true);
-        row.Hero_Name.Node.Rect.Place(1, 0.5f, -176, -26, 620, 48, 1, 0.5f);
+        row.Hero_Name.Node.Rect.Place(Anchor.MiddleRight, size: (620, 48), offset: (-176, -26));
         var glyph = UIFactory.Image(root, "Hero_Type_Img", Hero_Art.Type_War + Hero_Art.Glyph_Suffix);
-        glyph.Node.Rect.Place(1, 0.5f, -176, 28, 44, 44, 1, 0.5f);
+        glyph.Node.Rect.Place(Anchor.MiddleRight, size: (44, 44), offset: (-176, 28));
         glyph.PreserveAspect = true;
         glyph.RaycastTarget = false;
         row.Hero_Type_Img = glyph;
         row.Station = Hero_Cards_View.Text(root, "Station", "", 26, HorizontalAlign.Right, Ink);
-        row.Station.Node.Rect.Place(1, 0.5f, -232, 28, 700, 44, 1, 0.5f);
+        row.Station.Node.Rect.Place(Anchor.MiddleRight, size: (700, 44), offset: (-232, 28));
 
         row.Free_Panel = Badge(root, "Free_Panel", Free_Badge, Free_Colour);
         row.Busy_Panel = Badge(root, "Busy_Panel", Busy_Badge, Busy_Colour);
@@ -129,7 +159,7 @@ public static class HERO_WHERE_View
     private static Node Badge(Node parent, string name, string text, SKColor colour)
     {
         var n = UIFactory.Child(parent, name);
-        n.Rect.Place(0, 0.5f, 36, 0, 200, 60, 0, 0.5f);
+        n.Rect.Place(Anchor.MiddleLeft, size: (200, 60), offset: (36, 0));
         n.AddComponent(new Panel { Color = colour, CornerRadius = 30, Shadow = false, RaycastTarget = false });
         var label = Hero_Cards_View.Text(n, "Text", text, 26, HorizontalAlign.Center, Cream, bold: true);
         label.Node.Rect.Stretch(8, 0, 8, 0);

@@ -5,19 +5,16 @@ using Engine;
 using Engine.Text;
 using Engine.UI;
 using SkiaSharp;
-using StubServer;
 using V = Assets.Scripts.Pages.Heroes.Hero_Cards_View;
 
-namespace Gallery
+namespace Assets.Scripts.Pages.Heroes
 {
     /// <summary>
-    /// The hero cards on sheets (every card in every colour, at star levels across the tiers, with the
-    /// empty places) and the where-used list in its three states.
+    /// The hero cards on sheets for the gallery and the scene lint: every card in every colour, at star
+    /// levels across the tiers, with the empty places.
     /// </summary>
-    public static class Hero_Gallery_States
+    public static class Hero_Card_Sheets
     {
-        private const string Read = HERO_WHERE_C.Api_READ_HEROES_WHERE_WS;
-
         /// <summary>One hero per colour, white to red, at stars of tiers 1 to 5 and the highest.</summary>
         private static readonly (string Code, string Type, string Colour, string Name, int Stars, string Item)[] Heroes =
         [
@@ -29,33 +26,12 @@ namespace Gallery
             ("H_06_001", "Warrior", "06_Red", "رستم", 30, "SWORD_01"),
         ];
 
-        public static IEnumerable<State> All()
-        {
-            yield return new("hero_cards_owned", g => Sheet(g, Owned_Sheet));
-            yield return new("hero_cards_lists", g => Sheet(g, List_Sheet));
-            yield return new("hero_cards_slots", g => Sheet(g, Slot_Sheet));
-            yield return new("where_used_all", g => Where_Used(g));
-            yield return new("where_used_busy", g =>
-            {
-                var page = Where_Used(g);
-                page.Show_Busy();
-                g.Frames(20);
-            });
-            yield return new("where_used_none", g =>
-            {
-                g.Server.On(Read, StubReply.Text("[]"));
-                Where_Used(g);
-            }, Read);
-        }
-
-        private static HERO_WHERE_C Where_Used(IGallery_Game g)
-        {
-            g.Dashboard();
-            g.Node(HERO_WHERE_View.Path).SetActive(true);
-            for (int i = 0; i < 300 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
-            g.Frames(20);
-            return g.Node(HERO_WHERE_View.Path).RequireComponent<HERO_WHERE_C>();
-        }
+        public static readonly Page_State[] States =
+        [
+            Page_State.Own_Game("hero_cards_owned", g => Sheet(g, Owned_Sheet)),
+            Page_State.Own_Game("hero_cards_lists", g => Sheet(g, List_Sheet)),
+            Page_State.Own_Game("hero_cards_slots", g => Sheet(g, Slot_Sheet)),
+        ];
 
         private static C03_Hero_Users Owned(int i) => new()
         {
@@ -119,20 +95,20 @@ namespace Gallery
             });
         }
 
-        private static void Sheet(IGallery_Game g, Action<Sheet_Builder> fill)
+        private static void Sheet(IPage_Stage g, Action<Sheet_Builder> fill)
         {
-            var world = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "C01_Hero_Chars_Info_WS.json"));
-            Static_Data.IT_C01_Hero_Chars_Info = System.Text.Json.JsonSerializer.Deserialize(world, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info) ?? [];
+            // The large portrait reads its hero's type and colour from the catalogue.
+            Static_Data.IT_C01_Hero_Chars_Info = Heroes.Select(h => new VM_C01_Hero_Chars_Info { Hero_Code = h.Code, Hero_Type = h.Type, Hero_Color = h.Colour, Hero_Name = h.Name }).ToList();
             var root = new Node("Hero_Card_Sheet");
             root.Rect.Stretch();
-            root.AddComponent(new Panel { Color = Assets.Scripts.Palette.Sand, CornerRadius = 0, Shadow = false });
+            root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
             g.Scene.Root.AddChild(root);
             fill(new Sheet_Builder(g, root));
             g.Frames(10);
         }
 
         /// <summary>Lays cards out in rows from the top, each row under a caption at the right.</summary>
-        private sealed class Sheet_Builder(IGallery_Game g, Node root)
+        private sealed class Sheet_Builder(IPage_Stage g, Node root)
         {
             private float _y = 24;
 
@@ -144,7 +120,7 @@ namespace Gallery
                 for (int i = 0; i < count; i++)
                 {
                     var card = g.Scene.Instantiate(template, root);
-                    card.Rect.Place(1, 0, -300 - i * (size.X + gap), _y, size.X, size.Y, 1, 0);
+                    card.Rect.Place(Anchor.TopRight, size: (size.X, size.Y), offset: (-300 - i * (size.X + gap), _y));
                     hand_over(card, i);
                     card.SetActive(true);
                     g.Frame();
@@ -158,7 +134,7 @@ namespace Gallery
                 for (int i = 0; i < count; i++)
                 {
                     var row = g.Scene.Instantiate(template, root);
-                    row.Rect.Place(1, 0, -300 - (i % 2) * 740, _y + (i / 2) * 104, 720, V.Char_Row_Size.Y, 1, 0);
+                    row.Rect.Place(Anchor.TopRight, size: (720, V.Char_Row_Size.Y), offset: (-300 - (i % 2) * 740, _y + (i / 2) * 104));
                     hand_over(row, i);
                     row.SetActive(true);
                     g.Frame();
@@ -168,10 +144,10 @@ namespace Gallery
 
             private void Caption(string script, string caption)
             {
-                var label = V.Text(root, "Caption_" + script, caption, 26, HorizontalAlign.Right, Assets.Scripts.Palette.Bronze, bold: true);
-                label.Node.Rect.Place(1, 0, -24, _y + 40, 256, 40, 1, 0);
-                var name = V.Text(root, "Script_" + script, script, 20, HorizontalAlign.Right, Assets.Scripts.Palette.Lapis);
-                name.Node.Rect.Place(1, 0, -24, _y + 84, 256, 30, 1, 0);
+                var label = V.Text(root, "Caption_" + script, caption, 26, HorizontalAlign.Right, Palette.Bronze, bold: true);
+                label.Node.Rect.Place(Anchor.TopRight, size: (256, 40), offset: (-24, _y + 40));
+                var name = V.Text(root, "Script_" + script, script, 20, HorizontalAlign.Right, Palette.Lapis);
+                name.Node.Rect.Place(Anchor.TopRight, size: (256, 30), offset: (-24, _y + 84));
             }
         }
     }
