@@ -4,18 +4,25 @@ switch (which)
 {
     case "render":
         Bench.RenderBench.Run();
+        Bench.DashboardBench.Run();
         break;
+    case "idle":
+        Bench.IdleBench.Run();
+        break;
+    case "idle-page":
+        return Bench.IdleBench.Page(args.Length > 1 ? args[1] : "");
     case "parse":
         Bench.ParseBench.Run();
         break;
     case "startup":
         Bench.StartupBench.Run();
+        Bench.FirstFrameBench.Run();
         break;
     case "shop":
         Bench.ShopBench.Run_All();
         break;
     default:
-        Console.WriteLine("usage: Bench render|parse|startup|shop");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop");
         return 1;
 }
 return 0;

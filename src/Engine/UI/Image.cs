@@ -238,6 +238,14 @@ public sealed class Panel : Graphic
     public SKColor BorderColor { get; set; } = Theme.Border;
     public float BorderWidth { get; set; }
 
+    public override RectF DrawBounds(RectF rect)
+    {
+        var own = base.DrawBounds(rect);
+        if (!Shadow) return own;
+        var s = Theme.ShadowSpread;
+        return own.Union(new RectF(rect.X - s, rect.Y - s + Theme.ShadowOffset, rect.Width + 2 * s, rect.Height + 2 * s));
+    }
+
     public override void Draw(DrawContext ctx)
     {
         var r = ctx.SkRect;
@@ -293,7 +301,7 @@ public sealed class Panel : Graphic
         {
             if (Grains.TryGetValue(colour, out var known)) return known;
             const int size = 12;
-            using var tile = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var tile = new SKBitmap(size, size, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
             using (var c = new SKCanvas(tile))
             {
                 c.Clear(SKColors.Transparent);

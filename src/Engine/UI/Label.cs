@@ -149,6 +149,17 @@ public sealed class Label : Graphic, ILayoutSource
         return new SKPoint(x, y);
     }
 
+    // Unwrapped text runs past the rect; marks above and below the line box reach out by part of a line.
+    public override RectF DrawBounds(RectF rect)
+    {
+        if (_text.Length == 0) return rect;
+        var size = _autoShrink ? ShrunkSize(rect) : _fontSize;
+        var block = DrawBlock(rect, size);
+        var o = Origin(rect, block);
+        var ink = new RectF(o.X, o.Y, block.MeasuredWidth, block.MeasuredHeight).Inflate(size * 0.5f, size * 0.6f);
+        return rect.Union(ink);
+    }
+
     public override void Draw(DrawContext ctx)
     {
         if (_text.Length == 0) return;
