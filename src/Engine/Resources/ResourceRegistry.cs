@@ -10,7 +10,8 @@ namespace Engine.Resources;
 public sealed class PaintedSprite(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter)
     : Sprite(name, width, height)
 {
-    private const int KeptSizes = 3;
+    // A nine-sliced image draws the sprite at up to nine sizes, one per cell, every frame.
+    private const int KeptSizes = 9;
     private const long MaxPixels = 4096L * 4096;
 
     private readonly List<(int W, int H, SKColor Tint, SKImage Image)> _kept = new();

@@ -70,7 +70,8 @@ public sealed class Image : Graphic, ILayoutSource
         if (paint.Color.Alpha == 0) return;
         var state = State;
         if (state == SelectionState.Pressed) dest.Offset(0, Theme.PressDepth);
-        int layer = state is SelectionState.Hovered or SelectionState.Disabled ? canvas.SaveLayer(StateLayer(state)) : -1;
+        // A layer bounded by the picture: an unbounded one is the size of the whole screen.
+        int layer = state is SelectionState.Hovered or SelectionState.Disabled ? canvas.SaveLayer(dest, StateLayer(state)) : -1;
         DrawBody(canvas, dest, sprite, paint);
         if (layer >= 0) canvas.RestoreToCount(layer);
         if (Focused) DrawFocusRing(ctx, dest, Math.Max(CornerRadius, Math.Min(dest.Width, dest.Height) * 0.2f));
