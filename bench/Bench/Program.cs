@@ -4,12 +4,19 @@ switch (which)
 {
     case "render":
         Bench.RenderBench.Run();
+        Bench.DashboardBench.Run();
         break;
+    case "idle":
+        Bench.IdleBench.Run();
+        break;
+    case "idle-page":
+        return Bench.IdleBench.Page(args.Length > 1 ? args[1] : "");
     case "parse":
         Bench.ParseBench.Run();
         break;
     case "startup":
         Bench.StartupBench.Run();
+        Bench.FirstFrameBench.Run();
         break;
     case "shop":
         Bench.ShopBench.Run_All();
@@ -18,7 +25,7 @@ switch (which)
         Bench.WhereUsedBench.Run_All();
         break;
     default:
-        Console.WriteLine("usage: Bench render|parse|startup|shop|where");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where");
         return 1;
 }
 return 0;

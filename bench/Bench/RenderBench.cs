@@ -56,6 +56,18 @@ public static class RenderBench
         for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scale);
         double full = sw.Elapsed.TotalMilliseconds / N;
 
+        // The same redraw into RGBA, the order the window used to draw in, for the ratio.
+        double rgba;
+        using (var rgbaBmp = new SKBitmap(new SKImageInfo(1920, 1080, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        using (var rgbaCanvas = new SKCanvas(rgbaBmp))
+        {
+            var r2 = new SceneRenderer();
+            for (int i = 0; i < 10; i++) r2.Render(scene, rgbaCanvas, scale);
+            sw.Restart();
+            for (int i = 0; i < 50; i++) r2.Render(scene, rgbaCanvas, scale);
+            rgba = sw.Elapsed.TotalMilliseconds / 50;
+        }
+
         for (int i = 0; i < 100; i++) IdleFrame(host, renderer, canvas, scale);
         const int M = 5000;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -73,7 +85,7 @@ public static class RenderBench
         double miss = sw.Elapsed.TotalMilliseconds / K;
 
         SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-busy.png"));
-        Console.WriteLine($"full redraw 1920x1080: {full:0.000} ms (goal < 8)");
+        Console.WriteLine($"full redraw 1920x1080: {full:0.000} ms in {SceneRenderer.SurfaceInfo(1, 1).ColorType} (the window's format; goal < 8), {rgba:0.000} ms in Rgba8888 ({rgba / full:0.0}x)");
         Console.WriteLine($"idle frame (Tick, no draw): {idle * 1000:0.0} us, {idleAlloc} bytes allocated, drew {drew} times (goal < 0.5 ms)");
         Console.WriteLine($"text layout cache miss: {miss:0.000} ms");
     }

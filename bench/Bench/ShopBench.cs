@@ -1,30 +1,42 @@
 using System.Diagnostics;
-using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
 using Assets.Scripts.Pages.Shop;
-using Assets.Scripts.ViewModels;
 using Engine;
-using Engine.Hosting;
-using Engine.Services;
+using Engine.Rendering;
+using SkiaSharp;
 using StubServer;
 
 namespace Bench;
 
 /// <summary>
-/// The shop's list of 600 offers, from the page's showing: frames and milliseconds to the first screen
-/// (waiting panel lifted) and to the full list (all 600 cards made and laid out). Before each frame the
-/// run waits for the request and the worker-task parse, as a real frame loop would simply keep drawing;
-/// that waiting is reported apart, so the client's own share is the difference.
+/// The shop opened from the dashboard as a player does, with 150, 600 and 2,400 offers: frames and
+/// milliseconds to the first screen (waiting panel lifted, cards shown) and to the full list, each frame
+/// ticked and drawn as the window draws it, and the longest frame. Waiting for the reply and its
+/// worker-task parse is reported apart. Then the full list's redraw beside a redraw of only the cards
+/// in view (the rest hidden).
 /// </summary>
 public static class ShopBench
 {
-    public const int Offers = 600;
+    public static readonly int[] Sizes = [150, 600, 2400];
+    private const string Shop_Button = "Main_Panel/Dashboard_Page/Main_Places/Khazaneh_Btn";
 
-    private readonly record struct Run(double First_Ms, int First_Frames, double Full_Ms, int Full_Frames, double Waiting_Ms);
+    private readonly record struct Run(double First_Ms, int First_Frames, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms);
 
-    public static void Run_All() => Bench_Game.Runs(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, Enumerable.Range(1, Offers).Select(Offer).ToArray(),
-        $"shop: {Offers} offers of one category, page shown -> first screen -> full list (stub on loopback)",
-        Once, r => r.Full_Ms, Report);
+    public static void Run_All()
+    {
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        try
+        {
+            Console.WriteLine("shop opened from the dashboard, 1920x1080 (stub world on loopback)");
+            Once(stub, 150);
+            foreach (var n in Sizes)
+            {
+                var runs = Enumerable.Range(0, 5).Select(_ => Once(stub, n)).OrderBy(r => r.Full_Ms).ToList();
+                Report(n, runs[runs.Count / 2]);
+            }
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+    }
 
     private static object Offer(int i) => new
     {
@@ -53,40 +65,82 @@ public static class ShopBench
         Result_Short_Text = "",
     };
 
-    private static Run Once(StubGameServer stub)
+    private static Run Once(StubGameServer stub, int offers)
     {
-        using var game = new Bench_Game(stub, "shop");
-        var host = game.Host;
-        var scene = game.Scene;
-        var page = scene.Instantiate(Khazaneh_View.Page_Template, scene.Root);
-        page.SiblingIndex = 0;
-        var cards = page.Require("Cards_View/Viewport/Khazaneh_Parent");
-        var waiting = scene.Root.Require("Loader_Panel");
-        var wait = new Stopwatch();
-        var sw = Stopwatch.StartNew();
-        page.SetActive(true);
-        int frames = 0;
-        double first_ms = -1;
-        int first_frames = -1;
-        while (true)
+        stub.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, StubReply.Json(Enumerable.Range(1, offers).Select(Offer).ToArray()));
+        try
         {
-            wait.Start();
-            while (Request.Working > 0) Thread.SpinWait(50);
-            wait.Stop();
-            host.Frame();
-            frames++;
-            if (first_frames < 0 && !waiting.ActiveSelf && cards.Children.Count > 0)
+            using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080);
+            Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game);
+            var scene = game.Scene;
+            var host = game.Host;
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            using var canvas = new SKCanvas(bmp);
+            var renderer = new SceneRenderer();
+            renderer.Render(scene, canvas, scene.View);
+            var waiting = scene.Root.Require("Loader_Panel");
+
+            var wait = new Stopwatch();
+            var frame = new Stopwatch();
+            var sw = Stopwatch.StartNew();
+            host.Tap(Shop_Button);
+            renderer.RenderChanges(scene, canvas, scene.View);
+            int frames = 1, first_frames = -1;
+            double first_ms = -1, longest = 0;
+            Node? cards = null;
+            while (true)
             {
-                first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
-                first_frames = frames;
+                wait.Start();
+                while (Request.Working > 0) Thread.SpinWait(50);
+                wait.Stop();
+                frame.Restart();
+                host.Frame();
+                renderer.RenderChanges(scene, canvas, scene.View);
+                longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+                frames++;
+                cards ??= scene.Root.FindDeep("Khazaneh_Parent");
+                if (first_frames < 0 && cards != null && !waiting.ActiveSelf && cards.Children.Count > 0)
+                {
+                    first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
+                    first_frames = frames;
+                }
+                if (cards != null && cards.Children.Count == offers && scene.Routines.Count == 0) break;
+                if (frames > 20_000) throw new InvalidOperationException("the list did not finish");
             }
-            if (cards.Children.Count == Offers && scene.Routines.Count == 0) break;
-            if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
+            sw.Stop();
+            var full_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
+
+            // Interleaved and the quickest of each kept: other work on the machine only ever adds time.
+            var view = cards!.Parent!.Rect.Computed;
+            var hidden = cards.Children.Where(c => c.ActiveSelf && c.Rect.Computed.Intersect(view).Width * c.Rect.Computed.Intersect(view).Height <= 0).ToList();
+            double redraw = double.MaxValue, visible = double.MaxValue;
+            for (int round = 0; round < 4; round++)
+            {
+                redraw = Math.Min(redraw, Redraw(renderer, scene, canvas));
+                foreach (var c in hidden) c.SetActive(false);
+                visible = Math.Min(visible, Redraw(renderer, scene, canvas));
+                foreach (var c in hidden) c.SetActive(true);
+            }
+            return new Run(first_ms, first_frames, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible);
         }
-        sw.Stop();
-        return new Run(first_ms, first_frames, sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds, frames, wait.Elapsed.TotalMilliseconds);
+        finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
     }
 
-    private static void Report(string what, Run r)
-        => Console.WriteLine($"{what,-24} first screen {r.First_Ms,7:0.0} ms / {r.First_Frames,2} frames   full list {r.Full_Ms,7:0.0} ms / {r.Full_Frames,2} frames   (waiting for the reply and its parse {r.Waiting_Ms,6:0.0} ms, not counted)");
+    private static double Redraw(SceneRenderer renderer, Scene scene, SKCanvas canvas)
+    {
+        for (int i = 0; i < 2; i++) renderer.Render(scene, canvas, scene.View);
+        var best = double.MaxValue;
+        var sw = new Stopwatch();
+        for (int i = 0; i < 10; i++)
+        {
+            sw.Restart();
+            renderer.Render(scene, canvas, scene.View);
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
+        }
+        return best;
+    }
+
+    private static void Report(int n, Run r)
+        => Console.WriteLine($"{n,5} offers  first screen {r.First_Ms,7:0.0} ms / {r.First_Frames,3} frames   full list {r.Full_Ms,7:0.0} ms / {r.Full_Frames,3} frames   longest frame {r.Longest_Ms,6:0.0} ms   " +
+                             $"redraw (quickest) {r.Redraw_Ms,6:0.00} ms, only the cards in view {r.Visible_Only_Ms,6:0.00} ms ({r.Redraw_Ms / r.Visible_Only_Ms:0.00}x)   (waiting {r.Waiting_Ms,6:0.0} ms, not counted)");
 }

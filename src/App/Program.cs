@@ -53,6 +53,8 @@ public static class Program
         var catalogue = Client_Settings.Declare(new SettingCatalogue());
         var settings = Client_Settings.Open(paths, log, catalogue);
 
+        // Fonts and Skia load on a worker while the settings are read and the window opens.
+        var warm = Engine.Text.Fonts.WarmUpAsync();
         var scene = new Scene(new SystemClock(), log);
         var resources = new ResourceRegistry(log);
         var assets = Engine.Text.Fonts.FindAssetsDirectory();
@@ -82,6 +84,7 @@ public static class Program
         host.Sound = sound;
         scene.Services.Set<ISound>(sound);
 
+        warm.Wait();
         Assets.Scripts.Pages.Start_Up_Views.Build_And_Start(scene);
         host.Run();
         log.Info($"Closing after {host.FramesRun} frames.");

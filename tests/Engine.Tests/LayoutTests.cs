@@ -197,6 +197,28 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AnOverflowingTextCacheKeepsTheBlocksUsedLately()
+    {
+        var cache = new Engine.Text.TextLayoutCache { Capacity = 50 };
+        static Engine.Text.TextLayoutKey Key(string text) => new(text, 20, false, SkiaSharp.SKColors.Black, 300, HorizontalAlign.Natural, 0, 1);
+        var screen = Enumerable.Range(0, 10).Select(i => Key("روی صفحه " + i)).ToArray();
+        var kept = screen.Select(k => cache.Get(k)).ToArray();
+        // A long list scrolls past while the same ten texts stay on screen and are drawn each frame.
+        for (int i = 0; i < 400; i++)
+        {
+            cache.Get(Key("ردیف " + i));
+            if (i % 20 == 0) foreach (var k in screen) cache.Get(k);
+        }
+        var misses = cache.Misses;
+        for (int i = 0; i < screen.Length; i++) Assert.Same(kept[i], cache.Get(screen[i]));
+        Assert.Equal(misses, cache.Misses);
+        Assert.Equal(50, cache.Count);
+        // The oldest of the passing rows went first.
+        cache.Get(Key("ردیف 0"));
+        Assert.Equal(misses + 1, cache.Misses);
+    }
+
+    [Fact]
     public void ShowingANodeRelaysOutItsGroup()
     {
         var host = Host();

@@ -58,15 +58,15 @@ namespace Gallery
         private readonly HttpTransport _http;
         private readonly string _folder;
 
-        private Gallery_Game(StubGameServer server, int w, int h) : base(server)
+        private Gallery_Game(StubGameServer server, int w, int h, IClock? clock) : base(server)
         {
             Static_Data.Reset_All_For_Tests();
             Check_Login_Data_Other_Pages.Reset_For_Tests();
             Basic_Pages.Reset_For_Tests();
             _folder = Directory.CreateTempSubdirectory("satrap-gallery-").FullName;
             var log = new Log();
-            var clock = new ManualClock();
-            Host = new HeadlessHost(w, h, new Scene(clock, log), clock);
+            var manual = new ManualClock();
+            Host = new HeadlessHost(w, h, new Scene(clock ?? manual, log), manual);
             Scene = Host.Scene;
             // The pictures show the page, not a fault of a handler.
             Scene.RethrowFaults = false;
@@ -99,7 +99,8 @@ namespace Gallery
         public override Scene Scene { get; }
         public ISettingsStore Settings { get; }
 
-        public static Gallery_Game Start(StubGameServer server, int w, int h) => new(server, w, h);
+        /// <summary>A game on the manual clock; the benchmarks pass the system clock to run it in a real window.</summary>
+        public static Gallery_Game Start(StubGameServer server, int w, int h, IClock? clock = null) => new(server, w, h, clock);
 
         public override void Frame(double seconds = 1.0 / 60)
         {

@@ -17,14 +17,20 @@ public sealed record WindowOptions
     public int TargetFps { get; init; } = 60;
     /// <summary>Stop after this many frames (0 runs until the window closes).</summary>
     public int ExitAfterFrames { get; init; }
+    /// <summary>Stop after this much wall time (0 runs until the window closes).</summary>
+    public double ExitAfterSeconds { get; init; }
     /// <summary>With ExitAfterFrames, the window's last frame is read back and saved here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 }
 
 /// <summary>
 /// Runs the scene in a Raylib window. Skia draws the scene into a raster surface of the window's
-/// pixel size, only when the scene's version moved, and the pixels go up as one texture. Window
-/// input becomes scene input in canvas units (1080 high).
+/// pixel size in its own native order, only where something changed, and only the changed rows go up
+/// into the texture; a small shader swaps the channels as the texture is drawn. Between frames the
+/// loop sleeps, and an unchanged frame is not presented again. Window input becomes scene input in
+/// canvas units (1080 high). A changed frame redraws only its changed part of the back buffer, together
+/// with the parts changed in the two frames before, so swap chains that flip two or three buffers still
+/// show whole frames; a new size, regained focus and the last frame draw everything.
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
@@ -38,8 +44,16 @@ public sealed unsafe class WindowHost : IDisposable
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    // A window that was covered and shown again gets its last frame back within this time.
-    private const double RepresentSeconds = 0.5;
+    // Skia's raster order is BGRA; the texture is RGBA, so the channels are swapped as it is drawn.
+    private const string SwizzleShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord).bgra * colDiffuse * fragColor; }
+        """;
 
     private readonly Scene _scene;
     private readonly WindowOptions _options;
@@ -47,7 +61,14 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly SceneRenderer _renderer = new();
     private readonly InputQueue _input;
     private readonly System.Text.StringBuilder _text = new();
-    private readonly Stopwatch _sincePresent = new();
+    private Shader _swizzle;
+    private bool _hasSwizzle;
+    private bool _focused = true;
+    private bool _presentWhole = true;
+    // The changed rectangles of the last frames drawn, newest first.
+    private readonly SKRectI[] _recent = new SKRectI[3];
+    private uint[] _staging = [];
+    private int _wholeInRow;
     private int _pixelW, _pixelH;
     private void* _pixels;
     private SKSurface? _surface;
@@ -79,6 +100,8 @@ public sealed unsafe class WindowHost : IDisposable
     public int PixelWidth => _pixelW;
     public int PixelHeight => _pixelH;
     public int FramesRun { get; private set; }
+    /// <summary>Frames actually shown (an unchanged frame is not presented again).</summary>
+    public int FramesPresented { get; private set; }
 
     /// <summary>Opens the window; false (with a log line) when there is no display.</summary>
     public bool Open()
@@ -100,7 +123,11 @@ public sealed unsafe class WindowHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the pages, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.TargetFps);
+        // The loop keeps its own pace: Raylib's frame wait spins the last part of every frame.
+        Raylib.SetTargetFPS(0);
+        _swizzle = Raylib.LoadShaderFromMemory(null, SwizzleShader);
+        _hasSwizzle = Raylib.IsShaderValid(_swizzle) && _swizzle.Id != Rlgl.GetShaderIdDefault();
+        if (!_hasSwizzle) _log.Warn("The colour shader could not be built; frames are swapped to RGBA before upload.");
         _scene.KeepAlive = KeepAlive;
         _buttonsHooked = RaylibButtonHook.TryInstall(_buttons, Raylib.GetMousePosition, out var why);
         if (!_buttonsHooked) _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed.");
@@ -112,11 +139,11 @@ public sealed unsafe class WindowHost : IDisposable
     public void Run()
     {
         var frameBudget = 1.0 / Math.Max(1, _options.TargetFps);
-        var frame = Stopwatch.StartNew();
-        _sincePresent.Restart();
+        var clock = Stopwatch.StartNew();
+        var due = 0.0;
         while (!_scene.CloseRequested && !Raylib.WindowShouldClose())
         {
-            frame.Restart();
+            due += frameBudget;
             var resized = CheckResize();
 
             FeedInput();
@@ -124,22 +151,23 @@ public sealed unsafe class WindowHost : IDisposable
             Sound?.Update();
             FramesRun++;
 
-            var last = _options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames;
-            var changed = _scene.Version != _drawnVersion;
-            if (changed) RenderScene();
-            if (changed || resized || last || _sincePresent.Elapsed.TotalSeconds > RepresentSeconds)
-            {
-                // EndDrawing polls events and keeps the frame rate.
-                Present(last ? _options.ScreenshotPath : null);
-            }
-            else
-            {
-                // Idle: nothing to draw, only wait out the frame and poll events.
-                var rest = frameBudget - frame.Elapsed.TotalSeconds;
-                if (rest > 0) Raylib.WaitTime(rest);
-                Raylib.PollInputEvents();
-            }
+            var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames)
+                       || (_options.ExitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= _options.ExitAfterSeconds);
+            var damage = _scene.Version != _drawnVersion ? RenderScene() : SKRectI.Empty;
+            var changed = !damage.IsEmpty;
+            // A window given back its focus may have been covered; it gets its last frame again.
+            var focused = Raylib.IsWindowFocused();
+            var refocused = focused && !_focused;
+            _focused = focused;
+            if (resized || last || refocused) _presentWhole = true;
+            if (changed || _presentWhole) Present(last ? _options.ScreenshotPath : null, damage);
             if (last || _scene.CloseRequested) break;
+
+            // Sleep out the rest of the frame; input that came meanwhile is read at the next one.
+            var rest = due - clock.Elapsed.TotalSeconds;
+            if (rest > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(rest));
+            else if (rest < -frameBudget) due = clock.Elapsed.TotalSeconds;
+            Raylib.PollInputEvents();
         }
     }
 
@@ -157,7 +185,7 @@ public sealed unsafe class WindowHost : IDisposable
         ReleaseSurface();
         _pixelW = Math.Max(1, w);
         _pixelH = Math.Max(1, h);
-        var info = new SKImageInfo(_pixelW, _pixelH, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = SceneRenderer.SurfaceInfo(_pixelW, _pixelH);
         _pixels = NativeMemory.AllocZeroed((nuint)info.BytesSize64);
         _surface = SKSurface.Create(info, (IntPtr)_pixels, info.RowBytes);
         var image = Raylib.GenImageColor(_pixelW, _pixelH, Color.Black);
@@ -167,27 +195,69 @@ public sealed unsafe class WindowHost : IDisposable
         _hasTexture = true;
         _scene.SetWindowSize(_pixelW, _pixelH);
         _drawnVersion = -1;
+        _presentWhole = true;
     }
 
-    private void RenderScene()
+    /// <summary>Draws what changed and uploads that part; the rectangle drawn, empty when nothing visible changed.</summary>
+    private SKRectI RenderScene()
     {
-        if (_surface == null) return;
+        if (_surface == null) return SKRectI.Empty;
         _drawnVersion = _scene.Version;
         var canvas = _surface.Canvas;
         canvas.ResetMatrix();
-        _renderer.Render(_scene, canvas, _scene.View);
+        var damage = SKRectI.Intersect(_renderer.RenderChanges(_scene, canvas, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
+        if (damage.IsEmpty) return SKRectI.Empty;
         canvas.Flush();
-        Raylib.UpdateTexture(_texture, _pixels);
+        int w = damage.Width, h = damage.Height;
+        if (_staging.Length < w * h) _staging = new uint[Math.Max(w * h, _staging.Length * 2)];
+        var rows = new Span<uint>(_pixels, _pixelW * _pixelH);
+        for (int y = 0; y < h; y++)
+            rows.Slice((damage.Top + y) * _pixelW + damage.Left, w).CopyTo(_staging.AsSpan(y * w, w));
+        if (!_hasSwizzle) SwapRedBlue(_staging.AsSpan(0, w * h));
+        fixed (uint* p = _staging) Raylib.UpdateTextureRec(_texture, new Rectangle(damage.Left, damage.Top, w, h), p);
+        return damage;
     }
 
-    private void Present(string? screenshotPath)
+    private static void SwapRedBlue(Span<uint> pixels)
     {
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            pixels[i] = (p & 0xFF00FF00u) | ((p >> 16) & 0xFFu) | ((p & 0xFFu) << 16);
+        }
+    }
+
+    private void Present(string? screenshotPath, SKRectI damage = default)
+    {
+        _recent[2] = _recent[1];
+        _recent[1] = _recent[0];
+        _recent[0] = damage;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        if (_hasTexture) Raylib.DrawTexture(_texture, 0, 0, Color.White);
+        // Filling the whole window costs a software GL far more than drawing the scene's change.
+        if (_presentWhole) Raylib.ClearBackground(Color.Black);
+        if (_hasTexture)
+        {
+            if (_hasSwizzle) Raylib.BeginShaderMode(_swizzle);
+            if (_presentWhole) Raylib.DrawTexture(_texture, 0, 0, Color.White);
+            else
+            {
+                var area = SKRectI.Empty;
+                foreach (var r in _recent)
+                    if (!r.IsEmpty) area = area.IsEmpty ? r : SKRectI.Union(area, r);
+                var src = new Rectangle(area.Left, area.Top, area.Width, area.Height);
+                Raylib.DrawTextureRec(_texture, src, new Vector2(area.Left, area.Top), Color.White);
+            }
+            if (_hasSwizzle) Raylib.EndShaderMode();
+        }
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
-        _sincePresent.Restart();
+        FramesPresented++;
+        // Three whole frames in a row, so every buffer of the swap chain holds a whole frame.
+        if (_presentWhole && ++_wholeInRow >= _recent.Length)
+        {
+            _presentWhole = false;
+            _wholeInRow = 0;
+        }
     }
 
     // Reads back what the window is about to show, so the file proves the whole path to the screen.
@@ -285,6 +355,8 @@ public sealed unsafe class WindowHost : IDisposable
         if (!_open) return;
         _scene.KeepAlive = null;
         ReleaseSurface();
+        if (_hasSwizzle) Raylib.UnloadShader(_swizzle);
+        _hasSwizzle = false;
         Raylib.CloseWindow();
         _open = false;
     }

@@ -4,17 +4,46 @@ using SkiaSharp;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws the scene onto a Skia canvas; the same walk serves the window and PNG snapshots.</summary>
+/// <summary>
+/// Draws the scene onto a Skia canvas; the same walk serves the window and PNG snapshots. A first walk
+/// finds where each shown node puts ink on the device (clipped by masks and the screen; nodes wholly
+/// outside are culled with their subtrees) and compares it with the last frame: nodes that moved,
+/// appeared, went away or reported a change make up the damage. The drawing walk then visits only
+/// what touches the damage, clipped to it, so a canvas that still holds the last frame comes out as
+/// a full redraw would.
+/// </summary>
 public sealed class SceneRenderer
 {
+    // Above this share of the screen, tracking costs more than it saves.
+    private const float WholeShare = 0.6f;
+    // Device pixels added around every node's ink for antialiasing.
+    private const int Bleed = 2;
+
+    private sealed class Drawn
+    {
+        public SKRectI Own, Tree;
+        public long Pass;
+    }
+
     private readonly DrawContext _ctx = new();
     // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
     private readonly SKRoundRect _maskShape = new();
+    private Dictionary<Node, Drawn> _drawn = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Node, Drawn> _spare = new(ReferenceEqualityComparer.Instance);
+    private long _pass;
+    private SKRectI _damage;
+    private SKRectI _screen;
+    private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
+    private Scene? _lastScene;
 
     public SKColor ClearColor { get; set; } = Theme.Background;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
     public long DrawnVersion { get; private set; } = -1;
     public int NodesDrawn { get; private set; }
+    /// <summary>Shown nodes left out of the last frame because they lie outside their mask or the screen.</summary>
+    public int NodesCulled { get; private set; }
+    /// <summary>The device rectangle the last call drew (the whole canvas for a full redraw; empty when nothing changed).</summary>
+    public SKRectI LastDamage { get; private set; }
 
     public bool NeedsDraw(Scene scene) => scene.Version != DrawnVersion;
 
@@ -23,43 +52,185 @@ public sealed class SceneRenderer
 
     /// <summary>Draws the whole scene; pixelScale maps canvas units to pixels, the offset moves the canvas in the window.</summary>
     public void Render(Scene scene, SKCanvas canvas, float pixelScale, float offsetX = 0, float offsetY = 0)
+        => Draw(scene, canvas, pixelScale, offsetX, offsetY, whole: true);
+
+    /// <summary>
+    /// Draws only what changed since this renderer's last frame, onto a canvas (identity matrix) that still
+    /// holds that frame; a new size or placement, a new scene or a change without a node draws everything.
+    /// Returns the device rectangle drawn, empty when nothing changed.
+    /// </summary>
+    public SKRectI RenderChanges(Scene scene, SKCanvas canvas, Viewport view) => Draw(scene, canvas, view.Scale, view.OffsetX, view.OffsetY, whole: false);
+
+    private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole)
     {
         Engine.Text.Fonts.Install();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
         scene.EnsureLayout();
-        canvas.Clear(ClearColor);
+        var screen = canvas.DeviceClipBounds;
+        var placement = (pixelScale, offsetX, offsetY);
+        if (!whole && (scene != _lastScene || placement != _lastPlacement || screen != _screen || scene.WholeChangedAt > DrawnVersion || DrawnVersion < 0))
+            whole = true;
+        _lastScene = scene;
+        _lastPlacement = placement;
+        _screen = screen;
+
         _ctx.Canvas = canvas;
         _ctx.Scene = scene;
         _ctx.Resources = scene.Services.Get<ResourceRegistry>();
         _ctx.PixelScale = pixelScale;
         NodesDrawn = 0;
-        canvas.Save();
+        NodesCulled = 0;
+
+        _pass++;
+        _damage = SKRectI.Empty;
+        var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
+        var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
+        Measure(scene.Root, placed, clip, 1f, scene, DrawnVersion);
+        // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
+        foreach (var (_, d) in _drawn)
+            if (d.Pass != _pass) Add(d.Own);
+
+        var full = screen;
+        var damage = SKRectI.Intersect(_damage, full);
+        // Skia steps antialiased edges differently when a shape crosses the clip, so the damage takes in
+        // every shape it touches whole: the kept pixels then match a full redraw exactly.
+        for (bool grew = !damage.IsEmpty && !whole; grew;)
+        {
+            grew = false;
+            foreach (var (_, d) in _spare)
+                if (d.Pass == _pass && d.Own.IntersectsWith(damage) && !damage.Contains(d.Own) && d.Own != full)
+                {
+                    damage.Union(d.Own);
+                    grew = true;
+                }
+        }
+        if (whole || (long)damage.Width * damage.Height > WholeShare * full.Width * full.Height) damage = full;
+        (_drawn, _spare) = (_spare, _drawn);
+        _spare.Clear();
+        DrawnVersion = scene.Version;
+        LastDamage = damage;
+        if (damage.IsEmpty) return damage;
+
+        int save = canvas.Save();
+        if (damage != full) canvas.ClipRect(SKRect.Create(damage.Left, damage.Top, damage.Width, damage.Height));
+        canvas.Clear(ClearColor);
         if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
         canvas.Scale(pixelScale);
+        _damage = damage;
         DrawNode(scene.Root, 1f);
-        canvas.Restore();
-        DrawnVersion = scene.Version;
+        canvas.RestoreToCount(save);
+        return damage;
+    }
+
+    private void Add(SKRectI r)
+    {
+        if (r.IsEmpty) return;
+        if (_damage.IsEmpty) _damage = r;
+        else _damage.Union(r);
+    }
+
+    private static float GroupAlpha(Node n, float alpha)
+    {
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup g) return g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        return alpha;
+    }
+
+    private static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
+
+    private static SKMatrix LocalMatrix(RectTransform rt)
+    {
+        var r = rt.Computed;
+        float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
+        var m = SKMatrix.CreateTranslation(-px, -py);
+        m = m.PostConcat(SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
+        if (rt.Rotation != 0) m = m.PostConcat(SKMatrix.CreateRotationDegrees(rt.Rotation));
+        return m.PostConcat(SKMatrix.CreateTranslation(px, py));
+    }
+
+    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip)
+    {
+        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        box.Inflate(Bleed, Bleed);
+        if (!box.IntersectsWith(clip)) return SKRectI.Empty;
+        return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
+    }
+
+    /// <summary>The first walk: each shown node's ink on the device, the damage, and who is culled.</summary>
+    private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, Scene scene, long drawnVersion)
+    {
+        if (!n.ActiveInHierarchy) return SKRectI.Empty;
+        alpha = GroupAlpha(n, alpha);
+        if (alpha <= 0.002f) return SKRectI.Empty;
+        var rt = n.Rect;
+        var r = rt.Computed;
+        if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
+
+        var own = SKRectI.Empty;
+        bool masked = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                var b = DeviceBox(m, g.DrawBounds(r), clip);
+                if (!b.IsEmpty) own = own.IsEmpty ? b : SKRectI.Union(own, b);
+            }
+            else if (comps[i] is Mask) masked = true;
+        }
+        // Children belong inside their parent: a node whose box misses the visible area is left out whole.
+        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        box.Inflate(Bleed, Bleed);
+        if (own.IsEmpty && !box.IntersectsWith(clip))
+        {
+            NodesCulled++;
+            return SKRectI.Empty;
+        }
+
+        var tree = own;
+        var children = n.Children;
+        if (children.Count > 0)
+        {
+            var inner = clip;
+            if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var t = Measure(children[i], m, inner, alpha, scene, drawnVersion);
+                if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
+            }
+        }
+
+        if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
+        bool seen = d.Pass == _pass - 1;
+        if (n.ChangedAt > drawnVersion)
+        {
+            if (seen) Add(d.Tree);
+            Add(tree);
+        }
+        else if (!seen || d.Own != own)
+        {
+            if (seen) Add(d.Own);
+            Add(own);
+        }
+        d.Own = own;
+        d.Tree = tree;
+        d.Pass = _pass;
+        _spare[n] = d;
+        return tree;
     }
 
     private void DrawNode(Node n, float alpha)
     {
         if (!n.ActiveInHierarchy) return;
-        var comps = n.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is CanvasGroup g)
-            {
-                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                break;
-            }
-        }
+        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || !d.Tree.IntersectsWith(_damage)) return;
+        alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
         var rt = n.Rect;
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
-        bool transformed = rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
         int save = canvas.Save();
-        if (transformed)
+        if (Transformed(rt))
         {
             float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
             canvas.Translate(px, py);
@@ -68,11 +239,14 @@ public sealed class SceneRenderer
             canvas.Translate(-px, -py);
         }
         Mask? mask = null;
+        var comps = n.Components;
+        bool ownHit = d.Own.IntersectsWith(_damage);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c is Graphic { Visible: true } gr)
             {
+                if (!ownHit) continue;
                 _ctx.Rect = r;
                 _ctx.Alpha = alpha;
                 gr.Draw(_ctx);

@@ -2,11 +2,79 @@ using SkiaSharp;
 
 namespace Engine.Resources;
 
-/// <summary>A sprite drawn by code, so every named picture exists and stays crisp at any scale.</summary>
+/// <summary>
+/// A sprite drawn by code, so every named picture exists and stays crisp at any scale. Painting is
+/// costly (a full-screen landscape takes tens of milliseconds), so each is kept as a bitmap of the
+/// pixel size and tint it was last drawn at and painted again only when those change.
+/// </summary>
 public sealed class PaintedSprite(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter)
     : Sprite(name, width, height)
 {
-    public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint) => painter(canvas, dest, paint);
+    // A nine-sliced image draws the sprite at up to nine sizes, one per cell, every frame.
+    private const int KeptSizes = 9;
+    private const long MaxPixels = 4096L * 4096;
+
+    private readonly List<(int W, int H, SKColor Tint, SKImage Image)> _kept = new();
+    private readonly Lock _gate = new();
+
+    /// <summary>How many times the painter ran (a cached draw does not run it).</summary>
+    public int Paints { get; private set; }
+
+    public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
+    {
+        var m = canvas.TotalMatrix;
+        var device = m.MapRect(dest);
+        var box = SKRectI.Round(device);
+        // Rotated, skewed or filtered draws, and sizes past any screen, are painted as they come.
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0
+            || paint.ColorFilter != null || paint.Shader != null || box.Width <= 0 || box.Height <= 0 || (long)box.Width * box.Height > MaxPixels)
+        {
+            Paints++;
+            painter(canvas, dest, paint);
+            return;
+        }
+        var tint = paint.Color.WithAlpha(255);
+        lock (_gate)
+        {
+            var image = Kept(box, tint, m, dest);
+            using var p = new SKPaint { Color = SKColors.White.WithAlpha(paint.Color.Alpha), BlendMode = paint.BlendMode };
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, box.Left, box.Top, SKSamplingOptions.Default, p);
+            canvas.Restore();
+        }
+    }
+
+    private SKImage Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
+    {
+        for (int i = 0; i < _kept.Count; i++)
+        {
+            var k = _kept[i];
+            if (k.W != box.Width || k.H != box.Height || k.Tint != tint) continue;
+            if (i > 0)
+            {
+                _kept.RemoveAt(i);
+                _kept.Insert(0, k);
+            }
+            return k.Image;
+        }
+        using var surface = SKSurface.Create(new SKImageInfo(box.Width, box.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        // The same mapping as on screen, shifted to the bitmap's corner, so the strokes land where they would.
+        c.SetMatrix(m.PostConcat(SKMatrix.CreateTranslation(-box.Left, -box.Top)));
+        using var paint = new SKPaint { Color = tint, IsAntialias = true };
+        Paints++;
+        painter(c, dest, paint);
+        var image = surface.Snapshot();
+        _kept.Insert(0, (box.Width, box.Height, tint, image));
+        if (_kept.Count > KeptSizes)
+        {
+            _kept[^1].Image.Dispose();
+            _kept.RemoveAt(_kept.Count - 1);
+        }
+        return image;
+    }
 }
 
 /// <summary>Resources by name, one table per kind. Names are catalogue keys, never paths.</summary>

@@ -6,8 +6,10 @@ namespace Engine.Resources;
 /// A clip drawn by code: a painter of time over a fixed duration. Frames are painted on demand,
 /// so a clip costs nothing until it plays.
 /// </summary>
-public sealed class VideoClip(string name, double duration, int width, int height, Action<SKCanvas, SKRect, double> paintFrame)
+public sealed class VideoClip(string name, double duration, int width, int height, Action<SKCanvas, SKRect, double> paintFrame, double frameRate = 30)
 {
+    /// <summary>Frames per second; a player paints a new frame only when the clip's own frame moves on.</summary>
+    public double FrameRate { get; } = frameRate > 0 ? frameRate : 30;
     public string Name { get; } = name;
     public double Duration { get; } = duration > 0 ? duration : 1;
     /// <summary>The frame size in pixels the player renders at.</summary>

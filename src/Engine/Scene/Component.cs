@@ -18,8 +18,12 @@ public abstract class Component
     protected virtual void OnDestroyed() { }
 
     /// <summary>Tells the host something visible changed.</summary>
-    protected void Changed() => Node?.Scene?.MarkChanged();
-    protected void LayoutChanged() => Node?.Scene?.MarkLayoutDirty();
+    protected void Changed() => Node?.MarkChanged();
+    protected void LayoutChanged()
+    {
+        Node?.MarkChanged();
+        Node?.Scene?.MarkLayoutDirty();
+    }
 }
 
 /// <summary>

@@ -23,6 +23,12 @@ public sealed class Node
     public HashSet<string> Tags { get; } = new(StringComparer.Ordinal);
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The scene version at which this node's look last changed (renderers compare it with what they drew).</summary>
+    internal long ChangedAt { get; set; }
+
+    /// <summary>Tells the renderer this node and its subtree must be drawn again.</summary>
+    public void MarkChanged() => Scene?.MarkChanged(this);
+
     /// <summary>Free per-node data for views and tests (template origin and the like).</summary>
     public string? TemplateName { get; internal set; }
 
@@ -86,6 +92,8 @@ public sealed class Node
             var list = Parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            // Same place, new drawing order: the bounds do not move, so say so.
+            Scene?.MarkChanged(this);
             Scene?.MarkLayoutDirty();
         }
     }

@@ -15,6 +15,12 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         var x1 = Math.Min(Right, o.Right); var y1 = Math.Min(Bottom, o.Bottom);
         return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+    public RectF Union(RectF o)
+    {
+        var x0 = Math.Min(X, o.X); var y0 = Math.Min(Y, o.Y);
+        return new RectF(x0, y0, Math.Max(Right, o.Right) - x0, Math.Max(Bottom, o.Bottom) - y0);
+    }
+    public RectF Inflate(float dx, float dy) => new(X - dx, Y - dy, Width + 2 * dx, Height + 2 * dy);
 }
 
 /// <summary>A point of a parent rectangle, as fractions of its width and height from the top-left corner.</summary>
@@ -54,7 +60,7 @@ public sealed class RectTransform
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
     public Vector2 Scale { get => _scale; set => Set(ref _scale, value); }
     /// <summary>Degrees, clockwise, about the pivot.</summary>
-    public float Rotation { get => _rotation; set { if (_rotation != value) { _rotation = value; _node.Scene?.MarkChanged(); } } }
+    public float Rotation { get => _rotation; set { if (_rotation != value) { _rotation = value; _node.MarkChanged(); } } }
 
     /// <summary>The rectangle the last layout pass gave this node, in canvas units, before scale.</summary>
     public RectF Computed { get; internal set; }

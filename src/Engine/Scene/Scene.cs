@@ -91,7 +91,22 @@ public sealed class Scene
         MarkLayoutDirty();
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Something visible changed with no node to pin it on: the next frame is drawn whole.</summary>
+    public void MarkChanged()
+    {
+        Version++;
+        WholeChangedAt = Version;
+    }
+
+    /// <summary>Something visible changed on this node or its subtree; a renderer redraws only where it lies.</summary>
+    public void MarkChanged(Node node)
+    {
+        Version++;
+        node.ChangedAt = Version;
+    }
+
+    /// <summary>The version at which a change without a node was reported.</summary>
+    public long WholeChangedAt { get; private set; }
 
     public void MarkLayoutDirty()
     {

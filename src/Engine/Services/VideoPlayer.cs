@@ -15,6 +15,7 @@ public sealed class VideoPlayer : Behaviour
     private SKSurface? _surface;
     private SKImage? _frame;
     private string _clipName = "";
+    private long _paintedFrame = -1;
 
     public string ClipName
     {
@@ -82,8 +83,11 @@ public sealed class VideoPlayer : Behaviour
             LoopPointReached?.Invoke(this);
             return;
         }
-        PaintFrame();
+        // Ticks come faster than the clip's frames; a frame already shown is not painted again.
+        if (FrameIndex != _paintedFrame) PaintFrame();
     }
+
+    private long FrameIndex => _clip == null ? -1 : (long)Math.Floor(PlaybackTime * _clip.FrameRate);
 
     protected override void OnDisable() => Stop();
 
@@ -92,11 +96,15 @@ public sealed class VideoPlayer : Behaviour
     private void PaintFrame()
     {
         if (_clip == null) return;
-        _surface ??= SKSurface.Create(new SKImageInfo(_clip.Width, _clip.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // Skia's native order: drawing the frame onto the screen then needs no conversion.
+        _surface ??= SKSurface.Create(Rendering.SceneRenderer.SurfaceInfo(_clip.Width, _clip.Height));
         if (_surface == null) return;
+        _paintedFrame = FrameIndex;
         var canvas = _surface.Canvas;
         canvas.Clear(SKColors.Black);
-        _clip.PaintFrame(canvas, new SKRect(0, 0, _clip.Width, _clip.Height), PlaybackTime);
+        // Painted at the frame's own time, so a frame looks the same whichever tick painted it.
+        var t = PlaybackTime >= _clip.Duration ? _clip.Duration : _paintedFrame / _clip.FrameRate;
+        _clip.PaintFrame(canvas, new SKRect(0, 0, _clip.Width, _clip.Height), t);
         var old = _frame;
         _frame = _surface.Snapshot();
         var target = Target ?? Node?.GetComponent<RawImage>();
@@ -110,6 +118,7 @@ public sealed class VideoPlayer : Behaviour
         IsPlaying = false;
         PlaybackTime = 0;
         _clip = null;
+        _paintedFrame = -1;
         var target = Target ?? Node?.GetComponent<RawImage>();
         if (target != null && target.Texture == _frame) target.Texture = null;
         _frame?.Dispose();

@@ -37,6 +37,25 @@ public static class Fonts
         }
     }
 
+    /// <summary>
+    /// Loads the faces and runs Skia and the shaper once on a throwaway surface, so a worker can pay for
+    /// their loading and first compilation while the window opens. Failures surface later, on first use.
+    /// </summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        try
+        {
+            Install();
+            using var surface = SKSurface.Create(Rendering.SceneRenderer.SurfaceInfo(64, 64));
+            var block = TextLayoutCache.Build(new TextLayoutKey("ساتراپ 123", 20, true, SKColors.Black, 60, UI.HorizontalAlign.Natural, 0, 1));
+            block.Paint(surface.Canvas, new SKPoint(0, 0));
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold };
+            surface.Canvas.DrawRoundRect(new SKRect(4, 4, 60, 60), 8, 8, paint);
+            surface.Canvas.Flush();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+    });
+
     /// <summary>The assets folder: AppContext.BaseDirectory/assets, else the first assets/ found walking up.</summary>
     public static string? FindAssetsDirectory()
     {

@@ -9,12 +9,15 @@ public readonly record struct TextLayoutKey(string Text, float FontSize, bool Bo
 
 /// <summary>
 /// Shaped text blocks by their inputs, so a frame that changed nothing shapes nothing. Each paragraph
-/// takes its direction from its own text; no run is forced right-to-left. The shared cache serves every
-/// scene of the process (tests and the gallery run several on their own threads), so it is locked.
+/// takes its direction from its own text; no run is forced right-to-left. Past its capacity the block
+/// used longest ago goes, so a long list keeps what is on screen. The shared cache serves every scene
+/// of the process (tests and the gallery run several on their own threads), so it is locked.
 /// </summary>
 public sealed class TextLayoutCache
 {
-    private readonly Dictionary<TextLayoutKey, TextBlock> _blocks = new();
+    private readonly Dictionary<TextLayoutKey, LinkedListNode<(TextLayoutKey Key, TextBlock Block)>> _blocks = new();
+    // Most recently used first.
+    private readonly LinkedList<(TextLayoutKey Key, TextBlock Block)> _order = new();
     private readonly Lock _gate = new();
 
     public static TextLayoutCache Shared { get; } = new();
@@ -28,12 +31,24 @@ public sealed class TextLayoutCache
     {
         lock (_gate)
         {
-            if (_blocks.TryGetValue(key, out var block)) return block;
+            if (_blocks.TryGetValue(key, out var hit))
+            {
+                if (hit != _order.First)
+                {
+                    _order.Remove(hit);
+                    _order.AddFirst(hit);
+                }
+                return hit.Value.Block;
+            }
             Misses++;
-            // Dropping everything at the cap is simple and rare; pages show far fewer distinct texts.
-            if (_blocks.Count >= Capacity) _blocks.Clear();
-            block = Build(key);
-            _blocks[key] = block;
+            while (_blocks.Count >= Math.Max(1, Capacity))
+            {
+                var oldest = _order.Last!;
+                _order.RemoveLast();
+                _blocks.Remove(oldest.Value.Key);
+            }
+            var block = Build(key);
+            _blocks[key] = _order.AddFirst((key, block));
             return block;
         }
     }
@@ -69,7 +84,11 @@ public sealed class TextLayoutCache
 
     public void Clear()
     {
-        lock (_gate) _blocks.Clear();
+        lock (_gate)
+        {
+            _blocks.Clear();
+            _order.Clear();
+        }
     }
 
     /// <summary>RichTextKit counts in code points; caret indices here follow it.</summary>

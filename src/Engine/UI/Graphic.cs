@@ -26,11 +26,24 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Hidden graphics still take part in layout and hits but draw nothing.</summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible { get => _visible; set { if (_visible != value) { _visible = value; Changed(); } } }
+    private bool _visible = true;
 
     public SKColor EffectiveColor => Multiply(_color, _tint);
 
     public abstract void Draw(DrawContext ctx);
+
+    /// <summary>
+    /// Where Draw may put ink, in canvas units, for a node drawn in rect; the renderer redraws and culls by it.
+    /// Graphics that paint past their rect (shadows, overflowing text, lines) widen it.
+    /// </summary>
+    public virtual RectF DrawBounds(RectF rect)
+    {
+        // A pressed control sinks by a little; the keyboard ring sits just outside.
+        if (_state == SelectionState.Pressed) rect = rect.Union(new RectF(rect.X, rect.Y + Theme.PressDepth, rect.Width, rect.Height));
+        if (_focused) rect = rect.Inflate(Theme.FocusRingWidth * 1.5f, Theme.FocusRingWidth * 1.5f);
+        return rect;
+    }
 
     public static SKColor Multiply(SKColor a, SKColor b)
     {

@@ -70,7 +70,8 @@ public sealed class Image : Graphic, ILayoutSource
         if (paint.Color.Alpha == 0) return;
         var state = State;
         if (state == SelectionState.Pressed) dest.Offset(0, Theme.PressDepth);
-        int layer = state is SelectionState.Hovered or SelectionState.Disabled ? canvas.SaveLayer(StateLayer(state)) : -1;
+        // A layer bounded by the picture: an unbounded one is the size of the whole screen.
+        int layer = state is SelectionState.Hovered or SelectionState.Disabled ? canvas.SaveLayer(dest, StateLayer(state)) : -1;
         DrawBody(canvas, dest, sprite, paint);
         if (layer >= 0) canvas.RestoreToCount(layer);
         if (Focused) DrawFocusRing(ctx, dest, Math.Max(CornerRadius, Math.Min(dest.Width, dest.Height) * 0.2f));
@@ -238,6 +239,14 @@ public sealed class Panel : Graphic
     public SKColor BorderColor { get; set; } = Theme.Border;
     public float BorderWidth { get; set; }
 
+    public override RectF DrawBounds(RectF rect)
+    {
+        var own = base.DrawBounds(rect);
+        if (!Shadow) return own;
+        var s = Theme.ShadowSpread;
+        return own.Union(new RectF(rect.X - s, rect.Y - s + Theme.ShadowOffset, rect.Width + 2 * s, rect.Height + 2 * s));
+    }
+
     public override void Draw(DrawContext ctx)
     {
         var r = ctx.SkRect;
@@ -293,7 +302,7 @@ public sealed class Panel : Graphic
         {
             if (Grains.TryGetValue(colour, out var known)) return known;
             const int size = 12;
-            using var tile = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var tile = new SKBitmap(size, size, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
             using (var c = new SKCanvas(tile))
             {
                 c.Clear(SKColors.Transparent);

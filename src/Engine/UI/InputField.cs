@@ -314,6 +314,10 @@ public sealed class InputCaret : Graphic
     public InputField? Field { get; set; }
     public float Width { get; set; } = 2.5f;
 
+    // The caret sits in its field's text, wherever this node is.
+    public override RectF DrawBounds(RectF rect)
+        => Field?.TextComponent?.Node is { } text ? rect.Union(text.Rect.Computed.Inflate(Width + 4, 4)) : rect;
+
     public override void Draw(DrawContext ctx)
     {
         var f = Field;

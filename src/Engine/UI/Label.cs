@@ -149,6 +149,17 @@ public sealed class Label : Graphic, ILayoutSource
         return new SKPoint(x, y);
     }
 
+    // Unwrapped text runs past the rect; marks above and below the line box reach out by part of a line.
+    public override RectF DrawBounds(RectF rect)
+    {
+        if (_text.Length == 0) return rect;
+        var size = _autoShrink ? ShrunkSize(rect) : _fontSize;
+        var block = DrawBlock(rect, size);
+        var o = Origin(rect, block);
+        var ink = new RectF(o.X, o.Y, block.MeasuredWidth, block.MeasuredHeight).Inflate(size * 0.5f, size * 0.6f);
+        return rect.Union(ink);
+    }
+
     public override void Draw(DrawContext ctx)
     {
         if (_text.Length == 0) return;
@@ -161,7 +172,9 @@ public sealed class Label : Graphic, ILayoutSource
         if (alpha < 0.996f)
         {
             using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
-            ctx.Canvas.SaveLayer(layer);
+            // Bounded by the text's ink: an unbounded layer is the size of the whole screen.
+            var ink = new RectF(origin.X, origin.Y, block.MeasuredWidth, block.MeasuredHeight).Inflate(size * 0.5f, size * 0.6f);
+            ctx.Canvas.SaveLayer(new SKRect(ink.X, ink.Y, ink.Right, ink.Bottom), layer);
             block.Paint(ctx.Canvas, origin, PaintOptions);
             ctx.Canvas.Restore();
         }

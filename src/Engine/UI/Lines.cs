@@ -22,6 +22,17 @@ public sealed class LineGraphic : Graphic
         Changed();
     }
 
+    public override RectF DrawBounds(RectF rect)
+    {
+        if (_points.Count == 0) return rect;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in _points)
+        {
+            x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y);
+        }
+        return new RectF(rect.X + x0, rect.Y + y0, x1 - x0, y1 - y0).Inflate(Width, Width);
+    }
+
     public override void Draw(DrawContext ctx)
     {
         if (_points.Count < 2) return;
@@ -40,11 +51,11 @@ public sealed class BezierGraphic : Graphic
 {
     public BezierGraphic() { RaycastTarget = false; Color = Theme.Accent; }
 
-    public Vector2 Start { get; set; }
-    public Vector2 Control1 { get; set; }
-    public Vector2 Control2 { get; set; }
-    public Vector2 End { get; set; }
-    public float Width { get; set; } = 4;
+    public Vector2 Start { get; set { field = value; Changed(); } }
+    public Vector2 Control1 { get; set { field = value; Changed(); } }
+    public Vector2 Control2 { get; set { field = value; Changed(); } }
+    public Vector2 End { get; set { field = value; Changed(); } }
+    public float Width { get; set { field = value; Changed(); } } = 4;
 
     public void Set(Vector2 start, Vector2 c1, Vector2 c2, Vector2 end)
     {
@@ -57,6 +68,16 @@ public sealed class BezierGraphic : Graphic
     {
         float u = 1 - t;
         return u * u * u * Start + 3 * u * u * t * Control1 + 3 * u * t * t * Control2 + t * t * t * End;
+    }
+
+    // A cubic stays inside the hull of its four points.
+    public override RectF DrawBounds(RectF rect)
+    {
+        float x0 = Math.Min(Math.Min(Start.X, End.X), Math.Min(Control1.X, Control2.X));
+        float y0 = Math.Min(Math.Min(Start.Y, End.Y), Math.Min(Control1.Y, Control2.Y));
+        float x1 = Math.Max(Math.Max(Start.X, End.X), Math.Max(Control1.X, Control2.X));
+        float y1 = Math.Max(Math.Max(Start.Y, End.Y), Math.Max(Control1.Y, Control2.Y));
+        return new RectF(rect.X + x0, rect.Y + y0, x1 - x0, y1 - y0).Inflate(Width, Width);
     }
 
     public override void Draw(DrawContext ctx)

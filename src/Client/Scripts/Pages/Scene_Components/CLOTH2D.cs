@@ -43,7 +43,7 @@ public sealed class CLOTH2D : Behaviour
     protected override void FixedUpdate()
     {
         Simulate((float)Time.fixedDeltaTime);
-        Scene?.MarkChanged();
+        Changed();
     }
 
     public void Build()

@@ -25,6 +25,32 @@ public sealed class Cloth_Flag_Graphic : Graphic
     /// <summary>Share of the rectangle's width the cloth takes at rest; the rest leaves room to blow out.</summary>
     public float Rest_Share { get; set; } = 0.78f;
 
+    // A gust can carry the cloth past the rectangle; the renderer must redraw wherever it went.
+    public override RectF DrawBounds(RectF rect)
+    {
+        var grid = Cloth?.points;
+        if (Cloth == null || grid == null || grid.Length == 0) return rect;
+        Geometry(rect, Cloth, grid, out var ox, out var oy, out var scale, out _);
+        var origin = Cloth.World_Position;
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.Right, y1 = rect.Bottom;
+        foreach (var p in grid)
+        {
+            float x = ox + (p.pos.X - origin.X) * scale, y = oy + (origin.Y - p.pos.Y) * scale;
+            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+        }
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private void Geometry(RectF r, CLOTH2D cloth, CLOTH2D.Point[,] grid, out float ox, out float oy, out float scale, out float pole)
+    {
+        int cols = grid.GetLength(1);
+        pole = Math.Max(6, r.Width * 0.035f);
+        float rest_w = cloth.spacing * Math.Max(1, cols - 1);
+        scale = (r.Width - pole) * Rest_Share / rest_w;
+        ox = r.X + pole;
+        oy = r.Y + pole;
+    }
+
     public override void Draw(DrawContext ctx)
     {
         var cloth = Cloth;
@@ -32,11 +58,9 @@ public sealed class Cloth_Flag_Graphic : Graphic
         if (cloth == null || grid == null) return;
         int rows = grid.GetLength(0), cols = grid.GetLength(1);
         var r = ctx.Rect;
-        float pole = Math.Max(6, r.Width * 0.035f);
+        Geometry(r, cloth, grid, out var ox, out var oy, out var scale, out var pole);
         float rest_w = cloth.spacing * Math.Max(1, cols - 1);
-        float scale = (r.Width - pole) * Rest_Share / rest_w;
         var origin = cloth.World_Position;
-        float ox = r.X + pole, oy = r.Y + pole;
 
         var c = ctx.Canvas;
         c.DrawRoundRect(new SKRect(r.X, r.Y, r.X + pole, r.Bottom), pole / 2, pole / 2, ctx.Fill(Palette.Bronze));

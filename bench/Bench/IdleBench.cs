@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Assets.Scripts.Pages;
+using Engine;
+using Engine.Hosting;
+using StubServer;
+
+namespace Bench;
+
+/// <summary>
+/// The real window host under Xvfb, 10 s on each page with nothing touched: process CPU per second of
+/// wall time and frames presented. Each page runs in a fresh process of its own.
+/// </summary>
+public static class IdleBench
+{
+    public static readonly string[] Pages = ["sign_in", "dashboard", "loading"];
+    private const double Seconds = 10;
+    private const double Settle = 1;
+
+    public static void Run()
+    {
+        foreach (var page in Pages)
+        {
+            var self = Environment.ProcessPath!;
+            var dll = typeof(IdleBench).Assembly.Location;
+            var args = self.EndsWith("dotnet", StringComparison.Ordinal) ? $"\"{dll}\" idle-page {page}" : $"idle-page {page}";
+            var psi = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+                ? new ProcessStartInfo(self, args)
+                : new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" \"{self}\" {args}");
+            psi.RedirectStandardOutput = true;
+            using var p = Process.Start(psi)!;
+            var line = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit();
+            Console.WriteLine(line.Length > 0 ? line : $"{page}: no figure (exit {p.ExitCode})");
+        }
+    }
+
+    public static int Page(string page)
+    {
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        try
+        {
+            // The loading page stays up while server selection has not answered.
+            if (page == "loading") stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Delay(TimeSpan.FromSeconds(60), StubReply.Empty()));
+            using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080, new SystemClock());
+            switch (page)
+            {
+                case "sign_in": Assets.Scripts.Pages.Page_Stage_Steps.Route(game, 0); break;
+                case "dashboard": Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game); break;
+                case "loading": Start_Up_Views.Start(game.Scene); break;
+                default: Console.WriteLine($"unknown page {page}"); return 2;
+            }
+            using var window = new WindowHost(game.Scene, new WindowOptions { Width = 1920, Height = 1080, ExitAfterSeconds = Settle + Seconds });
+            if (!window.Open()) { Console.WriteLine($"{page}: no display"); return 1; }
+            // The first second draws everything and warms the code up; the figure is the 10 s after it.
+            var wall = new Stopwatch();
+            TimeSpan cpu0 = default;
+            int presented0 = 0, ticks0 = 0;
+            using var settle = new Timer(_ =>
+            {
+                cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                presented0 = window.FramesPresented;
+                ticks0 = window.FramesRun;
+                wall.Start();
+            }, null, TimeSpan.FromSeconds(Settle), Timeout.InfiniteTimeSpan);
+            window.Run();
+            wall.Stop();
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)");
+            return 0;
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Layout;
+using Engine.Rendering;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+public class RenderDamageTests
+{
+    private const int W = 480, H = 270;
+
+    /// <summary>Overlapping panels, a label, and a rounded mask holding a second mask with a panel and text inside.</summary>
+    private static HeadlessHost Fixture()
+    {
+        var host = new HeadlessHost(W, H);
+        var root = host.Scene.Root;
+        var back = UIFactory.Panel(root, "Back", new SKColor(0xE8, 0xD5, 0xA8));
+        back.Node.Rect.Place(Anchor.TopLeft, size: (700, 500), offset: (60, 60));
+        var front = UIFactory.Panel(root, "Front", new SKColor(0x26, 0x4C, 0x8C, 180));
+        front.Node.Rect.Place(Anchor.TopLeft, size: (500, 400), offset: (400, 300));
+        var label = UIFactory.Label(root, "Caption", "سلام دنیا", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0x8C, 0x5A, 0x2B), wrap: false);
+        label.Node.Rect.Place(Anchor.TopLeft, size: (500, 90), offset: (1100, 80));
+
+        var outer = UIFactory.Child(root, "Outer");
+        outer.Rect.Place(Anchor.TopLeft, size: (600, 500), offset: (1000, 400));
+        outer.AddComponent(new Mask { CornerRadius = 40 });
+        outer.AddComponent(new Image { Color = new SKColor(0xF3, 0xE6, 0xC8) });
+        var inner = UIFactory.Child(outer, "Inner");
+        inner.Rect.Place(Anchor.TopLeft, size: (300, 250), offset: (100, 100));
+        inner.AddComponent(new Mask());
+        var card = UIFactory.Panel(inner, "Card", new SKColor(0xB5, 0x52, 0x39));
+        card.Node.Rect.Place(Anchor.TopLeft, size: (300, 200), offset: (150, 120));
+        var text = UIFactory.Label(card.Node, "Text", "ردیف ۱۲", Theme.FontBody, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0));
+        text.Node.Rect.Stretch(10, 10, 10, 10);
+        host.Frame();
+        return host;
+    }
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "move", false }, { "hide", false }, { "show", false }, { "text", false }, { "nested mask move", false },
+        { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
+        { "resize", true },
+    };
+
+    private static void Apply(HeadlessHost host, string change, Action drawFrame)
+    {
+        var s = host.Scene;
+        switch (change)
+        {
+            case "move": s.Require("Front").Rect.AnchoredPosition += new Vector2(-90, 40); break;
+            case "hide": s.Require("Outer/Inner").SetActive(false); break;
+            case "show":
+                s.Require("Caption").SetActive(false);
+                host.Frame();
+                drawFrame();
+                s.Require("Caption").SetActive(true);
+                break;
+            case "text": s.Require("Caption").GetComponent<Label>()!.Text = "خداحافظ دنیای بزرگ"; break;
+            case "nested mask move": s.Require("Outer/Inner/Card").Rect.AnchoredPosition += new Vector2(80, 70); break;
+            case "behind sibling": s.Require("Back").GetComponent<Panel>()!.Color = new SKColor(0xD4, 0xA2, 0x3A); break;
+            case "raise sibling": s.Require("Back").SetAsLastSibling(); break;
+            case "fade": s.Require("Outer").AddComponent(new CanvasGroup()).Alpha = 0.4f; break;
+            case "rotate": s.Require("Front").Rect.Rotation = 12; break;
+            case "remove": s.DestroyImmediate(s.Require("Front")); break;
+            case "resize": host.SetWindowSize(400, 300); break;
+        }
+        host.Frame();
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Redrawing_only_the_changes_gives_the_full_redraw(string change, bool whole)
+    {
+        var host = Fixture();
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var keptCanvas = new SKCanvas(kept);
+        var first = host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View);
+        Assert.Equal(new SKRectI(0, 0, W, H), first);
+        Assert.True(host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View).IsEmpty, "an unchanged scene draws nothing");
+
+        Apply(host, change, () => host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View));
+        using var target = whole ? new SKBitmap(SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight)) : null;
+        using var targetCanvas = target != null ? new SKCanvas(target) : null;
+        var bmp = target ?? kept;
+        var damage = host.Renderer.RenderChanges(host.Scene, targetCanvas ?? keptCanvas, host.Scene.View);
+        var area = (long)damage.Width * damage.Height;
+        if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
+        else Assert.InRange(area, 1, (long)W * H * 0.6);
+
+        using var fresh = new SceneRenderer().RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        AssertSamePixels(fresh, bmp, change + damage);
+    }
+
+    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what)
+    {
+        Assert.Equal(expected.Width, actual.Width);
+        var a = expected.GetPixelSpan();
+        var b = actual.GetPixelSpan();
+        for (int i = 0; i < a.Length; i += 4)
+        {
+            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
+            {
+                int px = i / 4;
+                Assert.Fail($"{what}: {a[i]},{a[i+1]},{a[i+2]},{a[i+3]} vs {b[i]},{b[i+1]},{b[i+2]},{b[i+3]} pixel ({px % expected.Width}, {px / expected.Width}) differs from a full redraw");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_scrolled_list_draws_only_its_visible_rows_and_culled_rows_take_taps_once_shown()
+    {
+        var host = new HeadlessHost(W, H);
+        var list = UIFactory.ScrollView(host.Scene.Root, "List");
+        list.Node.Rect.Place(Anchor.TopLeft, size: (600, 600), offset: (100, 100));
+        int tapped = -1;
+        for (int i = 0; i < 200; i++)
+        {
+            var row = UIFactory.Button(list.Content!, "Row" + i, "ردیف " + i);
+            row.Node.AddComponent(new LayoutElement { PreferredHeightValue = 100 });
+            int n = i;
+            row.Clicked += () => tapped = n;
+        }
+        host.Frame();
+        using var bmp = host.RenderToBitmap();
+        var drawnAtTop = host.Renderer.NodesDrawn;
+        Assert.True(host.Renderer.NodesCulled >= 190, $"only {host.Renderer.NodesCulled} rows were culled");
+
+        host.Drag(new Vector2(400, 650), new Vector2(400, 150), steps: 10);
+        list.StopMovement();
+        host.Frame();
+        using var scrolled = host.RenderToBitmap();
+        Assert.InRange(host.Renderer.NodesDrawn, drawnAtTop / 2, drawnAtTop * 2);
+
+        var shown = list.Content!.Children.First(r => r.Rect.Computed.Y > 300 && r.Rect.Computed.Bottom < 650);
+        Assert.True(int.Parse(shown.Name[3..]) >= 5, "the drag scrolled the list");
+        host.Tap(shown.Path[(Scene.RootName.Length + 1)..]);
+        Assert.Equal(int.Parse(shown.Name[3..]), tapped);
+    }
+}
