@@ -102,6 +102,8 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(S12_ARMY_FORMATION))]
 [JsonSerializable(typeof(VM_S12_ARMY_FORMATION))]
 [JsonSerializable(typeof(VM_CLAN_ARMY_SLOT))]
+[JsonSerializable(typeof(VM_CLAN_TAXES))]
+[JsonSerializable(typeof(List<TaxSummary>))]
 [JsonSerializable(typeof(S18_CITY_BUILDINGS_EFFECTS))]
 [JsonSerializable(typeof(S19_CITY_BUILDINGS_REQS))]
 [JsonSerializable(typeof(S20_CITY_BUILDINGS_USER))]

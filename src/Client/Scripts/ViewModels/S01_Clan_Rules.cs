@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Assets.Scripts.ViewModels;
 
 /// <summary>The clan codes shared by the map, the wars and the clan pages.</summary>
-public static class Clan_Rules
+public static partial class Clan_Rules
 {
     /// <summary>A war side whose clan id is this or less is no clan (such as an unruled city centre).</summary>
     public const int Highest_No_Clan_Id = 999;
