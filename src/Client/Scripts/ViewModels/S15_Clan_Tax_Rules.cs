@@ -12,6 +12,9 @@ public static partial class Clan_Rules
 
     public const string Coming_Soon = "به زودی";
 
+    /// <summary>The picture that draws nothing, which every blank image of the clan pages shows.</summary>
+    public const string Empty_Picture = "EMPTY";
+
     /// <summary>A rate as the tax pages write it: a whole number, then " % ".</summary>
     public static string Tax_Text(float rate) => rate.ToString("N0", CultureInfo.GetCultureInfo("en-US")) + " % ";
 
