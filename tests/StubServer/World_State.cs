@@ -11,7 +11,7 @@ namespace StubServer;
 /// rename shows the new name. The fixture file stays the starting point of every reply; a handler
 /// changes the parsed file and, for actions, the state. One small handler per endpoint.
 /// </summary>
-internal sealed class World_State
+internal sealed partial class World_State
 {
     /// <summary>Changes the endpoint's fixture reply (parsed) in place; may read the world's other files.</summary>
     private delegate void Handler(World_State world, JsonNode reply, Request_Body body);
@@ -30,6 +30,8 @@ internal sealed class World_State
         ["api/Page_1_/CHANGE_KING_NAME_WS"] = (w, r, b) => w.Rename(r, b, village: false),
         [Shop_Items] = Shop_List,
         ["api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS"] = Buy,
+        [City_Taxes] = Taxes,
+        ["api/Page_2_/VM_CLAN_CHANGE_CITY_TAXES_WS"] = Save_Tax,
     };
 
     private const string Shop_Items = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
@@ -169,7 +171,7 @@ internal sealed class World_State
     }
 
     /// <summary>A request body read without trusting it: anything but a JSON object has no keys.</summary>
-    private sealed class Request_Body
+    private sealed partial class Request_Body
     {
         private readonly JsonObject? _o;
 

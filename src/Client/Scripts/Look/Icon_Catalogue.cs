@@ -63,6 +63,14 @@ public static class Icon_Catalogue
         ("ICON_LEAGUE", new("crossed-swords", Palette.Crimson, IconFrame.Roundel)),
         ("ICON_VIP", new("jewel-crown", Palette.Ochre, IconFrame.Roundel)),
         ("_MYKET", new("shopping-bag", Palette.Olive, IconFrame.Roundel)),
+        // The rulership hub's entries and the sources of tax income.
+        ("ICON_TAX", new("coins", Palette.Ochre, IconFrame.Roundel)),
+        ("ICON_CITY_BUILDINGS", new("greek-temple", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_SOON", new("hourglass", Palette.Slate, IconFrame.Roundel)),
+        ("TAX_FROM_TRADE", new("camel", Palette.Olive, IconFrame.Coin)),
+        ("TAX_FROM_HARVEST", new("wheat", Palette.Saffron, IconFrame.Coin)),
+        ("TAX_FROM_BUY", new("gold-bar", Palette.Gold, IconFrame.Coin)),
+        ("TAX_FROM_WAR", new("crossed-swords", Palette.Crimson, IconFrame.Coin)),
         // The loading page's steps speak the same language as the places they load for.
         ("L_SCIENCE", new("open-book", Palette.Lapis, IconFrame.Roundel)),
         ("L_BUILDINGS", new("village", Palette.Terracotta, IconFrame.Roundel)),
@@ -109,6 +117,11 @@ public static class Icon_Catalogue
 
     public const string Clan_Prefix = "__CLAN_";
 
+    /// <summary>A satrapy's picture, "_____SATRAPI_n": a castle on a roundel, each satrapy in a colour of its own.</summary>
+    public const string Satrapy_Prefix = "_____SATRAPI_";
+
+    private const string Satrapy_Icon = "castle";
+
     /// <summary>The icon names the catalogue and the portraits draw: what the pick tool copies from the icon set.</summary>
     public static IEnumerable<string> Icons_Used()
     {
@@ -117,6 +130,7 @@ public static class Icon_Catalogue
         foreach (var p in Pictures) all.Add(p.Look.Icon);
         foreach (var c in Court_Items) all.Add(c.Icon);
         foreach (var r in Clan_Roles) all.Add(r.Icon);
+        all.Add(Satrapy_Icon);
         foreach (var i in Portraits.Icons_Used()) all.Add(i);
         return all;
     }
@@ -149,8 +163,18 @@ public static class Icon_Catalogue
         foreach (var (prefix, icon, tint) in Court_Items)
             registry.RegisterFamily(prefix, name => new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, Shade(tint, Number_In(name, prefix.Length)), IconFrame.Tile))));
         registry.RegisterFamily(Clan_Prefix, name => Clan_Role(icons, name));
+        registry.RegisterFamily(Satrapy_Prefix, name => Number_In(name, Satrapy_Prefix.Length) is var n and >= 1 and <= 15
+            ? new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(Satrapy_Icon, Satrapy_Colours[(n - 1) % Satrapy_Colours.Length], IconFrame.Roundel)))
+            : null);
         Portraits.Register(registry, icons);
     }
+
+    // Fifteen satrapies, no two neighbours in the table alike.
+    private static readonly SKColor[] Satrapy_Colours =
+    [
+        Palette.Lapis, Palette.Terracotta, Palette.Olive, Palette.Plum, Palette.Ochre, Palette.Sea, Palette.Wine, Palette.Turquoise,
+        Palette.Umber, Palette.Slate, Palette.Crimson, Palette.Saffron, Palette.Leaf, Palette.LapisDark, Palette.Steel,
+    ];
 
     // "__CLAN_3_KING": a role on a shield in the clan's flag colour.
     private static PaintedSprite? Clan_Role(IconSet icons, string name)
