@@ -1,3 +1,4 @@
+using Assets.Scripts.Pages.Clans;
 using Assets.Scripts.Pages.Header;
 using static Assets.Scripts.Pages.Placeholder_Return;
 
@@ -50,13 +51,13 @@ public static class Page_Registry
         Page_Row.Placeholder("Main_Panel/BOOKMARK_BATTLES", "نبردهای نشان‌شده", "ICON_LEAGUE", Over),
         Page_Row.Placeholder(Scene_Paths.Bookmark_Page, "فهرست نشان‌ها", null, Over),
         // Clans and city rule.
-        Page_Row.Placeholder(Scene_Paths.Clan_Page, "تالار دودمان", "ICON_CLAN", Home),
+        Page_Row.Built(Scene_Paths.Clan_Page, Clan_Rule_View.Clan_Page, Page_State.Shown_Over_Dashboard(Scene_Paths.Clan_Page)),
         Page_Row.Placeholder(Scene_Paths.Clan_Diplomacy_Page, "دیپلماسی دودمان", "ICON_CLAN", Over),
         Page_Row.Placeholder("Main_Panel/DOODMAN_BL_PAGE", "اعضای دودمان", "ICON_CLAN", Over),
         Page_Row.Placeholder("Main_Panel/DOODMAN_KHAZANEH_PAGE", "خزانه‌ی دودمان", "ICON_SHOP", Over),
         Page_Row.Placeholder("Main_Panel/DOODMAN_ARMY", "ارتش دودمان", "ICON_SHIELD", Over),
-        Page_Row.Placeholder("Main_Panel/DOODMAN_FARMANRAVAYI", "فرمانروایی", "ICON_CROWN", Over),
-        Page_Row.Placeholder("Main_Panel/DOODMAN_TAX", "مالیات دودمان", "ICON_BAZAR", Over),
+        Page_Row.Built(Clan_Rule_View.Hub_Path, Clan_Rule_View.Hub, Clan_Rule_View.Hub_States),
+        Page_Row.Built(Clan_Rule_View.Tax_Path, Clan_Rule_View.Tax, Clan_Rule_View.Tax_States),
         Page_Row.Placeholder("Main_Panel/CITY_BUILDING_PAGE", "ساختمان‌های شهر", "ICON_HAMMER", Over),
         Page_Row.Placeholder("Main_Panel/GHALAMRO_PAGE", "قلمرو دودمان‌ها", "ICON_CROWN", Over),
         // Fleet, sea trade and exploration.

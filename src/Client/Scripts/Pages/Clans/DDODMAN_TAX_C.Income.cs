@@ -25,6 +25,7 @@ public sealed partial class DDODMAN_TAX_C
         Reference = TAX_REF,
         Height_Fraction = 0.26f,
         Width_Fraction = 0.99f,
+        Row_Name = "Income_Row",
     };
 
     /// <summary>All taxes received, sent with the selected city like the city's own report.</summary>

@@ -58,6 +58,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
         Reference = Cities_REF,
         Height_Fraction = 0.23f,
         Width_Fraction = 0.99f,
+        Row_Name = "City_Row",
     };
 
     private Row_List<CLAN_TAX_C4> Clans => _clans ??= new(Scene!, Clan_Row_Template, CLANS_Row_Parent)
@@ -65,6 +66,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
         Reference = CLANS_REF,
         Height_Fraction = 0.26f,
         Width_Fraction = 0.99f,
+        Row_Name = "Clan_Row",
     };
 
     /// <summary>The selected city of the held reply; null without a reply or a selection.</summary>
