@@ -54,10 +54,7 @@ public static class Clan_Rule_View
         for (int i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
-            var card = UIFactory.Panel(row, e.Name, Palette.Parchment);
-            card.BorderWidth = Theme.BorderWidth;
-            card.BorderColor = Palette.Gold;
-            card.Texture = true;
+            var card = Framed(row, e.Name);
             card.Node.Rect.Place(Anchor.At(1 - (i + 0.5f) / entries.Length, 0.5f), size: (480, 540), pivot: Anchor.Center);
             var button = card.Node.AddComponent<Button>();
             button.Clicked += e.Click;
@@ -200,29 +197,27 @@ public static class Clan_Rule_View
         return column;
     }
 
-    private static (Node Content, Node Reference) List_In(Node column, string name, string reference)
+    /// <summary>A scroll list filling its parent within the insets, and the reference its rows are sized from.</summary>
+    private static (Node Content, Node Reference) List_In(Node parent, string name, string reference, (float L, float T, float R, float B) inset)
     {
-        var scroll = UIFactory.ScrollView(column, name);
-        scroll.Node.Rect.Stretch(0, 64, 0, 0);
+        var scroll = UIFactory.ScrollView(parent, name);
+        scroll.Node.Rect.Stretch(inset.L, inset.T, inset.R, inset.B);
         // The rows take fractions of a bare node of the list's own size: no picture, so it takes no taps.
-        var r = UIFactory.Child(column, reference);
-        r.Rect.Stretch(0, 64, 0, 0);
+        var r = UIFactory.Child(parent, reference);
+        r.Rect.Stretch(inset.L, inset.T, inset.R, inset.B);
         return (scroll.Content ?? throw new InvalidOperationException(name + " has no content"), r);
     }
 
     private static void Cities_Column(Node page, DDODMAN_TAX_C tax)
     {
         var column = Column(page, "Cities", 0.01f, 0.22f, "شهرهای زیر فرمان");
-        (tax.Cities_Row_Parent, tax.Cities_REF) = List_In(column, "Cities_Scroll", "Cities_REF");
+        (tax.Cities_Row_Parent, tax.Cities_REF) = List_In(column, "Cities_Scroll", "Cities_REF", (0, 64, 0, 0));
     }
 
     private static void City_Column(Node page, DDODMAN_TAX_C tax)
     {
         var column = Column(page, "Selected_City", 0.23f, 0.36f, "شهر برگزیده");
-        var card = UIFactory.Panel(column, "Card", Palette.Parchment);
-        card.BorderWidth = Theme.BorderWidth;
-        card.BorderColor = Palette.Gold;
-        card.Texture = true;
+        var card = Framed(column, "Card");
         card.Node.Rect.Stretch(0, 64, 0, 0);
         var c = card.Node;
 
@@ -248,7 +243,7 @@ public static class Clan_Rule_View
 
         // The ruler block: the ruling clan, its king and the player responsible for the taxes.
         var ruler = UIFactory.Panel(c, "Ruler", Palette.ParchmentDark, shadow: false);
-        ruler.Node.Rect.Place(Anchor.TopCenter, offset: (0, 350), size: (560, 300));
+        ruler.Node.Rect.Place(Anchor.TopCenter, offset: (0, 334), size: (560, 288));
         (tax.CLAN_FLAG, tax.CLAN_NAME) = Person(ruler.Node, "Clan", "دودمان فرمانروا", 0, "CLAN_FLAG", "CLAN_NAME");
         (tax.KING_AVATAR, tax.KING_NAME) = Person(ruler.Node, "King", "پادشاه", 1, "KING_AVATAR", "KING_NAME");
         (tax.RESPONSIBLE_AVATAR, tax.RESPONSIBLE_NAME) = Person(ruler.Node, "Responsible", "مسئول مالیات", 2, "RESPONSIBLE_AVATAR", "RESPONSIBLE_NAME");
@@ -265,7 +260,7 @@ public static class Clan_Rule_View
     private static (Image, Label) Person(Node block, string name, string caption, int line, string image_name, string text_name)
     {
         var n = UIFactory.Child(block, name);
-        n.Rect.Place(Anchor.TopCenter, offset: (0, 12 + line * 96), size: (530, 88));
+        n.Rect.Place(Anchor.TopCenter, offset: (0, 10 + line * 92), size: (530, 86));
         var img = UIFactory.Image(n, image_name, Clan_Rules_Empty);
         img.PreserveAspect = true;
         img.RaycastTarget = false;
@@ -282,53 +277,54 @@ public static class Clan_Rule_View
     private static void Clans_Column(Node page, DDODMAN_TAX_C tax)
     {
         var column = Column(page, "Clans", 0.59f, 0.40f, "نرخ مالیات دودمان‌های شهر");
-        (tax.CLANS_Row_Parent, tax.CLANS_REF) = List_In(column, "Clans_Scroll", "CLANS_REF");
+        (tax.CLANS_Row_Parent, tax.CLANS_REF) = List_In(column, "Clans_Scroll", "CLANS_REF", (0, 64, 0, 0));
     }
 
     private static void Help_Panel(Node page, DDODMAN_TAX_C tax)
     {
-        var panel = UIFactory.Panel(page, "tax_help", Palette.Parchment);
-        panel.BorderWidth = Theme.BorderWidth;
-        panel.BorderColor = Palette.Gold;
-        panel.Texture = true;
-        panel.Node.Rect.Place(Anchor.Center, size: (1000, 560));
-        var title = UIFactory.Label(panel.Node, "Title", "مالیات شهرها", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true);
-        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (800, 64));
-        var text = UIFactory.Label(panel.Node, "Text",
+        var panel = Modal_Panel(page, "tax_help", (1000, 560), (0, 0), tax.close_tax_help, out var title);
+        title.Text = "مالیات شهرها";
+        var text = UIFactory.Label(panel, "Text",
             "دودمانی که بر شهری فرمان می‌راند، نرخ مالیات آن شهر و نرخ مالیات هر دودمان دیگری را که در آن است تعیین می‌کند. " +
             "تنها مسئول مالیات هر شهر می‌تواند نرخ‌ها را با دکمه‌های + و − یک درصد بالا و پایین ببرد؛ هر نرخ با دکمه‌ی ثبت خود فرستاده می‌شود. " +
             "مالیات‌های دریافتی را برای همه‌ی شهرها یا برای شهر برگزیده ببینید.",
             Theme.FontBody, HorizontalAlign.Right, Palette.Bronze);
         text.Node.Rect.Stretch(48, 110, 48, 120);
-        var close = UIFactory.CloseButton(panel.Node, "Close_Btn", "بستن");
-        close.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -28), size: (240, Theme.ButtonHeight));
-        close.Clicked += tax.close_tax_help;
-        panel.Node.AddComponent(new Modal { Close = close });
-        panel.Node.SetActive(false);
-        tax.tax_help = panel.Node;
+        tax.tax_help = panel;
     }
 
     private static void Income_Panel(Node page, DDODMAN_TAX_C tax)
     {
-        var panel = UIFactory.Panel(page, "TAX_HIST_PANEL", Palette.Parchment);
+        var panel = Modal_Panel(page, "TAX_HIST_PANEL", (1200, 800), (0, 20), tax.Tax_Summary_Close, out var header);
+        header.Node.Name = "Tax_Hist_Hdr_TXT";
+        tax.Tax_Hist_Hdr_TXT = header;
+        (tax.TAX_Row_Parent, tax.TAX_REF) = List_In(panel, "TAX_Scroll", "TAX_REF", (40, 110, 40, 130));
+        tax.TAX_HIST_PANEL = panel;
+    }
+
+    /// <summary>A parchment panel with the gold rim and grain: the pages' cards and panels.</summary>
+    private static Panel Framed(Node parent, string name)
+    {
+        var panel = UIFactory.Panel(parent, name, Palette.Parchment);
         panel.BorderWidth = Theme.BorderWidth;
         panel.BorderColor = Palette.Gold;
         panel.Texture = true;
-        panel.Node.Rect.Place(Anchor.Center, offset: (0, 20), size: (1200, 800));
-        tax.Tax_Hist_Hdr_TXT = UIFactory.Label(panel.Node, "Tax_Hist_Hdr_TXT", "", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);
-        tax.Tax_Hist_Hdr_TXT.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (1000, 64));
-        var scroll = UIFactory.ScrollView(panel.Node, "TAX_Scroll");
-        scroll.Node.Rect.Stretch(40, 110, 40, 130);
-        tax.TAX_Row_Parent = scroll.Content;
-        var r = UIFactory.Child(panel.Node, "TAX_REF");
-        r.Rect.Stretch(40, 110, 40, 130);
-        tax.TAX_REF = r;
-        var close = UIFactory.CloseButton(panel.Node, "Close_Btn", "بستن");
-        close.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -36), size: (240, Theme.ButtonHeight));
-        close.Clicked += tax.Tax_Summary_Close;
-        panel.Node.AddComponent(new Modal { Close = close });
-        panel.Node.SetActive(false);
-        tax.TAX_HIST_PANEL = panel.Node;
+        return panel;
+    }
+
+    /// <summary>A hidden framed panel over the page with a title and a close button, dimming what lies beneath.</summary>
+    private static Node Modal_Panel(Node page, string name, (float W, float H) size, (float X, float Y) offset, Action close_click, out Label title)
+    {
+        var panel = Framed(page, name).Node;
+        panel.Rect.Place(Anchor.Center, size: size, offset: offset);
+        title = UIFactory.Label(panel, "Title", "", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);
+        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (size.W - 160, 64));
+        var close = UIFactory.CloseButton(panel, "Close_Btn", "بستن");
+        close.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -32), size: (240, Theme.ButtonHeight));
+        close.Clicked += close_click;
+        panel.AddComponent(new Modal { Close = close });
+        panel.SetActive(false);
+        return panel;
     }
 
     private static Node Row_Root(string name, out Panel face)

@@ -20,13 +20,7 @@ public sealed partial class DDODMAN_TAX_C
 
     private Row_List<TAX_HIST_C>? _income;
 
-    private Row_List<TAX_HIST_C> Income => _income ??= new(Scene!, Income_Row_Template, TAX_Row_Parent)
-    {
-        Reference = TAX_REF,
-        Height_Fraction = 0.26f,
-        Width_Fraction = 0.99f,
-        Row_Name = "Income_Row",
-    };
+    private Row_List<TAX_HIST_C> Income => _income ??= List_Of<TAX_HIST_C>(Income_Row_Template, TAX_Row_Parent, TAX_REF, 0.26f, "Income_Row");
 
     /// <summary>All taxes received, sent with the selected city like the city's own report.</summary>
     public void TAX_HIST_ALL()
@@ -92,14 +86,15 @@ public sealed partial class DDODMAN_TAX_C
             },
         },
         Empty_Reply = new(457, "Error in Read Clan Tax Income"),
-        Own_Retries = Retries,
+        Own_Retries = Clan_Calls.Retries,
     };
 
     private void Show_Income(List<TaxSummary> rows)
     {
         IT_TaxSummary = rows;
-        Income.Fill_Now(rows, (row, total) => row.WA_TaxSummary = total);
+        // Shown first, so the rows' reference has its size when they are sized.
         TAX_HIST_PANEL?.SetActive(true);
+        Income.Fill_Now(rows, (row, total) => row.WA_TaxSummary = total);
         PLAY_SOUND("COINS");
     }
 }

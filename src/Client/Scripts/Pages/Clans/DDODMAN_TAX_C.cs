@@ -20,9 +20,6 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
     public const string City_Row_Template = "CITY_TAX_ROW";
     public const string Clan_Row_Template = "CLAN_TAX_ROW";
 
-    /// <summary>Retries after a failed attempt, counted for each call on its own; then "E" 410.</summary>
-    public const int Retries = 9;
-
     public static readonly Client_Result Empty_Tax_Reply = new(457, "Error in Read Clan Tax");
 
     public Node? TAX_PAGE;
@@ -53,21 +50,19 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
     private Row_List<City_Tax_C>? _cities;
     private Row_List<CLAN_TAX_C4>? _clans;
 
-    private Row_List<City_Tax_C> Cities => _cities ??= new(Scene!, City_Row_Template, Cities_Row_Parent)
-    {
-        Reference = Cities_REF,
-        Height_Fraction = 0.23f,
-        Width_Fraction = 0.99f,
-        Row_Name = "City_Row",
-    };
+    private Row_List<City_Tax_C> Cities => _cities ??= List_Of<City_Tax_C>(City_Row_Template, Cities_Row_Parent, Cities_REF, 0.23f, "City_Row");
 
-    private Row_List<CLAN_TAX_C4> Clans => _clans ??= new(Scene!, Clan_Row_Template, CLANS_Row_Parent)
-    {
-        Reference = CLANS_REF,
-        Height_Fraction = 0.26f,
-        Width_Fraction = 0.99f,
-        Row_Name = "Clan_Row",
-    };
+    private Row_List<CLAN_TAX_C4> Clans => _clans ??= List_Of<CLAN_TAX_C4>(Clan_Row_Template, CLANS_Row_Parent, CLANS_REF, 0.26f, "Clan_Row");
+
+    /// <summary>Rows 0.99 of the reference's width and the given fraction of its height, named by position.</summary>
+    private Row_List<T> List_Of<T>(string template, Node? parent, Node? reference, float height_fraction, string row_name) where T : Component
+        => new(Scene!, template, parent)
+        {
+            Reference = reference,
+            Height_Fraction = height_fraction,
+            Width_Fraction = 0.99f,
+            Row_Name = row_name,
+        };
 
     /// <summary>The selected city of the held reply; null without a reply or a selection.</summary>
     public VM_MY_CLAN_HAKEM_CITIES_RESPONSIBLE? Selected => Clan_Rules.Selected_City(WA_VM_CLAN_TAXES, selected_city_order);
@@ -127,7 +122,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
             Tell(o.Result, top_bar_flips: 2);
         },
         Empty_Reply = Empty_Tax_Reply,
-        Own_Retries = Retries,
+        Own_Retries = Clan_Calls.Retries,
     };
 
     private void Show_Taxes(VM_CLAN_TAXES taxes, int init_call)
@@ -276,7 +271,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
         },
         Other = o => Tell(o.Result, top_bar_flips: 1),
         Empty_Reply = Empty_Tax_Reply,
-        Own_Retries = Retries,
+        Own_Retries = Clan_Calls.Retries,
     };
 
     /// <summary>A result the page does not tell apart: "EMPTY", the server's text, and the top bar reloaded.</summary>
