@@ -256,7 +256,8 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
             .Number("Satrapi", satrapi)
             .Number("City", city)
             .Number("CLAN_ALL", CLAN_ALLX)
-            .Number("Tax_Rate", tax)),
+            // Through decimal, so a rate such as 0.1 goes out as 0.1 and not as the float's widened digits.
+            .Number("Tax_Rate", float.IsFinite(tax) ? (double)(decimal)tax : 0)),
         Reply = GameJsonContext.Default.VM_Login_Data_Output,
         Success =
         {
