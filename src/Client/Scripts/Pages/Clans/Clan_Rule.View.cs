@@ -349,18 +349,21 @@ public static class Clan_Rule_View
         Fill_Height(row.Satrapi_IMG.Node, right: 14, width: 96);
         row.City_Name = UIFactory.Label(root, "City_Name", "", Theme.FontHeading, HorizontalAlign.Right, Palette.Bronze, bold: true, wrap: false);
         row.City_Name.RaycastTarget = false;
-        row.City_Name.Node.Rect.AnchorMin = new Vector2(0, 0);
-        row.City_Name.Node.Rect.AnchorMax = new Vector2(1, 0.6f);
-        row.City_Name.Node.Rect.SizeDelta = new Vector2(-140, 0);
-        row.City_Name.Node.Rect.AnchoredPosition = new Vector2(-58, 0);
+        Band(row.City_Name.Node, new Vector2(0, 0), new Vector2(1, 0.6f), width: -140, x: -58);
         row.Satrapi_Name = UIFactory.Label(root, "Satrapi_Name", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber, wrap: false);
         row.Satrapi_Name.RaycastTarget = false;
-        row.Satrapi_Name.Node.Rect.AnchorMin = new Vector2(0, 0.55f);
-        row.Satrapi_Name.Node.Rect.AnchorMax = new Vector2(1, 1);
-        row.Satrapi_Name.Node.Rect.SizeDelta = new Vector2(-140, 0);
-        row.Satrapi_Name.Node.Rect.AnchoredPosition = new Vector2(-58, 0);
+        Band(row.Satrapi_Name.Node, new Vector2(0, 0.55f), new Vector2(1, 1), width: -140, x: -58);
         root.AddComponent(row);
         return root;
+    }
+
+    /// <summary>A node over a span of its row (anchor fractions), narrowed by the width and moved by x.</summary>
+    private static void Band(Node n, Vector2 min, Vector2 max, float width, float x)
+    {
+        n.Rect.AnchorMin = min;
+        n.Rect.AnchorMax = max;
+        n.Rect.SizeDelta = new Vector2(width, 0);
+        n.Rect.AnchoredPosition = new Vector2(x, 0);
     }
 
     // A picture the full height of its row, at a distance from the row's right edge.
@@ -422,19 +425,13 @@ public static class Clan_Rule_View
         row.Source_IMG.RaycastTarget = false;
         Fill_Height(row.Source_IMG.Node, right: 14, width: 96);
         row.Source_TXT = UIFactory.Label(root, "Source_TXT", "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, bold: true, wrap: false);
-        row.Source_TXT.Node.Rect.AnchorMin = new Vector2(0.45f, 0);
-        row.Source_TXT.Node.Rect.AnchorMax = new Vector2(1, 1);
-        row.Source_TXT.Node.Rect.SizeDelta = new Vector2(-130, 0);
-        row.Source_TXT.Node.Rect.AnchoredPosition = new Vector2(-65, 0);
+        Band(row.Source_TXT.Node, new Vector2(0.45f, 0), new Vector2(1, 1), width: -130, x: -65);
         row.MAT_IMG = UIFactory.Image(root, "MAT_IMG", Clan_Rules_Empty);
         row.MAT_IMG.PreserveAspect = true;
         row.MAT_IMG.RaycastTarget = false;
         row.MAT_IMG.Node.Rect.Place(Anchor.At(0.45f, 0.5f), size: (84, 84), pivot: Anchor.MiddleRight);
         row.MAT_Amount = UIFactory.Label(root, "MAT_Amount", "", Theme.FontHeading, HorizontalAlign.Left, Palette.LapisDark, bold: true, wrap: false);
-        row.MAT_Amount.Node.Rect.AnchorMin = new Vector2(0, 0);
-        row.MAT_Amount.Node.Rect.AnchorMax = new Vector2(0.45f, 1);
-        row.MAT_Amount.Node.Rect.SizeDelta = new Vector2(-140, 0);
-        row.MAT_Amount.Node.Rect.AnchoredPosition = new Vector2(-40, 0);
+        Band(row.MAT_Amount.Node, new Vector2(0, 0), new Vector2(0.45f, 1), width: -140, x: -40);
         root.AddComponent(row);
         return root;
     }
