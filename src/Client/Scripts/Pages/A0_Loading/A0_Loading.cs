@@ -16,26 +16,26 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public partial class A0_Loading : Basic_Pages
 {
-    public Node? Mobile_Panel;
-    public Node? BONUS_PAGE;
-    public Node? Send_Sms_Panel;
-    public Node? Sms_Reply_Panel;
-    public Node? Register_Panel;
-    public Node? Dashboard_Panel;
-    public Node? Dashboard_Page2;
-    public Node? Loader_mp3;
-    public Node? DOODMAN_Page;
-    public Node? DOODMAN_DIPLOMACY_Page;
-    public Node? Selected1;
-    public Node? Selected2;
-    public Node? Selected3;
-    public Node? Selected4;
-    public Node? Selected5;
-    public Node? Accounts_Panel;
+    public Node Mobile_Panel = null!;
+    public Node BONUS_PAGE = null!;
+    public Node Send_Sms_Panel = null!;
+    public Node Sms_Reply_Panel = null!;
+    public Node Register_Panel = null!;
+    public Node Dashboard_Panel = null!;
+    public Node Dashboard_Page2 = null!;
+    public Node Loader_mp3 = null!;
+    public Node DOODMAN_Page = null!;
+    public Node DOODMAN_DIPLOMACY_Page = null!;
+    public Node Selected1 = null!;
+    public Node Selected2 = null!;
+    public Node Selected3 = null!;
+    public Node Selected4 = null!;
+    public Node Selected5 = null!;
+    public Node Accounts_Panel = null!;
     public object? console;
     public string Startx = "X";
     public string Prepared = "";
-    public Label? version_text;
+    public Label version_text = null!;
     public string? L_SCIENCE;
     public string? L_BUILDINGS;
     public string? L_CHARS;
@@ -43,15 +43,15 @@ public partial class A0_Loading : Basic_Pages
     public string? L_HEROES;
     public string? L_TOLID;
     public string? L_KALA;
-    public Image? Loading_Part_Img;
-    public Label? Bargozari;
+    public Image Loading_Part_Img = null!;
+    public Label Bargozari = null!;
     public string? nasb;
-    public Label? Advice_1;
-    public Label? Advice_2;
-    public Node? VPN_PANEL;
+    public Label Advice_1 = null!;
+    public Label Advice_2 = null!;
+    public Node VPN_PANEL = null!;
     public List<Advices> IT_Advices = new();
-    public Node? TALVIK_ZENDEGI;
-    public VideoPlayer? videoPlayer;
+    public Node TALVIK_ZENDEGI = null!;
+    public VideoPlayer videoPlayer = null!;
     public int expired_true_false = 1;
 
     public const string No_IPv4_Text = "No network adapters with an IPv4 address in the system!";
@@ -68,24 +68,24 @@ public partial class A0_Loading : Basic_Pages
 
     protected override void OnEnable()
     {
-        BONUS_PAGE?.SetActive(false);
-        TALVIK_ZENDEGI?.SetActive(false);
-        if (Client_Settings.Btn_Sounds.Read(Settings) == "On") TALVIK_ZENDEGI?.SetActive(true);
+        BONUS_PAGE.SetActive(false);
+        TALVIK_ZENDEGI.SetActive(false);
+        if (Client_Settings.Btn_Sounds.Read(Settings) == "On") TALVIK_ZENDEGI.SetActive(true);
 
         expired_true_false = Client_Settings.First_Run.ReadInt(Settings) == 0 ? 2 : 1;
         Client_Settings.First_Run.WriteInt(Settings, 1);
 
         Static_Data.URLXXX = With_Slash(Config.DefaultBaseUrl);
 
-        if (Advice_1 != null) Advice_1.Text = "";
-        if (Advice_2 != null) Advice_2.Text = "";
+        Advice_1.Text = "";
+        Advice_2.Text = "";
         fill_advice();
-        DOODMAN_Page?.SetActive(false);
-        DOODMAN_DIPLOMACY_Page?.SetActive(false);
+        DOODMAN_Page.SetActive(false);
+        DOODMAN_DIPLOMACY_Page.SetActive(false);
 
         var tip = IT_Advices[Pick_Number(1, IT_Advices.Count) - 1];
-        if (Advice_1 != null) Advice_1.Text = tip.advice_1 ?? "";
-        if (Advice_2 != null) Advice_2.Text = tip.advice_2 ?? "";
+        Advice_1.Text = tip.advice_1 ?? "";
+        Advice_2.Text = tip.advice_2 ?? "";
 
         Set_Step_Picture(L_SCIENCE);
         Write_Version_Line();
@@ -93,9 +93,9 @@ public partial class A0_Loading : Basic_Pages
 
         Loader_Panel_waiting?.SetActive(false);
         Short_Help?.SetActive(false);
-        Dashboard_Panel?.SetActive(false);
-        Dashboard_Page2?.SetActive(false);
-        Dashboard_Page2?.SetActive(true);
+        Dashboard_Panel.SetActive(false);
+        Dashboard_Page2.SetActive(false);
+        Dashboard_Page2.SetActive(true);
 
         Read_Account_Settings();
         Select_Account_Of_Settings();
@@ -105,21 +105,21 @@ public partial class A0_Loading : Basic_Pages
     /// <summary>The first-activation steps, once, before the page's first frame.</summary>
     protected override void Start()
     {
-        BONUS_PAGE?.SetActive(false);
+        BONUS_PAGE.SetActive(false);
         Set_Step_Picture(L_SCIENCE);
         Write_Version_Line();
         Read_Account_Settings();
 
-        VPN_PANEL?.SetActive(false);
-        if (string.IsNullOrEmpty(Sms_Response)) VPN_PANEL?.SetActive(true);
+        VPN_PANEL.SetActive(false);
+        if (string.IsNullOrEmpty(Sms_Response)) VPN_PANEL.SetActive(true);
 
         A0_loading_page?.SetActive(true);
-        Mobile_Panel?.SetActive(false);
-        Send_Sms_Panel?.SetActive(false);
-        Register_Panel?.SetActive(false);
-        Sms_Reply_Panel?.SetActive(false);
-        Dashboard_Panel?.SetActive(false);
-        Dashboard_Page2?.SetActive(true);
+        Mobile_Panel.SetActive(false);
+        Send_Sms_Panel.SetActive(false);
+        Register_Panel.SetActive(false);
+        Sms_Reply_Panel.SetActive(false);
+        Dashboard_Panel.SetActive(false);
+        Dashboard_Page2.SetActive(true);
 
         Client_Settings.Sound_Off.FillIfEmpty(Settings, "On");
     }
@@ -127,7 +127,6 @@ public partial class A0_Loading : Basic_Pages
     /// <summary>The intro video is prepared and started once in the life of the page.</summary>
     protected override void Update()
     {
-        if (videoPlayer == null) return;
         if (Startx == "X")
         {
             videoPlayer.Prepare();
@@ -155,7 +154,7 @@ public partial class A0_Loading : Basic_Pages
     private void Write_Version_Line()
     {
         nasb = "نصب: مایکت - ";
-        if (version_text != null) version_text.Text = nasb + "نسخه " + Application_Version;
+        version_text.Text = nasb + "نسخه " + Application_Version;
     }
 
     /// <summary>The application's version text (the assembly's informational version without build metadata).</summary>
@@ -176,17 +175,17 @@ public partial class A0_Loading : Basic_Pages
 
     private void Set_Step_Picture(string? sprite)
     {
-        if (Loading_Part_Img != null) Loading_Part_Img.SpriteName = sprite;
+        Loading_Part_Img.SpriteName = sprite;
     }
 
     private void Set_Caption(string caption)
     {
-        if (Bargozari != null) Bargozari.Text = caption;
+        Bargozari.Text = caption;
     }
 
-    public void Click_on_Accounts() => Accounts_Panel?.SetActive(true);
+    public void Click_on_Accounts() => Accounts_Panel.SetActive(true);
 
-    public void Close_Accounts_Panel() => Accounts_Panel?.SetActive(false);
+    public void Close_Accounts_Panel() => Accounts_Panel.SetActive(false);
 
     public void Btn_Acc1_Click() => Choose_Account(1, Selected1);
     public void Btn_Acc2_Click() => Choose_Account(2, Selected2);
@@ -205,11 +204,11 @@ public partial class A0_Loading : Basic_Pages
 
     public void Deselect_Selecteds()
     {
-        Selected1?.SetActive(false);
-        Selected2?.SetActive(false);
-        Selected3?.SetActive(false);
-        Selected4?.SetActive(false);
-        Selected5?.SetActive(false);
+        Selected1.SetActive(false);
+        Selected2.SetActive(false);
+        Selected3.SetActive(false);
+        Selected4.SetActive(false);
+        Selected5.SetActive(false);
     }
 
     public void fill_advice()

@@ -9,19 +9,19 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public class Other_Pages : Basic_Pages
 {
-    public Engine.Node? Page_Other;
-    public Engine.Node? Page_Loading;
-    public Engine.Node? Page_Error;
-    public Engine.Node? Page_User_Blocked;
-    public Engine.Node? Page_Under_Maintenance;
-    public Engine.Node? Page_Major_Update;
-    public Engine.Node? Page_Minor_Update;
-    public Engine.Node? Page_Mobile;
-    public Engine.Node? Page_Sub_Send_Sms;
-    public Engine.Node? Page_Sub_Sms_Reply;
-    public Engine.Node? Page_Sub_Registeration;
-    public Engine.Node? Page_Main;
-    public Engine.Node? dashboard;
+    public Engine.Node Page_Other = null!;
+    public Engine.Node Page_Loading = null!;
+    public Engine.Node Page_Error = null!;
+    public Engine.Node Page_User_Blocked = null!;
+    public Engine.Node Page_Under_Maintenance = null!;
+    public Engine.Node Page_Major_Update = null!;
+    public Engine.Node Page_Minor_Update = null!;
+    public Engine.Node Page_Mobile = null!;
+    public Engine.Node Page_Sub_Send_Sms = null!;
+    public Engine.Node Page_Sub_Sms_Reply = null!;
+    public Engine.Node Page_Sub_Registeration = null!;
+    public Engine.Node Page_Main = null!;
+    public Engine.Node dashboard = null!;
 
     protected override void OnEnable() => Route();
 
@@ -44,25 +44,25 @@ public class Other_Pages : Basic_Pages
                 Sign_In(number: false, code: false, registration: true);
                 break;
             case 2:
-                Page_Main?.SetActive(true);
-                dashboard?.SetActive(true);
-                Page_Loading?.SetActive(false);
-                Page_Mobile?.SetActive(false);
+                Page_Main.SetActive(true);
+                dashboard.SetActive(true);
+                Page_Loading.SetActive(false);
+                Page_Mobile.SetActive(false);
                 break;
             case 406:
-                Page_Under_Maintenance?.SetActive(true);
+                Page_Under_Maintenance.SetActive(true);
                 break;
             case 408:
-                Page_Major_Update?.SetActive(true);
+                Page_Major_Update.SetActive(true);
                 break;
             case 409:
-                Page_Minor_Update?.SetActive(true);
+                Page_Minor_Update.SetActive(true);
                 break;
             case 410 when record.Result_Short_Text == "Connection Error":
-                Page_Under_Maintenance?.SetActive(true);
+                Page_Under_Maintenance.SetActive(true);
                 break;
             case >= 400 and <= 999:
-                Page_Error?.SetActive(true);
+                Page_Error.SetActive(true);
                 break;
         }
         if (n is >= 300 and <= 398)
@@ -71,11 +71,11 @@ public class Other_Pages : Basic_Pages
 
     private void Sign_In(bool number, bool code, bool registration)
     {
-        Page_Sub_Send_Sms?.SetActive(number);
-        Page_Sub_Sms_Reply?.SetActive(code);
-        Page_Sub_Registeration?.SetActive(registration);
-        Page_Mobile?.SetActive(true);
-        Page_Loading?.SetActive(false);
+        Page_Sub_Send_Sms.SetActive(number);
+        Page_Sub_Sms_Reply.SetActive(code);
+        Page_Sub_Registeration.SetActive(registration);
+        Page_Mobile.SetActive(true);
+        Page_Loading.SetActive(false);
     }
 
     /// <summary>Restart of start-up: the loading page hidden and shown again starts over.</summary>

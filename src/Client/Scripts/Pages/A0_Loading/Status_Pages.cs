@@ -13,17 +13,17 @@ namespace Assets.Scripts.Pages;
 public class Under_Construction_Page : Other_Pages
 {
     public int nextUpdate = 1;
-    public Label? txt_Remained_Time;
-    public Node? Page_UnderConst;
-    public Node? Restart_Panel;
-    public Button? Restart_Btn;
+    public Label txt_Remained_Time = null!;
+    public Node Page_UnderConst = null!;
+    public Node Restart_Panel = null!;
+    public Button Restart_Btn = null!;
 
     protected override void OnEnable()
     {
-        Restart_Panel?.SetActive(true);
+        Restart_Panel.SetActive(true);
         // The time left shows from the first frame; the clock's first step comes a second later.
         var record = Check_Login_Data_Other_Pages.Login_Data_Output_other_pages;
-        if (record != null && record.Result_Remained_Time >= 1 && txt_Remained_Time != null)
+        if (record != null && record.Result_Remained_Time >= 1)
             txt_Remained_Time.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(record.Result_Remained_Time);
     }
 
@@ -36,22 +36,22 @@ public class Under_Construction_Page : Other_Pages
         var record = Check_Login_Data_Other_Pages.Login_Data_Output_other_pages;
         if (record != null && record.Result_Remained_Time >= 1)
         {
-            if (txt_Remained_Time != null) txt_Remained_Time.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(record.Result_Remained_Time);
+            txt_Remained_Time.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(record.Result_Remained_Time);
             record.Result_Remained_Time -= 1;
             if (record.Result_Remained_Time > 0) return;
         }
-        if (txt_Remained_Time != null && txt_Remained_Time.Text.Length > 0)
+        if (txt_Remained_Time.Text.Length > 0)
         {
             txt_Remained_Time.Text = "";
             Restart_Start_Up(Page_Loading);
-            Page_Other?.SetActive(false);
-            Page_Under_Maintenance?.SetActive(false);
+            Page_Other.SetActive(false);
+            Page_Under_Maintenance.SetActive(false);
         }
     }
 
     public void Click_Restart_Btn()
     {
-        Page_UnderConst?.SetActive(false);
+        Page_UnderConst.SetActive(false);
         Restart_Start_Up(Page_Loading);
     }
 }
@@ -59,18 +59,18 @@ public class Under_Construction_Page : Other_Pages
 /// <summary>The forced-update page: only the Android store button can be pressed.</summary>
 public class Major_Update_Page : Behaviour
 {
-    public Node? loading_page;
-    public Node? Major_Update_P;
-    public Button? BTN_IOS;
-    public Button? BTN_ANDROID;
-    public Button? BTN_WINDOWS;
+    public Node loading_page = null!;
+    public Node Major_Update_P = null!;
+    public Button BTN_IOS = null!;
+    public Button BTN_ANDROID = null!;
+    public Button BTN_WINDOWS = null!;
 
     protected override void OnEnable()
     {
-        if (BTN_IOS != null) BTN_IOS.Interactable = false;
-        if (BTN_ANDROID != null) BTN_ANDROID.Interactable = false;
-        if (BTN_WINDOWS != null) BTN_WINDOWS.Interactable = false;
-        if (BTN_ANDROID != null) BTN_ANDROID.Interactable = true;
+        BTN_IOS.Interactable = false;
+        BTN_ANDROID.Interactable = false;
+        BTN_WINDOWS.Interactable = false;
+        BTN_ANDROID.Interactable = true;
     }
 
     public void Click_Major_Update_Ios() => Open_Or_Restart(Check_Login_Data_Other_Pages.Login_Data_Output_other_pages?.Result_Long_Text1);
@@ -84,8 +84,8 @@ public class Major_Update_Page : Behaviour
     {
         if (Is_Web_Link(link) && Scene?.Services.Get<ILinkOpener>() is { } opener && opener.Open(link!) != LinkResult.Refused)
             return;
-        loading_page?.SetActive(false);
-        loading_page?.SetActive(true);
+        loading_page.SetActive(false);
+        loading_page.SetActive(true);
     }
 
     public static bool Is_Web_Link(string? link)
@@ -98,29 +98,29 @@ public class Major_Update_Page : Behaviour
 /// <summary>The error page: the stored result's text and number, and a restart.</summary>
 public class Unknown_Error_Page : Behaviour
 {
-    public Node? Page_Unknown_Error;
-    public Node? Page_Loading;
-    public Node? Page_Other;
-    public Node? Page_Mobile;
-    public Label? Error_Message;
-    public Label? Error_No;
-    public Node? Restart_Panel;
-    public Button? Restart_Btn;
+    public Node Page_Unknown_Error = null!;
+    public Node Page_Loading = null!;
+    public Node Page_Other = null!;
+    public Node Page_Mobile = null!;
+    public Label Error_Message = null!;
+    public Label Error_No = null!;
+    public Node Restart_Panel = null!;
+    public Button Restart_Btn = null!;
 
     protected override void OnEnable()
     {
-        Restart_Panel?.SetActive(true);
+        Restart_Panel.SetActive(true);
         var record = Check_Login_Data_Other_Pages.Login_Data_Output_other_pages;
-        if (Error_Message != null) Error_Message.Text = record?.Result_Short_Text ?? "";
-        if (Error_No != null) Error_No.Text = (record?.Result_No ?? 0).ToString(CultureInfo.InvariantCulture);
+        Error_Message.Text = record?.Result_Short_Text ?? "";
+        Error_No.Text = (record?.Result_No ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public void Click_Restart_Btn()
     {
-        Page_Loading?.SetActive(false);
-        Page_Loading?.SetActive(true);
-        Page_Mobile?.SetActive(false);
-        Page_Other?.SetActive(false);
-        Page_Unknown_Error?.SetActive(false);
+        Page_Loading.SetActive(false);
+        Page_Loading.SetActive(true);
+        Page_Mobile.SetActive(false);
+        Page_Other.SetActive(false);
+        Page_Unknown_Error.SetActive(false);
     }
 }

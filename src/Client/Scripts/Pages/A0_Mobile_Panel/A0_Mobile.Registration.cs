@@ -27,17 +27,17 @@ public partial class A0_Mobile
     public const string Duplicate_Village_Text = "نام دهکده تکراری است";
     public const string Satrapy_Not_Open_Text = "در حال حاضر تنها ساتراپی ماد و آرمنیا قابل انتخاب هستند.";
 
-    public InputField? Village_Name;
-    public InputField? Owner_Name;
-    public Toggle? Rules;
-    public Node? Rules_Panel;
+    public InputField Village_Name = null!;
+    public InputField Owner_Name = null!;
+    public Toggle Rules = null!;
+    public Node Rules_Panel = null!;
     public int Gender;
-    public Node? male_panel;
-    public Node? female_panel;
-    public Node? Warning_Before_Register;
-    public Node? Register_panel_MAP_ON_OFF;
+    public Node male_panel = null!;
+    public Node female_panel = null!;
+    public Node Warning_Before_Register = null!;
+    public Node Register_panel_MAP_ON_OFF = null!;
     public int Register_panel_MAP_ON_OFF_INT;
-    public Label? REGISTER_LOCATION;
+    public Label REGISTER_LOCATION = null!;
     public string LOCATION_STRING1 = "";
     public string LOCATION_STRING2 = "";
     public readonly Image?[] Satrapi = new Image?[Registration_Rules.Satrapies + 1];
@@ -49,9 +49,9 @@ public partial class A0_Mobile
     public int Satrapi_No;
     public int City_No;
     public int Region_No;
-    public Label? Satrapi_Name_Txt;
-    public Label? City_Name_Txt;
-    public Label? Region_Name_Txt;
+    public Label Satrapi_Name_Txt = null!;
+    public Label City_Name_Txt = null!;
+    public Label Region_Name_Txt = null!;
     public int Rows_Count_Satrapies;
     public int Rows_Count_Cities;
     public int Rows_Count_Regions;
@@ -60,30 +60,30 @@ public partial class A0_Mobile
     public readonly Image?[] region_lamp = new Image?[10];
     public SKColor Region_Lamp_On;
     public SKColor Region_Lamp_Off;
-    public Label? pop_Emperor;
-    public Label? pop_satrapi;
-    public Label? pop_city;
-    public Label? pop_region;
-    public Slider? Slider_pop_satrapi;
-    public Slider? Slider_pop_city;
-    public Slider? Slider_pop_region;
-    public Image? Capacity_IMG;
+    public Label pop_Emperor = null!;
+    public Label pop_satrapi = null!;
+    public Label pop_city = null!;
+    public Label pop_region = null!;
+    public Slider Slider_pop_satrapi = null!;
+    public Slider Slider_pop_city = null!;
+    public Slider Slider_pop_region = null!;
+    public Image Capacity_IMG = null!;
     public string HasCapacity = "HasCapacity";
     public string HasNoCapacity = "HasNoCapacity";
     public List<VM_A00_Region_Population> IT_VM_A00_Region_Population = new();
-    public Node? MAP_ALL;
+    public Node MAP_ALL = null!;
     public List<A000_MAP_ALL> IT_A000_MAP_ALL = new();
     public readonly Node?[] Satrapi_Img = new Node?[Registration_Rules.Satrapies + 1];
     public readonly Image?[] Image = new Image?[Registration_Rules.Satrapies + 1];
     /// <summary>Colour of the satrapy at each rank, 1 to 15.</summary>
     public readonly SKColor[] color = new SKColor[Registration_Rules.Satrapies + 1];
-    public Node? Content;
+    public Node Content = null!;
     public int zoomstat;
-    public Node? map_msg_panel;
-    public Label? map_msg_panel_txt;
+    public Node map_msg_panel = null!;
+    public Label map_msg_panel_txt = null!;
     public string INSTALL_SOURCE = "";
-    public Node? Help_Seq_Page;
-    public Node? Help_Seq2_Page;
+    public Node Help_Seq_Page = null!;
+    public Node Help_Seq2_Page = null!;
 
     /// <summary>The satrapy map read; on success it starts the population read.</summary>
     public Call_Sheet<List<A000_MAP_ALL>> READ_MAP_ALL() => new()
@@ -161,14 +161,14 @@ public partial class A0_Mobile
         if (code is 5 or 6 or 7)
         {
             Selected_Satrapi = code;
-            MAP_ALL?.SetActive(false);
-            Help_Seq2_Page?.SetActive(true);
+            MAP_ALL.SetActive(false);
+            Help_Seq2_Page.SetActive(true);
             arrow_Select_satrapi();
             return;
         }
         Set_Text(map_msg_panel_txt, Satrapy_Not_Open_Text);
-        map_msg_panel?.SetActive(false);
-        map_msg_panel?.SetActive(true);
+        map_msg_panel.SetActive(false);
+        map_msg_panel.SetActive(true);
     }
 
     public void arrow_Deselect_satrapi()
@@ -233,13 +233,13 @@ public partial class A0_Mobile
         Set_Text(pop_satrapi, "24,000 / " + satrapy.ToString("N0", CultureInfo.InvariantCulture));
         Set_Text(pop_city, "2,400 / " + city.ToString("N0", CultureInfo.InvariantCulture));
         Set_Text(pop_region, "300 / " + region.ToString("N0", CultureInfo.InvariantCulture));
-        Slider_pop_satrapi?.SetValueWithoutNotify(satrapy);
-        Slider_pop_city?.SetValueWithoutNotify(city);
-        Slider_pop_region?.SetValueWithoutNotify(region);
+        Slider_pop_satrapi.SetValueWithoutNotify(satrapy);
+        Slider_pop_city.SetValueWithoutNotify(city);
+        Slider_pop_region.SetValueWithoutNotify(region);
 
         Set_Text(Region_Name_Txt, row.Region_Name ?? "");
         Set_Text(REGISTER_LOCATION, LOCATION_STRING1 + LOCATION_STRING2 + "بخش " + row.Region_Name);
-        if (Capacity_IMG != null) Capacity_IMG.SpriteName = Registration_Rules.Has_Capacity(region) ? HasCapacity : HasNoCapacity;
+        Capacity_IMG.SpriteName = Registration_Rules.Has_Capacity(region) ? HasCapacity : HasNoCapacity;
     }
 
     public void arrow_click_left_Satrapi() => Step_Satrapi(-1);
@@ -273,12 +273,11 @@ public partial class A0_Mobile
     public void _CLICK_SHOW_LOCATION_SELECT()
     {
         Register_panel_MAP_ON_OFF_INT = Register_panel_MAP_ON_OFF_INT == 1 ? 0 : 1;
-        Register_panel_MAP_ON_OFF?.SetActive(Register_panel_MAP_ON_OFF_INT == 1);
+        Register_panel_MAP_ON_OFF.SetActive(Register_panel_MAP_ON_OFF_INT == 1);
     }
 
     public void click_zoom()
     {
-        if (Content == null) return;
         if (zoomstat == 2)
         {
             Set_Anchors(Content, 0f, 1f);
@@ -302,27 +301,27 @@ public partial class A0_Mobile
     public void _Click_male()
     {
         Gender = 1;
-        male_panel?.SetActive(true);
-        female_panel?.SetActive(false);
+        male_panel.SetActive(true);
+        female_panel.SetActive(false);
     }
 
     public void _Click_female()
     {
         Gender = 2;
-        female_panel?.SetActive(true);
-        male_panel?.SetActive(false);
+        female_panel.SetActive(true);
+        male_panel.SetActive(false);
     }
 
     public void Rules_Show()
     {
         PLAY_SOUND("EFF_CLICK");
-        Rules_Panel?.SetActive(true);
+        Rules_Panel.SetActive(true);
     }
 
     public void Rules_Exit()
     {
         PLAY_SOUND("EFF_BACK");
-        Rules_Panel?.SetActive(false);
+        Rules_Panel.SetActive(false);
     }
 
     public void Register()
@@ -333,8 +332,8 @@ public partial class A0_Mobile
             Show_Error_Line(Rules_Not_Accepted_Text);
             return;
         }
-        var village = (Village_Name?.Text ?? "").Trim();
-        var owner = (Owner_Name?.Text ?? "").Trim();
+        var village = (Village_Name.Text ?? "").Trim();
+        var owner = (Owner_Name.Text ?? "").Trim();
         Set_Field(Village_Name, village);
         Set_Field(Owner_Name, owner);
         if (Registration_Rules.Are_Names_Well_Formed(village, owner)) Start_Call(Final_Register_API());
@@ -343,7 +342,7 @@ public partial class A0_Mobile
 
     public void register_after_warning() => Start_Call(Final_Register_API());
 
-    public void Close_Pop_Warning() => Warning_Before_Register?.SetActive(false);
+    public void Close_Pop_Warning() => Warning_Before_Register.SetActive(false);
 
     public Call_Sheet<Login_Data_Output> Final_Register_API() => new()
     {
@@ -358,8 +357,8 @@ public partial class A0_Mobile
                 .Text("Phone_No", Phone_No)
                 .Text("Sms_Response", Sms_Response)
                 .Text("Check_Key", Check_Key_Value)
-                .Text("Village_Name", Village_Name?.Text)
-                .Text("Owner_Name", Owner_Name?.Text)
+                .Text("Village_Name", Village_Name.Text)
+                .Text("Owner_Name", Owner_Name.Text)
                 .Number("Satrapy_Code", Satrapi_No)
                 .Number("City_Code", City_No)
                 .Number("Region_Code", Region_No)

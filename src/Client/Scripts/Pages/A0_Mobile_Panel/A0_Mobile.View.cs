@@ -152,7 +152,7 @@ public static class A0_Mobile_View
         // The chooser lies over the map, which otherwise fills the column from the start.
         Build_Map(mapColumn, page);
         Build_Chooser(mapColumn, page);
-        showMap.Clicked += () => page.MAP_ALL?.SetActive(true);
+        showMap.Clicked += () => page.MAP_ALL.SetActive(true);
         reg.AddComponent(new Satrapy_Map_Keeper { Page = page });
 
         Build_Form(reg, page);
@@ -309,7 +309,7 @@ public static class A0_Mobile_View
         {
             // The map lies beneath the chooser, so the chooser makes way for it.
             if (page.Register_panel_MAP_ON_OFF_INT == 1) page._CLICK_SHOW_LOCATION_SELECT();
-            page.MAP_ALL?.SetActive(true);
+            page.MAP_ALL.SetActive(true);
         };
 
         page.Village_Name = Input(form, "Village_Name", "نام دهکده", 290);

@@ -21,13 +21,13 @@ public partial class A0_Mobile : Basic_Pages
     public const string Wrong_Number_Text = "شماره همراه به درستی وارد نشده است";
     public const string Wrong_Code_Text = "کد وارد شده اشتباه می باشد";
 
-    public InputField? Phone_No_txt;
-    public InputField? Sms_Reply_txt;
-    public Node? SMS_Reply_Panel;
-    public Node? Msg_Mobile_Panel_Red;
-    public Label? Msg_Mobile_Text_Red;
-    public Node? Msg_Mobile_Panel_Green;
-    public Node? SMS_INCTIVE_PANEL;
+    public InputField Phone_No_txt = null!;
+    public InputField Sms_Reply_txt = null!;
+    public Node SMS_Reply_Panel = null!;
+    public Node Msg_Mobile_Panel_Red = null!;
+    public Label Msg_Mobile_Text_Red = null!;
+    public Node Msg_Mobile_Panel_Green = null!;
+    public Node SMS_INCTIVE_PANEL = null!;
     public int wrong_answers;
     public VM_Login_Data_OUTPUT_Info WA_VM_Login_Data_OUTPUT_Info = new();
 
@@ -37,31 +37,31 @@ public partial class A0_Mobile : Basic_Pages
         LOCATION_STRING1 = "";
         LOCATION_STRING2 = "";
         Set_Text(REGISTER_LOCATION, "");
-        Register_panel_MAP_ON_OFF?.SetActive(false);
+        Register_panel_MAP_ON_OFF.SetActive(false);
         Register_panel_MAP_ON_OFF_INT = 0;
 
-        SMS_INCTIVE_PANEL?.SetActive(false);
-        Help_Seq_Page?.SetActive(false);
-        Help_Seq2_Page?.SetActive(false);
-        map_msg_panel?.SetActive(false);
+        SMS_INCTIVE_PANEL.SetActive(false);
+        Help_Seq_Page.SetActive(false);
+        Help_Seq2_Page.SetActive(false);
+        map_msg_panel.SetActive(false);
         Set_Text(map_msg_panel_txt, "");
 
         INSTALL_SOURCE = "MYKET";
         zoomstat = 2;
         for (int code = 1; code <= Registration_Rules.Satrapies; code++) Satrapi_Img[code]?.SetActive(false);
-        MAP_ALL?.SetActive(false);
+        MAP_ALL.SetActive(false);
 
-        Help_Seq_Page?.SetActive(true);
+        Help_Seq_Page.SetActive(true);
 
         WA_VM_Login_Data_OUTPUT_Info.Unique_Id = VM_Login_Data_OUTPUT_Info.Placeholder_Unique_Id;
         Static_Data.WA_VM_Login_Data_OUTPUT_Info = WA_VM_Login_Data_OUTPUT_Info;
 
         Check_Key = Request_Key;
 
-        Warning_Before_Register?.SetActive(false);
+        Warning_Before_Register.SetActive(false);
         Gender = 0;
-        male_panel?.SetActive(false);
-        female_panel?.SetActive(false);
+        male_panel.SetActive(false);
+        female_panel.SetActive(false);
         Set_Range(Slider_pop_satrapi, Registration_Rules.Satrapy_Cap);
         Set_Range(Slider_pop_city, Registration_Rules.City_Cap);
         Set_Range(Slider_pop_region, Registration_Rules.Region_Cap);
@@ -90,7 +90,7 @@ public partial class A0_Mobile : Basic_Pages
     public void Send_SMS_Btn()
     {
         connecting_tries = 0;
-        if (Registration_Rules.Is_Phone_No_Well_Formed(Phone_No_txt?.Text)) Start_Call(Send_Sms_API());
+        if (Registration_Rules.Is_Phone_No_Well_Formed(Phone_No_txt.Text)) Start_Call(Send_Sms_API());
         else Show_Error_Line(Wrong_Number_Text);
     }
 
@@ -101,10 +101,10 @@ public partial class A0_Mobile : Basic_Pages
         Before = () =>
         {
             Set_Field(Sms_Reply_txt, "");
-            SMS_INCTIVE_PANEL?.SetActive(false);
+            SMS_INCTIVE_PANEL.SetActive(false);
         },
         Body = () => new Json_Body()
-            .Text("Phone_No", Phone_No_txt?.Text)
+            .Text("Phone_No", Phone_No_txt.Text)
             .Text("Sms_Response", "")
             .Text("Check_Key", Check_Key_Value)
             .Number_Text("Version", Version),
@@ -115,8 +115,8 @@ public partial class A0_Mobile : Basic_Pages
         {
             { n => n == 601 || n is >= 400 and <= 499, o =>
                 {
-                    if (Static_Data.SMS_IS_INACTIVE == 0) SMS_INCTIVE_PANEL?.SetActive(false);
-                    else if (Static_Data.SMS_IS_INACTIVE == 1) SMS_INCTIVE_PANEL?.SetActive(true);
+                    if (Static_Data.SMS_IS_INACTIVE == 0) SMS_INCTIVE_PANEL.SetActive(false);
+                    else if (Static_Data.SMS_IS_INACTIVE == 1) SMS_INCTIVE_PANEL.SetActive(true);
                     Hand_Over_Result(o.Reply, hide_waiting_panel: true);
                 }
             },
@@ -129,8 +129,8 @@ public partial class A0_Mobile : Basic_Pages
     public void check_sms()
     {
         connecting_tries = 0;
-        var number = Phone_No_txt?.Text ?? "";
-        var code = Sms_Reply_txt?.Text ?? "";
+        var number = Phone_No_txt.Text ?? "";
+        var code = Sms_Reply_txt.Text ?? "";
         if (Test_Pair(out var test_phone, out var test_code) && number == test_phone && code == test_code)
         {
             var record = new Login_Data_Output { Result_No = 2, Result_Type = "S", Result_Short_Text = "Successful" };
@@ -158,8 +158,8 @@ public partial class A0_Mobile : Basic_Pages
         Path = Api_SMS_Reply_Check,
         Form = Request_Form.Old,
         Body = () => new Json_Body()
-            .Text("Phone_No", Phone_No_txt?.Text)
-            .Text("Sms_Response", Sms_Reply_txt?.Text)
+            .Text("Phone_No", Phone_No_txt.Text)
+            .Text("Sms_Response", Sms_Reply_txt.Text)
             .Text("Check_Key", Check_Key_Value)
             .Number_Text("Version", Version),
         Reply = GameJsonContext.Default.Login_Data_Output,
@@ -202,14 +202,14 @@ public partial class A0_Mobile : Basic_Pages
         PLAY_SOUND("EFF_BACK");
         Set_Field(Phone_No_txt, "");
         Set_Field(Sms_Reply_txt, "");
-        SMS_Reply_Panel?.SetActive(false);
+        SMS_Reply_Panel.SetActive(false);
         wrong_answers = 0;
     }
 
     private void Close_Code_Entry()
     {
         Set_Field(Phone_No_txt, "");
-        SMS_Reply_Panel?.SetActive(false);
+        SMS_Reply_Panel.SetActive(false);
         wrong_answers = 0;
     }
 
@@ -219,8 +219,8 @@ public partial class A0_Mobile : Basic_Pages
         var s = Settings;
         if (string.IsNullOrEmpty(Client_Settings.Account_No.Read(s))) Client_Settings.Account_No.Write(s, "1");
         Account_No = Client_Settings.Account_No.Read(s);
-        Client_Settings.Phone_No.Write(s, Phone_No_txt?.Text ?? "", Account_No);
-        Client_Settings.Sms_Response.Write(s, Sms_Reply_txt?.Text ?? "", Account_No);
+        Client_Settings.Phone_No.Write(s, Phone_No_txt.Text ?? "", Account_No);
+        Client_Settings.Sms_Response.Write(s, Sms_Reply_txt.Text ?? "", Account_No);
     }
 
     /// <summary>
@@ -245,10 +245,10 @@ public partial class A0_Mobile : Basic_Pages
     /// <summary>The page's own error line: the green line hidden, the red one set and replayed, "EMPTY".</summary>
     private void Show_Error_Line(string text)
     {
-        Msg_Mobile_Panel_Green?.SetActive(false);
+        Msg_Mobile_Panel_Green.SetActive(false);
         Set_Text(Msg_Mobile_Text_Red, text);
-        Msg_Mobile_Panel_Red?.SetActive(false);
-        Msg_Mobile_Panel_Red?.SetActive(true);
+        Msg_Mobile_Panel_Red.SetActive(false);
+        Msg_Mobile_Panel_Red.SetActive(true);
         PLAY_SOUND("EMPTY");
     }
 

@@ -8,8 +8,8 @@ public sealed class HELP_SEQ_C : Behaviour
 {
     public const string Second_Text = "ابتدا ساتراپی رو از بین ساتراپی هایی که دورشون روشن خاموش میشه انتخاب کن";
 
-    public Node? HELP_SEQ_PAGE;
-    public Label? Text1;
+    public Node HELP_SEQ_PAGE = null!;
+    public Label Text1 = null!;
     public int counter;
 
     // Showing the overlay again resets only the counter; its text stays as the last taps left it.
@@ -19,16 +19,16 @@ public sealed class HELP_SEQ_C : Behaviour
     {
         counter++;
         if (counter == 2 && Text1 != null) Text1.Text = Second_Text;
-        if (counter >= 3) HELP_SEQ_PAGE?.SetActive(false);
+        if (counter >= 3) HELP_SEQ_PAGE.SetActive(false);
     }
 }
 
 /// <summary>The second help overlay, shown after a satrapy is chosen on the map: two steps, then it closes.</summary>
 public sealed class HEKP_SEQ_2 : Behaviour
 {
-    public Node? HELP_SEQ_2_PAGE;
-    public Node? SEQ_1;
-    public Node? SEQ_2;
+    public Node HELP_SEQ_2_PAGE = null!;
+    public Node SEQ_1 = null!;
+    public Node SEQ_2 = null!;
     public int counter = 1;
 
     protected override void OnEnable() => counter = 1;
@@ -38,13 +38,13 @@ public sealed class HEKP_SEQ_2 : Behaviour
         counter++;
         if (counter == 2)
         {
-            SEQ_1?.SetActive(false);
-            SEQ_2?.SetActive(true);
+            SEQ_1.SetActive(false);
+            SEQ_2.SetActive(true);
         }
         if (counter >= 3)
         {
-            SEQ_2?.SetActive(false);
-            HELP_SEQ_2_PAGE?.SetActive(false);
+            SEQ_2.SetActive(false);
+            HELP_SEQ_2_PAGE.SetActive(false);
         }
     }
 }

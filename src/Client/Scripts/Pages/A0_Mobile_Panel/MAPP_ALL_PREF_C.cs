@@ -12,16 +12,16 @@ namespace Assets.Scripts.Pages;
 public sealed class MAPP_ALL_PREF_C : Behaviour
 {
     public A000_MAP_ALL? WA_A000_MAP_ALL;
-    public Label? Satrapi_Name;
-    public Label? Satrapi_pop;
-    public Label? Satrapi_vills;
+    public Label Satrapi_Name = null!;
+    public Label Satrapi_pop = null!;
+    public Label Satrapi_vills = null!;
 
     protected override void OnEnable()
     {
         var row = WA_A000_MAP_ALL;
         if (row == null) return;
-        if (Satrapi_Name != null) Satrapi_Name.Text = row.Satrapi_Text ?? "";
-        if (Satrapi_pop != null) Satrapi_pop.Text = row.Satrapi_Population.ToString("N0", CultureInfo.InvariantCulture);
-        if (Satrapi_vills != null) Satrapi_vills.Text = row.Satrapi_villages.ToString("N0", CultureInfo.InvariantCulture);
+        Satrapi_Name.Text = row.Satrapi_Text ?? "";
+        Satrapi_pop.Text = row.Satrapi_Population.ToString("N0", CultureInfo.InvariantCulture);
+        Satrapi_vills.Text = row.Satrapi_villages.ToString("N0", CultureInfo.InvariantCulture);
     }
 }

@@ -16,7 +16,7 @@ public sealed class Satrapy_Map_Keeper : Behaviour
     {
         var p = Page;
         if (p?.MAP_ALL is not { } map || map.ActiveSelf) return;
-        if (p.Register_panel_MAP_ON_OFF is { ActiveSelf: true } || p.Help_Seq2_Page is { ActiveSelf: true }) return;
+        if (p.Register_panel_MAP_ON_OFF.ActiveSelf || p.Help_Seq2_Page.ActiveSelf) return;
         map.SetActive(true);
     }
 }

@@ -10,45 +10,45 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public partial class A1_Page_01
 {
-    public Node? Influencer_Page;
-    public Node? TALVIK_ANBAR;
-    public Node? TALVIK_BAZAR;
-    public Node? TALVIK_BARTARINHA;
-    public Node? TALVIK_DANESH;
-    public Node? TALVIK_DEHKADEH;
-    public Node? TALVIK_DOODMAN;
-    public Node? TALVIK_EKTESHAF;
-    public Node? TALVIK_GHAH_LIG;
-    public Node? TALVIK_HERO;
-    public Node? TALVIK_KHAZANEH;
-    public Node? TALVIK_JAMIAT;
-    public Node? TALVIK_MAP;
-    public Node? TALVIK_MAP_EMPEROR;
-    public Node? TALVIK_SARGARMIHA;
-    public Node? TALVIK_KHSOHAMADID;
-    public Node? First_Login_Panel_1;
-    public Node? First_Login_Panel_2;
-    public Node? First_Login_Panel_3;
-    public Node? First_Login_Panel_4;
-    public Node? First_Login_Panel_5;
-    public Node? First_Login_Panel_6;
-    public Node? First_Login_Panel_7;
-    public Node? First_Login_Panel_8;
-    public Node? First_Login_Panel_9;
-    public Node? First_Login_Arrow;
-    public Node? First_Login_next;
-    public Button? First_Login_Help_Btn;
+    public Node Influencer_Page = null!;
+    public Node TALVIK_ANBAR = null!;
+    public Node TALVIK_BAZAR = null!;
+    public Node TALVIK_BARTARINHA = null!;
+    public Node TALVIK_DANESH = null!;
+    public Node TALVIK_DEHKADEH = null!;
+    public Node TALVIK_DOODMAN = null!;
+    public Node TALVIK_EKTESHAF = null!;
+    public Node TALVIK_GHAH_LIG = null!;
+    public Node TALVIK_HERO = null!;
+    public Node TALVIK_KHAZANEH = null!;
+    public Node TALVIK_JAMIAT = null!;
+    public Node TALVIK_MAP = null!;
+    public Node TALVIK_MAP_EMPEROR = null!;
+    public Node TALVIK_SARGARMIHA = null!;
+    public Node TALVIK_KHSOHAMADID = null!;
+    public Node First_Login_Panel_1 = null!;
+    public Node First_Login_Panel_2 = null!;
+    public Node First_Login_Panel_3 = null!;
+    public Node First_Login_Panel_4 = null!;
+    public Node First_Login_Panel_5 = null!;
+    public Node First_Login_Panel_6 = null!;
+    public Node First_Login_Panel_7 = null!;
+    public Node First_Login_Panel_8 = null!;
+    public Node First_Login_Panel_9 = null!;
+    public Node First_Login_Arrow = null!;
+    public Node First_Login_next = null!;
+    public Button First_Login_Help_Btn = null!;
     public int panel_no;
-    public Node? BUILDING_CLICK_PAGE;
-    public Button? IZAD_WEEK_BAHRAM;
-    public Button? IZAD_WEEK_ZARVAN;
-    public Button? IZAD_WEEK_ANAHITA;
-    public Button? IZAD_WEEK_MITRA;
-    public Node? IZAD_WEEK_BAHRAMX;
-    public Node? IZAD_WEEK_ZARVANX;
-    public Node? IZAD_WEEK_ANAHITAX;
-    public Node? IZAD_WEEK_MITRAX;
-    public Label? IZAD_TEXT;
+    public Node BUILDING_CLICK_PAGE = null!;
+    public Button IZAD_WEEK_BAHRAM = null!;
+    public Button IZAD_WEEK_ZARVAN = null!;
+    public Button IZAD_WEEK_ANAHITA = null!;
+    public Button IZAD_WEEK_MITRA = null!;
+    public Node IZAD_WEEK_BAHRAMX = null!;
+    public Node IZAD_WEEK_ZARVANX = null!;
+    public Node IZAD_WEEK_ANAHITAX = null!;
+    public Node IZAD_WEEK_MITRAX = null!;
+    public Label IZAD_TEXT = null!;
 
     public const string Village_Template = "PAGES/Village_Page";
     public const string Science_Template = "PAGES/Science";
@@ -76,13 +76,13 @@ public partial class A1_Page_01
 
     private void Leave_For(Node? page)
     {
-        Dashboard_Page?.SetActive(false);
+        Dashboard_Page.SetActive(false);
         page?.SetActive(true);
     }
 
     // Scene pages.
 
-    public void Open_MISSIONS() => Mission_Page?.SetActive(true);
+    public void Open_MISSIONS() => Mission_Page.SetActive(true);
 
     public void OPEN_RANKING_PAGE()
     {
@@ -100,14 +100,14 @@ public partial class A1_Page_01
     {
         Voice_Clip(TALVIK_MAP);
         PLAY_SOUND("EFF_CLICK");
-        MAP_ALL?.SetActive(true);
+        MAP_ALL.SetActive(true);
     }
 
     public void ___open_GHALAMRO()
     {
         Voice_Clip(TALVIK_MAP_EMPEROR);
         PLAY_SOUND("EFF_CLICK");
-        GHALAMRO_PAGE?.SetActive(true);
+        GHALAMRO_PAGE.SetActive(true);
     }
 
     public void Open_Clan_page_klik()
@@ -156,7 +156,7 @@ public partial class A1_Page_01
     public void _OPEN_INFLUENCER()
     {
         PLAY_SOUND("EFF_CLICK");
-        Influencer_Page?.SetActive(true);
+        Influencer_Page.SetActive(true);
     }
 
     public void HELP_ATTACK_TO_US() => Open_Wars("شهر در امن و امان است");
@@ -197,7 +197,7 @@ public partial class A1_Page_01
                 scene.Log.Error($"No template '{template}'.");
                 return;
             }
-            Dashboard_Page?.SetActive(false);
+            Dashboard_Page.SetActive(false);
             var page = scene.Instantiate(template, dashboardPageParent);
             field = page;
             var r = page.Rect;
@@ -209,15 +209,15 @@ public partial class A1_Page_01
             r.Rotation = 0;
             r.Scale = System.Numerics.Vector2.One;
         }
-        else Dashboard_Page?.SetActive(false);
+        else Dashboard_Page.SetActive(false);
         field.SetActive(true);
         if (click) PLAY_SOUND("EFF_CLICK");
     }
 
     // Shortcut and activities menus.
 
-    public void ___OPEN_Shortcut() => SHORTCUTS_PANEL?.SetActive(true);
-    public void ___CLOSE_Shortcut() => SHORTCUTS_PANEL?.SetActive(false);
+    public void ___OPEN_Shortcut() => SHORTCUTS_PANEL.SetActive(true);
+    public void ___CLOSE_Shortcut() => SHORTCUTS_PANEL.SetActive(false);
     public void ____SHORTCUT_ANIMAL() => Shortcut("SHORTCUTS_ANIMAL");
     public void ____SHORTCUT_WEAPON() => Shortcut("SHORTCUTS_WEAPON");
     public void ____SHORTCUT_SOLDIER() => Shortcut("SHORTCUTS_SOLDIER");
@@ -227,23 +227,23 @@ public partial class A1_Page_01
     {
         Static_Data.Buildings_Click_Source = "Dashboard";
         Static_Data.Buildings_Click_Page = content;
-        SHORTCUTS_PANEL?.SetActive(false);
-        BUILDING_CLICK_PAGE?.SetActive(true);
+        SHORTCUTS_PANEL.SetActive(false);
+        BUILDING_CLICK_PAGE.SetActive(true);
     }
 
     public void ___OPEN_Shortcut_CAFE()
     {
         Voice_Clip(TALVIK_SARGARMIHA);
-        SHORTCUTS__CAFE_PANEL?.SetActive(true);
+        SHORTCUTS__CAFE_PANEL.SetActive(true);
     }
 
-    public void ___CLOSE_Shortcut_CAFE() => SHORTCUTS__CAFE_PANEL?.SetActive(false);
+    public void ___CLOSE_Shortcut_CAFE() => SHORTCUTS__CAFE_PANEL.SetActive(false);
 
     public void Cafe()
     {
         Voice_Clip(TALVIK_SARGARMIHA);
         PLAY_SOUND("EFF_CLICK");
-        Cafe_page?.SetActive(true);
+        Cafe_page.SetActive(true);
     }
 
     public void Cafe_close() => Close_And_Reload(Cafe_page);
@@ -251,8 +251,8 @@ public partial class A1_Page_01
     public void __QUESTIONS()
     {
         PLAY_SOUND("EFF_CLICK");
-        SHORTCUTS__CAFE_PANEL?.SetActive(false);
-        QUESTION_PAGE?.SetActive(true);
+        SHORTCUTS__CAFE_PANEL.SetActive(false);
+        QUESTION_PAGE.SetActive(true);
     }
 
     public void __QUESTIONS_close() => Close_And_Reload(QUESTION_PAGE);
@@ -260,8 +260,8 @@ public partial class A1_Page_01
     public void __MIKHI()
     {
         PLAY_SOUND("EFF_CLICK");
-        SHORTCUTS__CAFE_PANEL?.SetActive(false);
-        MIKHI_PAGE?.SetActive(true);
+        SHORTCUTS__CAFE_PANEL.SetActive(false);
+        MIKHI_PAGE.SetActive(true);
     }
 
     public void __MIKHI_close() => Close_And_Reload(MIKHI_PAGE);
@@ -330,13 +330,13 @@ public partial class A1_Page_01
         if (button != null) button.Interactable = true;
         mark?.SetActive(true);
         if (title != null) Set(IZAD_TEXT, title);
-        IZAD_WEEK_PANEL?.SetActive(true);
+        IZAD_WEEK_PANEL.SetActive(true);
     }
 
     public void IZAD_WEEK_CLOSE()
     {
         PLAY_SOUND("EFF_BACK");
-        IZAD_WEEK_PANEL?.SetActive(false);
+        IZAD_WEEK_PANEL.SetActive(false);
     }
 
     // First-login tutorial and the guide.
@@ -350,7 +350,7 @@ public partial class A1_Page_01
     public void ___Open_Guide()
     {
         panel_no = 1;
-        First_Login_Panel?.SetActive(true);
+        First_Login_Panel.SetActive(true);
         panel_no++;
         First_Login_Go(2);
     }
@@ -364,30 +364,30 @@ public partial class A1_Page_01
         if (panel_no == 1 && Client_Settings.Btn_Sounds.Read(Settings) == "On") Voice_Clip(TALVIK_KHSOHAMADID);
         PLAY_SOUND("EFF_LIST");
         First_Login_Off();
-        First_Login_next?.SetActive(true);
+        First_Login_next.SetActive(true);
         Node?[] steps = [First_Login_Panel_1, First_Login_Panel_2, First_Login_Panel_3, First_Login_Panel_4, First_Login_Panel_5,
             First_Login_Panel_6, First_Login_Panel_7, First_Login_Panel_8];
         if (panel_no is >= 1 and <= 8) steps[panel_no - 1]?.SetActive(true);
         else if (panel_no == 9)
         {
-            First_Login_Panel_9?.SetActive(true);
-            First_Login_Arrow?.SetActive(true);
-            if (First_Login_Help_Btn != null) First_Login_Help_Btn.Interactable = true;
-            First_Login_next?.SetActive(false);
+            First_Login_Panel_9.SetActive(true);
+            First_Login_Arrow.SetActive(true);
+            First_Login_Help_Btn.Interactable = true;
+            First_Login_next.SetActive(false);
         }
-        else if (panel_no == 10) First_Login_Panel?.SetActive(false);
+        else if (panel_no == 10) First_Login_Panel.SetActive(false);
     }
 
     public void First_Login_Off()
     {
         Hide(First_Login_Panel_1, First_Login_Panel_2, First_Login_Panel_3, First_Login_Panel_4, First_Login_Panel_5,
             First_Login_Panel_6, First_Login_Panel_7, First_Login_Panel_8, First_Login_Panel_9, First_Login_Arrow);
-        if (First_Login_Help_Btn != null) First_Login_Help_Btn.Interactable = false;
+        First_Login_Help_Btn.Interactable = false;
     }
 
     public void First_Login_Help()
     {
-        First_Login_Panel?.SetActive(false);
-        First_Login_Help_Panel?.SetActive(true);
+        First_Login_Panel.SetActive(false);
+        First_Login_Help_Panel.SetActive(true);
     }
 }

@@ -10,20 +10,20 @@ namespace Assets.Scripts.Pages;
 /// <summary>The league card and the village figures: the third and fourth links of the load chain.</summary>
 public partial class A1_Page_01
 {
-    public Label? Population_Text;
-    public Label? Point_Text;
-    public Label? League_Day;
-    public Button? Player_Avatar_1;
-    public Button? Player_Avatar_2;
-    public Label? Player_Village_Name_1;
-    public Label? Player_Village_Name_2;
-    public Label? Player_Owner_Name_1;
-    public Label? Player_Owner_Name_2;
-    public Label? Player_Address_1;
-    public Label? Player_Address_2;
+    public Label Population_Text = null!;
+    public Label Point_Text = null!;
+    public Label League_Day = null!;
+    public Button Player_Avatar_1 = null!;
+    public Button Player_Avatar_2 = null!;
+    public Label Player_Village_Name_1 = null!;
+    public Label Player_Village_Name_2 = null!;
+    public Label Player_Owner_Name_1 = null!;
+    public Label Player_Owner_Name_2 = null!;
+    public Label Player_Address_1 = null!;
+    public Label Player_Address_2 = null!;
     public string? Empty;
-    public Button? AVATAR_REGION_WAR_1;
-    public Button? AVATAR_REGION_WAR_2;
+    public Button AVATAR_REGION_WAR_1 = null!;
+    public Button AVATAR_REGION_WAR_2 = null!;
 
     public const string Api_READ_REGION_LEAGUE_MATCHES_WS = "api/Page_1_/READ_REGION_LEAGUE_MATCHES_WS";
     public const string Api_VM_READ_CHARS_Lines_WS3 = "api/Page_1_/VM_READ_CHARS_Lines_WS3";
@@ -32,7 +32,7 @@ public partial class A1_Page_01
     {
         WA_VM_W03_REGION_WAR_MATCHES.Player_Unique_ID_1 = null;
         WA_VM_W03_REGION_WAR_MATCHES_PREV = null;
-        Attack_Type_BG?.SetActive(false);
+        Attack_Type_BG.SetActive(false);
         IT_VM_W03_REGION_WAR_MATCHES.Clear();
         return new Call_Sheet<List<VM_W03_REGION_WAR_MATCHES>>
         {
@@ -90,7 +90,7 @@ public partial class A1_Page_01
 
     private void Show_Card_If_Open()
     {
-        if (show_hide_league != 0) Attack_Type_BG?.SetActive(true);
+        if (show_hide_league != 0) Attack_Type_BG.SetActive(true);
     }
 
     private void No_League_Look()
@@ -124,12 +124,12 @@ public partial class A1_Page_01
         if (show_hide_league == 1)
         {
             show_hide_league = 0;
-            Attack_Type_BG?.SetActive(false);
+            Attack_Type_BG.SetActive(false);
         }
         else
         {
             show_hide_league = 1;
-            Attack_Type_BG?.SetActive(true);
+            Attack_Type_BG.SetActive(true);
         }
     }
 
@@ -141,8 +141,8 @@ public partial class A1_Page_01
     {
         PLAY_SOUND("EFF_CLICK");
         Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED = new VM_Login_Data_OUTPUT_MAP { Unique_Id = unique_id };
-        Dashboard_Page?.SetActive(false);
-        King_Info_Page?.SetActive(true);
+        Dashboard_Page.SetActive(false);
+        King_Info_Page.SetActive(true);
     }
 
     public Call_Sheet<VM_READ_CHARS_Lines> REAS_CHARS()

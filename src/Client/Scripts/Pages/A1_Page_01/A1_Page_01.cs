@@ -16,48 +16,48 @@ namespace Assets.Scripts.Pages;
 /// </summary>
 public partial class A1_Page_01 : Basic_Pages
 {
-    public Node? Champions_Page;
-    public Node? BG_X1;
-    public Node? BG_X2;
-    public Node? BG_X3;
-    public Node? BG_X3_MOON;
-    public Node? JIRJIRAK;
-    public Node? BONUS_PAGE;
-    public Node? In_Game1_mp3;
-    public Node? In_Game2_mp3;
-    public Node? In_Game3_mp3;
-    public Node? Header;
-    public Node? Dashboard_Page;
+    public Node Champions_Page = null!;
+    public Node BG_X1 = null!;
+    public Node BG_X2 = null!;
+    public Node BG_X3 = null!;
+    public Node BG_X3_MOON = null!;
+    public Node JIRJIRAK = null!;
+    public Node BONUS_PAGE = null!;
+    public Node In_Game1_mp3 = null!;
+    public Node In_Game2_mp3 = null!;
+    public Node In_Game3_mp3 = null!;
+    public Node Header = null!;
+    public Node Dashboard_Page = null!;
     [Set_By_Page] public Node? Village_Page;
     [Set_By_Page] public Node? Science_Page;
     [Set_By_Page] public Node? Bazar_Page;
     [Set_By_Page] public Node? Warehouse_Page;
     [Set_By_Page] public Node? Heroes_Page;
     [Set_By_Page] public Node? Khazaneh_Page;
-    public Node? Map_Page;
-    public Node? Ekteshaf_Page;
-    public Node? Building_Click_Page;
-    public Node? King_Info_Page;
-    public Node? Message_PvP_Page;
-    public Node? Admin_page;
-    public Node? Ranking_Page;
-    public Node? Inbox_Page;
-    public Node? Mission_Page;
-    public Node? DOODMAN_PAGE;
-    public Node? DOODMAN_BL_PAGE;
-    public Node? DOODMAN_KHAZANEH_PAGE;
-    public Node? DOODMAN_DIPLOMACY_Page;
-    public Node? War_Animation_Page;
-    public Node? Match_Detail_Page;
-    public Node? DOODMAN_ARMY;
-    public Node? BOOKMARK_PAGE;
-    public Node? BOOKMARK_BATTLES;
-    public Node? DARBAR_CHANGE_PAGE;
-    public Node? DOODMAN_FARMANRAVAYI;
-    public Node? DOODMAN_TAX;
-    public Node? CITY_BUILDING_PAGE;
-    public Node? SHIP_PAGE;
-    public Node? NAVGAN_PAGE;
+    public Node Map_Page = null!;
+    public Node Ekteshaf_Page = null!;
+    public Node Building_Click_Page = null!;
+    public Node King_Info_Page = null!;
+    public Node Message_PvP_Page = null!;
+    public Node Admin_page = null!;
+    public Node Ranking_Page = null!;
+    public Node Inbox_Page = null!;
+    public Node Mission_Page = null!;
+    public Node DOODMAN_PAGE = null!;
+    public Node DOODMAN_BL_PAGE = null!;
+    public Node DOODMAN_KHAZANEH_PAGE = null!;
+    public Node DOODMAN_DIPLOMACY_Page = null!;
+    public Node War_Animation_Page = null!;
+    public Node Match_Detail_Page = null!;
+    public Node DOODMAN_ARMY = null!;
+    public Node BOOKMARK_PAGE = null!;
+    public Node BOOKMARK_BATTLES = null!;
+    public Node DARBAR_CHANGE_PAGE = null!;
+    public Node DOODMAN_FARMANRAVAYI = null!;
+    public Node DOODMAN_TAX = null!;
+    public Node CITY_BUILDING_PAGE = null!;
+    public Node SHIP_PAGE = null!;
+    public Node NAVGAN_PAGE = null!;
     public int nextUpdate;
     public int nextUpdate2;
     public int nextUpdate3;
@@ -65,12 +65,12 @@ public partial class A1_Page_01 : Basic_Pages
     public List<VM_W03_REGION_WAR_MATCHES> IT_VM_W03_REGION_WAR_MATCHES;
     public VM_W03_REGION_WAR_MATCHES WA_VM_W03_REGION_WAR_MATCHES;
     public VM_W03_REGION_WAR_MATCHES? WA_VM_W03_REGION_WAR_MATCHES_PREV;
-    public Node? Attack_Type_BG;
-    public Label? Count_Down;
-    public Label? In_Progress;
-    public Node? Weather_Snow_Panel;
-    public Node? Weather_Snow_Enable;
-    public Node? Weather_Snow_Disable;
+    public Node Attack_Type_BG = null!;
+    public Label Count_Down = null!;
+    public Label In_Progress = null!;
+    public Node Weather_Snow_Panel = null!;
+    public Node Weather_Snow_Enable = null!;
+    public Node Weather_Snow_Disable = null!;
     public VM_Login_Data_OUTPUT_Info? WA_VM_Login_Data_OUTPUT_Info;
     [Set_By_Page] public Node? Reported_PVP_Message_Toggle;
     [Set_By_Page] public Node? Reported_PVP_Message_ToggleB;
@@ -104,89 +104,89 @@ public partial class A1_Page_01 : Basic_Pages
     public Node? Disable_Chat_Btn_Media;
     public Node? Disable_Chat_Btn_Support;
     public Node? Disable_Chat_Btn_Rooydadha;
-    public Button? AVATAR;
-    public Node? Notif_Building_1;
-    public Node? Notif_Building_2;
-    public Node? Notif_Science;
-    public Node? Notif_Ekteshaf;
+    public Button AVATAR = null!;
+    public Node Notif_Building_1 = null!;
+    public Node Notif_Building_2 = null!;
+    public Node Notif_Science = null!;
+    public Node Notif_Ekteshaf = null!;
     public Node? Notif_News;
     public Node? Notif_Rooydad;
     public Node? Notif_Support;
-    public Node? Notif_Admin;
+    public Node Notif_Admin = null!;
     public Node? Notif_Social;
     public Node? Notif_CHAT;
     public Node? Notif_CHAT2;
     public Node? Notif_CHATX;
     public Node? Notif_CHAT2X;
-    public Node? Notif_Khazaneh;
+    public Node Notif_Khazaneh = null!;
     public Node? Notif_Clan;
-    public Node? Notif_Clan_A;
-    public Node? Notif_Clan_D;
-    public Node? Puzzle_Notif;
-    public Node? Puzzle_Notif_IN;
-    public Node? QUESTION_Notif_IN;
-    public Node? MIKHI_Notif_IN;
-    public Node? Under_Attack_Panel;
-    public Label? Under_Upgrade_Building_Count;
-    public Label? Under_Upgrade_Science_Count;
-    public Label? Under_Upgrade_War_In;
-    public Label? Under_Upgrade_War_Out;
-    public Node? Admin_btn_panel;
+    public Node Notif_Clan_A = null!;
+    public Node Notif_Clan_D = null!;
+    public Node Puzzle_Notif = null!;
+    public Node Puzzle_Notif_IN = null!;
+    public Node QUESTION_Notif_IN = null!;
+    public Node MIKHI_Notif_IN = null!;
+    public Node Under_Attack_Panel = null!;
+    public Label Under_Upgrade_Building_Count = null!;
+    public Label Under_Upgrade_Science_Count = null!;
+    public Label Under_Upgrade_War_In = null!;
+    public Label Under_Upgrade_War_Out = null!;
+    public Node Admin_btn_panel = null!;
     public B01_Admins? WA_B01_Admins;
     public int is_admin;
     public int chat_notif_amount;
     public string dont_call;
-    public Label? VIP_LEVEL_TXT;
-    public Node? VIP_Notif;
-    public Node? VIP_Panel;
-    public Node? Attacks_Panel_Page;
-    public Node? Influencer_Panel;
-    public Node? MAP_ALL;
-    public Node? GHALAMRO_PAGE;
-    public Node? dashboardPageParent;
-    public Node? dashboardPageParent2;
-    public Node? First_Login_Panel;
-    public Node? First_Login_Help_Panel;
-    public Label? Date_Time_Today;
-    public Label? Date_Time_Today_MONASEBAT;
-    public Node? Cafe_page;
-    public Node? QUESTION_PAGE;
-    public Node? MIKHI_PAGE;
+    public Label VIP_LEVEL_TXT = null!;
+    public Node VIP_Notif = null!;
+    public Node VIP_Panel = null!;
+    public Node Attacks_Panel_Page = null!;
+    public Node Influencer_Panel = null!;
+    public Node MAP_ALL = null!;
+    public Node GHALAMRO_PAGE = null!;
+    public Node dashboardPageParent = null!;
+    public Node dashboardPageParent2 = null!;
+    public Node First_Login_Panel = null!;
+    public Node First_Login_Help_Panel = null!;
+    public Label Date_Time_Today = null!;
+    public Label Date_Time_Today_MONASEBAT = null!;
+    public Node Cafe_page = null!;
+    public Node QUESTION_PAGE = null!;
+    public Node MIKHI_PAGE = null!;
     public int last_point;
     public int last_pop;
-    public Label? last_point_Text;
-    public Label? last_pop_Text;
-    public Node? Guide_Btn_Panel;
-    public Node? SHORTCUTS_PANEL;
-    public Node? SHORTCUTS__CAFE_PANEL;
-    public Node? RED_PAGE;
-    public Label? ONLINE_COUNT;
-    public Label? ONLINE_WARS;
-    public Label? ONLINE_WARS_CITIES;
-    public Button? IZAD_WEEK_BTN;
-    public Node? IZAD_WEEK_PANEL;
-    public Node? cafebazaar_myket_panel;
-    public Button? cafebazaar_myket_btn;
-    public Node? ANIM_BUILDING;
-    public Node? ANIM_SCIENCE;
+    public Label last_point_Text = null!;
+    public Label last_pop_Text = null!;
+    public Node Guide_Btn_Panel = null!;
+    public Node SHORTCUTS_PANEL = null!;
+    public Node SHORTCUTS__CAFE_PANEL = null!;
+    public Node RED_PAGE = null!;
+    public Label ONLINE_COUNT = null!;
+    public Label ONLINE_WARS = null!;
+    public Label ONLINE_WARS_CITIES = null!;
+    public Button IZAD_WEEK_BTN = null!;
+    public Node IZAD_WEEK_PANEL = null!;
+    public Node cafebazaar_myket_panel = null!;
+    public Button cafebazaar_myket_btn = null!;
+    public Node ANIM_BUILDING = null!;
+    public Node ANIM_SCIENCE = null!;
     public Node? PART4_CLAN_CHAT;
-    public Node? Website_img;
-    public Node? Website_txt;
-    public Node? Under_Protect_Panel;
-    public Label? Under_Protect_text;
+    public Node Website_img = null!;
+    public Node Website_txt = null!;
+    public Node Under_Protect_Panel = null!;
+    public Label Under_Protect_text = null!;
     public long Under_Protect_remained;
-    public Node? NIAYESH_PANEL;
-    public Node? NIAYESH_WINNER;
+    public Node NIAYESH_PANEL = null!;
+    public Node NIAYESH_WINNER = null!;
     public Node? EMOJI_PANEL;
-    public Label? Change_Vill_Name_Remained;
-    public Label? Change_King_Name_Remained;
-    public Button? Change_Vill_Name_BTN;
-    public Button? Change_King_Name_BTN;
-    public InputField? Change_Vill_Name_Input;
-    public InputField? Change_King_Name_Input;
-    public Button? Niayesh_BTN;
-    public Node? Niayesh_Shine;
-    public Label? Niayesh_Count_Down;
+    public Label Change_Vill_Name_Remained = null!;
+    public Label Change_King_Name_Remained = null!;
+    public Button Change_Vill_Name_BTN = null!;
+    public Button Change_King_Name_BTN = null!;
+    public InputField Change_Vill_Name_Input = null!;
+    public InputField Change_King_Name_Input = null!;
+    public Button Niayesh_BTN = null!;
+    public Node Niayesh_Shine = null!;
+    public Label Niayesh_Count_Down = null!;
     public long NIAYESH_remained;
     /// <summary>Whether a player read has given the prayer's remaining time since the last read began.</summary>
     public bool Prayer_Known { get; private set; }
@@ -225,48 +225,48 @@ public partial class A1_Page_01 : Basic_Pages
         var s = Settings;
 
         // Night first; the hour may then turn it into day or dawn and dusk.
-        BG_X1?.SetActive(false);
-        BG_X2?.SetActive(false);
-        BG_X3?.SetActive(true);
-        BG_X3_MOON?.SetActive(true);
+        BG_X1.SetActive(false);
+        BG_X2.SetActive(false);
+        BG_X3.SetActive(true);
+        BG_X3_MOON.SetActive(true);
         var sounds = Client_Settings.Btn_Sounds.Read(s);
-        JIRJIRAK?.SetActive(sounds.Length == 0 || sounds == "On");
+        JIRJIRAK.SetActive(sounds.Length == 0 || sounds == "On");
         int hour = Time.LocalNow().Hour;
         if (hour is 5 or 6 or 18 or 19)
         {
-            BG_X1?.SetActive(false);
-            BG_X2?.SetActive(true);
+            BG_X1.SetActive(false);
+            BG_X2.SetActive(true);
         }
         else if (hour is >= 7 and <= 17)
         {
-            BG_X1?.SetActive(true);
-            BG_X2?.SetActive(false);
+            BG_X1.SetActive(true);
+            BG_X2.SetActive(false);
         }
         if (hour is >= 5 and <= 19)
         {
-            BG_X3?.SetActive(false);
-            BG_X3_MOON?.SetActive(false);
-            JIRJIRAK?.SetActive(false);
+            BG_X3.SetActive(false);
+            BG_X3_MOON.SetActive(false);
+            JIRJIRAK.SetActive(false);
         }
 
         Hide(DOODMAN_FARMANRAVAYI, DOODMAN_TAX, CITY_BUILDING_PAGE, SHIP_PAGE, NAVGAN_PAGE);
         Static_Data.MAP_FIRST_CALL = 1;
-        Website_img?.SetActive(true);
-        Website_txt?.SetActive(true);
-        Niayesh_BTN?.Node.SetActive(false);
-        Niayesh_Shine?.SetActive(false);
+        Website_img.SetActive(true);
+        Website_txt.SetActive(true);
+        Niayesh_BTN.Node.SetActive(false);
+        Niayesh_Shine.SetActive(false);
         Set(Niayesh_Count_Down, "");
         Hide(DARBAR_CHANGE_PAGE, NIAYESH_PANEL, NIAYESH_WINNER);
         Set(Under_Protect_text, "");
         Under_Protect_remained = 0;
         Hide(EMOJI_PANEL, BOOKMARK_PAGE, DOODMAN_ARMY, BOOKMARK_BATTLES, Match_Detail_Page, War_Animation_Page, DOODMAN_DIPLOMACY_Page,
             PART4_CLAN_CHAT, ANIM_BUILDING, ANIM_SCIENCE, IZAD_WEEK_PANEL, RED_PAGE, SHORTCUTS_PANEL);
-        Guide_Btn_Panel?.SetActive(true);
+        Guide_Btn_Panel.SetActive(true);
         Hide(DOODMAN_PAGE, DOODMAN_BL_PAGE, DOODMAN_KHAZANEH_PAGE);
         Set(last_point_Text, "");
         Set(last_pop_Text, "");
-        last_point_Text?.Node.SetActive(false);
-        last_pop_Text?.Node.SetActive(false);
+        last_point_Text.Node.SetActive(false);
+        last_pop_Text.Node.SetActive(false);
         Hide(Cafe_page, QUESTION_PAGE, MIKHI_PAGE, SHORTCUTS__CAFE_PANEL);
 
         Row_List.Destroy_All(Scene!, dashboardPageParent);
@@ -281,20 +281,20 @@ public partial class A1_Page_01 : Basic_Pages
 
         Hide(MAP_ALL, GHALAMRO_PAGE, Inbox_Page, Ranking_Page, Attacks_Panel_Page, Influencer_Panel);
         Static_Data.From_Dashboard = "X";
-        VIP_Panel?.SetActive(false);
+        VIP_Panel.SetActive(false);
         PLAY_SOUND("EFF_BACK");
 
         chat_notif_amount = 0;
         is_admin = 0;
         Set(VIP_LEVEL_TXT, "");
         // An empty level pill is hidden until a read fills it.
-        VIP_LEVEL_TXT?.Node.Parent?.SetActive(false);
+        VIP_LEVEL_TXT.Node.Parent?.SetActive(false);
         Set(Under_Upgrade_Building_Count, "0");
         Set(Under_Upgrade_Science_Count, "0");
         Set(Under_Upgrade_War_In, "0");
         Set(Under_Upgrade_War_Out, "0");
         Notifs_OFF();
-        Champions_Page?.SetActive(false);
+        Champions_Page.SetActive(false);
 
         Reset_Chat();
 
@@ -312,8 +312,8 @@ public partial class A1_Page_01 : Basic_Pages
         Client_Settings.Chat_Type.FillIfEmpty(s, "Chat_City");
         Chat_Type = Client_Settings.Chat_Type.Read(s);
 
-        Header?.SetActive(true);
-        Attack_Type_BG?.SetActive(false);
+        Header.SetActive(true);
+        Attack_Type_BG.SetActive(false);
 
         bool playing = Playing(In_Game1_mp3) || Playing(In_Game2_mp3) || Playing(In_Game3_mp3);
         if (!playing) Off_Sounds();
@@ -325,7 +325,7 @@ public partial class A1_Page_01 : Basic_Pages
         if (Client_Settings.Sound_Off.Read(s) == "On" && !playing) play_bg_sound();
         Client_Settings.Btn_Sounds.FillIfEmpty(s, "On");
 
-        if (show_hide_league != 0) Attack_Type_BG?.SetActive(true);
+        if (show_hide_league != 0) Attack_Type_BG.SetActive(true);
 
         Start_Call(READ_ADMINS());
     }
@@ -346,7 +346,7 @@ public partial class A1_Page_01 : Basic_Pages
         if (Message_Input != null) Message_Input.Text = "";
         Disable_Chat_BTNs();
         Chat_Panel?.SetActive(false);
-        VIP_Panel?.SetActive(false);
+        VIP_Panel.SetActive(false);
         IT_E_G_CHAT_GEN.Clear();
         Hide(Chat_Subscreen, News_Subscreen, Media_Subscreen, Chat_Send_Panel);
     }
@@ -384,8 +384,8 @@ public partial class A1_Page_01 : Basic_Pages
     /// <summary>The administrator check, first link of the load chain.</summary>
     public Call_Sheet<B01_Admins> READ_ADMINS()
     {
-        Admin_btn_panel?.SetActive(false);
-        Notif_Admin?.SetActive(false);
+        Admin_btn_panel.SetActive(false);
+        Notif_Admin.SetActive(false);
         WA_B01_Admins = null;
         return new Call_Sheet<B01_Admins>
         {
@@ -404,8 +404,8 @@ public partial class A1_Page_01 : Basic_Pages
                         if (n is 670 or 671)
                         {
                             is_admin = 1;
-                            Notif_Admin?.SetActive(n == 671);
-                            Admin_btn_panel?.SetActive(true);
+                            Notif_Admin.SetActive(n == 671);
+                            Admin_btn_panel.SetActive(true);
                         }
                         o.Keep_Waiting_Panel = true;
                         Start_Call(READ_KING_Info());
@@ -445,8 +445,8 @@ public partial class A1_Page_01 : Basic_Pages
     private void Before_King_Info()
     {
         Set(Niayesh_Count_Down, "");
-        Niayesh_BTN?.Node.SetActive(false);
-        Niayesh_Shine?.SetActive(false);
+        Niayesh_BTN.Node.SetActive(false);
+        Niayesh_Shine.SetActive(false);
         foreach (var input in (InputField?[])[Change_Vill_Name_Input, Change_King_Name_Input])
         {
             if (input == null) continue;
@@ -476,18 +476,18 @@ public partial class A1_Page_01 : Basic_Pages
 
         Set_Picture(AVATAR, R.Avatar_Image);
         if (R.Clan_ID is { Length: 4 }) PART4_CLAN_CHAT?.SetActive(true);
-        if (R.Has_Harvest == 1) Notif_Building_1?.SetActive(true);
-        if (R.Has_Finished_Product == 1) Notif_Building_2?.SetActive(true);
+        if (R.Has_Harvest == 1) Notif_Building_1.SetActive(true);
+        if (R.Has_Finished_Product == 1) Notif_Building_2.SetActive(true);
 
         Set(Under_Upgrade_Science_Count, "1");
         if (R.No_Science_in_Upgrade == 1)
         {
             Set(Under_Upgrade_Science_Count, "0");
-            Notif_Science?.SetActive(true);
+            Notif_Science.SetActive(true);
         }
-        else ANIM_SCIENCE?.SetActive(true);
+        else ANIM_SCIENCE.SetActive(true);
 
-        if (R.HAS_EKTESHAF == 1) Notif_Ekteshaf?.SetActive(true);
+        if (R.HAS_EKTESHAF == 1) Notif_Ekteshaf.SetActive(true);
 
         if (R.New_News_Chat == 1) Light_Chat_Dot(Notif_News);
         if (R.Notif_Rooydad == 1) Light_Chat_Dot(Notif_Rooydad);
@@ -502,28 +502,28 @@ public partial class A1_Page_01 : Basic_Pages
 
         if (R.Building_Upgrade_Count >= 0)
             Set(Under_Upgrade_Building_Count, Inv(R.vip_level + 3) + " / " + Inv(R.Building_Upgrade_Count));
-        if (R.Building_Upgrade_Count > 0) ANIM_BUILDING?.SetActive(true);
+        if (R.Building_Upgrade_Count > 0) ANIM_BUILDING.SetActive(true);
 
         if (R.Notif_Support == 1) Light_Chat_Dot(Notif_Support);
 
         Hide(Under_Attack_Panel, RED_PAGE);
         if (R.Notif_War_In > 0)
         {
-            RED_PAGE?.SetActive(true);
+            RED_PAGE.SetActive(true);
             PLAY_SOUND("WAR_NOTIF");
             Set(Under_Upgrade_War_In, Inv(R.Notif_War_In));
-            Under_Attack_Panel?.SetActive(true);
+            Under_Attack_Panel.SetActive(true);
         }
         if (R.Notif_War_Out > 0) Set(Under_Upgrade_War_Out, Inv(R.Notif_War_Out));
 
         Hide(Puzzle_Notif_IN, QUESTION_Notif_IN, MIKHI_Notif_IN);
-        if (R.Notif_Puzzle > 0) { Puzzle_Notif_IN?.SetActive(true); Puzzle_Notif?.SetActive(true); }
-        if (R.Notif_question > 0) { QUESTION_Notif_IN?.SetActive(true); Puzzle_Notif?.SetActive(true); }
-        if (R.Notif_MIKHI > 0) { MIKHI_Notif_IN?.SetActive(true); Puzzle_Notif?.SetActive(true); }
+        if (R.Notif_Puzzle > 0) { Puzzle_Notif_IN.SetActive(true); Puzzle_Notif.SetActive(true); }
+        if (R.Notif_question > 0) { QUESTION_Notif_IN.SetActive(true); Puzzle_Notif.SetActive(true); }
+        if (R.Notif_MIKHI > 0) { MIKHI_Notif_IN.SetActive(true); Puzzle_Notif.SetActive(true); }
 
         Set(VIP_LEVEL_TXT, "VIP " + Inv(R.vip_level));
-        VIP_LEVEL_TXT?.Node.Parent?.SetActive(true);
-        if (R.vip_notif > 0) VIP_Notif?.SetActive(true);
+        VIP_LEVEL_TXT.Node.Parent?.SetActive(true);
+        if (R.vip_notif > 0) VIP_Notif.SetActive(true);
 
         // A read that starts the league read leaves the waiting panel to the rest of the chain.
         if (dont_call == "X") Loader_Panel_waiting?.SetActive(false);
@@ -534,24 +534,24 @@ public partial class A1_Page_01 : Basic_Pages
             dont_call = "";
         }
 
-        if (R.Is_Influencer == 1) Influencer_Panel?.SetActive(true);
-        Weather_Snow_Panel?.SetActive(R.SNOW == 1);
-        if (R.Notif_Khazaneh == 1) Notif_Khazaneh?.SetActive(true);
-        if (R.Notif_CLAN_A == 1) Notif_Clan_A?.SetActive(true);
-        if (R.Notif_CLAN_D == 1) Notif_Clan_D?.SetActive(true);
+        if (R.Is_Influencer == 1) Influencer_Panel.SetActive(true);
+        Weather_Snow_Panel.SetActive(R.SNOW == 1);
+        if (R.Notif_Khazaneh == 1) Notif_Khazaneh.SetActive(true);
+        if (R.Notif_CLAN_A == 1) Notif_Clan_A.SetActive(true);
+        if (R.Notif_CLAN_D == 1) Notif_Clan_D.SetActive(true);
 
-        if (R.login_no > 10) Guide_Btn_Panel?.SetActive(false);
+        if (R.login_no > 10) Guide_Btn_Panel.SetActive(false);
         if (R.login_no <= 1)
         {
             Off_Sounds();
-            First_Login_Panel?.SetActive(true);
+            First_Login_Panel.SetActive(true);
             first_login_next();
         }
 
         if (R.under_protection_remained > 0)
         {
             Under_Protect_remained = R.under_protection_remained;
-            Under_Protect_Panel?.SetActive(true);
+            Under_Protect_Panel.SetActive(true);
         }
 
         NIAYESH_remained = R.NIAYESH_remained;
@@ -559,8 +559,8 @@ public partial class A1_Page_01 : Basic_Pages
         if (NIAYESH_remained < 1)
         {
             Set(Niayesh_Count_Down, "");
-            Niayesh_BTN?.Node.SetActive(true);
-            Niayesh_Shine?.SetActive(true);
+            Niayesh_BTN.Node.SetActive(true);
+            Niayesh_Shine.SetActive(true);
         }
 
         Set(Change_Vill_Name_Remained, Inv(3 - R.has_changed_vill_name) + " بار دیگر ");
@@ -568,11 +568,11 @@ public partial class A1_Page_01 : Basic_Pages
         if (R.has_changed_king_name > 2) Lock_Rename(Change_King_Name_BTN, Change_King_Name_Input);
         if (R.has_changed_vill_name > 2) Lock_Rename(Change_Vill_Name_BTN, Change_Vill_Name_Input);
 
-        cafebazaar_myket_panel?.SetActive(false);
+        cafebazaar_myket_panel.SetActive(false);
         Set_Picture(cafebazaar_myket_btn, "EMPTY");
         if (R.CAFEBAZAAR_MYKET_DONE == 0 && R.login_no > 99)
         {
-            cafebazaar_myket_panel?.SetActive(true);
+            cafebazaar_myket_panel.SetActive(true);
             Set_Picture(cafebazaar_myket_btn, "_MYKET");
         }
 
@@ -583,7 +583,7 @@ public partial class A1_Page_01 : Basic_Pages
         var deity = R.IZAD_WEEK switch { 1 => "____BAHRAM", 2 => "____ZARVAN", 3 => "____ANAHITA", 4 => "____MITRA", _ => null };
         if (deity != null) Set_Picture(IZAD_WEEK_BTN, deity);
 
-        BONUS_PAGE?.SetActive(true);
+        BONUS_PAGE.SetActive(true);
 
         Set(Date_Time_Today, Date_Line(R.Date_Time_Today));
         Set(Date_Time_Today_MONASEBAT, PersianOccasion(R.Date_Time_Today));
@@ -655,13 +655,13 @@ public partial class A1_Page_01 : Basic_Pages
             {
                 Set(Under_Protect_text, Seconds_To_Remained(Clamp(Under_Protect_remained)));
                 Under_Protect_remained--;
-                Under_Protect_Panel?.SetActive(true);
+                Under_Protect_Panel.SetActive(true);
             }
             if (Under_Protect_remained == 0)
             {
                 Set(Under_Protect_text, "");
                 Under_Protect_remained--;
-                Under_Protect_Panel?.SetActive(false);
+                Under_Protect_Panel.SetActive(false);
             }
         }
 
@@ -670,8 +670,8 @@ public partial class A1_Page_01 : Basic_Pages
             nextUpdate4 = (int)now + 1;
             if (NIAYESH_remained > 0)
             {
-                Niayesh_BTN?.Node.SetActive(false);
-                Niayesh_Shine?.SetActive(false);
+                Niayesh_BTN.Node.SetActive(false);
+                Niayesh_Shine.SetActive(false);
                 // Until a read gives the prayer's time the waiting value counts down unseen.
                 Set(Niayesh_Count_Down, Prayer_Known ? Seconds_To_Remained(Clamp(NIAYESH_remained)) : "");
                 NIAYESH_remained--;
@@ -679,8 +679,8 @@ public partial class A1_Page_01 : Basic_Pages
             }
             Set(Niayesh_Count_Down, "");
             NIAYESH_remained--;
-            Niayesh_BTN?.Node.SetActive(true);
-            Niayesh_Shine?.SetActive(true);
+            Niayesh_BTN.Node.SetActive(true);
+            Niayesh_Shine.SetActive(true);
         }
     }
 
@@ -704,9 +704,9 @@ public partial class A1_Page_01 : Basic_Pages
 
     private void Show_Snow(bool on)
     {
-        Weather_Snow_Enable?.SetActive(!on);
-        Weather_Snow_Disable?.SetActive(on);
-        Weather_Snow_Panel?.SetActive(on);
+        Weather_Snow_Enable.SetActive(!on);
+        Weather_Snow_Disable.SetActive(on);
+        Weather_Snow_Panel.SetActive(on);
     }
 
     /// <summary>The picture named by the server; a name no picture has leaves the image empty ("EMPTY" draws nothing).</summary>

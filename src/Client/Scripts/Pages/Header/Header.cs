@@ -15,48 +15,48 @@ namespace Assets.Scripts.Pages.Header;
 /// </summary>
 public sealed class Header : Basic_Pages
 {
-    public Node? Dashboard_Panels;
-    public Node? King_Info_Page;
-    public Node? Settings_Panel;
-    public Node? Menu_Panel;
-    public Node? Inbox_Panel;
-    public Node? In_Game1_mp3;
-    public Node? In_Game2_mp3;
-    public Node? In_Game3_mp3;
-    public Node? Production_Panel;
-    public Node? Inbox_Page;
-    public Label? Production_Rate;
-    public Label? Production_Text;
-    public Image? Production_Image;
-    public Slider? sound_all_on_off;
-    public Slider? sound_btn_on_off;
-    public Image? slider_sound_bg;
-    public Image? slider_sound_btns_bg;
+    public Node Dashboard_Panels = null!;
+    public Node King_Info_Page = null!;
+    public Node Settings_Panel = null!;
+    public Node Menu_Panel = null!;
+    public Node Inbox_Panel = null!;
+    public Node In_Game1_mp3 = null!;
+    public Node In_Game2_mp3 = null!;
+    public Node In_Game3_mp3 = null!;
+    public Node Production_Panel = null!;
+    public Node Inbox_Page = null!;
+    public Label Production_Rate = null!;
+    public Label Production_Text = null!;
+    public Image Production_Image = null!;
+    public Slider sound_all_on_off = null!;
+    public Slider sound_btn_on_off = null!;
+    public Image slider_sound_bg = null!;
+    public Image slider_sound_btns_bg = null!;
     public SKColor red = new(0xA8, 0x2E, 0x2A);
     public SKColor green = new(0x3F, 0x8A, 0x4A);
-    public Toggle? sound_no_1;
-    public Toggle? sound_no_2;
-    public Toggle? sound_no_3;
+    public Toggle sound_no_1 = null!;
+    public Toggle sound_no_2 = null!;
+    public Toggle sound_no_3 = null!;
     public string green_sign = "GREEN_SIGN";
     public string empty_sign = "EMPTY_SIGN";
-    public Label? In_Hour;
-    public Node? Help_Panel;
-    public Node? Switch_Account_Panel;
+    public Label In_Hour = null!;
+    public Node Help_Panel = null!;
+    public Node Switch_Account_Panel = null!;
     public string Empty = "ACCOUNT_EMPTY";
     public string Sun = "ACCOUNT_SUN";
-    public Image? Sun1;
-    public Image? Sun2;
-    public Image? Sun3;
-    public Image? Sun4;
-    public Image? Sun5;
+    public Image Sun1 = null!;
+    public Image Sun2 = null!;
+    public Image Sun3 = null!;
+    public Image Sun4 = null!;
+    public Image Sun5 = null!;
     public string from_open = "";
-    public InputField? Change_Vill_Name_Input;
-    public InputField? Change_King_Name_Input;
-    public Label? Change_Vill_Name_Remained;
-    public Label? Change_King_Name_Remained;
-    public Button? Change_Vill_Name_BTN;
-    public Button? Change_King_Name_BTN;
-    public Node? BOOKMARK_PAGE;
+    public InputField Change_Vill_Name_Input = null!;
+    public InputField Change_King_Name_Input = null!;
+    public Label Change_Vill_Name_Remained = null!;
+    public Label Change_King_Name_Remained = null!;
+    public Button Change_Vill_Name_BTN = null!;
+    public Button Change_King_Name_BTN = null!;
+    public Node BOOKMARK_PAGE = null!;
 
     public const string Exit_Code = "00010";
     public const string Village_Name_Too_Short = "نام جدید دهکده باید حداقل 3 کاراکتر باشد";
@@ -74,8 +74,8 @@ public sealed class Header : Basic_Pages
     public void Click_Menu()
     {
         PLAY_SOUND("EFF_CLICK");
-        Dashboard_Panels?.SetActive(true);
-        Menu_Panel?.SetActive(true);
+        Dashboard_Panels.SetActive(true);
+        Menu_Panel.SetActive(true);
     }
 
     public void close_dashboard_sub_panels()
@@ -83,41 +83,41 @@ public sealed class Header : Basic_Pages
         // An opener clears the other sub-panels through here; only a close button should sound.
         if (from_open.Length == 0) PLAY_SOUND("EFF_BACK");
         from_open = "";
-        Settings_Panel?.SetActive(false);
-        Inbox_Panel?.SetActive(false);
-        Menu_Panel?.SetActive(false);
-        Production_Panel?.SetActive(false);
+        Settings_Panel.SetActive(false);
+        Inbox_Panel.SetActive(false);
+        Menu_Panel.SetActive(false);
+        Production_Panel.SetActive(false);
     }
 
     public void close_Dashboard_Panels()
     {
         close_dashboard_sub_panels();
-        Menu_Panel?.SetActive(false);
-        Dashboard_Panels?.SetActive(false);
+        Menu_Panel.SetActive(false);
+        Dashboard_Panels.SetActive(false);
     }
 
     public void Inbox_click()
     {
         Open_Sub_Panels();
-        Inbox_Panel?.SetActive(true);
+        Inbox_Panel.SetActive(true);
     }
 
     public void Click_Inbox()
     {
         PLAY_SOUND("EFF_CLICK");
-        if (Inbox_Page != null && !Inbox_Page.ActiveInHierarchy) Inbox_Page.SetActive(true);
+        if (!Inbox_Page.ActiveInHierarchy) Inbox_Page.SetActive(true);
     }
 
     public void Click_Help()
     {
         PLAY_SOUND("EFF_CLICK");
-        if (Help_Panel != null && !Help_Panel.ActiveInHierarchy) Help_Panel.SetActive(true);
+        if (!Help_Panel.ActiveInHierarchy) Help_Panel.SetActive(true);
     }
 
     public void OPEN_BOOKMARK_LIST()
     {
         PLAY_SOUND("EFF_CLICK");
-        BOOKMARK_PAGE?.SetActive(true);
+        BOOKMARK_PAGE.SetActive(true);
     }
 
     /// <summary>The player page on the own village: a fresh record that carries only the own id.</summary>
@@ -127,13 +127,13 @@ public sealed class Header : Basic_Pages
         {
             Unique_Id = Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id,
         };
-        King_Info_Page?.SetActive(true);
+        King_Info_Page.SetActive(true);
     }
 
     private void Open_Sub_Panels()
     {
         from_open = "X";
-        Dashboard_Panels?.SetActive(true);
+        Dashboard_Panels.SetActive(true);
         close_dashboard_sub_panels();
     }
 
@@ -150,11 +150,11 @@ public sealed class Header : Basic_Pages
     {
         PLAY_SOUND("EFF_CLICK");
         Open_Sub_Panels();
-        if (Production_Rate != null) Production_Rate.Text = amount + " + ";
-        if (Production_Text != null) Production_Text.Text = title;
-        if (Production_Image != null) Production_Image.SpriteName = sprite;
-        if (In_Hour != null) In_Hour.Text = unit;
-        Production_Panel?.SetActive(true);
+        Production_Rate.Text = amount + " + ";
+        Production_Text.Text = title;
+        Production_Image.SpriteName = sprite;
+        In_Hour.Text = unit;
+        Production_Panel.SetActive(true);
     }
 
     // Settings: music, effect sounds, track choice.
@@ -163,10 +163,10 @@ public sealed class Header : Basic_Pages
     {
         PLAY_SOUND("EFF_CLICK");
         from_open = "X";
-        Dashboard_Panels?.SetActive(true);
-        Menu_Panel?.SetActive(false);
+        Dashboard_Panels.SetActive(true);
+        Menu_Panel.SetActive(false);
         close_dashboard_sub_panels();
-        Settings_Panel?.SetActive(true);
+        Settings_Panel.SetActive(true);
 
         Mark_Tracks("");
         var s = Settings;
@@ -207,34 +207,32 @@ public sealed class Header : Basic_Pages
     public void sound_bg_click()
     {
         PLAY_SOUND("EFF_LIST");
-        if (sound_all_on_off == null) return;
         if (sound_all_on_off.Value == 1)
         {
             Client_Settings.Sound_Off.Write(Settings, "On");
             play_bg_sound();
-            if (slider_sound_bg != null) slider_sound_bg.Color = green;
+            slider_sound_bg.Color = green;
         }
         else if (sound_all_on_off.Value == 0)
         {
             Client_Settings.Sound_Off.Write(Settings, "Off");
             Off_Sounds();
-            if (slider_sound_bg != null) slider_sound_bg.Color = red;
+            slider_sound_bg.Color = red;
         }
     }
 
     public void sound_btn_click()
     {
-        if (sound_btn_on_off == null) return;
         if (sound_btn_on_off.Value == 1)
         {
             Client_Settings.Btn_Sounds.Write(Settings, "On");
-            if (slider_sound_btns_bg != null) slider_sound_btns_bg.Color = green;
+            slider_sound_btns_bg.Color = green;
             PLAY_SOUND("EFF_LIST");
         }
         else if (sound_btn_on_off.Value == 0)
         {
             Client_Settings.Btn_Sounds.Write(Settings, "Off");
-            if (slider_sound_btns_bg != null) slider_sound_btns_bg.Color = red;
+            slider_sound_btns_bg.Color = red;
         }
     }
 
@@ -285,9 +283,9 @@ public sealed class Header : Basic_Pages
 
     public void Off_Sounds()
     {
-        In_Game1_mp3?.SetActive(false);
-        In_Game2_mp3?.SetActive(false);
-        In_Game3_mp3?.SetActive(false);
+        In_Game1_mp3.SetActive(false);
+        In_Game2_mp3.SetActive(false);
+        In_Game3_mp3.SetActive(false);
     }
 
     // Exit and the five accounts.
@@ -296,8 +294,8 @@ public sealed class Header : Basic_Pages
     public void Exit_Click()
     {
         PLAY_SOUND("EFF_BACK");
-        Dashboard_Panels?.SetActive(false);
-        Switch_Account_Panel?.SetActive(false);
+        Dashboard_Panels.SetActive(false);
+        Switch_Account_Panel.SetActive(false);
         var s = Settings;
         Client_Settings.Sms_Response.Write(s, Exit_Code, Client_Settings.Account_No.Read(s));
         Restart_Start_Up();
@@ -320,8 +318,8 @@ public sealed class Header : Basic_Pages
         };
         if (slot > 0 && suns[slot - 1] != null) suns[slot - 1]!.SpriteName = Sun;
         // The chooser takes the menu's place rather than lying over it; closing it brings the menu back.
-        Menu_Panel?.SetActive(false);
-        Switch_Account_Panel?.SetActive(true);
+        Menu_Panel.SetActive(false);
+        Switch_Account_Panel.SetActive(true);
     }
 
     private Image?[] Suns() => [Sun1, Sun2, Sun3, Sun4, Sun5];
@@ -342,16 +340,16 @@ public sealed class Header : Basic_Pages
     public void Restart()
     {
         PLAY_SOUND("EFF_CLICK");
-        Dashboard_Panels?.SetActive(false);
-        Switch_Account_Panel?.SetActive(false);
+        Dashboard_Panels.SetActive(false);
+        Switch_Account_Panel.SetActive(false);
         Restart_Start_Up();
     }
 
     public void Close_Account_Selection()
     {
         PLAY_SOUND("EFF_BACK");
-        Switch_Account_Panel?.SetActive(false);
-        if (Dashboard_Panels is { ActiveSelf: true }) Menu_Panel?.SetActive(true);
+        Switch_Account_Panel.SetActive(false);
+        if (Dashboard_Panels.ActiveSelf) Menu_Panel.SetActive(true);
     }
 
     /// <summary>The loading page starts over on each showing.</summary>

@@ -19,21 +19,21 @@ public sealed class Header_Logo : Basic_Pages
     public const string Api_VM_READ_CHARS_Lines_WS = "api/Page_1_/VM_READ_CHARS_Lines_WS";
     public const string Api_SET_BIRTH_DAY_WS = "api/Page_2_/SET_BIRTH_DAY_WS";
 
-    public Label? Gold_Txt;
-    public Label? Silver_Txt;
-    public Label? Coal_Txt;
-    public Label? Iron_Txt;
-    public Label? Food_Txt;
-    public Label? Wood_Txt;
-    public Label? Stone_Txt;
-    public Label? Village_Name_Txt;
-    public Label? Owner_Name_Txt;
-    public Node? Notif_PVP;
-    public Button? BIRTH_DAY_BTN;
-    public Dropdown? DR_DAY;
-    public Dropdown? DR_MONTH;
-    public Dropdown? DR_YEAR;
-    public Node? DR_COVER;
+    public Label Gold_Txt = null!;
+    public Label Silver_Txt = null!;
+    public Label Coal_Txt = null!;
+    public Label Iron_Txt = null!;
+    public Label Food_Txt = null!;
+    public Label Wood_Txt = null!;
+    public Label Stone_Txt = null!;
+    public Label Village_Name_Txt = null!;
+    public Label Owner_Name_Txt = null!;
+    public Node Notif_PVP = null!;
+    public Button BIRTH_DAY_BTN = null!;
+    public Dropdown DR_DAY = null!;
+    public Dropdown DR_MONTH = null!;
+    public Dropdown DR_YEAR = null!;
+    public Node DR_COVER = null!;
     public int BDAY_day;
     public int BDAY_month;
     public int BDAY_year;
@@ -44,7 +44,7 @@ public sealed class Header_Logo : Basic_Pages
 
     protected override void OnEnable()
     {
-        DR_COVER?.SetActive(true);
+        DR_COVER.SetActive(true);
         Lock_Birthday_Button();
 
         var player = Static_Data.WA_VM_Login_Data_OUTPUT_Info;
@@ -52,12 +52,9 @@ public sealed class Header_Logo : Basic_Pages
         {
             if (player.BIRTH_DAY_IS_SET == 0)
             {
-                DR_COVER?.SetActive(false);
-                if (BIRTH_DAY_BTN != null)
-                {
-                    BIRTH_DAY_BTN.Node.SetActive(true);
-                    BIRTH_DAY_BTN.Interactable = true;
-                }
+                DR_COVER.SetActive(false);
+                BIRTH_DAY_BTN.Node.SetActive(true);
+                BIRTH_DAY_BTN.Interactable = true;
             }
             else if (player.BIRTH_DAY_IS_SET == 1 && Birth_Day.To_Solar_Hijri(player.BIRTH_DAY) is { } shown)
             {
@@ -68,7 +65,7 @@ public sealed class Header_Logo : Basic_Pages
             }
         }
 
-        Notif_PVP?.SetActive(false);
+        Notif_PVP.SetActive(false);
         connecting_tries = 0;
         Version = 53;
         Start_Call(Load_Header());
@@ -81,7 +78,6 @@ public sealed class Header_Logo : Basic_Pages
 
     private void Lock_Birthday_Button()
     {
-        if (BIRTH_DAY_BTN == null) return;
         BIRTH_DAY_BTN.Interactable = false;
         BIRTH_DAY_BTN.Node.SetActive(false);
     }
@@ -113,7 +109,7 @@ public sealed class Header_Logo : Basic_Pages
         Set(Wood_Txt, Number_To_K(h.Stock_Wood));
         Set(Food_Txt, Number_To_K(h.Stock_Food));
         Static_Data.WA_Header_Logo_Info = h;
-        if (h.Result_Short_Text == "PVP") Notif_PVP?.SetActive(true);
+        if (h.Result_Short_Text == "PVP") Notif_PVP.SetActive(true);
         Set(Owner_Name_Txt, h.Owner_Name);
         Set(Village_Name_Txt, h.Village_Name);
         // The waiting panel stays up until the production read ends.
@@ -156,11 +152,11 @@ public sealed class Header_Logo : Basic_Pages
 
     // The birthday lists: day k, month k, and the year 1405 - k.
 
-    public void BDAY_CHANGE_DAY() => BDAY_day = DR_DAY?.Value ?? 0;
+    public void BDAY_CHANGE_DAY() => BDAY_day = DR_DAY.Value;
 
-    public void BDAY_CHANGE_MONTH() => BDAY_month = DR_MONTH?.Value ?? 0;
+    public void BDAY_CHANGE_MONTH() => BDAY_month = DR_MONTH.Value;
 
-    public void BDAY_CHANGE_YEAR() => BDAY_year = Birth_Day.First_List_Year - (DR_YEAR?.Value ?? 0);
+    public void BDAY_CHANGE_YEAR() => BDAY_year = Birth_Day.First_List_Year - DR_YEAR.Value;
 
     public void BIRTH_DAY_DO()
     {
@@ -192,7 +188,7 @@ public sealed class Header_Logo : Basic_Pages
             {
                 670, o =>
                 {
-                    DR_COVER?.SetActive(true);
+                    DR_COVER.SetActive(true);
                     Lock_Birthday_Button();
                     show_message(o.Result.Result_Type, Birthday_Stored);
                 }

@@ -12,9 +12,9 @@ public sealed class Help_Script : Behaviour
     /// <summary>The key of the outside help video's address among the configured links.</summary>
     public const string Web_Video_Link = "Help_Video";
 
-    public Node? Help_Panel;
-    public Node? Video_Scene;
-    public Node? Cinema;
+    public Node Help_Panel = null!;
+    public Node Video_Scene = null!;
+    public Node Cinema = null!;
     public Node? S1, S2, S3, S4, S5, S6, S7, S8, S9, S10, S11, S12, S13, S14, S15, S16, S17, S18, S19, S20;
     public VideoPlayer? Clip_1, Clip_2, Clip_3, Clip_4, Clip_5, Clip_6, Clip_7, Clip_8, Clip_9, Clip_10,
         Clip_11, Clip_12, Clip_13, Clip_14, Clip_15, Clip_16, Clip_17, Clip_18, Clip_19, Clip_20;
@@ -26,8 +26,8 @@ public sealed class Help_Script : Behaviour
 
     protected override void OnEnable()
     {
-        Video_Scene?.SetActive(false);
-        Cinema?.SetActive(false);
+        Video_Scene.SetActive(false);
+        Cinema.SetActive(false);
     }
 
     public void Stop_All()
@@ -63,8 +63,8 @@ public sealed class Help_Script : Behaviour
     private void Play(int slot)
     {
         Stop_All();
-        Video_Scene?.SetActive(true);
-        Cinema?.SetActive(true);
+        Video_Scene.SetActive(true);
+        Cinema.SetActive(true);
         Screens[slot - 1]?.SetActive(true);
         Clips[slot - 1]?.Play();
     }
@@ -91,13 +91,13 @@ public sealed class Help_Script : Behaviour
     public void Close_Scene()
     {
         Stop_All();
-        Video_Scene?.SetActive(false);
+        Video_Scene.SetActive(false);
     }
 
     public void Close_Help()
     {
         Stop_All();
-        Video_Scene?.SetActive(false);
-        Help_Panel?.SetActive(false);
+        Video_Scene.SetActive(false);
+        Help_Panel.SetActive(false);
     }
 }

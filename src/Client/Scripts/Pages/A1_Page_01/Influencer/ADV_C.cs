@@ -10,12 +10,12 @@ namespace Assets.Scripts.Pages.Influencer;
 public sealed class ADV_C : Behaviour
 {
     public V11_Influencer_Advertises? WA_V11_Influencer_Advertises;
-    public Image? Media_Type;
-    public Label? From;
-    public Label? To;
-    public Label? Kings;
-    public Label? Purchaces;
-    public Label? Descriptions;
+    public Image Media_Type = null!;
+    public Label From = null!;
+    public Label To = null!;
+    public Label Kings = null!;
+    public Label Purchaces = null!;
+    public Label Descriptions = null!;
     public string Insta = "MEDIA_INSTAGRAM";
     public string Teleg = "MEDIA_TELEGRAM";
     public string Website = "MEDIA_WEBSITE";
@@ -33,14 +33,14 @@ public sealed class ADV_C : Behaviour
             "WEBSITE" => Website,
             _ => null,
         };
-        if (icon != null && Media_Type != null) Media_Type.SpriteName = icon;
-        if (Kings != null) Kings.Text = c.Player_Counter.ToString("N0", En_US);
-        if (Purchaces != null) Purchaces.Text = c.influencer_purchase_share.ToString("N0", En_US);
+        if (icon != null) Media_Type.SpriteName = icon;
+        Kings.Text = c.Player_Counter.ToString("N0", En_US);
+        Purchaces.Text = c.influencer_purchase_share.ToString("N0", En_US);
         // The date text is the page base's; the row asks the report page it stands in.
         var page = Find_Page();
-        if (From != null) From.Text = When(page, c.Advertise_From_Date_Time);
-        if (To != null) To.Text = When(page, c.Advertise_To_Date_Time);
-        if (Descriptions != null) Descriptions.Text = c.Description ?? "";
+        From.Text = When(page, c.Advertise_From_Date_Time);
+        To.Text = When(page, c.Advertise_To_Date_Time);
+        Descriptions.Text = c.Description ?? "";
     }
 
     private Basic_Pages? Find_Page()

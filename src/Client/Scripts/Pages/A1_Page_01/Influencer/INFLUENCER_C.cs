@@ -15,14 +15,14 @@ public sealed class INFLUENCER_C : Basic_Pages
 
     /// <summary>Name of the row template; each row carries ADV_C and a layout element.</summary>
     public string ADV_Row_Template = Influencer_View.Row_Template;
-    public Node? ADV_Row_Parent;
-    public ScrollRect? my_scrollview_ADV;
-    public Node? ADV_Panel_REF;
-    public Node? Influencer_Page;
-    public Label? Advertises;
-    public Label? Hours;
-    public Label? Kings;
-    public Label? Purchaces;
+    public Node ADV_Row_Parent = null!;
+    public ScrollRect my_scrollview_ADV = null!;
+    public Node ADV_Panel_REF = null!;
+    public Node Influencer_Page = null!;
+    public Label Advertises = null!;
+    public Label Hours = null!;
+    public Label Kings = null!;
+    public Label Purchaces = null!;
     public List<V11_Influencer_Advertises> IT_V11_Influencer_Advertises = new();
 
     private Row_List<ADV_C>? _rows;
@@ -45,7 +45,7 @@ public sealed class INFLUENCER_C : Basic_Pages
         Start_Call(READ_Advertises());
     }
 
-    public void Close() => Influencer_Page?.SetActive(false);
+    public void Close() => Influencer_Page.SetActive(false);
 
     private Call_Sheet<List<V11_Influencer_Advertises>> READ_Advertises() => new()
     {
@@ -81,10 +81,10 @@ public sealed class INFLUENCER_C : Basic_Pages
 
     private void Show_Totals(Influencer_Totals t)
     {
-        if (Advertises != null) Advertises.Text = t.Campaigns.ToString("N0", En_US);
-        if (Kings != null) Kings.Text = t.Players.ToString("N0", En_US);
-        if (Purchaces != null) Purchaces.Text = t.Purchase_Share.ToString("N0", En_US);
-        if (Hours != null) Hours.Text = Influencer_Totals.Time_Text(t.Seconds);
+        Advertises.Text = t.Campaigns.ToString("N0", En_US);
+        Kings.Text = t.Players.ToString("N0", En_US);
+        Purchaces.Text = t.Purchase_Share.ToString("N0", En_US);
+        Hours.Text = Influencer_Totals.Time_Text(t.Seconds);
     }
 }
 

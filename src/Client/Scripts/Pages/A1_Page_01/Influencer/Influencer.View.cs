@@ -55,7 +55,7 @@ public static class Influencer_View
         var scroll = UIFactory.ScrollView(root, "ADV_Scroll");
         scroll.Node.Rect.Stretch(30, 240, 30, 30);
         page.my_scrollview_ADV = scroll;
-        page.ADV_Row_Parent = scroll.Content;
+        page.ADV_Row_Parent = scroll.Content!;
         // A fixed reference: the report is read as it is shown, before its first layout.
         var reference = UIFactory.Child(root, "ADV_Panel_REF");
         reference.Rect.Place(Anchor.TopLeft, size: (1700, 560));

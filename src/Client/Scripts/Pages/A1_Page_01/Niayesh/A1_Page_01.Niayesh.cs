@@ -17,28 +17,28 @@ public partial class A1_Page_01
     public const string Api_TELEGRAM_CLICK_WS = "api/Page_1_/TELEGRAM_CLICK_WS";
     public const string Api_CAFEBAZAAR_MYKET_CLICK_WS = "api/Page_1_/CAFEBAZAAR_MYKET_CLICK_WS";
 
-    public Label? NIAYESH_MAT_AMOUNT;
-    public Image? NIAYESH_MAT_IMAGE;
-    public Label? NIAYESH_MAT_NAME;
+    public Label NIAYESH_MAT_AMOUNT = null!;
+    public Image NIAYESH_MAT_IMAGE = null!;
+    public Label NIAYESH_MAT_NAME = null!;
 
     public void ___NIAUESH_MAIN_BTN()
     {
         PLAY_SOUND("EFF_CLICK");
-        NIAYESH_PANEL?.SetActive(true);
-        NIAYESH_WINNER?.SetActive(false);
+        NIAYESH_PANEL.SetActive(true);
+        NIAYESH_WINNER.SetActive(false);
     }
 
     public void ___NIAUESH_CLOSE()
     {
         PLAY_SOUND("EFF_BACK");
-        NIAYESH_PANEL?.SetActive(false);
-        NIAYESH_WINNER?.SetActive(false);
+        NIAYESH_PANEL.SetActive(false);
+        NIAYESH_WINNER.SetActive(false);
     }
 
     public void ___NIAUESH_WINNER_CLOSE()
     {
         PLAY_SOUND("EFF_BACK");
-        NIAYESH_WINNER?.SetActive(false);
+        NIAYESH_WINNER.SetActive(false);
     }
 
     public void ___NIAUESH_DO()
@@ -51,7 +51,7 @@ public partial class A1_Page_01
     {
         Path = Api_NIAYESH_WS,
         Form = Request_Form.Old,
-        Before = () => NIAYESH_WINNER?.SetActive(false),
+        Before = () => NIAYESH_WINNER.SetActive(false),
         Reads_Account = true,
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
         Reply = GameJsonContext.Default.VM_NIAYESH_Output,
@@ -63,13 +63,13 @@ public partial class A1_Page_01
     private void Show_Prayer_Reward(VM_NIAYESH_Output r)
     {
         PLAY_SOUND("UPG01");
-        if (NIAYESH_MAT_AMOUNT != null) NIAYESH_MAT_AMOUNT.Text = r.amount.ToString("N0", CultureInfo.GetCultureInfo("en-US"));
+        NIAYESH_MAT_AMOUNT.Text = r.amount.ToString("N0", CultureInfo.GetCultureInfo("en-US"));
         var name = "";
         foreach (var m in Static_Data.IT_Material_Info)
             if (m != null && m.Material_Code == r.mat_code) { name = m.Material_Text ?? ""; break; }
-        if (NIAYESH_MAT_NAME != null) NIAYESH_MAT_NAME.Text = name;
-        if (NIAYESH_MAT_IMAGE != null) NIAYESH_MAT_IMAGE.SpriteName = r.mat_code;
-        NIAYESH_WINNER?.SetActive(true);
+        NIAYESH_MAT_NAME.Text = name;
+        NIAYESH_MAT_IMAGE.SpriteName = r.mat_code;
+        NIAYESH_WINNER.SetActive(true);
         Header_Logo?.SetActive(false);
         Header_Logo?.SetActive(true);
     }

@@ -18,31 +18,31 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
     public const string Ended_Text = " پایان یافته";
 
     public Z000_KHAZANEH_ITEMS? WA_Z000_KHAZANEH_ITEMS;
-    public Label? Chances;
-    public Label? Description1;
-    public Label? Percentage;
-    public Image? Roban;
-    public Node? Notif;
-    public Image? Gold_Silver;
-    public Label? Amount;
-    public Button? Khazaneh_BTN;
+    public Label Chances = null!;
+    public Label Description1 = null!;
+    public Label Percentage = null!;
+    public Image Roban = null!;
+    public Node Notif = null!;
+    public Image Gold_Silver = null!;
+    public Label Amount = null!;
+    public Button Khazaneh_BTN = null!;
     /// <summary>For each item 1 to 4 its picture in sizes 1, 2 and 3: [item - 1, size - 1].</summary>
     public readonly Image?[,] Images = new Image?[4, 3];
     public readonly Node?[] Panels = new Node?[4];
     public readonly Label?[] Amounts = new Label?[4];
-    public Label? Remained_Time;
+    public Label Remained_Time = null!;
     public string Roban1 = "ROBAN_1";
     public string Roban2 = "ROBAN_2";
     public string Roban3 = "ROBAN_3";
     public string btn_img_1 = "KHAZANEH_BTN_1";
     public string btn_img_2 = "KHAZANEH_BTN_2";
     public string btn_img_3 = "KHAZANEH_BTN_3";
-    public Node? KHAZANEH_trigger_click_toggle;
+    [Set_By_Page] public Node? KHAZANEH_trigger_click_toggle;
     public int nextUpdate = 1;
 
     protected override void Awake()
     {
-        if (Khazaneh_BTN != null) Khazaneh_BTN.Clicked += OnBtnBClickS;
+        Khazaneh_BTN.Clicked += OnBtnBClickS;
     }
 
     // A card is shown after its offer is handed to it, so each showing draws the offer it holds.
@@ -50,9 +50,9 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
 
     public void Draw()
     {
-        Notif?.SetActive(false);
+        Notif.SetActive(false);
         Set(Amount, "");
-        if (Khazaneh_BTN != null) Khazaneh_BTN.Interactable = false;
+        Khazaneh_BTN.Interactable = false;
         foreach (var p in Panels) p?.SetActive(false);
         var o = WA_Z000_KHAZANEH_ITEMS;
         if (o == null) return;
@@ -65,15 +65,15 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         }
 
         Set(Chances, o.Buy_Capacity.ToString(CultureInfo.InvariantCulture));
-        if (Khazaneh_BTN != null) Khazaneh_BTN.Interactable = Khazaneh_Rules.On_Sale(o);
+        Khazaneh_BTN.Interactable = Khazaneh_Rules.On_Sale(o);
         Set(Description1, o.Short_Desc ?? "");
         Set(Percentage, o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%");
-        if (o.Notif == 1) Notif?.SetActive(true);
+        if (o.Notif == 1) Notif.SetActive(true);
 
         // An offer without a price has nothing to buy with: no empty button.
         var price = Khazaneh_Rules.Price(o);
         if (price is { } asked) Price(asked.Coin, asked.Amount);
-        Khazaneh_BTN?.Node.SetActive(price != null);
+        Khazaneh_BTN.Node.SetActive(price != null);
 
         Item(0, o.Item_Code_1, o.Mat_Amount_1, o.Image_Size_123);
         Item(1, o.Item_Code_2, o.Mat_Amount_2, o.Image_Size_123);
@@ -83,13 +83,13 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
 
     private void Look(string ribbon, string button)
     {
-        if (Roban != null) Roban.SpriteName = ribbon;
-        if (Khazaneh_BTN?.Node.GetComponent<Image>() is { } img) img.SpriteName = button;
+        Roban.SpriteName = ribbon;
+        if (Khazaneh_BTN.Node.GetComponent<Image>() is { } img) img.SpriteName = button;
     }
 
     private void Price(string icon, long amount)
     {
-        if (Gold_Silver != null) Gold_Silver.SpriteName = icon;
+        Gold_Silver.SpriteName = icon;
         Set(Amount, amount.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -119,7 +119,7 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         {
             Set(Remained_Time, Ended_Text);
             // What has ended is no longer sold.
-            if (Khazaneh_BTN != null) Khazaneh_BTN.Interactable = false;
+            Khazaneh_BTN.Interactable = false;
         }
     }
 

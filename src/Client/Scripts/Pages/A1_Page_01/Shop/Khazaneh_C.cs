@@ -19,30 +19,30 @@ public sealed class Khazaneh_C : Basic_Pages
     public const string Api_DO_Z000_KHAZANEH_ITEMS_WS = "api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS";
 
     [Set_By_Page] public Node? Dashboard_Page;
-    public Node? Khazaneh_Page;
+    public Node Khazaneh_Page = null!;
     public List<Z000_KHAZANEH_ITEMS> IT_Z000_KHAZANEH_ITEMS = new();
     /// <summary>Name of the card template; each card carries KHAZANEH_LINE_C2 and a layout element.</summary>
     public string Khazaneh_Template = Khazaneh_View.Card_Template;
-    public Node? Khazaneh_Parent;
-    public Node? Reference_Panel_Size;
-    public ScrollRect? my_scrollview;
-    public Node? KHAZANEH_trigger_click_toggle;
+    public Node Khazaneh_Parent = null!;
+    public Node Reference_Panel_Size = null!;
+    public ScrollRect my_scrollview = null!;
+    public Node KHAZANEH_trigger_click_toggle = null!;
     public string selected_category = "General";
     public Button? General, Darbar, Avatar, Heroes, Specials, VIP, SABAD;
     public Node? Notif_General, Notif_Darbar, Notif_Avatar, Notif_Heroes, Notif_Specials, Notif_VIP;
     public string Btn_Selected = Khazaneh_View.Btn_Selected_Sprite;
     public string Btn_DeSelected = Khazaneh_View.Btn_DeSelected_Sprite;
-    public Node? Yes_No_Panel;
-    public Node? Small_panel;
+    public Node Yes_No_Panel = null!;
+    public Node Small_panel = null!;
     public Image? Small_panel_img, Small_panel_img2, Small_panel_img3, Small_panel_img4;
-    public Node? large_panel;
+    public Node large_panel = null!;
     /// <summary>The confirmation's amounts under the small pictures, and the price with its coin.</summary>
     public readonly Label?[] Small_panel_amounts = new Label?[4];
-    public Image? Price_Coin;
-    public Label? Price_Text;
-    public Node? large_panel_avatar;
+    public Image Price_Coin = null!;
+    public Label Price_Text = null!;
+    public Node large_panel_avatar = null!;
     public Image? large_panel_avatar_image, large_panel_avatar_imageW;
-    public Node? large_panel_darbar;
+    public Node large_panel_darbar = null!;
     public Image? large_panel_darbar_type_1, large_panel_darbar_type_2, large_panel_darbar_type_3;
 
     // Each read takes a number; only the newest may fill the card area.
@@ -53,12 +53,12 @@ public sealed class Khazaneh_C : Basic_Pages
     {
         base.OnEnable();
         Hide_Previews();
-        Yes_No_Panel?.SetActive(false);
+        Yes_No_Panel.SetActive(false);
         Dashboard_Page = Scene!.Root.Find(Scene_Paths.Dashboard_Page);
         Read_Account_Settings();
         // The page's children are shown after its own showing handler, so the view's wiring stands in.
         KHAZANEH_trigger_click_toggle = Scene.FindWithTag(KHAZANEH_LINE_C2.Toggle_Tag) ?? KHAZANEH_trigger_click_toggle;
-        KHAZANEH_trigger_click_toggle?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
+        KHAZANEH_trigger_click_toggle.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
         Static_Data.Khazaneh_Category = "";
         Static_Data.Khazaneh_Code = 0;
         PLAY_SOUND("EFF_01_CLICK");
@@ -127,7 +127,7 @@ public sealed class Khazaneh_C : Basic_Pages
 
     private void Clear_Cards()
     {
-        Yes_No_Panel?.SetActive(false);
+        Yes_No_Panel.SetActive(false);
         PLAY_SOUND("EFF_LIST");
         foreach (var dot in (Node?[])[Notif_General, Notif_Darbar, Notif_Avatar, Notif_Heroes, Notif_Specials, Notif_VIP]) dot?.SetActive(false);
         IT_Z000_KHAZANEH_ITEMS = new();
@@ -182,13 +182,13 @@ public sealed class Khazaneh_C : Basic_Pages
 
     private void Hide_Previews()
     {
-        Small_panel?.SetActive(false);
+        Small_panel.SetActive(false);
         foreach (var img in (Image?[])[Small_panel_img, Small_panel_img2, Small_panel_img3, Small_panel_img4]) img?.Node.SetActive(false);
-        large_panel?.SetActive(false);
-        large_panel_avatar?.SetActive(false);
+        large_panel.SetActive(false);
+        large_panel_avatar.SetActive(false);
         large_panel_avatar_image?.Node.SetActive(false);
         large_panel_avatar_imageW?.Node.SetActive(false);
-        large_panel_darbar?.SetActive(false);
+        large_panel_darbar.SetActive(false);
         foreach (var img in (Image?[])[large_panel_darbar_type_1, large_panel_darbar_type_2, large_panel_darbar_type_3]) img?.Node.SetActive(false);
     }
 
@@ -204,8 +204,8 @@ public sealed class Khazaneh_C : Basic_Pages
             {
                 Show(large_panel_avatar_image, offer.Item_Code_1);
                 Show(large_panel_avatar_imageW, offer.Item_Code_1 + "W");
-                large_panel_avatar?.SetActive(true);
-                large_panel?.SetActive(true);
+                large_panel_avatar.SetActive(true);
+                large_panel.SetActive(true);
             }
             else if (offer.ITEM_Category == "Darbar")
             {
@@ -217,8 +217,8 @@ public sealed class Khazaneh_C : Basic_Pages
                     _ => null,
                 };
                 Show(frame, offer.Item_Code_1);
-                large_panel_darbar?.SetActive(true);
-                large_panel?.SetActive(true);
+                large_panel_darbar.SetActive(true);
+                large_panel.SetActive(true);
             }
             else
             {
@@ -229,14 +229,14 @@ public sealed class Khazaneh_C : Basic_Pages
                 long[] amounts = [offer.Mat_Amount_1, offer.Mat_Amount_2, offer.Mat_Amount_3, offer.Mat_Amount_4];
                 for (int i = 0; i < amounts.Length; i++)
                     if (Small_panel_amounts[i] is { } amount) amount.Text = amounts[i] > 0 ? amounts[i].ToString("N0", CultureInfo.GetCultureInfo("en-US")) : "";
-                Small_panel?.SetActive(true);
+                Small_panel.SetActive(true);
             }
         }
         var price = offer == null ? null : Khazaneh_Rules.Price(offer);
-        if (Price_Text != null) Price_Text.Text = price is { } asked ? asked.Amount.ToString("N0", CultureInfo.GetCultureInfo("en-US")) : "";
-        if (Price_Coin != null) Price_Coin.SpriteName = price?.Coin ?? "EMPTY";
-        Yes_No_Panel?.SetActive(true);
-        KHAZANEH_trigger_click_toggle?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
+        Price_Text.Text = price is { } asked ? asked.Amount.ToString("N0", CultureInfo.GetCultureInfo("en-US")) : "";
+        Price_Coin.SpriteName = price?.Coin ?? "EMPTY";
+        Yes_No_Panel.SetActive(true);
+        KHAZANEH_trigger_click_toggle.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
     }
 
     private static void Show(Image? image, string? sprite)
@@ -248,11 +248,11 @@ public sealed class Khazaneh_C : Basic_Pages
 
     public void Yes() => Start_Call(KHAZANEH_OP());
 
-    public void Close_Yes_No() => Yes_No_Panel?.SetActive(false);
+    public void Close_Yes_No() => Yes_No_Panel.SetActive(false);
 
     public void Back()
     {
-        Khazaneh_Page?.SetActive(false);
+        Khazaneh_Page.SetActive(false);
         Dashboard_Page?.SetActive(true);
     }
 
@@ -260,7 +260,7 @@ public sealed class Khazaneh_C : Basic_Pages
     {
         Path = Api_DO_Z000_KHAZANEH_ITEMS_WS,
         Form = Request_Form.Old,
-        Before = () => Yes_No_Panel?.SetActive(false),
+        Before = () => Yes_No_Panel.SetActive(false),
         Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id, b => b
             .Text("ITEM_Category", Static_Data.Khazaneh_Category)
             .Number_Text("Item_No", Static_Data.Khazaneh_Code)),

@@ -15,20 +15,20 @@ public partial class A1_Page_01
     public const string Api_VIP_ADD_WS = "api/Page_1_/VIP_ADD_WS";
     public const string Api_VIP_DARYAFT_WS = "api/Page_1_/VIP_DARYAFT_WS";
 
-    public Node? TALVIK_VIP;
+    public Node TALVIK_VIP = null!;
     public VM_VIP_PAGE? IT_VM_VIP_PAGE = new();
     public List<V00_VIP_INFO> IT_V00_VIP_INFO = new();
     public List<V00_VIP_LEVELS> IT_V00_VIP_LEVELS = new();
     public V01_VIP_USERS? WA_V01_VIP_USERS = new();
     /// <summary>Name of the reward row template; each row carries VIP_LINE_C and a layout element.</summary>
     public string VIP_Row_Template = VIP_View.Row_Template;
-    public Node? VIP_Row_Parent;
-    public ScrollRect? my_scrollview_VIP;
-    public Node? VIP_REF;
-    public Button? VIP_ADD_POINT;
-    public Button? VIP_BARDASHT;
-    public Label? bardasht_kon;
-    public Label? bardasht_shodeh;
+    public Node VIP_Row_Parent = null!;
+    public ScrollRect my_scrollview_VIP = null!;
+    public Node VIP_REF = null!;
+    public Button VIP_ADD_POINT = null!;
+    public Button VIP_BARDASHT = null!;
+    public Label bardasht_kon = null!;
+    public Label bardasht_shodeh = null!;
     public string VIP_SELECTED_IMG = VIP_View.Selected_Sprite;
     public string VIP_UNSELECTED_IMG = VIP_View.Unselected_Sprite;
     public string VIP_Current_IMG = VIP_View.Current_Sprite;
@@ -38,25 +38,25 @@ public partial class A1_Page_01
     /// <summary>VIP1_Sel to VIP15_Sel at indexes 1 to 15.</summary>
     public readonly Image?[] VIP_Sel_Marks = new Image?[16];
     public int selected_vip;
-    public Node? VIP_add_point_panel;
-    public Node? VIP_bardasht_panel;
-    public Slider? VIP_SLIDER;
-    public Label? Slider_from_Vip_txt;
-    public Label? Slider_to_Vip_txt;
-    public Label? Slider_mid_Vip_txt;
-    public Node? VIP_PS5;
-    public Node? VIP_10Mil;
-    public Node? VIP_iphone;
-    public Node? VIP_1_Desc;
-    public Label? VIP_ATT;
-    public Label? VIP_DEF;
+    public Node VIP_add_point_panel = null!;
+    public Node VIP_bardasht_panel = null!;
+    public Slider VIP_SLIDER = null!;
+    public Label Slider_from_Vip_txt = null!;
+    public Label Slider_to_Vip_txt = null!;
+    public Label Slider_mid_Vip_txt = null!;
+    public Node VIP_PS5 = null!;
+    public Node VIP_10Mil = null!;
+    public Node VIP_iphone = null!;
+    public Node VIP_1_Desc = null!;
+    public Label VIP_ATT = null!;
+    public Label VIP_DEF = null!;
 
     public const string VIP_Claim_Text = "دریافت";
     public const string VIP_Claimed_Text = "انجام شده";
 
     public void VIP_OPEN()
     {
-        if (Client_Settings.Btn_Sounds.Read(Settings) == "On" && TALVIK_VIP != null)
+        if (Client_Settings.Btn_Sounds.Read(Settings) == "On")
         {
             TALVIK_VIP.SetActive(false);
             TALVIK_VIP.SetActive(true);
@@ -70,7 +70,7 @@ public partial class A1_Page_01
     public void VIP_CLOSE()
     {
         dont_call = "X";
-        VIP_Panel?.SetActive(false);
+        VIP_Panel.SetActive(false);
         Start_Call(READ_KING_Info());
     }
 
@@ -95,20 +95,20 @@ public partial class A1_Page_01
 
     public void Add_VIP()
     {
-        if (VIP_ADD_POINT != null) VIP_ADD_POINT.Interactable = false;
+        VIP_ADD_POINT.Interactable = false;
         Start_Call(VIP_Action(Api_VIP_ADD_WS));
     }
 
     public void Daryaft()
     {
-        if (VIP_BARDASHT != null) VIP_BARDASHT.Interactable = false;
+        VIP_BARDASHT.Interactable = false;
         Start_Call(VIP_Action(Api_VIP_DARYAFT_WS));
     }
 
     private void Lock_VIP_Buttons()
     {
-        if (VIP_ADD_POINT != null) VIP_ADD_POINT.Interactable = false;
-        if (VIP_BARDASHT != null) VIP_BARDASHT.Interactable = false;
+        VIP_ADD_POINT.Interactable = false;
+        VIP_BARDASHT.Interactable = false;
         Set_Text(bardasht_kon, "");
         Set_Text(bardasht_shodeh, "");
     }
@@ -119,8 +119,8 @@ public partial class A1_Page_01
         Form = Request_Form.Old,
         Before = () =>
         {
-            VIP_add_point_panel?.SetActive(false);
-            VIP_bardasht_panel?.SetActive(false);
+            VIP_add_point_panel.SetActive(false);
+            VIP_bardasht_panel.SetActive(false);
             Lock_VIP_Buttons();
             IT_VM_VIP_PAGE = null;
             WA_V01_VIP_USERS = null;
@@ -157,18 +157,15 @@ public partial class A1_Page_01
         if (user.vip_level > 0 || selected_vip == 0) selected_vip = user.vip_level;
 
         var bar = VIP_Rules.Progress(user, IT_V00_VIP_LEVELS);
-        if (VIP_SLIDER != null)
-        {
-            VIP_SLIDER.MinValue = 0;
-            VIP_SLIDER.MaxValue = bar.Max;
-            VIP_SLIDER.SetValueWithoutNotify(bar.Value);
-        }
+        VIP_SLIDER.MinValue = 0;
+        VIP_SLIDER.MaxValue = bar.Max;
+        VIP_SLIDER.SetValueWithoutNotify(bar.Value);
         Set_Text(Slider_from_Vip_txt, bar.From);
         Set_Text(Slider_to_Vip_txt, bar.To);
         Set_Text(Slider_mid_Vip_txt, bar.Mid);
 
         Fill_VIP_Table(user.vip_level, selected_vip);
-        VIP_Panel?.SetActive(true);
+        VIP_Panel.SetActive(true);
         Header_Logo?.SetActive(false);
         Header_Logo?.SetActive(true);
     }
@@ -179,8 +176,8 @@ public partial class A1_Page_01
         Set_Text(VIP_DEF, VIP_Rules.Bonus_Text(selected));
         PLAY_SOUND("EFF_LIST");
         selected_vip = selected;
-        VIP_add_point_panel?.SetActive(false);
-        VIP_bardasht_panel?.SetActive(false);
+        VIP_add_point_panel.SetActive(false);
+        VIP_bardasht_panel.SetActive(false);
         for (int i = 1; i <= 15; i++)
         {
             if (VIP_Badges[i] is { } badge) badge.SpriteName = VIP_Other_IMG;
@@ -188,13 +185,13 @@ public partial class A1_Page_01
         }
         if (vip_level == selected)
         {
-            VIP_add_point_panel?.SetActive(true);
-            VIP_bardasht_panel?.SetActive(true);
+            VIP_add_point_panel.SetActive(true);
+            VIP_bardasht_panel.SetActive(true);
         }
-        VIP_10Mil?.SetActive(false);
-        VIP_PS5?.SetActive(false);
-        VIP_iphone?.SetActive(false);
-        VIP_1_Desc?.SetActive(false);
+        VIP_10Mil.SetActive(false);
+        VIP_PS5.SetActive(false);
+        VIP_iphone.SetActive(false);
+        VIP_1_Desc.SetActive(false);
         var special = VIP_Rules.Special_Panel(selected) switch
         {
             "VIP_1_Desc" => VIP_1_Desc,
@@ -208,18 +205,18 @@ public partial class A1_Page_01
         if (selected is >= 1 and <= 15 && VIP_Sel_Marks[selected] is { } chosen) chosen.SpriteName = VIP_SELECTED_IMG;
 
         var user = WA_V01_VIP_USERS;
-        if (VIP_ADD_POINT != null) VIP_ADD_POINT.Interactable = user?.add_kon == 1;
+        VIP_ADD_POINT.Interactable = user?.add_kon == 1;
         if (user?.bardasht_kon == 1)
         {
             Set_Text(bardasht_kon, VIP_Claim_Text);
             Set_Text(bardasht_shodeh, "");
-            if (VIP_BARDASHT != null) VIP_BARDASHT.Interactable = true;
+            VIP_BARDASHT.Interactable = true;
         }
         else
         {
             Set_Text(bardasht_kon, "");
             Set_Text(bardasht_shodeh, VIP_Claimed_Text);
-            if (VIP_BARDASHT != null) VIP_BARDASHT.Interactable = false;
+            VIP_BARDASHT.Interactable = false;
         }
 
         var rewards = new List<V00_VIP_INFO_ROW>();

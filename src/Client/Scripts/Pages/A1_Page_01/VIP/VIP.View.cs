@@ -172,7 +172,7 @@ public static class VIP_View
         var scroll = UIFactory.ScrollView(panel, "VIP_Scroll");
         scroll.Node.Rect.Stretch(30, 310, 580, 30);
         page.my_scrollview_VIP = scroll;
-        page.VIP_Row_Parent = scroll.Content;
+        page.VIP_Row_Parent = scroll.Content!;
         // A fixed reference: the panel is still hidden when its first table is filled, so the viewport has no size yet.
         var reference = UIFactory.Child(panel, "VIP_REF");
         reference.Rect.Place(Anchor.TopLeft, size: (1200, 560));

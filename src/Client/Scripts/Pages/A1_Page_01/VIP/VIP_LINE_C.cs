@@ -10,10 +10,10 @@ namespace Assets.Scripts.Pages.VIP;
 public sealed class VIP_LINE_C : Behaviour
 {
     public V00_VIP_INFO_ROW? WA_V00_VIP_INFO_ROW;
-    public Image? mat_image;
-    public Label? mat_text;
-    public Label? mat_amount;
-    public Node? Zebra;
+    public Image mat_image = null!;
+    public Label mat_text = null!;
+    public Label mat_amount = null!;
+    public Node Zebra = null!;
     public SKColor dark = Palette.ParchmentDark;
     public SKColor light = Palette.Cream;
 
@@ -25,9 +25,9 @@ public sealed class VIP_LINE_C : Behaviour
         var row = WA_V00_VIP_INFO_ROW;
         if (row == null || ReferenceEquals(row, _drawn)) return;
         _drawn = row;
-        if (mat_image != null) mat_image.SpriteName = row.item_code;
-        if (mat_text != null) mat_text.Text = row.item_text ?? "";
-        if (mat_amount != null) mat_amount.Text = "+" + row.item_amount.ToString(CultureInfo.InvariantCulture);
-        if (Zebra?.GetComponent<Graphic>() is { } back) back.Color = row.row_no % 2 == 1 ? dark : light;
+        mat_image.SpriteName = row.item_code;
+        mat_text.Text = row.item_text ?? "";
+        mat_amount.Text = "+" + row.item_amount.ToString(CultureInfo.InvariantCulture);
+        if (Zebra.GetComponent<Graphic>() is { } back) back.Color = row.row_no % 2 == 1 ? dark : light;
     }
 }
