@@ -18,11 +18,17 @@ public sealed class Page_Registry_Tests
         public Button? Close_Btn;
     }
 
+    /// <summary>A part of the page with its own behaviour, wired by the same view.</summary>
+    public sealed class Test_Panel : Behaviour
+    {
+        public Label? Caption;
+    }
+
     private const string Built_Path = Scene_Paths.Main_Panel + "/Test_Page";
     private const string Half_Wired_Path = Scene_Paths.Main_Panel + "/Half_Wired_Page";
     private const string Placeholder_Path = Scene_Paths.Main_Panel + "/Test_Placeholder";
 
-    /// <summary>A page with a title and a close button; the view may forget to wire the button.</summary>
+    /// <summary>A page with a title, a close button and a captioned panel; the view may forget to wire the button and the caption.</summary>
     private static Page_Row Test_Row(string path, bool wire_close, params Page_State[] states) => Page_Row.Built(path, new Page_View(scene =>
     {
         var node = new Node(Scene_Paths.Name_Of(path));
@@ -31,7 +37,9 @@ public sealed class Page_Registry_Tests
         var page = node.AddComponent<Test_Page>();
         page.Title = UIFactory.Label(node, "Title", "برگه‌ی آزمون");
         var close = UIFactory.Button(node, "Close_Btn", "بستن");
-        if (wire_close) page.Close_Btn = close;
+        var panel = UIFactory.Child(node, "Panel").AddComponent<Test_Panel>();
+        var caption = UIFactory.Label(panel.Node, "Caption", "");
+        if (wire_close) (page.Close_Btn, panel.Caption) = (close, caption);
     }), states);
 
     [Fact]
@@ -70,7 +78,7 @@ public sealed class Page_Registry_Tests
 
         var report = await Scene_Lint.Run([.. Page_Registry.Rows, half_wired, lost], walk: [half_wired, lost]);
 
-        Assert.Equal(["Main_Panel/Half_Wired_Page: Test_Page.Close_Btn"], report.Unwired);
+        Assert.Equal(["Main_Panel/Half_Wired_Page: Test_Page.Close_Btn", "Main_Panel/Half_Wired_Page: Test_Panel.Caption"], report.Unwired);
         var fault = Assert.Single(report.Faults);
         Assert.StartsWith("lost_button: MissingNodeException", fault);
         Assert.Contains("Missing_Btn", fault);

@@ -128,7 +128,7 @@ public static partial class Scene_Lint
     private static partial Regex Persian_Digit();
 
     /// <summary>
-    /// Every scene field (a node or a component) that a built page's behaviours declare and that is
+    /// Every scene field (a node or a component) that the behaviours of a built page and of its parts declare and that is
     /// still empty once the scene is built. Fields the page fills itself are marked <see cref="Set_By_Page"/>.
     /// </summary>
     public static void Check_Wiring(Scene scene, IEnumerable<Page_Row> rows, List<string> unwired)
@@ -137,7 +137,7 @@ public static partial class Scene_Lint
         {
             if (row.View == null) continue;
             var node = row.Is_Template ? scene.Instantiate(row.Page, scene.Root) : scene.Root.Require(row.Page);
-            foreach (var behaviour in node.Components.OfType<Behaviour>())
+            foreach (var behaviour in node.GetComponentsInChildren<Behaviour>())
                 foreach (var field in Scene_Fields(behaviour.GetType()))
                     if (field.GetValue(behaviour) == null) unwired.Add($"{row.Page}: {behaviour.GetType().Name}.{field.Name}");
             if (row.Is_Template) scene.DestroyImmediate(node);
