@@ -15,13 +15,14 @@ public sealed class Help_Script : Behaviour
     public Node Help_Panel = null!;
     public Node Video_Scene = null!;
     public Node Cinema = null!;
-    public Node? S1, S2, S3, S4, S5, S6, S7, S8, S9, S10, S11, S12, S13, S14, S15, S16, S17, S18, S19, S20;
-    public VideoPlayer? Clip_1, Clip_2, Clip_3, Clip_4, Clip_5, Clip_6, Clip_7, Clip_8, Clip_9, Clip_10,
-        Clip_11, Clip_12, Clip_13, Clip_14, Clip_15, Clip_16, Clip_17, Clip_18, Clip_19, Clip_20;
+    public Node S1 = null!, S2 = null!, S3 = null!, S4 = null!, S5 = null!, S6 = null!, S7 = null!, S8 = null!, S9 = null!, S10 = null!,
+        S11 = null!, S12 = null!, S13 = null!, S14 = null!, S15 = null!, S16 = null!, S17 = null!, S18 = null!, S19 = null!, S20 = null!;
+    public VideoPlayer Clip_1 = null!, Clip_2 = null!, Clip_3 = null!, Clip_4 = null!, Clip_5 = null!, Clip_6 = null!, Clip_7 = null!, Clip_8 = null!, Clip_9 = null!, Clip_10 = null!,
+        Clip_11 = null!, Clip_12 = null!, Clip_13 = null!, Clip_14 = null!, Clip_15 = null!, Clip_16 = null!, Clip_17 = null!, Clip_18 = null!, Clip_19 = null!, Clip_20 = null!;
 
-    private Node?[] Screens => [S1, S2, S3, S4, S5, S6, S7, S8, S9, S10, S11, S12, S13, S14, S15, S16, S17, S18, S19, S20];
+    private Node[] Screens => [S1, S2, S3, S4, S5, S6, S7, S8, S9, S10, S11, S12, S13, S14, S15, S16, S17, S18, S19, S20];
 
-    private VideoPlayer?[] Clips => [Clip_1, Clip_2, Clip_3, Clip_4, Clip_5, Clip_6, Clip_7, Clip_8, Clip_9, Clip_10,
+    private VideoPlayer[] Clips => [Clip_1, Clip_2, Clip_3, Clip_4, Clip_5, Clip_6, Clip_7, Clip_8, Clip_9, Clip_10,
         Clip_11, Clip_12, Clip_13, Clip_14, Clip_15, Clip_16, Clip_17, Clip_18, Clip_19, Clip_20];
 
     protected override void OnEnable()
@@ -32,8 +33,8 @@ public sealed class Help_Script : Behaviour
 
     public void Stop_All()
     {
-        foreach (var s in Screens) s?.SetActive(false);
-        foreach (var c in Clips) c?.Stop();
+        foreach (var s in Screens) s.SetActive(false);
+        foreach (var c in Clips) c.Stop();
     }
 
     public void Play_1() => Play(1);
@@ -65,8 +66,8 @@ public sealed class Help_Script : Behaviour
         Stop_All();
         Video_Scene.SetActive(true);
         Cinema.SetActive(true);
-        Screens[slot - 1]?.SetActive(true);
-        Clips[slot - 1]?.Play();
+        Screens[slot - 1].SetActive(true);
+        Clips[slot - 1].Play();
     }
 
     public void Play_Web_Video()

@@ -96,7 +96,7 @@ public static class Khazaneh_View
         (page.General, page.Darbar, page.Avatar, page.Heroes, page.Specials, page.VIP, page.SABAD)
             = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], buttons[6]);
         (page.Notif_General, page.Notif_Darbar, page.Notif_Avatar, page.Notif_Heroes, page.Notif_Specials, page.Notif_VIP)
-            = (dots[0], dots[1], dots[2], dots[3], dots[4], dots[5]);
+            = (dots[0]!, dots[1]!, dots[2]!, dots[3]!, dots[4]!, dots[5]!);
         Action[] clicks = [page.CLICK_General, page.CLICK_Darbar, page.CLICK_Avatar, page.CLICK_Heroes, page.CLICK_Specials, page.CLICK_VIP, page.CLICK_SABAD];
         for (int i = 0; i < buttons.Length; i++) buttons[i].Clicked += clicks[i];
     }

@@ -28,22 +28,22 @@ public sealed class Khazaneh_C : Basic_Pages
     public ScrollRect my_scrollview = null!;
     public Node KHAZANEH_trigger_click_toggle = null!;
     public string selected_category = "General";
-    public Button? General, Darbar, Avatar, Heroes, Specials, VIP, SABAD;
-    public Node? Notif_General, Notif_Darbar, Notif_Avatar, Notif_Heroes, Notif_Specials, Notif_VIP;
+    public Button General = null!, Darbar = null!, Avatar = null!, Heroes = null!, Specials = null!, VIP = null!, SABAD = null!;
+    public Node Notif_General = null!, Notif_Darbar = null!, Notif_Avatar = null!, Notif_Heroes = null!, Notif_Specials = null!, Notif_VIP = null!;
     public string Btn_Selected = Khazaneh_View.Btn_Selected_Sprite;
     public string Btn_DeSelected = Khazaneh_View.Btn_DeSelected_Sprite;
     public Node Yes_No_Panel = null!;
     public Node Small_panel = null!;
-    public Image? Small_panel_img, Small_panel_img2, Small_panel_img3, Small_panel_img4;
+    public Image Small_panel_img = null!, Small_panel_img2 = null!, Small_panel_img3 = null!, Small_panel_img4 = null!;
     public Node large_panel = null!;
     /// <summary>The confirmation's amounts under the small pictures, and the price with its coin.</summary>
     public readonly Label?[] Small_panel_amounts = new Label?[4];
     public Image Price_Coin = null!;
     public Label Price_Text = null!;
     public Node large_panel_avatar = null!;
-    public Image? large_panel_avatar_image, large_panel_avatar_imageW;
+    public Image large_panel_avatar_image = null!, large_panel_avatar_imageW = null!;
     public Node large_panel_darbar = null!;
-    public Image? large_panel_darbar_type_1, large_panel_darbar_type_2, large_panel_darbar_type_3;
+    public Image large_panel_darbar_type_1 = null!, large_panel_darbar_type_2 = null!, large_panel_darbar_type_3 = null!;
 
     // Each read takes a number; only the newest may fill the card area.
     private int _read_no;
@@ -74,11 +74,11 @@ public sealed class Khazaneh_C : Basic_Pages
     public void CLICK_VIP() => Select_Category("VIP", VIP);
     public void CLICK_SABAD() => Select_Category(Khazaneh_Rules.Basket, SABAD);
 
-    private void Select_Category(string key, Button? tapped)
+    private void Select_Category(string key, Button tapped)
     {
-        foreach (var b in (Button?[])[General, Darbar, Avatar, Heroes, Specials, VIP, SABAD])
-            if (b?.Node.GetComponent<Image>() is { } img) img.SpriteName = Btn_DeSelected;
-        if (tapped?.Node.GetComponent<Image>() is { } on) on.SpriteName = Btn_Selected;
+        foreach (var b in (Button[])[General, Darbar, Avatar, Heroes, Specials, VIP, SABAD])
+            if (b.Node.GetComponent<Image>() is { } img) img.SpriteName = Btn_DeSelected;
+        if (tapped.Node.GetComponent<Image>() is { } on) on.SpriteName = Btn_Selected;
         selected_category = key;
         Start_Read();
     }
@@ -129,7 +129,7 @@ public sealed class Khazaneh_C : Basic_Pages
     {
         Yes_No_Panel.SetActive(false);
         PLAY_SOUND("EFF_LIST");
-        foreach (var dot in (Node?[])[Notif_General, Notif_Darbar, Notif_Avatar, Notif_Heroes, Notif_Specials, Notif_VIP]) dot?.SetActive(false);
+        foreach (var dot in (Node[])[Notif_General, Notif_Darbar, Notif_Avatar, Notif_Heroes, Notif_Specials, Notif_VIP]) dot.SetActive(false);
         IT_Z000_KHAZANEH_ITEMS = new();
         Cards.Clear();
     }
@@ -161,6 +161,7 @@ public sealed class Khazaneh_C : Basic_Pages
                 "VIP" => Notif_VIP,
                 _ => null,
             };
+            // Categories without a mark of their own show none.
             dot?.SetActive(true);
         }
     }
@@ -183,13 +184,13 @@ public sealed class Khazaneh_C : Basic_Pages
     private void Hide_Previews()
     {
         Small_panel.SetActive(false);
-        foreach (var img in (Image?[])[Small_panel_img, Small_panel_img2, Small_panel_img3, Small_panel_img4]) img?.Node.SetActive(false);
+        foreach (var img in (Image[])[Small_panel_img, Small_panel_img2, Small_panel_img3, Small_panel_img4]) img.Node.SetActive(false);
         large_panel.SetActive(false);
         large_panel_avatar.SetActive(false);
-        large_panel_avatar_image?.Node.SetActive(false);
-        large_panel_avatar_imageW?.Node.SetActive(false);
+        large_panel_avatar_image.Node.SetActive(false);
+        large_panel_avatar_imageW.Node.SetActive(false);
         large_panel_darbar.SetActive(false);
-        foreach (var img in (Image?[])[large_panel_darbar_type_1, large_panel_darbar_type_2, large_panel_darbar_type_3]) img?.Node.SetActive(false);
+        foreach (var img in (Image[])[large_panel_darbar_type_1, large_panel_darbar_type_2, large_panel_darbar_type_3]) img.Node.SetActive(false);
     }
 
     /// <summary>A card reported a tap: preview the offer and ask for confirmation.</summary>
