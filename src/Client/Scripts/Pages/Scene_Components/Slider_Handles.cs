@@ -7,6 +7,7 @@ namespace Assets.Scripts.Pages.Scene_Components;
 /// <summary>Sizes a slider's handle to its bar on each showing: a tenth of the bar's width times Zarib, 0.7 of its height.</summary>
 public class SLIDER : Behaviour
 {
+    // Set by whatever places the component; no view places one yet, so a use checks for it.
     public Node? parent;
     public Node? handle;
     public float Zarib = 1;

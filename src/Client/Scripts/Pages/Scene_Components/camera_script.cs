@@ -7,6 +7,7 @@ namespace Assets.Scripts.Pages.Scene_Components;
 /// <summary>Fits a canvas to a height of 1080 units, its width following the screen's aspect ratio cut to five decimals.</summary>
 public sealed class camera_script : Behaviour
 {
+    // Set by whatever places the component; no view places one yet, so a use checks for it.
     /// <summary>Not read: canvas units are the world units here.</summary>
     public Node? mainCamera;
     public Node? targetCanvas;
