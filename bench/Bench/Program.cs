@@ -24,8 +24,11 @@ switch (which)
     case "where":
         Bench.WhereUsedBench.Run_All();
         break;
+    case "chat":
+        Bench.ChatBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat");
         return 1;
 }
 return 0;

@@ -32,6 +32,10 @@ internal sealed partial class World_State
         ["api/Page_1_/DO_Z000_KHAZANEH_ITEMS_WS"] = Buy,
         [City_Taxes] = Taxes,
         ["api/Page_2_/VM_CLAN_CHANGE_CITY_TAXES_WS"] = Save_Tax,
+        ["api/Page_1_/READ_E_G_CHAT_GEN_WS"] = Chat_Read,
+        ["api/Page_1_/SEND_E_G_CHAT_WS"] = Chat_Send,
+        ["api/Page_1_/REPORT_E_G_CHAT_WS"] = (w, r, b) => { if (Succeeded(r) && b.Text("Message_ID") is { } id) w._chat_reported.Add(id); },
+        ["api/Page_1_/BLOCK_CHAT_WS"] = (w, r, b) => { if (Succeeded(r) && b.Text("Unique_ID") is { } id) w._chat_blocked.Add(id); },
     };
 
     private const string Shop_Items = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
@@ -41,6 +45,9 @@ internal sealed partial class World_State
     private string? _owner_name;
     private readonly Dictionary<bool, int> _renames_used = new();
     private readonly Dictionary<(string Category, int Item_No), int> _bought = new();
+    private readonly List<JsonObject> _chat_sent = new();
+    private readonly HashSet<string> _chat_reported = new();
+    private readonly HashSet<string> _chat_blocked = new();
 
     /// <param name="fixture">The world's file for a path, parsed; null when there is none or it is no JSON.</param>
     /// <param name="base_url">The stub's own address, which server selection names as the game server.</param>
@@ -153,6 +160,54 @@ internal sealed partial class World_State
             return;
         }
         w._bought[key] = bought + 1;
+    }
+
+    /// <summary>The channels as they stand: what was sent since the start added, reports marked, blocked senders left out.</summary>
+    private static void Chat_Read(World_State w, JsonNode reply, Request_Body _)
+    {
+        if (reply is not JsonArray rows) return;
+        foreach (var sent in w._chat_sent) rows.Add(sent.DeepClone());
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i] is not JsonObject row) continue;
+            if (Text(row["SENDER_Unique_Id"]) is { } sender && w._chat_blocked.Contains(sender)) rows.RemoveAt(i);
+            else if (Text(row["Message_ID"]) is { } id && w._chat_reported.Contains(id)) row["Reported_Message"] = 1;
+        }
+    }
+
+    /// <summary>A message sent is the player's own at the next read, a minute after the newest one, in the channel posted to.</summary>
+    private static void Chat_Send(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply) || w._fixture("api/Page_1_/READ_E_G_CHAT_GEN_WS") is not JsonArray rows || w._fixture("api/Page_1_/READ_KING_Info_WS2") is not JsonObject king) return;
+        var all = rows.OfType<JsonObject>().Concat(w._chat_sent).ToList();
+        var last = all.Select(r => DateTime.TryParse(Text(r["Message_DateTime"]), CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTime.MinValue)
+            .DefaultIfEmpty(new DateTime(2025, 3, 21, 9, 0, 0)).Max();
+        long id = all.Select(r => r["Message_ID"] is JsonValue v && v.TryGetValue<long>(out var n) ? n : 0).DefaultIfEmpty(0).Max() + 1;
+        var channel = b.Text("Chat_Type") ?? "";
+        // A clan message is posted to "Chat_Clan" and the clan's id; it is read back in "Chat_Clan".
+        if (channel.StartsWith("Chat_Clan", StringComparison.Ordinal)) channel = "Chat_Clan";
+        w._chat_sent.Add(new JsonObject
+        {
+            ["Satrapi"] = king["Satrapy_Code"]?.DeepClone(),
+            ["City"] = king["City_Code"]?.DeepClone(),
+            ["Region"] = king["Region_Code"]?.DeepClone(),
+            ["Chat_Type"] = channel,
+            ["Message_DateTime"] = last.AddMinutes(1).ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture),
+            ["ADMIN_REPLY_Unique_ID"] = "",
+            ["SENDER_Unique_Id"] = Text(king["Unique_Id"]),
+            ["Is_Owner"] = 1,
+            ["Sender_Avatar_Image"] = Text(king["Avatar_Image"]),
+            ["Sender_Avater_Frame_ID"] = 1,
+            ["Sender_Clan_ROLE_ID"] = "1_KING",
+            ["Village_Name"] = w._village_name ?? Text(king["Village_Name"]),
+            ["Owner_Name"] = w._owner_name ?? Text(king["OwnerName"]),
+            ["Message_ID"] = id,
+            ["Reported_Message"] = 0,
+            ["Message_Content"] = b.Text("Content") ?? "",
+            ["Result_Type"] = "S",
+            ["Result_No"] = 670,
+            ["Result_Short_Text"] = "",
+        });
     }
 
     private static (string, int)? Offer_Key(JsonObject row)

@@ -7,13 +7,15 @@ using Engine.Services;
 using StubServer;
 
 // Renders every page built so far, headless, against the fixture world, into one PNG per page and state:
-//   dotnet run --project tools/Gallery -- OUT_DIR
-if (args.Length != 1)
+//   dotnet run --project tools/Gallery -- OUT_DIR [PART]   (PART: only the states whose name holds it)
+if (args.Length is < 1 or > 2)
 {
-    Console.Error.WriteLine("usage: dotnet run --project tools/Gallery -- OUT_DIR");
+    Console.Error.WriteLine("usage: dotnet run --project tools/Gallery -- OUT_DIR [PART]");
     return 2;
 }
 var outDir = Path.GetFullPath(args[0]);
+var only = args.Length == 2 ? args[1] : "";
+var chosen = Gallery.States.All.Where(s => s.Name.Contains(only, StringComparison.Ordinal)).ToList();
 var world = StubWorld.Folder();
 await using var server = await StubGameServer.StartAsync(world);
 int made = 0;
@@ -26,6 +28,7 @@ foreach (var (w, h) in sizes)
     foreach (var state in Gallery.States.All)
     {
         n++;
+        if (!chosen.Contains(state)) continue;
         var file = Path.Combine(folder, $"{n:00}_{state.Name}.png");
         try
         {
@@ -46,9 +49,9 @@ foreach (var (w, h) in sizes)
             Console.Error.WriteLine($"{state.Name}: {e.GetType().Name}: {e.Message}");
         }
     }
-    Console.WriteLine($"{folder}: {n} pictures");
+    Console.WriteLine($"{folder}: {chosen.Count} pictures");
 }
-return made == sizes.Length * Gallery.States.All.Count ? 0 : 1;
+return made == sizes.Length * chosen.Count ? 0 : 1;
 
 namespace Gallery
 {

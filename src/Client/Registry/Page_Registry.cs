@@ -18,7 +18,7 @@ public static class Page_Registry
         Page_Row.Built(Scene_Paths.Mobile_Panel, A0_Mobile_View.View, A0_Mobile_View.States),
         Page_Row.Built(Scene_Paths.Other_Pages, Other_Pages_View.View, Other_Pages_View.States),
         // The dashboard, the top bar and the dashboard's own pages.
-        Page_Row.Built(Scene_Paths.Dashboard_Page, A1_Page_01_View.View, A1_Page_01_View.States),
+        Page_Row.Built(Scene_Paths.Dashboard_Page, A1_Page_01_View.View, [.. A1_Page_01_View.States, .. Chat_View.States]),
         Page_Row.Built(Scene_Paths.Header, Header_View.View, Header_View.States),
         Page_Row.Built(Scene_Paths.Map, Map_Page_View.View, Map_Page_View.States),
         Page_Row.Built(Scene_Paths.VIP_Panel, Home_Pages_View.VIP, Home_Pages_View.VIP_States),

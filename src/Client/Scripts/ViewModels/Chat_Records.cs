@@ -85,6 +85,21 @@ public class VM_Inbox_SubCat_List : Result_Record
     public int Mark;
 }
 
+/// <summary>The display address of one chat message, made by the client from the reference tables.</summary>
+public class VM_Address
+{
+    public int satrapi;
+    public int city;
+    public int region;
+    public string? satrapi_t;
+    public string? city_t;
+    public string? region_t;
+}
+
+/// <summary>
+/// The message text rules every sending page follows (the chat, private messages, the support desk):
+/// the length of a typed message, the emoji message form, and which texts show as an emoji picture.
+/// </summary>
 public static class Chat_Rules
 {
     /// <summary>Marks the start of an emoji token such as "@@#!____GOL@@".</summary>
@@ -92,6 +107,27 @@ public static class Chat_Rules
 
     /// <summary>Closes an emoji token.</summary>
     public const string Emoji_End = "@@";
+
+    /// <summary>What an emoji name is prefixed with in its message and its picture name.</summary>
+    public const string Emoji_Prefix = "____";
+
+    public const int Min_Length = 2;
+    public const int Max_Length = 150;
+
+    public const string Length_Message = "طول پیام حداقل 2 و حداکثر 150 کاراکتر می تواند باشد.";
+
+    /// <summary>The emoji names in the order of their buttons.</summary>
+    public static readonly string[] Emoji_Names =
+    [
+        "KHANDEH", "GERYEH", "SEPAS", "ASABANIAT", "GHOROOR", "ESHGH", "TAAJOB", "GHAM", "LIKE", "SHOOKHI",
+        "ZERANG", "GIJ", "KHAB", "HI", "JANG", "TASLIM", "GOL", "MAKHFI", "BIKHIAL",
+    ];
+
+    /// <summary>A typed text is sent only when it is 2 to 150 UTF-16 code units long, counted as typed (no trimming).</summary>
+    public static bool Length_Ok(string? text) => text is { Length: >= Min_Length and <= Max_Length };
+
+    /// <summary>The whole message an emoji button sends: "@@#!____" + name + "@@".</summary>
+    public static string Emoji_Message(string name) => Emoji_Start + Emoji_Prefix + name + Emoji_End;
 
     /// <summary>
     /// The picture an emoji message shows: the text without every "@@#!" and then every "@@";
@@ -101,5 +137,16 @@ public static class Chat_Rules
     {
         if (message_content is null || !message_content.StartsWith(Emoji_Start, StringComparison.Ordinal)) return null;
         return message_content.Replace(Emoji_Start, "", StringComparison.Ordinal).Replace(Emoji_End, "", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The emoji picture a row shows, only for "____" followed by one of the 19 names; any other text,
+    /// including other "@@#!" texts, is shown as the player wrote it.
+    /// </summary>
+    public static string? Emoji_Picture(string? message_content)
+    {
+        var name = Emoji_Name(message_content);
+        if (name == null || !name.StartsWith(Emoji_Prefix, StringComparison.Ordinal)) return null;
+        return Array.IndexOf(Emoji_Names, name[Emoji_Prefix.Length..]) >= 0 ? name : null;
     }
 }

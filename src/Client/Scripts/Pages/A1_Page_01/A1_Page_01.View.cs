@@ -145,7 +145,7 @@ public static class A1_Page_01_View
         Main_Places(root, p);
         League(root, p);
         Journeys(root, p);
-        Chat(root, p);
+        Chat_View.Build(root, p, toggles);
         // The alarm lies over the page's content but takes no taps.
         var alarm = UIFactory.Image(root, "RED_PAGE", "RED_ALARM");
         alarm.RaycastTarget = false;
@@ -591,7 +591,7 @@ public static class A1_Page_01_View
         var web = Round("Website", "ICON_WEB", "تارنما", -208, y1, null);
         p.Website_img = web.Require("Icon");
         p.Website_txt = web.Require("Caption");
-        var chat = Round("Chat_Btn", "ICON_CHAT", "گفتگو", -304, y1, null);
+        var chat = Round("Chat_Btn", "ICON_CHAT", "گفتگو", -304, y1, p.Open_Chat);
         p.Notif_CHAT = Dot(chat.Require("Icon"), "Notif_CHAT");
         // The clan's dot and the channels' dot mean the same to the player: one badge in one place.
         p.Notif_CHATX = Dot(chat.Require("Icon"), "Notif_CHATX");
@@ -604,67 +604,6 @@ public static class A1_Page_01_View
         p.cafebazaar_myket_btn = store.Require("Icon").AddComponent<Button>();
         store.SetActive(false);
         p.cafebazaar_myket_panel = store;
-    }
-
-    // The chat's objects the dashboard resets; the chat itself draws into them.
-    private static void Chat(Node root, A1_Page_01 p)
-    {
-        var panel = UIFactory.Panel(root, "Chat_Panel", Palette.Parchment);
-        panel.BorderWidth = Theme.BorderWidth;
-        panel.Texture = true;
-        var chat = panel.Node;
-        chat.Rect.Place(Anchor.TopLeft, offset: (470, 236), size: (860, 814));
-        string[] channels = ["Region", "City", "Satrapi", "Clan", "News", "Media", "Support", "Rooydadha"];
-        string[] captions = ["بخش", "شهر", "ساتراپی", "دودمان", "خبرها", "رسانه", "پشتیبانی", "رویدادها"];
-        var tabs = UIFactory.Child(chat, "Tabs");
-        tabs.Rect.Place(Anchor.TopCenter, offset: (0, 12), size: (836, 60));
-        var enabled = new Node[8];
-        var disabled = new Node[8];
-        for (int i = 0; i < 8; i++)
-        {
-            var cell = UIFactory.Child(tabs, "Tab_" + channels[i]);
-            cell.Rect.Place(Anchor.TopRight, offset: (-i * 104.5f, 0), size: (100, 60));
-            var on = UIFactory.Button(cell, "Enable_Chat_Btn_" + channels[i], captions[i]);
-            on.Node.Rect.Stretch();
-            on.Node.SetActive(false);
-            var off = UIFactory.Button(cell, "Disable_Chat_Btn_" + channels[i], captions[i], ButtonStyle.Quiet);
-            off.Node.Rect.Stretch();
-            enabled[i] = on.Node;
-            disabled[i] = off.Node;
-        }
-        (p.Enable_Chat_Btn_Region, p.Enable_Chat_Btn_City, p.Enable_Chat_Btn_Satrapi, p.Enable_Chat_Btn_Clan) = (enabled[0], enabled[1], enabled[2], enabled[3]);
-        (p.Enable_Chat_Btn_News, p.Enable_Chat_Btn_Media, p.Enable_Chat_Btn_Support, p.Enable_Chat_Btn_Rooydadha) = (enabled[4], enabled[5], enabled[6], enabled[7]);
-        (p.Disable_Chat_Btn_Region, p.Disable_Chat_Btn_City, p.Disable_Chat_Btn_Satrapi, p.Disable_Chat_Btn_Clan) = (disabled[0], disabled[1], disabled[2], disabled[3]);
-        (p.Disable_Chat_Btn_News, p.Disable_Chat_Btn_Media, p.Disable_Chat_Btn_Support, p.Disable_Chat_Btn_Rooydadha) = (disabled[4], disabled[5], disabled[6], disabled[7]);
-        p.PART4_CLAN_CHAT = tabs.Require("Tab_Clan");
-        p.Notif_News = Dot(tabs.Require("Tab_News"), "Notif_News");
-        p.Notif_Social = Dot(tabs.Require("Tab_Media"), "Notif_Social");
-        p.Notif_Support = Dot(tabs.Require("Tab_Support"), "Notif_Support");
-        p.Notif_Rooydad = Dot(tabs.Require("Tab_Rooydadha"), "Notif_Rooydad");
-        p.Notif_Clan = Dot(tabs.Require("Tab_Clan"), "Notif_Clan");
-        p.Notif_CHAT2 = Dot(chat, "Notif_CHAT2");
-        p.Notif_CHAT2X = Dot(chat, "Notif_CHAT2X");
-
-        Node Sub(string name)
-        {
-            var n = UIFactory.Child(chat, name);
-            n.Rect.Stretch(16, 84, 16, 100);
-            n.SetActive(false);
-            return n;
-        }
-        p.Chat_Subscreen = Sub("Chat_Subscreen");
-        p.News_Subscreen = Sub("News_Subscreen");
-        p.Media_Subscreen = Sub("Media_Subscreen");
-        var send = UIFactory.Child(chat, "Chat_Send_Panel");
-        send.Rect.Place(Anchor.BottomCenter, offset: (0, -16), size: (828, 72));
-        p.Message_Input = UIFactory.InputField(send, "Message_Input", "پیام خود را بنویسید");
-        p.Message_Input.Node.Rect.Stretch(0, 4, 0, 4);
-        send.SetActive(false);
-        p.Chat_Send_Panel = send;
-        p.Block_Yes_No_Panel = Sheet(chat, "Block_Yes_No_Panel", "مسدود کردن", 600, 260, null);
-        p.EMOJI_PANEL = Sheet(chat, "EMOJI_PANEL", "", 600, 300, null);
-        chat.SetActive(false);
-        p.Chat_Panel = chat;
     }
 
     // The two shortcut menus and the activities menu.
@@ -800,7 +739,7 @@ public static class A1_Page_01_View
     }
 
     /// <summary>A notification dot at the top-right corner (offset further left for a second dot); hidden.</summary>
-    private static Node Dot(Node parent, string name, float left = 0)
+    internal static Node Dot(Node parent, string name, float left = 0)
     {
         var dot = new Node(name);
         dot.Rect.Place(Anchor.TopRight, offset: (8 - left, -8), size: (30, 30));
