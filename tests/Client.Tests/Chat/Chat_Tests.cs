@@ -59,6 +59,19 @@ public sealed class Chat_Tests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public async Task Opening_support_clears_its_badge_and_the_chat_buttons_only_when_it_was_the_one_raised(int news, bool cleared)
+    {
+        await using var s = await Start(d => d.Change(Dashboard_Session.King, n => { n["Notif_Support"] = 1; n["New_News_Chat"] = news; }));
+        Assert.True(s.Page.Notif_CHAT!.ActiveSelf);
+        s.Tab("Support");
+        Assert.False(s.Page.Notif_Support!.ActiveSelf);
+        Assert.Equal(!cleared, s.Page.Notif_CHAT.ActiveSelf);
+        Assert.Equal(!cleared, s.Page.Notif_CHAT2!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("102")]
     [InlineData("10245")]
