@@ -268,7 +268,6 @@ public static class Chat_View
         send.Rect.Place(Anchor.BottomCenter, size: (868, 76), offset: (0, -16));
         var input = UIFactory.InputField(send, "Message_Input", "پیام خود را بنویسید…");
         input.Node.Rect.Stretch(252, 4, 0, 4);
-        input.CharacterLimit = 0;
         p.Message_Input = input;
         var emoji = Icon_Button(send, "Emoji_Btn", "ICON_EMOJI", ButtonStyle.Secondary);
         emoji.Node.Rect.Place(Anchor.MiddleLeft, size: (68, 68), offset: (170, 0));
