@@ -393,6 +393,22 @@ public sealed class Chat_Tests
     }
 
     [Fact]
+    public async Task A_reply_that_arrives_after_the_drawer_closed_leaves_it_closed()
+    {
+        await using var s = await Start();
+        s.Tab("City");
+        var gate = s.Server.Hold(Read, Messages(Message_Of("Chat_City", 1)));
+        s.Page.RefresH_Chat();
+        Assert.True(s.Game.RunUntil(() => gate.Arrived == 1, 300));
+        s.Page.Close_Chat();
+        gate.Release();
+        s.Settle();
+        Assert.False(s.Game.IsShown(Drawer));
+        Assert.Empty(s.Rows());
+        Assert.False(s.Game.IsShown("Loader_Panel"));
+    }
+
+    [Fact]
     public async Task Failures_between_replies_never_add_up_to_410_and_ten_in_a_row_do()
     {
         var ok = Messages(Message_Of("Chat_City", 1));

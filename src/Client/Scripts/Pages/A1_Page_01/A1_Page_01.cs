@@ -335,6 +335,7 @@ public partial class A1_Page_01 : Basic_Pages
     // The chat's state as far as the dashboard resets it on each showing.
     private void Reset_Chat()
     {
+        _chat_open = false;
         do_block = "";
         IT_E_G_NEWS.Clear();
         Block_Yes_No_Panel?.SetActive(false);

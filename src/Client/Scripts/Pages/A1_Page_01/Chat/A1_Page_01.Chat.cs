@@ -39,6 +39,11 @@ public partial class A1_Page_01
 
     // Every chat and feed read takes a number; a reply of an older read touches nothing.
     private int _chat_read_no;
+    // From a tab's opening to the drawer's closing; a reply that arrives after the close draws nothing.
+    private bool _chat_open;
+
+    /// <summary>Whether a read's reply still has its place: the drawer open on the channel it asked for.</summary>
+    private bool Still_On(string channel) => _chat_open && Chat_Type == channel;
     private Row_List<_ODASH_MSG_C>? _chat_rows;
 
     private Row_List<_ODASH_MSG_C> Chat_Rows => _chat_rows ??= new(Scene!, Chat_Row_Template, PVP_Message_Row_Parent)
@@ -77,6 +82,7 @@ public partial class A1_Page_01
     /// <summary>The tab machine: opens the channel held in Chat_Type (the chat button reopens the stored one).</summary>
     public void Open_Chat()
     {
+        _chat_open = true;
         if (Client_Settings.Btn_Sounds.Read(Settings) == "On" && TALVIK_GOFTEGOO != null)
         {
             TALVIK_GOFTEGOO.SetActive(false);
@@ -166,6 +172,7 @@ public partial class A1_Page_01
 
     public void Close_Chat()
     {
+        _chat_open = false;
         EMOJI_PANEL?.SetActive(false);
         PLAY_SOUND("EFF_BACK");
         Hide(Chat_Subscreen, News_Subscreen, Media_Subscreen, Chat_Panel, Rooydadha_Subscreen);
@@ -210,12 +217,12 @@ public partial class A1_Page_01
             Superseded = () => read_no != _chat_read_no,
             Success =
             {
-                { 670, o => { if (Chat_Type == channel) Draw_Chat(o, prepared, keep); } },
-                { 602, o => { if (Chat_Type == channel) Show_Chat_List(empty: true); } },
+                { 670, o => { if (Still_On(channel)) Draw_Chat(o, prepared, keep); } },
+                { 602, o => { if (Still_On(channel)) Show_Chat_List(empty: true); } },
             },
             Other = o =>
             {
-                if (Chat_Type != channel) return;
+                if (!Still_On(channel)) return;
                 show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
                 Reload_Header();
             },

@@ -100,7 +100,7 @@ public partial class A1_Page_01
                 { 670, o =>
                     {
                         f.Keep(o.Reply);
-                        if (Chat_Type != f.Channel) return;
+                        if (!Still_On(f.Channel)) return;
                         o.Keep_Waiting_Panel = true;
                         o.Then(f.Rows.Fill(o.Reply, f.Bind,
                             first_screen_shown: () =>
@@ -118,7 +118,7 @@ public partial class A1_Page_01
                 },
                 { 671, o =>
                     {
-                        if (Chat_Type != f.Channel) return;
+                        if (!Still_On(f.Channel)) return;
                         f.Show_Set();
                         Read_Player_Again();
                     }
@@ -126,7 +126,7 @@ public partial class A1_Page_01
             },
             Other = o =>
             {
-                if (Chat_Type != f.Channel) return;
+                if (!Still_On(f.Channel)) return;
                 show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
                 Reload_Header();
             },
@@ -153,7 +153,7 @@ public partial class A1_Page_01
                 { [670, 671], o =>
                     {
                         IT_E_G_SOCIAL = o.Reply;
-                        if (Chat_Type != "Chat_Media") return;
+                        if (!Still_On("Chat_Media")) return;
                         Chat_Panel?.SetActive(true);
                         Media_Subscreen?.SetActive(true);
                         Hide(Chat_Subscreen, Chat_Send_Panel, News_Subscreen, Rooydadha_Subscreen);
@@ -163,7 +163,7 @@ public partial class A1_Page_01
             },
             Other = o =>
             {
-                if (Chat_Type != "Chat_Media") return;
+                if (!Still_On("Chat_Media")) return;
                 show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
                 Reload_Header();
             },
