@@ -27,8 +27,11 @@ switch (which)
     case "chat":
         Bench.ChatBench.Run_All();
         break;
+    case "village":
+        Bench.VillageBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village");
         return 1;
 }
 return 0;

@@ -36,7 +36,16 @@ internal sealed partial class World_State
         ["api/Page_1_/SEND_E_G_CHAT_WS"] = Chat_Send,
         ["api/Page_1_/REPORT_E_G_CHAT_WS"] = (w, r, b) => { if (Succeeded(r) && b.Text("Message_ID") is { } id) w._chat_reported.Add(id); },
         ["api/Page_1_/BLOCK_CHAT_WS"] = (w, r, b) => { if (Succeeded(r) && b.Text("Unique_ID") is { } id) w._chat_blocked.Add(id); },
+        [Village_Read] = Village,
+        ["api/Page_1_/Building_Upgrade_WS"] = Upgrade,
+        ["api/Page_1_/DO_HARVEST_WS"] = Harvest,
     };
+
+    private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";
+    private const string Building_Table = "api/home/Building_Info_WS";
+
+    // At most this many upgrades run at once; one more is refused as the server does (699).
+    private const int Upgrade_Slots = 3;
 
     private const string Shop_Items = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
 
@@ -48,13 +57,20 @@ internal sealed partial class World_State
     private readonly List<JsonObject> _chat_sent = new();
     private readonly HashSet<string> _chat_reported = new();
     private readonly HashSet<string> _chat_blocked = new();
+    private readonly Dictionary<string, (DateTime Ends, int Length)> _upgrades = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _levels_gained = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _harvested = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _stock_change = new(StringComparer.Ordinal);
+    private bool _village_seen;
+    private readonly Func<DateTime> _now;
 
     /// <param name="fixture">The world's file for a path, parsed; null when there is none or it is no JSON.</param>
     /// <param name="base_url">The stub's own address, which server selection names as the game server.</param>
-    public World_State(Func<string, JsonNode?> fixture, Func<string> base_url)
+    public World_State(Func<string, JsonNode?> fixture, Func<string> base_url, Func<DateTime>? now = null)
     {
         _fixture = fixture;
         _base_url = base_url;
+        _now = now ?? (() => DateTime.UtcNow);
     }
 
     private sealed record Player(string Phone_No, string Sms_Response, string? Village_Name, string? Owner_Name,
@@ -118,6 +134,110 @@ internal sealed partial class World_State
         if (reply is not JsonObject o) return;
         Set(o, "Village_Name", w._village_name);
         Set(o, "Owner_Name", w._owner_name);
+        foreach (var (key, change) in w._stock_change)
+            if (o[key] is JsonValue v && v.TryGetValue<long>(out var stock)) o[key] = Math.Max(0, stock + change);
+    }
+
+    // -- the village: upgrades that end on the clock and raise the level, harvests that go to the stocks --
+
+    private static string Length_Key(string building) => building == "wood_Cutter" ? "woodCutter_upgrade_length" : building + "_upgrade_length";
+
+    private static int Int(JsonNode? node)
+        => node is JsonValue v && (v.TryGetValue<int>(out var n) || (v.TryGetValue<string>(out var s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out n))) ? n : 0;
+
+    private static IEnumerable<string> Building_Keys(JsonObject village)
+    {
+        foreach (var (key, _) in village)
+            if (key.EndsWith("_Level", StringComparison.Ordinal)) yield return key[..^"_Level".Length];
+    }
+
+    private static void Village(World_State w, JsonNode reply, Request_Body _)
+    {
+        if (reply is not JsonObject o) return;
+        var now = w._now();
+        if (!w._village_seen)
+        {
+            // The upgrades the file shows running start with the world.
+            w._village_seen = true;
+            foreach (var key in Building_Keys(o))
+                if (Int(o[key + "_Upgrade_Remained"]) is > 0 and var remained)
+                    w._upgrades[key] = (now.AddSeconds(remained), Int(o[Length_Key(key)]));
+        }
+        foreach (var key in Building_Keys(o).ToList())
+        {
+            int level = Int(o[key + "_Level"]) + w._levels_gained.GetValueOrDefault(key);
+            int remained = 0, length = 0;
+            if (w._upgrades.TryGetValue(key, out var up))
+            {
+                remained = (int)Math.Ceiling((up.Ends - now).TotalSeconds);
+                if (remained <= 0)
+                {
+                    w._upgrades.Remove(key);
+                    w._levels_gained[key] = w._levels_gained.GetValueOrDefault(key) + 1;
+                    level++;
+                    remained = 0;
+                }
+                else length = up.Length;
+            }
+            o[key + "_Level"] = level;
+            o[key + "_Upgrade_Remained"] = remained;
+            o[Length_Key(key)] = length;
+        }
+        foreach (var amount in w._harvested)
+        {
+            o[amount] = 0;
+            o[amount + "_max"] = 0;
+        }
+    }
+
+    private static void Refuse(JsonNode reply, int result_no, string text)
+    {
+        reply["Result_Type"] = "W";
+        reply["Result_No"] = result_no;
+        reply["Result_Short_Text"] = text;
+    }
+
+    /// <summary>An upgrade starts the next level's countdown and pays its costs; a full set of slots or no next level is refused.</summary>
+    private static void Upgrade(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (reply["Result_No"] is not JsonValue r || !r.TryGetValue<int>(out var no) || no != 609) return;
+        if (w._fixture(Village_Read) is not JsonObject village) return;
+        var key = b.Text("Building_Type") ?? "";
+        if (village[key + "_Level"] == null) { Refuse(reply, 699, "Unknown Building"); return; }
+        // A read first, so the upgrades the file shows count against the slots.
+        if (!w._village_seen) Village(w, village.DeepClone(), b);
+        var now = w._now();
+        foreach (var (k, up) in w._upgrades.ToList())
+            if (up.Ends <= now) { w._upgrades.Remove(k); w._levels_gained[k] = w._levels_gained.GetValueOrDefault(k) + 1; }
+        if (w._upgrades.ContainsKey(key) || w._upgrades.Count >= Upgrade_Slots) { Refuse(reply, 699, "No Free Upgrade Slot"); return; }
+        int next = Int(village[key + "_Level"]) + w._levels_gained.GetValueOrDefault(key) + 1;
+        var row = (w._fixture(Building_Table) as JsonArray)?.OfType<JsonObject>()
+            .FirstOrDefault(x => Text(x["Building_Type"]) == key && Int(x["Level"]) == next);
+        if (row == null) { Refuse(reply, 699, "No Next Level"); return; }
+        w._upgrades[key] = (now.AddSeconds(Int(row["Upgrade_Length"])), Int(row["Upgrade_Length"]));
+        foreach (var (cost, stock) in (ReadOnlySpan<(string, string)>)[("Gold_Cost", "Stock_Gold"), ("Silver_Cost", "Stock_Silver"), ("Iron_Cost", "Stock_Iron"), ("Stone_Cost", "Stock_Stone"), ("Wood_Cost", "Stock_Wood"), ("Food_Cost", "Stock_Food")])
+            w._stock_change[stock] = w._stock_change.GetValueOrDefault(stock) - Int(row[cost]);
+    }
+
+    private static readonly (string Code, string Amount_Key, string Stock)[] Harvests =
+    [
+        ("WOOD", "wood_Harvest", "Stock_Wood"), ("STONE", "stone_Harvest", "Stock_Stone"), ("IRON", "iron_Harvest", "Stock_Iron"),
+        ("COAL", "coal_Harvest", "Stock_Coal"), ("SILVER", "silver_Harvest", "Stock_Silver"), ("FOOD3", "animal_H_Harvest", "Stock_Food"),
+        ("FOOD2", "farms_Harvest", "Stock_Food"), ("FOOD1", "farm_Mive_Harvest", "Stock_Food"),
+    ];
+
+    /// <summary>A harvest empties the material's bubble and adds it to the stocks ("ALL" takes every one).</summary>
+    private static void Harvest(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (reply["Result_No"] is not JsonValue r || !r.TryGetValue<int>(out var no) || no != 694) return;
+        if (w._fixture(Village_Read) is not JsonObject village) return;
+        var code = b.Text("Material_Code");
+        foreach (var (c, amount_key, stock) in Harvests)
+        {
+            if (code != "ALL" && code != c) continue;
+            if (w._harvested.Add(amount_key))
+                w._stock_change[stock] = w._stock_change.GetValueOrDefault(stock) + Int(village[amount_key]);
+        }
     }
 
     private void Rename(JsonNode reply, Request_Body b, bool village)

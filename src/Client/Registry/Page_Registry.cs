@@ -30,9 +30,10 @@ public static class Page_Registry
         Page_Row.Built(Scene_Paths.Bonus_Page, Empty_Page(Scene_Paths.Bonus_Page)),
 
         // Village, buildings and production.
-        Page_Row.Placeholder(A1_Page_01.Village_Template, "دهکده", "ICON_VILLAGE", Home, Page_State.Dashboard_Opens("template_Village_Page", p => p.Open_Village_page_klik())),
+        Page_Row.Built(A1_Page_01.Village_Template, Village.Village_View.View, Village.Village_View.States),
+        Page_Row.Built(Scene_Paths.Farm_Page, Village.Farms.Detailed_Farms_View.View, Village.Farms.Detailed_Farms_View.States),
         Page_Row.Placeholder(A1_Page_01.Warehouse_Template, "انبار", "ICON_WAREHOUSE", Home, Page_State.Dashboard_Opens("template_WareHouse_Page", p => p.Open_Warehouse_page_klik())),
-        Page_Row.Placeholder("Main_Panel/Buildings_Click_Page", "ساختمان", "ICON_HAMMER", Over),
+        Page_Row.Placeholder(Scene_Paths.Buildings_Click_Page, "ساختمان", "ICON_HAMMER", Over),
         // Heroes, science and market.
         Page_Row.Built(Heroes.HERO_WHERE_View.Path, Heroes.HERO_WHERE_View.View, Heroes.HERO_WHERE_View.States),
         Page_Row.Placeholder(A1_Page_01.Heroes_Template, "قهرمانان", "ICON_HEROES", Home, Page_State.Dashboard_Opens("template_Heroes_Page", p => p.Open_Heroes_page_klik())),

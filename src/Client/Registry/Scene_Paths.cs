@@ -22,6 +22,8 @@ public static class Scene_Paths
     public const string Inbox_Page = Main_Panel + "/Inbox_Page";
     public const string Bookmark_Page = Main_Panel + "/BOOKMARK_PAGE";
     public const string Clan_Page = Main_Panel + "/DOODMAN";
+    public const string Buildings_Click_Page = Main_Panel + "/Buildings_Click_Page";
+    public const string Farm_Page = Main_Panel + "/Farm_page";
     public const string Clan_Diplomacy_Page = Main_Panel + "/DOODMAN_DIPLOMACY";
     public const string Bonus_Page = Main_Panel + "/BONUS_PAGE";
     public const string VIP_Panel = Main_Panel + "/VIP_Panel";

@@ -123,7 +123,8 @@ public sealed class Dashboard_Hub_Tests
         p.Open_Village_page_klik();
         Assert.Same(first, p.Village_Page);
 
-        // Its back button returns home; the dashboard's activation destroys it, and the next opening makes a new one.
+        // Its back button returns home once its opening reads are done; the dashboard's activation destroys it, and the next opening makes a new one.
+        s.Settle_Chain();
         s.Game.Tap(Rel(first) + "/Back_Btn");
         s.Settle_Chain();
         Assert.True(first.IsDestroyed);

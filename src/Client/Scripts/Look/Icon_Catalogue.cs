@@ -162,6 +162,7 @@ public static class Icon_Catalogue
         foreach (var r in Clan_Roles) all.Add(r.Icon);
         all.Add(Satrapy_Icon);
         foreach (var i in Portraits.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Village.Village_Art.Icons_Used()) all.Add(i);
         return all;
     }
 
@@ -197,6 +198,7 @@ public static class Icon_Catalogue
             ? new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(Satrapy_Icon, Satrapy_Colours[(n - 1) % Satrapy_Colours.Length], IconFrame.Roundel)))
             : null);
         Portraits.Register(registry, icons);
+        Pages.Village.Village_Art.Register(registry, icons);
     }
 
     // Fifteen satrapies, no two neighbours in the table alike.

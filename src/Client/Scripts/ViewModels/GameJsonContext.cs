@@ -19,6 +19,10 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_Login_Data_Output))]
 [JsonSerializable(typeof(List<VM_Login_Data_Output>))]
 [JsonSerializable(typeof(VM_Login_Data_Output_CHANGE))]
+// -- village --
+[JsonSerializable(typeof(Assets.Scripts.Pages.Village.Village_Read))]
+[JsonSerializable(typeof(VM_Ready_Productions))]
+[JsonSerializable(typeof(VM_Login_Data_output_tax))]
 // -- world, material, building, hero, science and characteristics records --
 [JsonSerializable(typeof(VM_A00_Satrapies))]
 [JsonSerializable(typeof(List<VM_A00_Satrapies>))]

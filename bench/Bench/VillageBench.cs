@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Assets.Scripts.ViewModels;
+using Engine;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Services;
+using SkiaSharp;
+using StubServer;
+using Village = Assets.Scripts.Pages.Village.Village;
+using Village_View = Assets.Scripts.Pages.Village.Village_View;
+
+namespace Bench;
+
+/// <summary>
+/// The village against the fixture world at 1920x1080: frames from the village reply to its first
+/// drawing, the cost of a countdown tick's frame against drawing the whole page once, and an idle
+/// frame (its time, allocations and whether anything was drawn).
+/// </summary>
+public static class VillageBench
+{
+    public static void Run()
+    {
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        var folder = Directory.CreateTempSubdirectory("satrap-bench-village-").FullName;
+        try
+        {
+            var log = new Log { MinLevel = LogLevel.Error };
+            var host = new HeadlessHost(1920, 1080);
+            var scene = host.Scene;
+            var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
+            paths.EnsureConfigDir();
+            paths.EnsureDataDir();
+            var settings = FileSettingsStore.OpenSettings(paths, log);
+            settings.SetString("Phone_No_1", "09120000001");
+            settings.SetString("Sms_Response_1", "12345");
+            scene.Services.Set<ISettingsStore>(settings);
+            using var http = new HttpTransport(TimeSpan.FromSeconds(10), log);
+            scene.Services.Set<IHttpTransport>(http);
+            var resources = new Engine.Resources.ResourceRegistry(log);
+            Engine.Resources.ProceduralArt.RegisterDefaults(resources);
+            scene.Services.Set(resources);
+            scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });
+            Static_Data.URLXXX = stub.BaseUrl;
+            Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-BENCH", vip_level = 2 };
+            Client.GameEntry.Build(scene);
+            host.Frame();
+
+            var page = scene.Instantiate(Village_View.Template, scene.Root);
+            page.SiblingIndex = 0;
+            var village = page.RequireComponent<Village>();
+            page.SetActive(true);
+            // Frames until the village reply has come and been read, then frames until it is drawn.
+            int after_reply = -1;
+            for (int i = 0; i < 2000; i++)
+            {
+                while (Request.Working > 0) Thread.SpinWait(50);
+                if (after_reply < 0 && stub.RequestsTo(Village.Api_Main_Village_Read_WS).Count > 0) after_reply = 0;
+                host.Frame();
+                if (after_reply >= 0) after_reply++;
+                if (village.Slots[0].Level_Text!.Text.Length > 0) break;
+            }
+
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            using var canvas = new SKCanvas(bmp);
+            var renderer = new SceneRenderer();
+            float scale = 1080f / scene.Height;
+            for (int i = 0; i < 20; i++) { host.Frame(); renderer.Render(scene, canvas, scale); }
+
+            const int N = 60;
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scale);
+            double full = sw.Elapsed.TotalMilliseconds / N;
+
+            // A tick frame: the clock crosses the next whole second and the countdowns' texts change.
+            double tick_total = 0;
+            int ticks = 0, tick_draws = 0;
+            for (int t = 0; t < 20; t++)
+            {
+                while (scene.Time.time + host.FrameDelta < village.nextUpdate) { host.Frame(); if (renderer.NeedsDraw(scene)) renderer.Render(scene, canvas, scale); }
+                sw.Restart();
+                host.Frame();
+                if (renderer.NeedsDraw(scene)) { renderer.Render(scene, canvas, scale); tick_draws++; }
+                tick_total += sw.Elapsed.TotalMilliseconds;
+                ticks++;
+            }
+
+            // Idle frames: inside a second, nothing changes.
+            while (scene.Time.time + 0.5 > village.nextUpdate) host.Frame();
+            renderer.Render(scene, canvas, scale);
+            const int M = 20;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int drew = 0;
+            sw.Restart();
+            for (int i = 0; i < M; i++)
+            {
+                host.Frame();
+                if (renderer.NeedsDraw(scene)) { renderer.Render(scene, canvas, scale); drew++; }
+            }
+            double idle = sw.Elapsed.TotalMilliseconds / M;
+            long idle_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
+            // The same frames with the village hidden: what the rest of the scene costs on its own.
+            page.SetActive(false);
+            for (int i = 0; i < 5; i++) host.Frame();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < M; i++) host.Frame();
+            long base_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
+            page.SetActive(true);
+
+            if (Environment.GetEnvironmentVariable("VILLAGE_PROBE") == "1")
+            {
+                var ground = resources.GetSprite("___BL_BG_0");
+                using var p = new SKPaint { Color = SKColors.White };
+                sw.Restart();
+                for (int i = 0; i < 10; i++) ground.Draw(canvas, SKRect.Create(0, 0, 2112, 1067), p);
+                Console.WriteLine($"  ground painter alone: {sw.Elapsed.TotalMilliseconds / 10:0.00} ms");
+            }
+            if (Environment.GetEnvironmentVariable("VILLAGE_PROBE") == "1")
+                foreach (var part in (string[])["Village_Scroll/Viewport/Content_Panel_Size/rt1/bg_image", "Village_Scroll/Viewport/Content_Panel_Size/rt1/Buildings", "Village_Scroll/Viewport/Content_Panel_Size/rt1/Buildings_text_panel", "Village_Scroll/Viewport/Content_Panel_Size/rt1/Bardasht_Layer", "Village_Card", "Side_Controls"])
+                {
+                    page.Require(part).SetActive(false);
+                    host.Frame();
+                    sw.Restart();
+                    for (int i = 0; i < 10; i++) renderer.Render(scene, canvas, scale);
+                    Console.WriteLine($"  without {part}: {sw.Elapsed.TotalMilliseconds / 10:0.00} ms");
+                    page.Require(part).SetActive(true);
+                }
+            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-village.png"));
+            Console.WriteLine($"village 1920x1080 against the fixture world");
+            Console.WriteLine($"first drawing: {after_reply} frame(s) after the reply arrived (goal 1)");
+            Console.WriteLine($"whole page drawn once: {full:0.00} ms");
+            Console.WriteLine($"countdown tick frame: {tick_total / ticks:0.00} ms, drew {tick_draws} of {ticks} ({tick_total / ticks / full:0.00} x the whole page; goal about 1 or less)");
+            Console.WriteLine($"idle frame: {idle * 1000:0.0} us, {idle_alloc} bytes allocated ({base_alloc} with the village hidden), drew {drew} of {M} (goal: draws nothing)");
+        }
+        finally
+        {
+            stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+}
