@@ -60,9 +60,10 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
     public A2_Loading_Buildings_ViewModel_Output a2_Loading_Building_ViewModel_Output = new();
 
     public Node? Village_Page;
-    public Node? Dashboard_Page;
-    public Node? Buildings_Click_Page;
-    public Node? DOODMAN_Page;
+    // Found under the canvas at each showing.
+    [Set_By_Page] public Node? Dashboard_Page;
+    [Set_By_Page] public Node? Buildings_Click_Page;
+    [Set_By_Page] public Node? DOODMAN_Page;
     public Node? LION_PAGE;
     public Node? JIRJIRAK;
     public Node? man_king, woman_queen;

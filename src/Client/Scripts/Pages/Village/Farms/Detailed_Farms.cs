@@ -12,7 +12,8 @@ public sealed class Detailed_Farms : Basic_Pages
     public static readonly int[] Plots = [11, 12, 13, 14, 15, 21, 22, 23, 24, 25, 31, 32, 33, 34, 35, 41, 42, 43, 44, 45];
 
     public Node? Dashboard_Page;
-    public Node? Village_Page;
+    /// <summary>The village is made on demand, so the page keeps the one it last showed.</summary>
+    [Set_By_Page] public Node? Village_Page;
     public Node? Farm_page;
     public Node? Upgrade_Farm_panel;
     public Label? Upgrade_text_level;
