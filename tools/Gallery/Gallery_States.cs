@@ -64,6 +64,9 @@ namespace Gallery
             // The goods' names, which the reward rows and the prayer reward show beside their pictures.
             var goods = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "home", "a0_Materials_Info_WS.json"));
             Static_Data.IT_Material_Info = System.Text.Json.JsonSerializer.Deserialize(goods, GameJsonContext.Default.ListVM_A0_Materials_Info) ?? [];
+            // The buildings' levels, which the village's information and upgrade panels read.
+            var buildings = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "home", "Building_Info_WS.json"));
+            Static_Data.IT_Building_Info = System.Text.Json.JsonSerializer.Deserialize(buildings, GameJsonContext.Default.ListA0_Building_Info) ?? [];
         }
 
         /// <summary>Brings a just started game to the state.</summary>

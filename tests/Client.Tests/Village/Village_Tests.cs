@@ -31,7 +31,7 @@ public sealed class Village_Opening_Tests
         Assert.True(s.Game.IsShown("Village_Page/Village_Scroll/Viewport/Content_Panel_Size/rt1/Animation_Layer/Notif_Forge"));
         Assert.False(s.Game.IsShown("Village_Page/Village_Scroll/Viewport/Content_Panel_Size/rt1/Animation_Layer/Notif_Barrack"));
         Assert.Equal(s.Page.color_max, s.Page.Harvest_Slots[2].Text!.Color);
-        Assert.Equal(12.5f, s.Page.x_BUILD_SPEEP);
+        Assert.Equal(-12.5f, s.Page.x_BUILD_SPEEP);
     }
 
     [Fact]

@@ -75,6 +75,7 @@ public sealed partial class Village
             selected_level = b.Level(a2_Loading_Building_ViewModel_Output);
             Set(Header0_Text, b.Name + ": " + selected_level.ToString(CultureInfo.InvariantCulture));
         }
+        Header_Hint?.SetActive(Header0_Text == null || Header0_Text.Text.Length == 0);
         PLAY_SOUND("BUILDING");
     }
 

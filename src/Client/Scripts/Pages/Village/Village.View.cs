@@ -29,13 +29,13 @@ public static class Village_View
     /// <summary>Where each building stands on the ground, as fractions of it (centre x, centre y).</summary>
     private static readonly Dictionary<string, (float X, float Y, float Size)> Places = new()
     {
-        ["temple"] = (0.16f, 0.33f, 1f), ["library"] = (0.3f, 0.3f, 1f), ["castle"] = (0.5f, 0.28f, 1.3f),
-        ["statue"] = (0.7f, 0.3f, 1f), ["hideaway"] = (0.84f, 0.33f, 0.9f),
-        ["forge"] = (0.13f, 0.55f, 1f), ["barrack"] = (0.25f, 0.53f, 1f), ["warehouse"] = (0.38f, 0.52f, 1f),
-        ["market"] = (0.62f, 0.52f, 1f), ["animal_War"] = (0.75f, 0.53f, 1f), ["wall"] = (0.88f, 0.55f, 1f),
-        ["ironMine"] = (0.12f, 0.79f, 1f), ["stoneMine"] = (0.24f, 0.8f, 1f), ["rareMine"] = (0.36f, 0.79f, 1f),
-        ["wood_Cutter"] = (0.48f, 0.82f, 1f), ["animal_H"] = (0.6f, 0.8f, 1f), ["farms"] = (0.72f, 0.8f, 1f),
-        ["farm_Mive"] = (0.85f, 0.79f, 1f),
+        ["temple"] = (0.2f, 0.33f, 1f), ["library"] = (0.34f, 0.3f, 1f), ["castle"] = (0.5f, 0.28f, 1.3f),
+        ["statue"] = (0.66f, 0.3f, 1f), ["hideaway"] = (0.8f, 0.33f, 0.9f),
+        ["forge"] = (0.17f, 0.55f, 1f), ["barrack"] = (0.29f, 0.53f, 1f), ["warehouse"] = (0.41f, 0.52f, 1f),
+        ["market"] = (0.6f, 0.52f, 1f), ["animal_War"] = (0.73f, 0.53f, 1f), ["wall"] = (0.86f, 0.55f, 1f),
+        ["ironMine"] = (0.17f, 0.77f, 1f), ["stoneMine"] = (0.285f, 0.78f, 1f), ["rareMine"] = (0.4f, 0.77f, 1f),
+        ["wood_Cutter"] = (0.515f, 0.79f, 1f), ["animal_H"] = (0.63f, 0.78f, 1f), ["farms"] = (0.745f, 0.78f, 1f),
+        ["farm_Mive"] = (0.86f, 0.77f, 1f),
     };
 
     private const float Slot_W = 0.105f, Slot_H = 0.2f;
@@ -372,8 +372,9 @@ public static class Village_View
         var h = Village_Rules.Harvests[i];
         var (x, y, _) = Places[h.Building];
         var bubble = Picture(layer, h.Panel, "VILLAGE_BUBBLE", raycast: true);
-        bubble.Node.Rect.AnchorMin = bubble.Node.Rect.AnchorMax = new Vector2(x + Slot_W * 0.42f, y - Slot_H * 0.2f);
-        bubble.Node.Rect.Pivot = new Vector2(0.5f, 1f);
+        // Over the picture's right shoulder, clear of the names of the row behind.
+        bubble.Node.Rect.AnchorMin = bubble.Node.Rect.AnchorMax = new Vector2(x + Slot_W * 0.44f, y - Slot_H * 0.05f);
+        bubble.Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
         bubble.Node.Rect.SizeDelta = new Vector2(92, 108);
         bubble.Node.AddComponent<Button>().Clicked += p.Harvest_Of(h.Material_Code);
         var icon = Picture(bubble.Node, "Icon", Village_Art.Harvest_Picture(h.Material_Code));
@@ -390,7 +391,7 @@ public static class Village_View
     {
         var (x, y, _) = Places[building];
         var mark = Picture(layer, name, "VILLAGE_READY");
-        mark.Node.Rect.AnchorMin = mark.Node.Rect.AnchorMax = new Vector2(x - Slot_W * 0.38f, y - Slot_H * 0.3f);
+        mark.Node.Rect.AnchorMin = mark.Node.Rect.AnchorMax = new Vector2(x - Slot_W * 0.3f, y - Slot_H * 0.22f);
         mark.Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
         mark.Node.Rect.SizeDelta = new Vector2(58, 58);
         return mark.Node;
@@ -410,6 +411,10 @@ public static class Village_View
         header.AutoShrink = true;
         header.Node.Rect.Stretch(16, 4, 16, 4);
         p.Header0_Text = header;
+        var hint = Text(strip.Node, "Header_Hint", "ساختمانی را برگزینید", Theme.FontBody, Palette.Cream.WithAlpha(0x90));
+        hint.Wrap = false;
+        hint.Node.Rect.Stretch(16, 4, 16, 4);
+        p.Header_Hint = hint.Node;
 
         // The settlement card: the ruler, the house for the highest building and the tier flag.
         var card = UIFactory.Panel(root, "Village_Card", Glass);
@@ -533,17 +538,18 @@ public static class Village_View
         p.Header3_Text = Text(c, "Header3_Text", "", Theme.FontHeading, Palette.Lapis, HorizontalAlign.Right, bold: true);
         p.Header3_Text.Node.Rect.Place(Anchor.TopLeft, size: (480, 48), offset: (40, 104));
 
-        var max = UIFactory.Child(c, "Maximum_Level");
-        max.Rect.Place(Anchor.Center, size: (600, 360), offset: (0, 20));
-        var max_img = Picture(max, "Image", "MAXIMUM_LEVEL");
-        max_img.Node.Rect.Place(Anchor.TopCenter, size: (240, 240));
-        var max_text = Text(max, "Text", "این ساختمان به بالاترین سطح رسیده است", Theme.FontHeading, Palette.Bronze, bold: true);
-        max_text.Node.Rect.Place(Anchor.TopCenter, size: (600, 60), offset: (0, 260));
-        max.SetActive(false);
-        p.Maximum_Level = max;
 
         Info_Body(c, p);
         Upgrade_Body(c, p);
+        // Over both bodies: at the top level the panel shows the mark alone.
+        var max = UIFactory.Panel(c, "Maximum_Level", Palette.Parchment, shadow: false).Node;
+        max.Rect.Stretch(40, 100, 40, 40);
+        var max_img = Picture(max, "Image", "MAXIMUM_LEVEL");
+        max_img.Node.Rect.Place(Anchor.Center, size: (260, 260), offset: (0, -70));
+        var max_text = Text(max, "Text", "این ساختمان به بالاترین سطح رسیده است", Theme.FontHeading, Palette.Bronze, bold: true);
+        max_text.Node.Rect.Place(Anchor.Center, size: (800, 60), offset: (0, 110));
+        max.SetActive(false);
+        p.Maximum_Level = max;
     }
 
     private static void Info_Body(Node card, Village p)

@@ -81,6 +81,8 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
     public Label? t11, t12;
     public Node? Buildings_text_panel, open_text, close_text;
     public Label? Header0_Text;
+    /// <summary>Stands in the header strip while no building is named there.</summary>
+    public Node? Header_Hint;
     public Village_Slot[] Slots = Make_Slots();
     public Village_Harvest_Slot[] Harvest_Slots = Make_Harvest_Slots();
 
