@@ -439,12 +439,7 @@ public static class Village_View
         p.Villa_Level_Img = flag_img;
         p.Level_Flag_btn = Flag_Image(flag.Node);
 
-        var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
-        back.Clicked += p.Back;
-        var home = UIFactory.Button(root, "Home_Btn", "خانه", ButtonStyle.Secondary);
-        home.Node.Rect.Place(Anchor.TopLeft, size: (160, Theme.ButtonHeight), offset: (228, 16));
-        home.Clicked += p.Home;
+        Back_And_Home(root, p.Back, p.Home);
 
         // The side column: zoom, the names, the lion gate and harvest-all.
         var side = UIFactory.Panel(root, "Side_Controls", Glass);
@@ -492,6 +487,17 @@ public static class Village_View
         crickets.SetActive(false);
         root.AddChild(crickets);
         p.JIRJIRAK = crickets;
+    }
+
+    /// <summary>The back and home buttons at the page's top left, as the village and the farm plots have them.</summary>
+    internal static void Back_And_Home(Node page, Action back, Action home)
+    {
+        var b = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
+        b.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
+        b.Clicked += back;
+        var h = UIFactory.Button(page, "Home_Btn", "خانه", ButtonStyle.Secondary);
+        h.Node.Rect.Place(Anchor.TopLeft, size: (160, Theme.ButtonHeight), offset: (228, 16));
+        h.Clicked += home;
     }
 
     private static Image Flag_Image(Node flag)

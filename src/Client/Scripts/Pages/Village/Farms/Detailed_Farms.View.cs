@@ -65,12 +65,7 @@ public static class Detailed_Farms_View
             }
         }
 
-        var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
-        back.Clicked += p.Back;
-        var home = UIFactory.Button(page, "Home_Btn", "خانه", ButtonStyle.Secondary);
-        home.Node.Rect.Place(Anchor.TopLeft, size: (160, Theme.ButtonHeight), offset: (228, 16));
-        home.Clicked += p.Home;
+        Village_View.Back_And_Home(page, p.Back, p.Home);
 
         // Beside the fields rather than over them, so another plot can be pressed while it is open.
         var panel = UIFactory.Child(page, "Upgrade_Farm_panel");
