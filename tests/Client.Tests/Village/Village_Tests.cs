@@ -200,6 +200,23 @@ public sealed class Village_Countdown_And_Zoom_Tests
     }
 
     [Fact]
+    public async Task A_load_overtaken_by_a_newer_one_ends_quietly_and_only_the_newest_draws()
+    {
+        await using var s = await Village_Session.Create();
+        s.Open();
+        var gate = s.Game.Server.Hold(Page.Api_Main_Village_Read_WS, StubReply.Json(new { app_user_status = "2", castle_Level = 7 }));
+        s.Page.Start_Call(s.Page.Loading_MainVillage());
+        Assert.True(s.Game.RunUntil(() => gate.Arrived == 1));
+        s.Game.Server.On(Page.Api_Main_Village_Read_WS, StubReply.Json(new { app_user_status = "2", castle_Level = 9 }));
+        s.Page.Start_Call(s.Page.Loading_MainVillage());
+        Assert.True(s.Game.RunUntil(() => s.Page.a2_Loading_Building_ViewModel_Output.castle_Level == 9));
+        gate.Release();
+        s.Settle();
+        Assert.Equal((9, "9"), (s.Page.a2_Loading_Building_ViewModel_Output.castle_Level, s.Page.Slots[0].Level_Text!.Text));
+        Assert.Empty(s.Game.Handed);
+    }
+
+    [Fact]
     public async Task Zoom_stays_within_its_levels_and_the_pinch_within_one_to_three()
     {
         await using var s = await Village_Session.Create();
@@ -325,6 +342,21 @@ public sealed class Village_Upgrade_Tests
         Assert.Equal(loads + (reloads ? 1 : 0), s.Requests(Page.Api_Main_Village_Read_WS));
         Assert.Equal(handed, s.Game.Handed.LastOrDefault()?.Result_No);
         Assert.Equal(result_no != 609, s.Page.Upgrade_Panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", 450, "Error in Read")]
+    [InlineData("{\"Result_No\":", 451, "Parsing Error")]
+    public async Task An_empty_or_unreadable_upgrade_reply_is_handed_over_and_lifts_the_waiting_panel(string body, int result_no, string text)
+    {
+        await using var s = await Village_Session.Create();
+        s.Open();
+        s.Game.Server.On(Page.Api_Building_Upgrade_WS, StubReply.Text(body));
+        s.Page.library_klik();
+        s.Page.Start_Call(s.Page.Upgrade_Building());
+        s.Settle();
+        Assert.Equal((result_no, text), (s.Game.Handed[^1]!.Result_No, s.Game.Handed[^1]!.Result_Short_Text));
+        Assert.False(s.Game.IsShown("Loader_Panel"));
     }
 
     [Fact]
