@@ -65,30 +65,32 @@ public static class VillageBench
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
             using var canvas = new SKCanvas(bmp);
             var renderer = new SceneRenderer();
-            float scale = 1080f / scene.Height;
-            for (int i = 0; i < 20; i++) { host.Frame(); renderer.Render(scene, canvas, scale); }
+            // As the window draws: the whole page once, then only what changed.
+            void Draw_Changes() => renderer.RenderChanges(scene, canvas, scene.View);
+            for (int i = 0; i < 20; i++) { host.Frame(); Draw_Changes(); }
 
             const int N = 60;
             var sw = Stopwatch.StartNew();
-            for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scale);
+            for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scene.View);
             double full = sw.Elapsed.TotalMilliseconds / N;
 
-            // A tick frame: the clock crosses the next whole second and the countdowns' texts change.
+            // A tick frame: the clock crosses the next whole second and the countdowns' texts and bars change.
             double tick_total = 0;
-            int ticks = 0, tick_draws = 0;
+            long tick_pixels = 0;
+            int ticks = 0;
             for (int t = 0; t < 20; t++)
             {
-                while (scene.Time.time + host.FrameDelta < village.nextUpdate) { host.Frame(); if (renderer.NeedsDraw(scene)) renderer.Render(scene, canvas, scale); }
+                while (scene.Time.time + host.FrameDelta < village.nextUpdate) { host.Frame(); Draw_Changes(); }
                 sw.Restart();
                 host.Frame();
-                if (renderer.NeedsDraw(scene)) { renderer.Render(scene, canvas, scale); tick_draws++; }
+                var drawn = renderer.RenderChanges(scene, canvas, scene.View);
                 tick_total += sw.Elapsed.TotalMilliseconds;
+                tick_pixels += (long)drawn.Width * drawn.Height;
                 ticks++;
             }
 
             // Idle frames: inside a second, nothing changes.
-            while (scene.Time.time + 0.5 > village.nextUpdate) host.Frame();
-            renderer.Render(scene, canvas, scale);
+            while (scene.Time.time + 0.5 > village.nextUpdate) { host.Frame(); Draw_Changes(); }
             const int M = 20;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int drew = 0;
@@ -96,7 +98,7 @@ public static class VillageBench
             for (int i = 0; i < M; i++)
             {
                 host.Frame();
-                if (renderer.NeedsDraw(scene)) { renderer.Render(scene, canvas, scale); drew++; }
+                if (!renderer.RenderChanges(scene, canvas, scene.View).IsEmpty) drew++;
             }
             double idle = sw.Elapsed.TotalMilliseconds / M;
             long idle_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
@@ -108,29 +110,11 @@ public static class VillageBench
             long base_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
             page.SetActive(true);
 
-            if (Environment.GetEnvironmentVariable("VILLAGE_PROBE") == "1")
-            {
-                var ground = resources.GetSprite("___BL_BG_0");
-                using var p = new SKPaint { Color = SKColors.White };
-                sw.Restart();
-                for (int i = 0; i < 10; i++) ground.Draw(canvas, SKRect.Create(0, 0, 2112, 1067), p);
-                Console.WriteLine($"  ground painter alone: {sw.Elapsed.TotalMilliseconds / 10:0.00} ms");
-            }
-            if (Environment.GetEnvironmentVariable("VILLAGE_PROBE") == "1")
-                foreach (var part in (string[])["Village_Scroll/Viewport/Content_Panel_Size/rt1/bg_image", "Village_Scroll/Viewport/Content_Panel_Size/rt1/Buildings", "Village_Scroll/Viewport/Content_Panel_Size/rt1/Buildings_text_panel", "Village_Scroll/Viewport/Content_Panel_Size/rt1/Bardasht_Layer", "Village_Card", "Side_Controls"])
-                {
-                    page.Require(part).SetActive(false);
-                    host.Frame();
-                    sw.Restart();
-                    for (int i = 0; i < 10; i++) renderer.Render(scene, canvas, scale);
-                    Console.WriteLine($"  without {part}: {sw.Elapsed.TotalMilliseconds / 10:0.00} ms");
-                    page.Require(part).SetActive(true);
-                }
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-village.png"));
             Console.WriteLine($"village 1920x1080 against the fixture world");
             Console.WriteLine($"first drawing: {after_reply} frame(s) after the reply arrived (goal 1)");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
-            Console.WriteLine($"countdown tick frame: {tick_total / ticks:0.00} ms, drew {tick_draws} of {ticks} ({tick_total / ticks / full:0.00} x the whole page; goal about 1 or less)");
+            Console.WriteLine($"countdown tick frame: {tick_total / ticks:0.00} ms, {tick_pixels / ticks / (1920.0 * 1080):P0} of the window redrawn ({tick_total / ticks / full:0.00} x the whole page; goal about 1 or less)");
             Console.WriteLine($"idle frame: {idle * 1000:0.0} us, {idle_alloc} bytes allocated ({base_alloc} with the village hidden), drew {drew} of {M} (goal: draws nothing)");
         }
         finally
