@@ -119,6 +119,17 @@ public sealed class Village_Drawing_Tests
         Assert.Equal("_L1", p.Villa_Level_Img!.SpriteName);
     }
 
+    [Fact]
+    public async Task A_level_past_the_top_has_no_picture_and_leaves_the_image_empty()
+    {
+        await using var s = await Village_Session.Create();
+        s.Script_Levels(new() { ["farms"] = 46 });
+        s.Open();
+        Assert.Null(s.Page.Slots[Village_Rules.Index_Of("farms")].Picture!.SpriteName);
+        Assert.Null(s.Page.House_Img!.SpriteName);
+        Assert.DoesNotContain(s.Game.Log.Lines, l => l.Message.StartsWith("Unknown picture", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(90, "_L1", "سطح ساختمان ها:  دهکده")]
     [InlineData(89, "_L0", "سطح ساختمان ها:  آبادی")]

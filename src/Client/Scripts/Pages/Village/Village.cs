@@ -285,7 +285,7 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
             }
         }
         for (int i = 0; i < buildings.Length; i++)
-            if (Slots[i].Picture is { } pic) pic.SpriteName = buildings[i].Picture_Prefix + Village_Rules.Picture_Index(buildings[i].Level(r)).ToString(CultureInfo.InvariantCulture);
+            Show_Picture(Slots[i].Picture, buildings[i].Picture_Prefix + Village_Rules.Picture_Index(buildings[i].Level(r)).ToString(CultureInfo.InvariantCulture));
 
         Draw_Hour();
 
@@ -293,8 +293,16 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
         Buildings_Average_Level = Buildings_Average_Level_int;
         Buildings_Average_Level_1_5 = Tier_Of(Buildings_Average_Level_int);
         if (Level_Flag_btn != null) Level_Flag_btn.Color = Tier_Colour(Buildings_Average_Level_1_5);
-        if (Villa_Level_Img != null) Villa_Level_Img.SpriteName = "_L" + Buildings_Average_Level_1_5.ToString(CultureInfo.InvariantCulture);
-        if (House_Img != null) House_Img.SpriteName = "House_" + Village_Rules.House_Index(Village_Rules.Highest_Of(r)).ToString(CultureInfo.InvariantCulture);
+        Show_Picture(Villa_Level_Img, "_L" + Buildings_Average_Level_1_5.ToString(CultureInfo.InvariantCulture));
+        Show_Picture(House_Img, "House_" + Village_Rules.House_Index(Village_Rules.Highest_Of(r)).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A picture by its catalogue name; a name the catalogue lacks (a level past the top, say) leaves the image empty.</summary>
+    private void Show_Picture(Image? image, string name)
+    {
+        if (image == null) return;
+        var pictures = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
+        image.SpriteName = pictures == null || pictures.HasSprite(name) ? name : null;
     }
 
     private void Draw_Hour()
@@ -303,7 +311,7 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
         {
             bg_image.Color = Day_Color;
             int season = Static_Data.WA_VM_Login_Data_OUTPUT_Info?.SEASON ?? 0;
-            if (season > 0) bg_image.SpriteName = "___BL_BG_" + season.ToString(CultureInfo.InvariantCulture);
+            if (season > 0) Show_Picture(bg_image, "___BL_BG_" + season.ToString(CultureInfo.InvariantCulture));
         }
         var band = Village_Rules.Band_Of(Time.LocalNow().Hour);
         var (back, buildings) = band switch
