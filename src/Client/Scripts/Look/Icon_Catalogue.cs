@@ -85,6 +85,21 @@ public static class Icon_Catalogue
         ("____ANAHITA", new("water-drop", Palette.Turquoise, IconFrame.Medallion)),
         ("____MITRA", new("sun", Palette.Saffron, IconFrame.Medallion)),
         // Soldier kinds, on shields.
+        // War reports: who strikes, who is struck, and how a war ended.
+        ("WAR_SIGN_ATTACK", new("piercing-sword", Palette.Crimson, IconFrame.Roundel)),
+        ("WAR_SIGN_DEFEND", new("checked-shield", Palette.Lapis, IconFrame.Roundel)),
+        ("WAR_VICTORY", new("laurels-trophy", Palette.Gold, IconFrame.Medallion)),
+        ("WAR_DEFEAT", new("crossed-swords", Palette.Ash, IconFrame.Medallion)),
+        ("WAR_DRAW", new("scales", Palette.Steel, IconFrame.Medallion)),
+        // Champions by level, of the war leagues and of trade.
+        ("WAR_SPRITE_Region", new("village", Palette.Terracotta, IconFrame.Medallion)),
+        ("WAR_SPRITE_City", new("castle", Palette.Crimson, IconFrame.Medallion)),
+        ("WAR_SPRITE_Satrapi", new("knight-banner", Palette.Wine, IconFrame.Medallion)),
+        ("WAR_SPRITE_Emperor", new("jewel-crown", Palette.Gold, IconFrame.Medallion)),
+        ("TRADE_SPRITE_Region", new("scales", Palette.Olive, IconFrame.Medallion)),
+        ("TRADE_SPRITE_City", new("camel", Palette.Ochre, IconFrame.Medallion)),
+        ("TRADE_SPRITE_Satrapi", new("trireme", Palette.Sea, IconFrame.Medallion)),
+        ("TRADE_SPRITE_Emperor", new("open-treasure-chest", Palette.Gold, IconFrame.Medallion)),
         ("P_SWO", new("swordman", Palette.Crimson, IconFrame.Shield)),
         ("P_ARC", new("bowman", Palette.Olive, IconFrame.Shield)),
         ("P_CAV", new("cavalry", Palette.Lapis, IconFrame.Shield)),
@@ -145,6 +160,12 @@ public static class Icon_Catalogue
         ("KING", "crown"), ("WAR", "crossed-swords"), ("REGULAR", "meeple"), ("OUTSIDE", "exit-door"),
     ];
 
+    /// <summary>Soldier code prefixes and the figure of each kind.</summary>
+    public static readonly (string Prefix, string Icon, SKColor Tint)[] Soldier_Kinds =
+    [
+        ("P_SW", "swordman", Palette.Crimson), ("P_ARC", "bowman", Palette.Olive), ("P_CAV", "cavalry", Palette.Lapis),
+    ];
+
     public const string Clan_Prefix = "__CLAN_";
 
     /// <summary>A satrapy's picture, "_____SATRAPI_n": a castle on a roundel, each satrapy in a colour of its own.</summary>
@@ -197,6 +218,9 @@ public static class Icon_Catalogue
         registry.RegisterFamily(Satrapy_Prefix, name => Number_In(name, Satrapy_Prefix.Length) is var n and >= 1 and <= 15
             ? new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(Satrapy_Icon, Satrapy_Colours[(n - 1) % Satrapy_Colours.Length], IconFrame.Roundel)))
             : null);
+        // Soldier codes by kind ("P_SW_01"); the code followed by "W" is the figure a battle shows.
+        foreach (var (prefix, icon, tint) in Soldier_Kinds)
+            registry.RegisterFamily(prefix, name => new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, tint, name.EndsWith('W') ? IconFrame.Bare : IconFrame.Shield))));
         Portraits.Register(registry, icons);
         Pages.Village.Village_Art.Register(registry, icons);
     }

@@ -70,9 +70,30 @@ public sealed class Music_Track : Behaviour
 {
     public string Track_Name = "";
 
-    protected override void OnEnable() => Scene?.Services.Get<ISound>()?.PlayMusic(Track_Name, loop: true);
+    private bool _muted;
 
-    protected override void OnDisable()
+    /// <summary>A muted track stays shown but is silent; unmuting a shown track plays it again.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value) return;
+            _muted = value;
+            if (!IsActive) return;
+            if (value) Stop_Own();
+            else Scene?.Services.Get<ISound>()?.PlayMusic(Track_Name, loop: true);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_muted) Scene?.Services.Get<ISound>()?.PlayMusic(Track_Name, loop: true);
+    }
+
+    protected override void OnDisable() => Stop_Own();
+
+    private void Stop_Own()
     {
         var sound = Scene?.Services.Get<ISound>();
         // Another track may already have taken over the music; only stop our own.

@@ -1,0 +1,112 @@
+using System.Globalization;
+using Engine.Resources;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Wars;
+
+/// <summary>The war pages' own pictures: rank badges, the blank picture, the wall, the defeated mark and the field.</summary>
+public static class War_Art
+{
+    public const string Wall = "WAR_WALL";
+    public const string Defeated = "WAR_DEFEATED";
+    public const string Field = "WAR_FIELD";
+
+    private static readonly SKColor[] Podium = [Palette.Gold, Palette.Silver, new(0xB0, 0x7A, 0x4A)];
+
+    public static void Register(ResourceRegistry r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        foreach (var blank in (string[])["Empty", "EMPTY"])
+            if (!r.HasSprite(blank)) r.RegisterPainter(blank, 8, 8, static (_, _, _) => { });
+        for (int rank = 1; rank <= 8; rank++)
+        {
+            var name = "N_" + rank.ToString(CultureInfo.InvariantCulture);
+            var face = rank <= 3 ? Podium[rank - 1] : Palette.ParchmentDark;
+            var text = rank.ToString(CultureInfo.InvariantCulture);
+            if (!r.HasSprite(name)) r.RegisterPainter(name, 80, 80, ProceduralArt.Tinted((c, q) => Badge(c, q, face, text)));
+        }
+        if (!r.HasSprite(Wall)) r.RegisterPainter(Wall, 120, 600, ProceduralArt.Tinted(Draw_Wall));
+        if (!r.HasSprite(Defeated)) r.RegisterPainter(Defeated, 96, 96, ProceduralArt.Tinted(Draw_Defeated));
+        if (!r.HasSprite(Field)) r.RegisterPainter(Field, 960, 540, ProceduralArt.Tinted(Draw_Field));
+    }
+
+    private static void Badge(SKCanvas c, SKRect q, SKColor face, string text)
+    {
+        float s = Math.Min(q.Width, q.Height);
+        using var p = new SKPaint { IsAntialias = true, Color = Palette.Bronze };
+        c.DrawCircle(q.MidX, q.MidY, s * 0.48f, p);
+        p.Color = face;
+        c.DrawCircle(q.MidX, q.MidY, s * 0.42f, p);
+        using var font = new SKFont(Engine.Text.Fonts.Bold, s * 0.5f);
+        p.Color = Palette.Bronze;
+        c.DrawText(text, q.MidX, q.MidY + s * 0.18f, SKTextAlign.Center, font, p);
+    }
+
+    // A wall of stone courses with battlements, seen from the side.
+    private static void Draw_Wall(SKCanvas c, SKRect q)
+    {
+        using var p = new SKPaint { IsAntialias = true, Color = new SKColor(0x9A, 0x84, 0x66) };
+        float merlon = q.Width * 0.3f;
+        c.DrawRect(SKRect.Create(q.Left, q.Top + merlon, q.Width, q.Height - merlon), p);
+        for (float x = q.Left; x < q.Right; x += merlon * 2) c.DrawRect(SKRect.Create(x, q.Top, merlon, merlon + 1), p);
+        p.Color = new SKColor(0x6E, 0x5A, 0x40);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = Math.Max(1, q.Width * 0.025f);
+        float course = q.Width * 0.28f;
+        int row = 0;
+        for (float y = q.Top + merlon; y < q.Bottom; y += course, row++)
+        {
+            c.DrawLine(q.Left, y, q.Right, y, p);
+            float offset = row % 2 == 0 ? 0 : q.Width * 0.25f;
+            for (float x = q.Left + offset; x < q.Right; x += q.Width * 0.5f) c.DrawLine(x, y, x, Math.Min(q.Bottom, y + course), p);
+        }
+    }
+
+    // A red cross over a dimmed roundel.
+    private static void Draw_Defeated(SKCanvas c, SKRect q)
+    {
+        float s = Math.Min(q.Width, q.Height);
+        using var p = new SKPaint { IsAntialias = true, Color = new SKColor(0x20, 0x14, 0x10, 0x90) };
+        c.DrawCircle(q.MidX, q.MidY, s * 0.46f, p);
+        p.Color = Palette.Crimson;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = s * 0.12f;
+        p.StrokeCap = SKStrokeCap.Round;
+        float d = s * 0.26f;
+        c.DrawLine(q.MidX - d, q.MidY - d, q.MidX + d, q.MidY + d, p);
+        c.DrawLine(q.MidX + d, q.MidY - d, q.MidX - d, q.MidY + d, p);
+    }
+
+    // A plain at dusk: sky, far hills and trodden earth.
+    private static void Draw_Field(SKCanvas c, SKRect q)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        float horizon = q.Top + q.Height * 0.3f;
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(q.MidX, q.Top), new SKPoint(q.MidX, horizon),
+            [new SKColor(0x3A, 0x4E, 0x78), new SKColor(0xD9, 0x9A, 0x5C)], SKShaderTileMode.Clamp);
+        c.DrawRect(SKRect.Create(q.Left, q.Top, q.Width, horizon - q.Top + 1), p);
+        p.Shader = null;
+        p.Color = new SKColor(0x6E, 0x55, 0x3C);
+        using (var b = new SKPathBuilder())
+        {
+            b.MoveTo(q.Left, horizon);
+            for (int i = 0; i <= 8; i++) b.LineTo(q.Left + q.Width * i / 8f, horizon - q.Height * (i % 2 == 0 ? 0.03f : 0.07f));
+            b.LineTo(q.Right, horizon + 2);
+            b.LineTo(q.Left, horizon + 2);
+            b.Close();
+            using var hills = b.Detach();
+            c.DrawPath(hills, p);
+        }
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(q.MidX, horizon), new SKPoint(q.MidX, q.Bottom),
+            [new SKColor(0xB8, 0x98, 0x64), new SKColor(0x8A, 0x6C, 0x44)], SKShaderTileMode.Clamp);
+        c.DrawRect(SKRect.Create(q.Left, horizon, q.Width, q.Bottom - horizon), p);
+        p.Shader = null;
+        p.Color = new SKColor(0x70, 0x56, 0x36, 0x60);
+        for (int i = 0; i < 40; i++)
+        {
+            float x = q.Left + q.Width * ((i * 37 % 100) / 100f);
+            float y = horizon + (q.Bottom - horizon) * ((i * 61 % 100) / 100f);
+            c.DrawOval(x, y, q.Width * 0.02f, q.Height * 0.006f, p);
+        }
+    }
+}
