@@ -39,6 +39,7 @@ internal sealed partial class World_State
         [Village_Read] = Village,
         ["api/Page_1_/Building_Upgrade_WS"] = Upgrade,
         ["api/Page_1_/DO_HARVEST_WS"] = Harvest,
+        ["api/Page_1_/READ_CHAMPIONS_WS"] = Champions,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";
