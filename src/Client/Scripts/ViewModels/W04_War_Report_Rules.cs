@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.Scripts.Generals;
 
 namespace Assets.Scripts.ViewModels;
 
@@ -104,5 +105,17 @@ public static class War_Report_Sides
             info.Player_Address_D = previous?.Player_Address_A;
         }
         return info;
+    }
+
+    /// <summary>
+    /// What the report's replay button hands the replay: the steps and the formation with the sides
+    /// exchanged, and the header of the chosen match (for a single war, the inbox's addresses).
+    /// </summary>
+    public static void Hand_To_Replay(IEnumerable<W04_REGION_WAR_MATCHES_DTL?> steps, IEnumerable<W05_REGION_WAR_MATCHES_DTL_FORMATIONS?> formations)
+    {
+        Static_Data.IT_VM_WAR_ROW_FORMATION = Replay_Formation(formations);
+        Static_Data.IT_VM_WAR_ROW = Replay_Rows(steps);
+        Static_Data.WA_VM_WAR_ROW_INFO = Replay_Info(Static_Data.Match_Line_Clicked,
+            Static_Data.Source_Match_Detail_Page, Static_Data.WA_VM_WAR_ROW_INFO);
     }
 }

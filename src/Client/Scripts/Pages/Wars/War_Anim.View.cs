@@ -130,18 +130,18 @@ public static class War_Anim_View
         army.RaycastTarget = false;
         army.BorderWidth = 2;
         army.BorderColor = Palette.Gold;
-        army.Node.Rect.Place(0.5f, 1, 0, 0, Unit_Width, 50, 0.5f, 1);
+        army.Node.Rect.Place(0.5f, 1, 0, 0, Unit_Width, 58, 0.5f, 1);
         army.Node.SetActive(false);
         s.Army_Panel_Amount = army.Node;
         var bar = UIFactory.Slider(army.Node, "SLIDER_" + n);
         bar.Interactable = false;
-        bar.Node.Rect.Place(0.5f, 1, 0, -4, Unit_Width - 16, 16, 0.5f, 1);
+        bar.Node.Rect.Place(0.5f, 1, 0, -4, Unit_Width - 20, 24, 0.5f, 1);
         bar.HandleRect?.SetActive(false);
         s.SLIDER = bar;
         var count = UIFactory.Label(army.Node, "Army_Amount_" + n, "", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream, bold: true, wrap: false);
         count.RaycastTarget = false;
         count.AutoShrink = true;
-        count.Node.Rect.Place(0.5f, 0, 0, 2, Unit_Width - 10, 30, 0.5f, 0);
+        count.Node.Rect.Place(0.5f, 0, 0, 1, Unit_Width - 10, 30, 0.5f, 0);
         s.Army_Amount = count;
 
         var defeated = UIFactory.Image(unit, "defeated_Img_" + n, War_Art.Defeated);
@@ -155,7 +155,7 @@ public static class War_Anim_View
         loss.RaycastTarget = false;
         loss.BorderWidth = 2;
         loss.BorderColor = Palette.Crimson;
-        loss.Node.Rect.Place(0.5f, 0, 0, -40, 140, 46, 0.5f, 0);
+        loss.Node.Rect.Place(0.5f, 0, 0, 4, 128, 44, 0.5f, 0);
         loss.Node.AddComponent(new UIAnimation { Duration = 0.35f, FromScale = 1.6f, FromAlpha = 0.2f });
         loss.Node.SetActive(false);
         s.Panel_Amount = loss.Node;
