@@ -30,8 +30,11 @@ switch (which)
     case "village":
         Bench.VillageBench.Run();
         break;
+    case "replay":
+        Bench.ReplayBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay");
         return 1;
 }
 return 0;

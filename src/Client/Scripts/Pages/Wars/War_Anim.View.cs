@@ -49,9 +49,7 @@ public static class War_Anim_View
         root.AddComponent(new Panel { Color = Palette.Background, CornerRadius = 0, Shadow = false });
         var p = new WAR_ANIM_C { WA_ANIM_PAGE = root, hitClip1 = Hit_Clips[0], hitClip2 = Hit_Clips[1], hitClip3 = Hit_Clips[2] };
 
-        var ground = UIFactory.Image(root, "Field_Img", War_Art.Field);
-        ground.RaycastTarget = false;
-        ground.Node.Rect.Stretch(0, 120, 0, 110);
+        Field_Backdrop(root);
         var field = UIFactory.Child(root, "Field");
         field.Rect.Stretch(0, 120, 0, 110);
 
@@ -97,6 +95,25 @@ public static class War_Anim_View
         root.AddComponent(new Modal { Close = close, Backdrop = false });
         main.AddChild(root);
         return root;
+    }
+
+    // Plain bands, cheap to draw every frame while units run: dusk sky, a glow at the horizon, far hills, the plain.
+    private static void Field_Backdrop(Node root)
+    {
+        (string Name, float Top, float Height, SKColor Colour)[] all =
+        [
+            ("Field_Sky", 120, 170, new SKColor(0x3A, 0x4E, 0x78)),
+            ("Field_Glow", 290, 46, new SKColor(0xC9, 0x8A, 0x52)),
+            ("Field_Hills", 336, 26, new SKColor(0x6E, 0x55, 0x3C)),
+            ("Field_Plain", 362, 1080, new SKColor(0xB4, 0x94, 0x62)),
+        ];
+        foreach (var (name, top, height, colour) in all)
+        {
+            var band = UIFactory.Panel(root, name, colour, shadow: false);
+            band.CornerRadius = 0;
+            band.RaycastTarget = false;
+            band.Node.Rect.Place(0.5f, 0, 0, top, 4000, height, 0.5f, 0);
+        }
     }
 
     private static Node Slot_Mark(Node field, string name, Vector2 at)

@@ -4,12 +4,11 @@ using SkiaSharp;
 
 namespace Assets.Scripts.Pages.Wars;
 
-/// <summary>The war pages' own pictures: rank badges, the blank picture, the wall, the defeated mark and the field.</summary>
+/// <summary>The war pages' own pictures: rank badges, the blank picture, the wall, and the defeated mark.</summary>
 public static class War_Art
 {
     public const string Wall = "WAR_WALL";
     public const string Defeated = "WAR_DEFEATED";
-    public const string Field = "WAR_FIELD";
 
     private static readonly SKColor[] Podium = [Palette.Gold, Palette.Silver, new(0xB0, 0x7A, 0x4A)];
 
@@ -27,7 +26,6 @@ public static class War_Art
         }
         if (!r.HasSprite(Wall)) r.RegisterPainter(Wall, 120, 600, ProceduralArt.Tinted(Draw_Wall));
         if (!r.HasSprite(Defeated)) r.RegisterPainter(Defeated, 96, 96, ProceduralArt.Tinted(Draw_Defeated));
-        if (!r.HasSprite(Field)) r.RegisterPainter(Field, 960, 540, ProceduralArt.Tinted(Draw_Field));
     }
 
     private static void Badge(SKCanvas c, SKRect q, SKColor face, string text)
@@ -75,38 +73,5 @@ public static class War_Art
         float d = s * 0.26f;
         c.DrawLine(q.MidX - d, q.MidY - d, q.MidX + d, q.MidY + d, p);
         c.DrawLine(q.MidX + d, q.MidY - d, q.MidX - d, q.MidY + d, p);
-    }
-
-    // A plain at dusk: sky, far hills and trodden earth.
-    private static void Draw_Field(SKCanvas c, SKRect q)
-    {
-        using var p = new SKPaint { IsAntialias = true };
-        float horizon = q.Top + q.Height * 0.3f;
-        p.Shader = SKShader.CreateLinearGradient(new SKPoint(q.MidX, q.Top), new SKPoint(q.MidX, horizon),
-            [new SKColor(0x3A, 0x4E, 0x78), new SKColor(0xD9, 0x9A, 0x5C)], SKShaderTileMode.Clamp);
-        c.DrawRect(SKRect.Create(q.Left, q.Top, q.Width, horizon - q.Top + 1), p);
-        p.Shader = null;
-        p.Color = new SKColor(0x6E, 0x55, 0x3C);
-        using (var b = new SKPathBuilder())
-        {
-            b.MoveTo(q.Left, horizon);
-            for (int i = 0; i <= 8; i++) b.LineTo(q.Left + q.Width * i / 8f, horizon - q.Height * (i % 2 == 0 ? 0.03f : 0.07f));
-            b.LineTo(q.Right, horizon + 2);
-            b.LineTo(q.Left, horizon + 2);
-            b.Close();
-            using var hills = b.Detach();
-            c.DrawPath(hills, p);
-        }
-        p.Shader = SKShader.CreateLinearGradient(new SKPoint(q.MidX, horizon), new SKPoint(q.MidX, q.Bottom),
-            [new SKColor(0xB8, 0x98, 0x64), new SKColor(0x8A, 0x6C, 0x44)], SKShaderTileMode.Clamp);
-        c.DrawRect(SKRect.Create(q.Left, horizon, q.Width, q.Bottom - horizon), p);
-        p.Shader = null;
-        p.Color = new SKColor(0x70, 0x56, 0x36, 0x60);
-        for (int i = 0; i < 40; i++)
-        {
-            float x = q.Left + q.Width * ((i * 37 % 100) / 100f);
-            float y = horizon + (q.Bottom - horizon) * ((i * 61 % 100) / 100f);
-            c.DrawOval(x, y, q.Width * 0.02f, q.Height * 0.006f, p);
-        }
     }
 }
