@@ -46,8 +46,8 @@ public static class Page_Registry
         // Wars, leagues and rankings.
         Page_Row.Placeholder("Main_Panel/Attacks_Panel_Page", "نبردهای در جریان", "ICON_SWORD_IN", Home),
         Page_Row.Placeholder("Main_Panel/Ranking_Page", "برترین‌ها", "ICON_RANKING", Home),
-        Page_Row.Placeholder("Main_Panel/Champions_Page", "قهرمانان لیگ", "ICON_CUP", Home),
-        Page_Row.Placeholder("Main_Panel/War_Animation_Page", "بازپخش نبرد", "ICON_LEAGUE", Over),
+        Page_Row.Built(Wars.Champions_View.Path, Wars.Champions_View.View, Wars.War_Gallery_States.Champions),
+        Page_Row.Built(Wars.War_Anim_View.Path, Wars.War_Anim_View.View, Wars.War_Gallery_States.Replay),
         Page_Row.Placeholder("Main_Panel/Match_Detail_Page", "گزارش نبرد", "ICON_LEAGUE", Over),
         Page_Row.Placeholder("Main_Panel/BOOKMARK_BATTLES", "نبردهای نشان‌شده", "ICON_LEAGUE", Over),
         Page_Row.Placeholder(Scene_Paths.Bookmark_Page, "فهرست نشان‌ها", null, Over),

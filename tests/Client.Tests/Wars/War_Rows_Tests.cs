@@ -91,7 +91,7 @@ public sealed class War_Rows_Tests : IAsyncLifetime
         var row = War_Line(new() { Winner = "", A_Hero_Code = "HW015_X", A_Star_Level = 7, D_Hero_Code = "HW01" });
         Assert.True(row.F_Hero_R!.ActiveSelf);
         Assert.False(row.F_Hero_L!.ActiveSelf);
-        var hero = row.F_Hero_R.RequireComponent<Hero_Face_Stand_In>().c03_Hero_Users!;
+        var hero = row.F_Hero_R.RequireComponent<Assets.Scripts.Pages.Heroes.HERO_F_C>().c03_Hero_Users!;
         Assert.Equal(("05_Golden", "Warrior", 7, ""), (hero.Hero_Color, hero.Hero_Type, hero.Star_Level, hero.Special_Item_Code));
         Assert.Null(WAR_LINES_C.Hero("HW017_X", 0, null, 0).Hero_Color);
     }

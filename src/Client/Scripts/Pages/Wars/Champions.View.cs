@@ -15,12 +15,14 @@ public static class Champions_View
     public const string Row_Template = "CHAMPION_ROW";
     private static readonly string[] Prefixes = ["Region_", "City_", "Satrapi_", "Emperor_"];
 
+    /// <summary>The page, then its ways to the dashboard and the player page once those exist.</summary>
+    public static readonly Page_View View = new(scene => Build(scene), Wire);
+
     public static Node Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var main = Placeholder_Builder.Main_Panel(scene.Root);
-        var existing = main.Find(Name);
-        if (existing != null && existing.GetComponent<CHAMPIONS_C>() != null) return existing;
+        War_Rows_View.Build(scene);
+        var main = scene.Root.Require(Scene_Paths.Main_Panel);
         if (!scene.HasTemplate(Row_Template)) scene.RegisterTemplate(Row_Template, _ => Row());
 
         var root = new Node(Name);
@@ -31,15 +33,15 @@ public static class Champions_View
         var band = UIFactory.Panel(root, "Band", Palette.ParchmentDark, shadow: false);
         band.CornerRadius = 0;
         band.RaycastTarget = false;
-        band.Node.Rect.Place(0.5f, 0.5f, 0, 40, 4000, 420, 0.5f, 0.5f);
+        band.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (4000, 420), (0, 40), Anchor.At(0.5f, 0.5f));
 
         var header = UIFactory.Label(root, "Address_Text", "-", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);
         header.RaycastTarget = false;
         header.AutoShrink = true;
-        header.Node.Rect.Place(0.5f, 0, 0, 36, 1300, 64, 0.5f, 0);
+        header.Node.Rect.Place(Anchor.At(0.5f, 0), (1300, 64), (0, 36), Anchor.At(0.5f, 0));
         p.Address_Text = header;
         var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(0, 0, 40, 36, 220, Theme.ButtonHeight, 0, 0);
+        back.Node.Rect.Place(Anchor.At(0, 0), (220, Theme.ButtonHeight), (40, 36), Anchor.At(0, 0));
         back.Clicked += p._Close_Champion;
 
         Action[] clicks = [p.CLICK_CHAMPION_1, p.CLICK_CHAMPION_2, p.CLICK_CHAMPION_3, p.CLICK_CHAMPION_4];
@@ -55,21 +57,21 @@ public static class Champions_View
         sheet.Node.Rect.Stretch(120, 40, 120, 40);
         var title = UIFactory.Label(sheet.Node, "Legend_Title", "رتبه‌بندی", Theme.FontHeading, HorizontalAlign.Center, Palette.Lapis, bold: true, wrap: false);
         title.RaycastTarget = false;
-        title.Node.Rect.Place(0.5f, 0, 0, 18, 600, 50, 0.5f, 0);
+        title.Node.Rect.Place(Anchor.At(0.5f, 0), (600, 50), (0, 18), Anchor.At(0.5f, 0));
         var close = UIFactory.CloseButton(sheet.Node, "Close_Legend_Btn", "بستن");
-        close.Node.Rect.Place(0, 0, 24, 14, 180, Theme.ButtonHeight, 0, 0);
+        close.Node.Rect.Place(Anchor.At(0, 0), (180, Theme.ButtonHeight), (24, 14), Anchor.At(0, 0));
         close.Clicked += p._Close_Legend;
         var scroll = UIFactory.ScrollView(sheet.Node, "Legend_Scroll");
         scroll.Node.Rect.Stretch(24, 96, 24, 24);
         var reference = UIFactory.Child(sheet.Node, "Legend_REF");
-        reference.Rect.Place(0, 0, 0, 0, 1620, 700, 0, 0);
+        reference.Rect.Place(Anchor.At(0, 0), (1620, 700), (0, 0), Anchor.At(0, 0));
         reference.SetActive(false);
         legend.AddComponent(new Modal { Close = close });
         (p.Legend, p.Row_Parent, p.Row_Scroll, p.Row_Reference) = (legend, scroll.Content, scroll, reference);
 
         // Rows report a tap by switching this hidden toggle off and on.
         var trigger = new Node("CHAMPION_Trigger") { Tag = CHAMPIONS_C.Toggle_Tag };
-        trigger.Rect.Place(0, 0, 0, 0, 0, 0);
+        trigger.Rect.Place(Anchor.At(0, 0), (0, 0), (0, 0));
         root.AddChild(trigger);
         trigger.AddComponent<Toggle>().ValueChanged += p.ON_CHANGE_CHAMPIO_TOGGLE;
         p.Champion_Trigger = trigger;
@@ -80,13 +82,12 @@ public static class Champions_View
         return root;
     }
 
-    /// <summary>The dashboard and the player page are built after this page; the dashboard's view hands them over.</summary>
-    public static void Wire(Node page, Node? dashboard, Node? player_page)
+    public static void Wire(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(page);
-        if (page.GetComponent<CHAMPIONS_C>() is not { } p) return;
-        p.Dashboard_Page = dashboard;
-        p.King_Info_Page = player_page;
+        ArgumentNullException.ThrowIfNull(scene);
+        var p = scene.Root.Require(Path).RequireComponent<CHAMPIONS_C>();
+        p.Dashboard_Page = scene.Root.Require(Scene_Paths.Dashboard_Page);
+        p.King_Info_Page = scene.Root.Require(Scene_Paths.King_Info_Page);
     }
 
     // Cards read from the right: region, city, satrapy, emperor.
@@ -97,10 +98,10 @@ public static class Champions_View
         var card = UIFactory.Panel(root, prefix + "Card", Palette.Cream);
         card.BorderWidth = Theme.BorderWidth;
         card.BorderColor = Palette.Gold;
-        card.Node.Rect.Place(0.5f, 0.5f, (1.5f - i) * 420, 50, 390, 600, 0.5f, 0.5f);
+        card.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (390, 600), ((1.5f - i) * 420, 50), Anchor.At(0.5f, 0.5f));
         var top = UIFactory.Panel(card.Node, prefix + "Title_Band", i == 3 ? Palette.Wine : Palette.Lapis, shadow: false);
         top.RaycastTarget = false;
-        top.Node.Rect.Place(0.5f, 0, 0, 0, 390, 74, 0.5f, 0);
+        top.Node.Rect.Place(Anchor.At(0.5f, 0), (390, 74), (0, 0), Anchor.At(0.5f, 0));
         var title = UIFactory.Label(top.Node, "Title_" + prefix.TrimEnd('_'), "", Theme.FontHeading, HorizontalAlign.Center, Palette.Gold, bold: true, wrap: false);
         title.RaycastTarget = false;
         title.AutoShrink = true;
@@ -109,21 +110,21 @@ public static class Champions_View
         var icon = UIFactory.Image(card.Node, prefix + "Icon", "Empty");
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        icon.Node.Rect.Place(0.5f, 0, 0, 92, 110, 110, 0.5f, 0);
+        icon.Node.Rect.Place(Anchor.At(0.5f, 0), (110, 110), (0, 92), Anchor.At(0.5f, 0));
         s.Icon = icon;
         var ring = UIFactory.Panel(card.Node, prefix + "Avatar_Ring", Palette.Gold, shadow: false);
         ring.RaycastTarget = false;
         ring.CornerRadius = 92;
-        ring.Node.Rect.Place(0.5f, 0, 0, 216, 184, 184, 0.5f, 0);
+        ring.Node.Rect.Place(Anchor.At(0.5f, 0), (184, 184), (0, 216), Anchor.At(0.5f, 0));
         var avatar = UIFactory.Image(card.Node, prefix + "Avatar_Code", CHAMPIONS_C.Default_Avatar);
         avatar.PreserveAspect = true;
-        avatar.Node.Rect.Place(0.5f, 0, 0, 224, 168, 168, 0.5f, 0);
+        avatar.Node.Rect.Place(Anchor.At(0.5f, 0), (168, 168), (0, 224), Anchor.At(0.5f, 0));
         avatar.Node.AddComponent(new Button()).Clicked += click;
         s.Avatar_Code = avatar;
         s.Vill_Name = Text(card.Node, prefix + "Vill_Name", Theme.FontHeading, Palette.Bronze, true, 412);
         s.Owner_Name = Text(card.Node, prefix + "Owner_Name", Theme.FontBody, Palette.Umber, false, 458);
         var more = UIFactory.Button(card.Node, prefix + "List_Btn", "فهرست رتبه‌ها", ButtonStyle.Secondary);
-        more.Node.Rect.Place(0.5f, 1, 0, -20, 300, Theme.ButtonHeight, 0.5f, 1);
+        more.Node.Rect.Place(Anchor.At(0.5f, 1), (300, Theme.ButtonHeight), (0, -20), Anchor.At(0.5f, 1));
         more.Clicked += list;
         return s;
     }
@@ -133,7 +134,7 @@ public static class Champions_View
         var l = UIFactory.Label(card, name, "-", size, HorizontalAlign.Center, colour, bold, wrap: false);
         l.RaycastTarget = false;
         l.AutoShrink = true;
-        l.Node.Rect.Place(0.5f, 0, 0, y, 360, 44, 0.5f, 0);
+        l.Node.Rect.Place(Anchor.At(0.5f, 0), (360, 44), (0, y), Anchor.At(0.5f, 0));
         return l;
     }
 
@@ -141,7 +142,7 @@ public static class Champions_View
     {
         var root = new Node("Champion_Row");
         root.SetActive(false);
-        root.Rect.Place(0.5f, 0, 0, 0, 1600, 100, 0.5f, 0);
+        root.Rect.Place(Anchor.At(0.5f, 0), (1600, 100), (0, 0), Anchor.At(0.5f, 0));
         var stripe = root.AddComponent(new Panel { Color = Palette.Cream, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
         root.AddComponent(new LayoutElement());
         var row = new Champion_Ranking_C { panel_color = stripe, Row_BTN = root.AddComponent(new Button()) };
@@ -155,7 +156,7 @@ public static class Champions_View
         row.Rank = Cell(root, "Rank", 1, -60, 100, Theme.FontHeading, HorizontalAlign.Center, Palette.Lapis, true);
         var avatar = UIFactory.Image(root, "Ranking_Avatar", CHAMPIONS_C.Default_Avatar);
         avatar.PreserveAspect = true;
-        avatar.Node.Rect.Place(1, 0.5f, -170, 0, 80, 80, 0.5f, 0.5f);
+        avatar.Node.Rect.Place(Anchor.At(1, 0.5f), (80, 80), (-170, 0), Anchor.At(0.5f, 0.5f));
         row.Ranking_Avatar = avatar.Node.AddComponent(new Button());
         row.Village_Name = Cell(root, "Village_Name", 1, -230, 420, Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, true);
         row.Village_Name.Node.Rect.AnchoredPosition = new Vector2(-230, -18);
@@ -173,7 +174,7 @@ public static class Champions_View
         l.RaycastTarget = false;
         l.AutoShrink = true;
         var pivot = align switch { HorizontalAlign.Right => 1f, HorizontalAlign.Left => 0f, _ => 0.5f };
-        l.Node.Rect.Place(anchor_x, 0.5f, x, 0, width, 40, pivot, 0.5f);
+        l.Node.Rect.Place(Anchor.At(anchor_x, 0.5f), (width, 40), (x, 0), Anchor.At(pivot, 0.5f));
         return l;
     }
 }

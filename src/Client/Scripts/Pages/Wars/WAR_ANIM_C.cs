@@ -103,11 +103,6 @@ public sealed class WAR_ANIM_C : Basic_Pages
     // The replay has its own wake and show, without the shared panels of the page base.
     protected override void Awake()
     {
-        // The background tracks stand with the top bar, which is built after this page.
-        var sounds = Scene!.Root.Find("Sounds");
-        In_Game1_mp3 ??= sounds?.Find("In_Game_1");
-        In_Game2_mp3 ??= sounds?.Find("In_Game_2");
-        In_Game3_mp3 ??= sounds?.Find("In_Game_3");
         Make_Players();
         CacheHomes();
     }

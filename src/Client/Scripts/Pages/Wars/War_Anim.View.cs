@@ -29,12 +29,14 @@ public static class War_Anim_View
         return new Vector2(front ? 330 : 580, y);
     }
 
+    /// <summary>The replay, the report rows' templates and the hero cards it shows; the background tracks are wired once the top bar has made them.</summary>
+    public static readonly Page_View View = new(scene => Build(scene), Wire);
+
     public static Node Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var main = Placeholder_Builder.Main_Panel(scene.Root);
-        var existing = main.Find(Name);
-        if (existing != null && existing.GetComponent<WAR_ANIM_C>() != null) return existing;
+        War_Rows_View.Build(scene);
+        var main = scene.Root.Require(Scene_Paths.Main_Panel);
         if (scene.Services.Get<ResourceRegistry>() is { } r)
         {
             War_Art.Register(r);
@@ -55,7 +57,7 @@ public static class War_Anim_View
 
         var wall = UIFactory.Image(field, "Wall_Img", "Empty");
         wall.RaycastTarget = false;
-        wall.Node.Rect.Place(0.5f, 0.5f, -770, 0, 90, 560, 0.5f, 0.5f);
+        wall.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (90, 560), (-770, 0), Anchor.At(0.5f, 0.5f));
         p.Wall_Img = wall;
 
         p.leftSlots = new Node?[WAR_ANIM_C.Slots];
@@ -72,11 +74,11 @@ public static class War_Anim_View
         foreach (int i in (int[])[1, 3, 5, 0, 2, 4, 6])
         {
             var at = Place_Of(i + 1);
-            p.rightUnits[i] = Unit(field, "R", i + 1, at, p.Right[i], Palette.Lapis);
-            p.leftUnits[i] = Unit(field, "L", i + 1, new Vector2(-at.X, at.Y), p.Left[i], Palette.Crimson);
+            p.rightUnits[i] = Unit(scene, field, "R", i + 1, at, p.Right[i], Palette.Lapis);
+            p.leftUnits[i] = Unit(scene, field, "L", i + 1, new Vector2(-at.X, at.Y), p.Left[i], Palette.Crimson);
         }
         var reference = UIFactory.Child(field, "slot_ref");
-        reference.Rect.Place(0.5f, 0.5f, 0, 0, Unit_Width, Unit_Height, 0.5f, 0.5f);
+        reference.Rect.Place(Anchor.At(0.5f, 0.5f), (Unit_Width, Unit_Height), (0, 0), Anchor.At(0.5f, 0.5f));
         reference.SetActive(false);
         p.slot_ref = reference;
 
@@ -84,17 +86,29 @@ public static class War_Anim_View
         Speed_Buttons(root, p);
 
         var close = UIFactory.CloseButton(root, "Close_Btn", "بستن");
-        close.Node.Rect.Place(0.5f, 0, 0, 30, 200, Theme.ButtonHeight, 0.5f, 0);
+        close.Node.Rect.Place(Anchor.At(0.5f, 0), (200, Theme.ButtonHeight), (0, 30), Anchor.At(0.5f, 0));
         close.Clicked += p._CLOSE;
         var music = UIFactory.Child(root, "WAR_SOUND");
         music.AddComponent(new Music_Track { Track_Name = Battle_Music });
         music.SetActive(false);
         p.WAR_SOUND = music;
 
+        // The three hit sounds play on players of the page's own.
+        p.sfx1 = root.AddComponent(new AudioSource { Kind = AudioSourceKind.Effect });
+        p.sfx2 = root.AddComponent(new AudioSource { Kind = AudioSourceKind.Effect });
+        p.sfx3 = root.AddComponent(new AudioSource { Kind = AudioSourceKind.Effect });
         root.AddComponent(p);
         root.AddComponent(new Modal { Close = close, Backdrop = false });
         main.AddChild(root);
         return root;
+    }
+
+    public static void Wire(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var p = scene.Root.Require(Path).RequireComponent<WAR_ANIM_C>();
+        var sounds = scene.Root.Require(Scene_Paths.Sounds);
+        (p.In_Game1_mp3, p.In_Game2_mp3, p.In_Game3_mp3) = (sounds.Require("In_Game_1"), sounds.Require("In_Game_2"), sounds.Require("In_Game_3"));
     }
 
     // Plain bands, cheap to draw every frame while units run: dusk sky, a glow at the horizon, far hills, the plain.
@@ -112,7 +126,7 @@ public static class War_Anim_View
             var band = UIFactory.Panel(root, name, colour, shadow: false);
             band.CornerRadius = 0;
             band.RaycastTarget = false;
-            band.Node.Rect.Place(0.5f, 0, 0, top, 4000, height, 0.5f, 0);
+            band.Node.Rect.Place(Anchor.At(0.5f, 0), (4000, height), (0, top), Anchor.At(0.5f, 0));
         }
     }
 
@@ -121,50 +135,50 @@ public static class War_Anim_View
         var mark = UIFactory.Panel(field, name, new SKColor(0x3A, 0x2A, 0x18, 0x38), shadow: false);
         mark.RaycastTarget = false;
         mark.CornerRadius = Unit_Width / 2;
-        mark.Node.Rect.Place(0.5f, 0.5f, at.X, at.Y, Unit_Width, 60, 0.5f, 0.5f);
+        mark.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (Unit_Width, 60), (at.X, at.Y), Anchor.At(0.5f, 0.5f));
         return mark.Node;
     }
 
     // A unit: the soldiers' figure, its hero, its banner of soldiers with a bar, the loss that pops above it and the defeated mark.
-    private static Node Unit(Node field, string side, int slot, Vector2 at, War_Anim_Slot s, SKColor banner)
+    private static Node Unit(Scene scene, Node field, string side, int slot, Vector2 at, War_Anim_Slot s, SKColor banner)
     {
         string n = side + slot.ToString(CultureInfo.InvariantCulture);
         var unit = UIFactory.Child(field, "Unit_" + n);
-        unit.Rect.Place(0.5f, 0.5f, at.X, at.Y, Unit_Width, Unit_Height, 0.5f, 0.5f);
+        unit.Rect.Place(Anchor.At(0.5f, 0.5f), (Unit_Width, Unit_Height), (at.X, at.Y), Anchor.At(0.5f, 0.5f));
         var figure = UIFactory.Image(unit, "Soldier_Img_" + n, "Empty");
         figure.RaycastTarget = false;
         figure.PreserveAspect = true;
         var figure_box = UIFactory.Child(unit, "Figure_" + n);
-        figure_box.Rect.Place(0.5f, 0, 0, 8, 116, 116, 0.5f, 0);
-        figure.Node.Rect.Place(0.5f, 0.5f, 0, 0, 116, 116, 0.5f, 0.5f);
+        figure_box.Rect.Place(Anchor.At(0.5f, 0), (116, 116), (0, 8), Anchor.At(0.5f, 0));
+        figure.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (116, 116), (0, 0), Anchor.At(0.5f, 0.5f));
         figure_box.AddChild(figure.Node);
         s.Soldier_Img = figure;
-        var hero = War_Hero_Card.Make(unit, "HERO_F_" + n);
-        hero.Rect.Place(side == "R" ? 1 : 0, 0, 0, 40, 58, 80, 0.5f, 0);
+        var hero = War_Hero_Card.Make(scene, unit, "HERO_F_" + n);
+        hero.Rect.Place(Anchor.At(side == "R" ? 1 : 0, 0), (58, 80), (0, 40), Anchor.At(0.5f, 0));
         s.HERO_F = hero;
 
         var army = UIFactory.Panel(unit, "Army_Panel_Amount_" + n, banner, shadow: false);
         army.RaycastTarget = false;
         army.BorderWidth = 2;
         army.BorderColor = Palette.Gold;
-        army.Node.Rect.Place(0.5f, 1, 0, 0, Unit_Width, 58, 0.5f, 1);
+        army.Node.Rect.Place(Anchor.At(0.5f, 1), (Unit_Width, 58), (0, 0), Anchor.At(0.5f, 1));
         army.Node.SetActive(false);
         s.Army_Panel_Amount = army.Node;
         var bar = UIFactory.Slider(army.Node, "SLIDER_" + n);
         bar.Interactable = false;
-        bar.Node.Rect.Place(0.5f, 1, 0, -4, Unit_Width - 20, 24, 0.5f, 1);
+        bar.Node.Rect.Place(Anchor.At(0.5f, 1), (Unit_Width - 20, 24), (0, -4), Anchor.At(0.5f, 1));
         bar.HandleRect?.SetActive(false);
         s.SLIDER = bar;
         var count = UIFactory.Label(army.Node, "Army_Amount_" + n, "", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream, bold: true, wrap: false);
         count.RaycastTarget = false;
         count.AutoShrink = true;
-        count.Node.Rect.Place(0.5f, 0, 0, 1, Unit_Width - 10, 30, 0.5f, 0);
+        count.Node.Rect.Place(Anchor.At(0.5f, 0), (Unit_Width - 10, 30), (0, 1), Anchor.At(0.5f, 0));
         s.Army_Amount = count;
 
         var defeated = UIFactory.Image(unit, "defeated_Img_" + n, War_Art.Defeated);
         defeated.RaycastTarget = false;
         defeated.PreserveAspect = true;
-        defeated.Node.Rect.Place(0.5f, 0, 0, 14, 104, 104, 0.5f, 0);
+        defeated.Node.Rect.Place(Anchor.At(0.5f, 0), (104, 104), (0, 14), Anchor.At(0.5f, 0));
         defeated.Node.SetActive(false);
         s.defeated_Img = defeated.Node;
 
@@ -172,7 +186,7 @@ public static class War_Anim_View
         loss.RaycastTarget = false;
         loss.BorderWidth = 2;
         loss.BorderColor = Palette.Crimson;
-        loss.Node.Rect.Place(0.5f, 0, 0, 4, 128, 44, 0.5f, 0);
+        loss.Node.Rect.Place(Anchor.At(0.5f, 0), (128, 44), (0, 4), Anchor.At(0.5f, 0));
         loss.Node.AddComponent(new UIAnimation { Duration = 0.35f, FromScale = 1.6f, FromAlpha = 0.2f });
         loss.Node.SetActive(false);
         s.Panel_Amount = loss.Node;
@@ -189,11 +203,11 @@ public static class War_Anim_View
         var band = UIFactory.Panel(root, "Names_Band", Palette.LapisDark, shadow: false);
         band.CornerRadius = 0;
         band.RaycastTarget = false;
-        band.Node.Rect.Place(0.5f, 0, 0, 0, 4000, 120, 0.5f, 0);
+        band.Node.Rect.Place(Anchor.At(0.5f, 0), (4000, 120), (0, 0), Anchor.At(0.5f, 0));
         var gold = UIFactory.Panel(root, "Names_Rule", Palette.Gold, shadow: false);
         gold.CornerRadius = 0;
         gold.RaycastTarget = false;
-        gold.Node.Rect.Place(0.5f, 0, 0, 118, 4000, 4, 0.5f, 0);
+        gold.Node.Rect.Place(Anchor.At(0.5f, 0), (4000, 4), (0, 118), Anchor.At(0.5f, 0));
         (p.Vill_R, p.Name_R, p.Address_R) = Names(root, "R", 1, HorizontalAlign.Right);
         (p.Vill_L, p.Name_L, p.Address_L) = Names(root, "L", 0, HorizontalAlign.Left);
     }
@@ -204,15 +218,15 @@ public static class War_Anim_View
         var vill = UIFactory.Label(root, "Vill_" + s, "", Theme.FontHeading, align, Palette.Gold, bold: true, wrap: false);
         vill.RaycastTarget = false;
         vill.AutoShrink = true;
-        vill.Node.Rect.Place(edge, 0, x, 10, 640, 44, edge, 0);
+        vill.Node.Rect.Place(Anchor.At(edge, 0), (640, 44), (x, 10), Anchor.At(edge, 0));
         var name = UIFactory.Label(root, "Name_" + s, "", Theme.FontBody, align, Palette.Cream, wrap: false);
         name.RaycastTarget = false;
         name.AutoShrink = true;
-        name.Node.Rect.Place(edge, 0, x, 54, 640, 34, edge, 0);
+        name.Node.Rect.Place(Anchor.At(edge, 0), (640, 34), (x, 54), Anchor.At(edge, 0));
         var address = UIFactory.Label(root, "Address_" + s, "", Theme.FontSmall, align, Palette.Sand, wrap: false);
         address.RaycastTarget = false;
         address.AutoShrink = true;
-        address.Node.Rect.Place(edge, 0, x, 86, 640, 30, edge, 0);
+        address.Node.Rect.Place(Anchor.At(edge, 0), (640, 30), (x, 86), Anchor.At(edge, 0));
         return (vill, name, address);
     }
 
@@ -221,13 +235,13 @@ public static class War_Anim_View
         var band = UIFactory.Panel(root, "Speed_Band", new SKColor(0x1C, 0x16, 0x10, 0xE0), shadow: false);
         band.CornerRadius = 0;
         band.RaycastTarget = false;
-        band.Node.Rect.Place(0.5f, 1, 0, 0, 4000, 110, 0.5f, 1);
-        (string Name, string Text, Action Act)[] speeds = [("BTN_X1", "×۱", p.CL_BTN_X1), ("BTN_X2", "×۲", p.CL_BTN_X2), ("BTN_X4", "×۴", p.CL_BTN_X4)];
+        band.Node.Rect.Place(Anchor.At(0.5f, 1), (4000, 110), (0, 0), Anchor.At(0.5f, 1));
+        (string Name, string Text, Action Act)[] speeds = [("BTN_X1", "×1", p.CL_BTN_X1), ("BTN_X2", "×2", p.CL_BTN_X2), ("BTN_X4", "×4", p.CL_BTN_X4)];
         var buttons = new Button[3];
         for (int i = 0; i < 3; i++)
         {
             buttons[i] = UIFactory.Button(root, speeds[i].Name, speeds[i].Text, ButtonStyle.Primary);
-            buttons[i].Node.Rect.Place(0.5f, 1, (i - 1) * 170, -22, 150, Theme.ButtonHeight, 0.5f, 1);
+            buttons[i].Node.Rect.Place(Anchor.At(0.5f, 1), (150, Theme.ButtonHeight), ((i - 1) * 170, -22), Anchor.At(0.5f, 1));
             buttons[i].Clicked += speeds[i].Act;
         }
         (p.BTN_X1, p.BTN_X2, p.BTN_X4) = (buttons[0], buttons[1], buttons[2]);

@@ -20,28 +20,28 @@ public static class War_Rows_View
         ArgumentNullException.ThrowIfNull(scene);
         if (scene.Services.Get<ResourceRegistry>() is { } pictures) War_Art.Register(pictures);
         Register(scene, War_Line_Template, War_Line);
-        Register(scene, Table_Line_Template, Table_Line);
-        Register(scene, Message_Line_Template, Message_Line);
-        Register(scene, Reward_Line_Template, Reward_Line);
+        Register(scene, Table_Line_Template, _ => Table_Line());
+        Register(scene, Message_Line_Template, _ => Message_Line());
+        Register(scene, Reward_Line_Template, _ => Reward_Line());
     }
 
-    private static void Register(Scene scene, string name, Func<Node> build)
+    private static void Register(Scene scene, string name, Func<Scene, Node> build)
     {
-        if (!scene.HasTemplate(name)) scene.RegisterTemplate(name, _ => build());
+        if (!scene.HasTemplate(name)) scene.RegisterTemplate(name, build);
     }
 
     private static Node Row(string name, float height, SKColor face)
     {
         var root = new Node(name);
         root.SetActive(false);
-        root.Rect.Place(0.5f, 0, 0, 0, 1600, height, 0.5f, 0);
+        root.Rect.Place(Anchor.At(0.5f, 0), (1600, height), (0, 0), Anchor.At(0.5f, 0));
         root.AddComponent(new Panel { Color = face, CornerRadius = Theme.CornerRadiusSmall, Shadow = false, BorderWidth = 1, BorderColor = Palette.ParchmentDark });
         root.AddComponent(new LayoutElement { PreferredHeightValue = height });
         return root;
     }
 
     // An attack: side A on the right, side D on the left, the loss column's title between them; or the outcome banner.
-    private static Node War_Line()
+    private static Node War_Line(Scene scene)
     {
         var root = Row("War_Line", 150, Palette.Cream);
         var row = new WAR_LINES_C();
@@ -49,13 +49,13 @@ public static class War_Rows_View
         fight.Rect.Stretch();
         fight.SetActive(false);
         row.Panel_InProgress = fight;
-        (row.Att_Def_R, row.F_Hero_R, row.Soldier_R, row.Soldier_Amount_R, row.Soldier_Lost_R) = Side(fight, "R", 1, -1);
-        (row.Att_Def_L, row.F_Hero_L, row.Soldier_L, row.Soldier_Amount_L, row.Soldier_Lost_L) = Side(fight, "L", 0, 1);
+        (row.Att_Def_R, row.F_Hero_R, row.Soldier_R, row.Soldier_Amount_R, row.Soldier_Lost_R) = Side(scene, fight, "R", 1, -1);
+        (row.Att_Def_L, row.F_Hero_L, row.Soldier_L, row.Soldier_Amount_L, row.Soldier_Lost_L) = Side(scene, fight, "L", 0, 1);
         var divider = UIFactory.Panel(fight, "Divider", Palette.ParchmentDark, shadow: false);
         divider.RaycastTarget = false;
-        divider.Node.Rect.Place(0.5f, 0.5f, 0, 14, 4, 96, 0.5f, 0.5f);
+        divider.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (4, 96), (0, 14), Anchor.At(0.5f, 0.5f));
         var title = Text(fight, "Kill_Injured_Title", "کشته شدگان", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber, false);
-        title.Node.Rect.Place(0.5f, 0, 0, 6, 220, 30, 0.5f, 0);
+        title.Node.Rect.Place(Anchor.At(0.5f, 0), (220, 30), (0, 6), Anchor.At(0.5f, 0));
         row.Kill_Injured_Title = title;
 
         var result = UIFactory.Panel(root, "Panel_Result", Palette.LapisDark, shadow: false);
@@ -70,30 +70,30 @@ public static class War_Rows_View
         row.Result_Img_L = Picture(result.Node, "Result_Img_L", 0, 90, 110);
         row.Result_Img_Draw = Picture(result.Node, "Result_Img_Draw", 0.5f, 0, 110);
         row.Winner_Title = Text(result.Node, "Winner_Title", "", Theme.FontHeading, HorizontalAlign.Center, Palette.Gold, true);
-        row.Winner_Title.Node.Rect.Place(0.5f, 0, 0, 10, 900, 46, 0.5f, 0);
+        row.Winner_Title.Node.Rect.Place(Anchor.At(0.5f, 0), (900, 46), (0, 10), Anchor.At(0.5f, 0));
         row.Winner_Village = Text(result.Node, "Winner_Village", "", Theme.FontBody, HorizontalAlign.Center, Palette.Cream, true);
-        row.Winner_Village.Node.Rect.Place(0.5f, 0, 0, 58, 900, 40, 0.5f, 0);
+        row.Winner_Village.Node.Rect.Place(Anchor.At(0.5f, 0), (900, 40), (0, 58), Anchor.At(0.5f, 0));
         row.Winner_Owner = Text(result.Node, "Winner_Owner", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Sand, false);
-        row.Winner_Owner.Node.Rect.Place(0.5f, 0, 0, 100, 900, 32, 0.5f, 0);
+        row.Winner_Owner.Node.Rect.Place(Anchor.At(0.5f, 0), (900, 32), (0, 100), Anchor.At(0.5f, 0));
         root.AddComponent(row);
         return root;
     }
 
     // One column: from the row's edge inwards, the striker sign, the hero, the soldiers' picture, their count and the loss.
-    private static (Image Sign, Node Hero, Image Soldier, Label Amount, Label Lost) Side(Node parent, string s, float edge, float inward)
+    private static (Image Sign, Node Hero, Image Soldier, Label Amount, Label Lost) Side(Scene scene, Node parent, string s, float edge, float inward)
     {
         float At(float x) => inward * x;
         var sign = Picture(parent, "Att_Def_" + s, edge, At(60), 76);
-        var hero = War_Hero_Card.Make(parent, "F_Hero_" + s);
-        hero.Rect.Place(edge, 0.5f, At(170), 0, 96, 124, 0.5f, 0.5f);
+        var hero = War_Hero_Card.Make(scene, parent, "F_Hero_" + s);
+        hero.Rect.Place(Anchor.At(edge, 0.5f), (96, 124), (At(170), 0), Anchor.At(0.5f, 0.5f));
         var soldier = Picture(parent, "Soldier_" + s, edge, At(280), 86);
         var align = inward < 0 ? HorizontalAlign.Right : HorizontalAlign.Left;
         var amount = Text(parent, "Soldier_Amount_" + s, "", Theme.FontHeading, align, Palette.Bronze, true);
-        amount.Node.Rect.Place(edge, 0.5f, At(340), -20, 200, 44, edge, 0.5f);
+        amount.Node.Rect.Place(Anchor.At(edge, 0.5f), (200, 44), (At(340), -20), Anchor.At(edge, 0.5f));
         var caption = Text(parent, "Soldiers_Caption_" + s, "سرباز", Theme.FontSmall, align, Palette.Umber, false);
-        caption.Node.Rect.Place(edge, 0.5f, At(340), 22, 200, 30, edge, 0.5f);
+        caption.Node.Rect.Place(Anchor.At(edge, 0.5f), (200, 30), (At(340), 22), Anchor.At(edge, 0.5f));
         var lost = Text(parent, "Soldier_Lost_" + s, "", Theme.FontHeading, HorizontalAlign.Center, Palette.Crimson, true);
-        lost.Node.Rect.Place(0.5f, 0.5f, -At(110), 14, 200, 44, 0.5f, 0.5f);
+        lost.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (200, 44), (-At(110), 14), Anchor.At(0.5f, 0.5f));
         return (sign, hero, soldier, amount, lost);
     }
 
@@ -109,17 +109,17 @@ public static class War_Rows_View
         var sparkle = UIFactory.Image(root, "Sparkle", "ICON_POINTS");
         sparkle.RaycastTarget = false;
         sparkle.PreserveAspect = true;
-        sparkle.Node.Rect.Place(1, 0.5f, -22, -24, 34, 34, 0.5f, 0.5f);
+        sparkle.Node.Rect.Place(Anchor.At(1, 0.5f), (34, 34), (-22, -24), Anchor.At(0.5f, 0.5f));
         sparkle.Node.SetActive(false);
         row.Sparkle = sparkle.Node;
         row.King_Village_Name = Text(root, "King_Village_Name", "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, true);
-        row.King_Village_Name.Node.Rect.Place(1, 0.5f, -100, 0, 560, 50, 1, 0.5f);
+        row.King_Village_Name.Node.Rect.Place(Anchor.At(1, 0.5f), (560, 50), (-100, 0), Anchor.At(1, 0.5f));
         var cells = new Label[5];
         string[] names = ["Played", "Wins", "Draws", "Looses", "Point"];
         for (int i = 0; i < 5; i++)
         {
             cells[i] = Text(root, names[i], "", Theme.FontBody, HorizontalAlign.Center, Palette.Bronze, i == 4);
-            cells[i].Node.Rect.Place(0, 0.5f, 860 - i * 170, 0, 150, 50, 0.5f, 0.5f);
+            cells[i].Node.Rect.Place(Anchor.At(0, 0.5f), (150, 50), (860 - i * 170, 0), Anchor.At(0.5f, 0.5f));
         }
         (row.Played, row.Wins, row.Draws, row.Looses, row.Point) = (cells[0], cells[1], cells[2], cells[3], cells[4]);
         root.AddComponent(row);
@@ -131,15 +131,15 @@ public static class War_Rows_View
     {
         ArgumentNullException.ThrowIfNull(parent);
         var head = UIFactory.Child(parent, "Table_Header");
-        head.Rect.Place(0.5f, 0, 0, 0, 1600, 44, 0.5f, 0);
+        head.Rect.Place(Anchor.At(0.5f, 0), (1600, 44), (0, 0), Anchor.At(0.5f, 0));
         head.AddComponent(new LayoutElement { PreferredHeightValue = 44 });
         var king = Text(head, "King_Caption", "پادشاه", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber, true);
-        king.Node.Rect.Place(1, 0.5f, -100, 0, 560, 40, 1, 0.5f);
+        king.Node.Rect.Place(Anchor.At(1, 0.5f), (560, 40), (-100, 0), Anchor.At(1, 0.5f));
         string[] captions = ["بازی", "برد", "مساوی", "باخت", "امتیاز"];
         for (int i = 0; i < 5; i++)
         {
             var l = Text(head, "Caption_" + i, captions[i], Theme.FontSmall, HorizontalAlign.Center, Palette.Umber, true);
-            l.Node.Rect.Place(0, 0.5f, 860 - i * 170, 0, 150, 40, 0.5f, 0.5f);
+            l.Node.Rect.Place(Anchor.At(0, 0.5f), (150, 40), (860 - i * 170, 0), Anchor.At(0.5f, 0.5f));
         }
         return head;
     }
@@ -152,7 +152,7 @@ public static class War_Rows_View
         (row.Panel_L, row.Text_L, row.Name_Vill_L, row.Date_L, row.Avatar_L, row.Border_L, row.EMOJI_L) = Bubble(root, "L", 0, 1, Palette.Parchment);
         (row.Panel_R, row.Text_R, row.Name_Vill_R, row.Date_R, row.Avatar_R, row.Border_R, row.EMOJI_R) = Bubble(root, "R", 1, -1, new SKColor(0xDD, 0xE8, 0xD4));
         var report = UIFactory.Button(root, "Report_BTN", "گزارش", ButtonStyle.Quiet);
-        report.Node.Rect.Place(0.5f, 1, 0, -6, 140, 44, 0.5f, 1);
+        report.Node.Rect.Place(Anchor.At(0.5f, 1), (140, 44), (0, -6), Anchor.At(0.5f, 1));
         row.Report_BTN = report;
         root.AddComponent(row);
         return root;
@@ -165,20 +165,20 @@ public static class War_Rows_View
         panel.SetActive(false);
         var border = UIFactory.Image(panel, "Border_" + s, "Frame");
         border.RaycastTarget = false;
-        border.Node.Rect.Place(edge, 0.5f, inward * 70, 0, 116, 116, 0.5f, 0.5f);
+        border.Node.Rect.Place(Anchor.At(edge, 0.5f), (116, 116), (inward * 70, 0), Anchor.At(0.5f, 0.5f));
         var avatar = UIFactory.Image(panel, "Avatar_" + s, "_AVATAR_0000");
         avatar.RaycastTarget = false;
         avatar.PreserveAspect = true;
-        avatar.Node.Rect.Place(edge, 0.5f, inward * 70, 0, 96, 96, 0.5f, 0.5f);
+        avatar.Node.Rect.Place(Anchor.At(edge, 0.5f), (96, 96), (inward * 70, 0), Anchor.At(0.5f, 0.5f));
         var bubble = UIFactory.Panel(panel, "Bubble_" + s, face, shadow: false);
         bubble.RaycastTarget = false;
         bubble.BorderWidth = 1;
         bubble.BorderColor = Palette.ParchmentDark;
-        bubble.Node.Rect.Place(edge, 0.5f, inward * 150, 0, 1100, 136, edge, 0.5f);
+        bubble.Node.Rect.Place(Anchor.At(edge, 0.5f), (1100, 136), (inward * 150, 0), Anchor.At(edge, 0.5f));
         var names = Text(bubble.Node, "Name_Vill_" + s, "", Theme.FontSmall, HorizontalAlign.Right, Palette.Lapis, true);
-        names.Node.Rect.Place(1, 0, -20, 8, 700, 32, 1, 0);
+        names.Node.Rect.Place(Anchor.At(1, 0), (700, 32), (-20, 8), Anchor.At(1, 0));
         var date = Text(bubble.Node, "Date_" + s, "", Theme.FontSmall * 0.85f, HorizontalAlign.Left, Palette.Umber, false);
-        date.Node.Rect.Place(0, 0, 20, 10, 420, 30, 0, 0);
+        date.Node.Rect.Place(Anchor.At(0, 0), (420, 30), (20, 10), Anchor.At(0, 0));
         var text = Text(bubble.Node, "Text_" + s, "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, false);
         text.Wrap = true;
         text.MaxLines = 2;
@@ -186,7 +186,7 @@ public static class War_Rows_View
         var emoji = UIFactory.Image(bubble.Node, "EMOJI_" + s, "EMPTY");
         emoji.RaycastTarget = false;
         emoji.PreserveAspect = true;
-        emoji.Node.Rect.Place(inward > 0 ? 0 : 1, 1, inward * 70, -8, 80, 80, 0.5f, 1);
+        emoji.Node.Rect.Place(Anchor.At(inward > 0 ? 0 : 1, 1), (80, 80), (inward * 70, -8), Anchor.At(0.5f, 1));
         return (panel, text, names, date, avatar, border, emoji);
     }
 
@@ -209,9 +209,9 @@ public static class War_Rows_View
         row.Line_Panel = line.Node;
         row.Material_Img = Picture(line.Node, "Material_Img", 1, -40, 54);
         row.Material_Text = Text(line.Node, "Material_Text", "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, false);
-        row.Material_Text.Node.Rect.Place(1, 0.5f, -80, 0, 600, 44, 1, 0.5f);
+        row.Material_Text.Node.Rect.Place(Anchor.At(1, 0.5f), (600, 44), (-80, 0), Anchor.At(1, 0.5f));
         row.REWARD_Amount = Text(line.Node, "REWARD_Amount", "", Theme.FontBody, HorizontalAlign.Left, Palette.Lapis, true);
-        row.REWARD_Amount.Node.Rect.Place(0, 0.5f, 30, 0, 300, 44, 0, 0.5f);
+        row.REWARD_Amount.Node.Rect.Place(Anchor.At(0, 0.5f), (300, 44), (30, 0), Anchor.At(0, 0.5f));
         root.AddComponent(row);
         return root;
     }
@@ -221,7 +221,7 @@ public static class War_Rows_View
         var img = UIFactory.Image(parent, name, "Empty");
         img.PreserveAspect = true;
         img.RaycastTarget = false;
-        img.Node.Rect.Place(anchor_x, 0.5f, x, 0, size, size, 0.5f, 0.5f);
+        img.Node.Rect.Place(Anchor.At(anchor_x, 0.5f), (size, size), (x, 0), Anchor.At(0.5f, 0.5f));
         return img;
     }
 
