@@ -154,7 +154,7 @@ public sealed class Replay_Tests : IAsyncLifetime
 
     [Theory]
     [InlineData("SINGLE_WAR", War_Art.Wall)]
-    [InlineData("REGION_LEAGUE", "Empty")]
+    [InlineData("REGION_LEAGUE", "EMPTY")]
     public void Only_a_single_war_shows_the_wall(string war_type, string wall) => Assert.Equal(wall, Open(war_type).Wall_Img!.SpriteName);
 
     [Fact]

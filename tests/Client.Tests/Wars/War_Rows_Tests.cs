@@ -47,9 +47,9 @@ public sealed class War_Rows_Tests : IAsyncLifetime
         row.WA_W04_REGION_WAR_MATCHES_DTL = new() { Winner = "", Attcked_By_A_D = "?", A_Soldier_Code = "P_SW_01", A_Soldier_Amount = 3000, D_Soldier_Code = "" };
         row.Node.SetActive(false);
         row.Node.SetActive(true);
-        Assert.Equal(("Empty", "", ""), (row.Soldier_L!.SpriteName, row.Soldier_Amount_L!.Text, row.Soldier_Lost_L!.Text));
+        Assert.Equal(("EMPTY", "", ""), (row.Soldier_L!.SpriteName, row.Soldier_Amount_L!.Text, row.Soldier_Lost_L!.Text));
         Assert.Equal(("3,000", "0"), (row.Soldier_Amount_R!.Text, row.Soldier_Lost_R!.Text));
-        Assert.Equal(("Empty", "Empty"), (row.Att_Def_R!.SpriteName, row.Att_Def_L!.SpriteName));
+        Assert.Equal(("EMPTY", "EMPTY"), (row.Att_Def_R!.SpriteName, row.Att_Def_L!.SpriteName));
     }
 
     [Theory]
@@ -64,9 +64,9 @@ public sealed class War_Rows_Tests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("A", "پیروز نبرد", "villa A", "owner A", "WAR_VICTORY", "WAR_DEFEAT", "Empty")]
-    [InlineData("D", "پیروز نبرد", "villa D", "owner D", "WAR_DEFEAT", "WAR_VICTORY", "Empty")]
-    [InlineData("Q", "", "", "", "Empty", "Empty", "WAR_DRAW")]
+    [InlineData("A", "پیروز نبرد", "villa A", "owner A", "WAR_VICTORY", "WAR_DEFEAT", "EMPTY")]
+    [InlineData("D", "پیروز نبرد", "villa D", "owner D", "WAR_DEFEAT", "WAR_VICTORY", "EMPTY")]
+    [InlineData("Q", "", "", "", "EMPTY", "EMPTY", "WAR_DRAW")]
     public void The_outcome_row_names_the_winner_or_shows_the_draw(string winner, string title, string village, string owner, string right, string left, string draw)
     {
         (Static_Data.Source_Match_Vill_A, Static_Data.Source_Match_Owner_A) = ("villa A", "owner A");

@@ -107,7 +107,7 @@ public static class Champions_View
         title.AutoShrink = true;
         title.Node.Rect.Stretch(12, 0, 12, 0);
         s.Title = title;
-        var icon = UIFactory.Image(card.Node, prefix + "Icon", "Empty");
+        var icon = UIFactory.Image(card.Node, prefix + "Icon", War_Art.Blank);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         icon.Node.Rect.Place(Anchor.At(0.5f, 0), (110, 110), (0, 92), Anchor.At(0.5f, 0));

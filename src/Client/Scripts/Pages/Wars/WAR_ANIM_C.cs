@@ -214,11 +214,11 @@ public sealed class WAR_ANIM_C : Basic_Pages
             if (slot.Amount != null) slot.Amount.Text = "";
             if (slot.Soldier_Img != null)
             {
-                slot.Soldier_Img.SpriteName = "Empty";
+                slot.Soldier_Img.SpriteName = War_Art.Blank;
                 slot.Soldier_Img.Node.Rect.AnchoredPosition = Vector2.Zero;
             }
         }
-        if (Wall_Img != null) Wall_Img.SpriteName = "Empty";
+        if (Wall_Img != null) Wall_Img.SpriteName = War_Art.Blank;
     }
 
     public void set_initial()

@@ -34,7 +34,7 @@ public sealed class WAR_LINES_C : Behaviour
     public Label? Kill_Injured_Title;
     public string Att_Sign = "WAR_SIGN_ATTACK";
     public string Def_Sign = "WAR_SIGN_DEFEND";
-    public string Empty = "Empty";
+    public string Empty = War_Art.Blank;
     public string Victory = "WAR_VICTORY";
     public string Loose = "WAR_DEFEAT";
     public string Draw = "WAR_DRAW";

@@ -55,7 +55,7 @@ public static class War_Anim_View
         var field = UIFactory.Child(root, "Field");
         field.Rect.Stretch(0, 120, 0, 110);
 
-        var wall = UIFactory.Image(field, "Wall_Img", "Empty");
+        var wall = UIFactory.Image(field, "Wall_Img", War_Art.Blank);
         wall.RaycastTarget = false;
         wall.Node.Rect.Place(Anchor.At(0.5f, 0.5f), (90, 560), (-770, 0), Anchor.At(0.5f, 0.5f));
         p.Wall_Img = wall;
@@ -145,7 +145,7 @@ public static class War_Anim_View
         string n = side + slot.ToString(CultureInfo.InvariantCulture);
         var unit = UIFactory.Child(field, "Unit_" + n);
         unit.Rect.Place(Anchor.At(0.5f, 0.5f), (Unit_Width, Unit_Height), (at.X, at.Y), Anchor.At(0.5f, 0.5f));
-        var figure = UIFactory.Image(unit, "Soldier_Img_" + n, "Empty");
+        var figure = UIFactory.Image(unit, "Soldier_Img_" + n, War_Art.Blank);
         figure.RaycastTarget = false;
         figure.PreserveAspect = true;
         var figure_box = UIFactory.Child(unit, "Figure_" + n);

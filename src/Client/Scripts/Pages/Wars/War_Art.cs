@@ -7,6 +7,8 @@ namespace Assets.Scripts.Pages.Wars;
 /// <summary>The war pages' own pictures: rank badges, the blank picture, the wall, and the defeated mark.</summary>
 public static class War_Art
 {
+    /// <summary>The picture that draws nothing, for a cleared image.</summary>
+    public const string Blank = "EMPTY";
     public const string Wall = "WAR_WALL";
     public const string Defeated = "WAR_DEFEATED";
 
@@ -15,8 +17,7 @@ public static class War_Art
     public static void Register(ResourceRegistry r)
     {
         ArgumentNullException.ThrowIfNull(r);
-        foreach (var blank in (string[])["Empty", "EMPTY"])
-            if (!r.HasSprite(blank)) r.RegisterPainter(blank, 8, 8, static (_, _, _) => { });
+        if (!r.HasSprite(Blank)) r.RegisterPainter(Blank, 8, 8, static (_, _, _) => { });
         for (int rank = 1; rank <= 8; rank++)
         {
             var name = "N_" + rank.ToString(CultureInfo.InvariantCulture);

@@ -218,7 +218,7 @@ public static class War_Rows_View
 
     private static Image Picture(Node parent, string name, float anchor_x, float x, float size)
     {
-        var img = UIFactory.Image(parent, name, "Empty");
+        var img = UIFactory.Image(parent, name, War_Art.Blank);
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         img.Node.Rect.Place(Anchor.At(anchor_x, 0.5f), (size, size), (x, 0), Anchor.At(0.5f, 0.5f));
