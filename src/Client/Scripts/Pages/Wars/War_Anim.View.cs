@@ -154,7 +154,7 @@ public static class War_Anim_View
         figure_box.AddChild(figure.Node);
         s.Soldier_Img = figure;
         var hero = War_Hero_Card.Make(scene, unit, "HERO_F_" + n);
-        hero.Rect.Place(Anchor.At(side == "R" ? 1 : 0, 0), (58, 80), (0, 40), Anchor.At(0.5f, 0));
+        hero.Rect.Place(Anchor.At(side == "R" ? 1 : 0, 0), (70, 92), (side == "R" ? 14 : -14, 22), Anchor.At(0.5f, 0));
         s.HERO_F = hero;
 
         var army = UIFactory.Panel(unit, "Army_Panel_Amount_" + n, banner, shadow: false);

@@ -65,13 +65,20 @@ public static class War_Gallery_States
     private static WAR_ANIM_C Open_Replay(IPage_Stage g, bool single)
     {
         var page = g.Dashboard_Page();
+        // The hero table the loading chain would have read: the replay takes each hero's colour from it.
+        Read(g, List_Read(A0_Loading.Api_C01_Hero_Chars_Info_WS, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info, r => Static_Data.IT_C01_Hero_Chars_Info = r));
         Static_Data.Match_Line_Clicked = Match();
         List<W04_REGION_WAR_MATCHES_DTL> steps = [];
         List<W05_REGION_WAR_MATCHES_DTL_FORMATIONS> slots = [];
         if (single)
         {
-            // The inbox leaves the two places and the war's key.
+            // The inbox leaves the two sides (the attacker first), their places and the war's key.
             Static_Data.Source_Match_Detail_Page = "SINGLE_WAR";
+            Static_Data.Match_Line_Clicked = new VM_W03_REGION_WAR_MATCHES_DTL
+            {
+                Player_Unique_ID_1 = "P0601-09-000000311-MAND", Player_Village_Name_1 = "اکباتان", Player_Owner_Name_1 = "ماندانا",
+                Player_Unique_ID_2 = "P0501-03-000000042-ARYO", Player_Village_Name_2 = "پاسارگاد", Player_Owner_Name_2 = "آریوبرزن",
+            };
             Static_Data.WA_VM_war_History = new VM_war_History { War_Type = "SINGLE_WAR", War_No = 318 };
             Static_Data.WA_VM_WAR_ROW_INFO = new VM_WAR_ROW_INFO { Player_Address_A = Assets.Shared_Methods.Shared_Methods.Address(6, 1, 9), Player_Address_D = Assets.Shared_Methods.Shared_Methods.Address(5, 1, 3) };
             Read(g, War_Report_Calls.READ_MATCH_DTL_SINGLE(page, s => steps = s));

@@ -4,7 +4,7 @@ using Engine;
 
 namespace Assets.Scripts.Pages.Wars;
 
-/// <summary>The hero card the war rows and the replay show: the heroes' card with its special item, without its tap.</summary>
+/// <summary>The hero card the war rows and the replay show: the heroes' card with its special item; nothing binds its tap.</summary>
 public static class War_Hero_Card
 {
     /// <summary>A hidden card under the parent, from the heroes' card template.</summary>
@@ -15,8 +15,6 @@ public static class War_Hero_Card
         var card = scene.Instantiate(Hero_Cards_View.HERO_F_C_Template, parent);
         card.Name = name;
         card.SetActive(false);
-        // Shown, not tapped: a tap goes to the row or the field under it.
-        if (card.GetComponent<HERO_F_C>()?.Hero_img_BTN is { } tap) tap.Interactable = false;
         return card;
     }
 
