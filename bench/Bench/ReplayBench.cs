@@ -15,8 +15,8 @@ namespace Bench;
 
 /// <summary>
 /// The fixture league report replayed at ×4, headless at 1920x1080: each frame's update (the scene's
-/// tick) and draw, against the render benchmark's busy full redraw; and the bytes a tick allocates
-/// while units are running (the movement path).
+/// tick) and draw (of the changes, as the window draws, and whole), against the render benchmark's
+/// busy full redraw; and the bytes the movement path allocates while units run.
 /// </summary>
 public static class ReplayBench
 {
@@ -50,6 +50,9 @@ public static class ReplayBench
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
             using var canvas = new SKCanvas(bmp);
             var renderer = new SceneRenderer();
+            using var whole_bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            using var whole_canvas = new SKCanvas(whole_bmp);
+            var whole_renderer = new SceneRenderer();
             float scale = 1080f / scene.Height;
             // The replay alone: the top bar would start its reads.
             scene.Root.Require("Main_Panel/Header (100)").SetActive(false);
@@ -60,6 +63,7 @@ public static class ReplayBench
             page.CL_BTN_X4();
             var update = new List<double>();
             var draw = new List<double>();
+            var whole = new List<double>();
             var moving_alloc = new List<long>();
             var still_alloc = new List<long>();
             var sw = new Stopwatch();
@@ -79,9 +83,14 @@ public static class ReplayBench
                 for (int i = 0; i < units.Length; i++) if (units[i].Rect.AnchoredPosition != before[i]) moved++;
                 if (moved > 0 && frames > 0) moving_alloc.Add(allocated);
                 else if (frames > 0) still_alloc.Add(allocated);
+                // As the window draws: only what changed since the last frame.
                 sw.Restart();
-                renderer.Render(scene, canvas, scale);
+                renderer.RenderChanges(scene, canvas, scene.View);
                 draw.Add(sw.Elapsed.TotalMilliseconds);
+                // And the whole picture on a second canvas, the worst a frame could cost.
+                sw.Restart();
+                whole_renderer.Render(scene, whole_canvas, scale);
+                whole.Add(sw.Elapsed.TotalMilliseconds);
                 frames++;
             }
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-replay.png"));
@@ -99,8 +108,13 @@ public static class ReplayBench
             Console.WriteLine($"replay: {steps.Count} report rows at x4, {frames} frames of 1/60 s ({frames / 60.0:0.0} s of game time)");
             Console.WriteLine($"busy frame (render bench full redraw): {busy:0.000} ms");
             Console.WriteLine($"update  median {Median(update):0.000} ms   worst after warm-up {Worst(update):0.000} ms");
-            Console.WriteLine($"draw    median {Median(draw):0.000} ms   worst after warm-up {Worst(draw):0.000} ms");
-            Console.WriteLine($"frame   median {Median(total):0.000} ms   worst after warm-up {Worst(total):0.000} ms   ({Worst(total) / busy:0.00}x the busy frame)");
+            var total_whole = update.Zip(whole, (u, d) => u + d).ToList();
+            double P99(List<double> v) => v.OrderBy(x => x).ElementAt(v.Count * 99 / 100);
+            var worst = total.Select((t, i) => (t, i)).OrderByDescending(x => x.t).Take(5).Select(x => $"{x.t:0.0} ms at frame {x.i}");
+            Console.WriteLine($"slowest frames: {string.Join(", ", worst)}; 99th percentile {P99(total):0.000} ms");
+            Console.WriteLine($"draw of the changes   median {Median(draw):0.000} ms   worst after warm-up {Worst(draw):0.000} ms");
+            Console.WriteLine($"frame (update + changes) median {Median(total):0.000} ms   worst after warm-up {Worst(total):0.000} ms   ({Worst(total) / busy:0.00}x the busy frame)");
+            Console.WriteLine($"frame with a whole redraw median {Median(total_whole):0.000} ms   worst after warm-up {Worst(total_whole):0.000} ms   ({Worst(total_whole) / busy:0.00}x the busy frame)");
             var sorted = moving_alloc.OrderBy(x => x).ToList();
             Console.WriteLine($"movement path alone: {move_bytes} bytes over {steps_moved} frames");
             var still = still_alloc.OrderBy(x => x).ToList();
