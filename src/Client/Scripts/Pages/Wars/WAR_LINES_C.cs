@@ -92,15 +92,11 @@ public sealed class WAR_LINES_C : Behaviour
         switch (winner)
         {
             case "A":
-                Text(Winner_Title, "پیروز نبرد");
-                Text(Winner_Village, Static_Data.Source_Match_Vill_A);
-                Text(Winner_Owner, Static_Data.Source_Match_Owner_A);
+                Name_Winner(Static_Data.Source_Match_Vill_A, Static_Data.Source_Match_Owner_A);
                 Pictures(Victory, Loose, Empty);
                 break;
             case "D":
-                Text(Winner_Title, "پیروز نبرد");
-                Text(Winner_Village, Static_Data.Source_Match_Vill_D);
-                Text(Winner_Owner, Static_Data.Source_Match_Owner_D);
+                Name_Winner(Static_Data.Source_Match_Vill_D, Static_Data.Source_Match_Owner_D);
                 Pictures(Loose, Victory, Empty);
                 break;
             default:
@@ -130,6 +126,13 @@ public sealed class WAR_LINES_C : Behaviour
             Special_Item_Code = item ?? "",
             Special_Item_Level = item_level,
         };
+    }
+
+    private void Name_Winner(string? village, string? owner)
+    {
+        Text(Winner_Title, "پیروز نبرد");
+        Text(Winner_Village, village);
+        Text(Winner_Owner, owner);
     }
 
     private void Pictures(string right, string left, string draw)
