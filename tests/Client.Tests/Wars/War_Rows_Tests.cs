@@ -61,6 +61,11 @@ public sealed class War_Rows_Tests : IAsyncLifetime
         var template_title = Row<WAR_LINES_C>(War_Rows_View.War_Line_Template, _ => { }).Kill_Injured_Title!.Text;
         var row = War_Line(new() { Winner = "", War_Type = war_type });
         Assert.Equal(injured ? "آسیب دیدگان" : template_title, row.Kill_Injured_Title!.Text);
+        // The same row given the next record of a list.
+        row.WA_W04_REGION_WAR_MATCHES_DTL = new() { Winner = "", War_Type = injured ? 1 : 3 };
+        row.Node.SetActive(false);
+        row.Node.SetActive(true);
+        Assert.Equal(injured ? template_title : "آسیب دیدگان", row.Kill_Injured_Title.Text);
     }
 
     [Theory]

@@ -46,6 +46,7 @@ public sealed class WAR_LINES_C : Behaviour
     public const int Injured_War_Type = 3;
 
     private static readonly CultureInfo En_US = CultureInfo.GetCultureInfo("en-US");
+    private string? _template_title;
 
     protected override void OnEnable()
     {
@@ -60,7 +61,12 @@ public sealed class WAR_LINES_C : Behaviour
 
         var r = WA_W04_REGION_WAR_MATCHES_DTL;
         if (r == null) return;
-        if (r.War_Type == Injured_War_Type && Kill_Injured_Title != null) Kill_Injured_Title.Text = Injured_Title;
+        // A list hands its rows new records: a row that titled the injured gives the template's title back.
+        if (Kill_Injured_Title != null)
+        {
+            _template_title ??= Kill_Injured_Title.Text;
+            Kill_Injured_Title.Text = r.War_Type == Injured_War_Type ? Injured_Title : _template_title;
+        }
         if (r.Winner == null) return;
         if (r.Winner.Length == 0) Draw_Attack(r);
         else Draw_Outcome(r.Winner);
