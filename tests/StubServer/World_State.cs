@@ -40,6 +40,16 @@ internal sealed partial class World_State
         ["api/Page_1_/Building_Upgrade_WS"] = Upgrade,
         ["api/Page_1_/DO_HARVEST_WS"] = Harvest,
         ["api/Page_1_/READ_CHAMPIONS_WS"] = Champions,
+        [Single_Map] = (w, r, b) => w.Single_Map_Read(r, b),
+        [Chars] = (w, r, b) => w.By_Village(r, b.Text("Phone_No"), Chars),
+        [Court] = (w, r, b) => w.Court_Read(r, b.Text("Unique_ID"), Court),
+        [Buildings] = (w, r, b) => w.Buildings_Read(r, b),
+        [History] = (w, r, b) => w.By_Village(r, b.Text("Unique_ID"), History),
+        ["api/Page_1_/Like_Building_WS"] = (w, r, b) => w.Like(r, b),
+        ["api/Page_1_/DO_BOOKMARK_WS"] = (w, r, b) => w.Bookmark(r, b),
+        ["api/Page_1_/Send_King_Message_WS"] = (w, r, b) => w.King_Message(r, b),
+        ["api/Page_2_/DARBAR_CHANGE_WS"] = (w, r, b) => w.Darbar_List(r, b),
+        ["api/Page_1_/UPDATE_DARBAR_CHANGE_WS"] = (w, r, b) => w.Darbar_Change(r, b),
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

@@ -40,9 +40,9 @@ public static class Page_Registry
         Page_Row.Placeholder(A1_Page_01.Science_Template, "کتابخانه", "ICON_SCIENCE", Home, Page_State.Dashboard_Opens("template_Science", p => p.Open_Science_page_klik())),
         Page_Row.Placeholder(A1_Page_01.Bazar_Template, "بازار", "ICON_BAZAR", Home, Page_State.Dashboard_Opens("template_Bazar", p => p.Open_Bazar_page_klik())),
         // World map and player pages.
-        Page_Row.Placeholder(Scene_Paths.King_Info_Page, "برگه‌ی دهکده", "ICON_VILLAGE", Player_Page),
+        Page_Row.Built(Scene_Paths.King_Info_Page, King_Info.King_Info_View.View, King_Info.King_Info_View.States),
         Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
-        Page_Row.Placeholder("Main_Panel/DARBAR_CHANGE_PAGE", "آرایش دربار", "ICON_CROWN", Over),
+        Page_Row.Built(King_Info.King_Info_View.Darbar_Path, King_Info.King_Info_View.Darbar_View, King_Info.King_Info_View.Darbar_States),
         // Wars, leagues and rankings.
         Page_Row.Placeholder("Main_Panel/Attacks_Panel_Page", "نبردهای در جریان", "ICON_SWORD_IN", Home),
         Page_Row.Placeholder("Main_Panel/Ranking_Page", "برترین‌ها", "ICON_RANKING", Home),

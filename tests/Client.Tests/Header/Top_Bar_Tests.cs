@@ -226,11 +226,14 @@ public sealed class Top_Bar_Tests
         await using var s = await Bar_Session.Create();
         s.Show_Main();
 
+        // The page reads the village of the id it is handed; a 698 stops it there.
+        s.Game.Server.On(Assets.Scripts.Pages.King_Info.King_Info_Page_C.Single_Map_WS, StubReply.Json(new { Result_Type = "S", Result_No = 698, Result_Short_Text = "" }));
         s.Game.Tap(Bar_Session.Buttons + "/Logo_Btn");
         Assert.True(s.Game.IsShown(Scene_Paths.King_Info_Page));
         var selected = Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!;
         Assert.Equal(Bar_Session.Player_Id, selected.Unique_Id);
         Assert.Null(selected.Village_Name);
+        Assert.Equal(Bar_Session.Player_Id, s.Game.Server.RequestsTo(Assets.Scripts.Pages.King_Info.King_Info_Page_C.Single_Map_WS).Single().Value("Unique_ID"));
         s.Game.Tap(Scene_Paths.King_Info_Page + "/Back_Btn");
 
         s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");

@@ -7,7 +7,7 @@ namespace Assets.Scripts;
 
 /// <summary>
 /// Every picture name the pages use that is an icon: which game icon it shows, in which colour and
-/// frame. Numbered and coded families (flags, avatars, heroes, clan roles, court items) are made by
+/// frame. Numbered and coded families (flags, avatars, heroes, clan roles; court items on the player page) are made by
 /// rule from their names. The icons' path data is picked from the icon set into the asset file by
 /// tools/IconPick, which reads <see cref="Icons_Used"/>.
 /// </summary>
@@ -147,13 +147,6 @@ public static class Icon_Catalogue
         ("ICON_MEDIA", new("megaphone", Palette.Wine, IconFrame.Roundel)),
     ];
 
-    /// <summary>Court items by the prefix of their codes; the number after it picks the shade.</summary>
-    public static readonly (string Prefix, string Icon, SKColor Tint)[] Court_Items =
-    [
-        ("___TAKHT_", "stone-throne", Palette.Wine), ("___FARSH_", "red-carpet", Palette.Crimson), ("___TABLO_", "wood-frame", Palette.Umber),
-        ("___TALAR_", "greek-temple", Palette.Lapis), ("___LOOSTER_", "magic-lamp", Palette.Ochre),
-    ];
-
     /// <summary>Clan roles in "__CLAN_n_ROLE": the role picks the icon, the clan number the colour.</summary>
     public static readonly (string Role, string Icon)[] Clan_Roles =
     [
@@ -179,11 +172,11 @@ public static class Icon_Catalogue
         var all = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var m in Materials) all.Add(m.Icon);
         foreach (var p in Pictures) all.Add(p.Look.Icon);
-        foreach (var c in Court_Items) all.Add(c.Icon);
         foreach (var r in Clan_Roles) all.Add(r.Icon);
         all.Add(Satrapy_Icon);
         foreach (var i in Portraits.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Village.Village_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.King_Info.Player_Page_Art.Icons_Used()) all.Add(i);
         return all;
     }
 
@@ -212,8 +205,6 @@ public static class Icon_Catalogue
             IconArt.Register(registry, icons, code.ToLowerInvariant(), look, 64);
         }
         foreach (var (name, look) in Pictures) IconArt.Register(registry, icons, name, look);
-        foreach (var (prefix, icon, tint) in Court_Items)
-            registry.RegisterFamily(prefix, name => new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, Shade(tint, Number_In(name, prefix.Length)), IconFrame.Tile))));
         registry.RegisterFamily(Clan_Prefix, name => Clan_Role(icons, name));
         registry.RegisterFamily(Satrapy_Prefix, name => Number_In(name, Satrapy_Prefix.Length) is var n and >= 1 and <= 15
             ? new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(Satrapy_Icon, Satrapy_Colours[(n - 1) % Satrapy_Colours.Length], IconFrame.Roundel)))
@@ -223,6 +214,7 @@ public static class Icon_Catalogue
             registry.RegisterFamily(prefix, name => new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, tint, name.EndsWith('W') ? IconFrame.Bare : IconFrame.Shield))));
         Portraits.Register(registry, icons);
         Pages.Village.Village_Art.Register(registry, icons);
+        Pages.King_Info.Player_Page_Art.Register(registry, icons);
     }
 
     // Fifteen satrapies, no two neighbours in the table alike.

@@ -173,6 +173,11 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_NIAYESH_Output))]
 [JsonSerializable(typeof(List<Z000_KHAZANEH_ITEMS>))]
 [JsonSerializable(typeof(List<V11_Influencer_Advertises>))]
+// -- player page and court records --
+[JsonSerializable(typeof(D03_Darbar))]
+[JsonSerializable(typeof(VM_Others_Buildings_OUTPUT))]
+[JsonSerializable(typeof(List<H01_Village_History>))]
+[JsonSerializable(typeof(VM_DARBAR_OUTPUT))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }

@@ -140,9 +140,7 @@ public partial class A1_Page_01
     private void Open_Side(string? unique_id)
     {
         PLAY_SOUND("EFF_CLICK");
-        Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED = new VM_Login_Data_OUTPUT_MAP { Unique_Id = unique_id };
-        Dashboard_Page.SetActive(false);
-        King_Info_Page.SetActive(true);
+        King_Info.Player_Page.Open(Scene!, King_Info.Player_Page.Id_Only(unique_id), page: King_Info_Page, replaces: Dashboard_Page);
     }
 
     public Call_Sheet<VM_READ_CHARS_Lines> REAS_CHARS()

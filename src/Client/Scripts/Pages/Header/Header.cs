@@ -123,11 +123,7 @@ public sealed class Header : Basic_Pages
     /// <summary>The player page on the own village: a fresh record that carries only the own id.</summary>
     public void Click_Logo()
     {
-        Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED = new VM_Login_Data_OUTPUT_MAP
-        {
-            Unique_Id = Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id,
-        };
-        King_Info_Page.SetActive(true);
+        King_Info.Player_Page.Open(Scene!, King_Info.Player_Page.Id_Only(Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id), page: King_Info_Page);
     }
 
     private void Open_Sub_Panels()

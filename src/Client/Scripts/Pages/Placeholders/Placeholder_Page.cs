@@ -12,8 +12,6 @@ public enum Placeholder_Return
     Over,
     /// <summary>Opened after hiding the dashboard, or made from a template: back hides it and shows the dashboard.</summary>
     Home,
-    /// <summary>The player page: "From_overlay" or "From_Dashboard" decide, as its close does.</summary>
-    Player_Page,
 }
 
 /// <summary>
@@ -44,18 +42,6 @@ public sealed class Placeholder_Page : Basic_Pages
             case Placeholder_Return.Home:
                 Node.SetActive(false);
                 dashboard?.SetActive(true);
-                break;
-            case Placeholder_Return.Player_Page:
-                if (Static_Data.From_overlay == "X")
-                {
-                    Node.SetActive(false);
-                    Static_Data.From_overlay = "";
-                }
-                else
-                {
-                    Node.SetActive(false);
-                    if (Static_Data.From_Dashboard == "X") dashboard?.SetActive(true);
-                }
                 break;
         }
     }

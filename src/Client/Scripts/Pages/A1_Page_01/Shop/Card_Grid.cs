@@ -13,7 +13,10 @@ public sealed class Card_Grid : LayoutGroup
     public float Spacing { get; set; } = 14;
     public float Fallback_Height { get; set; } = 260;
 
-    public int Columns_For(float width) => Math.Max(1, (int)Math.Floor((width + Spacing) / (Min_Card_Width + Spacing)));
+    /// <summary>A fixed number of cards per row, whatever the width (the court decoration tiles); 0 fits by width.</summary>
+    public int Fixed_Columns { get; set; }
+
+    public int Columns_For(float width) => Fixed_Columns > 0 ? Fixed_Columns : Math.Max(1, (int)Math.Floor((width + Spacing) / (Min_Card_Width + Spacing)));
 
     private float Card_Height(List<Node> kids)
     {
