@@ -25,7 +25,17 @@ internal sealed partial class World_State
     private void By_Village(JsonNode reply, string? id, string path)
     {
         if (id is not { Length: > 16 } || !id.All(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_')) return;
-        if (_fixture("Villages/" + id + "/" + path[(path.LastIndexOf('/') + 1)..]) is not { } own) return;
+        var endpoint = path[(path.LastIndexOf('/') + 1)..];
+        var own = _fixture("Villages/" + id + "/" + endpoint);
+        // A village the world has no files for (a chat sender, say) answers as a plain village of that id.
+        if (own == null && id != Text(_fixture("api/Page_1_/READ_KING_Info_WS2")?["Unique_Id"]) && _fixture("Villages/Unknown/" + endpoint) is { } plain)
+        {
+            own = plain;
+            if (own is JsonObject o)
+                foreach (var key in (string[])["Unique_Id", "Unique_ID"])
+                    if (o.ContainsKey(key)) o[key] = id;
+        }
+        if (own == null) return;
         switch (reply, own)
         {
             case (JsonObject o, JsonObject n):

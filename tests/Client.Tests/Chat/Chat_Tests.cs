@@ -361,14 +361,14 @@ public sealed class Chat_Tests
         s.Game.Frames(2);
 
         Assert.Equal(id, Static_Data.KING_DASH_Message);
-        var selected = Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!;
-        Assert.Equal(id, selected.Unique_Id);
-        Assert.Equal(0, selected.Satrapy_Code);
+        // An id-only record: the page reads that village first.
+        Assert.Equal(id, s.Game.Server.RequestsTo(Assets.Scripts.Pages.King_Info.King_Info_Page_C.Single_Map_WS)[^1].Value("Unique_ID"));
+        Assert.Equal(id, Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!.Unique_Id);
         Assert.True(s.Game.IsShown(Scene_Paths.King_Info_Page));
         Assert.False(s.Game.IsShown(Dashboard_Session.D));
         Assert.False(s.Page.KING_Message_ToggleB!.RequireComponent<Toggle>().IsOn);
 
-        s.Game.Node(Scene_Paths.King_Info_Page).RequireComponent<Placeholder_Page>().Back();
+        s.Game.Node(Scene_Paths.King_Info_Page).RequireComponent<Assets.Scripts.Pages.King_Info.King_Info_Page_C>().Close();
         s.Dashboard.Settle_Chain();
         Assert.True(s.Game.IsShown(Dashboard_Session.D));
     }

@@ -431,9 +431,7 @@ public partial class A1_Page_01
         if (Static_Data.KING_DASH_Message is { Length: > 0 } id)
         {
             PLAY_SOUND("EFF_CLICK");
-            Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED = new VM_Login_Data_OUTPUT_MAP { Unique_Id = id };
-            Dashboard_Page?.SetActive(false);
-            King_Info_Page?.SetActive(true);
+            King_Info.Player_Page.Open(Scene!, King_Info.Player_Page.Id_Only(id), page: King_Info_Page, replaces: Dashboard_Page);
         }
         Switch_Off(KING_Message_ToggleB);
     }
