@@ -48,7 +48,7 @@ public sealed partial class King_Info_Page_C
         foreach (var t in (Label[])[BL_Point, Vill_Owner, Address_BL_t2, Hearts])
             t.Text = "";
         int season = Static_Data.WA_VM_Login_Data_OUTPUT_Info?.SEASON ?? 0;
-        Village_BG_raw_img.SpriteName = "___BL_BG_" + (season > 0 ? King_Info_Rules.Number(season) : "1");
+        Village_BG_raw_img.SpriteName = King_Info_Rules.Safe_Picture(Pictures, "___BL_BG_" + (season > 0 ? King_Info_Rules.Number(season) : "1"));
         for (int i = 0; i < Building_Images.Length; i++)
             if (Building_Images[i] is { } img) img.SpriteName = King_Info_Rules.Buildings[i].Prefix + "0";
     }
