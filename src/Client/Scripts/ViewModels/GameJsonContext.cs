@@ -173,6 +173,8 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_NIAYESH_Output))]
 [JsonSerializable(typeof(List<Z000_KHAZANEH_ITEMS>))]
 [JsonSerializable(typeof(List<V11_Influencer_Advertises>))]
+// -- fleet records --
+[JsonSerializable(typeof(VM_SHIP_INFO_Output))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }
