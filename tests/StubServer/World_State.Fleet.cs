@@ -76,11 +76,12 @@ internal sealed partial class World_State
     {
         if (!Succeeded(reply)) return;
         Load_Trips();
-        int next = _trips!.OfType<JsonObject>().Select(t => Int(t, "Trip_No")).DefaultIfEmpty(0).Max() + 1;
+        var player = b.Text("Unique_ID");
+        int next = _trips!.OfType<JsonObject>().Where(t => Text(t["Unique_ID"]) == player).Select(t => Int(t, "Trip_No")).DefaultIfEmpty(0).Max() + 1;
         int city = Int(b.Node("city_code"));
         _trips!.Add(new JsonObject
         {
-            ["Unique_ID"] = b.Text("Unique_ID"),
+            ["Unique_ID"] = player,
             ["Ship_Level"] = Int(b.Node("ship_Level")),
             ["Trip_No"] = next,
             ["destination_City"] = city,
@@ -116,6 +117,8 @@ internal sealed partial class World_State
         Load_Trips();
         if (Trip(Int(b.Node("trip_no"))) is not { } trip) return;
         Settle(trip);
+        // A lenient world: the order brings a ship still under way straight to port and home from there.
+        trip["Reach_Remained_Time"] = 0;
         trip["back_is_started"] = 1;
         trip["back_length_total"] = Played_Leg_Seconds;
         trip["Back_Remained_Time"] = Played_Leg_Seconds;

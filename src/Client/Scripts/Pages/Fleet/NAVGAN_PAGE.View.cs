@@ -162,10 +162,10 @@ public static partial class NAVGAN_PAGE_View
         back.Clicked += page.BACK;
         root.AddComponent(new Modal { Close = back, Backdrop = false });
         var help = UIFactory.Button(root, "Help_Btn", "راهنما", ButtonStyle.Quiet);
-        help.Node.Rect.Place(Anchor.TopLeft, offset: (266, 22), size: (180, Theme.ButtonHeight));
+        help.Node.Rect.Place(Anchor.TopLeft, offset: (262, 22), size: (160, Theme.ButtonHeight));
         help.Clicked += page.OPEN_HELP;
         var stats = UIFactory.Button(root, "Stat_Btn", "ویژگی‌های کشتی", ButtonStyle.Secondary);
-        stats.Node.Rect.Place(Anchor.TopLeft, offset: (464, 22), size: (280, Theme.ButtonHeight));
+        stats.Node.Rect.Place(Anchor.TopLeft, offset: (436, 22), size: (260, Theme.ButtonHeight));
         stats.Clicked += page.Open_Ship_Stat;
     }
 
