@@ -9,9 +9,10 @@ using Tarvelon.SeaRoutes;
 namespace Bench;
 
 /// <summary>
-/// The fleet's sea map with the marker moving along its route every frame, against the idle dashboard:
-/// milliseconds per frame (tick, and a draw whenever something changed) at 1920x1080, and how often the
-/// routes' samples were rebuilt meanwhile (never, while only the marker moves).
+/// The fleet's sea map (opened from the map hub, over it) with the marker moving along its route, against
+/// the idle dashboard: milliseconds per frame at 1920x1080 as the window runs them (tick, then draw what
+/// changed), the marker moving every frame and once a second as the page's countdown moves it, and how
+/// often the routes' samples were rebuilt meanwhile (never, while only the marker moves).
 /// </summary>
 public static class SeaRoutesBench
 {
@@ -23,45 +24,46 @@ public static class SeaRoutesBench
         try
         {
             using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080);
-            Gallery.Gallery_Steps.Arrange(game, Page_State.Over_Dashboard("dashboard", _ => { }));
+            Page_Stage_Steps.Dashboard(game);
             using var bitmap = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
             using var canvas = new SKCanvas(bitmap);
             var renderer = new SceneRenderer();
             renderer.Render(game.Scene, canvas, game.Scene.View);
 
-            Measure(game, renderer, canvas, null);
-            double idle = Measure(game, renderer, canvas, null);
+            Measure(game, renderer, canvas, null, 1);
+            double idle = Measure(game, renderer, canvas, null, 1);
 
             game.Dashboard_Page().Open_Map_Page_klik();
             game.Frame();
             game.Scene.Root.Require(Scene_Paths.Map).RequireComponent<Map_Page>().Open_MAP_SHIP();
             for (int i = 0; i < 60; i++) game.Frame();
             var page = game.Scene.Root.Require(Scene_Paths.Fleet_Page).RequireComponent<NAVGAN_PAGE_C>();
-            var routes = page.seaRoutes!;
+            var routes = page.seaRoutes;
             var route = routes.activeRoute!;
             int revision = route.RouteRevision;
-            int fills = route.MeshFills;
-            Measure(game, renderer, canvas, routes);
-            double moving = Measure(game, renderer, canvas, routes);
+            Measure(game, renderer, canvas, routes, 1);
+            double every_frame = Measure(game, renderer, canvas, routes, 1);
+            double each_second = Measure(game, renderer, canvas, routes, 60);
             SceneRenderer.SavePng(bitmap, Path.Combine(Path.GetTempPath(), "bench-searoutes.png"));
 
             Console.WriteLine($"searoutes: {Frames} frames each, 1920x1080, tick and draw of what changed");
-            Console.WriteLine($"idle dashboard        {idle:0.000} ms/frame");
-            Console.WriteLine($"marker moving         {moving:0.000} ms/frame  ({moving / idle:0.00}x the idle dashboard; goal at most 1.25x)");
-            Console.WriteLine($"route samples rebuilt {route.RouteRevision - revision} times; travelled-part mesh refilled {route.MeshFills - fills} times");
+            Console.WriteLine($"idle dashboard                 {idle:0.000} ms/frame");
+            Console.WriteLine($"marker moving every frame      {every_frame:0.000} ms/frame  ({every_frame / idle:0.00}x the idle dashboard; goal at most 1.25x)");
+            Console.WriteLine($"marker moving once a second    {each_second:0.000} ms/frame  ({each_second / idle:0.00}x)");
+            Console.WriteLine($"route samples rebuilt {route.RouteRevision - revision} times while the marker moved");
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
     }
 
-    /// <summary>Frames at 60 a second; with routes, the marker moves a little along its route before each.</summary>
-    private static double Measure(Gallery.Gallery_Game game, SceneRenderer renderer, SKCanvas canvas, SeaRoutesController? routes)
+    /// <summary>Frames at 60 a second; with routes, the marker steps along its route before every n-th frame.</summary>
+    private static double Measure(Gallery.Gallery_Game game, SceneRenderer renderer, SKCanvas canvas, SeaRoutesController? routes, int every)
     {
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
-            routes?.SetProgressPercent(SeaDestination.Sumatra, 10 + 80f * i / Frames);
+            if (i % every == 0) routes?.SetProgressPercent(SeaDestination.Sumatra, 10 + 80f * i / Frames);
             game.Frame();
-            if (renderer.NeedsDraw(game.Scene)) renderer.Render(game.Scene, canvas, game.Scene.View);
+            if (renderer.NeedsDraw(game.Scene)) renderer.RenderChanges(game.Scene, canvas, game.Scene.View);
         }
         return sw.Elapsed.TotalMilliseconds / Frames;
     }

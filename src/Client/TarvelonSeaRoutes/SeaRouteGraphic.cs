@@ -428,6 +428,23 @@ public sealed class SeaRouteGraphic : Graphic
 
     private static SKPoint P(Vector2 v) => new(v.X, v.Y);
 
+    /// <summary>Ink lies along the route only, so a moving travelled part redraws the route's box, not the whole map.</summary>
+    public override RectF DrawBounds(RectF rect)
+    {
+        EnsureRouteCache(false);
+        if (samples.Count == 0) return new RectF(rect.X, rect.Y, 0, 0);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var sample in samples)
+        {
+            minX = Math.Min(minX, sample.point.X);
+            minY = Math.Min(minY, sample.point.Y);
+            maxX = Math.Max(maxX, sample.point.X);
+            maxY = Math.Max(maxY, sample.point.Y);
+        }
+        float pad = Math.Max(lineWidth, lineWidth * traveledWidthMultiplier) + 2;
+        return new RectF(rect.X + minX - pad, rect.Y + minY - pad, maxX - minX + 2 * pad, maxY - minY + 2 * pad);
+    }
+
     public override void Draw(DrawContext ctx)
     {
         FillMeshIfAsked();

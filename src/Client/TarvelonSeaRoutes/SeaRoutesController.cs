@@ -28,6 +28,7 @@ public sealed class SeaRoutesController : Behaviour
     public const string Disconnected_Warning = "The selected sea route has disconnected segments. Reuse each segment's end as the next segment's start; the ship is hidden until the path is connected.";
     public const string Journey_Error = "Journey end must be later than start.";
 
+    // Bindings, routes and the marker stay optional: a scene may leave any out and the widget passes over it.
     public RouteBinding?[] routes = [new(), new(), new(), new(), new()];
     public Node? ship;
     public SeaDestination selectedDestination = SeaDestination.Maldives;
@@ -36,6 +37,7 @@ public sealed class SeaRoutesController : Behaviour
     public Vector4 inactiveRouteColor = new(0.9f, 0.74f, 0.4f, 0.22f);
     public bool rotateShip;
     public float spriteAngleOffset;
+    /// <summary>The selected route, found again at each application of the selection; none when nothing is bound to it.</summary>
     public SeaRouteGraphic? activeRoute;
     public DateTimeOffset departureUtc, arrivalUtc, clockUtcAtSync;
     public double realtimeAtSync;

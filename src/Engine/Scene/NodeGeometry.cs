@@ -56,7 +56,7 @@ public static class NodeGeometry
 
     /// <summary>
     /// Moves the node so its pivot lands on the canvas point, by shifting its anchored position in
-    /// its parent's space; its computed rect follows at once and its children at the next layout.
+    /// its parent's space; its computed rects follow at once, with no layout pass.
     /// </summary>
     public static void MovePivotTo(Node n, Vector2 canvasPoint)
     {
@@ -66,7 +66,6 @@ public static class NodeGeometry
         var c = rt.Computed;
         var delta = t - new Vector2(c.X + c.Width * rt.Pivot.X, c.Y + c.Height * rt.Pivot.Y);
         if (delta.LengthSquared() < 1e-10f) return;
-        rt.AnchoredPosition += delta;
-        rt.SetComputed(new RectF(c.X + delta.X, c.Y + delta.Y, c.Width, c.Height));
+        rt.Shift(delta);
     }
 }

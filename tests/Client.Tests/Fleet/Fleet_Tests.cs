@@ -293,6 +293,8 @@ public sealed class Fleet_Tests
             s.Game.Frame(0.25);
             var text = s.Page.MOVE_COUNT_DOWN_TXT!.Text;
             if ((seen.Count == 0 && text.Length > 0) || (seen.Count > 0 && seen[^1] != text)) seen.Add(text);
+            // The marker follows each tick: one second left of 900.
+            if (text == "00:00:2s") Assert.Equal((1 - 1f / 900) * 100, s.Page.seaRoutes.ProgressPercent, 3);
         }
         // The third tick counts to 0: the page reads again and the text is gone.
         Assert.Equal(["00:00:3s", "00:00:2s", ""], seen);

@@ -48,7 +48,9 @@ public static partial class NAVGAN_PAGE_View
 
         var map = UIFactory.Image(root, "Sea_Map", Fleet_Art.Sea_Map);
         map.RaycastTarget = false;
-        map.Node.Rect.Stretch();
+        // The sea runs on under the top bar: a picture the size of the screen is never grown into a
+        // change's redraw, so the moving marker redraws its route's box and not the whole map.
+        map.Node.Rect.Stretch(0, -Placeholder_Builder.Bar_Height, 0, 0);
 
         Routes_And_Ports(root, page);
         Top_Bar(root, page);

@@ -19,21 +19,21 @@ namespace Assets.Scripts.Pages.Fleet;
 /// </summary>
 public sealed class NAVGAN_PAGE_C : Basic_Pages
 {
-    public Node? NAVGAN_PAGE, help_Panel, Ship_Stat_Panel, IN_SHIP_PANEL, City_Page, START_MOVE_PANEL_IN_CITY, Buy_goods_pabel, ship_goods_panel, SEA_SOUND;
-    public Image? SHIP_MAIN, SHIP_ON_MAP, SHIP_ON_SEA, deck2, deck3, ship_loc_city, City_Page_Image;
-    public Label? ship_loc_txt, ship_loc_txt_on_flag, shipment_stat;
-    public Label? City_Title, move_city_name, move_gereh, move_length, MOVE_COUNT_DOWN_TXT;
-    public Slider? BUY_slider_summary_cap;
-    public Node? GOOD_panel_1, GOOD_panel_2;
-    public Image? GOOD_IMG_1, GOOD_IMG_2, GOOD_silver_gold_IMG_1, GOOD_silver_gold_IMG_2;
-    public Label? Good_price_1, Good_price_2, Good_name_1, Good_name_2;
-    public Image? GOOD_IMG_S, GOOD_silver_gold_IMG_S, GOOD_silver_gold_IMG_Total;
-    public Label? Good_price_S, Good_name_S, Good_price_Total, Good_slider_min, Good_slider_max, Good_slider_value;
-    public Button? ship_goods_ro_warehouse, Buy_Button;
+    public Node NAVGAN_PAGE = null!, help_Panel = null!, Ship_Stat_Panel = null!, IN_SHIP_PANEL = null!, City_Page = null!, START_MOVE_PANEL_IN_CITY = null!, Buy_goods_pabel = null!, ship_goods_panel = null!, SEA_SOUND = null!;
+    public Image SHIP_MAIN = null!, SHIP_ON_MAP = null!, SHIP_ON_SEA = null!, deck2 = null!, deck3 = null!, ship_loc_city = null!, City_Page_Image = null!;
+    public Label ship_loc_txt = null!, ship_loc_txt_on_flag = null!, shipment_stat = null!;
+    public Label City_Title = null!, move_city_name = null!, move_gereh = null!, move_length = null!, MOVE_COUNT_DOWN_TXT = null!;
+    public Slider BUY_slider_summary_cap = null!;
+    public Node GOOD_panel_1 = null!, GOOD_panel_2 = null!;
+    public Image GOOD_IMG_1 = null!, GOOD_IMG_2 = null!, GOOD_silver_gold_IMG_1 = null!, GOOD_silver_gold_IMG_2 = null!;
+    public Label Good_price_1 = null!, Good_price_2 = null!, Good_name_1 = null!, Good_name_2 = null!;
+    public Image GOOD_IMG_S = null!, GOOD_silver_gold_IMG_S = null!, GOOD_silver_gold_IMG_Total = null!;
+    public Label Good_price_S = null!, Good_name_S = null!, Good_price_Total = null!, Good_slider_min = null!, Good_slider_max = null!, Good_slider_value = null!;
+    public Button ship_goods_ro_warehouse = null!, Buy_Button = null!;
     public string GOODS_Row_Template = NAVGAN_PAGE_View.Cargo_Row_Template;
-    public Node? GOODS_Row_Parent, GOODS_REF;
-    public SeaRoutesController? seaRoutes;
-    public Ship_Summary? Summary;
+    public Node GOODS_Row_Parent = null!, GOODS_REF = null!;
+    public SeaRoutesController seaRoutes = null!;
+    public Ship_Summary Summary = null!;
 
     public VM_SHIP_INFO_Output WA_VM_SHIP_INFO_Output = new();
     public int ship_level, next_ship, remained_time;
@@ -71,7 +71,7 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
 
     protected override void OnDisable()
     {
-        SEA_SOUND?.SetActive(false);
+        SEA_SOUND.SetActive(false);
         _action = null;
     }
 
@@ -81,25 +81,25 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         Cargo_Rows.Clear();
         trip_no = 0;
         Reset_Routes();
-        Buy_goods_pabel?.SetActive(false);
+        Buy_goods_pabel.SetActive(false);
         move_remained_time = 0;
         total_time = 0;
         Set(move_city_name, "");
         Set(move_gereh, "");
         Set(move_length, "");
-        START_MOVE_PANEL_IN_CITY?.SetActive(true);
-        ship_goods_panel?.SetActive(false);
-        ship_goods_ro_warehouse?.Node.SetActive(false);
+        START_MOVE_PANEL_IN_CITY.SetActive(true);
+        ship_goods_panel.SetActive(false);
+        ship_goods_ro_warehouse.Node.SetActive(false);
         city_code = 0;
         destination_code = 0;
         Sprite(SHIP_ON_MAP, "SHIP_0");
         Sprite(SHIP_MAIN, "SHIP_0");
         Read_Account_Settings();
-        help_Panel?.SetActive(false);
-        Ship_Stat_Panel?.SetActive(false);
-        IN_SHIP_PANEL?.SetActive(false);
-        City_Page?.SetActive(false);
-        SEA_SOUND?.SetActive(Client_Settings.Btn_Sounds.Read(Settings) == "On");
+        help_Panel.SetActive(false);
+        Ship_Stat_Panel.SetActive(false);
+        IN_SHIP_PANEL.SetActive(false);
+        City_Page.SetActive(false);
+        SEA_SOUND.SetActive(Client_Settings.Btn_Sounds.Read(Settings) == "On");
         status = "";
         status_found = "";
         Set(MOVE_COUNT_DOWN_TXT, "");
@@ -109,10 +109,10 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
     private void Start_Read()
     {
         int read_no = ++_read_no;
-        City_Page?.SetActive(false);
+        City_Page.SetActive(false);
         ship_speed = 0.00001f;
-        START_MOVE_PANEL_IN_CITY?.SetActive(true);
-        Summary?.Reset();
+        START_MOVE_PANEL_IN_CITY.SetActive(true);
+        Summary.Reset();
         (ship_level, next_ship, remained_time) = (0, 0, 0);
         WA_VM_SHIP_INFO_Output = new();
         Start_Call(Ship_Info.Read(this, On_Read, () => read_no != _read_no));
@@ -128,26 +128,25 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
 
     private void Reset_Routes()
     {
-        foreach (var d in NAVGAN_Rules.Reset_Order) seaRoutes?.SetProgressPercent(d, 0);
+        foreach (var d in NAVGAN_Rules.Reset_Order) seaRoutes.SetProgressPercent(d, 0);
     }
 
     private void Work_Out_Trip_State()
     {
         var reply = WA_VM_SHIP_INFO_Output;
         move_remained_time = 0;
-        IN_SHIP_PANEL?.SetActive(false);
+        IN_SHIP_PANEL.SetActive(false);
         destination_code = 0;
 
         var (ship, level) = Ship_Info.Current(reply, ship_level);
-        if (ship != null && level != null && Summary != null) ship_speed = Summary.Fill(ship, level);
-        else if (ship != null && level != null) ship_speed = Ship_Info.Speeds(ship, level).Empty;
+        if (ship != null && level != null) ship_speed = Summary.Fill(ship, level);
 
         Ship_Pictures(ship_level);
         trip_no = 0;
         status = NAVGAN_Rules.IN_SOURCE;
         status_found = "";
-        ship_goods_panel?.SetActive(false);
-        ship_goods_ro_warehouse?.Node.SetActive(false);
+        ship_goods_panel.SetActive(false);
+        ship_goods_ro_warehouse.Node.SetActive(false);
 
         var player = Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id;
         var reading = NAVGAN_Rules.Work_Out(reply, player);
@@ -163,14 +162,14 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         Set(ship_loc_txt_on_flag, look.ship_loc_txt_on_flag);
         Set(shipment_stat, look.shipment_stat);
         if (look.Picture != null) Sprite(ship_loc_city, look.Picture);
-        IN_SHIP_PANEL?.SetActive(look.Leg_Panel);
-        ship_goods_panel?.SetActive(look.Cargo_List);
-        ship_goods_ro_warehouse?.Node.SetActive(look.Unload_Button);
+        IN_SHIP_PANEL.SetActive(look.Leg_Panel);
+        ship_goods_panel.SetActive(look.Cargo_List);
+        ship_goods_ro_warehouse.Node.SetActive(look.Unload_Button);
 
         if (status == NAVGAN_Rules.IN_DESTINATION && NAVGAN_Rules.Port_Of(destination_code) is { } docked) Port_Page(docked);
 
         if (NAVGAN_Rules.Port_Of(destination_code) is { } port)
-            seaRoutes?.SetProgressPercent(port.Destination, NAVGAN_Rules.Route_Percent(status, move_remained_time, total_time));
+            seaRoutes.SetProgressPercent(port.Destination, NAVGAN_Rules.Route_Percent(status, move_remained_time, total_time));
 
         Cargo_Rows.Fill_Now(NAVGAN_Rules.Cargo(reply, player, trip_no),
             static (row, good) => row.WA_UNLOAD_WA = new UNLOAD_WA(good.Mat_Code ?? "", good.Mat_Amount));
@@ -183,15 +182,15 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
             Sprite(SHIP_MAIN, "SHIP_" + level);
             Sprite(SHIP_ON_MAP, "SHIP_" + level);
         }
-        deck2?.Node.SetActive(false);
-        deck3?.Node.SetActive(false);
+        deck2.Node.SetActive(false);
+        deck3.Node.SetActive(false);
         switch (level)
         {
             case 0 or 1: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_1"); break;
             case 2: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_2"); break;
-            case 3: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_3"); deck2?.Node.SetActive(true); break;
-            case 4: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_4"); deck2?.Node.SetActive(true); break;
-            case 5: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_5"); deck2?.Node.SetActive(true); deck3?.Node.SetActive(true); break;
+            case 3: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_3"); deck2.Node.SetActive(true); break;
+            case 4: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_4"); deck2.Node.SetActive(true); break;
+            case 5: Sprite(SHIP_ON_SEA, "SHIP_ON_SEA_5"); deck2.Node.SetActive(true); deck3.Node.SetActive(true); break;
         }
     }
 
@@ -203,6 +202,9 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         {
             Set(MOVE_COUNT_DOWN_TXT, Shared_Methods.Shared_Methods.Seconds_To_Remained(move_remained_time));
             move_remained_time--;
+            // The marker follows the countdown, so a running leg is seen to move.
+            if (move_remained_time > 0 && NAVGAN_Rules.Port_Of(destination_code) is { } port)
+                seaRoutes.SetProgressPercent(port.Destination, NAVGAN_Rules.Route_Percent(status, move_remained_time, total_time));
             if (move_remained_time == 0) Page_Shown();
         }
         if (move_remained_time <= 0) Set(MOVE_COUNT_DOWN_TXT, "");
@@ -214,22 +216,22 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         Row_List.Destroy_All(Scene!, GOODS_Row_Parent);
         _cargo = null;
         PLAY_SOUND("EFF_BACK");
-        NAVGAN_PAGE?.SetActive(false);
+        NAVGAN_PAGE.SetActive(false);
     }
 
-    public void OPEN_HELP() { PLAY_SOUND("EFF_CLICK"); help_Panel?.SetActive(true); }
-    public void CLOSE_HELP() { PLAY_SOUND("EFF_BACK"); help_Panel?.SetActive(false); }
-    public void Close_Ship_Stat() { PLAY_SOUND("EFF_BACK"); Ship_Stat_Panel?.SetActive(false); }
-    public void Close_City_Page() { PLAY_SOUND("EFF_BACK"); City_Page?.SetActive(false); }
-    public void Close_Start_move_Page() { PLAY_SOUND("EFF_BACK"); START_MOVE_PANEL_IN_CITY?.SetActive(false); }
-    public void _CLOSE_ON_BUY_GOODS() { PLAY_SOUND("EFF_BACK"); Buy_goods_pabel?.SetActive(false); }
+    public void OPEN_HELP() { PLAY_SOUND("EFF_CLICK"); help_Panel.SetActive(true); }
+    public void CLOSE_HELP() { PLAY_SOUND("EFF_BACK"); help_Panel.SetActive(false); }
+    public void Close_Ship_Stat() { PLAY_SOUND("EFF_BACK"); Ship_Stat_Panel.SetActive(false); }
+    public void Close_City_Page() { PLAY_SOUND("EFF_BACK"); City_Page.SetActive(false); }
+    public void Close_Start_move_Page() { PLAY_SOUND("EFF_BACK"); START_MOVE_PANEL_IN_CITY.SetActive(false); }
+    public void _CLOSE_ON_BUY_GOODS() { PLAY_SOUND("EFF_BACK"); Buy_goods_pabel.SetActive(false); }
 
     public void Open_Ship_Stat()
     {
         if (next_ship >= 2)
         {
             PLAY_SOUND("EFF_CLICK");
-            Ship_Stat_Panel?.SetActive(true);
+            Ship_Stat_Panel.SetActive(true);
             return;
         }
         PLAY_SOUND("EMPTY");
@@ -257,8 +259,8 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
             case NAVGAN_Rules.IN_DESTINATION:
                 if (destination_code == city_code)
                 {
-                    START_MOVE_PANEL_IN_CITY?.SetActive(false);
-                    City_Page?.SetActive(true);
+                    START_MOVE_PANEL_IN_CITY.SetActive(false);
+                    City_Page.SetActive(true);
                 }
                 else Refuse(NAVGAN_Rules.Other_Port_Refusal);
                 Set(City_Title, City_Title_tmp);
@@ -275,8 +277,8 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
                     Set(move_city_name, row.destination_name ?? "");
                     Set(move_gereh, row.distance_Gereh.ToString(En) + " گره ");
                     Set(move_length, Shared_Methods.Shared_Methods.Seconds_To_Remained(NAVGAN_Rules.Estimated_Seconds(row.distance_Gereh, ship_speed)));
-                    START_MOVE_PANEL_IN_CITY?.SetActive(true);
-                    City_Page?.SetActive(true);
+                    START_MOVE_PANEL_IN_CITY.SetActive(true);
+                    City_Page.SetActive(true);
                 }
                 Set(City_Title, City_Title_tmp);
                 break;
@@ -294,7 +296,7 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         mat_price = 0;
         var player = Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id;
         long free = NAVGAN_Rules.Free_Capacity(WA_VM_SHIP_INFO_Output, ship_level, player, trip_no);
-        if (BUY_slider_summary_cap is { } slider)
+        var slider = BUY_slider_summary_cap;
         {
             slider.WholeNumbers = true;
             slider.MinValue = free == 0 ? 0 : 1;
@@ -303,8 +305,8 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
             Set(Good_slider_min, slider.MinValue.ToString("N0", En));
             Set(Good_slider_max, slider.MaxValue.ToString("N0", En));
         }
-        GOOD_panel_1?.SetActive(false);
-        GOOD_panel_2?.SetActive(false);
+        GOOD_panel_1.SetActive(false);
+        GOOD_panel_2.SetActive(false);
         var goods = NAVGAN_Rules.Goods_Of(WA_VM_SHIP_INFO_Output, city_code);
         for (int i = 0; i < goods.Count; i++)
         {
@@ -317,7 +319,7 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         }
         Choose(0);
         Refresh_Buy_Button();
-        Buy_goods_pabel?.SetActive(true);
+        Buy_goods_pabel.SetActive(true);
     }
 
     public void _CLICK_MAT_1() => Choose(0);
@@ -335,13 +337,8 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         Sprite(GOOD_silver_gold_IMG_Total, g.Gold_Silver);
         Set(Good_price_S, g.Mat_Price.ToString("N0", En));
         mat_price = g.Mat_Price;
-        float value = 0;
-        if (BUY_slider_summary_cap is { } slider)
-        {
-            slider.SetValueWithoutNotify(1);
-            value = slider.Value;
-        }
-        Show_Amount(value);
+        BUY_slider_summary_cap.SetValueWithoutNotify(1);
+        Show_Amount(BUY_slider_summary_cap.Value);
         Set(Good_name_S, Material_Name(g.Mat_Code));
         Refresh_Buy_Button();
     }
@@ -362,18 +359,18 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
 
     public void add()
     {
-        if (BUY_slider_summary_cap is { } slider && buy_mat_amount < (long)MathF.Truncate(slider.MaxValue)) slider.Value += 1;
+        if (buy_mat_amount < (long)MathF.Truncate(BUY_slider_summary_cap.MaxValue)) BUY_slider_summary_cap.Value += 1;
     }
 
     public void minus()
     {
-        if (BUY_slider_summary_cap is { } slider && buy_mat_amount >= 2) slider.Value -= 1;
+        if (buy_mat_amount >= 2) BUY_slider_summary_cap.Value -= 1;
     }
 
     /// <summary>Nothing to buy below one unit or without a good chosen.</summary>
     private void Refresh_Buy_Button()
     {
-        if (Buy_Button != null) Buy_Button.Interactable = buy_mat_amount >= 1 && buy_mat_code.Length > 0;
+        Buy_Button.Interactable = buy_mat_amount >= 1 && buy_mat_code.Length > 0;
     }
 
     private string Material_Name(string? code)
@@ -452,13 +449,7 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
             }));
     }
 
-    private static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
+    private static void Set(Label label, string text) => label.Text = text;
 
-    private static void Sprite(Image? image, string? name)
-    {
-        if (image != null) image.SpriteName = name;
-    }
+    private static void Sprite(Image image, string? name) => image.SpriteName = name;
 }

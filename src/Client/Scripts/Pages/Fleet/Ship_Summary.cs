@@ -11,8 +11,8 @@ namespace Assets.Scripts.Pages.Fleet;
 /// </summary>
 public sealed class Ship_Summary : Component
 {
-    public Slider? slider_summary_cap, slider_summary_paroozan, slider_summary_empty, slider_summary_full;
-    public Label? slider_summary_cap_txt, slider_summary_paroozan_txt, slider_summary_empty_txt, slider_summary_full_txt;
+    public Slider slider_summary_cap = null!, slider_summary_paroozan = null!, slider_summary_empty = null!, slider_summary_full = null!;
+    public Label slider_summary_cap_txt = null!, slider_summary_paroozan_txt = null!, slider_summary_empty_txt = null!, slider_summary_full_txt = null!;
 
     /// <summary>Bar maxima in order: capacity, rowers, speed without cargo, speed with a full hold.</summary>
     public static readonly float[] Maxima = [280, 180, 50, 50];
@@ -22,32 +22,31 @@ public sealed class Ship_Summary : Component
         var bars = Bars;
         for (int i = 0; i < bars.Length; i++)
         {
-            if (bars[i] is not { } bar) continue;
+            var bar = bars[i];
             bar.MinValue = 0;
             bar.MaxValue = Maxima[i];
             bar.SetValueWithoutNotify(0);
         }
-        foreach (var label in Labels)
-            if (label != null) label.Text = "";
+        foreach (var label in Labels) label.Text = "";
     }
 
     /// <summary>Draws the ship; returns its speed without cargo.</summary>
     public float Fill(SH02_SHIP_USERS ship, SH01_SHIP_INFO level)
     {
         var (empty, full) = Ship_Info.Speeds(ship, level);
-        slider_summary_cap?.SetValueWithoutNotify(ship.Capacity);
-        slider_summary_paroozan?.SetValueWithoutNotify(ship.Paroozan);
-        slider_summary_full?.SetValueWithoutNotify(full);
-        slider_summary_empty?.SetValueWithoutNotify(empty);
-        if (slider_summary_cap_txt != null) slider_summary_cap_txt.Text = Ship_Info.Capacity_Label(ship.Capacity);
-        if (slider_summary_paroozan_txt != null) slider_summary_paroozan_txt.Text = Ship_Info.Rowers_Label(ship.Paroozan);
-        if (slider_summary_full_txt != null) slider_summary_full_txt.Text = Ship_Info.Full_Speed_Label(full);
-        if (slider_summary_empty_txt != null) slider_summary_empty_txt.Text = Ship_Info.Empty_Speed_Label(empty);
+        slider_summary_cap.SetValueWithoutNotify(ship.Capacity);
+        slider_summary_paroozan.SetValueWithoutNotify(ship.Paroozan);
+        slider_summary_full.SetValueWithoutNotify(full);
+        slider_summary_empty.SetValueWithoutNotify(empty);
+        slider_summary_cap_txt.Text = Ship_Info.Capacity_Label(ship.Capacity);
+        slider_summary_paroozan_txt.Text = Ship_Info.Rowers_Label(ship.Paroozan);
+        slider_summary_full_txt.Text = Ship_Info.Full_Speed_Label(full);
+        slider_summary_empty_txt.Text = Ship_Info.Empty_Speed_Label(empty);
         return empty;
     }
 
-    private Slider?[] Bars => [slider_summary_cap, slider_summary_paroozan, slider_summary_empty, slider_summary_full];
-    private Label?[] Labels => [slider_summary_cap_txt, slider_summary_paroozan_txt, slider_summary_empty_txt, slider_summary_full_txt];
+    private Slider[] Bars => [slider_summary_cap, slider_summary_paroozan, slider_summary_empty, slider_summary_full];
+    private Label[] Labels => [slider_summary_cap_txt, slider_summary_paroozan_txt, slider_summary_empty_txt, slider_summary_full_txt];
 
     /// <summary>Builds the four rows of bar and label into a panel and returns the summary wired to them.</summary>
     public static Ship_Summary Build(Node panel, float top, float width)

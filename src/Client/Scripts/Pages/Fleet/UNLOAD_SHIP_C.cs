@@ -11,18 +11,18 @@ public sealed record UNLOAD_WA(string mat_code, long amount);
 public sealed class UNLOAD_SHIP_C : Behaviour
 {
     [Set_By_Page] public UNLOAD_WA? WA_UNLOAD_WA;
-    public Image? Source_IMG;
-    public Label? Source_TXT;
+    public Image Source_IMG = null!;
+    public Label Source_TXT = null!;
 
     protected override void OnEnable()
     {
         if (WA_UNLOAD_WA is not { } good)
         {
-            if (Source_TXT != null) Source_TXT.Text = "";
-            if (Source_IMG != null) Source_IMG.SpriteName = null;
+            Source_TXT.Text = "";
+            Source_IMG.SpriteName = null;
             return;
         }
-        if (Source_TXT != null) Source_TXT.Text = good.amount.ToString("N0", CultureInfo.GetCultureInfo("en-US"));
-        if (Source_IMG != null) Source_IMG.SpriteName = good.mat_code;
+        Source_TXT.Text = good.amount.ToString("N0", CultureInfo.GetCultureInfo("en-US"));
+        Source_IMG.SpriteName = good.mat_code;
     }
 }
