@@ -115,6 +115,7 @@ public sealed class Ship_Rules_Tests
     [InlineData(30, 40f, 0)]
     [InlineData(90, 0f, 0)]
     [InlineData(150, 36f, 14400)]
+    [InlineData(90, 0.00001f, 0)]
     public void The_estimated_sail_is_whole_hours_of_distance_over_speed(int distance, float speed, int seconds)
         => Assert.Equal(seconds, NAVGAN_Rules.Estimated_Seconds(distance, speed));
 

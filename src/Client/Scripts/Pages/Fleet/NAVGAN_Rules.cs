@@ -134,12 +134,17 @@ public static class NAVGAN_Rules
         _ => 0,
     };
 
-    /// <summary>The estimated sail in seconds: whole hours of distance over speed; an infinite quotient gives 0.</summary>
+    /// <summary>
+    /// The estimated sail in seconds: whole hours of distance over speed. An infinite quotient gives 0,
+    /// and so does a time past what a countdown holds (a speed not known yet, the page's 0.00001),
+    /// rather than a wrapped-around negative number.
+    /// </summary>
     public static int Estimated_Seconds(int distance, float speed)
     {
         float hours = distance / speed;
         if (!float.IsFinite(hours)) return 0;
-        return (int)MathF.Truncate(hours) * 3600;
+        double seconds = Math.Truncate((double)hours) * 3600;
+        return seconds > int.MaxValue || seconds < int.MinValue ? 0 : (int)seconds;
     }
 
     /// <summary>Room left in the hold: the current ship's capacity less the trip's goods still on board.</summary>
