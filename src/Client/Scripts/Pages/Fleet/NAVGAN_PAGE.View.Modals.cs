@@ -24,6 +24,19 @@ public static partial class NAVGAN_PAGE_View
         return box;
     }
 
+    /// <summary>A modal with its title at the top and the close button at the top left, which Esc presses.</summary>
+    private static Node Titled_Modal(Node root, string name, (float W, float H) size, string title, Action close)
+    {
+        var box = Modal_Box(root, name, size, Palette.Parchment);
+        var heading = Text(box, "Title", title, Theme.FontTitle, HorizontalAlign.Center, bold: true);
+        heading.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (700, 70));
+        var button = UIFactory.CloseButton(box, "Close", "بستن");
+        button.Node.Rect.Place(Anchor.TopLeft, offset: (30, 26), size: (180, Theme.ButtonHeight));
+        button.Clicked += close;
+        box.AddComponent(new Modal { Close = button });
+        return box;
+    }
+
     private static Label Text(Node parent, string name, string text, float size, HorizontalAlign align, SKColor? colour = null, bool bold = false)
     {
         var label = UIFactory.Label(parent, name, text, size, align, colour ?? Theme.TextOnLight, bold, wrap: false);
@@ -33,19 +46,14 @@ public static partial class NAVGAN_PAGE_View
 
     private static void Port_Page(Node root, NAVGAN_PAGE_C page)
     {
-        var city = Modal_Box(root, "City_Page", (1200, 800), Palette.Parchment);
+        var city = Titled_Modal(root, "City_Page", (1200, 800), "", page.Close_City_Page);
         page.City_Page = city;
+        page.City_Title = city.Require("Title").RequireComponent<Label>();
         var picture = UIFactory.Image(city, "Port_Picture", "SH_MALDIV");
         picture.CornerRadius = Theme.CornerRadius;
         picture.RaycastTarget = false;
         picture.Node.Rect.Place(Anchor.TopCenter, offset: (0, 110), size: (1120, 420));
         page.City_Page_Image = picture;
-        page.City_Title = Text(city, "City_Title", "", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        page.City_Title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (700, 70));
-        var close = UIFactory.CloseButton(city, "Close_City_Page", "بستن");
-        close.Node.Rect.Place(Anchor.TopLeft, offset: (30, 26), size: (180, Theme.ButtonHeight));
-        close.Clicked += page.Close_City_Page;
-        city.AddComponent(new Modal { Close = close });
 
         // Where the ship lies: buy goods or order the return.
         var buy = UIFactory.Button(city, "Buy_Goods_Btn", "خرید کالا");
@@ -79,14 +87,8 @@ public static partial class NAVGAN_PAGE_View
 
     private static void Purchase(Node root, NAVGAN_PAGE_C page)
     {
-        var dialog = Modal_Box(root, "Buy_goods_pabel", (1200, 800), Palette.Parchment);
+        var dialog = Titled_Modal(root, "Buy_goods_pabel", (1200, 800), "خرید از دهکده بومی", page._CLOSE_ON_BUY_GOODS);
         page.Buy_goods_pabel = dialog;
-        var title = Text(dialog, "Title", "خرید از دهکده بومی", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (700, 70));
-        var close = UIFactory.CloseButton(dialog, "Close", "بستن");
-        close.Node.Rect.Place(Anchor.TopLeft, offset: (30, 26), size: (180, Theme.ButtonHeight));
-        close.Clicked += page._CLOSE_ON_BUY_GOODS;
-        dialog.AddComponent(new Modal { Close = close });
 
         // The port's two goods, as cards to choose from.
         for (int i = 0; i < 2; i++)
@@ -161,14 +163,8 @@ public static partial class NAVGAN_PAGE_View
 
     private static void Stats(Node root, NAVGAN_PAGE_C page)
     {
-        var panel = Modal_Box(root, "Ship_Stat_Panel", (1000, 720), Palette.Parchment);
+        var panel = Titled_Modal(root, "Ship_Stat_Panel", (1000, 720), "ویژگی‌های کشتی", page.Close_Ship_Stat);
         page.Ship_Stat_Panel = panel;
-        var title = Text(panel, "Title", "ویژگی‌های کشتی", Theme.FontTitle, HorizontalAlign.Center, bold: true);
-        title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (640, 70));
-        var close = UIFactory.CloseButton(panel, "Close", "بستن");
-        close.Node.Rect.Place(Anchor.TopLeft, offset: (30, 26), size: (180, Theme.ButtonHeight));
-        close.Clicked += page.Close_Ship_Stat;
-        panel.AddComponent(new Modal { Close = close });
         page.SHIP_MAIN = UIFactory.Image(panel, "SHIP_MAIN", "SHIP_0");
         page.SHIP_MAIN.PreserveAspect = true;
         page.SHIP_MAIN.RaycastTarget = false;

@@ -379,74 +379,58 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
     private bool Busy => _action is { IsDone: false };
 
     public void START_MOVE()
-    {
-        if (Busy) return;
-        _action = Start_Call(Ship_Info.Call(this, NAVGAN_Rules.Api_VM_SHIP_MOVE_WS, Ship_Info.Read_Empty_Text, GameJsonContext.Default.VM_Login_Data_Output,
-            b => b.Number("ship_Level", ship_level).Number("city_code", city_code),
-            new() { { 670, o => { Loader_Panel_waiting?.SetActive(false); Page_Shown(); PLAY_SOUND("EFF_CLICK"); o.Keep_Waiting_Panel = true; } } }));
-    }
+        => Order(NAVGAN_Rules.Api_VM_SHIP_MOVE_WS, Ship_Info.Read_Empty_Text, b => b.Number("ship_Level", ship_level).Number("city_code", city_code),
+            _ => PLAY_SOUND("EFF_CLICK"));
 
     public void do_buy()
     {
-        if (Busy || buy_mat_amount < 1 || buy_mat_code.Length == 0) return;
+        if (buy_mat_amount < 1 || buy_mat_code.Length == 0) return;
         // A purchase is sent again only when it never left the machine: the server may have taken the first.
-        _action = Start_Call(Ship_Info.Call(this, NAVGAN_Rules.Api_VM_SHIP_BUY_GOODS_WS, "Error in Buy Ship Mat", GameJsonContext.Default.VM_Login_Data_Output,
+        Order(NAVGAN_Rules.Api_VM_SHIP_BUY_GOODS_WS, "Error in Buy Ship Mat",
             b => b.Number("trip_no", trip_no).Text("buy_mat_code", buy_mat_code).Number("buy_mat_amount", buy_mat_amount),
-            new()
+            o =>
             {
-                {
-                    670, o =>
-                    {
-                        Loader_Panel_waiting?.SetActive(false);
-                        show_message(o.Result.Result_Type, NAVGAN_Rules.Bought_Text);
-                        PLAY_SOUND("UPG02");
-                        Header_Logo?.SetActive(false);
-                        Header_Logo?.SetActive(true);
-                        Page_Shown();
-                        o.Keep_Waiting_Panel = true;
-                    }
-                },
-            }, resends_only_unsent: true));
+                show_message(o.Result.Result_Type, NAVGAN_Rules.Bought_Text);
+                PLAY_SOUND("UPG02");
+                Header_Logo?.SetActive(false);
+                Header_Logo?.SetActive(true);
+            }, resends_only_unsent: true);
     }
 
     public void do_return()
-    {
-        if (Busy) return;
-        _action = Start_Call(Ship_Info.Call(this, NAVGAN_Rules.Api_VM_SHIP_BACK_WS, "Error in Return Ship", GameJsonContext.Default.VM_Login_Data_Output,
-            b => b.Number("trip_no", trip_no),
-            new()
-            {
-                {
-                    670, o =>
-                    {
-                        PLAY_SOUND("EFF_CLICK");
-                        Loader_Panel_waiting?.SetActive(false);
-                        show_message(o.Result.Result_Type, NAVGAN_Rules.Returning_Text);
-                        Page_Shown();
-                        o.Keep_Waiting_Panel = true;
-                    }
-                },
-            }));
-    }
+        => Order(NAVGAN_Rules.Api_VM_SHIP_BACK_WS, "Error in Return Ship", b => b.Number("trip_no", trip_no), o =>
+        {
+            PLAY_SOUND("EFF_CLICK");
+            show_message(o.Result.Result_Type, NAVGAN_Rules.Returning_Text);
+        });
 
     public void DO_UNLOAD()
+        => Order(NAVGAN_Rules.Api_VM_SHIP_UNLOAD_WS, "Error in Unload Ship", b => b.Number("trip_no", trip_no), o =>
+        {
+            show_message(o.Result.Result_Type, NAVGAN_Rules.Unloaded_Text);
+            PLAY_SOUND("COINS");
+        });
+
+    /// <summary>
+    /// One order to the fleet: ignored while another runs (one tap, one request); on 670 the waiting
+    /// panel comes down, the order's own steps run and the page reads the ship again.
+    /// </summary>
+    private void Order(string path, string empty_text, Action<Json_Body> keys, Action<Call_Outcome<VM_Login_Data_Output>> done, bool resends_only_unsent = false)
     {
         if (Busy) return;
-        _action = Start_Call(Ship_Info.Call(this, NAVGAN_Rules.Api_VM_SHIP_UNLOAD_WS, "Error in Unload Ship", GameJsonContext.Default.VM_Login_Data_Output,
-            b => b.Number("trip_no", trip_no),
+        _action = Start_Call(Ship_Info.Call(this, path, empty_text, GameJsonContext.Default.VM_Login_Data_Output, keys,
             new()
             {
                 {
                     670, o =>
                     {
                         Loader_Panel_waiting?.SetActive(false);
-                        show_message(o.Result.Result_Type, NAVGAN_Rules.Unloaded_Text);
-                        PLAY_SOUND("COINS");
+                        done(o);
                         Page_Shown();
                         o.Keep_Waiting_Panel = true;
                     }
                 },
-            }));
+            }, resends_only_unsent: resends_only_unsent));
     }
 
     private static void Set(Label label, string text) => label.Text = text;
