@@ -137,8 +137,6 @@ internal sealed partial class World_State
 
     private static int Int(JsonObject o, string key) => Int(o[key]);
 
-    private static int Int(JsonNode? node) => (int)Long(node);
-
     private static long Long(JsonNode? node)
     {
         if (node is JsonValue v && v.TryGetValue<long>(out var n)) return n;
