@@ -33,8 +33,11 @@ switch (which)
     case "replay":
         Bench.ReplayBench.Run();
         break;
+    case "searoutes":
+        Bench.SeaRoutesBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes");
         return 1;
 }
 return 0;

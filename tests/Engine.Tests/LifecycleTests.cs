@@ -121,6 +121,11 @@ public class LifecycleTests
         protected override void OnDestroy() => log.Add("destroy");
     }
 
+    private sealed class LateProbe(List<string> log) : Behaviour
+    {
+        protected override void LateUpdate() => log.Add("late");
+    }
+
     [Fact]
     public void TickPhaseOrderIsFixed()
     {
@@ -135,14 +140,15 @@ public class LifecycleTests
         b.StartCoroutine(b.R());
         scene.Destroy(b.Node);
         scene.Post(() => log.Add("posted"));
+        scene.Root.AddChild("L").AddComponent(new LateProbe(log));
         log.Clear();
         clock.Advance(0.015);
         scene.Tick();
-        Assert.Equal("input start update posted routine fixed destroy layout", string.Join(' ', log));
+        Assert.Equal("input start update posted routine fixed destroy layout late", string.Join(' ', log));
         log.Clear();
         long v = scene.Version;
         scene.Tick();
-        Assert.Equal("input", string.Join(' ', log)); // nothing dirty: no layout, and the version did not move
+        Assert.Equal("input late", string.Join(' ', log)); // nothing dirty: no layout, and the version did not move
         Assert.Equal(v, scene.Version);
     }
 

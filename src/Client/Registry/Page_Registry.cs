@@ -64,7 +64,7 @@ public static class Page_Registry
         // Fleet, sea trade and exploration.
         Page_Row.Placeholder("Main_Panel/Ekteshaf_Page", "اکتشاف دریایی", "ICON_SHIP", Home),
         Page_Row.Placeholder("Main_Panel/SHIP_PAGE", "کشتی‌سازی", "ICON_SHIP", Over),
-        Page_Row.Placeholder("Main_Panel/NAVGAN_PAGE", "ناوگان", "ICON_SHIP", Over),
+        Page_Row.Built(Scene_Paths.Fleet_Page, Fleet.NAVGAN_PAGE_View.View, Fleet.NAVGAN_PAGE_View.States),
         // Messaging and chat.
         Page_Row.Placeholder(Scene_Paths.Inbox_Page, "صندوق پیام", "ICON_CHAT", Over),
         Page_Row.Placeholder("Main_Panel/Message_PvP_Page", "پیام خصوصی", "ICON_CHAT", Over),

@@ -29,8 +29,8 @@ public abstract class Component
 /// <summary>
 /// A component with the lifecycle pages rely on: Awake on first activation, OnEnable on each
 /// activation (synchronously, top-down), Start once before its first frame, Update every frame,
-/// FixedUpdate every fixed step, OnDisable on deactivation (which also stops its routines),
-/// OnDestroy on destruction.
+/// FixedUpdate every fixed step, LateUpdate every frame after layout (where rects are final),
+/// OnDisable on deactivation (which also stops its routines), OnDestroy on destruction.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -46,6 +46,8 @@ public abstract class Behaviour : Component
     protected virtual void Start() { }
     protected virtual void Update() { }
     protected virtual void FixedUpdate() { }
+    /// <summary>Every frame after layout, when computed rects are final: things placed by other nodes' positions.</summary>
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
@@ -93,6 +95,7 @@ public abstract class Behaviour : Component
 
     internal void RunUpdate() => Scene!.Guard(this, Update);
     internal void RunFixedUpdate() => Scene!.Guard(this, FixedUpdate);
+    internal void RunLateUpdate() => Scene!.Guard(this, LateUpdate);
 
     /// <summary>Starts a routine that resumes once per frame on the main thread while this object is shown.</summary>
     public Routine StartCoroutine(IEnumerator<object?> routine) => StartCoroutine((System.Collections.IEnumerator)routine);

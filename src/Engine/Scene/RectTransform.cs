@@ -129,4 +129,23 @@ public sealed class RectTransform
     }
 
     public void SetComputed(RectF r) => Computed = r;
+
+    /// <summary>
+    /// Moves the node and its subtree by a distance without a layout pass: a translation changes no
+    /// size, so the anchored position and every computed rect below shift alike (a marker riding a path).
+    /// </summary>
+    public void Shift(Vector2 delta)
+    {
+        if (delta == Vector2.Zero) return;
+        _anchoredPosition += delta;
+        Shift_Computed(_node, delta);
+        _node.MarkChanged();
+    }
+
+    private static void Shift_Computed(Node n, Vector2 delta)
+    {
+        var c = n.Rect.Computed;
+        n.Rect.Computed = new RectF(c.X + delta.X, c.Y + delta.Y, c.Width, c.Height);
+        foreach (var child in n.Children) Shift_Computed(child, delta);
+    }
 }

@@ -209,7 +209,8 @@ public sealed class Scene
 
     /// <summary>
     /// One frame. The phase order is fixed: input, first-frame handlers, per-frame handlers,
-    /// routines, fixed steps, deferred destroys, layout. The host draws afterwards if Version moved.
+    /// routines, fixed steps, deferred destroys, layout, late handlers (and layout again for what
+    /// they moved). The host draws afterwards if Version moved.
     /// </summary>
     public void Tick()
     {
@@ -252,6 +253,14 @@ public sealed class Scene
 
             RunDestroys();
 
+            EnsureLayout();
+            LayoutDirty = false;
+
+            _frameSnapshot.Clear();
+            _frameSnapshot.AddRange(_behaviours);
+            foreach (var b in _frameSnapshot)
+                if (b.IsActive && _behaviourSet.Contains(b)) b.RunLateUpdate();
+            // What a late handler moved is laid out before the frame is drawn.
             EnsureLayout();
             LayoutDirty = false;
         }

@@ -178,6 +178,8 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_Others_Buildings_OUTPUT))]
 [JsonSerializable(typeof(List<H01_Village_History>))]
 [JsonSerializable(typeof(VM_DARBAR_OUTPUT))]
+// -- fleet records --
+[JsonSerializable(typeof(VM_SHIP_INFO_Output))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }

@@ -7,7 +7,7 @@ namespace Assets.Scripts.Pages;
 /// <summary>Builds the minimal map hub "Main_Panel/MAP": three layered map panels, back and home.</summary>
 public static class Map_Page_View
 {
-    public static readonly Page_View View = new(s => Build(s));
+    public static readonly Page_View View = new(s => Build(s), s => s.Root.Require(Scene_Paths.Map).RequireComponent<Map_Page>().NAVGAN_PAGE = s.Root.Require(Scene_Paths.Fleet_Page));
 
     public static readonly Page_State[] States =
     [
@@ -35,6 +35,9 @@ public static class Map_Page_View
         var home = UIFactory.Button(root, "Home", "خانه");
         home.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
         home.Clicked += page.Home;
+        var fleet = UIFactory.Button(root, "Open_MAP_SHIP", "ناوگان", ButtonStyle.Secondary);
+        fleet.Node.Rect.Place(Anchor.TopRight, offset: (-30, 24), size: (220, Theme.ButtonHeight));
+        fleet.Clicked += page.Open_MAP_SHIP;
 
         page.Map_Province = Layer(root, "Map_Province", "ساتراپی‌ها", 0, ("Open_Map_City", "شهرها", page.Open_Map_City), ("Close_Map_Province", "بستن", page.Close_Map_Province));
         page.Map_City = Layer(root, "Map_City", "شهرها", 60, ("Open_Map_Village", "بخش‌ها", page.Open_Map_Village), ("Close_Map_City", "بستن", page.Close_Map_City));
