@@ -173,6 +173,12 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_NIAYESH_Output))]
 [JsonSerializable(typeof(List<Z000_KHAZANEH_ITEMS>))]
 [JsonSerializable(typeof(List<V11_Influencer_Advertises>))]
+// -- missions and rewards --
+[JsonSerializable(typeof(List<A00_MISSION_INFO>))]
+[JsonSerializable(typeof(VM_MISSION_DAILY))]
+[JsonSerializable(typeof(VM_LAST_SEVEN_DAY))]
+[JsonSerializable(typeof(VM_IS_ELIGIBLE))]
+[JsonSerializable(typeof(VM_BONUS_UPDATE))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }
