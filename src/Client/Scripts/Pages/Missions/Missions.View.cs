@@ -176,8 +176,8 @@ public static partial class Missions_View
             var c = column.Node;
 
             var marker = Picture(c, "IC_" + n, Marker_Picture, 96);
-            marker.Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (200, 84));
-            marker.Node.AddComponent(new UIAnimation { Duration = 0.6f, FromScale = 0.6f });
+            marker.Node.Rect.Place(Anchor.TopCenter, offset: (0, 0), size: (210, 100));
+            marker.Node.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.6f });
             marker.Node.SetActive(false);
             page.IC_[i] = marker.Node;
             page.Day_Text[i] = Text(c, "Day_Text_" + n, "", Theme.FontHeading, HorizontalAlign.Center, Palette.LapisDark, bold: true);

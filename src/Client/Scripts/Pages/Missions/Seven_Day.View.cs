@@ -48,7 +48,7 @@ public static partial class Missions_View
 
             var glow = Picture(c, "Stone_Glow_" + n, Glow_Picture, 200);
             glow.Node.Rect.Place(Anchor.TopCenter, offset: (0, 66), size: (200, 200));
-            glow.Node.AddComponent(new UIAnimation { Duration = 0.8f, FromScale = 0.5f });
+            glow.Node.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.5f });
             glow.Node.SetActive(false);
             page.Stone_Glow[i] = glow.Node;
             page.Stone[i] = Picture(c, "Stone_" + n, Stone_Picture, 150);
@@ -83,7 +83,8 @@ public static partial class Missions_View
         page.Gift_Group = root.AddComponent<CanvasGroup>();
 
         var gift = UIFactory.Child(root, Scene_Paths.Name_Of(Gift_Button));
-        gift.Rect.Place(Anchor.BottomLeft, offset: (480, 40), size: (160, 160), pivot: Anchor.BottomLeft);
+        // In the open ground below the buildings, left of the castle.
+        gift.Rect.Place(Anchor.BottomCenter, offset: (-330, -200), size: (160, 160), pivot: Anchor.Center);
         gift.AddComponent(new UIAnimation { Duration = 0.5f, FromScale = 0.4f });
         var halo = Picture(gift, "Halo", Glow_Picture, 160);
         halo.Node.Rect.Stretch();
