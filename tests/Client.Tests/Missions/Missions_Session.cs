@@ -80,10 +80,7 @@ internal sealed class Missions_Session : IAsyncDisposable
         Settle();
     }
 
-    public void Settle() => Assert.True(Game.RunUntil(() => !Game.IsShown("Loader_Panel") && Game.Scene.Routines.Count <= Background_Routines(), 2000), "the page did not settle");
-
-    // The gift's check loop runs for as long as its panel is shown.
-    private int Background_Routines() => Gift.Loop_Running ? 1 : 0;
+    public void Settle() => Assert.True(Game.RunUntil(() => !Game.IsShown("Loader_Panel") && Game.Scene.Routines.Count == 0, 2000), "the page did not settle");
 
     public string Text(string path) => Game.TextOf(path);
 

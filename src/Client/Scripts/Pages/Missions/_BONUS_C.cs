@@ -24,24 +24,29 @@ public sealed class _BONUS_C : Basic_Pages
     public Node Dashboard_Page = null!;
     public CanvasGroup Gift_Group = null!;
 
-    private Routine? _loop;
+    // The loop is a due time on the real clock, looked at each frame, so no routine waits between
+    // checks; NaN while the panel is hidden. A routine runs only while a check does.
+    private double _next_check = double.NaN;
+    private Routine? _check;
     private bool _claiming;
 
     /// <summary>Whether the check loop runs.</summary>
-    public bool Loop_Running => _loop is { IsDone: false };
+    public bool Loop_Running => !double.IsNaN(_next_check);
 
     protected override void OnEnable()
     {
         base.OnEnable();
         BOUNUS_GHOGHNOOS.SetActive(false);
         Read_Account_Settings();
-        _loop ??= StartCoroutine(BONUS_PERIODIC_ROUTINE());
+        // Shown again while already shown (after each player read), the loop goes on as it was.
+        if (!Loop_Running) _next_check = Time.realtimeSinceStartup + Random_Source.Of(Scene).Range(First_Wait_Min, First_Wait_Max);
     }
 
     protected override void OnDisable()
     {
-        _loop?.Stop();
-        _loop = null;
+        _next_check = double.NaN;
+        _check?.Stop();
+        _check = null;
         _claiming = false;
     }
 
@@ -50,23 +55,24 @@ public sealed class _BONUS_C : Basic_Pages
         bool over_dashboard = Dashboard_Page.ActiveInHierarchy;
         Gift_Group.Alpha = over_dashboard ? 1 : 0;
         Gift_Group.BlocksRaycasts = over_dashboard;
+        BONUS_PERIODIC_ROUTINE();
     }
 
-    /// <summary>The first check a random while after showing, then one every 660 seconds after the last ended; real time throughout.</summary>
-    public IEnumerator BONUS_PERIODIC_ROUTINE()
+    /// <summary>
+    /// The check loop, one frame of it: the first check a random while after showing, then one every
+    /// 660 seconds after the last ended, its retries included; real time throughout.
+    /// </summary>
+    public void BONUS_PERIODIC_ROUTINE()
     {
-        yield return Real_Wait(Random_Source.Of(Scene).Range(First_Wait_Min, First_Wait_Max));
-        while (true)
-        {
-            yield return Request.Run(this, BONUS_ELIGIBLE_WS());
-            yield return Real_Wait(Next_Wait);
-        }
+        if (!Loop_Running || _check != null || Time.realtimeSinceStartup < _next_check) return;
+        _check = StartCoroutine(Check_Then_Wait());
     }
 
-    private WaitUntil Real_Wait(double seconds)
+    private IEnumerator Check_Then_Wait()
     {
-        double until = Time.realtimeSinceStartup + seconds;
-        return new WaitUntil(() => Time.realtimeSinceStartup >= until);
+        yield return Request.Run(this, BONUS_ELIGIBLE_WS());
+        _next_check = Time.realtimeSinceStartup + Next_Wait;
+        _check = null;
     }
 
     public Call_Sheet<VM_IS_ELIGIBLE> BONUS_ELIGIBLE_WS() => new()
