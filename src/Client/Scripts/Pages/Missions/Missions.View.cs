@@ -175,8 +175,12 @@ public static partial class Missions_View
             column.Node.Rect.Place(Anchor.TopRight, offset: (x, 8), size: (width, 740));
             var c = column.Node;
 
-            var marker = Picture(c, "IC_" + n, Marker_Picture, 96);
-            marker.Node.Rect.Place(Anchor.TopCenter, offset: (0, 0), size: (210, 100));
+            // Today: a golden halo behind the caption, with the sun in the column's corner.
+            var marker = Picture(c, "IC_" + n, Glow_Picture, 96);
+            marker.PreserveAspect = false;
+            marker.Node.Rect.Place(Anchor.TopCenter, offset: (0, 8), size: (214, 84));
+            var sun = Picture(marker.Node, "Sun", Marker_Picture, 40);
+            sun.Node.Rect.Place(Anchor.TopLeft, offset: (4, -4), size: (40, 40));
             marker.Node.AddComponent(new UIAnimation { Duration = 0.3f, FromScale = 0.6f });
             marker.Node.SetActive(false);
             page.IC_[i] = marker.Node;
