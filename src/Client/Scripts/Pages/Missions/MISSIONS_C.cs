@@ -122,11 +122,7 @@ public sealed class MISSIONS_C : Basic_Pages
                 }
             },
         },
-        Other = o =>
-        {
-            show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-            Reload_Top_Bar();
-        },
+        Other = Tell,
         Empty_Reply = new(457, "Error in Read Chars"),
         Resets_Tries = Tries_Reset.On_Answer,
     };
@@ -212,11 +208,7 @@ public sealed class MISSIONS_C : Basic_Pages
         Null_Reply = Null_Reply_Rule.Empty_Record,
         Prepare = week => WA_VM_MISSION_DAILies = week,
         Success = { { 670, o => Show_Week(o.Reply) } },
-        Other = o =>
-        {
-            show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-            Reload_Top_Bar();
-        },
+        Other = Tell,
         Empty_Reply = new(457, "Error in Read Daily Missions"),
         Resets_Tries = Tries_Reset.On_Answer,
     };
@@ -276,11 +268,17 @@ public sealed class MISSIONS_C : Basic_Pages
         Other = o =>
         {
             PLAY_SOUND("EMPTY");
-            show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-            Reload_Top_Bar();
+            Tell(o);
         },
         Empty_Reply = new(457, "Error in Update Daily Missions"),
     };
+
+    /// <summary>A result the page does not tell apart: the server's text, and the top bar reloaded.</summary>
+    private void Tell<T>(Call_Outcome<T> o) where T : class
+    {
+        show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
+        Reload_Top_Bar();
+    }
 
     public void Close_Captured()
     {

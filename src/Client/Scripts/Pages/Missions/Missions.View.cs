@@ -42,11 +42,7 @@ public static partial class Missions_View
         var page = root.AddComponent<MISSIONS_C>();
         page.Mission_Page = root;
 
-        var card = UIFactory.Panel(root, "Card", Palette.Parchment);
-        card.BorderWidth = 3;
-        card.BorderColor = Palette.Gold;
-        card.Texture = true;
-        card.Node.Rect.Place(Anchor.Center, offset: (0, 58), size: (1700, 930));
+        var card = Framed(root, "Card", Palette.Parchment, (0, 58), (1700, 930));
 
         Header(card.Node, page);
         One_Time(card.Node, page);
@@ -75,6 +71,17 @@ public static partial class Missions_View
             canvas.DrawOval(rect, paint);
             paint.Shader = null;
         });
+    }
+
+    /// <summary>A centred panel with the gold rim and the grain.</summary>
+    private static Panel Framed(Node parent, string name, SKColor colour, (float X, float Y) offset, (float W, float H) size)
+    {
+        var panel = UIFactory.Panel(parent, name, colour);
+        panel.BorderWidth = 3;
+        panel.BorderColor = Palette.Gold;
+        panel.Texture = true;
+        panel.Node.Rect.Place(Anchor.Center, offset: offset, size: size);
+        return panel;
     }
 
     private static Label Text(Node parent, string name, string text, float size, HorizontalAlign align, SKColor colour, bool bold = false)
@@ -224,11 +231,7 @@ public static partial class Missions_View
         panel.Rect.Stretch();
         panel.SetActive(false);
         page.Captured_Panel = panel;
-        var box = UIFactory.Panel(panel, "Box", Palette.Parchment);
-        box.BorderWidth = 3;
-        box.BorderColor = Palette.Gold;
-        box.Texture = true;
-        box.Node.Rect.Place(Anchor.Center, offset: (0, 40), size: (640, 520));
+        var box = Framed(panel, "Box", Palette.Parchment, (0, 40), (640, 520));
         var title = Text(box.Node, "Title", "پاداش ماموریت", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true);
         title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 28), size: (560, 64));
         page.Captured_mat_img = Picture(box.Node, "Captured_mat_img", MISSIONS_C.Empty_Picture, 170);

@@ -19,11 +19,7 @@ public static partial class Missions_View
         var page = root.AddComponent<SEVEN_DAY_C>();
         page.SEVEN_DAY_PAGE = root;
 
-        var box = UIFactory.Panel(root, "Box", Palette.LapisDark);
-        box.BorderWidth = 3;
-        box.BorderColor = Palette.Gold;
-        box.Texture = true;
-        box.Node.Rect.Place(Anchor.Center, offset: (0, 58), size: (1740, 760));
+        var box = Framed(root, "Box", Palette.LapisDark, (0, 58), (1740, 760));
         var title = Text(box.Node, "Title", "هدیه‌های هفت روزه", Theme.FontTitle, HorizontalAlign.Right, Palette.Cream, bold: true);
         title.Node.Rect.Place(Anchor.TopRight, offset: (-40, 30), size: (800, 70));
         var note = Text(box.Node, "Note", "هر روز که به بازی بیایید هدیه‌ای در انتظار شماست", Theme.FontBody, HorizontalAlign.Right, Palette.Sand);
