@@ -50,6 +50,14 @@ internal sealed partial class World_State
         ["api/Page_1_/Send_King_Message_WS"] = (w, r, b) => w.King_Message(r, b),
         ["api/Page_2_/DARBAR_CHANGE_WS"] = (w, r, b) => w.Darbar_List(r, b),
         ["api/Page_1_/UPDATE_DARBAR_CHANGE_WS"] = (w, r, b) => w.Darbar_Change(r, b),
+        [Missions] = Mission_List,
+        ["api/Page_1_/UPDATE_A00_MISSION_INFO_WS"] = Claim_Mission,
+        [Week] = Week_Read,
+        ["api/Page_1_/Update_MISSIONS_DAILY_WS"] = Claim_Week_Day,
+        [Calendar] = Calendar_Read,
+        ["api/Page_2_/SEVEN_DAY_UPDATE_WS"] = Claim_Calendar_Day,
+        ["api/Page_2_/BONUS_ELIGIBLE_WS"] = Gift_Check,
+        ["api/Page_2_/BONUS_UPDATE_WS"] = Claim_Gift,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

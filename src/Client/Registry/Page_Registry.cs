@@ -26,8 +26,8 @@ public static class Page_Registry
         Page_Row.Built(Scene_Paths.Niayesh_Winner, Home_Pages_View.Niayesh_Winner, Home_Pages_View.Niayesh_Winner_States),
         Page_Row.Built(Scene_Paths.Influencer_Page, Home_Pages_View.Influencer, Home_Pages_View.Influencer_States),
         Page_Row.Built(A1_Page_01.Khazaneh_Template, Home_Pages_View.Shop, Home_Pages_View.Shop_States),
-        // The periodic gift shows itself after every player read; until it is built it shows nothing.
-        Page_Row.Built(Scene_Paths.Bonus_Page, Empty_Page(Scene_Paths.Bonus_Page)),
+        // The periodic gift shows itself after every player read.
+        Page_Row.Built(Scene_Paths.Bonus_Page, Missions.Missions_View.Gift, Missions.Missions_View.Gift_States),
 
         // Village, buildings and production.
         Page_Row.Built(A1_Page_01.Village_Template, Village.Village_View.View, Village.Village_View.States),
@@ -70,7 +70,7 @@ public static class Page_Registry
         Page_Row.Placeholder("Main_Panel/Message_PvP_Page", "پیام خصوصی", "ICON_CHAT", Over),
         Page_Row.Placeholder("Main_Panel/Admin_page", "میز پشتیبانی", "ICON_ADMIN", Home),
         // Missions, rewards and mini-games.
-        Page_Row.Placeholder("Main_Panel/Mission_Page", "ماموریت‌ها", "ICON_MISSIONS", Over),
+        Page_Row.Built(Missions.Missions_View.Path, Missions.Missions_View.View, Missions.Missions_View.States),
         Page_Row.Placeholder(Scene_Paths.Question_Page, "پرسش روزانه", "ICON_GUIDE", Over),
         Page_Row.Placeholder(Scene_Paths.Cuneiform_Page, "پرسش میخی", "ICON_SCIENCE", Over),
     ];

@@ -157,6 +157,13 @@ public partial class Basic_Pages : Behaviour
         Message_Panel?.SetActive(true);
     }
 
+    /// <summary>Hiding and showing the top bar makes it read the player's stocks again.</summary>
+    public void Reload_Top_Bar()
+    {
+        Header_Logo?.SetActive(false);
+        Header_Logo?.SetActive(true);
+    }
+
     /// <summary>
     /// The routing door: stores the result for the routing page and shows that page, which the call
     /// hid when it began, so every hand-over routes again.

@@ -145,6 +145,15 @@ public static class Icon_Catalogue
         ("ICON_NEWS", new("newspaper", Palette.Umber, IconFrame.Roundel)),
         ("ICON_EVENTS", new("hourglass", Palette.Ochre, IconFrame.Roundel)),
         ("ICON_MEDIA", new("megaphone", Palette.Wine, IconFrame.Roundel)),
+        // Missions, the seven-day calendar and the phoenix gift.
+        ("ICON_CALENDAR", new("calendar", Palette.Lapis, IconFrame.Bare)),
+        ("ICON_PHOENIX", new("eagle-emblem", Palette.Saffron, IconFrame.Medallion)),
+        ("MISSION_ENOUGH", new("check-mark", Palette.Olive, IconFrame.Roundel)),
+        ("MISSION_NOT_ENOUGH", new("hourglass", Palette.Slate, IconFrame.Roundel)),
+        ("MISSION_EMPTY", new("scroll-unfurled", Palette.Ash, IconFrame.Roundel)),
+        ("MISSION_TODAY", new("sun", Palette.Saffron, IconFrame.Bare)),
+        // White, so the calendar's colours tint it.
+        ("SEVEN_DAY_STONE", new("crystal-growth", Palette.Cream, IconFrame.Bare)),
     ];
 
     /// <summary>Clan roles in "__CLAN_n_ROLE": the role picks the icon, the clan number the colour.</summary>

@@ -22,6 +22,19 @@ public enum Tries_Reset
     On_Reply,
     /// <summary>After a parsed reply whose result is not handed to the routing page.</summary>
     Unless_Routed,
+    /// <summary>As soon as a request completes with an answer, whatever the answer holds.</summary>
+    On_Answer,
+}
+
+/// <summary>What a JSON null in place of a reply record reads as.</summary>
+public enum Null_Reply_Rule
+{
+    /// <summary>An unreadable reply (the call's parse error).</summary>
+    Unreadable,
+    /// <summary>An empty reply (the call's empty-reply result).</summary>
+    Empty_Reply,
+    /// <summary>A record with every field unset.</summary>
+    Empty_Record,
 }
 
 /// <summary>When a call's empty-list result replaces the parsed one.</summary>
@@ -211,6 +224,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
 
     /// <summary>True once a newer call has taken this one's place: it then ends quietly, touching nothing (only the newest read fills a list).</summary>
     public Func<bool>? Superseded { get; init; }
+
+    /// <summary>What a JSON null reads as when the reply is a record rather than a list.</summary>
+    public Null_Reply_Rule Null_Reply { get; init; }
 
     /// <summary>A JSON null for a list reply reads as an empty list (the default); false makes it a parse error.</summary>
     public bool Null_List_Is_Empty { get; init; } = true;

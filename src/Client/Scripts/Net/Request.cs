@@ -132,6 +132,8 @@ public static class Request
                 continue;
             }
 
+            if (sheet.Resets_Tries == Tries_Reset.On_Answer) page.connecting_tries = 0;
+
             // Parsed straight from the UTF-8 bytes: no second copy of a large reply as text.
             var bytes = Without_Bom(reply.Body ?? []);
             if (bytes.Length == 0)
@@ -150,6 +152,11 @@ public static class Request
             else parsed = Parse(bytes, sheet, result_of);
 
             if (sheet.Superseded?.Invoke() == true) yield break;
+            if (parsed.Value == null && parsed.Null && sheet.Null_Reply == Null_Reply_Rule.Empty_Reply)
+            {
+                page.Hand_Over_Result(result, sheet.Empty_Reply, sheet.Client_Result_Hides_Waiting);
+                yield break;
+            }
             if (parsed.Value == null)
             {
                 Log_Parse_Failure(scene.Log, sheet, parsed.Failure ?? "?");
@@ -268,7 +275,7 @@ public static class Request
     private static byte[] Without_Bom(byte[] body)
         => body.AsSpan().StartsWith("\uFEFF"u8) ? body[3..] : body;
 
-    private readonly record struct Parsed<TReply>(TReply? Value, Result_Fields Fields, string? Failure) where TReply : class;
+    private readonly record struct Parsed<TReply>(TReply? Value, Result_Fields Fields, string? Failure, bool Null = false) where TReply : class;
 
     private static Parsed<TReply> Parse<TReply>(byte[] utf8, Call_Sheet<TReply> sheet, Func<TReply, Result_Fields> result_of) where TReply : class
     {
@@ -276,7 +283,8 @@ public static class Request
         {
             var value = JsonSerializer.Deserialize(utf8, sheet.Reply);
             if (value == null && sheet.Null_List_Is_Empty) value = Empty_List_Of<TReply>();
-            if (value == null) return new(null, default, "null reply");
+            if (value == null && sheet.Null_Reply == Null_Reply_Rule.Empty_Record) value = (TReply?)sheet.Reply.CreateObject?.Invoke();
+            if (value == null) return new(null, default, "null reply", Null: true);
             sheet.Prepare?.Invoke(value);
             return new(value, result_of(value), null);
         }

@@ -180,6 +180,12 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_DARBAR_OUTPUT))]
 // -- fleet records --
 [JsonSerializable(typeof(VM_SHIP_INFO_Output))]
+// -- missions and rewards --
+[JsonSerializable(typeof(List<A00_MISSION_INFO>))]
+[JsonSerializable(typeof(VM_MISSION_DAILY))]
+[JsonSerializable(typeof(VM_LAST_SEVEN_DAY))]
+[JsonSerializable(typeof(VM_IS_ELIGIBLE))]
+[JsonSerializable(typeof(VM_BONUS_UPDATE))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }
