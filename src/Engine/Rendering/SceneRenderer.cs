@@ -23,6 +23,8 @@ public sealed class SceneRenderer
     {
         public SKRectI Own, Tree;
         public long Pass;
+        public SKMatrix Matrix;
+        public RectF Rect;
     }
 
     private readonly DrawContext _ctx = new();
@@ -32,6 +34,9 @@ public sealed class SceneRenderer
     private Dictionary<Node, Drawn> _spare = new(ReferenceEqualityComparer.Instance);
     private long _pass;
     private SKRectI _damage;
+    // Separate changes stay separate rectangles: two labels at opposite corners are not one box between them.
+    private readonly List<SKRectI> _parts = new();
+    private readonly List<SKRectI> _lastParts = new();
     private SKRectI _screen;
     private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
     private Scene? _lastScene;
@@ -44,6 +49,8 @@ public sealed class SceneRenderer
     public int NodesCulled { get; private set; }
     /// <summary>The device rectangle the last call drew (the whole canvas for a full redraw; empty when nothing changed).</summary>
     public SKRectI LastDamage { get; private set; }
+    /// <summary>The separate rectangles the last call drew, within LastDamage; none when nothing changed.</summary>
+    public IReadOnlyList<SKRectI> LastParts => _lastParts;
 
     public bool NeedsDraw(Scene scene) => scene.Version != DrawnVersion;
 
@@ -82,7 +89,7 @@ public sealed class SceneRenderer
         NodesCulled = 0;
 
         _pass++;
-        _damage = SKRectI.Empty;
+        _parts.Clear();
         var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         Measure(scene.Root, placed, clip, 1f, scene, DrawnVersion);
@@ -91,42 +98,105 @@ public sealed class SceneRenderer
             if (d.Pass != _pass) Add(d.Own);
 
         var full = screen;
-        var damage = SKRectI.Intersect(_damage, full);
-        // Skia steps antialiased edges differently when a shape crosses the clip, so the damage takes in
-        // every shape it touches whole: the kept pixels then match a full redraw exactly.
-        for (bool grew = !damage.IsEmpty && !whole; grew;)
+        for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
+        _parts.RemoveAll(p => p.IsEmpty);
+        if (!whole) Grow(full);
+        long area = 0;
+        foreach (var p in _parts) area += (long)p.Width * p.Height;
+        if (whole || area > WholeShare * full.Width * full.Height)
         {
-            grew = false;
-            foreach (var (_, d) in _spare)
-                if (d.Pass == _pass && d.Own.IntersectsWith(damage) && !damage.Contains(d.Own) && d.Own != full)
-                {
-                    damage.Union(d.Own);
-                    grew = true;
-                }
+            _parts.Clear();
+            _parts.Add(full);
         }
-        if (whole || (long)damage.Width * damage.Height > WholeShare * full.Width * full.Height) damage = full;
         (_drawn, _spare) = (_spare, _drawn);
         _spare.Clear();
         DrawnVersion = scene.Version;
+        var damage = SKRectI.Empty;
+        foreach (var p in _parts) damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
         LastDamage = damage;
-        if (damage.IsEmpty) return damage;
+        _lastParts.Clear();
+        _lastParts.AddRange(_parts);
 
-        int save = canvas.Save();
-        if (damage != full) canvas.ClipRect(SKRect.Create(damage.Left, damage.Top, damage.Width, damage.Height));
-        canvas.Clear(ClearColor);
-        if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
-        canvas.Scale(pixelScale);
-        _damage = damage;
-        DrawNode(scene.Root, 1f);
-        canvas.RestoreToCount(save);
+        foreach (var part in _parts)
+        {
+            int save = canvas.Save();
+            if (part != full) canvas.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
+            canvas.Clear(ClearColor);
+            if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
+            canvas.Scale(pixelScale);
+            _damage = part;
+            DrawNode(scene.Root, 1f);
+            canvas.RestoreToCount(save);
+        }
         return damage;
+    }
+
+    // Skia steps antialiased edges differently when a shape crosses the clip, so each part takes in every
+    // shape whose edges it touches whole (a part wholly inside a shape's solid inside leaves it be): the
+    // kept pixels then match a full redraw exactly. Parts that come to overlap become one.
+    private void Grow(SKRectI full)
+    {
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                var part = _parts[i];
+                foreach (var (node, d) in _spare)
+                    if (d.Pass == _pass && d.Own.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full && !Solid(node, d, part))
+                    {
+                        part.Union(d.Own);
+                        grew = true;
+                    }
+                _parts[i] = part;
+            }
+            if (Merge()) grew = true;
+        }
+    }
+
+    private bool Merge()
+    {
+        bool merged = false;
+        for (int i = 0; i < _parts.Count; i++)
+            for (int j = _parts.Count - 1; j > i; j--)
+                if (_parts[i].IntersectsWith(_parts[j]))
+                {
+                    _parts[i] = SKRectI.Union(_parts[i], _parts[j]);
+                    _parts.RemoveAt(j);
+                    merged = true;
+                    j = _parts.Count;
+                }
+        return merged;
+    }
+
+    // Whether every graphic of the node draws the same inside part whether clipped to it or not.
+    private static bool Solid(Node n, Drawn d, SKRectI part)
+    {
+        var m = d.Matrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
+        var area = new RectF((part.Left - m.TransX) / m.ScaleX, (part.Top - m.TransY) / m.ScaleY, part.Width / m.ScaleX, part.Height / m.ScaleY);
+        bool any = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                if (!g.SolidOver(d.Rect, area)) return false;
+                any = true;
+            }
+        return any;
     }
 
     private void Add(SKRectI r)
     {
         if (r.IsEmpty) return;
-        if (_damage.IsEmpty) _damage = r;
-        else _damage.Union(r);
+        for (int i = 0; i < _parts.Count; i++)
+            if (_parts[i].IntersectsWith(r))
+            {
+                _parts[i] = SKRectI.Union(_parts[i], r);
+                Merge();
+                return;
+            }
+        _parts.Add(r);
     }
 
     private static float GroupAlpha(Node n, float alpha)
@@ -215,6 +285,8 @@ public sealed class SceneRenderer
         }
         d.Own = own;
         d.Tree = tree;
+        d.Matrix = m;
+        d.Rect = r;
         d.Pass = _pass;
         _spare[n] = d;
         return tree;
