@@ -42,7 +42,7 @@ public static class DashboardBench
         // Frames as the window runs them: tick, then draw only what changed.
         var flagOnly = new List<double>();
         var other = new List<double>();
-        long flagArea = 0;
+        long flagArea = 0, otherArea = 0;
         for (int i = 0; i < 600; i++)
         {
             game.Frame();
@@ -50,10 +50,15 @@ public static class DashboardBench
             sw.Restart();
             var d = renderer.RenderChanges(scene, canvas, scene.View);
             var ms = sw.Elapsed.TotalMilliseconds;
-            long area = (long)d.Width * d.Height;
+            long area = 0;
+            foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
             if (area == 0) continue;
             if (area < 1920L * 1080 / 10) { flagOnly.Add(ms); flagArea = Math.Max(flagArea, area); }
-            else other.Add(ms);
+            else
+            {
+                other.Add(ms);
+                otherArea = Math.Max(otherArea, area);
+            }
         }
         Console.WriteLine($"dashboard 1920x1080 ({SceneRenderer.SurfaceInfo(1, 1).ColorType}, the window's format)");
         Console.WriteLine($"  first full redraw (pictures painted)  {first,7:0.00} ms");
@@ -61,7 +66,7 @@ public static class DashboardBench
         if (flagOnly.Count > 0)
             Console.WriteLine($"  flag-only frame, median of {flagOnly.Count,3}       {Median(flagOnly),7:0.00} ms   longest {flagOnly.Max():0.00} ms, area up to {flagArea} px (goal < 3)");
         if (other.Count > 0)
-            Console.WriteLine($"  larger frames (clocks, tweens): {other.Count} of 10 s, median {Median(other):0.00} ms");
+            Console.WriteLine($"  larger frames (clocks, tweens): {other.Count} of 10 s, median {Median(other):0.00} ms, area up to {otherArea} px");
     }
 
     public static double Median(List<double> xs)
