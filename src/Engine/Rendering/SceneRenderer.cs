@@ -21,7 +21,7 @@ public sealed class SceneRenderer
 
     private sealed class Drawn
     {
-        public SKRectI Own, Tree;
+        public SKRectI Own, Tree, Ink;
         public long Pass;
         public SKMatrix Matrix;
         public RectF Rect;
@@ -100,7 +100,6 @@ public sealed class SceneRenderer
         var full = screen;
         for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
         _parts.RemoveAll(p => p.IsEmpty);
-        if (!whole) Grow(full);
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
         if (whole || area > WholeShare * full.Width * full.Height)
@@ -108,6 +107,8 @@ public sealed class SceneRenderer
             _parts.Clear();
             _parts.Add(full);
         }
+        _grown.Clear();
+        foreach (var p in _parts) _grown.Add(p == full ? p : Grown(p, full));
         (_drawn, _spare) = (_spare, _drawn);
         _spare.Clear();
         DrawnVersion = scene.Version;
@@ -117,41 +118,65 @@ public sealed class SceneRenderer
         _lastParts.Clear();
         _lastParts.AddRange(_parts);
 
-        foreach (var part in _parts)
+        for (int i = 0; i < _parts.Count; i++)
         {
-            int save = canvas.Save();
-            if (part != full) canvas.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
-            canvas.Clear(ClearColor);
-            if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
-            canvas.Scale(pixelScale);
-            _damage = part;
+            var part = _parts[i];
+            var grown = _grown[i];
+            // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
+            // scratch canvas and only the part is copied back, so nothing outside it is touched.
+            var target = grown == part ? canvas : Scratch(full);
+            _ctx.Canvas = target;
+            int save = target.Save();
+            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
+            target.Clear(ClearColor);
+            if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
+            target.Scale(pixelScale);
+            _damage = grown;
             DrawNode(scene.Root, 1f);
-            canvas.RestoreToCount(save);
+            target.RestoreToCount(save);
+            if (target != canvas)
+            {
+                var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
+                // The image shares the scratch pixels; nothing is copied but the part.
+                using var pixels = _scratch!.PeekPixels();
+                using var image = SKImage.FromPixels(pixels);
+                canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
+            }
         }
+        _ctx.Canvas = canvas;
         return damage;
     }
 
-    // Skia steps antialiased edges differently when a shape crosses the clip, so each part takes in every
-    // shape whose edges it touches whole (a part wholly inside a shape's solid inside leaves it be): the
-    // kept pixels then match a full redraw exactly. Parts that come to overlap become one.
-    private void Grow(SKRectI full)
+    private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
+    private SKBitmap? _scratch;
+    private SKCanvas? _scratchCanvas;
+    private readonly List<SKRectI> _grown = new();
+
+    private SKCanvas Scratch(SKRectI full)
     {
-        for (bool grew = true; grew;)
+        if (_scratch == null || _scratch.Width != full.Right || _scratch.Height != full.Bottom)
         {
-            grew = false;
-            for (int i = 0; i < _parts.Count; i++)
-            {
-                var part = _parts[i];
-                foreach (var (node, d) in _spare)
-                    if (d.Pass == _pass && d.Own.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full && !Solid(node, d, part))
-                    {
-                        part.Union(d.Own);
-                        grew = true;
-                    }
-                _parts[i] = part;
-            }
-            if (Merge()) grew = true;
+            _scratchCanvas?.Dispose();
+            _scratch?.Dispose();
+            _scratch = new SKBitmap(SurfaceInfo(Math.Max(1, full.Right), Math.Max(1, full.Bottom)));
+            _scratchCanvas = new SKCanvas(_scratch);
         }
+        _scratchCanvas!.ResetMatrix();
+        return _scratchCanvas;
+    }
+
+    // Skia steps antialiased edges differently when a shape crosses the clip, so a part is drawn with a clip
+    // that takes in whole every shape putting ink into it (a part lying inside a shape's solid inside leaves
+    // that shape be): the part's pixels then match a full redraw exactly. Shapes the wider clip cuts in turn
+    // put no ink into the part, and only the part is kept.
+    private SKRectI Grown(SKRectI part, SKRectI full)
+    {
+        var grown = part;
+        foreach (var (node, d) in _spare)
+            if (d.Pass == _pass && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
+                && !Solid(node, d, SKRectI.Intersect(part, d.Ink)))
+                grown.Union(d.Own);
+        return SKRectI.Intersect(grown, full);
     }
 
     private bool Merge()
@@ -219,10 +244,10 @@ public sealed class SceneRenderer
         return m.PostConcat(SKMatrix.CreateTranslation(px, py));
     }
 
-    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip)
+    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
     {
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
-        box.Inflate(Bleed, Bleed);
+        box.Inflate(bleed, bleed);
         if (!box.IntersectsWith(clip)) return SKRectI.Empty;
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
     }
@@ -238,14 +263,18 @@ public sealed class SceneRenderer
         if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
 
         var own = SKRectI.Empty;
+        var ink = SKRectI.Empty;
         bool masked = false;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
             {
-                var b = DeviceBox(m, g.DrawBounds(r), clip);
+                var bounds = g.DrawBounds(r);
+                var b = DeviceBox(m, bounds, clip);
                 if (!b.IsEmpty) own = own.IsEmpty ? b : SKRectI.Union(own, b);
+                b = DeviceBox(m, bounds, clip, 1);
+                if (!b.IsEmpty) ink = ink.IsEmpty ? b : SKRectI.Union(ink, b);
             }
             else if (comps[i] is Mask) masked = true;
         }
@@ -284,6 +313,7 @@ public sealed class SceneRenderer
             Add(own);
         }
         d.Own = own;
+        d.Ink = ink;
         d.Tree = tree;
         d.Matrix = m;
         d.Rect = r;
