@@ -55,17 +55,22 @@ public static class IdleBench
             var wall = new Stopwatch();
             TimeSpan cpu0 = default;
             int presented0 = 0, ticks0 = 0;
+            (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) spent0 = default;
             using var settle = new Timer(_ =>
             {
                 cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
                 presented0 = window.FramesPresented;
                 ticks0 = window.FramesRun;
+                spent0 = window.Spent;
                 wall.Start();
             }, null, TimeSpan.FromSeconds(Settle), Timeout.InfiniteTimeSpan);
             window.Run();
             wall.Stop();
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
-            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)");
+            var spent = window.Spent;
+            double Ms(TimeSpan a, TimeSpan b) => (a - b).TotalMilliseconds / wall.Elapsed.TotalSeconds;
+            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)"
+                + $"   per second: tick {Ms(spent.Tick, spent0.Tick):0} ms, draw {Ms(spent.Draw, spent0.Draw):0} ms, present {Ms(spent.Present, spent0.Present):0} ms");
             return 0;
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }

@@ -11,7 +11,10 @@ public class RenderDamageTests
 {
     private const int W = 480, H = 270;
 
-    /// <summary>Overlapping panels, a label, and a rounded mask holding a second mask with a panel and text inside.</summary>
+    /// <summary>
+    /// Overlapping panels, a label, a rounded mask holding a second mask with a panel and text inside, and a
+    /// framed board with a line of text at two opposite corners.
+    /// </summary>
     private static HeadlessHost Fixture()
     {
         var host = new HeadlessHost(W, H);
@@ -34,6 +37,16 @@ public class RenderDamageTests
         card.Node.Rect.Place(Anchor.TopLeft, size: (300, 200), offset: (150, 120));
         var text = UIFactory.Label(card.Node, "Text", "ردیف ۱۲", Theme.FontBody, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0));
         text.Node.Rect.Stretch(10, 10, 10, 10);
+
+        var board = UIFactory.Panel(root, "Board", new SKColor(0x5A, 0x3E, 0x2A));
+        board.Texture = true;
+        board.BorderWidth = 3;
+        board.Node.Rect.Place(Anchor.TopLeft, size: (800, 340), offset: (60, 720));
+        foreach (var (name, x, y) in new[] { ("Top", 40, 60), ("Bottom", 460, 230) })
+        {
+            var line = UIFactory.Label(board.Node, name, "۱۲:۳۰:۰۵", Theme.FontBody, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
+            line.Node.Rect.Place(Anchor.TopLeft, size: (300, 60), offset: (x, y));
+        }
         host.Frame();
         return host;
     }
@@ -42,7 +55,7 @@ public class RenderDamageTests
     {
         { "move", false }, { "hide", false }, { "show", false }, { "text", false }, { "nested mask move", false },
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
-        { "resize", true },
+        { "two texts apart on a board", false }, { "resize", true },
     };
 
     private static void Apply(HeadlessHost host, string change, Action drawFrame)
@@ -65,6 +78,10 @@ public class RenderDamageTests
             case "fade": s.Require("Outer").AddComponent(new CanvasGroup()).Alpha = 0.4f; break;
             case "rotate": s.Require("Front").Rect.Rotation = 12; break;
             case "remove": s.DestroyImmediate(s.Require("Front")); break;
+            case "two texts apart on a board":
+                s.Require("Board/Top").GetComponent<Label>()!.Text = "۱۲:۳۰:۰۶";
+                s.Require("Board/Bottom").GetComponent<Label>()!.Text = "۰۱:۲۹:۵۳";
+                break;
             case "resize": host.SetWindowSize(400, 300); break;
         }
         host.Frame();
@@ -89,6 +106,8 @@ public class RenderDamageTests
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
         else Assert.InRange(area, 1, (long)W * H * 0.6);
+        // Two small changes inside one panel stay two small rectangles, not the box spanning them.
+        if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
 
         using var fresh = new SceneRenderer().RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
         AssertSamePixels(fresh, bmp, change + damage);

@@ -62,6 +62,7 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly InputQueue _input;
     private readonly System.Text.StringBuilder _text = new();
     private Shader _swizzle;
+    private GlxSubBuffer? _subBuffer;
     private bool _hasSwizzle;
     private bool _focused = true;
     private bool _presentWhole = true;
@@ -102,6 +103,9 @@ public sealed unsafe class WindowHost : IDisposable
     public int FramesRun { get; private set; }
     /// <summary>Frames actually shown (an unchanged frame is not presented again).</summary>
     public int FramesPresented { get; private set; }
+    /// <summary>Wall time spent in the scene's ticks, drawing and uploading, and presenting; for benchmarks.</summary>
+    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (_tickTime.Elapsed, _drawTime.Elapsed, _presentTime.Elapsed);
+    private readonly Stopwatch _tickTime = new(), _drawTime = new(), _presentTime = new();
 
     /// <summary>Opens the window; false (with a log line) when there is no display.</summary>
     public bool Open()
@@ -128,6 +132,7 @@ public sealed unsafe class WindowHost : IDisposable
         _swizzle = Raylib.LoadShaderFromMemory(null, SwizzleShader);
         _hasSwizzle = Raylib.IsShaderValid(_swizzle) && _swizzle.Id != Rlgl.GetShaderIdDefault();
         if (!_hasSwizzle) _log.Warn("The colour shader could not be built; frames are swapped to RGBA before upload.");
+        _subBuffer = GlxSubBuffer.ForCurrentWindow();
         _scene.KeepAlive = KeepAlive;
         _buttonsHooked = RaylibButtonHook.TryInstall(_buttons, Raylib.GetMousePosition, out var why);
         if (!_buttonsHooked) _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed.");
@@ -146,21 +151,27 @@ public sealed unsafe class WindowHost : IDisposable
             due += frameBudget;
             var resized = CheckResize();
 
+            _tickTime.Start();
             FeedInput();
             _scene.Tick();
             Sound?.Update();
+            _tickTime.Stop();
             FramesRun++;
 
             var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames)
                        || (_options.ExitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= _options.ExitAfterSeconds);
+            _drawTime.Start();
             var damage = _scene.Version != _drawnVersion ? RenderScene() : SKRectI.Empty;
+            _drawTime.Stop();
             var changed = !damage.IsEmpty;
             // A window given back its focus may have been covered; it gets its last frame again.
             var focused = Raylib.IsWindowFocused();
             var refocused = focused && !_focused;
             _focused = focused;
             if (resized || last || refocused) _presentWhole = true;
+            _presentTime.Start();
             if (changed || _presentWhole) Present(last ? _options.ScreenshotPath : null, damage);
+            _presentTime.Stop();
             if (last || _scene.CloseRequested) break;
 
             // Sleep out the rest of the frame; input that came meanwhile is read at the next one.
@@ -208,14 +219,21 @@ public sealed unsafe class WindowHost : IDisposable
         var damage = SKRectI.Intersect(_renderer.RenderChanges(_scene, canvas, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
         if (damage.IsEmpty) return SKRectI.Empty;
         canvas.Flush();
-        int w = damage.Width, h = damage.Height;
+        var bounds = new SKRectI(0, 0, _pixelW, _pixelH);
+        foreach (var part in _renderer.LastParts) Upload(SKRectI.Intersect(part, bounds));
+        return damage;
+    }
+
+    private void Upload(SKRectI part)
+    {
+        if (part.IsEmpty) return;
+        int w = part.Width, h = part.Height;
         if (_staging.Length < w * h) _staging = new uint[Math.Max(w * h, _staging.Length * 2)];
         var rows = new Span<uint>(_pixels, _pixelW * _pixelH);
         for (int y = 0; y < h; y++)
-            rows.Slice((damage.Top + y) * _pixelW + damage.Left, w).CopyTo(_staging.AsSpan(y * w, w));
+            rows.Slice((part.Top + y) * _pixelW + part.Left, w).CopyTo(_staging.AsSpan(y * w, w));
         if (!_hasSwizzle) SwapRedBlue(_staging.AsSpan(0, w * h));
-        fixed (uint* p = _staging) Raylib.UpdateTextureRec(_texture, new Rectangle(damage.Left, damage.Top, w, h), p);
-        return damage;
+        fixed (uint* p = _staging) Raylib.UpdateTextureRec(_texture, new Rectangle(part.Left, part.Top, w, h), p);
     }
 
     private static void SwapRedBlue(Span<uint> pixels)
@@ -235,22 +253,44 @@ public sealed unsafe class WindowHost : IDisposable
         Raylib.BeginDrawing();
         // Filling the whole window costs a software GL far more than drawing the scene's change.
         if (_presentWhole) Raylib.ClearBackground(Color.Black);
+        var area = SKRectI.Empty;
         if (_hasTexture)
         {
             if (_hasSwizzle) Raylib.BeginShaderMode(_swizzle);
             if (_presentWhole) Raylib.DrawTexture(_texture, 0, 0, Color.White);
             else
             {
-                var area = SKRectI.Empty;
-                foreach (var r in _recent)
-                    if (!r.IsEmpty) area = area.IsEmpty ? r : SKRectI.Union(area, r);
-                var src = new Rectangle(area.Left, area.Top, area.Width, area.Height);
-                Raylib.DrawTextureRec(_texture, src, new Vector2(area.Left, area.Top), Color.White);
+                // A kept back buffer needs only this change, part by part; a swap chain needs the last frames' too.
+                if (_subBuffer != null)
+                {
+                    if (!damage.IsEmpty)
+                        foreach (var part in _renderer.LastParts) DrawPart(part);
+                }
+                else
+                {
+                    foreach (var r in _recent)
+                        if (!r.IsEmpty) area = area.IsEmpty ? r : SKRectI.Union(area, r);
+                    DrawPart(area);
+                }
             }
             if (_hasSwizzle) Raylib.EndShaderMode();
         }
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
-        Raylib.EndDrawing();
+        if (_subBuffer != null && !_presentWhole)
+        {
+            // Only the changed part goes to the window; the back buffer is kept, not swapped, so it
+            // goes on holding the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            if (!damage.IsEmpty)
+                foreach (var part in _renderer.LastParts)
+                {
+                    var p = SKRectI.Intersect(part, new SKRectI(0, 0, _pixelW, _pixelH));
+                    if (!p.IsEmpty) _subBuffer.Show(p.Left, p.Top, p.Width, p.Height, _pixelH);
+                }
+            // As the swap would: the window's events, a close among them, are read.
+            Raylib.PollInputEvents();
+        }
+        else Raylib.EndDrawing();
         FramesPresented++;
         // Three whole frames in a row, so every buffer of the swap chain holds a whole frame.
         if (_presentWhole && ++_wholeInRow >= _recent.Length)
@@ -258,6 +298,12 @@ public sealed unsafe class WindowHost : IDisposable
             _presentWhole = false;
             _wholeInRow = 0;
         }
+    }
+
+    private void DrawPart(SKRectI r)
+    {
+        if (r.IsEmpty) return;
+        Raylib.DrawTextureRec(_texture, new Rectangle(r.Left, r.Top, r.Width, r.Height), new Vector2(r.Left, r.Top), Color.White);
     }
 
     // Reads back what the window is about to show, so the file proves the whole path to the screen.

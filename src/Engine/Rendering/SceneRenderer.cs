@@ -21,8 +21,10 @@ public sealed class SceneRenderer
 
     private sealed class Drawn
     {
-        public SKRectI Own, Tree;
+        public SKRectI Own, Tree, Ink;
         public long Pass;
+        public SKMatrix Matrix;
+        public RectF Rect;
     }
 
     private readonly DrawContext _ctx = new();
@@ -32,6 +34,9 @@ public sealed class SceneRenderer
     private Dictionary<Node, Drawn> _spare = new(ReferenceEqualityComparer.Instance);
     private long _pass;
     private SKRectI _damage;
+    // Separate changes stay separate rectangles: two labels at opposite corners are not one box between them.
+    private readonly List<SKRectI> _parts = new();
+    private readonly List<SKRectI> _lastParts = new();
     private SKRectI _screen;
     private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
     private Scene? _lastScene;
@@ -44,6 +49,8 @@ public sealed class SceneRenderer
     public int NodesCulled { get; private set; }
     /// <summary>The device rectangle the last call drew (the whole canvas for a full redraw; empty when nothing changed).</summary>
     public SKRectI LastDamage { get; private set; }
+    /// <summary>The separate rectangles the last call drew, within LastDamage; none when nothing changed.</summary>
+    public IReadOnlyList<SKRectI> LastParts => _lastParts;
 
     public bool NeedsDraw(Scene scene) => scene.Version != DrawnVersion;
 
@@ -82,7 +89,7 @@ public sealed class SceneRenderer
         NodesCulled = 0;
 
         _pass++;
-        _damage = SKRectI.Empty;
+        _parts.Clear();
         var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         Measure(scene.Root, placed, clip, 1f, scene, DrawnVersion);
@@ -91,42 +98,130 @@ public sealed class SceneRenderer
             if (d.Pass != _pass) Add(d.Own);
 
         var full = screen;
-        var damage = SKRectI.Intersect(_damage, full);
-        // Skia steps antialiased edges differently when a shape crosses the clip, so the damage takes in
-        // every shape it touches whole: the kept pixels then match a full redraw exactly.
-        for (bool grew = !damage.IsEmpty && !whole; grew;)
+        for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
+        _parts.RemoveAll(p => p.IsEmpty);
+        long area = 0;
+        foreach (var p in _parts) area += (long)p.Width * p.Height;
+        if (whole || area > WholeShare * full.Width * full.Height)
         {
-            grew = false;
-            foreach (var (_, d) in _spare)
-                if (d.Pass == _pass && d.Own.IntersectsWith(damage) && !damage.Contains(d.Own) && d.Own != full)
-                {
-                    damage.Union(d.Own);
-                    grew = true;
-                }
+            _parts.Clear();
+            _parts.Add(full);
         }
-        if (whole || (long)damage.Width * damage.Height > WholeShare * full.Width * full.Height) damage = full;
+        _grown.Clear();
+        foreach (var p in _parts) _grown.Add(p == full ? p : Grown(p, full));
         (_drawn, _spare) = (_spare, _drawn);
         _spare.Clear();
         DrawnVersion = scene.Version;
+        var damage = SKRectI.Empty;
+        foreach (var p in _parts) damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
         LastDamage = damage;
-        if (damage.IsEmpty) return damage;
+        _lastParts.Clear();
+        _lastParts.AddRange(_parts);
 
-        int save = canvas.Save();
-        if (damage != full) canvas.ClipRect(SKRect.Create(damage.Left, damage.Top, damage.Width, damage.Height));
-        canvas.Clear(ClearColor);
-        if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
-        canvas.Scale(pixelScale);
-        _damage = damage;
-        DrawNode(scene.Root, 1f);
-        canvas.RestoreToCount(save);
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var part = _parts[i];
+            var grown = _grown[i];
+            // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
+            // scratch canvas and only the part is copied back, so nothing outside it is touched.
+            var target = grown == part ? canvas : Scratch(full);
+            _ctx.Canvas = target;
+            int save = target.Save();
+            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
+            target.Clear(ClearColor);
+            if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
+            target.Scale(pixelScale);
+            _damage = grown;
+            DrawNode(scene.Root, 1f);
+            target.RestoreToCount(save);
+            if (target != canvas)
+            {
+                var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
+                // The image shares the scratch pixels; nothing is copied but the part.
+                using var pixels = _scratch!.PeekPixels();
+                using var image = SKImage.FromPixels(pixels);
+                canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
+            }
+        }
+        _ctx.Canvas = canvas;
         return damage;
+    }
+
+    private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
+    private SKBitmap? _scratch;
+    private SKCanvas? _scratchCanvas;
+    private readonly List<SKRectI> _grown = new();
+
+    private SKCanvas Scratch(SKRectI full)
+    {
+        if (_scratch == null || _scratch.Width != full.Right || _scratch.Height != full.Bottom)
+        {
+            _scratchCanvas?.Dispose();
+            _scratch?.Dispose();
+            _scratch = new SKBitmap(SurfaceInfo(Math.Max(1, full.Right), Math.Max(1, full.Bottom)));
+            _scratchCanvas = new SKCanvas(_scratch);
+        }
+        _scratchCanvas!.ResetMatrix();
+        return _scratchCanvas;
+    }
+
+    // Skia steps antialiased edges differently when a shape crosses the clip, so a part is drawn with a clip
+    // that takes in whole every shape putting ink into it (a part lying inside a shape's solid inside leaves
+    // that shape be): the part's pixels then match a full redraw exactly. Shapes the wider clip cuts in turn
+    // put no ink into the part, and only the part is kept.
+    private SKRectI Grown(SKRectI part, SKRectI full)
+    {
+        var grown = part;
+        foreach (var (node, d) in _spare)
+            if (d.Pass == _pass && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
+                && !Solid(node, d, SKRectI.Intersect(part, d.Ink)))
+                grown.Union(d.Own);
+        return SKRectI.Intersect(grown, full);
+    }
+
+    private bool Merge()
+    {
+        bool merged = false;
+        for (int i = 0; i < _parts.Count; i++)
+            for (int j = _parts.Count - 1; j > i; j--)
+                if (_parts[i].IntersectsWith(_parts[j]))
+                {
+                    _parts[i] = SKRectI.Union(_parts[i], _parts[j]);
+                    _parts.RemoveAt(j);
+                    merged = true;
+                    j = _parts.Count;
+                }
+        return merged;
+    }
+
+    // Whether every graphic of the node draws the same inside part whether clipped to it or not.
+    private static bool Solid(Node n, Drawn d, SKRectI part)
+    {
+        var m = d.Matrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
+        var area = new RectF((part.Left - m.TransX) / m.ScaleX, (part.Top - m.TransY) / m.ScaleY, part.Width / m.ScaleX, part.Height / m.ScaleY);
+        bool any = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                if (!g.SolidOver(d.Rect, area)) return false;
+                any = true;
+            }
+        return any;
     }
 
     private void Add(SKRectI r)
     {
         if (r.IsEmpty) return;
-        if (_damage.IsEmpty) _damage = r;
-        else _damage.Union(r);
+        for (int i = 0; i < _parts.Count; i++)
+            if (_parts[i].IntersectsWith(r))
+            {
+                _parts[i] = SKRectI.Union(_parts[i], r);
+                Merge();
+                return;
+            }
+        _parts.Add(r);
     }
 
     private static float GroupAlpha(Node n, float alpha)
@@ -149,10 +244,10 @@ public sealed class SceneRenderer
         return m.PostConcat(SKMatrix.CreateTranslation(px, py));
     }
 
-    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip)
+    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
     {
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
-        box.Inflate(Bleed, Bleed);
+        box.Inflate(bleed, bleed);
         if (!box.IntersectsWith(clip)) return SKRectI.Empty;
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
     }
@@ -168,14 +263,18 @@ public sealed class SceneRenderer
         if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
 
         var own = SKRectI.Empty;
+        var ink = SKRectI.Empty;
         bool masked = false;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
             {
-                var b = DeviceBox(m, g.DrawBounds(r), clip);
+                var bounds = g.DrawBounds(r);
+                var b = DeviceBox(m, bounds, clip);
                 if (!b.IsEmpty) own = own.IsEmpty ? b : SKRectI.Union(own, b);
+                b = DeviceBox(m, bounds, clip, 1);
+                if (!b.IsEmpty) ink = ink.IsEmpty ? b : SKRectI.Union(ink, b);
             }
             else if (comps[i] is Mask) masked = true;
         }
@@ -214,7 +313,10 @@ public sealed class SceneRenderer
             Add(own);
         }
         d.Own = own;
+        d.Ink = ink;
         d.Tree = tree;
+        d.Matrix = m;
+        d.Rect = r;
         d.Pass = _pass;
         _spare[n] = d;
         return tree;

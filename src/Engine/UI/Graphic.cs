@@ -45,6 +45,21 @@ public abstract class Graphic : Component
         return rect;
     }
 
+    /// <summary>
+    /// Whether Draw's pixels inside area (canvas units) come out the same however the drawing is clipped
+    /// around it: true where area keeps clear of every antialiased edge (a solid fill's inside). False when not known.
+    /// </summary>
+    public virtual bool SolidOver(RectF rect, RectF area) => false;
+
+    /// <summary>Whether area keeps clear of a rounded box's edges: within edge of its sides and corner of its corners.</summary>
+    protected bool InsideEdges(RectF rect, RectF area, float corner, float edge)
+    {
+        if (_state != SelectionState.Normal || _focused) return false;
+        return Within(rect.Inflate(-corner, -edge), area) || Within(rect.Inflate(-edge, -corner), area);
+
+        static bool Within(RectF r, RectF a) => a.X >= r.X && a.Y >= r.Y && a.Right <= r.Right && a.Bottom <= r.Bottom;
+    }
+
     public static SKColor Multiply(SKColor a, SKColor b)
     {
         if (b == SKColors.White) return a;

@@ -58,6 +58,10 @@ public sealed class Image : Graphic, ILayoutSource
     public float GetMinHeight(float width) => 0;
     public float GetPreferredHeight(float width) => Sprite?.Height ?? 0;
 
+    // A plain colour block is solid inside its corners; pictures and partial fills are not promised.
+    public override bool SolidOver(RectF rect, RectF area)
+        => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
+
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
@@ -245,6 +249,14 @@ public sealed class Panel : Graphic
         if (!Shadow) return own;
         var s = Theme.ShadowSpread;
         return own.Union(new RectF(rect.X - s, rect.Y - s + Theme.ShadowOffset, rect.Width + 2 * s, rect.Height + 2 * s));
+    }
+
+    // Shadow, border and rim run along the sides within a rim's width and round the corners within a corner's reach.
+    public override bool SolidOver(RectF rect, RectF area)
+    {
+        var edge = Math.Max(Math.Max(BorderWidth, Texture ? Theme.BorderWidth * 3 + 1 : 0), Shadow ? Theme.ShadowOffset : 0) + 1;
+        var corner = Math.Max(CornerRadius, Texture ? Theme.BorderWidth * 3 + Theme.CornerRadiusSmall : 0) + edge;
+        return InsideEdges(rect, area, corner, edge);
     }
 
     public override void Draw(DrawContext ctx)

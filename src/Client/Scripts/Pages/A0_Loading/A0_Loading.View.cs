@@ -146,7 +146,8 @@ public static class A0_Loading_View
 
     /// <summary>
     /// The desert dawn without the stock clip's progress line: that line tracks the looping clip, not the
-    /// loading, and shows as a stray light bar at the bottom-left corner.
+    /// loading, and shows as a stray light bar at the bottom-left corner. Its slow drift is painted 15 times
+    /// a second: each frame fills the whole screen, so 30 would double the start-up's cost for no visible gain.
     /// </summary>
     private static VideoClip Intro_Dawn()
     {
@@ -157,7 +158,7 @@ public static class A0_Loading_View
             c.ClipRect(r);
             dawn.PaintFrame(c, new SkiaSharp.SKRect(r.Left, r.Top, r.Right, r.Bottom + r.Height * 0.02f), t);
             c.Restore();
-        });
+        }, frameRate: 15);
     }
 
     /// <summary>The objects of later pages the loading page hides (the sign-in panels, the clan pages, the gift, the top bar's overlay).</summary>

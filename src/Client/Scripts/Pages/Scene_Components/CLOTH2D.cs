@@ -24,6 +24,11 @@ public sealed class CLOTH2D : Behaviour
     /// <summary>Kept for the scene's settings; this platform has no editor debug view to draw into.</summary>
     public bool drawDebug = true;
     public bool pinTopRow = true;
+    /// <summary>
+    /// Seconds between the shapes the cloth shows. The steps keep their fixed rate; showing every one
+    /// would present the whole window some 50 times a second for a motion the eye takes in at 15–20.
+    /// </summary>
+    public float showInterval = 1f / 18;
     public Point[,]? points;
     public List<(Point a, Point b, float length)> constraints = new();
 
@@ -35,14 +40,30 @@ public sealed class CLOTH2D : Behaviour
     {
         public Vector2 pos;
         public Vector2 prevPos;
+        /// <summary>Where the point was last shown; drawing uses this, so every redraw of one shape agrees.</summary>
+        public Vector2 shown;
         public bool locked;
     }
 
     protected override void OnEnable() => Build();
 
+    private double _shownAt = double.NegativeInfinity;
+
     protected override void FixedUpdate()
     {
         Simulate((float)Time.fixedDeltaTime);
+        var now = Time.time;
+        if (now - _shownAt < showInterval - 1e-6) return;
+        _shownAt = now;
+        Show();
+    }
+
+    /// <summary>Makes the cloth's current shape the one drawn.</summary>
+    public void Show()
+    {
+        var grid = points;
+        if (grid == null) return;
+        foreach (var p in grid) p.shown = p.pos;
         Changed();
     }
 
@@ -55,7 +76,7 @@ public sealed class CLOTH2D : Behaviour
             for (int c = 0; c < cols; c++)
             {
                 var p = new Vector2(x0 + spacing * c, y0 - spacing * r);
-                points[r, c] = new Point { pos = p, prevPos = p, locked = r == 0 && pinTopRow };
+                points[r, c] = new Point { pos = p, prevPos = p, shown = p, locked = r == 0 && pinTopRow };
             }
         float diagonal = spacing * 1.4142135f;
         for (int r = 0; r < rows; r++)

@@ -35,7 +35,7 @@ public sealed class Cloth_Flag_Graphic : Graphic
         float x0 = rect.X, y0 = rect.Y, x1 = rect.Right, y1 = rect.Bottom;
         foreach (var p in grid)
         {
-            float x = ox + (p.pos.X - origin.X) * scale, y = oy + (origin.Y - p.pos.Y) * scale;
+            float x = ox + (p.shown.X - origin.X) * scale, y = oy + (origin.Y - p.shown.Y) * scale;
             x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
         }
         return new RectF(x0, y0, x1 - x0, y1 - y0);
@@ -80,10 +80,10 @@ public sealed class Cloth_Flag_Graphic : Graphic
                 var band = Multiply(Bands[Math.Min(Bands.Length - 1, y * Bands.Length / (rows - 1))], Tint);
                 for (int x = 0; x < cols - 1; x++)
                 {
-                    var a = Map(grid[y, x].pos);
-                    var b = Map(grid[y, x + 1].pos);
-                    var d = Map(grid[y + 1, x + 1].pos);
-                    var e = Map(grid[y + 1, x].pos);
+                    var a = Map(grid[y, x].shown);
+                    var b = Map(grid[y, x + 1].shown);
+                    var d = Map(grid[y + 1, x + 1].shown);
+                    var e = Map(grid[y + 1, x].shown);
                     // A cell squeezed sideways is turned away from the light.
                     float span = ((b.X - a.X) + (d.X - e.X)) * 0.5f / rest_cell;
                     var colour = ctx.WithAlpha(Shade(band, Math.Clamp(0.55f + 0.5f * span, 0.55f, 1.08f)));
