@@ -50,6 +50,13 @@ internal sealed partial class World_State
         ["api/Page_1_/Send_King_Message_WS"] = (w, r, b) => w.King_Message(r, b),
         ["api/Page_2_/DARBAR_CHANGE_WS"] = (w, r, b) => w.Darbar_List(r, b),
         ["api/Page_1_/UPDATE_DARBAR_CHANGE_WS"] = (w, r, b) => w.Darbar_Change(r, b),
+        ["api/Page_1_/CLAN_CHECK_WS"] = Clan_Check,
+        [Clan_Read] = Clan_Info,
+        ["api/Page_1_/CLAN_JOIN_WS"] = Join_Clan,
+        ["api/Page_1_/CLAN_LEAVE_WS"] = Leave_Clan,
+        ["api/Page_1_/CLAN_MEMBER_ACTIONS_WS"] = Member_Action,
+        ["api/Page_1_/CLAN_CHANGE_KING_MSG_WS"] = Change_King_Message,
+        ["api/Page_1_/CLAN_EDIT_WS"] = Edit_Clan,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

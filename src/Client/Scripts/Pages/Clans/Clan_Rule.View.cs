@@ -22,8 +22,6 @@ public static class Clan_Rule_View
 
     public static readonly Page_View Hub = new(Build_Hub, Wire_Hub);
 
-    /// <summary>The clan page until its own view exists: its placeholder with the way to menu 7.</summary>
-    public static readonly Page_View Clan_Page = new(Build_Clan_Page, Wire_Clan_Page);
     public static readonly Page_View Tax = new(Build_Tax);
 
     private static void Build_Hub(Scene scene)
@@ -113,20 +111,6 @@ public static class Clan_Rule_View
         for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
         g.Frames(30);
     }
-
-    private static void Build_Clan_Page(Scene scene)
-    {
-        var page = Placeholder_Builder.Make(Scene_Paths.Name_Of(Scene_Paths.Clan_Page), "تالار دودمان", "ICON_CLAN", Placeholder_Return.Home);
-        page.SetActive(false);
-        scene.Root.Require(Scene_Paths.Parent_Of(Scene_Paths.Clan_Page)).AddChild(page);
-        var clan = page.AddComponent(new DOODMAN_C { DOODMAN_PAGE = page });
-        var menu_7 = UIFactory.Button(page.Require("Card"), "SELECT_MENU_7", "فرمانروایی", ButtonStyle.Primary);
-        menu_7.Node.Rect.Place(Anchor.TopCenter, offset: (0, 360), size: (360, Theme.ButtonHeight));
-        menu_7.Clicked += clan.SELECT_MENU_7_OTHER_2;
-    }
-
-    private static void Wire_Clan_Page(Scene scene) =>
-        scene.Root.Require(Scene_Paths.Clan_Page).RequireComponent<DOODMAN_C>().DOODMAN_FARMANRAVAYI = scene.Root.Require(Hub_Path);
 
     private static void Wire_Hub(Scene scene)
     {
