@@ -146,11 +146,11 @@ public static partial class DOODMAN_View
         var list = UIFactory.Child(view, "Clans");
         list.Rect.Stretch(40, 110, 640, 40);
         var search = UIFactory.Panel(list, "Search", Palette.Parchment, shadow: false);
-        search.Node.Rect.Place(Anchor.TopCenter, size: (0, 84));
         search.Node.Rect.AnchorMin = new Vector2(0, 0);
         search.Node.Rect.AnchorMax = new Vector2(1, 0);
+        search.Node.Rect.Pivot = new Vector2(0.5f, 0);
         search.Node.Rect.SizeDelta = new Vector2(0, 84);
-        search.Node.Rect.AnchoredPosition = new Vector2(0, 42);
+        search.Node.Rect.AnchoredPosition = Vector2.Zero;
         p.DOODMAN_SEARCH_CLAN_ID = UIFactory.InputField(search.Node, "DOODMAN_SEARCH_CLAN_ID", "کد دودمان", ContentType.IntegerNumber);
         p.DOODMAN_SEARCH_CLAN_ID.CharacterLimit = 12;
         p.DOODMAN_SEARCH_CLAN_ID.Node.Rect.Stretch(260, 10, 12, 10);
@@ -224,6 +224,8 @@ public static partial class DOODMAN_View
         p.RANKING_Row_Parent = scroll.Content;
         var reference = UIFactory.Child(members.Node, "RANKING_REF");
         reference.Rect.Stretch(16, 16, 16, 16);
+        // Headers take 0.14 of this height and members 0.23: a reference of 0.6 of the list reads at a glance.
+        reference.Rect.AnchorMin = new Vector2(0, 0.4f);
         p.RANKING_REF = reference;
 
         Chart(content, p);
@@ -282,9 +284,9 @@ public static partial class DOODMAN_View
 
         // Beside the disabled leave button: a member who may not leave hands the crown on.
         var swap = UIFactory.Panel(s, "SWAP_KING_Panel", Palette.Wine, shadow: false);
-        swap.Node.Rect.Place(Anchor.TopLeft, offset: (290, 100), size: (330, 110));
-        Text(swap.Node, "Note", "پادشاه پیش از ترک دودمان، پادشاهی را واگذار می‌کند", Theme.FontSmall, Palette.Cream, align: HorizontalAlign.Center)
-            .Node.Rect.Place(Anchor.TopCenter, offset: (0, 4), size: (310, 44));
+        swap.Node.Rect.Place(Anchor.TopLeft, offset: (290, 96), size: (330, 118));
+        Text(swap.Node, "Note", "ترک دودمان پس از واگذاری پادشاهی", Theme.FontSmall, Palette.Cream, align: HorizontalAlign.Center)
+            .Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (310, 40));
         var swap_btn = UIFactory.Button(swap.Node, "SWAP_BTN", "واگذاری پادشاهی", ButtonStyle.Primary);
         swap_btn.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -8), size: (290, 52));
         swap_btn.Clicked += p.___CLICK_SWAP;
@@ -383,7 +385,7 @@ public static partial class DOODMAN_View
         row.Reserved_Panel = Mark(marks, "Reserved_Panel", "درخواست پیوستن", Palette.Saffron);
         (string Name, string Text, ButtonStyle Style)[] actions =
         [
-            ("Rank_up", "▲", ButtonStyle.Secondary), ("Rank_Down", "▼", ButtonStyle.Secondary), ("ROLE", "مقام", ButtonStyle.Secondary),
+            ("Rank_up", "ارتقا", ButtonStyle.Secondary), ("Rank_Down", "تنزل", ButtonStyle.Secondary), ("ROLE", "مقام", ButtonStyle.Secondary),
             ("Fire", "اخراج", ButtonStyle.Danger), ("Accept_Reserve", "پذیرش", ButtonStyle.Primary), ("Reject_Reserve", "رد", ButtonStyle.Danger),
         ];
         var buttons = new Button[actions.Length];
@@ -393,7 +395,7 @@ public static partial class DOODMAN_View
         for (int i = 0; i < actions.Length; i++)
         {
             buttons[i] = UIFactory.Button(strip, actions[i].Name, actions[i].Text, actions[i].Style);
-            buttons[i].Node.AddComponent(new LayoutElement { PreferredWidthValue = actions[i].Text.Length <= 2 ? 64 : 104, PreferredHeightValue = 52 });
+            buttons[i].Node.AddComponent(new LayoutElement { PreferredWidthValue = 104, PreferredHeightValue = 52 });
         }
         (row.Rank_up, row.Rank_Down, row.ROLE, row.Fire, row.Accept_Reserve, row.Reject_Reserve) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5]);
         root.AddComponent(row);
