@@ -287,7 +287,7 @@ public static class Clan_Rule_View
     }
 
     /// <summary>A parchment panel with the gold rim and grain: the pages' cards and panels.</summary>
-    private static Panel Framed(Node parent, string name)
+    internal static Panel Framed(Node parent, string name)
     {
         var panel = UIFactory.Panel(parent, name, Palette.Parchment);
         panel.BorderWidth = Theme.BorderWidth;
@@ -311,11 +311,11 @@ public static class Clan_Rule_View
         return panel;
     }
 
-    private static Node Row_Root(string name, out Panel face)
+    internal static Node Row_Root(string name, out Panel face, float height = 120)
     {
         var root = new Node(name);
         root.SetActive(false);
-        root.AddComponent(new LayoutElement { PreferredHeightValue = 120 });
+        root.AddComponent(new LayoutElement { PreferredHeightValue = height });
         face = root.AddComponent(new Panel { Color = Palette.Parchment, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
         face.BorderWidth = 1;
         face.BorderColor = Palette.ParchmentDark;
@@ -342,7 +342,7 @@ public static class Clan_Rule_View
     }
 
     /// <summary>A node over a span of its row (anchor fractions), narrowed by the width and moved by x.</summary>
-    private static void Band(Node n, Vector2 min, Vector2 max, float width, float x)
+    internal static void Band(Node n, Vector2 min, Vector2 max, float width, float x)
     {
         n.Rect.AnchorMin = min;
         n.Rect.AnchorMax = max;
@@ -351,7 +351,7 @@ public static class Clan_Rule_View
     }
 
     // A picture the full height of its row, at a distance from the row's right edge.
-    private static void Fill_Height(Node n, float right, float width)
+    internal static void Fill_Height(Node n, float right, float width)
     {
         n.Rect.AnchorMin = new Vector2(1, 0);
         n.Rect.AnchorMax = new Vector2(1, 1);

@@ -427,42 +427,13 @@ public static partial class DOODMAN_View
         return img;
     }
 
-    private static Panel Framed(Node parent, string name)
-    {
-        var panel = UIFactory.Panel(parent, name, Palette.Parchment);
-        panel.BorderWidth = Theme.BorderWidth;
-        panel.BorderColor = Palette.Gold;
-        panel.Texture = true;
-        return panel;
-    }
+    private static Panel Framed(Node parent, string name) => Clan_Rule_View.Framed(parent, name);
 
-    private static Node Row_Root(string name, float height)
-    {
-        var root = new Node(name);
-        root.SetActive(false);
-        root.AddComponent(new LayoutElement { PreferredHeightValue = height });
-        var face = root.AddComponent(new Panel { Color = Palette.Parchment, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
-        face.BorderWidth = 1;
-        face.BorderColor = Palette.ParchmentDark;
-        return root;
-    }
+    private static Node Row_Root(string name, float height) => Clan_Rule_View.Row_Root(name, out _, height);
 
-    private static void Band(Node n, Vector2 min, Vector2 max, float width, float x)
-    {
-        n.Rect.AnchorMin = min;
-        n.Rect.AnchorMax = max;
-        n.Rect.SizeDelta = new Vector2(width, 0);
-        n.Rect.AnchoredPosition = new Vector2(x, 0);
-    }
+    private static void Band(Node n, Vector2 min, Vector2 max, float width, float x) => Clan_Rule_View.Band(n, min, max, width, x);
 
-    private static void Fill_Height(Node n, float right, float width)
-    {
-        n.Rect.AnchorMin = new Vector2(1, 0);
-        n.Rect.AnchorMax = new Vector2(1, 1);
-        n.Rect.Pivot = new Vector2(1, 0.5f);
-        n.Rect.SizeDelta = new Vector2(width, -16);
-        n.Rect.AnchoredPosition = new Vector2(-right, 0);
-    }
+    private static void Fill_Height(Node n, float right, float width) => Clan_Rule_View.Fill_Height(n, right, width);
 
     /// <summary>A hidden framed dialog over a dimmed page, with its title; Esc presses the close button given later.</summary>
     private static (Node Panel, Label Title, Modal Modal) Dialog(Node parent, string name, string title, (float W, float H) size)

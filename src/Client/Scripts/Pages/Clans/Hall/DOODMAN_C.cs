@@ -103,7 +103,9 @@ public sealed partial class DOODMAN_C : Basic_Pages
     /// <summary>The steps of every showing, up to the membership check, which it returns to be started.</summary>
     public Call_Sheet<VM_CLAN_CHECK_OUTPUT> Show_Sequence()
     {
-        if (Scene != null) Row_List.Destroy_All(Scene, dashboardPageParent);
+        // Deferred: the village page that opened this page may still be running its own handler.
+        if (Scene != null && dashboardPageParent != null)
+            foreach (var child in dashboardPageParent.Children.ToArray()) Scene.Destroy(child);
         Village_Page = null;
         selected_menu = 1;
         Read_Account_Settings();
