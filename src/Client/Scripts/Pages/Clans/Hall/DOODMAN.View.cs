@@ -224,8 +224,6 @@ public static partial class DOODMAN_View
         p.RANKING_Row_Parent = scroll.Content;
         var reference = UIFactory.Child(members.Node, "RANKING_REF");
         reference.Rect.Stretch(16, 16, 16, 16);
-        // Headers take 0.14 of this height and members 0.23: a reference of 0.6 of the list reads at a glance.
-        reference.Rect.AnchorMin = new Vector2(0, 0.4f);
         p.RANKING_REF = reference;
 
         Chart(content, p);
@@ -368,19 +366,19 @@ public static partial class DOODMAN_View
         row.IS_ONLINE.Node.Rect.Place(Anchor.TopLeft, offset: (-4, -4), size: (26, 26));
 
         row.owner = Text(member, "owner", "", Theme.FontBody, Palette.Bronze, bold: true);
-        Band(row.owner.Node, new Vector2(0.45f, 0.06f), new Vector2(1, 0.5f), width: -230, x: -215);
+        Band(row.owner.Node, new Vector2(0.62f, 0.1f), new Vector2(1, 0.5f), width: -230, x: -115);
         row.vill_Name = Text(member, "vill_Name", "", Theme.FontSmall, Palette.Umber);
-        Band(row.vill_Name.Node, new Vector2(0.45f, 0.5f), new Vector2(1, 0.94f), width: -230, x: -215);
+        Band(row.vill_Name.Node, new Vector2(0.62f, 0.5f), new Vector2(1, 0.9f), width: -230, x: -115);
         row.address = Text(member, "address", "", Theme.FontSmall, Palette.Umber, align: HorizontalAlign.Center);
-        Band(row.address.Node, new Vector2(0.27f, 0.06f), new Vector2(0.47f, 0.94f), width: 0, x: 0);
+        Band(row.address.Node, new Vector2(0.48f, 0.06f), new Vector2(0.62f, 0.94f), width: -8, x: 0);
         var points = UIFactory.Child(member, "Points");
-        Band(points, new Vector2(0.38f, 0.1f), new Vector2(0.45f, 0.9f), width: 0, x: 0);
+        Band(points, new Vector2(0.40f, 0.12f), new Vector2(0.48f, 0.88f), width: 0, x: 0);
         Picture(points, "Icon", "ICON_POINTS").Node.Rect.Place(Anchor.TopCenter, size: (40, 40));
         row.point = Text(points, "point", "", Theme.FontSmall, Palette.LapisDark, bold: true, align: HorizontalAlign.Center);
         row.point.Node.Rect.Place(Anchor.BottomCenter, size: (180, 36));
 
         var marks = UIFactory.Child(member, "Marks");
-        Band(marks, new Vector2(0, 0), new Vector2(0.27f, 1), width: -16, x: 8);
+        Band(marks, new Vector2(0, 0.06f), new Vector2(0.40f, 0.94f), width: -16, x: 8);
         row.Joined_Panel = Mark(marks, "Joined_Panel", "عضو", Palette.Olive);
         row.Reserved_Panel = Mark(marks, "Reserved_Panel", "درخواست پیوستن", Palette.Saffron);
         (string Name, string Text, ButtonStyle Style)[] actions =
@@ -390,7 +388,7 @@ public static partial class DOODMAN_View
         ];
         var buttons = new Button[actions.Length];
         var strip = UIFactory.Child(marks, "Actions");
-        strip.Rect.Stretch(0, 50, 0, 4);
+        strip.Rect.Stretch(0, 52, 0, 0);
         strip.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ControlChildWidth = true, ControlChildHeight = true, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ChildAlignment = Align.MiddleLeft });
         for (int i = 0; i < actions.Length; i++)
         {

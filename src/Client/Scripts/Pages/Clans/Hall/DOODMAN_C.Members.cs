@@ -92,7 +92,7 @@ public sealed partial class DOODMAN_C
         reset_selected_menu();
         Menu_Highlights[0]?.SetActive(true);
         if (WA_VM_READ_DOODMAN == null) return;
-        if (RANKING_REF != null && RANKING_REF.Rect.Computed.Width <= 0) Scene?.Layout?.Run(Scene);
+        if (RANKING_REF != null && RANKING_REF.Rect.Computed.Height <= 0) Scene?.Layout?.Run(Scene);
         float h = Ranking_Height, w = Ranking_Width;
         var rows = Clan_Rules.Member_List(WA_VM_READ_DOODMAN);
         Members.Fill_Now(rows, (row, item) =>

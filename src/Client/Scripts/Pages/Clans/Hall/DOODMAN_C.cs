@@ -293,6 +293,8 @@ public sealed partial class DOODMAN_C : Basic_Pages
         // The viewer is found before any menu draws, so every gate reads this read's records.
         MY_S01_CLAN_IDS = clan;
         (MY_S02_CLAN_MEMBERS, MY_ROLE_S05_CLAN_ROLES) = Clan_Rules.Viewer(read, Player_Id);
+        // Shown before the menu draws (no frame passes in between), so the list's rows are sized from a laid-out view.
+        IN_DOODMAN?.SetActive(true);
         switch (selected_menu)
         {
             case 1: SELECT_MENU_1_MEMBERS_OP(); break;
