@@ -31,7 +31,7 @@ public static partial class DOODMAN_View
             card.Node.Rect.SizeDelta = new Vector2(-32, -24);
             var big = UIFactory.Image(card.Node, "CHART_ROLE_BIG_" + office.Role_Id, DOODMAN_C.Grey_Office(office.Role_Id));
             big.PreserveAspect = true;
-            big.Node.Rect.Place(Anchor.TopCenter, offset: (0, 16), size: (170, 170));
+            big.Node.Rect.Place(Anchor.TopCenter, offset: (0, 14), size: (128, 128));
             big.Node.AddComponent<Button>().Clicked += () => p.Click_On_Chart(office.Role_Id);
             office.Big = big;
             office.Small = Picture(card.Node, "CHART_ROLE_SMALL_" + office.Role_Id, Clan_Rules.Empty_Picture);

@@ -283,8 +283,8 @@ public static partial class DOODMAN_View
         // Beside the disabled leave button: a member who may not leave hands the crown on.
         var swap = UIFactory.Panel(s, "SWAP_KING_Panel", Palette.Wine, shadow: false);
         swap.Node.Rect.Place(Anchor.TopLeft, offset: (290, 96), size: (330, 118));
-        Text(swap.Node, "Note", "ترک دودمان پس از واگذاری پادشاهی", Theme.FontSmall, Palette.Cream, align: HorizontalAlign.Center)
-            .Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (310, 40));
+        Text(swap.Node, "Note", "جانشینی پیش از ترک دودمان", Theme.FontSmall, Palette.Cream, align: HorizontalAlign.Center)
+            .Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (320, 40));
         var swap_btn = UIFactory.Button(swap.Node, "SWAP_BTN", "واگذاری پادشاهی", ButtonStyle.Primary);
         swap_btn.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -8), size: (290, 52));
         swap_btn.Clicked += p.___CLICK_SWAP;
