@@ -135,6 +135,10 @@ public sealed partial class DOODMAN_C
                     PLAY_SOUND("EFF_CLICK");
                     Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED = new VM_Login_Data_OUTPUT_MAP { Unique_Id = member };
                     Static_Data.From_overlay = "X";
+                    // Over the clan page: just above it among the pages, still under the top bar.
+                    if (King_Info_Page != null && DOODMAN_PAGE != null && King_Info_Page.Parent == DOODMAN_PAGE.Parent
+                        && King_Info_Page.SiblingIndex < DOODMAN_PAGE.SiblingIndex)
+                        King_Info_Page.SiblingIndex = DOODMAN_PAGE.SiblingIndex;
                     King_Info_Page?.SetActive(true);
                     break;
             }
