@@ -58,6 +58,13 @@ internal sealed partial class World_State
         ["api/Page_2_/SEVEN_DAY_UPDATE_WS"] = Claim_Calendar_Day,
         ["api/Page_2_/BONUS_ELIGIBLE_WS"] = Gift_Check,
         ["api/Page_2_/BONUS_UPDATE_WS"] = Claim_Gift,
+        ["api/Page_1_/CLAN_CHECK_WS"] = Clan_Check,
+        [Clan_Read] = Clan_Info,
+        ["api/Page_1_/CLAN_JOIN_WS"] = Join_Clan,
+        ["api/Page_1_/CLAN_LEAVE_WS"] = Leave_Clan,
+        ["api/Page_1_/CLAN_MEMBER_ACTIONS_WS"] = Member_Action,
+        ["api/Page_1_/CLAN_CHANGE_KING_MSG_WS"] = Change_King_Message,
+        ["api/Page_1_/CLAN_EDIT_WS"] = Edit_Clan,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

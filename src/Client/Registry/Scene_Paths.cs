@@ -14,6 +14,8 @@ public static class Scene_Paths
 
     public const string Main_Panel = "Main_Panel";
     public const string Dashboard_Page = Main_Panel + "/Dashboard_Page";
+    /// <summary>Where pages made from templates stand (the village page, the shop).</summary>
+    public const string Dashboard_Page_Parent = Main_Panel + "/Dashboard_Page_Parent";
     public const string Header = Main_Panel + "/Header (100)";
     public const string Dashboard_Panels = Main_Panel + "/Dashboard_Panels";
     public const string Help_Panel = Main_Panel + "/Help_Panel";

@@ -22,6 +22,11 @@ public sealed class Clan_Calls_Tests
             case "check": page.Run(Clan_Calls.CLAN_CHECK_WS(page, new() { { 670, Ran }, { 671, Ran } })); break;
             case "list": page.Run(Clan_Calls.CLAN_LIST_WS(page, "", new() { { 670, Ran } })); break;
             case "list typed": page.Run(Clan_Calls.CLAN_LIST_WS(page, "2048", new() { { 670, Ran } })); break;
+            case "read": page.Run(Clan_Calls.CLAN_READ_WS(page, 1024, new() { { 670, Ran } })); break;
+            case "leave": page.Run(Clan_Calls.CLAN_LEAVE_WS(page, 1024, new() { { 670, Ran } })); break;
+            case "member": page.Run(Clan_Calls.CLAN_MEMBER_ACTIONS_WS(page, 1024, "P-7", "UP", new() { { 670, Ran } })); break;
+            case "office": page.Run(Clan_Calls.CLAN_ROLE_ASSIGN_DE_WS(page, 1024, "P-7", "ASSIGN", "6_WAR", new() { { 670, Ran } })); break;
+            case "swap": page.Run(Clan_Calls.CLAN_SWAP_KING_WS(page, new() { { 670, Ran } })); break;
             case "join": page.Run(Clan_Calls.CLAN_JOIN_WS(page, 2048, "REQ", new() { { 670, Ran } })); break;
             case "create": page.Run(Clan_Calls.CLAN_CREATE_WS(page, Form, new() { { 670, Ran } })); break;
             case "edit": page.Run(Clan_Calls.CLAN_EDIT_WS(page, Form with { APPROVE_TO_JOIN = false }, new() { { 670, Ran } })); break;
@@ -50,6 +55,11 @@ public sealed class Clan_Calls_Tests
         { "list", Clan_Calls.Api_CLAN_LIST_WS, ["Unique_ID", "CLAN_ID", "Check_Key"], ["-1"], "Error in Read CLAN LIST" },
         { "list typed", Clan_Calls.Api_CLAN_LIST_WS, ["Unique_ID", "CLAN_ID", "Check_Key"], ["2048"], "Error in Read CLAN LIST" },
         { "join", Clan_Calls.Api_CLAN_JOIN_WS, ["Unique_ID", "CLAN_ID", "COMMAND", "Check_Key"], ["2048", "REQ"], "Error in Read CLAN CHECK" },
+        { "read", Clan_Calls.Api_CLAN_READ_WS, ["Unique_ID", "CLAN_ID", "COMMAND", "Check_Key"], ["1024", ""], "Error in Read CLAN Info" },
+        { "leave", Clan_Calls.Api_CLAN_LEAVE_WS, ["Unique_ID", "CLAN_ID", "Check_Key"], ["1024"], "Error in Read CLAN LEAVE" },
+        { "member", Clan_Calls.Api_CLAN_MEMBER_ACTIONS_WS, ["Unique_ID", "CLAN_ID", "MEMBER_UNIQUE_ID", "COMMAND", "Check_Key"], ["1024", "P-7", "UP"], "Error in Read CLAN MEMBER ACTION" },
+        { "office", Clan_Calls.Api_CLAN_ROLE_ASSIGN_DE_WS, ["Unique_ID", "CLAN_ID", "MEMBER_UNIQUE_ID", "COMMAND", "ROLE_ID", "Check_Key"], ["1024", "P-7", "ASSIGN", "6_WAR"], "Error in Read CLAN ASSIGN ROLE" },
+        { "swap", "api/Page_2_/CLAN_SWAP_KING_WS", ["Unique_ID", "CLAN_ID", "Check_Key"], ["1024"], "Error in SWAP KING" },
         { "create", Clan_Calls.Api_CLAN_CREATE_WS, Form_Keys,
             ["هخامنش", "دودمان \"پارس\"", "7", "1", "12", "شاه", "بزرگان", "سرداران", "دبیران", "مردم", "t.me/x"], "Error in Read CLAN CREATE" },
         { "edit", Clan_Calls.Api_CLAN_EDIT_WS, Form_Keys,
@@ -114,6 +124,8 @@ public sealed class Clan_Calls_Tests
         { "relations", Clan_Calls.Api_CLAN_READ_ALLIES_WS, "{\"Result_No\":670}", "ran 670" },
         { "army", Clan_Calls.Api_CLAN_FORMATION_READ_WS2, "{\"Result_No\":670,\"clan_cap\":3}", "ran 670" },
         { "join", Clan_Calls.Api_CLAN_JOIN_WS, "{\"Result_Type\":\"E\",\"Result_No\":502}", "handed 502" },
+        { "read", Clan_Calls.Api_CLAN_READ_WS, "{\"Result_No\":670}", "handed 451" },
+        { "read", Clan_Calls.Api_CLAN_READ_WS, "{\"Result_No\":670,\"WA_S01_CLAN_IDS\":{\"CLAN_ID\":1024}}", "ran 670" },
     };
 
     [Theory]

@@ -28,9 +28,9 @@ public sealed class Clan_Rule_Tests
     {
         await using var s = await Clan_Rule_Session.Create();
         s.Game.Node(Scene_Paths.Clan_Page).SetActive(true);
-        s.Game.Frames(2);
+        s.Settle();
 
-        s.Tap(Scene_Paths.Clan_Page + "/Card/SELECT_MENU_7");
+        s.Tap(Scene_Paths.Clan_Page + "/IN_DOODMAN/Menus/SELECT_MENU_7/Face");
         Assert.True(s.Game.IsShown(Clan_Rule_Session.Hub));
         Assert.False(s.Game.IsShown(Scene_Paths.Clan_Page));
 

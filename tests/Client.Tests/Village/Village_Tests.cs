@@ -480,8 +480,9 @@ public sealed class Village_Harvest_And_Entry_Tests
         s.Game.Frame();
         Assert.Equal(("VILLAGE", "kept"), (Static_Data.DOODMAN_SOURCE, Static_Data.Buildings_Click_Page));
         Assert.True(s.Game.IsShown("Main_Panel/DOODMAN"));
+        s.Settle();
 
-        s.Game.Tap("Main_Panel/DOODMAN/Back_Btn");
+        s.Game.Tap("Main_Panel/DOODMAN/IN_DOODMAN/Header_Strip/Back_Btn");
         s.Settle();
         Assert.Equal("", Static_Data.DOODMAN_SOURCE);
         Assert.False(s.Game.IsShown("Main_Panel/DOODMAN"));

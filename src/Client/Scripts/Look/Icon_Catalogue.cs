@@ -159,7 +159,8 @@ public static class Icon_Catalogue
     /// <summary>Clan roles in "__CLAN_n_ROLE": the role picks the icon, the clan number the colour.</summary>
     public static readonly (string Role, string Icon)[] Clan_Roles =
     [
-        ("KING", "crown"), ("WAR", "crossed-swords"), ("REGULAR", "meeple"), ("OUTSIDE", "exit-door"),
+        ("KING", "crown"), ("PRIME", "scroll-unfurled"), ("OUTSIDE", "globe"), ("INTERNAL", "stone-throne"), ("ECONOMY", "village"),
+        ("WAR", "crossed-swords"), ("REGULAR", "meeple"),
     ];
 
     /// <summary>Soldier code prefixes and the figure of each kind.</summary>

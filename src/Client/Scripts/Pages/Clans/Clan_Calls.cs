@@ -19,6 +19,11 @@ public static class Clan_Calls
     public const string Api_CLAN_CHECK_WS = "api/Page_1_/CLAN_CHECK_WS";
     public const string Api_CLAN_LIST_WS = "api/Page_1_/CLAN_LIST_WS";
     public const string Api_CLAN_JOIN_WS = "api/Page_1_/CLAN_JOIN_WS";
+    public const string Api_CLAN_READ_WS = "api/Page_1_/CLAN_READ_WS";
+    public const string Api_CLAN_LEAVE_WS = "api/Page_1_/CLAN_LEAVE_WS";
+    public const string Api_CLAN_MEMBER_ACTIONS_WS = "api/Page_1_/CLAN_MEMBER_ACTIONS_WS";
+    public const string Api_CLAN_ROLE_ASSIGN_DE_WS = "api/Page_1_/CLAN_ROLE_ASSIGN_DE_WS";
+    public const string Api_CLAN_SWAP_KING_WS = "api/Page_2_/CLAN_SWAP_KING_WS";
     public const string Api_CLAN_CREATE_WS = "api/Page_1_/CLAN_CREATE_WS";
     public const string Api_CLAN_EDIT_WS = "api/Page_1_/CLAN_EDIT_WS";
     public const string Api_CLAN_CHANGE_KING_MSG_WS = "api/Page_1_/CLAN_CHANGE_KING_MSG_WS";
@@ -38,6 +43,11 @@ public static class Clan_Calls
     public static readonly Client_Result Empty_Create = new(457, "Error in Read CLAN CREATE");
     public static readonly Client_Result Empty_Edit = new(457, "Error in Read CLAN EDIT");
     public static readonly Client_Result Empty_List = new(457, "Error in Read CLAN LIST");
+    public static readonly Client_Result Empty_Read = new(457, "Error in Read CLAN Info");
+    public static readonly Client_Result Empty_Leave = new(457, "Error in Read CLAN LEAVE");
+    public static readonly Client_Result Empty_Member_Action = new(457, "Error in Read CLAN MEMBER ACTION");
+    public static readonly Client_Result Empty_Assign = new(457, "Error in Read CLAN ASSIGN ROLE");
+    public static readonly Client_Result Empty_Swap = new(457, "Error in SWAP KING");
     public static readonly Client_Result Empty_Item = new(457, "Error in Read CLAN ITEM");
     public static readonly Client_Result Empty_Army = new(457, "Error in Read DOODMAN ARRANGE");
 
@@ -93,6 +103,42 @@ public static class Clan_Calls
         Outcome_Steps<VM_CLAN_CHECK_OUTPUT> success, Action<Call_Outcome<VM_CLAN_CHECK_OUTPUT>>? other = null)
         => Sheet(page, Api_CLAN_JOIN_WS, b => b.Text("CLAN_ID", Number(clan_id)).Text("COMMAND", command),
             GameJsonContext.Default.VM_CLAN_CHECK_OUTPUT, Empty_Check, success, other);
+
+    /// <summary>The player's clan with its caps, members, roles and the king's message; the command is always empty.</summary>
+    public static Call_Sheet<VM_READ_DOODMAN> CLAN_READ_WS(Basic_Pages page, int clan_id,
+        Outcome_Steps<VM_READ_DOODMAN> success, Action<Call_Outcome<VM_READ_DOODMAN>>? other = null)
+        => Sheet(page, Api_CLAN_READ_WS, b => b.Text("CLAN_ID", Number(clan_id)).Text("COMMAND", ""),
+            GameJsonContext.Default.VM_READ_DOODMAN, Empty_Read, success, other, r =>
+            {
+                // A read missing its clan record cannot draw the page; missing lists are empty ones.
+                if (r.Result_No == 670 && r.WA_S01_CLAN_IDS == null) throw new System.Text.Json.JsonException("clan read without its clan");
+                r.IT_S00_CLAN_CAPS ??= [];
+                r.IT_S02_CLAN_MEMBERS ??= [];
+                r.IT_S05_CLAN_ROLES ??= [];
+            });
+
+    public static Call_Sheet<VM_Login_Data_Output> CLAN_LEAVE_WS(Basic_Pages page, int clan_id,
+        Outcome_Steps<VM_Login_Data_Output> success, Action<Call_Outcome<VM_Login_Data_Output>>? other = null)
+        => Sheet(page, Api_CLAN_LEAVE_WS, b => b.Text("CLAN_ID", Number(clan_id)), GameJsonContext.Default.VM_Login_Data_Output, Empty_Leave, success, other);
+
+    /// <summary>"UP", "DOWN", "FIRE", "ACCEPT" or "REJECT" for one member, both taken when the call starts.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> CLAN_MEMBER_ACTIONS_WS(Basic_Pages page, int clan_id, string? member_id, string command,
+        Outcome_Steps<VM_Login_Data_Output> success, Action<Call_Outcome<VM_Login_Data_Output>>? other = null)
+        => Sheet(page, Api_CLAN_MEMBER_ACTIONS_WS, b => b.Text("CLAN_ID", Number(clan_id)).Text("MEMBER_UNIQUE_ID", member_id).Text("COMMAND", command),
+            GameJsonContext.Default.VM_Login_Data_Output, Empty_Member_Action, success, other);
+
+    /// <summary>"ASSIGN" an office to a member, or "UNASSIGN" (role "10_REGULAR") to take it.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> CLAN_ROLE_ASSIGN_DE_WS(Basic_Pages page, int clan_id, string? member_id, string command, string role_id,
+        Outcome_Steps<VM_Login_Data_Output> success, Action<Call_Outcome<VM_Login_Data_Output>>? other = null)
+        => Sheet(page, Api_CLAN_ROLE_ASSIGN_DE_WS,
+            b => b.Text("CLAN_ID", Number(clan_id)).Text("MEMBER_UNIQUE_ID", member_id).Text("COMMAND", command).Text("ROLE_ID", role_id),
+            GameJsonContext.Default.VM_Login_Data_Output, Empty_Assign, success, other);
+
+    /// <summary>The crown handed on; who becomes king is the server's choice.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> CLAN_SWAP_KING_WS(Basic_Pages page,
+        Outcome_Steps<VM_Login_Data_Output> success, Action<Call_Outcome<VM_Login_Data_Output>>? other = null)
+        => Sheet(page, Api_CLAN_SWAP_KING_WS, b => b.Text("CLAN_ID", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Clan_ID),
+            GameJsonContext.Default.VM_Login_Data_Output, Empty_Swap, success, other);
 
     public static Call_Sheet<VM_CLAN_CHECK_OUTPUT> CLAN_CREATE_WS(Basic_Pages page, Clan_Form form,
         Outcome_Steps<VM_CLAN_CHECK_OUTPUT> success, Action<Call_Outcome<VM_CLAN_CHECK_OUTPUT>>? other = null)

@@ -22,8 +22,6 @@ public static class Clan_Rule_View
 
     public static readonly Page_View Hub = new(Build_Hub, Wire_Hub);
 
-    /// <summary>The clan page until its own view exists: its placeholder with the way to menu 7.</summary>
-    public static readonly Page_View Clan_Page = new(Build_Clan_Page, Wire_Clan_Page);
     public static readonly Page_View Tax = new(Build_Tax);
 
     private static void Build_Hub(Scene scene)
@@ -113,20 +111,6 @@ public static class Clan_Rule_View
         for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
         g.Frames(30);
     }
-
-    private static void Build_Clan_Page(Scene scene)
-    {
-        var page = Placeholder_Builder.Make(Scene_Paths.Name_Of(Scene_Paths.Clan_Page), "تالار دودمان", "ICON_CLAN", Placeholder_Return.Home);
-        page.SetActive(false);
-        scene.Root.Require(Scene_Paths.Parent_Of(Scene_Paths.Clan_Page)).AddChild(page);
-        var clan = page.AddComponent(new DOODMAN_C { DOODMAN_PAGE = page });
-        var menu_7 = UIFactory.Button(page.Require("Card"), "SELECT_MENU_7", "فرمانروایی", ButtonStyle.Primary);
-        menu_7.Node.Rect.Place(Anchor.TopCenter, offset: (0, 360), size: (360, Theme.ButtonHeight));
-        menu_7.Clicked += clan.SELECT_MENU_7_OTHER_2;
-    }
-
-    private static void Wire_Clan_Page(Scene scene) =>
-        scene.Root.Require(Scene_Paths.Clan_Page).RequireComponent<DOODMAN_C>().DOODMAN_FARMANRAVAYI = scene.Root.Require(Hub_Path);
 
     private static void Wire_Hub(Scene scene)
     {
@@ -303,7 +287,7 @@ public static class Clan_Rule_View
     }
 
     /// <summary>A parchment panel with the gold rim and grain: the pages' cards and panels.</summary>
-    private static Panel Framed(Node parent, string name)
+    internal static Panel Framed(Node parent, string name)
     {
         var panel = UIFactory.Panel(parent, name, Palette.Parchment);
         panel.BorderWidth = Theme.BorderWidth;
@@ -327,11 +311,11 @@ public static class Clan_Rule_View
         return panel;
     }
 
-    private static Node Row_Root(string name, out Panel face)
+    internal static Node Row_Root(string name, out Panel face, float height = 120)
     {
         var root = new Node(name);
         root.SetActive(false);
-        root.AddComponent(new LayoutElement { PreferredHeightValue = 120 });
+        root.AddComponent(new LayoutElement { PreferredHeightValue = height });
         face = root.AddComponent(new Panel { Color = Palette.Parchment, CornerRadius = Theme.CornerRadiusSmall, Shadow = false });
         face.BorderWidth = 1;
         face.BorderColor = Palette.ParchmentDark;
@@ -358,7 +342,7 @@ public static class Clan_Rule_View
     }
 
     /// <summary>A node over a span of its row (anchor fractions), narrowed by the width and moved by x.</summary>
-    private static void Band(Node n, Vector2 min, Vector2 max, float width, float x)
+    internal static void Band(Node n, Vector2 min, Vector2 max, float width, float x)
     {
         n.Rect.AnchorMin = min;
         n.Rect.AnchorMax = max;
@@ -367,7 +351,7 @@ public static class Clan_Rule_View
     }
 
     // A picture the full height of its row, at a distance from the row's right edge.
-    private static void Fill_Height(Node n, float right, float width)
+    internal static void Fill_Height(Node n, float right, float width)
     {
         n.Rect.AnchorMin = new Vector2(1, 0);
         n.Rect.AnchorMax = new Vector2(1, 1);
