@@ -65,6 +65,7 @@ internal sealed partial class World_State
         ["api/Page_1_/CLAN_MEMBER_ACTIONS_WS"] = Member_Action,
         ["api/Page_1_/CLAN_CHANGE_KING_MSG_WS"] = Change_King_Message,
         ["api/Page_1_/CLAN_EDIT_WS"] = Edit_Clan,
+        [Inbox_Subcategories] = Subcategory_Rows,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

@@ -48,7 +48,7 @@ public static class Page_Registry
         Page_Row.Placeholder("Main_Panel/Ranking_Page", "برترین‌ها", "ICON_RANKING", Home),
         Page_Row.Built(Wars.Champions_View.Path, Wars.Champions_View.View, Wars.War_Gallery_States.Champions),
         Page_Row.Built(Wars.War_Anim_View.Path, Wars.War_Anim_View.View, Wars.War_Gallery_States.Replay),
-        Page_Row.Placeholder("Main_Panel/Match_Detail_Page", "گزارش نبرد", "ICON_LEAGUE", Over),
+        Page_Row.Placeholder(Scene_Paths.Match_Detail_Page, "گزارش نبرد", "ICON_LEAGUE", Over),
         Page_Row.Placeholder("Main_Panel/BOOKMARK_BATTLES", "نبردهای نشان‌شده", "ICON_LEAGUE", Over),
         Page_Row.Placeholder(Scene_Paths.Bookmark_Page, "فهرست نشان‌ها", null, Over),
         // Clans and city rule.
@@ -67,7 +67,7 @@ public static class Page_Registry
         Page_Row.Placeholder("Main_Panel/SHIP_PAGE", "کشتی‌سازی", "ICON_SHIP", Over),
         Page_Row.Built(Scene_Paths.Fleet_Page, Fleet.NAVGAN_PAGE_View.View, Fleet.NAVGAN_PAGE_View.States),
         // Messaging and chat.
-        Page_Row.Placeholder(Scene_Paths.Inbox_Page, "صندوق پیام", "ICON_CHAT", Over),
+        Page_Row.Built(Messaging.Inbox_View.Path, Messaging.Inbox_View.View, Messaging.Inbox_View.States),
         Page_Row.Placeholder("Main_Panel/Message_PvP_Page", "پیام خصوصی", "ICON_CHAT", Over),
         Page_Row.Placeholder("Main_Panel/Admin_page", "میز پشتیبانی", "ICON_ADMIN", Home),
         // Missions, rewards and mini-games.

@@ -57,11 +57,14 @@ public static class Client_Settings
     public static readonly SettingKey Chat_Type = new("Chat_Type", SettingKind.String,
         Meaning: "the dashboard's chat channel, such as \"Chat_City\"");
 
+    public static readonly SettingKey Inbox_Category = new("INBOX_CATEGORY", SettingKind.String,
+        Meaning: "the inbox's last category, such as \"Trade\"; a value that is no category reads as \"Trade\"");
+
     public static readonly IReadOnlyList<SettingKey> All =
     [
         Account_No, Phone_No, Sms_Response, Last_Point, Last_Pop,
         Fixed_Data_Version, Science_Tree_Time, Hero_Chars_Time, Material_Info_Time, Building_Info_Time,
-        First_Run, Btn_Sounds, Sound_Off, Sound_No, Snow, Chat_Type,
+        First_Run, Btn_Sounds, Sound_Off, Sound_No, Snow, Chat_Type, Inbox_Category,
         DesktopDeviceInfo.UniqueIdKey,
     ];
 

@@ -154,6 +154,29 @@ public static class Icon_Catalogue
         ("MISSION_TODAY", new("sun", Palette.Saffron, IconFrame.Bare)),
         // White, so the calendar's colours tint it.
         ("SEVEN_DAY_STONE", new("crystal-growth", Palette.Cream, IconFrame.Bare)),
+        // The inbox: its categories, the nightly-transfer badge, league pictures and ranks, a war's winner.
+        ("ICON_INBOX", new("envelope", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_INBOX_TRADE", new("trade", Palette.Olive, IconFrame.Roundel)),
+        ("ICON_INBOX_WARS", new("sword-clash", Palette.Crimson, IconFrame.Roundel)),
+        ("ICON_INBOX_PVP", new("conversation", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_INBOX_CONTRACTS", new("contract", Palette.Umber, IconFrame.Roundel)),
+        ("ICON_INBOX_REWARDS", new("laurels-trophy", Palette.Ochre, IconFrame.Roundel)),
+        ("ICON_INBOX_MANAGER", new("wax-seal", Palette.Wine, IconFrame.Roundel)),
+        ("ICON_INBOX_PURCHASES", new("swap-bag", Palette.Plum, IconFrame.Roundel)),
+        ("ICON_INBOX_CLAN", new("knight-banner", Palette.Crimson, IconFrame.Roundel)),
+        ("SHABANEH", new("night-sky", Palette.LapisDark, IconFrame.Coin)),
+        ("LEAGUE_REGION", new("podium-winner", Palette.Ochre, IconFrame.Medallion)),
+        ("LEAGUE_RANK_1", new("star-medal", Palette.Gold, IconFrame.Bare)),
+        ("LEAGUE_RANK_2", new("star-medal", Palette.Silver, IconFrame.Bare)),
+        ("LEAGUE_RANK_3", new("star-medal", Palette.Umber, IconFrame.Bare)),
+        ("LEAGUE_RANK_4", new("medal", Palette.Lapis, IconFrame.Bare)),
+        ("LEAGUE_RANK_5", new("medal", Palette.Turquoise, IconFrame.Bare)),
+        ("LEAGUE_RANK_6", new("medal", Palette.Olive, IconFrame.Bare)),
+        ("LEAGUE_RANK_7", new("medal", Palette.Plum, IconFrame.Bare)),
+        ("LEAGUE_RANK_8", new("medal", Palette.Steel, IconFrame.Bare)),
+        ("SPARKLES", new("sparkles", Palette.Saffron, IconFrame.Bare)),
+        ("ICON_WAR_WINNER", new("laurel-crown", Palette.Gold, IconFrame.Bare)),
+        ("ICON_WAR_REPORT", new("scroll-unfurled", Palette.Lapis, IconFrame.Bare)),
     ];
 
     /// <summary>Clan roles in "__CLAN_n_ROLE": the role picks the icon, the clan number the colour.</summary>

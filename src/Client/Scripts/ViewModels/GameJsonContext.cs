@@ -165,6 +165,10 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(List<E_G_SOCIAL>))]
 [JsonSerializable(typeof(VM_Inbox_SubCat_List))]
 [JsonSerializable(typeof(List<VM_Inbox_SubCat_List>))]
+[JsonSerializable(typeof(VM_Notif_Inbox))]
+[JsonSerializable(typeof(VM_C04_Users_Market))]
+[JsonSerializable(typeof(List<VM_C04_Users_Market>))]
+[JsonSerializable(typeof(VM_WW02_REWARDS))]
 // -- start-up and page records --
 [JsonSerializable(typeof(B01_Admins))]
 [JsonSerializable(typeof(VM_SERVER_SELECT))]
