@@ -32,7 +32,7 @@ public sealed class Client_Settings_Tests : IDisposable
         string[] settings_file =
         [
             "Account_No", "Last_Point_3", "Last_Pop_3", "Fixed_Data_Version", "SCI_TREE_TIME", "HERO_CHARS_TIME", "Material_Info_TIME",
-            "BUILDING_INFO_TIME", "dddd", "btn_sounds", "sound_off", "sound_no", "Snow", "Chat_Type", "Device_Unique_Id",
+            "BUILDING_INFO_TIME", "dddd", "btn_sounds", "sound_off", "sound_no", "Snow", "Chat_Type", "INBOX_CATEGORY", "Device_Unique_Id",
         ];
         Assert.Equal(settings_file.Order(), Names(Path.Combine(paths.ConfigDir, "settings.json")).Order());
         Assert.Equal(["Phone_No_3", "Sms_Response_3"], Names(Path.Combine(paths.ConfigDir, "credentials.json")).Order());

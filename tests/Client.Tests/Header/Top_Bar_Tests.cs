@@ -223,7 +223,8 @@ public sealed class Top_Bar_Tests
     [Fact]
     public async Task The_openers_show_the_own_village_the_inbox_once_and_the_bookmarks()
     {
-        await using var s = await Bar_Session.Create();
+        // The inbox reads its badges and list when shown; the fixture world answers them.
+        await using var s = await Bar_Session.Create(Client.Tests.Startup.Start_Up.World_Folder);
         s.Show_Main();
 
         // The page reads the village of the id it is handed; a 698 stops it there.
@@ -239,6 +240,7 @@ public sealed class Top_Bar_Tests
         s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");
         var inbox = s.Game.Node(Scene_Paths.Inbox_Page).AddComponent<Activation_Count>();
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
+        Assert.True(s.Game.RunUntil(() => !s.Game.IsShown("Loader_Panel")));
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         Assert.Equal(1, inbox.Count);
 
