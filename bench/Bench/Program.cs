@@ -36,8 +36,11 @@ switch (which)
     case "searoutes":
         Bench.SeaRoutesBench.Run();
         break;
+    case "inbox":
+        Bench.InboxBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox");
         return 1;
 }
 return 0;
