@@ -15,7 +15,7 @@ public sealed class Inbox_Session : IAsyncDisposable
     public const string Subcats = Inbox_C.Api_READ_VM_Inbox_SubCat_List_WS;
     public const string Trade = Inbox_C.Api_READ_INBOX_VM_C04_Users_Market_WS;
     public const string Rewards = Inbox_C.Api_READ_REWARDS_REGISTERED_WS;
-    public const string Wars = Inbox_C.Api_WAR_HISTORY_WS;
+    public const string War_History = Inbox_C.Api_WAR_HISTORY_WS;
     public const string Player_Id = "P0501-03-000000042-ARYO";
     public const string Key = TestGame.Request_Key + "55551";
 

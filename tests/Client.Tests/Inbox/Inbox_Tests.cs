@@ -19,7 +19,7 @@ public sealed class Inbox_Tests
         await using var s = await Start(i => i.Server.On(Trade, StubReply.Json(Array.Empty<object>())));
         s.Open();
 
-        Assert.Equal([Badges, Trade], s.Server.Requests.Select(r => r.Path).Where(p => p.Contains("INBOX", StringComparison.Ordinal) || p == Wars));
+        Assert.Equal([Badges, Trade], s.Server.Requests.Select(r => r.Path).Where(p => p.Contains("INBOX", StringComparison.Ordinal) || p == War_History));
         var badges = s.Last(Badges);
         Assert.Equal(["Unique_ID", "Check_Key"], badges.Keys);
         Assert.Equal([Player_Id, Key], badges.Keys.Select(k => badges.Value(k)));
@@ -278,7 +278,7 @@ public sealed class Inbox_Tests
         Assert.True(s.Shown(s.Page.Subscreen_Wars));
         Assert.False(s.Page.Notif_Wars.ActiveSelf);
 
-        s.Server.On(Wars, StubReply.Json(Array.Empty<object>()));
+        s.Server.On(War_History, StubReply.Json(Array.Empty<object>()));
         s.Category("Trade");
         s.Page.Notif_Wars.SetActive(true);
         s.Category("Wars");
