@@ -57,6 +57,35 @@ internal sealed class Bench_Game : IDisposable
     public HeadlessHost Host { get; }
     public Scene Scene => Host.Scene;
 
+    /// <summary>Time spent before frames waiting for requests and reply parses, which the list figures leave out.</summary>
+    public System.Diagnostics.Stopwatch Waiting { get; } = new();
+
+    /// <summary>One frame, once every request and parse has finished.</summary>
+    public void Frame()
+    {
+        Waiting.Start();
+        while (Assets.Scripts.Net.Request.Working > 0) Thread.SpinWait(50);
+        Waiting.Stop();
+        Host.Frame();
+    }
+
+    /// <summary>Result 2 at the routing page, then frames until the dashboard's load chain (the fixture world answers it) has ended.</summary>
+    public void Arrive()
+    {
+        var routing = Scene.Root.Require(Assets.Scripts.Pages.Scene_Paths.Other_Pages);
+        routing.SetActive(false);
+        Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "S", Result_No = 2 };
+        routing.SetActive(true);
+        Settle();
+    }
+
+    /// <summary>Frames until the waiting panel is down and no request or routine is left.</summary>
+    public void Settle()
+    {
+        var waiting = Scene.Root.Require("Loader_Panel");
+        for (int i = 0; i < 20_000 && (waiting.ActiveSelf || Assets.Scripts.Net.Request.Working > 0 || Scene.Routines.Count > 0); i++) Frame();
+    }
+
     public void Dispose()
     {
         _http.Dispose();

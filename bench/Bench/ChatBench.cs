@@ -53,28 +53,16 @@ public static class ChatBench
     private static Run Once(StubGameServer stub, int city)
     {
         using var game = new Bench_Game(stub, "chat");
-        var host = game.Host;
         var scene = game.Scene;
         var world = new LOADING_INITIAL_INFO_C();
         world.fill_IT_Satrapies();
         world.fill_IT_Cities();
         world.fill_IT_Regions();
-        var wait = new Stopwatch();
-        void Frame()
-        {
-            wait.Start();
-            while (Request.Working > 0) Thread.SpinWait(50);
-            wait.Stop();
-            host.Frame();
-        }
+        var wait = game.Waiting;
+        var Frame = game.Frame;
 
-        // The dashboard after its load chain (the fixture world answers it), as a player sees it before tapping the tab.
-        var routing = scene.Root.Require(Scene_Paths.Other_Pages);
-        routing.SetActive(false);
-        Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "S", Result_No = 2 };
-        routing.SetActive(true);
-        var waiting = scene.Root.Require("Loader_Panel");
-        for (int i = 0; i < 2000 && (waiting.ActiveSelf || Request.Working > 0 || scene.Routines.Count > 0); i++) Frame();
+        // The dashboard after its load chain, as a player sees it before tapping the tab.
+        game.Arrive();
         var page = scene.Root.Require(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>();
         var list = scene.Root.Require(Chat_View.Path + "/Chat_Subscreen");
 

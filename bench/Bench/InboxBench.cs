@@ -60,33 +60,17 @@ public static class InboxBench
     private static Run Once(StubGameServer stub, string code)
     {
         using var game = new Bench_Game(stub, "inbox");
-        var host = game.Host;
         var scene = game.Scene;
-        var wait = new Stopwatch();
-        void Frame()
-        {
-            wait.Start();
-            while (Request.Working > 0) Thread.SpinWait(50);
-            wait.Stop();
-            host.Frame();
-        }
+        var wait = game.Waiting;
+        var Frame = game.Frame;
 
-        // The dashboard after its load chain, then the inbox open on the other list's category.
-        var routing = scene.Root.Require(Scene_Paths.Other_Pages);
-        routing.SetActive(false);
-        Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "S", Result_No = 2 };
-        routing.SetActive(true);
-        var waiting = scene.Root.Require("Loader_Panel");
-        void Settle()
-        {
-            for (int i = 0; i < 20_000 && (waiting.ActiveSelf || Request.Working > 0 || scene.Routines.Count > 0); i++) Frame();
-        }
-        Settle();
+        // The dashboard after its load chain, then the inbox open on another category.
+        game.Arrive();
         scene.Services.Require<ISettingsStore>().SetString(Client_Settings.Inbox_Category.Name, Inbox_Rules.Wars);
         var inbox = scene.Root.Require(Inbox_View.Path);
         inbox.SetActive(true);
         Frame();
-        Settle();
+        game.Settle();
         var page = inbox.RequireComponent<Inbox_C>();
         Func<int> shown = code == Inbox_Rules.Trade ? () => page.Shown_Trade_Cards().Count() : () => page.Shown_Subcat_Rows().Count();
 

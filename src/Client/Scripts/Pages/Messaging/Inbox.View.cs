@@ -248,19 +248,10 @@ public static class Inbox_View
         var view = UIFactory.Child(sub, "TRADE_List");
         view.Rect.Stretch(18, 76, 18, 18);
         view.AddComponent(new Panel { Color = Palette.ParchmentDark, Shadow = true });
-        var viewport = UIFactory.Child(view, "Viewport");
-        viewport.Rect.Stretch(4, 4, 4, 4);
-        viewport.AddComponent(new Mask { CornerRadius = Theme.CornerRadiusSmall });
-        viewport.AddComponent(new Image { Color = SKColors.Transparent });
         // Cards in rows from the right, as many as the width holds (three at the narrowest window).
-        var cards = UIFactory.Child(viewport, "TRADE_LIST_Row_Parent");
-        cards.Rect.AnchorMin = new Vector2(0, 0);
-        cards.Rect.AnchorMax = new Vector2(1, 0);
-        cards.Rect.Pivot = new Vector2(0.5f, 0);
-        cards.Rect.SizeDelta = Vector2.Zero;
-        cards.AddComponent(new Card_Grid { Padding = Padding.All(8), Min_Card_Width = 420 });
-        cards.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var scroll = view.AddComponent(new ScrollRect { Content = cards, Viewport = viewport, Vertical = true, Horizontal = false, MovementType = MovementType.Clamped });
+        var scroll = Card_Grid.Scroll_View(view, "TRADE_LIST_Row_Parent", new Card_Grid { Padding = Padding.All(8), Min_Card_Width = 420 }, inset: 4);
+        scroll.MovementType = MovementType.Clamped;
+        var cards = scroll.Content!;
         var reference = UIFactory.Child(content, "TRADE_List_Ref_Panel");
         reference.Rect.Stretch(26, 84, 26, 26);
         (p.Subscreen_Trade, p.TRADE_ScrollView, p.TRADE_LIST_Row_Parent, p.TRADE_List_Ref_Panel) = (sub, scroll, cards, reference);

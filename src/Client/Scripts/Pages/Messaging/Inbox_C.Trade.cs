@@ -60,38 +60,52 @@ public sealed partial class Inbox_C
 
     public IEnumerable<REWARDS_LINE_C> Shown_Reward_Rows() => Reward_Rows.Rows.Take(Reward_Rows.Shown);
 
-    public Call_Sheet<List<VM_C04_Users_Market>> READ_INBOX_C04_Users_Market_OP(int read_no) => new()
-    {
-        Path = Api_READ_INBOX_VM_C04_Users_Market_WS,
-        Form = Request_Form.New,
-        Before = () =>
+    public Call_Sheet<List<VM_C04_Users_Market>> READ_INBOX_C04_Users_Market_OP(int read_no) => List_Read(read_no,
+        Api_READ_INBOX_VM_C04_Users_Market_WS, GameJsonContext.Default.ListVM_C04_Users_Market,
+        new(450, "Error in Read Inbox Trade"), Inbox_Rules.No_Trade_Items,
+        before: () =>
         {
             Trade_Cards.Clear();
             IT_C04_Users_Market = new();
             WA_C04_Users_Market = null;
         },
+        kept: orders => IT_C04_Users_Market = orders,
+        Subscreen_Trade, Notif_Trade,
+        fill: (orders, first_screen) => Trade_Cards.Fill(orders, (card, order) =>
+        {
+            card.WA_C04_Users_Market = order;
+            card.OnTRADERClicked = OnTrader_Clicked;
+        }, first_screen));
+
+    /// <summary>
+    /// A newer-form list read of this page: its rows fill the list from the first screen on, its panel
+    /// shows and its badge hides; an empty list or any other result is shown as a message. Both end by
+    /// reloading the top bar, unless the result went to the routing page.
+    /// </summary>
+    private Call_Sheet<List<T>> List_Read<T>(int read_no, string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<List<T>> reply,
+        Client_Result empty_reply, Client_Result empty_list, Action before, Action<List<T>> kept, Node panel, Node badge,
+        Func<List<T>, Action, System.Collections.IEnumerator> fill) where T : Result_Record => new()
+    {
+        Path = path,
+        Form = Request_Form.New,
+        Before = before,
         Body = () => Json_Body.Player_Family_New(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
-        Reply = GameJsonContext.Default.ListVM_C04_Users_Market,
-        Empty_Reply = new(450, "Error in Read Inbox Trade"),
+        Reply = reply,
+        Empty_Reply = empty_reply,
         Parse_Error = Compute_Error,
-        Empty_List = Inbox_Rules.No_Trade_Items,
+        Empty_List = empty_list,
         Resets_Tries = Tries_Reset.Unless_Routed,
         Superseded = () => Superseded(read_no),
         Success =
         {
             { 670, o =>
                 {
-                    IT_C04_Users_Market = o.Reply;
-                    Subscreen_Trade.SetActive(true);
-                    Notif_Trade.SetActive(false);
+                    kept(o.Reply);
+                    panel.SetActive(true);
+                    badge.SetActive(false);
                     Reload_Top_Bar();
                     o.Keep_Waiting_Panel = true;
-                    o.Then(Trade_Cards.Fill(o.Reply, (card, order) =>
-                        {
-                            card.WA_C04_Users_Market = order;
-                            card.OnTRADERClicked = OnTrader_Clicked;
-                        },
-                        first_screen_shown: () => Loader_Panel_waiting?.SetActive(false)));
+                    o.Then(fill(o.Reply, () => Loader_Panel_waiting?.SetActive(false)));
                 }
             },
         },

@@ -39,44 +39,22 @@ public sealed partial class Inbox_C
 
     public IEnumerable<ATT_HISTORY_C> Shown_War_Rows() => War_Rows.Rows.Take(War_Rows.Shown);
 
-    public Call_Sheet<List<VM_war_History>> WAR_HISTORY_OP(int read_no) => new()
-    {
-        Path = Api_WAR_HISTORY_WS,
-        Form = Request_Form.New,
-        Before = () =>
+    public Call_Sheet<List<VM_war_History>> WAR_HISTORY_OP(int read_no) => List_Read(read_no,
+        Api_WAR_HISTORY_WS, GameJsonContext.Default.ListVM_war_History,
+        new(450, "Error in Read War History"), Inbox_Rules.No_War_History,
+        before: () =>
         {
             War_Rows.Clear();
             IT_VM_war_History = new();
             WA_VM_war_History = null;
         },
-        Body = () => Json_Body.Player_Family_New(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
-        Reply = GameJsonContext.Default.ListVM_war_History,
-        Empty_Reply = new(450, "Error in Read War History"),
-        Parse_Error = Compute_Error,
-        Empty_List = Inbox_Rules.No_War_History,
-        Resets_Tries = Tries_Reset.Unless_Routed,
-        Superseded = () => Superseded(read_no),
-        Success =
+        kept: wars =>
         {
-            { 670, o =>
-                {
-                    IT_VM_war_History = o.Reply;
-                    WA_VM_war_History = o.Reply[0];
-                    Subscreen_Wars.SetActive(true);
-                    Notif_Wars.SetActive(false);
-                    Reload_Top_Bar();
-                    o.Keep_Waiting_Panel = true;
-                    o.Then(War_Rows.Fill(o.Reply, static (row, war) => row.WA_VM_war_History = war,
-                        first_screen_shown: () => Loader_Panel_waiting?.SetActive(false)));
-                }
-            },
+            IT_VM_war_History = wars;
+            WA_VM_war_History = wars[0];
         },
-        Other = o =>
-        {
-            show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-            Reload_Top_Bar();
-        },
-    };
+        Subscreen_Wars, Notif_Wars,
+        fill: (wars, first_screen) => War_Rows.Fill(wars, static (row, war) => row.WA_VM_war_History = war, first_screen));
 
     /// <summary>A row's report button: the war's report opens over the inbox, handed the match line and both addresses.</summary>
     public void Change_War_History_trigger_click_toggle(bool on)

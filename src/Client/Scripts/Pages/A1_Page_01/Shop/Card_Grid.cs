@@ -13,6 +13,24 @@ public sealed class Card_Grid : LayoutGroup
     public float Spacing { get; set; } = 14;
     public float Fallback_Height { get; set; } = 260;
 
+    /// <summary>Makes <paramref name="view"/> scroll a grid of cards: a masked viewport inset by the given margin, the content laid out by <paramref name="grid"/>.</summary>
+    public static Engine.UI.ScrollRect Scroll_View(Node view, string content_name, Card_Grid grid, float inset)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var viewport = Engine.UI.UIFactory.Child(view, "Viewport");
+        viewport.Rect.Stretch(inset, inset, inset, inset);
+        viewport.AddComponent(new Engine.UI.Mask { CornerRadius = Engine.UI.Theme.CornerRadiusSmall });
+        viewport.AddComponent(new Engine.UI.Image { Color = SkiaSharp.SKColors.Transparent });
+        var content = Engine.UI.UIFactory.Child(viewport, content_name);
+        content.Rect.AnchorMin = new System.Numerics.Vector2(0, 0);
+        content.Rect.AnchorMax = new System.Numerics.Vector2(1, 0);
+        content.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        content.Rect.SizeDelta = System.Numerics.Vector2.Zero;
+        content.AddComponent(grid);
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        return view.AddComponent(new Engine.UI.ScrollRect { Content = content, Viewport = viewport, Vertical = true, Horizontal = false });
+    }
+
     /// <summary>A fixed number of cards per row, whatever the width (the court decoration tiles); 0 fits by width.</summary>
     public int Fixed_Columns { get; set; }
 
