@@ -105,7 +105,6 @@ public sealed partial class Inbox_C : Basic_Pages
     // so the badge read (which blocks) and the category read behind it begin with the next frame.
     private IEnumerator Badges_Once_Laid_Out()
     {
-        Loader_Panel_waiting?.SetActive(true);
         yield return null;
         yield return Request.Run(this, READ_INBOX_NOTIFS_WS());
     }
