@@ -199,8 +199,8 @@ public sealed class Inbox_Tests
 
         s.Game.Tap(Scene_Paths.Inbox_Page + "/Content/Subscreen_Trade/TRADE_List/Viewport/TRADE_LIST_Row_Parent/Trade_Card (1)/to_buyer_Img");
         s.Game.Frames(3);
-        Assert.Equal("P0501-09-000000230-PARI", Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!.Unique_Id);
-        Assert.Equal(0, Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED.Satrapy_Code);
+        // Handed only the id, the player page reads the whole village by it.
+        Assert.Equal("P0501-09-000000230-PARI", s.Last(Single_Map).Value("Unique_ID"));
         Assert.True(s.Game.IsShown(Scene_Paths.King_Info_Page));
         Assert.True(s.Game.IsShown(Scene_Paths.Inbox_Page));
         Assert.True(s.Game.Node(Scene_Paths.King_Info_Page).Parent!.Children.ToList().IndexOf(s.Game.Node(Scene_Paths.King_Info_Page))
@@ -323,12 +323,13 @@ public sealed class Inbox_Tests
             s.Game.Node(Scene_Paths.King_Info_Page).SetActive(false);
             s.Game.Tap(Engine_Path(button.Node));
             s.Game.Frames(3);
-            Assert.Equal(id, Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!.Unique_Id);
-            Assert.Equal(0, Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED.Satrapy_Code);
+            Assert.Equal(id, s.Last(Single_Map).Value("Unique_ID"));
             Assert.True(s.Game.IsShown(Scene_Paths.King_Info_Page));
             Assert.True(s.Game.IsShown(Inbox_View.Path));
         }
     }
+
+    private const string Single_Map = Assets.Scripts.Pages.King_Info.King_Info_Page_C.Single_Map_WS;
 
     private static string Engine_Path(Engine.Node node) => node.Path["Canvas/".Length..];
 
