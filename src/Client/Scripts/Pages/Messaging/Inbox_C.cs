@@ -296,13 +296,6 @@ public sealed partial class Inbox_C : Basic_Pages
         page.SetActive(true);
     }
 
-    /// <summary>Hiding and showing the top bar makes it read the player's stocks again.</summary>
-    private void Reload_Top_Bar()
-    {
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
-    }
-
     private static void Switch_Off(Node toggle)
     {
         if (toggle.GetComponent<Toggle>() is { } t) t.IsOn = false;
