@@ -142,7 +142,7 @@ public static class Building_Click_View
         var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, (Title_H - Theme.ButtonHeight) / 2));
         back.Clicked += p._Leave_Page;
-        var where = UIFactory.Button(page, "HERO_WHERE_USED_LIST_BTN", "محل کار قهرمانان", ButtonStyle.Quiet);
+        var where = UIFactory.Button(page, "HERO_WHERE_USED_LIST_BTN", "محل کار قهرمانان", ButtonStyle.Secondary);
         where.Node.Rect.Place(Anchor.TopLeft, size: (260, Theme.ButtonHeight), offset: (232, (Title_H - Theme.ButtonHeight) / 2));
         where.Clicked += p.HERO_WHERE_USED_LIST_BTN;
     }
@@ -203,8 +203,11 @@ public static class Building_Click_View
         var column = UIFactory.Child(parent, name);
         var list = column.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 8;
-        list.ControlChildWidth = false;
-        list.ControlChildHeight = false;
+        // Rows take the column's width and the height the page gives them.
+        list.ControlChildWidth = true;
+        list.ChildForceExpandWidth = true;
+        list.ControlChildHeight = true;
+        list.ChildForceExpandHeight = false;
         return column;
     }
 

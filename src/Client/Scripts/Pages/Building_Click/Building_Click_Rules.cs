@@ -16,7 +16,10 @@ public enum Tab_Content
     League_Army,
 }
 
-/// <summary>One building kind: its title with and without level, its tab labels and contents, the hero type it takes.</summary>
+/// <summary>
+/// One building kind: its title (followed by the level when it has one), its tab labels and contents,
+/// the hero type it takes, its title from a shortcut, and its title when a page other than the village opened it.
+/// </summary>
 public sealed record Building_Kind(
     string Key,
     string Title,
@@ -24,7 +27,8 @@ public sealed record Building_Kind(
     string[] Tabs,
     Tab_Content[] Contents,
     string? Hero_Category = null,
-    string? Shortcut_Title = null);
+    string? Shortcut_Title = null,
+    string? Plain_Title = null);
 
 /// <summary>One colour slot: its colour, its characteristic panel and the digit of its item frame.</summary>
 public readonly record struct Colour_Slot(string Hero_Color, int Index, int Panel, int Digit);
@@ -60,8 +64,8 @@ public static class Building_Click_Rules
         new("castle", "ارگ مرکزی سطح ", true, ["دیوان", "مدیریت ارتش ها", "مدیریت شهر"],
             [Tab_Content.Castle_Statistics, Tab_Content.Castle_Armies, Tab_Content.People_Tax], null, "ارگ مرکزی"),
         new("wall", "دیوار سطح ", true, ["تخصیص کماندار"], [Tab_Content.Wall_Army]),
-        new("market", "بازار سطح ", true, ["تخصیص بازرگان"], Heroes_Only, "Trader"),
-        new("library", "کتابخانه سطح ", true, ["تخصیص دانشمند"], Heroes_Only, "Scientist"),
+        new("market", "بازار سطح ", true, ["تخصیص بازرگان"], Heroes_Only, "Trader", Plain_Title: "بازار"),
+        new("library", "کتابخانه سطح ", true, ["تخصیص دانشمند"], Heroes_Only, "Scientist", Plain_Title: "کتابخانه"),
         new("warehouse", "انبار سطح ", true, [""], [Tab_Content.None]),
         new("hideaway", "مخفیگاه سطح ", true, ["1"], [Tab_Content.None]),
         new(Region_War_Page, "آماده سازی ارتش لیگ ها", false, ["تخصیص قهرمانان به لیگ (بدون کشته شدن)"], [Tab_Content.League_Army]),
@@ -90,7 +94,7 @@ public static class Building_Click_Rules
     {
         ArgumentNullException.ThrowIfNull(kind);
         if (from_shortcut && kind.Shortcut_Title != null) return kind.Shortcut_Title;
-        if (kind.Key is "market" or "library" && source != "Village") return kind.Title.TrimEnd();
+        if (kind.Plain_Title != null && source != "Village") return kind.Plain_Title;
         return kind.Title_Has_Level ? kind.Title + level.ToString(CultureInfo.InvariantCulture) : kind.Title;
     }
 
