@@ -171,7 +171,8 @@ public static class Building_Click_View
         look.BorderColor = Palette.Gold;
         look.RaycastTarget = false;
         look.Node.Rect.Stretch();
-        var text = UIFactory.Label(look.Node, text_name, "", Theme.FontBody, HorizontalAlign.Center, ink, bold: true);
+        // One line, shrunk to fit: the league's label is long.
+        var text = UIFactory.Label(look.Node, text_name, "", Theme.FontBody, HorizontalAlign.Center, ink, bold: true, wrap: false);
         text.Node.Rect.Stretch(12, 4, 12, 4);
         text.AutoShrink = true;
         return (look.Node, text);

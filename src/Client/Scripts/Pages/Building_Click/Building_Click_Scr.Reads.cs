@@ -228,7 +228,8 @@ public sealed partial class Building_Click_Scr
         };
         var lines = Char_Lines(selected_hero_Code);
         if (parent == null || lines.Count == 0) return;
-        var reference = REF_SIZE_PANEL.Rect.Computed;
+        // The reference may not have had a layout pass yet this showing; its rectangle then follows from its parents.
+        var reference = Village.Village.Laid_Out(REF_SIZE_PANEL);
         (float w, float h) = Slot_No <= 6 ? (0.15f, 0.1f) : (0.179f, 0.112f);
         foreach (var line in lines)
         {
