@@ -223,30 +223,30 @@ public static class Building_Click_View
             var panel = UIFactory.Panel(frame, "Char_Panel_" + n);
             panel.Texture = true;
             panel.BorderWidth = Theme.BorderWidth;
-            panel.Node.Rect.Place(Anchor.Center, size: (900, 700), offset: (0, 60));
+            panel.Node.Rect.Place(Anchor.Center, size: (1000, 700), offset: (0, 60));
             panel.Node.SetActive(false);
             p.Char_Panel[k - 1] = panel.Node;
             var head = UIFactory.Label(panel.Node, "Title", "ویژگی‌های قهرمان", Theme.FontHeading, HorizontalAlign.Center, Palette.Bronze, bold: true);
-            head.Node.Rect.Place(Anchor.TopCenter, size: (800, 60), offset: (0, 20));
+            head.Node.Rect.Place(Anchor.TopCenter, size: (900, 60), offset: (0, 20));
 
             var rows = Rows_Column(panel.Node, "Chars_Row_Parent_" + n);
-            rows.Rect.Place(Anchor.TopRight, size: (440, 580), offset: (-30, 96));
+            rows.Rect.Place(Anchor.TopRight, size: (630, 580), offset: (-30, 96));
             p.Chars_Row_Parent[k - 1] = rows;
 
             var item = UIFactory.Panel(panel.Node, "Special_Item", Palette.ParchmentDark, shadow: false);
-            item.Node.Rect.Place(Anchor.TopLeft, size: (380, 560), offset: (30, 96));
+            item.Node.Rect.Place(Anchor.TopLeft, size: (300, 500), offset: (30, 96));
             var bg = UIFactory.Image(item.Node, "Chars_Special_BG_" + n, Hero_Art.Item_Level_Prefix + "1");
             bg.PreserveAspect = true;
-            bg.Node.Rect.Place(Anchor.TopCenter, size: (180, 180), offset: (0, 24));
+            bg.Node.Rect.Place(Anchor.TopCenter, size: (160, 160), offset: (0, 24));
             p.Chars_Special_BG[k - 1] = bg;
             var img = UIFactory.Image(bg.Node, "Chars_Special_Mat_Img_" + n, Hero_Art.No_Item);
             img.PreserveAspect = true;
             img.Node.Rect.Stretch(24, 24, 24, 24);
             p.Chars_Special_Mat_Img[k - 1] = img;
-            p.Chars_Special_Level[k - 1] = Item_Text(item.Node, "Chars_Special_Level_" + n, 220, Theme.FontBody, Palette.Lapis);
-            p.Chars_Special_Name[k - 1] = Item_Text(item.Node, "Chars_Special_Name_" + n, 280, Theme.FontHeading, Palette.Bronze);
-            p.Chars_Special_Char_Title[k - 1] = Item_Text(item.Node, "Chars_Special_Char_Title_" + n, 360, Theme.FontBody, Palette.Bronze);
-            p.Chars_Special_Char_Amount[k - 1] = Item_Text(item.Node, "Chars_Special_Char_Amount_" + n, 430, Theme.FontBody, Palette.Olive);
+            p.Chars_Special_Level[k - 1] = Item_Text(item.Node, "Chars_Special_Level_" + n, 196, Theme.FontBody, Palette.Lapis);
+            p.Chars_Special_Name[k - 1] = Item_Text(item.Node, "Chars_Special_Name_" + n, 256, Theme.FontHeading, Palette.Bronze);
+            p.Chars_Special_Char_Title[k - 1] = Item_Text(item.Node, "Chars_Special_Char_Title_" + n, 330, Theme.FontBody, Palette.Bronze);
+            p.Chars_Special_Char_Amount[k - 1] = Item_Text(item.Node, "Chars_Special_Char_Amount_" + n, 396, Theme.FontBody, Palette.Olive);
 
             var close = UIFactory.CloseButton(panel.Node, "Close_Btn", "بستن");
             close.Node.Rect.Place(Anchor.BottomLeft, size: (200, Theme.ButtonHeight), offset: (30, -10));
@@ -258,7 +258,7 @@ public static class Building_Click_View
     private static Label Item_Text(Node parent, string name, float top, float size, SKColor ink)
     {
         var t = UIFactory.Label(parent, name, "", size, HorizontalAlign.Center, ink, bold: true);
-        t.Node.Rect.Place(Anchor.TopCenter, size: (340, 60), offset: (0, top));
+        t.Node.Rect.Place(Anchor.TopCenter, size: (270, 56), offset: (0, top));
         t.AutoShrink = true;
         return t;
     }
