@@ -282,13 +282,7 @@ public sealed partial class Building_Click_Scr
             Reset_Prod_Tab();
             vM_READ_CHARS_Lines = null;
         },
-        Body = () => new Json_Body()
-            .Text("Phone_No", Phone_No)
-            .Text("Unique_ID", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id)
-            .Text("Sms_Response", Sms_Response)
-            .Text("Check_Key", Check_Key_Value)
-            .Text("BL_Test_Level", "0")
-            .Number_Text("Version", Version),
+        Body = () => Json_Body.Village_Chars(this),
         Reply = GameJsonContext.Default.VM_READ_CHARS_Lines,
         Hides_Waiting_On_Hand_Over = true,
         Empty_Reply = new(457, "Error in Read Chars"),
