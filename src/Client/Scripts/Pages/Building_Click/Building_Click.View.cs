@@ -81,6 +81,8 @@ public static class Building_Click_View
     public static void Build(Scene scene)
     {
         Hero_Cards_View.Register(scene);
+        // The warehouse's cells share this page's stock read; they stand here until the warehouse page is built.
+        Warehouse.Material_Item.Register(scene);
         var main = scene.Root.Require(Scene_Paths.Main_Panel);
         var page = new Node(Scene_Paths.Name_Of(Path));
         page.SetActive(false);
