@@ -67,6 +67,11 @@ namespace Gallery
             // The buildings' levels, which the village's information and upgrade panels read.
             var buildings = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "home", "Building_Info_WS.json"));
             Static_Data.IT_Building_Info = System.Text.Json.JsonSerializer.Deserialize(buildings, GameJsonContext.Default.ListA0_Building_Info) ?? [];
+            // The hero catalogue and the characteristics, which the building page's slots and rows read.
+            var catalogue = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "C01_Hero_Chars_Info_WS.json"));
+            Static_Data.IT_C01_Hero_Chars_Info = System.Text.Json.JsonSerializer.Deserialize(catalogue, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info) ?? [];
+            var chars = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "C00_Characteristics_Info_WS.json"));
+            Static_Data.IT_C00_Characteristics_Info = System.Text.Json.JsonSerializer.Deserialize(chars, GameJsonContext.Default.ListVM_C00_Characteristics_Info) ?? [];
         }
 
         /// <summary>Brings a just started game to the state.</summary>

@@ -71,7 +71,9 @@ public sealed class Dashboard_Hub_Tests
         {
             p.___OPEN_Shortcut();
             shortcut();
-            Assert.Equal(("Dashboard", content), (Static_Data.Buildings_Click_Source, Static_Data.Buildings_Click_Page));
+            // The building page reads the key as it opens and turns it into its building.
+            var building = s.Game.Node("Main_Panel/Buildings_Click_Page").RequireComponent<Assets.Scripts.Pages.Building_Click.Building_Click_Scr>();
+            Assert.Equal((1, Assets.Scripts.Pages.Building_Click.Building_Click_Rules.Shortcut_Target(content)), (building.from_shortcut, Static_Data.Buildings_Click_Page));
             Assert.True(s.Game.IsShown("Main_Panel/Buildings_Click_Page"));
             Assert.False(p.SHORTCUTS_PANEL!.ActiveSelf);
             // The shortcuts leave the dashboard running beneath the building page.

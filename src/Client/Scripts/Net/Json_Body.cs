@@ -53,6 +53,15 @@ public sealed class Json_Body
         return b.Number_Text("Version", page.Version);
     }
 
+    /// <summary>The village's characteristics read: "Phone_No", "Unique_ID", "Sms_Response", "Check_Key", "BL_Test_Level" "0", "Version".</summary>
+    public static Json_Body Village_Chars(Basic_Pages page) => new Json_Body()
+        .Text("Phone_No", page.Phone_No)
+        .Text("Unique_ID", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id)
+        .Text("Sms_Response", page.Sms_Response)
+        .Text("Check_Key", page.Check_Key_Value)
+        .Text("BL_Test_Level", "0")
+        .Number_Text("Version", page.Version);
+
     /// <summary>"Unique_ID", the call's keys, "Check_Key": the old-form player-id family.</summary>
     public static Json_Body Player_Family(Basic_Pages page, string? unique_id, Action<Json_Body>? call_keys = null)
     {

@@ -149,13 +149,7 @@ public partial class A1_Page_01
         {
             Path = Api_VM_READ_CHARS_Lines_WS3,
             Form = Request_Form.Old,
-            Body = () => new Json_Body()
-                .Text("Phone_No", Phone_No)
-                .Text("Unique_ID", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id)
-                .Text("Sms_Response", Sms_Response)
-                .Text("Check_Key", Check_Key_Value)
-                .Text("BL_Test_Level", "0")
-                .Number_Text("Version", Version),
+            Body = () => Json_Body.Village_Chars(this),
             Reply = GameJsonContext.Default.VM_READ_CHARS_Lines,
             Empty_Reply = new(457, "Error in Read Chars"),
             Resets_Tries = Tries_Reset.Unless_Routed,

@@ -134,7 +134,7 @@ public static class Village_View
         if (resources != null && !resources.HasAudioClip("JIRJIRAK")) resources.RegisterSynth("JIRJIRAK", Engine.Resources.SynthKind.Notify);
     }
 
-    /// <summary>The clan page and the building page lead back to a village when the village opened them.</summary>
+    /// <summary>The clan page leads back to a village when the village opened it.</summary>
     private static void Wire_Returns(Scene scene)
     {
         var main = scene.Root.Require(Scene_Paths.Main_Panel);
@@ -148,12 +148,6 @@ public static class Village_View
                     Open_Village(scene);
                 }
                 else scene.Root.Find(Scene_Paths.Dashboard_Page)?.SetActive(true);
-            };
-        if (main.Find(Scene_Paths.Name_Of(Scene_Paths.Buildings_Click_Page))?.GetComponent<Placeholder_Page>() is { } building)
-            building.On_Back = () =>
-            {
-                building.Node.SetActive(false);
-                if (Static_Data.Buildings_Click_Source == "Village") Open_Village(scene);
             };
     }
 
