@@ -26,7 +26,7 @@ public static class Quiz_View
         var (root, box) = Frame(scene, Scene_Paths.Question_Page, "پرسش روزانه", "ICON_GUIDE");
         var p = new QUESTIONS_C();
         Common(box, p);
-        p.Choose_difficulty = Levels(box, ("Easy_Btn", "آسان", "۱ پاداش", p.CLICK_EASY), ("Medium_Btn", "میانه", "۲ پاداش", p.CLICK_MEDIUM), ("Hard_Btn", "دشوار", "۳ پاداش", p.CLICK_HARD));
+        p.Choose_difficulty = Levels(box, ("Easy_Btn", "آسان", "پاداش 1", p.CLICK_EASY), ("Medium_Btn", "میانه", "پاداش 2", p.CLICK_MEDIUM), ("Hard_Btn", "دشوار", "پاداش 3", p.CLICK_HARD));
 
         var panel = Area(box, "Question_Panel");
         var card = UIFactory.Panel(panel, "Question_Card", Palette.Cream, shadow: false);
@@ -60,7 +60,7 @@ public static class Quiz_View
         var (root, box) = Frame(scene, Scene_Paths.Cuneiform_Page, "پرسش میخی", "ICON_SCIENCE");
         var p = new MIKHI_C();
         Common(box, p);
-        p.Choose_difficulty = Levels(box, ("Easy_Btn", "عددها", "۲ پاداش", p.CLICK_EASY), ("Medium_Btn", "حرف‌ها", "۴ پاداش", p.CLICK_MEDIUM));
+        p.Choose_difficulty = Levels(box, ("Easy_Btn", "عددها", "پاداش 2", p.CLICK_EASY), ("Medium_Btn", "حرف‌ها", "پاداش 4", p.CLICK_MEDIUM));
 
         p.adad_panel = Area(box, "adad_panel");
         p.question_text_adad = Question_Line(p.adad_panel, "question_text_adad");
