@@ -14,11 +14,29 @@ public static class Quiz_States
 
     private static void Seeded(IPage_Stage g) => g.Scene.Services.Set<IRandom_Source>(Random_Source.Seeded(11));
 
+    // Every read answers as the fixture file stands, whatever an earlier state has played.
+    private static readonly string[] Reads = [QUESTIONS_C.Api_READ_QUESTION_WS, MIKHI_C.Api_READ_ADAD_QUESTION_WS, PuzzleManager.Api_P_PUZZLE_USER_WS];
+
     private static void Open(IPage_Stage g, Action<A1_Page_01> open)
     {
         Seeded(g);
+        foreach (var read in Reads)
+            if (!Scripted.Contains(read)) g.Change_Reply(read, _ => { });
+        Scripted.Clear();
+        // The dashboard's own chain may still run; the page's read waits behind it.
+        for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
         open(g.Dashboard_Page());
         g.Frames(30);
+        for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
+    }
+
+    // A state's own reply for a read, kept over the fixture's at the next opening.
+    private static readonly HashSet<string> Scripted = new();
+
+    private static void Script(IPage_Stage g, string read, string text)
+    {
+        g.Reply(read, text);
+        Scripted.Add(read);
     }
 
     private static QUESTIONS_C Quiz(IPage_Stage g) => g.Node(Q).RequireComponent<QUESTIONS_C>();
@@ -45,7 +63,7 @@ public static class Quiz_States
         }),
         Page_State.Own_Game("quiz_cooldown", g =>
         {
-            g.Reply(QUESTIONS_C.Api_READ_QUESTION_WS, "{\"remained_time\":9245,\"Result_Type\":\"W\",\"Result_No\":671,\"Result_Short_Text\":\"\"}");
+            Script(g, QUESTIONS_C.Api_READ_QUESTION_WS, "{\"remained_time\":9245,\"Result_Type\":\"W\",\"Result_No\":671,\"Result_Short_Text\":\"\"}");
             g.Dashboard();
             Open(g, p => p.__QUESTIONS());
             g.Frames(8, 0.25);
@@ -94,7 +112,7 @@ public static class Quiz_States
         }),
         Page_State.Own_Game("puzzle_locked", g =>
         {
-            g.Reply(PuzzleManager.Api_P_PUZZLE_USER_WS, "{\"Solved\":7,\"remained_secs\":5400,\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"\"}");
+            Script(g, PuzzleManager.Api_P_PUZZLE_USER_WS, "{\"Solved\":7,\"remained_secs\":5400,\"Result_Type\":\"S\",\"Result_No\":670,\"Result_Short_Text\":\"\"}");
             g.Dashboard();
             Open_Puzzle(g);
             g.Frames(8, 0.25);
