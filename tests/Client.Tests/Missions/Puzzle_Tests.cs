@@ -19,7 +19,7 @@ public sealed class Puzzle_Tests
     private static async Task<Dashboard_Session> Arrived()
     {
         var s = await Dashboard_Session.Create();
-        s.Game.Scene.Services.Set<IRandom_Source>(Random_Source.Seeded(5));
+        s.Game.Scene.Services.Set<IRandom_Source>(new Random_Source(5));
         Static_Data.IT_C01_Hero_Chars_Info = Heroes();
         s.Arrive();
         s.Server.ClearRequests();

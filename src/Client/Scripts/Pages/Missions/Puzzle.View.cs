@@ -92,6 +92,7 @@ public static class Puzzle_View
         p.Hero_Sargozasht = Text(card.Node, "Hero_Sargozasht", Theme.FontSmall, Palette.Bronze, false);
         p.Hero_Sargozasht.Wrap = true;
         p.Hero_Sargozasht.Alignment = HorizontalAlign.Natural;
+        p.Hero_Sargozasht.VerticalAlignment = VerticalAlign.Top;
         p.Hero_Sargozasht.Node.Rect.Place(Anchor.TopCenter, offset: (0, 146), size: (372, 330));
         var line = UIFactory.Panel(card.Node, "Rule", Palette.Gold, shadow: false);
         line.RaycastTarget = false;

@@ -57,7 +57,7 @@ public sealed class PuzzleManager : Basic_Pages
     /// <summary>The hero of the board on show.</summary>
     public VM_C01_Hero_Chars_Info? Hero { get; private set; }
 
-    private IRandom_Source Random_Draws => Scene?.Services.Get<IRandom_Source>() ?? Random_Source.Shared;
+    private IRandom_Source Random_Draws => Random_Source.Of(Scene);
 
     protected override void OnEnable()
     {
@@ -178,7 +178,7 @@ public sealed class PuzzleManager : Basic_Pages
         var random = Random_Draws;
         for (int i = 0; i < rows * cols; i++)
         {
-            var at = new Vector2(random.Range(-a, a), random.Range(-b, b));
+            var at = new Vector2((float)random.Range(-a, (double)a), (float)random.Range(-b, (double)b));
             pieces.Add(PuzzlePiece.Make(this, i, Window(i / cols, i % cols), Cell * 0.98f, at));
         }
     }

@@ -12,7 +12,7 @@ public static class Quiz_States
     // A state after a play gets a game of its own: the world remembers the play for the next read.
     private static Page_State Played(string name, Action<IPage_Stage> arrange) => Page_State.Own_Game(name, g => { g.Dashboard(); arrange(g); });
 
-    private static void Seeded(IPage_Stage g) => g.Scene.Services.Set<IRandom_Source>(Random_Source.Seeded(11));
+    private static void Seeded(IPage_Stage g) => g.Scene.Services.Set<IRandom_Source>(new Random_Source(11));
 
     // Every read answers as the fixture file stands, whatever an earlier state has played.
     private static readonly string[] Reads = [QUESTIONS_C.Api_READ_QUESTION_WS, MIKHI_C.Api_READ_ADAD_QUESTION_WS, PuzzleManager.Api_P_PUZZLE_USER_WS];
