@@ -133,10 +133,12 @@ public sealed class Puzzle_Tests
     {
         await using var s = await Arrived();
         var m = Open(s);
-        s.Game.Host.Drag(Dashboard_Session.Rel(m.pieces[3].Node), Dashboard_Session.Rel(m.slots[3].Node));
+        // The last piece lies above the others, so the press takes it.
+        s.Game.Host.Drag(Dashboard_Session.Rel(m.pieces[8].Node), Dashboard_Session.Rel(m.slots[8].Node));
         s.Game.Frames(5);
-        Assert.Same(m.pieces[3], m.slots[3].currentPiece);
-        Assert.True(m.pieces[3].isPlacedCorrect);
+        Assert.Same(m.pieces[8], m.slots[8].currentPiece);
+        Assert.True(m.pieces[8].isPlacedCorrect);
+        Assert.Equal(System.Numerics.Vector2.One, m.pieces[8].Node.Rect.Scale);
     }
 
     [Fact]
