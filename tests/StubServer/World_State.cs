@@ -66,6 +66,12 @@ internal sealed partial class World_State
         ["api/Page_1_/CLAN_CHANGE_KING_MSG_WS"] = Change_King_Message,
         ["api/Page_1_/CLAN_EDIT_WS"] = Edit_Clan,
         [Inbox_Subcategories] = Subcategory_Rows,
+        [Quiz_Read] = (w, r, _) => w.Quiz_Cooldown(r, Quiz_Read),
+        ["api/Page_2_/SEND_ANSWER_WS"] = (w, r, b) => w.Quiz_Played(r, b, Quiz_Read),
+        [Cuneiform_Read] = (w, r, _) => w.Quiz_Cooldown(r, Cuneiform_Read),
+        ["api/Page_2_/SEND_ADAD_ANSWER_WS"] = (w, r, b) => w.Quiz_Played(r, b, Cuneiform_Read),
+        [Puzzle_Read] = Puzzle_State,
+        ["api/Page_1_/P_PUZZLE_UPGRADE_WS"] = Puzzle_Solved,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

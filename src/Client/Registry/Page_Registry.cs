@@ -72,8 +72,9 @@ public static class Page_Registry
         Page_Row.Placeholder("Main_Panel/Admin_page", "میز پشتیبانی", "ICON_ADMIN", Home),
         // Missions, rewards and mini-games.
         Page_Row.Built(Missions.Missions_View.Path, Missions.Missions_View.View, Missions.Missions_View.States),
-        Page_Row.Placeholder(Scene_Paths.Question_Page, "پرسش روزانه", "ICON_GUIDE", Over),
-        Page_Row.Placeholder(Scene_Paths.Cuneiform_Page, "پرسش میخی", "ICON_SCIENCE", Over),
+        Page_Row.Built(Scene_Paths.Question_Page, Missions.Quiz_View.Questions, Missions.Quiz_States.Questions),
+        Page_Row.Built(Scene_Paths.Cuneiform_Page, Missions.Quiz_View.Cuneiform, Missions.Quiz_States.Cuneiform),
+        Page_Row.Built(Scene_Paths.Puzzle_Page, Missions.Puzzle_View.View, Missions.Quiz_States.Puzzle),
     ];
 
     /// <summary>A hidden node with nothing in it, under its parent.</summary>

@@ -36,6 +36,7 @@ public static class Scene_Paths
     public const string Question_Page = Main_Panel + "/QUESTION_PAGE";
     public const string Cuneiform_Page = Main_Panel + "/MIKHI_PAGE";
     public const string Fleet_Page = Main_Panel + "/NAVGAN_PAGE";
+    public const string Puzzle_Page = Main_Panel + "/PUZZLE_PAGE";
 
     public const string Sounds = "Sounds";
 

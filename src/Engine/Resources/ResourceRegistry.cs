@@ -127,6 +127,29 @@ public sealed class ResourceRegistry
         return new ImageSprite(name, image);
     }
 
+    private readonly Dictionary<(string, int, int), SKImage> _textures = new();
+
+    /// <summary>
+    /// The named sprite drawn once into a texture of the given pixel size (cut into windows by
+    /// several images); null when the catalogue has no such sprite.
+    /// </summary>
+    public SKImage? Texture(string? name, int width, int height)
+    {
+        if (name == null || width <= 0 || height <= 0 || !HasSprite(name)) return null;
+        lock (_textures)
+        {
+            if (_textures.TryGetValue((name, width, height), out var kept)) return kept;
+            var sprite = GetSprite(name);
+            if (sprite.IsPlaceholder) return null;
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+                sprite.Draw(surface.Canvas, new SKRect(0, 0, width, height), paint);
+            var image = surface.Snapshot();
+            _textures[(name, width, height)] = image;
+            return image;
+        }
+    }
+
     /// <summary>The named sprite; an unknown or refused name gives a neutral placeholder and one log line.</summary>
     public Sprite GetSprite(string? name)
     {

@@ -202,26 +202,37 @@ public sealed class RawImage : Graphic
     /// <summary>Normalised source rectangle of the texture (0..1).</summary>
     public SKRect UvRect { get; set; } = new(0, 0, 1, 1);
     public bool PreserveAspect { get; set; }
+    /// <summary>With a picture name: the pixel size of the texture the picture is drawn into, so UvRect cuts real pixels.</summary>
+    public (int Width, int Height) TexturePixels { get => _pixels; set { _pixels = value; Changed(); } }
 
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private (int Width, int Height) _pixels;
+
+    /// <summary>Samples the nearest texel instead of blending (pieces of one picture must meet without seams).</summary>
+    public bool Nearest { get => _nearest; set { _nearest = value; Changed(); } }
+
+    private bool _nearest;
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions Hard = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    private SKSamplingOptions Sampling => _nearest ? Hard : Smooth;
 
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
         var paint = ctx.Fill(EffectiveColor);
-        if (_texture != null)
+        var texture = _texture ?? (_pixels.Width > 0 ? ctx.Resources?.Texture(_textureName, _pixels.Width, _pixels.Height) : null);
+        if (texture != null)
         {
-            var src = new SKRect(UvRect.Left * _texture.Width, UvRect.Top * _texture.Height, UvRect.Right * _texture.Width, UvRect.Bottom * _texture.Height);
+            var src = new SKRect(UvRect.Left * texture.Width, UvRect.Top * texture.Height, UvRect.Right * texture.Width, UvRect.Bottom * texture.Height);
             if (PreserveAspect && src.Height > 0) dest = Image.Fit(dest, src.Width / src.Height);
             var c = EffectiveColor;
             if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
             {
                 using var filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
                 paint.ColorFilter = filter;
-                ctx.Canvas.DrawImage(_texture, src, dest, Sampling, paint);
+                ctx.Canvas.DrawImage(texture, src, dest, Sampling, paint);
                 paint.ColorFilter = null;
             }
-            else ctx.Canvas.DrawImage(_texture, src, dest, Sampling, paint);
+            else ctx.Canvas.DrawImage(texture, src, dest, Sampling, paint);
             return;
         }
         if (_textureName == null) return;

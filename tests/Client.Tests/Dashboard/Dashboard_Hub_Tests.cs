@@ -321,21 +321,25 @@ public sealed class Dashboard_Hub_Tests
         Assert.False(p.Weather_Snow_Panel.ActiveSelf);
     }
 
-    [Fact]
-    public async Task Closing_a_quiz_runs_the_whole_chain_again()
+    [Theory]
+    [InlineData("SHORTCUTS__CAFE_PANEL", "QUESTIONS", "Main_Panel/QUESTION_PAGE", "Box/Close_Btn")]
+    [InlineData("SHORTCUTS__CAFE_PANEL", "MIKHI", "Main_Panel/MIKHI_PAGE", "Box/Close_Btn")]
+    [InlineData("Cafe_page", "Puzzle", "Main_Panel/PUZZLE_PAGE", "Back_Btn")]
+    public async Task Closing_a_game_runs_the_whole_chain_again(string menu, string tile, string page, string close)
     {
         await using var s = await Create();
         s.Arrive();
         var p = s.Page;
-        p.___OPEN_Shortcut_CAFE();
-        s.Game.Tap(D + "/SHORTCUTS__CAFE_PANEL/QUESTIONS");
-        Assert.True(s.Game.IsShown("Main_Panel/QUESTION_PAGE"));
-        Assert.False(p.SHORTCUTS__CAFE_PANEL!.ActiveSelf);
+        if (menu == "Cafe_page") p.Cafe(); else p.___OPEN_Shortcut_CAFE();
+        s.Game.Tap(D + "/" + menu + "/" + tile);
+        s.Settle_Chain();
+        Assert.True(s.Game.IsShown(page));
+        Assert.False(s.Game.IsShown(D + "/" + menu));
 
         s.Server.ClearRequests();
-        s.Game.Tap("Main_Panel/QUESTION_PAGE/Back_Btn");
+        s.Game.Tap(page + "/" + close);
         s.Settle_Chain();
-        Assert.False(s.Game.IsShown("Main_Panel/QUESTION_PAGE"));
+        Assert.False(s.Game.IsShown(page));
         Assert.Equal([Admins, King, League, Chars], s.Paths().Where(x => x is Admins or King or League or Chars));
     }
 

@@ -210,6 +210,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>Game-time pause before a retry of the new form (0.25 s; 0 for the calls that restart at once).</summary>
     public double Retry_Pause { get; init; } = 0.25;
 
+    /// <summary>The empty-reply and unreadable-reply results go to the message panel (icon and text), not the routing door.</summary>
+    public bool Shows_Client_Results { get; init; }
+
     /// <summary>Instead of handing 410 over when the retries are spent, show this text with the icon "E".</summary>
     public string? Give_Up_Message { get; init; }
 

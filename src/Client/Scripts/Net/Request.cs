@@ -138,7 +138,7 @@ public static class Request
             var bytes = Without_Bom(reply.Body ?? []);
             if (bytes.Length == 0)
             {
-                page.Hand_Over_Result(result, sheet.Empty_Reply, sheet.Client_Result_Hides_Waiting);
+                Client_Made(page, sheet, result, sheet.Empty_Reply);
                 yield break;
             }
 
@@ -160,7 +160,7 @@ public static class Request
             if (parsed.Value == null)
             {
                 Log_Parse_Failure(scene.Log, sheet, parsed.Failure ?? "?");
-                page.Hand_Over_Result(result, sheet.Parse_Error, sheet.Client_Result_Hides_Waiting);
+                Client_Made(page, sheet, result, sheet.Parse_Error);
                 yield break;
             }
 
@@ -216,6 +216,18 @@ public static class Request
             if (!outcome.Keep_Waiting_Panel) page.Loader_Panel_waiting?.SetActive(false);
             yield break;
         }
+    }
+
+    // A page that never routes shows the client's own results on its message panel instead.
+    private static void Client_Made<TReply>(Basic_Pages page, Call_Sheet<TReply> sheet, Login_Data_Output result, Client_Result made) where TReply : class
+    {
+        if (!sheet.Shows_Client_Results)
+        {
+            page.Hand_Over_Result(result, made, sheet.Client_Result_Hides_Waiting);
+            return;
+        }
+        page.show_message(made.Result_Type, made.Result_Short_Text);
+        page.Loader_Panel_waiting?.SetActive(false);
     }
 
     private static void Show_Other<TReply>(Basic_Pages page, Call_Sheet<TReply> sheet, Call_Outcome<TReply> o) where TReply : class

@@ -190,6 +190,9 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_LAST_SEVEN_DAY))]
 [JsonSerializable(typeof(VM_IS_ELIGIBLE))]
 [JsonSerializable(typeof(VM_BONUS_UPDATE))]
+[JsonSerializable(typeof(VM_READ_QUESTION))]
+[JsonSerializable(typeof(VM_READ_ADAD_QUESTION))]
+[JsonSerializable(typeof(P_PUZZLE_USER))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }

@@ -266,6 +266,16 @@ public partial class A1_Page_01
 
     public void __MIKHI_close() => Close_And_Reload(MIKHI_PAGE);
 
+    /// <summary>The activities menu's puzzle tile; its close reloads the dashboard like the quizzes'.</summary>
+    public void __PUZZLE()
+    {
+        PLAY_SOUND("EFF_CLICK");
+        Cafe_page.SetActive(false);
+        PUZZLE_PAGE.SetActive(true);
+    }
+
+    public void __PUZZLE_close() => Close_And_Reload(PUZZLE_PAGE);
+
     // A finished game changes counters and badges, so the whole chain runs again.
     private void Close_And_Reload(Node? page)
     {

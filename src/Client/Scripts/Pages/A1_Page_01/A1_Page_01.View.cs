@@ -212,6 +212,7 @@ public static class A1_Page_01_View
         p.GHALAMRO_PAGE = Need("GHALAMRO_PAGE");
         p.QUESTION_PAGE = Need("QUESTION_PAGE");
         p.MIKHI_PAGE = Need("MIKHI_PAGE");
+        p.PUZZLE_PAGE = Need("PUZZLE_PAGE");
         p.NIAYESH_PANEL = Need("NIAYESH_PANEL");
         p.NIAYESH_WINNER = Need("NIAYESH_WINNER");
         var sounds = canvas.Require(Scene_Paths.Sounds);
@@ -624,7 +625,7 @@ public static class A1_Page_01_View
         p.SHORTCUTS__CAFE_PANEL = cafe;
 
         var activities = Sheet(root, "Cafe_page", "سرگرمی‌ها", 700, 440, p.Cafe_close);
-        var puzzle = Grid(activities, ("Puzzle", "پازل تصویری", "ICON_CAFE", null));
+        var puzzle = Grid(activities, ("Puzzle", "پازل تصویری", "ICON_CAFE", p.__PUZZLE));
         p.Puzzle_Notif_IN = Dot(puzzle[0], "Puzzle_Notif_IN");
         p.Cafe_page = activities;
     }

@@ -152,6 +152,7 @@ public partial class A1_Page_01 : Basic_Pages
     public Node Cafe_page = null!;
     public Node QUESTION_PAGE = null!;
     public Node MIKHI_PAGE = null!;
+    public Node PUZZLE_PAGE = null!;
     public int last_point;
     public int last_pop;
     public Label last_point_Text = null!;
@@ -267,7 +268,7 @@ public partial class A1_Page_01 : Basic_Pages
         Set(last_pop_Text, "");
         last_point_Text.Node.SetActive(false);
         last_pop_Text.Node.SetActive(false);
-        Hide(Cafe_page, QUESTION_PAGE, MIKHI_PAGE, SHORTCUTS__CAFE_PANEL);
+        Hide(Cafe_page, QUESTION_PAGE, MIKHI_PAGE, PUZZLE_PAGE, SHORTCUTS__CAFE_PANEL);
 
         Row_List.Destroy_All(Scene!, dashboardPageParent);
         Row_List.Destroy_All(Scene!, dashboardPageParent2);

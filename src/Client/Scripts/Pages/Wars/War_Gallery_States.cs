@@ -62,11 +62,15 @@ public static class War_Gallery_States
         Success = { { 670, o => shown(o.Reply) } },
     };
 
+    /// <summary>The hero table the loading chain would have read, from the world.</summary>
+    public static void Load_Hero_Catalogue(IPage_Stage g)
+        => Read(g, List_Read(A0_Loading.Api_C01_Hero_Chars_Info_WS, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info, r => Static_Data.IT_C01_Hero_Chars_Info = r));
+
     private static WAR_ANIM_C Open_Replay(IPage_Stage g, bool single)
     {
         var page = g.Dashboard_Page();
-        // The hero table the loading chain would have read: the replay takes each hero's colour from it.
-        Read(g, List_Read(A0_Loading.Api_C01_Hero_Chars_Info_WS, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info, r => Static_Data.IT_C01_Hero_Chars_Info = r));
+        // The replay takes each hero's colour from the catalogue.
+        Load_Hero_Catalogue(g);
         Static_Data.Match_Line_Clicked = Match();
         List<W04_REGION_WAR_MATCHES_DTL> steps = [];
         List<W05_REGION_WAR_MATCHES_DTL_FORMATIONS> slots = [];
