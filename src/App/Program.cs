@@ -26,6 +26,9 @@ public static class Program
             return 1;
         }
 
+        // The game's methods compile on workers while the settings are read and the window opens.
+        _ = Jit_Warm.Start(typeof(Client.GameEntry).Assembly, typeof(Scene).Assembly);
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         var paths = AppPaths.FromEnvironment();

@@ -75,21 +75,26 @@ public static class Request
             Ssl.Apply(request);
             double limit = sheet.Time_Limit_Seconds ?? Time_Limit_Seconds;
             using var cancel = new CancellationTokenSource();
-            var sending = Send(transport, request, limit, cancel.Token);
+            // The new form parses a good reply in the same worker task that sent it, so the rows are
+            // ready in the frame the reply is seen, not one frame later.
+            bool parse_on_worker = sheet.Form == Request_Form.New && !sheet.Parse_On_Main_Thread;
+            var sending = Send<TReply>(transport, request, limit, cancel.Token,
+                parse_on_worker ? r => Parse_Good_Reply(r, sheet, result_of) : null);
 
             HttpReply reply;
+            Parsed<TReply>? parsed_early = null;
             if (sheet.Form == Request_Form.Old)
             {
                 // Holds the main thread: no page logic, routine, countdown or tap runs until it returns.
                 bool ended = scene.BlockOn(sending, TimeSpan.FromSeconds(limit)) && sending.IsCompleted;
-                reply = ended ? sending.Result : Timed_Out(cancel);
+                reply = ended ? sending.Result.Reply : Timed_Out(cancel);
                 // The window is closing: the call ends here, with no retry and nothing handed over.
                 if (!ended && scene.CloseRequested) yield break;
             }
             else
             {
                 while (!sending.IsCompleted) yield return null;
-                reply = sending.Result;
+                (reply, parsed_early) = sending.Result;
             }
 
             if (sheet.Superseded?.Invoke() == true) yield break;
@@ -143,7 +148,8 @@ public static class Request
             }
 
             Parsed<TReply> parsed;
-            if (sheet.Form == Request_Form.New && !sheet.Parse_On_Main_Thread)
+            if (parsed_early is { } early) parsed = early;
+            else if (parse_on_worker)
             {
                 var parsing = On_Worker(() => Parse(bytes, sheet, result_of));
                 while (!parsing.IsCompleted) yield return null;
@@ -257,10 +263,30 @@ public static class Request
         return new HttpReply(HttpOutcome.Timeout, 0, [], "time limit");
     }
 
-    private static Task<HttpReply> Send(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
+    private readonly record struct Sent<TReply>(HttpReply Reply, Parsed<TReply>? Parsed) where TReply : class;
+
+    private static Task<Sent<TReply>> Send<TReply>(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel,
+        Func<HttpReply, Parsed<TReply>?>? then) where TReply : class
     {
         Interlocked.Increment(ref s_working);
-        return Counted(Send_Uncounted(transport, request, limit, cancel));
+        if (then == null) return Counted(Send_Then<TReply>(transport, request, limit, cancel, null));
+        // Started on the pool: a transport that answers at once must not parse on the main thread.
+        return Counted(Task.Run(() => Send_Then(transport, request, limit, cancel, then)));
+    }
+
+    private static async Task<Sent<TReply>> Send_Then<TReply>(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel,
+        Func<HttpReply, Parsed<TReply>?>? then) where TReply : class
+    {
+        var reply = await Send_Uncounted(transport, request, limit, cancel).ConfigureAwait(false);
+        return new(reply, then?.Invoke(reply));
+    }
+
+    /// <summary>Parses only a reply the routine will go on to read: answered, readable and not empty.</summary>
+    private static Parsed<TReply>? Parse_Good_Reply<TReply>(HttpReply reply, Call_Sheet<TReply> sheet, Func<TReply, Result_Fields> result_of) where TReply : class
+    {
+        if (reply.Outcome != HttpOutcome.Ok) return null;
+        var bytes = Without_Bom(reply.Body ?? []);
+        return bytes.Length == 0 ? null : Parse(bytes, sheet, result_of);
     }
 
     private static async Task<HttpReply> Send_Uncounted(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
