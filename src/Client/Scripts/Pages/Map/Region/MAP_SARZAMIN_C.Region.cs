@@ -9,6 +9,7 @@ namespace Assets.Scripts.Pages.Map;
 public sealed partial class MAP_SARZAMIN_C
 {
     public const string Marker_Template = King_Info.King_Info_View.Marker_Template;
+    public const float Marker_Scale = 0.55f;
 
     /// <summary>What one read asks for and what its worker made; the worker writes only this.</summary>
     private sealed class Region_Job
@@ -176,6 +177,8 @@ public sealed partial class MAP_SARZAMIN_C
     private Node Make_Marker()
     {
         var marker = Scene!.Instantiate(Marker_Template, Parent_Map);
+        // The marker is drawn for a 180-unit tile; on the map it sits in a 60-unit cell with room to spare.
+        marker.Rect.Scale = new Vector2(Marker_Scale, Marker_Scale);
         _markers.Add(marker);
         return marker;
     }

@@ -63,11 +63,11 @@ public static class Region_Map_View
         var back = UIFactory.CloseButton(strip, "Back", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (24, 12), size: (190, 60));
         back.Clicked += page.Back;
-        var home = UIFactory.Button(strip, "Home", "خانه", ButtonStyle.Quiet);
+        var home = UIFactory.Button(strip, "Home", "خانه", ButtonStyle.Secondary);
         home.Node.Rect.Place(Anchor.TopLeft, offset: (226, 12), size: (150, 60));
         home.Clicked += page.Home;
         page.Header_Text = UIFactory.Label(strip, "Header_Text", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Cream, bold: true);
-        page.Header_Text.Node.Rect.Place(Anchor.TopCenter, offset: (0, 12), size: (900, 60));
+        page.Header_Text.Node.Rect.Place(Anchor.TopCenter, offset: (-120, 12), size: (760, 60));
         var own = UIFactory.Button(strip, "Own_Village", "روستای من");
         own.Node.Rect.Place(Anchor.TopRight, offset: (-24, 12), size: (230, 60));
         own.Clicked += page.Click_Own_Map;
@@ -81,8 +81,8 @@ public static class Region_Map_View
         var side = UIFactory.Button(strip, "Open_Side_Panel", "ساتراپی‌ها", ButtonStyle.Secondary);
         side.Node.Rect.Place(Anchor.TopRight, offset: (-266, 12), size: (210, 60));
         side.Clicked += page._Open_SideBar_Panel;
-        var ilkhan = UIFactory.Button(strip, "ILKHAN_BTN", "مرکز نقشه", ButtonStyle.Quiet);
-        ilkhan.Node.Rect.Place(Anchor.TopRight, offset: (-488, 12), size: (180, 60));
+        var ilkhan = UIFactory.Button(strip, "ILKHAN_BTN", "مرکز نقشه", ButtonStyle.Secondary);
+        ilkhan.Node.Rect.Place(Anchor.TopRight, offset: (-480, 12), size: (150, 60));
         ilkhan.Clicked += page.LOC_ILKHAN;
         page.ILKHAN_BTN = ilkhan.Node;
 
