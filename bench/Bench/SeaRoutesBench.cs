@@ -35,7 +35,7 @@ public static class SeaRoutesBench
 
             game.Dashboard_Page().Open_Map_Page_klik();
             game.Frame();
-            game.Scene.Root.Require(Scene_Paths.Map).RequireComponent<Map_Page>().Open_MAP_SHIP();
+            game.Scene.Root.Require(Scene_Paths.Map).RequireComponent<Assets.Scripts.Pages.Map.MAP>().Open_MAP_SHIP();
             for (int i = 0; i < 60; i++) game.Frame();
             var page = game.Scene.Root.Require(Scene_Paths.Fleet_Page).RequireComponent<NAVGAN_PAGE_C>();
             var routes = page.seaRoutes;

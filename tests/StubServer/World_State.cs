@@ -72,6 +72,7 @@ internal sealed partial class World_State
         ["api/Page_2_/SEND_ADAD_ANSWER_WS"] = (w, r, b) => w.Quiz_Played(r, b, Cuneiform_Read),
         [Puzzle_Read] = Puzzle_State,
         ["api/Page_1_/P_PUZZLE_UPGRADE_WS"] = Puzzle_Solved,
+        [Region_Map] = Region_Map_Read,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

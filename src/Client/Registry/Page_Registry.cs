@@ -20,7 +20,7 @@ public static class Page_Registry
         // The dashboard, the top bar and the dashboard's own pages.
         Page_Row.Built(Scene_Paths.Dashboard_Page, A1_Page_01_View.View, [.. A1_Page_01_View.States, .. Chat_View.States]),
         Page_Row.Built(Scene_Paths.Header, Header_View.View, Header_View.States),
-        Page_Row.Built(Scene_Paths.Map, Map_Page_View.View, Map_Page_View.States),
+        Page_Row.Built(Scene_Paths.Map, Map.Map_View.View, Map.Map_View.States),
         Page_Row.Built(Scene_Paths.VIP_Panel, Home_Pages_View.VIP, Home_Pages_View.VIP_States),
         Page_Row.Built(Scene_Paths.Niayesh_Panel, Home_Pages_View.Niayesh, Home_Pages_View.Niayesh_States),
         Page_Row.Built(Scene_Paths.Niayesh_Winner, Home_Pages_View.Niayesh_Winner, Home_Pages_View.Niayesh_Winner_States),
@@ -41,6 +41,8 @@ public static class Page_Registry
         Page_Row.Placeholder(A1_Page_01.Bazar_Template, "بازار", "ICON_BAZAR", Home, Page_State.Dashboard_Opens("template_Bazar", p => p.Open_Bazar_page_klik())),
         // World map and player pages.
         Page_Row.Built(Scene_Paths.King_Info_Page, King_Info.King_Info_View.View, King_Info.King_Info_View.States),
+        Page_Row.Built(Map.MAP.Region_Map_Template, Map.Map_View.Region_View, Map.Map_View.Region_States),
+        Page_Row.Placeholder(Map.MAP.League_Template, "لیگ پادشاهان", "ICON_LEAGUE", Over, Map.Map_View.League_State),
         Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
         Page_Row.Built(King_Info.King_Info_View.Darbar_Path, King_Info.King_Info_View.Darbar_View, King_Info.King_Info_View.Darbar_States),
         // Wars, leagues and rankings.
@@ -60,7 +62,8 @@ public static class Page_Registry
         Page_Row.Placeholder(DOODMAN_View.Army_Path, "ارتش دودمان", "ICON_SHIELD", Over),
         Page_Row.Built(Clan_Rule_View.Hub_Path, Clan_Rule_View.Hub, Clan_Rule_View.Hub_States),
         Page_Row.Built(Clan_Rule_View.Tax_Path, Clan_Rule_View.Tax, Clan_Rule_View.Tax_States),
-        Page_Row.Placeholder("Main_Panel/CITY_BUILDING_PAGE", "ساختمان‌های شهر", "ICON_HAMMER", Over),
+        Page_Row.Placeholder(Map.MAP_SARZAMIN_C.City_Buildings_Path, "ساختمان‌های شهر", "ICON_HAMMER", Over),
+        Page_Row.Placeholder(Map.MAP_SARZAMIN_C.Clan_Profile_Path, "نمایه‌ی دودمان", "ICON_CLAN", Over),
         Page_Row.Placeholder("Main_Panel/GHALAMRO_PAGE", "قلمرو دودمان‌ها", "ICON_CROWN", Over),
         // Fleet, sea trade and exploration.
         Page_Row.Placeholder("Main_Panel/Ekteshaf_Page", "اکتشاف دریایی", "ICON_SHIP", Home),

@@ -25,6 +25,7 @@ public static class Scene_Paths
     public const string Match_Detail_Page = Main_Panel + "/Match_Detail_Page";
     public const string Bookmark_Page = Main_Panel + "/BOOKMARK_PAGE";
     public const string Clan_Page = Main_Panel + "/DOODMAN";
+    public const string City_Buildings_Page = Main_Panel + "/DOODMAN_CITY_SAKHTEMAN";
     public const string Buildings_Click_Page = Main_Panel + "/Buildings_Click_Page";
     public const string Farm_Page = Main_Panel + "/Farm_page";
     public const string Clan_Diplomacy_Page = Main_Panel + "/DOODMAN_DIPLOMACY";

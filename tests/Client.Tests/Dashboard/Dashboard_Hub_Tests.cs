@@ -368,21 +368,34 @@ public sealed class Dashboard_Hub_Tests
     }
 
     [Fact]
-    public async Task The_map_page_opens_on_its_province_panel_and_returns_home()
+    public async Task The_map_hub_returns_home()
     {
         await using var s = await Create();
         s.Arrive();
         s.Page.Open_Map_Page_klik();
-        var map = s.Game.Node("Main_Panel/MAP").RequireComponent<Map_Page>();
-        map.Open_Map_City();
-        map.Open_Map_Village();
-
+        s.Settle_Chain();
         s.Game.Tap("Main_Panel/MAP/Home");
         s.Settle_Chain();
         Assert.True(s.Game.IsShown(D));
         Assert.False(s.Game.IsShown("Main_Panel/MAP"));
+    }
 
-        s.Page.Open_Map_Page_klik();
+    [Fact]
+    public async Task The_layered_map_panels_open_on_the_province_panel_and_return_home()
+    {
+        await using var s = await Create();
+        s.Arrive();
+        var map = Map_Page_View.Build(s.Game.Scene, "MAP_LAYERS", s.Game.Node(D));
+        s.Page.Node!.SetActive(false);
+        map.Node!.SetActive(true);
+        map.Open_Map_City();
+        map.Open_Map_Village();
+
+        s.Game.Tap("Main_Panel/MAP_LAYERS/Home");
+        Assert.True(s.Game.IsShown(D));
+        Assert.False(s.Game.IsShown("Main_Panel/MAP_LAYERS"));
+
+        map.Node.SetActive(true);
         Assert.True(map.Map_Province!.ActiveSelf);
         Assert.False(map.Map_City!.ActiveSelf);
         Assert.False(map.Map_Village!.ActiveSelf);

@@ -123,6 +123,7 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_W02_REGION_WAR_LEAGUES))]
 [JsonSerializable(typeof(List<VM_W02_REGION_WAR_LEAGUES>))]
 [JsonSerializable(typeof(VM_REGION_WAR_LEAGUE_PAGE))]
+[JsonSerializable(typeof(VM_REGION_WAR_HAS_CURRENT_PREV))]
 [JsonSerializable(typeof(WW02_REGION_WAR_LEAGUES_REWARDS_HDR))]
 [JsonSerializable(typeof(WW02_REGION_WAR_LEAGUES_REWARDS_DTL))]
 [JsonSerializable(typeof(Y03_SINGLE_WAR_MATCHES))]

@@ -167,7 +167,6 @@ public static class A1_Page_01_View
         var main = canvas.Require(Scene_Paths.Main_Panel);
         var p = canvas.Require(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>();
         Wire_Scene_Pages(p, canvas, main);
-        canvas.Require(Scene_Paths.Map).RequireComponent<Map_Page>().Dashboard_Page = p.Node;
         // The quizzes close through the dashboard while they are placeholders.
         if (canvas.Require(Scene_Paths.Question_Page).GetComponent<Placeholder_Page>() is { } quiz) quiz.On_Back = p.__QUESTIONS_close;
         if (canvas.Require(Scene_Paths.Cuneiform_Page).GetComponent<Placeholder_Page>() is { } cuneiform) cuneiform.On_Back = p.__MIKHI_close;
@@ -202,7 +201,7 @@ public static class A1_Page_01_View
         p.DARBAR_CHANGE_PAGE = Need("DARBAR_CHANGE_PAGE");
         p.DOODMAN_FARMANRAVAYI = Need("DOODMAN_FARMANRAVAYI");
         p.DOODMAN_TAX = Need("DOODMAN_TAX");
-        p.CITY_BUILDING_PAGE = Need("CITY_BUILDING_PAGE");
+        p.CITY_BUILDING_PAGE = Need("DOODMAN_CITY_SAKHTEMAN");
         p.SHIP_PAGE = Need("SHIP_PAGE");
         p.NAVGAN_PAGE = Need("NAVGAN_PAGE");
         p.VIP_Panel = Need("VIP_Panel");

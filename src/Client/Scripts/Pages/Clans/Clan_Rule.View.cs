@@ -16,7 +16,7 @@ public static class Clan_Rule_View
 {
     public const string Hub_Path = Scene_Paths.Main_Panel + "/DOODMAN_FARMANRAVAYI";
     public const string Tax_Path = Scene_Paths.Main_Panel + "/DOODMAN_TAX";
-    public const string City_Buildings_Path = Scene_Paths.Main_Panel + "/CITY_BUILDING_PAGE";
+    public const string City_Buildings_Path = Scene_Paths.City_Buildings_Page;
 
     private const float Bar_Height = Placeholder_Builder.Bar_Height;
 

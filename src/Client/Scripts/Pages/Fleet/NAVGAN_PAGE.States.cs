@@ -43,7 +43,7 @@ public static partial class NAVGAN_PAGE_View
         if (change != null) g.Change_Reply(Read, change);
         g.Dashboard_Page().Open_Map_Page_klik();
         g.Frames(10);
-        g.Node(Scene_Paths.Map).RequireComponent<Map_Page>().Open_MAP_SHIP();
+        g.Node(Scene_Paths.Map).RequireComponent<Map.MAP>().Open_MAP_SHIP();
         g.Frames(90);
     }
 

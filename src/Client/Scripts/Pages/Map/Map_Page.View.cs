@@ -4,27 +4,19 @@ using Engine.UI;
 
 namespace Assets.Scripts.Pages;
 
-/// <summary>Builds the minimal map hub "Main_Panel/MAP": three layered map panels, back and home.</summary>
+/// <summary>Builds the three layered map panels with back and home, on a node of the given name under the main panel.</summary>
 public static class Map_Page_View
 {
-    public static readonly Page_View View = new(s => Build(s), s => s.Root.Require(Scene_Paths.Map).RequireComponent<Map_Page>().NAVGAN_PAGE = s.Root.Require(Scene_Paths.Fleet_Page));
-
-    public static readonly Page_State[] States =
-    [
-        Page_State.Dashboard_Opens("map", p => p.Open_Map_Page_klik()),
-        Page_State.Over_Dashboard("map_city", g => { g.Dashboard_Page().Open_Map_Page_klik(); g.Node(Scene_Paths.Map).RequireComponent<Map_Page>().Open_Map_City(); g.Frames(20); }),
-    ];
-
-    public static Map_Page Build(Scene scene)
+    public static Map_Page Build(Scene scene, string name, Node dashboard)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var main = scene.Root.Require(Scene_Paths.Main_Panel);
-        var root = new Node(Scene_Paths.Name_Of(Scene_Paths.Map));
+        var root = new Node(name);
         root.SetActive(false);
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
         main.AddChild(root);
-        var page = root.AddComponent(new Map_Page { Map_Page1 = root });
+        var page = root.AddComponent(new Map_Page { Map_Page1 = root, Dashboard_Page = dashboard });
 
         var title = UIFactory.Label(root, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, bold: true);
         title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (900, 70));
@@ -35,9 +27,6 @@ public static class Map_Page_View
         var home = UIFactory.Button(root, "Home", "خانه");
         home.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
         home.Clicked += page.Home;
-        var fleet = UIFactory.Button(root, "Open_MAP_SHIP", "ناوگان", ButtonStyle.Secondary);
-        fleet.Node.Rect.Place(Anchor.TopRight, offset: (-30, 24), size: (220, Theme.ButtonHeight));
-        fleet.Clicked += page.Open_MAP_SHIP;
 
         page.Map_Province = Layer(root, "Map_Province", "ساتراپی‌ها", 0, ("Open_Map_City", "شهرها", page.Open_Map_City), ("Close_Map_Province", "بستن", page.Close_Map_Province));
         page.Map_City = Layer(root, "Map_City", "شهرها", 60, ("Open_Map_Village", "بخش‌ها", page.Open_Map_Village), ("Close_Map_City", "بستن", page.Close_Map_City));

@@ -12,7 +12,6 @@ public class Map_Page : Basic_Pages
     public Node Map_City = null!;
     public Node Map_Village = null!;
     /// <summary>The fleet page, which the fleet button shows over the map.</summary>
-    public Node NAVGAN_PAGE = null!;
 
     protected override void OnEnable()
     {
@@ -28,12 +27,6 @@ public class Map_Page : Basic_Pages
     public void Close_Map_City() => Map_City.SetActive(false);
     public void Open_Map_Village() => Map_Village.SetActive(true);
     public void Close_Map_Village() => Map_Village.SetActive(false);
-
-    public void Open_MAP_SHIP()
-    {
-        PLAY_SOUND("EFF_CLICK");
-        NAVGAN_PAGE.SetActive(true);
-    }
 
     public void Back() => Home();
 

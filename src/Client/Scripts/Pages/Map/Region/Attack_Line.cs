@@ -1,0 +1,139 @@
+using System.Numerics;
+using Assets.Scripts.ViewModels;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>The geometry of one attack line over a grid of a given size: arrows every 20 units, a progress marker, its direction.</summary>
+public static class Line_Math
+{
+    public const float Arrow_Step = 20;
+
+    /// <summary>Start and end relative to the grid's centre (y up), from fractions of its width and height.</summary>
+    public static (Vector2 S, Vector2 E) Ends(Vector2 start, Vector2 end, float w, float h) =>
+        (new((start.X - 0.5f) * w, (start.Y - 0.5f) * h), new((end.X - 0.5f) * w, (end.Y - 0.5f) * h));
+
+    /// <summary>How many steps of 20 units the line spans; arrows stand at each step and at both ends.</summary>
+    public static int Steps(float length) => (int)MathF.Floor(length / Arrow_Step);
+
+    /// <summary>Where arrow i of a line with n steps stands, as a fraction of the line; a line under one step has its one arrow at the start.</summary>
+    public static float Arrow_At(int i, int n) => n == 0 ? 0 : Math.Clamp((float)i / n, 0, 1);
+
+    /// <summary>Where the attacking army has got to, as a fraction of the line.</summary>
+    public static float Progress(float percent) => Math.Clamp(percent / 100f, 0, 1);
+
+    /// <summary>The marker's direction for a line at this angle (degrees, y up): 1 right, 2 up, 3 left, 4 down.</summary>
+    public static int Marker(float degrees)
+    {
+        double b = degrees < 0 ? degrees + 360 : degrees;
+        int h = (int)Math.Round(b / 30, MidpointRounding.ToEven) % 12;
+        int k = h == 0 ? 11 : h - 1;
+        return k switch { >= 1 and <= 3 => 2, >= 4 and <= 6 => 3, >= 7 and <= 9 => 4, _ => 1 };
+    }
+
+    /// <summary>Alpha of the pulse: a two-second triangle wave, each arrow 0.2 s behind the one before.</summary>
+    public static float Pulse(double time, int arrow)
+    {
+        double t = time - arrow * 0.2;
+        double r = t - 2 * Math.Floor(t / 2);
+        return (float)(1 - Math.Abs(r - 1));
+    }
+}
+
+/// <summary>
+/// One attack line drawn over the whole grid: its arrows and the marker where the army stands. The line
+/// is one node whatever its length; only its colour's alpha changes per frame, so a pulsing map redraws
+/// the lines and leaves the markers alone.
+/// </summary>
+public sealed class Attack_Line : Graphic
+{
+    private static readonly SKPath Arrow_Shape = Make_Arrow();
+    private static readonly SKPath Chevron = Make_Chevron();
+
+    public LinePair Pair { get; private set; } = new();
+    public Vector2 Start { get; private set; }
+    public Vector2 End { get; private set; }
+
+    public Attack_Line() => RaycastTarget = false;
+
+    /// <summary>Sets the line's ends (fractions of the grid, already shifted to cell centres) and its pair; redraws only when it moved.</summary>
+    public void Set(LinePair pair, Vector2 start, Vector2 end)
+    {
+        bool moved = start != Start || end != End || pair.PASSED_PERCENTAGE != Pair.PASSED_PERCENTAGE || pair.color != Pair.color;
+        Pair = pair;
+        Start = start;
+        End = end;
+        var (r, g, b, _) = pair.color;
+        Color = new SKColor((byte)(r * 255), (byte)(g * 255), (byte)(b * 255));
+        if (moved) Changed();
+    }
+
+    /// <summary>Asks for the next frame's pulse; the line's geometry stays as it is.</summary>
+    public void Pulse() => Changed();
+
+    public override RectF DrawBounds(RectF rect)
+    {
+        var (s, e) = Line_Math.Ends(Start, End, rect.Width, rect.Height);
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        float x0 = Math.Min(s.X, e.X), x1 = Math.Max(s.X, e.X), y0 = Math.Min(-s.Y, -e.Y), y1 = Math.Max(-s.Y, -e.Y);
+        return new RectF(cx + x0, cy + y0, x1 - x0, y1 - y0).Inflate(24, 24);
+    }
+
+    public override void Draw(DrawContext ctx)
+    {
+        var rect = ctx.Rect;
+        var (s, e) = Line_Math.Ends(Start, End, rect.Width, rect.Height);
+        var d = e - s;
+        float length = d.Length();
+        if (length <= 0.001f) return;
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        float degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
+        int n = Line_Math.Steps(length);
+        var canvas = ctx.Canvas;
+        double time = Scene?.Time.time ?? 0;
+        var base_color = EffectiveColor;
+        canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(base_color.WithAlpha(60), 2));
+        for (int i = 0; i <= n; i++)
+        {
+            var p = s + d * Line_Math.Arrow_At(i, n);
+            byte alpha = (byte)(255 * Line_Math.Pulse(time, i));
+            canvas.Save();
+            canvas.Translate(cx + p.X, cy - p.Y);
+            canvas.RotateDegrees(-degrees);
+            canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha(alpha)));
+            canvas.Restore();
+        }
+        var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
+        canvas.Save();
+        canvas.Translate(cx + m.X, cy - m.Y);
+        canvas.DrawCircle(0, 0, 13, ctx.Fill(new SKColor(0x2A, 0x1A, 0x10, 0xE0)));
+        canvas.DrawCircle(0, 0, 13, ctx.Stroke(base_color, 2.5f));
+        canvas.RotateDegrees(-90 * (Line_Math.Marker(degrees) - 1));
+        canvas.DrawPath(Chevron, ctx.Fill(base_color));
+        canvas.Restore();
+    }
+
+    private static SKPath Make_Arrow()
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(7, 0);
+        b.LineTo(-5, -5);
+        b.LineTo(-2, 0);
+        b.LineTo(-5, 5);
+        b.Close();
+        return b.Detach();
+    }
+
+    private static SKPath Make_Chevron()
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(7, 0);
+        b.LineTo(-4, -6);
+        b.LineTo(-4, 6);
+        b.Close();
+        return b.Detach();
+    }
+}

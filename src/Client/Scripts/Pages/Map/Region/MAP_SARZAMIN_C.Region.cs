@@ -1,0 +1,195 @@
+using System.Numerics;
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Assets.Scripts.ViewModels;
+using Engine;
+
+namespace Assets.Scripts.Pages.Map;
+
+public sealed partial class MAP_SARZAMIN_C
+{
+    public const string Marker_Template = King_Info.King_Info_View.Marker_Template;
+    public const float Marker_Scale = 0.55f;
+
+    /// <summary>What one read asks for and what its worker made; the worker writes only this.</summary>
+    private sealed class Region_Job
+    {
+        public int No, Satrapi, City, Region, Own_X, Own_Y;
+        public bool Owner_Region;
+        public VM_A00_Region_Population[] Population = [];
+        public VM_A00_Satrapies[] Satrapies = [];
+        public VM_A01_Cities[] Cities = [];
+        public VM_A02_Regions[] Regions = [];
+        public Region_Layout? Layout;
+    }
+
+    /// <summary>Reads the selected region; a newer read takes its place, and the older one ends quietly.</summary>
+    public void READ_REGION_MAP2()
+    {
+        var own = WA_VM_Login_Data_OUTPUT_MAP;
+        var job = new Region_Job
+        {
+            No = ++_read_no, Satrapi = Selected_Satrapi, City = Selected_City, Region = Selected_Region,
+            Own_X = own?.X ?? 0, Own_Y = own?.Y ?? 0,
+            Owner_Region = own != null && own.Satrapy_Code == Satrapi && own.City_Code == City && own.Region_Code == Region && Satrapi != 0,
+            Population = [.. IT_VM_A00_Region_Population],
+            Satrapies = [.. Static_Data.IT_Satrapies],
+            Cities = [.. Cities.Where(c => c.Satrapy_Code == Selected_Satrapi)],
+            Regions = [.. Regions],
+        };
+        ILKHAN_BTN.SetActive(true);
+        IT_LinePair.Clear();
+        IT_VM_Login_Data_OUTPUT_MAP.Clear();
+        Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>
+        {
+            Path = Region_WS,
+            Form = Request_Form.New,
+            Hides_Waiting_On_Hand_Over = true,
+            Superseded = () => job.No != _read_no,
+            Body = () => new Json_Body()
+                .Text("Phone_No", Phone_No)
+                .Text("Sms_Response", Sms_Response)
+                .Text("Check_Key", Check_Key_Value)
+                .Number("Satrapy_Code", job.Satrapi)
+                .Number("City_Code", job.City)
+                .Number("Region_Code", job.Region)
+                .Number_Text("Version", Static_Data.version),
+            Reply = GameJsonContext.Default.ListVM_Login_Data_OUTPUT_MAP,
+            Empty_Reply = new(450, "Error in Read Region"),
+            Parse_Error = new(451, "Parsing/Compute Error"),
+            Own_Retries = Retries_Per_Call,
+            Resets_Tries = Tries_Reset.Unless_Routed,
+            Prepare = reply =>
+            {
+                bool lines = reply.Count > 0 && reply[0].Result_No == 698;
+                job.Layout = Region_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Region, job.Owner_Region,
+                    job.Population, job.Satrapies, job.Cities, job.Regions, lines);
+            },
+            Success =
+            {
+                { [697, 698], o =>
+                    {
+                        PLAY_SOUND("EFF_CLICK");
+                        if (o.Result_No == 698) IT_VM_Login_Data_OUTPUT_MAP.AddRange(o.Reply);
+                        Draw(job);
+                    }
+                },
+            },
+            Other = o =>
+            {
+                Owner_Circle.SpriteName = Red_Circle;
+                Clear_Grid();
+                show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
+            },
+            Other_Plays_Empty = true,
+        });
+    }
+
+    protected override void Update()
+    {
+        if (!Parent_Map.ActiveInHierarchy) return;
+        foreach (var line in _lines)
+            if (line.Node!.ActiveSelf) line.Pulse();
+    }
+
+    private void Clear_Grid()
+    {
+        foreach (var m in _markers) m.SetActive(false);
+        foreach (var l in _lines) l.Node!.SetActive(false);
+    }
+
+    /// <summary>Everything visible of a read, in one frame: markers, lines, texts, gauges, buttons, view and ground.</summary>
+    private void Draw(Region_Job job)
+    {
+        var layout = job.Layout!;
+        Owner_Circle.SpriteName = Red_Circle;
+        bool was_active = Parent_Map.ActiveSelf;
+        Parent_Map.SetActive(false);
+        bool owner_placed = false;
+        for (int i = 0; i < layout.Placements.Count; i++)
+        {
+            var p = layout.Placements[i];
+            var marker = i < _markers.Count ? _markers[i] : Make_Marker();
+            var r = marker.Rect;
+            r.AnchorMin = new Vector2(p.xMin, 1 - p.yMax);
+            r.AnchorMax = new Vector2(p.xMax, 1 - p.yMin);
+            r.SizeDelta = Vector2.Zero;
+            r.AnchoredPosition = Vector2.Zero;
+            if (marker.GetComponent<Village_Prefab_C>() is { } m) m.vM_Login_Data_OUTPUT_MAP = p.Village;
+            // Shown again so the marker draws its new record when the grid comes back.
+            marker.SetActive(false);
+            marker.SetActive(true);
+            if (p.Owner_Region)
+            {
+                owner_placed = true;
+                Owner_Circle.SpriteName = Green_Circle;
+            }
+        }
+        for (int i = layout.Placements.Count; i < _markers.Count; i++) _markers[i].SetActive(false);
+
+        IT_LinePair.Clear();
+        IT_LinePair.AddRange(layout.Lines);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var pair = layout.Lines[i];
+            var line = i < _lines.Count ? _lines[i] : Make_Line();
+            line.Set(pair, new Vector2(pair.StartX + Region_Rules.Cell_W / 2, pair.StartY + Region_Rules.Cell_H / 2),
+                new Vector2(pair.EndX + Region_Rules.Cell_W / 2, pair.EndY + Region_Rules.Cell_H / 2));
+            line.Node!.SetActive(true);
+        }
+        for (int i = layout.Lines.Count; i < _lines.Count; i++) _lines[i].Node!.SetActive(false);
+
+        pop_satrapi.Text = Region_Rules.Gauge("24,000", layout.Sum_Satrapi);
+        pop_city.Text = Region_Rules.Gauge("2,400", layout.Sum_City);
+        pop_region.Text = Region_Rules.Gauge("300", layout.Sum_Region);
+        Slider_pop_satrapi.Value = layout.Sum_Satrapi;
+        Slider_pop_city.Value = layout.Sum_City;
+        Slider_pop_region.Value = layout.Sum_Region;
+        Header_Text.Text = layout.Header;
+        Colour_Region_Buttons(job.Region);
+
+        if (owner_placed)
+        {
+            // Scrolled to the own village once; after that the player's own scrolling stays.
+            if (Static_Data.MAP_FIRST_CALL == 1)
+                Viewport.Centre_On((job.Own_X - 0.5f) * Region_Rules.Cell_W, (job.Own_Y - 0.5f) * Region_Rules.Cell_H);
+            Static_Data.MAP_FIRST_CALL = 0;
+        }
+        else Viewport.Offset = Vector2.Zero;
+
+        Ground_Name = Region_Rules.Ground(job.Satrapi, job.Region);
+        Ground.Color = Ground_Colour(Ground_Name);
+        Parent_Map.SetActive(was_active);
+        Side_Panel.SetActive(false);
+        Reads_Drawn++;
+    }
+
+    /// <summary>The ground of each kind of land: steppe, river plain, highland, coast and the city's paving.</summary>
+    public static SkiaSharp.SKColor Ground_Colour(string ground) => ground switch
+    {
+        "SAT_2" => new(0x9C, 0xB0, 0x7A),
+        "SAT_3" => new(0xB8, 0xA0, 0x72),
+        "SAT_4" => new(0x8E, 0xA6, 0xA0),
+        "RG_5" => new(0xC8, 0xB4, 0x94),
+        _ => new(0xC9, 0xB2, 0x7E),
+    };
+
+    private Node Make_Marker()
+    {
+        var marker = Scene!.Instantiate(Marker_Template, Parent_Map);
+        // The marker is drawn for a 180-unit tile; on the map it sits in a 60-unit cell with room to spare.
+        marker.Rect.Scale = new Vector2(Marker_Scale, Marker_Scale);
+        _markers.Add(marker);
+        return marker;
+    }
+
+    private Attack_Line Make_Line()
+    {
+        var n = new Node("Attack_Line");
+        n.Rect.Stretch();
+        var line = n.AddComponent(new Attack_Line());
+        Parent_Map.AddChild(n);
+        _lines.Add(line);
+        return line;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>
+/// The window onto the region grid: drag to pan, the wheel zooms around the pointer, Ctrl+wheel (a pinch)
+/// zooms with the readouts. Scale stays within 0.2 to 2; the grid never leaves a gap it could cover.
+/// </summary>
+public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, IScrollHandler, IPinchHandler
+{
+    public const float Min_Scale = 0.2f, Max_Scale = 2f, Wheel_Step = 1.15f;
+
+    public Node Grid = null!;
+    public Label t11 = null!, t12 = null!;
+
+    public float Scale => Grid.Rect.Scale.X;
+
+    /// <summary>Room the grid has beyond the window on each side, at the present scale.</summary>
+    public Vector2 Half_Room
+    {
+        get
+        {
+            var view = Node!.Rect.Computed;
+            var size = Grid.Rect.SizeDelta * Scale;
+            return new(Math.Max(0, (size.X - view.Width) / 2), Math.Max(0, (size.Y - view.Height) / 2));
+        }
+    }
+
+    public Vector2 Offset
+    {
+        get => Grid.Rect.AnchoredPosition;
+        set
+        {
+            var h = Half_Room;
+            Grid.Rect.AnchoredPosition = new(Math.Clamp(value.X, -h.X, h.X), Math.Clamp(value.Y, -h.Y, h.Y));
+        }
+    }
+
+    /// <summary>Brings a point of the grid (fractions from its lower left corner) to the window's centre, clamped.</summary>
+    public void Centre_On(float fx, float fy)
+    {
+        var size = Grid.Rect.SizeDelta * Scale;
+        Offset = new((0.5f - fx) * size.X, (fy - 0.5f) * size.Y);
+    }
+
+    public void OnBeginDrag(PointerEventData e) { }
+
+    public void OnDrag(PointerEventData e) => Offset += e.Delta;
+
+    public void OnScroll(PointerEventData e) => Zoom_At(MathF.Pow(Wheel_Step, e.ScrollDelta), e.Position);
+
+    public void OnPinch(PinchEventData e)
+    {
+        e.Handled = true;
+        float next = Scale * MathF.Pow(Wheel_Step, Math.Clamp(e.Delta, -20, 20));
+        if (next < Min_Scale) next = Min_Scale;
+        t11.Text = next.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+        t12.Text = next.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+        if (next <= Max_Scale) Zoom_At(next / Scale, e.Position);
+    }
+
+    /// <summary>Scales by a factor, keeping the grid point under the pointer where it was.</summary>
+    public void Zoom_At(float factor, Vector2 pointer)
+    {
+        float old = Scale, next = Math.Clamp(old * factor, Min_Scale, Max_Scale);
+        if (next == old) return;
+        var view = Node!.Rect.Computed;
+        var centre = new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
+        var from_centre = pointer - centre - Offset;
+        Grid.Rect.Scale = new(next, next);
+        Offset = pointer - centre - from_centre * (next / old);
+    }
+
+    public void Reset_Scale()
+    {
+        Grid.Rect.Scale = Vector2.One;
+        Offset = Offset;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Assets.Scripts.Generals;
+using Engine;
+using Engine.Text;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>The region map template: header, region buttons, gauges, the grid's window and the side drawer.</summary>
+public static class Region_Map_View
+{
+    public const float Cell = 60;
+    public const float Top_Strip = 150;
+
+    private static readonly SKColor Strip = new(0x2B, 0x24, 0x1E, 0xEE);
+
+    public static Node Build(Scene scene)
+    {
+        var root = new Node("MAP_SARZAMIN");
+        root.SetActive(false);
+        root.AddComponent(new Panel { Color = Palette.Background, CornerRadius = 0, Shadow = false });
+
+        // The window over the grid, under the strip.
+        var view = UIFactory.Child(root, "Viewport");
+        view.Rect.Stretch(0, Top_Strip, 0, 0);
+        view.AddComponent(new Mask());
+        view.AddComponent(new Image { Color = Palette.Coal });
+        var panel = UIFactory.Child(view, "Parent_Panel");
+        panel.Rect.Place(Anchor.Center, size: (Region_Rules.Columns * Cell, Region_Rules.Rows * Cell));
+        var ground = panel.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 6, BorderColor = Palette.Bronze });
+        ground.RaycastTarget = false;
+        var lines = UIFactory.Child(panel, "Grid_Lines");
+        lines.Rect.Stretch();
+        lines.AddComponent(new Grid_Lines());
+        var grid = UIFactory.Child(panel, "Parent_Map");
+        grid.Rect.Stretch();
+        var viewport = view.AddComponent(new Map_Viewport { Grid = panel });
+
+        var strip = UIFactory.Child(root, "Strip");
+        strip.Rect.Stretch(0, 0, 0, 0);
+        strip.Rect.AnchorMin = new Vector2(0, 0);
+        strip.Rect.AnchorMax = new Vector2(1, 0);
+        strip.Rect.Pivot = new Vector2(0.5f, 0);
+        strip.Rect.SizeDelta = new Vector2(0, Top_Strip);
+        strip.AddComponent(new Panel { Color = Strip, CornerRadius = 0, Shadow = true });
+
+        var trigger = new Node(Village_Prefab_C.Trigger_Tag) { Tag = Village_Prefab_C.Trigger_Tag };
+        trigger.Rect.Place(Anchor.TopLeft, size: (0, 0));
+        var toggle = trigger.AddComponent<Toggle>();
+        root.AddChild(trigger);
+
+        var page = new MAP_SARZAMIN_C
+        {
+            MAP_SARZAMIN = root,
+            Village_Trigger_Click = trigger,
+            Viewport = viewport,
+            Parent_Map = grid,
+            Ground = ground,
+        };
+        toggle.ValueChanged += _ => page.On_Village_Trigger_Click();
+
+        var back = UIFactory.CloseButton(strip, "Back", "بازگشت");
+        back.Node.Rect.Place(Anchor.TopLeft, offset: (24, 12), size: (190, 60));
+        back.Clicked += page.Back;
+        var home = UIFactory.Button(strip, "Home", "خانه", ButtonStyle.Secondary);
+        home.Node.Rect.Place(Anchor.TopLeft, offset: (226, 12), size: (150, 60));
+        home.Clicked += page.Home;
+        page.Header_Text = UIFactory.Label(strip, "Header_Text", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Cream, bold: true);
+        page.Header_Text.Node.Rect.Place(Anchor.TopCenter, offset: (-120, 12), size: (760, 60));
+        var own = UIFactory.Button(strip, "Own_Village", "روستای من");
+        own.Node.Rect.Place(Anchor.TopRight, offset: (-24, 12), size: (230, 60));
+        own.Clicked += page.Click_Own_Map;
+        var circle = UIFactory.Image(own.Node, "Owner_Circle", "ICON_VILLAGE");
+        circle.PreserveAspect = true;
+        circle.RaycastTarget = false;
+        circle.Node.Rect.Place(Anchor.MiddleLeft, offset: (8, 0), size: (44, 44));
+        page.Owner_Circle = circle;
+        page.Red_Circle = "ICON_VILLAGE";
+        page.Green_Circle = "ICON_CROWN";
+        var side = UIFactory.Button(strip, "Open_Side_Panel", "ساتراپی‌ها", ButtonStyle.Secondary);
+        side.Node.Rect.Place(Anchor.TopRight, offset: (-266, 12), size: (210, 60));
+        side.Clicked += page._Open_SideBar_Panel;
+        var ilkhan = UIFactory.Button(strip, "ILKHAN_BTN", "مرکز نقشه", ButtonStyle.Secondary);
+        ilkhan.Node.Rect.Place(Anchor.TopRight, offset: (-480, 12), size: (150, 60));
+        ilkhan.Clicked += page.LOC_ILKHAN;
+        page.ILKHAN_BTN = ilkhan.Node;
+
+        for (int i = 0; i < 9; i++)
+        {
+            int n = i + 1;
+            var b = UIFactory.Button(strip, "Region_BTN_" + n, n == 9 ? "مرکز شهر" : "بخش " + n, ButtonStyle.Secondary);
+            b.Node.Rect.Place(Anchor.TopRight, offset: (-24 - i * 118, 84), size: (n == 9 ? 130 : 108, 54));
+            if (n == 9) b.Node.Rect.Place(Anchor.TopRight, offset: (-24 - i * 118, 84), size: (108, 54));
+            b.Clicked += () => page.Click_Region(n);
+            if (b.Node.GetComponent<Image>() == null) b.Node.AddComponent(new Image { Color = Palette.Parchment, CornerRadius = 10 }).RaycastTarget = false;
+            page.Region_BTN[i] = b;
+        }
+        (page.pop_satrapi, page.Slider_pop_satrapi) = Gauge(strip, "satrapi", "ساتراپی", 0);
+        (page.pop_city, page.Slider_pop_city) = Gauge(strip, "city", "شهر", 1);
+        (page.pop_region, page.Slider_pop_region) = Gauge(strip, "region", "بخش", 2);
+
+        page.t11 = Readout(root, "t11", 0);
+        page.t12 = Readout(root, "t12", 1);
+        viewport.t11 = page.t11;
+        viewport.t12 = page.t12;
+        Side_Drawer(root, page);
+        root.AddComponent(page);
+        return root;
+    }
+
+    private static (Label, Slider) Gauge(Node strip, string name, string title, int i)
+    {
+        float x = 24 + i * 270;
+        var t = UIFactory.Label(strip, "Title_" + name, title, Theme.FontSmall, HorizontalAlign.Right, Palette.Sand, bold: true);
+        t.Node.Rect.Place(Anchor.TopLeft, offset: (x + 150, 80), size: (100, 30));
+        var l = UIFactory.Label(strip, "pop_" + name, "", Theme.FontSmall, HorizontalAlign.Left, Palette.Cream);
+        l.Node.Rect.Place(Anchor.TopLeft, offset: (x, 80), size: (160, 30));
+        var s = UIFactory.Slider(strip, "Slider_pop_" + name);
+        s.Interactable = false;
+        s.Node.Rect.Place(Anchor.TopLeft, offset: (x, 110), size: (250, 30));
+        return (l, s);
+    }
+
+    private static Label Readout(Node root, string name, int i)
+    {
+        var l = UIFactory.Label(root, name, "1.00", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream);
+        l.Node.Rect.Place(Anchor.BottomRight, offset: (-24 - i * 90, -18), size: (80, 34));
+        l.RaycastTarget = false;
+        return l;
+    }
+
+    private static void Side_Drawer(Node root, MAP_SARZAMIN_C page)
+    {
+        var d = UIFactory.Panel(root, "Side_Panel", Palette.Parchment).Node;
+        d.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
+        d.GetComponent<Panel>()!.BorderColor = Palette.Bronze;
+        d.Rect.Place(Anchor.MiddleRight, offset: (-20, 60), size: (620, 780));
+        page.Side_Panel = d;
+        var close = UIFactory.CloseButton(d, "Close", "بستن");
+        close.Node.Rect.Place(Anchor.TopLeft, offset: (20, 20), size: (140, 56));
+        close.Clicked += page._Close_SideBar_Panel;
+        var t = UIFactory.Label(d, "Title", "ساتراپی‌های شاهنشاهی", Theme.FontTitle, HorizontalAlign.Right, Palette.Bronze, bold: true);
+        t.Node.Rect.Place(Anchor.TopRight, offset: (-24, 20), size: (400, 56));
+        // Fifteen satrapies as a 5 × 3 map of lands.
+        for (int i = 0; i < 15; i++)
+        {
+            var img = UIFactory.Image(d, "Satrapi" + (i + 1), null, page.Color_Satrapi_Inactive);
+            img.CornerRadius = 14;
+            img.RaycastTarget = false;
+            img.Node.Rect.Place(Anchor.TopRight, offset: (-24 - (i % 5) * 116, 96 + (i / 5) * 96), size: (106, 86));
+            var n = UIFactory.Label(img.Node, "No", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.FontBody, HorizontalAlign.Center, Palette.Cream, bold: true);
+            n.Node.Rect.Stretch();
+            page.Satrapi_Images[i] = img;
+        }
+        Row(d, "Satrapi", 400, page.arrow_click_left_Satrapi, page.arrow_click_right_Satrapi, out page.Satrapi_Name_Txt);
+        Row(d, "City", 480, page.arrow_click_left_City, page.arrow_click_right_City, out page.City_Name_Txt);
+        Label Line(string name, string title, float y)
+        {
+            var c = UIFactory.Label(d, "Caption_" + name, title, Theme.FontBody, HorizontalAlign.Right, Palette.Umber);
+            c.Node.Rect.Place(Anchor.TopRight, offset: (-24, y), size: (200, 40));
+            var l = UIFactory.Label(d, name, "", Theme.FontBody, HorizontalAlign.Left, Palette.Bronze, bold: true);
+            l.Node.Rect.Place(Anchor.TopLeft, offset: (24, y), size: (360, 40));
+            return l;
+        }
+        page.Side_pop_Emperor = Line("Side_pop_Emperor", "جمعیت شاهنشاهی", 560);
+        page.Side_pop_satrapi = Line("Side_pop_satrapi", "جمعیت ساتراپی", 604);
+        page.Side_Slider_pop_satrapi = UIFactory.Slider(d, "Side_Slider_pop_satrapi");
+        page.Side_Slider_pop_satrapi.Interactable = false;
+        page.Side_Slider_pop_satrapi.Node.Rect.Place(Anchor.TopLeft, offset: (24, 640), size: (360, 24));
+        page.Side_pop_city = Line("Side_pop_city", "جمعیت شهر", 664);
+        page.Side_Slider_pop_city = UIFactory.Slider(d, "Side_Slider_pop_city");
+        page.Side_Slider_pop_city.Interactable = false;
+        page.Side_Slider_pop_city.Node.Rect.Place(Anchor.TopLeft, offset: (24, 700), size: (360, 24));
+        var show = UIFactory.Button(d, "Show_BTN", "نمایش");
+        show.Node.Rect.Place(Anchor.BottomRight, offset: (-24, -20), size: (200, 56));
+        show.Clicked += page.Show_BTN;
+    }
+
+    private static void Row(Node d, string name, float y, Action left, Action right, out Label text)
+    {
+        var l = UIFactory.Button(d, "Left_" + name, "‹", ButtonStyle.Secondary);
+        l.Node.Rect.Place(Anchor.TopLeft, offset: (24, y), size: (70, 60));
+        l.Clicked += left;
+        var r = UIFactory.Button(d, "Right_" + name, "›", ButtonStyle.Secondary);
+        r.Node.Rect.Place(Anchor.TopRight, offset: (-24, y), size: (70, 60));
+        r.Clicked += right;
+        text = UIFactory.Label(d, name + "_Name_Txt", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Bronze, bold: true);
+        text.Node.Rect.Place(Anchor.TopCenter, offset: (0, y), size: (400, 60));
+    }
+}
+
+/// <summary>The faint cell lines of the grid, drawn once.</summary>
+public sealed class Grid_Lines : Graphic
+{
+    public Grid_Lines() => RaycastTarget = false;
+
+    public override void Draw(Engine.Rendering.DrawContext ctx)
+    {
+        var r = ctx.Rect;
+        var paint = ctx.Stroke(new SKColor(0x4A, 0x33, 0x1E, 0x22), 1);
+        float w = r.Width / Region_Rules.Columns, h = r.Height / Region_Rules.Rows;
+        for (int i = 1; i < Region_Rules.Columns; i++) ctx.Canvas.DrawLine(r.X + i * w, r.Y, r.X + i * w, r.Bottom, paint);
+        for (int j = 1; j < Region_Rules.Rows; j++) ctx.Canvas.DrawLine(r.X, r.Y + j * h, r.Right, r.Y + j * h, paint);
+    }
+}

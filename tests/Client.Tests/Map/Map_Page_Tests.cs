@@ -1,0 +1,164 @@
+using Assets.Scripts.Generals;
+using Assets.Scripts.Pages;
+using Assets.Scripts.Pages.King_Info;
+using Assets.Scripts.Pages.Map;
+using Client.Tests.Harness;
+using Client.Tests.Player_Pages;
+using StubServer;
+
+namespace Client.Tests.Map;
+
+[Collection(StaticDataCollection.Name)]
+public sealed class Map_Page_Tests
+{
+    private const string Own_Region_Path = Map_View.Region_Map_Path;
+
+    private static MAP Hub(Player_Session s) => s.Game.Node(Scene_Paths.Map).RequireComponent<MAP>();
+
+    private static MAP Open_Hub(Player_Session s)
+    {
+        s.Game.Node(Scene_Paths.Dashboard_Page).SetActive(false);
+        s.Game.Node(Scene_Paths.Map).SetActive(true);
+        s.Settle();
+        return Hub(s);
+    }
+
+    private static MAP_SARZAMIN_C Open_Region(Player_Session s, int drawn = 1)
+    {
+        Open_Hub(s).Open_MAP_SARZAMIN();
+        var page = s.Game.Node(Own_Region_Path).RequireComponent<MAP_SARZAMIN_C>();
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn >= drawn, 600), "The region was never drawn.");
+        s.Game.Frame();
+        return page;
+    }
+
+    [Theory]
+    [InlineData(0, "شروع", "از شنبه", "")]
+    [InlineData(1, "سطح 2", "لیگ 5", "رتبه 3")]
+    [InlineData(2, "", "", "")]
+    public async Task The_hub_summarises_the_current_league(int has_current, string level, string league, string rank)
+    {
+        await using var s = await Player_Session.Create();
+        s.Change(MAP.Summary_WS, r => { r["HAS_CURRENT"] = has_current; r["CURR_League_No"] = 5; r["HAS_PREV"] = 0; });
+        var hub = Open_Hub(s);
+        Assert.Equal((level, league, rank), (hub.Curr_Level.Text, hub.Curr_League_No.Text, hub.Curr_Rank.Text));
+        Assert.False(hub.PREV_LEAGUE_BTN.Interactable);
+        Assert.Equal("", hub.Prev_Level.Text);
+        var sent = s.Server.RequestsTo(MAP.Summary_WS).Single();
+        Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Version"], sent.Keys);
+
+        hub.Open_MAP_PADESHAHAN_CURR();
+        s.Game.Frame();
+        if (has_current == 0)
+        {
+            Assert.Equal(MAP.Waiting_For_League, s.Game.TextOf("Sort_Help_Panel/Short_Help_Text"));
+            Assert.Null(hub.MAP_PADESHAHAN);
+        }
+        else if (has_current == 1)
+        {
+            Assert.Equal("CURR", Static_Data.Prev_or_Current_League);
+            Assert.Equal((2, 5, "REGION_WAR"), (Static_Data.WA_VM_REGION_WAR_LEAGUE_PAGE!.League_Level, Static_Data.WA_VM_REGION_WAR_LEAGUE_PAGE.League_No, Static_Data.WA_VM_REGION_WAR_LEAGUE_PAGE.League_Type));
+            Assert.True(hub.MAP_PADESHAHAN!.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
+    public async Task Showing_the_hub_again_destroys_the_pages_it_made()
+    {
+        await using var s = await Player_Session.Create();
+        var region = Open_Region(s);
+        Assert.Equal(0, Static_Data.MAP_FIRST_CALL);
+        var hub = Hub(s);
+        hub.Open_MAP_PADESHAHAN_CURR();
+        var league = hub.MAP_PADESHAHAN!;
+        hub.Home();
+        Open_Hub(s);
+        Assert.True(region.Node!.IsDestroyed);
+        Assert.True(league.IsDestroyed);
+        Assert.Equal(1, Static_Data.MAP_FIRST_CALL);
+        Assert.Equal("رتبه 1", hub.Prev_Rank.Text);
+        Assert.True(hub.PREV_LEAGUE_BTN.Interactable);
+    }
+
+    [Fact]
+    public async Task The_region_map_reads_population_then_the_own_village_then_its_region()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        Assert.Equal(["Check_Key"], s.Server.RequestsTo(MAP_SARZAMIN_C.Population_WS).Single().Keys);
+        var king = s.Server.RequestsTo(MAP_SARZAMIN_C.King_WS).Single();
+        Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Village_unique_id", "Version"], king.Keys);
+        Assert.Equal(("X", "53"), (king.Value("Village_unique_id"), king.Value("Version")));
+        var region = s.Server.RequestsTo(MAP_SARZAMIN_C.Region_WS).Single();
+        Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Satrapy_Code", "City_Code", "Region_Code", "Version"], region.Keys);
+        Assert.Equal([System.Text.Json.JsonValueKind.Number, System.Text.Json.JsonValueKind.Number, System.Text.Json.JsonValueKind.Number, System.Text.Json.JsonValueKind.String],
+            new[] { "Satrapy_Code", "City_Code", "Region_Code", "Version" }.Select(region.Kind));
+        Assert.Equal(("5", "1", "3", "53"), (region.Value("Satrapy_Code"), region.Value("City_Code"), region.Value("Region_Code"), region.Value("Version")));
+
+        Assert.StartsWith("ساتراپی ", page.Header_Text.Text);
+        Assert.Contains(" -  شهر ", page.Header_Text.Text);
+        Assert.StartsWith("24,000 / ", page.pop_satrapi.Text);
+        Assert.StartsWith("2,400 / ", page.pop_city.Text);
+        Assert.StartsWith("300 / ", page.pop_region.Text);
+        Assert.Equal(page.IT_VM_Login_Data_OUTPUT_MAP.Count(v => v.Region_Code == 3 && v.City_Code == 1 && v.Satrapy_Code == 5),
+            page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null));
+        Assert.NotEmpty(page.IT_LinePair);
+        Assert.Equal(page.IT_LinePair.Count, page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Attack_Line>() != null));
+    }
+
+    [Fact]
+    public async Task The_own_village_is_scrolled_to_once_and_then_the_players_scroll_stays()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        var first = page.Viewport.Offset;
+        Assert.NotEqual(System.Numerics.Vector2.Zero, first);
+        Assert.Equal(0, Static_Data.MAP_FIRST_CALL);
+        page.Viewport.Offset = first + new System.Numerics.Vector2(-300, 120);
+        var moved = page.Viewport.Offset;
+        page.Click_Region(3);
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn == 2, 600));
+        Assert.Equal(moved, page.Viewport.Offset);
+    }
+
+    [Fact]
+    public async Task A_tapped_village_missing_from_the_list_opens_by_id_and_its_close_reads_the_region_once()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        // A 697 region has no list: the tapped marker opens an id-only record.
+        s.Server.On(MAP_SARZAMIN_C.Region_WS, StubReply.Json(new[] { new { Unique_Id = Player_Session.Rival, Satrapy_Code = 5, City_Code = 1, Region_Code = 3, X = 4, Y = 4, Result_Type = "S", Result_No = 697, Result_Short_Text = "" } }));
+        page.Click_Region(3);
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn == 2, 600));
+        Assert.Empty(page.IT_VM_Login_Data_OUTPUT_MAP);
+        var marker = page.Parent_Map.Children.First(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null).RequireComponent<Village_Prefab_C>();
+        marker.OnBtn1Click();
+        s.Settle();
+        Assert.True(s.Game.IsShown(Player_Page.Path));
+        Assert.Equal(Player_Session.Rival, Static_Data.WA_VM_Login_Data_OUTPUT_MAP_SELECTED!.Unique_Id);
+        Assert.Equal(0, Static_Data.MAP_FIRST_CALL);
+
+        s.Server.ClearRequests();
+        s.Page.Close();
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn == 3, 600));
+        s.Game.Frames(10);
+        Assert.Single(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_WS));
+    }
+
+    [Fact]
+    public async Task An_older_region_read_answering_late_changes_nothing()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        var gate = s.Server.Hold(MAP_SARZAMIN_C.Region_WS, StubReply.Json(new[] { new { Unique_Id = "late", Satrapy_Code = 5, City_Code = 1, Region_Code = 2, X = 1, Y = 1, Result_Type = "S", Result_No = 698, Result_Short_Text = "" } }));
+        page.Click_Region(2);
+        Assert.True(s.Game.RunUntil(() => gate.Arrived == 1, 300));
+        s.Server.On(MAP_SARZAMIN_C.Region_WS, StubReply.Json(new[] { new { Unique_Id = "new", Satrapy_Code = 5, City_Code = 1, Region_Code = 4, X = 2, Y = 2, Result_Type = "S", Result_No = 698, Result_Short_Text = "" } }));
+        page.Click_Region(4);
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn == 2, 600));
+        gate.Release();
+        s.Game.Frames(30);
+        Assert.Equal(2, page.Reads_Drawn);
+        Assert.Equal("new", Assert.Single(page.IT_VM_Login_Data_OUTPUT_MAP).Unique_Id);
+    }
+}

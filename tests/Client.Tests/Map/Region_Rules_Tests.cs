@@ -1,0 +1,95 @@
+using System.Numerics;
+using Assets.Scripts.Pages.Map;
+using Assets.Scripts.ViewModels;
+
+namespace Client.Tests.Map;
+
+public sealed class Region_Rules_Tests
+{
+    private static VM_Login_Data_OUTPUT_MAP V(string id, int x, int y, int region = 3, string attacks = "", string by1 = "", string by2 = "", float percent = 0) => new()
+    {
+        Unique_Id = id, Satrapy_Code = 5, City_Code = 1, Region_Code = region, X = x, Y = y,
+        is_attacking_to_unique_id = attacks, is_under_attack_unique_id_1 = by1, is_under_attack_unique_id_2 = by2,
+        PERCENT_is_attacking_to_unique_id = percent, PERCENT_is_under_attack_unique_id_1 = percent,
+    };
+
+    private static Region_Layout Lay_Out(params VM_Login_Data_OUTPUT_MAP[] villages) =>
+        Region_Rules.Lay_Out([.. villages], 5, 1, 3, true, [], [], [], [], with_lines: true);
+
+    [Fact]
+    public void Corner_cells_fill_their_single_precision_anchors_and_other_regions_get_no_marker()
+    {
+        var layout = Lay_Out(V("a", 1, 1), V("b", 75, 50), V("c", 10, 10, region: 4));
+        Assert.Equal(2, layout.Placements.Count);
+        var (first, last) = (layout.Placements[0], layout.Placements[1]);
+        Assert.Equal((0f, 0f, 0.013333334f, 0.02f), (first.xMin, first.yMin, first.xMax, first.yMax));
+        Assert.Equal((0.98666668f, 0.97999996f, 1.0f, 0.99999994f), (last.xMin, last.yMin, last.xMax, last.yMax));
+    }
+
+    [Fact]
+    public void A_war_listed_by_both_villages_is_one_line_and_a_missing_target_runs_to_the_top_edge()
+    {
+        // "c" of another region still gives its own cell; "gone" is not in the reply.
+        var layout = Lay_Out(V("a", 1, 1, attacks: "b", percent: 40), V("b", 11, 1, by1: "a", percent: 40),
+            V("d", 5, 5, attacks: "gone"), V("c", 20, 20, region: 4, attacks: "a"));
+        Assert.Equal([("a", "b"), ("d", "gone"), ("c", "a")], layout.Lines.Select(l => (l.UNIQUE_ID_ATTACKER!, l.UNIQUE_ID_DEFFENDER!)));
+        var to_top = layout.Lines[1];
+        Assert.Equal((0.5f, 0.99f, Region_Rules.Orange, 2), (to_top.EndX, to_top.EndY, to_top.color, to_top.Line_Type));
+        Assert.Equal((Region_Rules.Red, 1, 100f), (layout.Lines[0].color, layout.Lines[0].Line_Type, layout.Lines[0].thickness));
+        Assert.Equal(Region_Rules.Cell(V("", 20, 20)), (layout.Lines[2].StartX, layout.Lines[2].StartY));
+    }
+
+    [Theory]
+    [InlineData("b", 0.5f, 0.01f)]
+    [InlineData("nobody", 0.5f, -0.01f)]
+    public void A_second_attacker_comes_from_the_bottom_and_a_special_defender_is_cyan(string second, float sx, float sy)
+    {
+        var villages = new List<VM_Login_Data_OUTPUT_MAP> { V("XXXX_SPECIAL", 30, 30, by2: second), V("b", 2, 2) };
+        var layout = Region_Rules.Lay_Out(villages, 5, 1, 3, false, [], [], [], [], with_lines: true);
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal((sx, sy, 2), (line.StartX, line.StartY, line.Line_Type));
+        Assert.Equal(Region_Rules.Cyan, line.color);
+    }
+
+    [Fact]
+    public void Sums_and_header_go_by_codes_and_the_city_comes_from_the_shown_satrapy()
+    {
+        VM_A00_Region_Population P(int s, int c, int r, int n) => new() { Satrapi = s, City = c, Region = r, Population = n };
+        var layout = Region_Rules.Lay_Out([], 5, 1, 3, false,
+            [P(5, 1, 3, 24), P(5, 1, 2, 100), P(5, 2, 3, 1000), P(6, 1, 3, 9999)],
+            [new() { Satrapy_Code = 5, Satrapy_Name = "پارس" }],
+            [new() { Satrapy_Code = 4, City_Code = 1, City_Name = "بابل" }, new() { Satrapy_Code = 5, City_Code = 1, City_Name = "پارسه" }],
+            [new() { Satrapy_Code = 5, City_Code = 1, Region_Code = 3, Region_Name = "سوم" }], with_lines: false);
+        Assert.Equal((1124, 124, 24), (layout.Sum_Satrapi, layout.Sum_City, layout.Sum_Region));
+        Assert.Equal("ساتراپی پارس -  شهر پارسه -  بخش سوم", layout.Header);
+        Assert.Equal("ساتراپی  -  شهر  -  بخش  مرکزی شهر", Region_Rules.Header(1, 9, 9, [], [], []));
+        Assert.Equal("24,000 / 1,124", Region_Rules.Gauge("24,000", 1124));
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(45f, 2)]
+    [InlineData(135f, 2)]
+    [InlineData(180f, 3)]
+    [InlineData(225f, 4)]
+    [InlineData(315f, 4)]
+    [InlineData(-45f, 4)]
+    [InlineData(330f, 1)]
+    public void The_marker_faces_the_line_with_the_diagonals_going_up_or_down(float degrees, int marker) =>
+        Assert.Equal(marker, Line_Math.Marker(degrees));
+
+    [Fact]
+    public void Arrows_stand_every_20_units_with_both_ends_and_progress_is_clamped()
+    {
+        Assert.Equal(5, Line_Math.Steps(100));
+        Assert.Equal([0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f], Enumerable.Range(0, 6).Select(i => Line_Math.Arrow_At(i, 5)));
+        Assert.Equal(1, Line_Math.Steps(39.9f));
+        // Under one step the one arrow stands at the start.
+        Assert.Equal((0, 0f), (Line_Math.Steps(12), Line_Math.Arrow_At(0, 0)));
+        Assert.Equal([0f, 0f, 0.5f, 1f], new[] { -10f, 0, 50, 250 }.Select(Line_Math.Progress));
+        var (s, e) = Line_Math.Ends(new(0, 0), new(1, 1), 1500, 1000);
+        Assert.Equal((new Vector2(-750, -500), new Vector2(750, 500)), (s, e));
+        Assert.Equal([0f, 1f, 0f], new[] { 0.0, 1.0, 2.0 }.Select(t => Line_Math.Pulse(t, 0)));
+        Assert.Equal(1f, Line_Math.Pulse(1.2, 1), 4);
+    }
+}
