@@ -16,7 +16,9 @@ internal sealed class Bench_Game : IDisposable
     private readonly string _folder;
     private readonly HttpTransport _http;
 
-    public Bench_Game(StubGameServer stub, string name)
+    /// <param name="seed">fills the settings before the scene is built (accounts, switches)</param>
+    /// <param name="art">registers the painted pictures, for benchmarks that draw the page</param>
+    public Bench_Game(StubGameServer stub, string name, Action<ISettingsStore>? seed = null, bool art = false, int vip_level = 0)
     {
         _folder = Directory.CreateTempSubdirectory("satrap-bench-" + name + "-").FullName;
         var log = new Log { MinLevel = LogLevel.Error };
@@ -25,12 +27,20 @@ internal sealed class Bench_Game : IDisposable
         var paths = new AppPaths(Path.Combine(_folder, "config"), Path.Combine(_folder, "data"));
         paths.EnsureConfigDir();
         paths.EnsureDataDir();
-        scene.Services.Set<ISettingsStore>(FileSettingsStore.OpenSettings(paths, log));
+        var settings = FileSettingsStore.OpenSettings(paths, log);
+        seed?.Invoke(settings);
+        scene.Services.Set<ISettingsStore>(settings);
         _http = new HttpTransport(TimeSpan.FromSeconds(10), log);
         scene.Services.Set<IHttpTransport>(_http);
+        if (art)
+        {
+            var resources = new Engine.Resources.ResourceRegistry(log);
+            Engine.Resources.ProceduralArt.RegisterDefaults(resources);
+            scene.Services.Set(resources);
+        }
         scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });
         Static_Data.URLXXX = stub.BaseUrl;
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-BENCH" };
+        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-BENCH", vip_level = vip_level };
         Client.GameEntry.Build(scene);
         Host.Frame();
     }

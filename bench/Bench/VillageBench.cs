@@ -23,28 +23,15 @@ public static class VillageBench
     public static void Run()
     {
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
-        var folder = Directory.CreateTempSubdirectory("satrap-bench-village-").FullName;
         try
         {
-            var log = new Log { MinLevel = LogLevel.Error };
-            var host = new HeadlessHost(1920, 1080);
-            var scene = host.Scene;
-            var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"));
-            paths.EnsureConfigDir();
-            paths.EnsureDataDir();
-            var settings = FileSettingsStore.OpenSettings(paths, log);
-            settings.SetString("Phone_No_1", "09120000001");
-            settings.SetString("Sms_Response_1", "12345");
-            scene.Services.Set<ISettingsStore>(settings);
-            using var http = new HttpTransport(TimeSpan.FromSeconds(10), log);
-            scene.Services.Set<IHttpTransport>(http);
-            var resources = new Engine.Resources.ResourceRegistry(log);
-            Engine.Resources.ProceduralArt.RegisterDefaults(resources);
-            scene.Services.Set(resources);
-            scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });
-            Static_Data.URLXXX = stub.BaseUrl;
-            Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-BENCH", vip_level = 2 };
-            Client.GameEntry.Build(scene);
+            using var game = new Bench_Game(stub, "village", settings =>
+            {
+                settings.SetString("Phone_No_1", "09120000001");
+                settings.SetString("Sms_Response_1", "12345");
+            }, art: true, vip_level: 2);
+            var host = game.Host;
+            var scene = game.Scene;
             host.Frame();
 
             var page = scene.Instantiate(Village_View.Template, scene.Root);
@@ -120,7 +107,6 @@ public static class VillageBench
         finally
         {
             stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
 }
