@@ -36,11 +36,14 @@ switch (which)
     case "searoutes":
         Bench.SeaRoutesBench.Run();
         break;
+    case "regionmap":
+        Bench.RegionMapBench.Run();
+        break;
     case "inbox":
         Bench.InboxBench.Run_All();
         break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap");
         return 1;
 }
 return 0;

@@ -37,13 +37,17 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         lock (_gate)
         {
             var image = Kept(box, tint, m, dest);
-            using var p = new SKPaint { Color = SKColors.White.WithAlpha(paint.Color.Alpha), BlendMode = paint.BlendMode };
+            // One paint for every kept-image draw (under the gate): sprites are drawn by the hundred per frame.
+            _blit.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
+            _blit.BlendMode = paint.BlendMode;
             canvas.Save();
             canvas.ResetMatrix();
-            canvas.DrawImage(image, box.Left, box.Top, SKSamplingOptions.Default, p);
+            canvas.DrawImage(image, box.Left, box.Top, SKSamplingOptions.Default, _blit);
             canvas.Restore();
         }
     }
+
+    private readonly SKPaint _blit = new();
 
     private SKImage Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
     {

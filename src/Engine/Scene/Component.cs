@@ -93,9 +93,10 @@ public abstract class Behaviour : Component
         Scene!.Guard(this, Start);
     }
 
-    internal void RunUpdate() => Scene!.Guard(this, Update);
-    internal void RunFixedUpdate() => Scene!.Guard(this, FixedUpdate);
-    internal void RunLateUpdate() => Scene!.Guard(this, LateUpdate);
+    // Static lambdas: a method group here would allocate a delegate per behaviour per phase per frame.
+    internal void RunUpdate() => Scene!.Guard(this, static b => b.Update());
+    internal void RunFixedUpdate() => Scene!.Guard(this, static b => b.FixedUpdate());
+    internal void RunLateUpdate() => Scene!.Guard(this, static b => b.LateUpdate());
 
     /// <summary>Starts a routine that resumes once per frame on the main thread while this object is shown.</summary>
     public Routine StartCoroutine(IEnumerator<object?> routine) => StartCoroutine((System.Collections.IEnumerator)routine);

@@ -319,6 +319,19 @@ public sealed class Scene
 
     internal void Guard(Behaviour? owner, Action action) => Guard(owner?.Node, action);
 
+    internal void Guard(Behaviour owner, Action<Behaviour> phase)
+    {
+        try
+        {
+            phase(owner);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Handler failed on '{owner.Node?.Path ?? "(posted)"}': {e}");
+            if (RethrowFaults) throw;
+        }
+    }
+
     /// <summary>Runs a handler; a failure is logged with the node's path and, in headless hosts, rethrown.</summary>
     public void Guard(Node? node, Action action)
     {

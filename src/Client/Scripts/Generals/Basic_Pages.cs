@@ -198,4 +198,12 @@ public partial class Basic_Pages : Behaviour
         s_tries_epoch = 0;
         Request_Key = "";
     }
+
+    /// <summary>Hidden then shown so the short help fades in again even when it is already up.</summary>
+    protected void Short_Help_Show(string text)
+    {
+        if (Short_Help_Text != null) Short_Help_Text.Text = text;
+        Short_Help?.SetActive(false);
+        Short_Help?.SetActive(true);
+    }
 }

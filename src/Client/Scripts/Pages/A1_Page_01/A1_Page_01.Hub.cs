@@ -67,12 +67,6 @@ public partial class A1_Page_01
         clip.SetActive(true);
     }
 
-    private void Short_Help_Show(string text)
-    {
-        if (Short_Help_Text != null) Short_Help_Text.Text = text;
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
-    }
 
     private void Leave_For(Node? page)
     {

@@ -130,9 +130,7 @@ public sealed partial class King_Info_Page_C
 
     public void Likes_Desc()
     {
-        if (Short_Help_Text != null) Short_Help_Text.Text = "نیلوفر (پسندیدن)";
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
+        Short_Help_Show("نیلوفر (پسندیدن)");
         PLAY_SOUND("EFF_CLICK");
     }
 

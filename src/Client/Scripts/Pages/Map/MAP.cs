@@ -115,9 +115,7 @@ public sealed class MAP : Basic_Pages
         if (s.HAS_CURRENT == 1) Open_League("CURR", s.CURR_Region_Round, s.CURR_Satrapi, s.CURR_City, s.CURR_Region, s.CURR_League_Level, s.CURR_League_No);
         else
         {
-            if (Short_Help_Text != null) Short_Help_Text.Text = Waiting_For_League;
-            Short_Help?.SetActive(false);
-            Short_Help?.SetActive(true);
+            Short_Help_Show(Waiting_For_League);
         }
     }
 
@@ -148,9 +146,7 @@ public sealed class MAP : Basic_Pages
     public void Open_MAP_BIG_REWARD()
     {
         PLAY_SOUND("EFF_CLICK");
-        if (Short_Help_Text != null) Short_Help_Text.Text = "به زودی";
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
+        Short_Help_Show("به زودی");
     }
 
     public void Back() => Home();

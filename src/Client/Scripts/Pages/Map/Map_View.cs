@@ -95,12 +95,7 @@ public static class Map_View
 
         var title = UIFactory.Label(root, "Title", "نقشه‌ی شاهنشاهی", Theme.FontTitle, HorizontalAlign.Center, bold: true);
         title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (900, 70));
-        var back = UIFactory.CloseButton(root, "Back", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
-        back.Clicked += page.Back;
-        var home = UIFactory.Button(root, "Home", "خانه", ButtonStyle.Quiet);
-        home.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
-        home.Clicked += page.Home;
+        Back_And_Home(root, page.Back, page.Home);
 
         // Right to left: the region map first, then the two leagues; the fleet and the big reward below.
         Tile(root, "Region_Map_BTN", "نقشه‌ی سرزمین", "روستاها و نبردهای بخش شما", "ICON_MAP", Palette.Turquoise, (560, -90), (700, 330), page.Open_MAP_SARZAMIN);
@@ -159,12 +154,18 @@ public static class Map_View
         var page = n.AddComponent(new MAP_BIG_REWARD_C { Own_Page = n, MAP_Page = hub, Dahboaed_Page = main.Scene!.Root.Require(Scene_Paths.Dashboard_Page) });
         var t = UIFactory.Label(n, "Title", "پاداش بزرگ", Theme.FontTitle, HorizontalAlign.Center, bold: true);
         t.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (900, 70));
-        var back = UIFactory.CloseButton(n, "Back", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
-        back.Clicked += page.Back;
-        var home = UIFactory.Button(n, "Home", "خانه", ButtonStyle.Quiet);
-        home.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
-        home.Clicked += page.Home;
+        Back_And_Home(n, page.Back, page.Home);
         return n;
+    }
+
+    // The hub and the pages it keeps share one corner: back to the hub, or home to the dashboard.
+    private static void Back_And_Home(Node n, Action back, Action home)
+    {
+        var b = UIFactory.CloseButton(n, "Back", "بازگشت");
+        b.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
+        b.Clicked += back;
+        var h = UIFactory.Button(n, "Home", "خانه", ButtonStyle.Quiet);
+        h.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
+        h.Clicked += home;
     }
 }

@@ -439,12 +439,6 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
         PLAY_SOUND("EFF_CLICK");
     }
 
-    private void Short_Help_Show(string text)
-    {
-        if (Short_Help_Text != null) Short_Help_Text.Text = text;
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
-    }
 
     public void Open_buildings_text_panel()
     {

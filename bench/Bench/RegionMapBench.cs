@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Assets.Scripts.Pages;
+using Assets.Scripts.Pages.Map;
+using Engine;
+using Engine.Rendering;
+using SkiaSharp;
+using StubServer;
+
+namespace Bench;
+
+/// <summary>
+/// The region map at 1920x1080 with a full region (300 villages) and many wars: frames from the
+/// region reply to the drawn map, a frame while every attack line pulses against drawing the whole
+/// page, and one zoom step.
+/// </summary>
+public static class RegionMapBench
+{
+    private const int Villages = 300, Wars = 90;
+
+    public static void Run()
+    {
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        try
+        {
+            stub.On(MAP_SARZAMIN_C.Region_WS, StubReply.Json(Full_Region()));
+            using var game = new Bench_Game(stub, "regionmap", settings =>
+            {
+                settings.SetString("Account_No", "1");
+                settings.SetString("Phone_No_1", "09120000001");
+                settings.SetString("Sms_Response_1", "12345");
+            }, art: true);
+            var host = game.Host;
+            var scene = game.Scene;
+            // The satrapy, city and region names the header and side panel read.
+            var world = new LOADING_INITIAL_INFO_C();
+            world.fill_IT_Satrapies();
+            world.fill_IT_Cities();
+            world.fill_IT_Regions();
+            scene.Root.Require(Scene_Paths.Main_Panel).SetActive(true);
+            host.Frame();
+            scene.Root.Require(Scene_Paths.Dashboard_Page).SetActive(false);
+            var hub = scene.Root.Require(Scene_Paths.Map);
+            hub.SetActive(true);
+            host.Frame();
+            hub.RequireComponent<MAP>().Open_MAP_SARZAMIN();
+            var page = scene.Root.Require(Map_View.Region_Map_Path).RequireComponent<MAP_SARZAMIN_C>();
+
+            // Run frames until the region request has gone and its reply is in, then count the
+            // frames (the worker parses and lays out meanwhile) until the map is drawn.
+            for (int i = 0; i < 4000; i++)
+            {
+                host.Frame();
+                bool sent = stub.RequestsTo(MAP_SARZAMIN_C.Region_WS).Count > 0;
+                while (Request.Working > 0) Thread.SpinWait(50);
+                if (sent) break;
+            }
+            int after_reply = 0;
+            var reply_sw = Stopwatch.StartNew();
+            while (page.Reads_Drawn == 0 && after_reply < 100000) { host.Frame(); after_reply++; }
+            double reply_ms = reply_sw.Elapsed.TotalMilliseconds;
+            int lines = page.IT_LinePair.Count;
+
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            using var canvas = new SKCanvas(bmp);
+            var renderer = new SceneRenderer();
+            void Draw_Changes() => renderer.RenderChanges(scene, canvas, scene.View);
+            for (int i = 0; i < 20; i++) { host.Frame(); Draw_Changes(); }
+
+            const int N = 30;
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scene.View);
+            double full = sw.Elapsed.TotalMilliseconds / N;
+
+            // Every line pulses: each frame repaints the lines' alpha and nothing else.
+            const int M = 120;
+            long pixels = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 0; i < M; i++)
+            {
+                host.Frame();
+                var drawn = renderer.RenderChanges(scene, canvas, scene.View);
+                pixels += (long)drawn.Width * drawn.Height;
+            }
+            double pulse = sw.Elapsed.TotalMilliseconds / M;
+            long pulse_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
+            // What the frames alone allocate, without drawing.
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < M; i++) host.Frame();
+            long frame_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
+            Draw_Changes();
+
+            // One wheel notch around the window's centre, then its frame and drawing.
+            sw.Restart();
+            page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, new Vector2(960, 540));
+            host.Frame();
+            Draw_Changes();
+            double zoom = sw.Elapsed.TotalMilliseconds;
+
+            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
+            Console.WriteLine($"region map 1920x1080, {Villages} villages, {lines} attack lines");
+            Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
+            Console.WriteLine($"whole page drawn once: {full:0.00} ms");
+            Console.WriteLine($"pulsing frame: {pulse:0.00} ms ({pulse / full:0.00} x the whole page; goal within 16.7 ms), {pixels / M / (1920.0 * 1080):P0} of the window redrawn, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
+            Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16.7 ms)");
+        }
+        finally
+        {
+            stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>The own region full: every cell kind of village, each war listed by both sides.</summary>
+    private static JsonArray Full_Region()
+    {
+        var random = new Random(7);
+        var taken = new HashSet<(int, int)>();
+        var rows = new List<JsonObject>();
+        for (int i = 0; i < Villages; i++)
+        {
+            (int x, int y) cell;
+            do cell = (random.Next(1, 76), random.Next(1, 51)); while (!taken.Add(cell));
+            rows.Add(new JsonObject
+            {
+                ["Unique_Id"] = $"P0501-03-{i:000000000}-B", ["Satrapy_Code"] = 5, ["City_Code"] = 1, ["Region_Code"] = 3,
+                ["X"] = cell.x, ["Y"] = cell.y, ["Village_Level"] = random.Next(0, 6), ["Village_Name"] = "روستای " + (i + 1),
+                ["OwnerName"] = "فرمانروا " + (i + 1), ["Own_Village"] = 0, ["CLAN_FLAG"] = random.Next(5) == 0 ? 1 + random.Next(40) : 0,
+                ["under_protection_remained"] = random.Next(8) == 0 ? 3600 : 0, ["ON_FIRE"] = random.Next(12) == 0 ? 1 : 0,
+                ["is_attacking_to_unique_id"] = "", ["is_under_attack_unique_id_1"] = "", ["is_under_attack_unique_id_2"] = "",
+                ["Result_Type"] = "S", ["Result_No"] = 698, ["Result_Short_Text"] = "Region Read",
+            });
+        }
+        for (int i = 0; i < Wars; i++)
+        {
+            var (a, d) = (rows[2 * i], rows[2 * i + 1]);
+            float percent = 5 + i % 90;
+            a["is_attacking_to_unique_id"] = d["Unique_Id"]!.GetValue<string>();
+            a["PERCENT_is_attacking_to_unique_id"] = percent;
+            d["is_under_attack_unique_id_1"] = a["Unique_Id"]!.GetValue<string>();
+            d["PERCENT_is_under_attack_unique_id_1"] = percent;
+        }
+        return [.. rows];
+    }
+}
