@@ -100,6 +100,7 @@ public sealed class Map_Page_Tests
         Assert.StartsWith("24,000 / ", page.pop_satrapi.Text);
         Assert.StartsWith("2,400 / ", page.pop_city.Text);
         Assert.Equal("300 / 212", page.pop_region.Text);
+        Assert.Equal("SAT_1", page.Ground.TextureName);
         Assert.Equal(page.IT_VM_Login_Data_OUTPUT_MAP.Count(v => v.Region_Code == 3 && v.City_Code == 1 && v.Satrapy_Code == 5),
             page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null));
         Assert.NotEmpty(page.IT_LinePair);

@@ -248,6 +248,7 @@ public static class Icon_Catalogue
         Portraits.Register(registry, icons);
         Pages.Village.Village_Art.Register(registry, icons);
         Pages.King_Info.Player_Page_Art.Register(registry, icons);
+        Pages.Map.Region_Map_Art.Register(registry);
     }
 
     // Fifteen satrapies, no two neighbours in the table alike.

@@ -96,6 +96,9 @@ public sealed class Attack_Line : Graphic
         double time = Scene?.Time.time ?? 0;
         var base_color = EffectiveColor;
         canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(base_color.WithAlpha(60), 2));
+        var art = ctx.Resources;
+        var arrow = art?.Texture(Region_Map_Art.Arrow, 24, 24);
+        var arrow_paint = arrow != null ? Arrow_Paint(base_color) : null;
         for (int i = 0; i <= n; i++)
         {
             var p = s + d * Line_Math.Arrow_At(i, n);
@@ -103,17 +106,41 @@ public sealed class Attack_Line : Graphic
             canvas.Save();
             canvas.Translate(cx + p.X, cy - p.Y);
             canvas.RotateDegrees(-degrees);
-            canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha(alpha)));
+            if (arrow_paint != null)
+            {
+                arrow_paint.Color = SKColors.White.WithAlpha(alpha);
+                canvas.DrawImage(arrow, Arrow_Box, Sampling, arrow_paint);
+            }
+            else canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha(alpha)));
             canvas.Restore();
         }
         var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
+        int direction = Line_Math.Marker(degrees);
+        if (art != null && art.HasSprite(Region_Map_Art.Markers[direction - 1]))
+        {
+            art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
+            return;
+        }
         canvas.Save();
         canvas.Translate(cx + m.X, cy - m.Y);
         canvas.DrawCircle(0, 0, 13, ctx.Fill(new SKColor(0x2A, 0x1A, 0x10, 0xE0)));
         canvas.DrawCircle(0, 0, 13, ctx.Stroke(base_color, 2.5f));
-        canvas.RotateDegrees(-90 * (Line_Math.Marker(degrees) - 1));
+        canvas.RotateDegrees(-90 * (direction - 1));
         canvas.DrawPath(Chevron, ctx.Fill(base_color));
         canvas.Restore();
+    }
+
+    private static readonly SKRect Arrow_Box = new(-9, -9, 9, 9);
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    // One paint per line colour: the catalogue's white arrow inked in the line's colour; the pulse sets only its alpha.
+    private static readonly Dictionary<SKColor, SKPaint> Arrow_Paints = new();
+
+    private static SKPaint Arrow_Paint(SKColor colour)
+    {
+        colour = colour.WithAlpha(255);
+        if (!Arrow_Paints.TryGetValue(colour, out var paint))
+            Arrow_Paints[colour] = paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.SrcIn) };
+        return paint;
     }
 
     private static SKPath Make_Arrow()

@@ -3,6 +3,7 @@ using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
 using Assets.Scripts.ViewModels;
 using Engine;
+using Engine.UI;
 
 namespace Assets.Scripts.Pages.Map;
 
@@ -158,21 +159,12 @@ public sealed partial class MAP_SARZAMIN_C
         else Viewport.Offset = Vector2.Zero;
 
         Ground_Name = Region_Rules.Ground(job.Satrapi, job.Region);
-        Ground.Color = Ground_Colour(Ground_Name);
+        foreach (var tile in Scene!.FindAllWithTag(Tile_Tag))
+            if (tile.GetComponent<RawImage>() is { } picture) picture.TextureName = Ground_Name;
         Parent_Map.SetActive(was_active);
         Side_Panel.SetActive(false);
         Reads_Drawn++;
     }
-
-    /// <summary>The ground of each kind of land: steppe, river plain, highland, coast and the city's paving.</summary>
-    public static SkiaSharp.SKColor Ground_Colour(string ground) => ground switch
-    {
-        "SAT_2" => new(0x9C, 0xB0, 0x7A),
-        "SAT_3" => new(0xB8, 0xA0, 0x72),
-        "SAT_4" => new(0x8E, 0xA6, 0xA0),
-        "RG_5" => new(0xC8, 0xB4, 0x94),
-        _ => new(0xC9, 0xB2, 0x7E),
-    };
 
     private Node Make_Marker()
     {

@@ -40,7 +40,10 @@ public sealed partial class MAP_SARZAMIN_C : Basic_Pages
     public Node Side_Panel = null!;
     public Node ILKHAN_BTN = null!;
     public Image Owner_Circle = null!;
-    public Panel Ground = null!;
+    /// <summary>The tag of the grid's ground pictures; each gets the ground of the land shown.</summary>
+    public const string Tile_Tag = "MAP_TILE_TAG";
+
+    public RawImage Ground = null!;
     public string Ground_Name = "";
     public Label Header_Text = null!;
     public Label pop_satrapi = null!, pop_city = null!, pop_region = null!;

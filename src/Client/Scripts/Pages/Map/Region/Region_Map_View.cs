@@ -28,8 +28,12 @@ public static class Region_Map_View
         view.AddComponent(new Image { Color = Palette.Coal });
         var panel = UIFactory.Child(view, "Parent_Panel");
         panel.Rect.Place(Anchor.Center, size: (Region_Rules.Columns * Cell, Region_Rules.Rows * Cell));
-        var ground = panel.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 6, BorderColor = Palette.Bronze });
-        ground.RaycastTarget = false;
+        var frame = panel.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, BorderWidth = 6, BorderColor = Palette.Bronze });
+        frame.RaycastTarget = false;
+        var ground_node = UIFactory.Child(panel, "Ground");
+        ground_node.Tag = MAP_SARZAMIN_C.Tile_Tag;
+        ground_node.Rect.Stretch(6, 6, 6, 6);
+        var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), RaycastTarget = false });
         var lines = UIFactory.Child(panel, "Grid_Lines");
         lines.Rect.Stretch();
         lines.AddComponent(new Grid_Lines());
