@@ -113,84 +113,73 @@ public sealed class BOOKMARK_C : Basic_Pages
         Player_Page.Open(Scene!, Player_Page.Id_Only(row.SLOT_UNIQUE_ID), page: King_Info_PAGE, replaces: BOOKMARK_PAGE);
     }
 
-    public Call_Sheet<List<VM_BOOKMARKS>> BOOKMARKS_READ_WS() => new()
-    {
-        Path = Api_BOOKMARKS_READ_WS,
-        Form = Request_Form.Old,
-        Hides_Waiting_On_Hand_Over = false,
-        Own_Retries = King_Info_Page_C.Retries_Per_Call,
-        Before = () =>
+    public Call_Sheet<List<VM_BOOKMARKS>> BOOKMARKS_READ_WS() => Card_Read(Api_BOOKMARKS_READ_WS, "Error in Read BOOKMARKSE",
+        () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
+        Bookmark_Rows, VILLAGES_REF, Bookmarks_Empty, rows => IT_VM_BOOKMARKS = rows,
+        o =>
         {
-            IT_VM_BOOKMARKS = new();
-            Bookmark_Rows.Clear();
-            Bookmarks_Empty.SetActive(false);
-        },
-        Body = () => Json_Body.Player_Family(this, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id),
-        Reply = GameJsonContext.Default.ListVM_BOOKMARKS,
-        Empty_Reply = new(457, "Error in Read BOOKMARKSE"),
-        // A list without rows is an empty list, not a refusal.
-        Empty_List = new(670, "", "S"),
-        Success =
-        {
-            { 670, o =>
-                {
-                    IT_VM_BOOKMARKS = o.Reply;
-                    Cards(Bookmark_Rows, o.Reply, VILLAGES_REF);
-                    Bookmarks_Empty.SetActive(Bookmark_Rows.Shown == 0);
-                }
-            },
-            { 680, o =>
-                {
-                    IT_VM_BOOKMARKS = o.Reply;
-                    CLOSE();
-                    show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-                }
-            },
-        },
-        Other = o =>
-        {
-            IT_VM_BOOKMARKS = o.Reply;
+            CLOSE();
             show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-        },
-    };
+        });
 
-    public Call_Sheet<List<VM_BOOKMARKS>> SEARCH_READ_WS(string TEXT_NAME, string VILL_KING, int satrapi) => new()
-    {
-        Path = Api_SEARCH_READ_WS,
-        Form = Request_Form.Old,
-        Hides_Waiting_On_Hand_Over = false,
-        Own_Retries = King_Info_Page_C.Retries_Per_Call,
-        Before = () =>
-        {
-            IT_SEARCH = new();
-            Search_Rows.Clear();
-            Search_Empty.SetActive(false);
-        },
-        Body = () => new Json_Body()
+    public Call_Sheet<List<VM_BOOKMARKS>> SEARCH_READ_WS(string TEXT_NAME, string VILL_KING, int satrapi) => Card_Read(Api_SEARCH_READ_WS, "Error in Read Search",
+        () => new Json_Body()
             .Text("Unique_ID", Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id)
             .Text("TEXT_NAME", TEXT_NAME)
             .Text("VILL_KING", VILL_KING)
             .Number_Text("SATRAPI", satrapi)
             .Text("Check_Key", Check_Key_Value),
-        Reply = GameJsonContext.Default.ListVM_BOOKMARKS,
-        Empty_Reply = new(457, "Error in Read Search"),
-        Empty_List = new(670, "", "S"),
-        Success =
+        Search_Rows, SEARCH_REF, Search_Empty, rows => IT_SEARCH = rows, on_680: null);
+
+    /// <summary>
+    /// A read that fills one card list: 670 builds the cards (none shows the list's empty state),
+    /// <paramref name="on_680"/> answers 680 where the list has a rule of its own, any other number shows
+    /// the first row's message; a routed result leaves the waiting panel up.
+    /// </summary>
+    private Call_Sheet<List<VM_BOOKMARKS>> Card_Read(string path, string empty_text, Func<Json_Body> body, Row_List<_BOOKMARK_LINE_C> list,
+        Node reference, Node empty_state, Action<List<VM_BOOKMARKS>> keep, Action<Call_Outcome<List<VM_BOOKMARKS>>>? on_680)
+    {
+        var success = new Outcome_Steps<List<VM_BOOKMARKS>>
         {
             { 670, o =>
                 {
-                    IT_SEARCH = o.Reply;
-                    Cards(Search_Rows, o.Reply, SEARCH_REF);
-                    Search_Empty.SetActive(Search_Rows.Shown == 0);
+                    keep(o.Reply);
+                    Cards(list, o.Reply, reference);
+                    empty_state.SetActive(list.Shown == 0);
                 }
             },
-        },
-        Other = o =>
+        };
+        if (on_680 != null)
+            success.Add(680, o =>
+            {
+                keep(o.Reply);
+                on_680(o);
+            });
+        return new()
         {
-            IT_SEARCH = o.Reply;
-            show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-        },
-    };
+            Path = path,
+            Form = Request_Form.Old,
+            Hides_Waiting_On_Hand_Over = false,
+            Own_Retries = King_Info_Page_C.Retries_Per_Call,
+            Before = () =>
+            {
+                keep(new());
+                list.Clear();
+                empty_state.SetActive(false);
+            },
+            Body = body,
+            Reply = GameJsonContext.Default.ListVM_BOOKMARKS,
+            Empty_Reply = new(457, empty_text),
+            // A list without rows is an empty list, not a refusal.
+            Empty_List = new(670, "", "S"),
+            Success = success,
+            Other = o =>
+            {
+                keep(o.Reply);
+                show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
+            },
+        };
+    }
 
     /// <summary>
     /// Seven cards to a row, each 1.4 times as high as wide (the grid keeps the ratio when the list is

@@ -228,15 +228,7 @@ public static partial class King_Info_View
         var (cover, box, _, close) = Overlay(root, "Captureds_List_Panel", "زندان دهکده");
         close.Clicked += page._CLOSE_Captureds_List_Panel;
         page.Captureds_List_Panel = cover;
-        var scroll = UIFactory.ScrollView(box, "Captureds_Scroll");
-        scroll.Node.Rect.Stretch(40, 100, 40, 30);
-        var content = scroll.Content!;
-        content.Name = "LIST_Row_Parent";
-        var rows = content.RequireComponent<VerticalLayoutGroup>();
-        rows.Spacing = 10;
-        rows.Padding = Padding.All(6);
-        rows.ControlChildWidth = true;
-        rows.ControlChildHeight = true;
+        var (scroll, content) = Row_Scroll(box, "Captureds_Scroll", "LIST_Row_Parent");
         page.LIST_Row_Parent = content;
         page.List_Ref_Panel = scroll.Viewport ?? scroll.Node;
     }

@@ -474,15 +474,7 @@ public static partial class King_Info_View
         page.History = cover;
         title.Node.Name = "History_title";
         page.History_title = title;
-        var scroll = UIFactory.ScrollView(box, "HST_Scroll");
-        scroll.Node.Rect.Stretch(40, 100, 40, 30);
-        var content = scroll.Content!;
-        content.Name = "HST_Row_Parent";
-        var rows = content.RequireComponent<VerticalLayoutGroup>();
-        rows.Spacing = 10;
-        rows.Padding = Padding.All(6);
-        rows.ControlChildWidth = true;
-        rows.ControlChildHeight = true;
+        var (scroll, content) = Row_Scroll(box, "HST_Scroll", "HST_Row_Parent");
         page.HST_Row_Parent = content;
         page.my_scrollview_HST = scroll;
         page.HST_Panel_REF = scroll.Viewport ?? scroll.Node;
@@ -490,6 +482,21 @@ public static partial class King_Info_View
         empty.Text = "رویدادی در تاریخ این سرزمین ثبت نشده است";
         empty.Node.Rect.Place(Anchor.Center, size: (900, 50));
         page.History_Empty = empty.Node;
+    }
+
+    /// <summary>A scrolled column of rows inside an overlay's box, below its title.</summary>
+    private static (ScrollRect Scroll, Node Content) Row_Scroll(Node box, string name, string content_name)
+    {
+        var scroll = UIFactory.ScrollView(box, name);
+        scroll.Node.Rect.Stretch(40, 100, 40, 30);
+        var content = scroll.Content!;
+        content.Name = content_name;
+        var rows = content.RequireComponent<VerticalLayoutGroup>();
+        rows.Spacing = 10;
+        rows.Padding = Padding.All(6);
+        rows.ControlChildWidth = true;
+        rows.ControlChildHeight = true;
+        return (scroll, content);
     }
 
     private static void King_Message(Node root, King_Info_Page_C page)
