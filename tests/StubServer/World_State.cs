@@ -73,6 +73,13 @@ internal sealed partial class World_State
         [Puzzle_Read] = Puzzle_State,
         ["api/Page_1_/P_PUZZLE_UPGRADE_WS"] = Puzzle_Solved,
         [Region_Map] = Region_Map_Read,
+        [Coin_Stocks] = (w, r, b) => w.Coin_Stocks_Read(r, b),
+        ["api/Page_1_/UPDATE_F01_SCOUT_FARIB_WS"] = (w, r, b) => w.Coins_Added(r, b),
+        [Action_Timers] = (w, r, b) => w.Timers_Read(r, b),
+        ["api/Page_1_/UPDATE_F02_SCOUT_FARIB_DONE_WS"] = (w, r, b) => w.Action_Done(r, b, "api/Page_1_/UPDATE_F02_SCOUT_FARIB_DONE_WS"),
+        ["api/Page_1_/READ_SCOUT_WS"] = (w, r, b) => w.By_Village(r, b.Text("Unique_ID_WHOM"), "api/Page_1_/READ_SCOUT_WS"),
+        ["api/Page_2_/BOOKMARKS_READ_WS"] = (w, r, b) => w.Bookmark_List(r, b),
+        ["api/Page_2_/SEARCH_READ_WS"] = (w, r, b) => w.Village_Search(r, b),
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

@@ -52,7 +52,7 @@ public static class Page_Registry
         Page_Row.Built(Wars.War_Anim_View.Path, Wars.War_Anim_View.View, Wars.War_Gallery_States.Replay),
         Page_Row.Placeholder(Scene_Paths.Match_Detail_Page, "گزارش نبرد", "ICON_LEAGUE", Over),
         Page_Row.Placeholder("Main_Panel/BOOKMARK_BATTLES", "نبردهای نشان‌شده", "ICON_LEAGUE", Over),
-        Page_Row.Placeholder(Scene_Paths.Bookmark_Page, "فهرست نشان‌ها", null, Over),
+        Page_Row.Built(Scene_Paths.Bookmark_Page, Bookmarks.Bookmark_View.View, Bookmarks.Bookmark_View.States),
         // Clans and city rule.
         Page_Row.Built(Scene_Paths.Clan_Page, DOODMAN_View.View, DOODMAN_View.States),
         Page_Row.Placeholder(DOODMAN_View.Battles_Path, "نبردهای دودمان", "ICON_LEAGUE", Over),

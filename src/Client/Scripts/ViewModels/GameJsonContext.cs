@@ -183,6 +183,11 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_Others_Buildings_OUTPUT))]
 [JsonSerializable(typeof(List<H01_Village_History>))]
 [JsonSerializable(typeof(VM_DARBAR_OUTPUT))]
+[JsonSerializable(typeof(F01_SCOUT_FARIB))]
+[JsonSerializable(typeof(F02_SCOUT_FARIB_DONE))]
+[JsonSerializable(typeof(SCOUT_Result))]
+[JsonSerializable(typeof(List<VM_CAPTUREDS>))]
+[JsonSerializable(typeof(List<VM_BOOKMARKS>))]
 // -- fleet records --
 [JsonSerializable(typeof(VM_SHIP_INFO_Output))]
 // -- missions and rewards --

@@ -17,7 +17,7 @@ namespace Assets.Scripts.Pages.King_Info;
 /// history, court message); the court decoration page "Main_Panel/DARBAR_CHANGE_PAGE"; and the
 /// templates of the marker, the history row and the decoration tile. Wires every scene field.
 /// </summary>
-public static class King_Info_View
+public static partial class King_Info_View
 {
     public const string Darbar_Path = Scene_Paths.Main_Panel + "/DARBAR_CHANGE_PAGE";
     public const string Message_PvP_Path = Scene_Paths.Main_Panel + "/Message_PvP_Page";
@@ -38,6 +38,7 @@ public static class King_Info_View
     public const string Rival = "P0503-02-000000117-ROXA";
     public const string X_Kind = "XXXXXXXXXXXX_SATRAP_ARSHAM";
     public const string Y_Kind = "XXXXXXXXXXXXXXX_Y_AZHIDAHAK";
+    public const string Liked_Rival = "P0601-09-000000311-MAND";
 
     private static King_Info_Page_C Page(IPage_Stage g) => g.Node(Scene_Paths.King_Info_Page).RequireComponent<King_Info_Page_C>();
 
@@ -94,6 +95,19 @@ public static class King_Info_View
         State("player_rival_history", g => Other(g, Rival), p => p._OPEN_HISTORY()),
         State("player_rival_message", g => Other(g, Rival), p => p._Open_King_Message()),
         State("player_special_x", g => Other(g, X_Kind)),
+        State("player_own_guard", Own, p => p._OPEN_ANTI_Scounting()),
+        State("player_own_captureds", Own, p => p._Open_Captureds_Panel()),
+        State("player_rival_scouting", g => Other(g, Rival), p => p._OPEN_Scounting()),
+        State("player_rival_scout_success", g => Other(g, Rival), p => p.DO_SCOUT()),
+        State("player_capture_farib", g => Other(g, Liked_Rival), p => p.DO_FARIB()),
+        State("player_rival_report", g => Other(g, Rival), p => p._OPEN_SCOUTED_REPORT_PANEL()),
+        State("player_rival_declare", g => Other(g, Rival), p => p.Declare_War_Open()),
+        State("player_rival_declare_protected", g => Other(g, Rival), p =>
+        {
+            Assets.Scripts.Generals.Static_Data.WA_VM_Login_Data_OUTPUT_Info!.under_protection_remained = 3600;
+            p.Declare_War_Open();
+            p.Declare_War_DO();
+        }),
         State("player_special_y", g => Other(g, Y_Kind)),
     ];
 
@@ -144,6 +158,7 @@ public static class King_Info_View
         Buildings(root, page);
         History(root, page);
         King_Message(root, page);
+        Espionage(scene, root, page);
         root.AddComponent(page);
         root.AddComponent(new Modal { Close = back, Backdrop = false });
         main.AddChild(root);
@@ -379,9 +394,14 @@ public static class King_Info_View
         page.Mail = Entry(others, "Mail", "پیام", "ICON_MAIL");
         page.Mail.Clicked += page.Send_PVP_Message_Page;
         page.Scout = Entry(others, "Scout", "جاسوسی", "ICON_SCOUT");
+        page.Scout.Clicked += page._OPEN_Scounting;
         page.War = Entry(others, "War", "نبرد", "ICON_WAR");
+        page.War.Clicked += page.Declare_War_Open;
 
-        page.Owner_Panel_Actions = Group(row, "Owner_Panel_Actions", 1);
+        var own = Group(row, "Owner_Panel_Actions", 2);
+        Entry(own, "Guard_BTN", "نگهبانی", "ICON_GUARD").Clicked += page._OPEN_ANTI_Scounting;
+        Entry(own, "Captureds_BTN", "زندان", "ICON_PRISON").Clicked += page._Open_Captureds_Panel;
+        page.Owner_Panel_Actions = own;
     }
 
     /// <summary>A centred overlay of about 1400×800 with a dimmed backdrop, a title and a close button.</summary>
@@ -454,15 +474,7 @@ public static class King_Info_View
         page.History = cover;
         title.Node.Name = "History_title";
         page.History_title = title;
-        var scroll = UIFactory.ScrollView(box, "HST_Scroll");
-        scroll.Node.Rect.Stretch(40, 100, 40, 30);
-        var content = scroll.Content!;
-        content.Name = "HST_Row_Parent";
-        var rows = content.RequireComponent<VerticalLayoutGroup>();
-        rows.Spacing = 10;
-        rows.Padding = Padding.All(6);
-        rows.ControlChildWidth = true;
-        rows.ControlChildHeight = true;
+        var (scroll, content) = Row_Scroll(box, "HST_Scroll", "HST_Row_Parent");
         page.HST_Row_Parent = content;
         page.my_scrollview_HST = scroll;
         page.HST_Panel_REF = scroll.Viewport ?? scroll.Node;
@@ -470,6 +482,21 @@ public static class King_Info_View
         empty.Text = "رویدادی در تاریخ این سرزمین ثبت نشده است";
         empty.Node.Rect.Place(Anchor.Center, size: (900, 50));
         page.History_Empty = empty.Node;
+    }
+
+    /// <summary>A scrolled column of rows inside an overlay's box, below its title.</summary>
+    private static (ScrollRect Scroll, Node Content) Row_Scroll(Node box, string name, string content_name)
+    {
+        var scroll = UIFactory.ScrollView(box, name);
+        scroll.Node.Rect.Stretch(40, 100, 40, 30);
+        var content = scroll.Content!;
+        content.Name = content_name;
+        var rows = content.RequireComponent<VerticalLayoutGroup>();
+        rows.Spacing = 10;
+        rows.Padding = Padding.All(6);
+        rows.ControlChildWidth = true;
+        rows.ControlChildHeight = true;
+        return (scroll, content);
     }
 
     private static void King_Message(Node root, King_Info_Page_C page)

@@ -45,9 +45,7 @@ public sealed partial class King_Info_Page_C : Basic_Pages
 
     public Image Talar = null!, Looster = null!, Tablo = null!, King_Avatar = null!, Takht = null!, Statue_Left = null!, Statue_Right = null!, Goldoone_Left = null!, Goldoone_Right = null!, Farsh = null!;
 
-    // The scouting and deception counters run here; their panels come with the scouting functions.
-    [Set_By_Page] public Label? Counter_Scouted;
-    [Set_By_Page] public Label? Counter_Farib;
+    public Label Counter_Scouted = null!, Counter_Farib = null!;
     public string SCOUT_OR_FARIB = "";
     public string ANTI_OR_SCOUT = "";
 
@@ -94,6 +92,7 @@ public sealed partial class King_Info_Page_C : Basic_Pages
                      History, Send_King_message_BTN_Panel, Send_King_message_Panel, Others_Panel_Actions, Owner_Panel_Actions,
                      Show_King_message_Panel, Buildings_Panel, Message_PVP_Page, Prevent_Click])
             n.SetActive(false);
+        Reset_Espionage();
         under_protection_remained = 0;
         foreach (var t in (Label?[])[Shield_Timer_Text, History_title, Counter_Scouted, Counter_Farib, King_Msg_Txt])
             if (t != null) t.Text = "";
@@ -354,16 +353,16 @@ public sealed partial class King_Info_Page_C : Basic_Pages
     }
 
     // As the counters always did: the count of 1 is never shown, and the count keeps falling below 0.
-    private static int Count_Down(int count, Label? text)
+    private static int Count_Down(int count, Label text)
     {
         if (count > 0)
         {
-            if (text != null) text.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(count);
+            text.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(count);
             count--;
         }
         if (count <= 0)
         {
-            if (text != null) text.Text = "";
+            text.Text = "";
             count--;
         }
         return count;

@@ -127,4 +127,65 @@ public static class King_Info_Rules
 
     /// <summary>A court message needs two characters besides the blanks around it.</summary>
     public static bool Long_Enough(string? message) => (message ?? "").Trim().Length >= 2;
+
+    /// <summary>A declaration on a target with this prefix never asks a protected player first.</summary>
+    public const string Declaration_Prefix = "XXXXX";
+
+    /// <summary>Whether a declaration first asks the player, whose own village is still protected.</summary>
+    public static bool Declaration_Asks(string? target_id, long own_protection)
+        => own_protection > 0 && !(target_id?.StartsWith(Declaration_Prefix, StringComparison.Ordinal) ?? false);
+
+    /// <summary>Whether the rider stands in the court after a panel closes: the panel's own prefix, never the Y kind.</summary>
+    public static bool Rider_After_Close(string? id, string prefix)
+        => id != null && id.StartsWith(prefix, StringComparison.Ordinal) && !Is_Y_Kind(id);
+
+    /// <summary>
+    /// The coins typed into an amount field: a positive whole number of plain digits, or null (empty,
+    /// zero, a sign, letters, or more than a 64-bit count holds).
+    /// </summary>
+    public static long? Coin_Amount(string? text)
+        => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+
+    /// <summary>
+    /// "ساتراپی S - شهر C - بخش R" from the reference tables: the first satrapy of the code, then every
+    /// matching city and region; a part without a match is left out, its caption included.
+    /// </summary>
+    public static string Report_Address(int satrapi, int city, int region)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var row in Static_Data.IT_Satrapies)
+            if (row.Satrapy_Code == satrapi)
+            {
+                text.Append("ساتراپی ").Append(row.Satrapy_Name);
+                break;
+            }
+        foreach (var row in Static_Data.IT_Cities)
+            if (row.Satrapy_Code == satrapi && row.City_Code == city) text.Append(" - شهر ").Append(row.City_Name);
+        foreach (var row in Static_Data.IT_Regions)
+            if (row.Satrapy_Code == satrapi && row.City_Code == city && row.Region_Code == region) text.Append(" - بخش ").Append(row.Region_Name);
+        return text.ToString();
+    }
+
+    /// <summary>Places in each army row of the scouting report.</summary>
+    public const int Report_Places = 7;
+
+    /// <summary>
+    /// Where the report shows a hero: the main row takes the castle army's slots 1 to 6 and the wall's
+    /// army in place 7, the league row the league army's slots 1 to 7; any other pair is not shown.
+    /// </summary>
+    public static (bool League, int Place)? Report_Place(int army_no, int army_slot) => (army_no, army_slot) switch
+    {
+        (1, >= 1 and <= 6) => (false, army_slot - 1),
+        (7, 7) => (false, 6),
+        (3, >= 1 and <= 7) => (true, army_slot - 1),
+        _ => null,
+    };
+
+    /// <summary>The captured agent's sender picture by village level; levels outside 1 to 5 show level 0.</summary>
+    public static string Captured_Level_Picture(int level)
+        => "Village_Level_" + (level is >= 1 and <= 5 ? level : 0).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A captured agent's time: "HH:mm:ss - " and the Solar Hijri date.</summary>
+    public static string Captured_Time(DateTime captured)
+        => captured.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " - " + Basic_Pages.Solar_Date_Text(captured);
 }

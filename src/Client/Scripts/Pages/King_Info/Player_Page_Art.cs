@@ -49,6 +49,19 @@ public static class Player_Page_Art
         ("_AVATAR_M000Y", new("black-knight-helm", Palette.Coal, IconFrame.Medallion)),
         ("Village_prim", new("egyptian-temple", Palette.Ochre, IconFrame.Bare)),
         ("Village_neron", new("evil-tower", Palette.Wine, IconFrame.Bare)),
+        ("ICON_GUARD", new("guards", Palette.Turquoise, IconFrame.Roundel)),
+        ("ICON_PRISON", new("manacles", Palette.Crimson, IconFrame.Roundel)),
+        ("ICON_FARIB", new("domino-mask", Palette.Cream, IconFrame.Bare)),
+        ("ICON_TIMER", new("hourglass", Palette.Gold, IconFrame.Bare)),
+        ("ICON_WALL", new("stone-wall", Palette.Bronze, IconFrame.Bare)),
+        ("SUCCESS_IMG_SCOUT", new("spy", Palette.Leaf, IconFrame.Medallion)),
+        ("SUCCESS_IMG_FARIB", new("domino-mask", Palette.Leaf, IconFrame.Medallion)),
+        ("CAPTURE_SCOUT_IMG", new("handcuffed", Palette.Crimson, IconFrame.Medallion)),
+        ("CAPTURE_FARIB_IMG", new("manacles", Palette.Crimson, IconFrame.Medallion)),
+        ("CAPTURED_SCOUT", new("spyglass", Palette.Slate, IconFrame.Roundel)),
+        ("CAPTURED_FARIB", new("domino-mask", Palette.Wine, IconFrame.Roundel)),
+        ("ICON_BOOKMARKS", new("bookmarklet", Palette.Lapis, IconFrame.Roundel)),
+        ("ICON_SEARCH", new("magnifying-glass", Palette.Lapis, IconFrame.Roundel)),
     ];
 
     public static IEnumerable<string> Icons_Used()

@@ -36,11 +36,17 @@ public sealed class Card_Grid : LayoutGroup
 
     public int Columns_For(float width) => Fixed_Columns > 0 ? Fixed_Columns : Math.Max(1, (int)Math.Floor((width + Spacing) / (Min_Card_Width + Spacing)));
 
-    private float Card_Height(List<Node> kids)
+    /// <summary>When above 0, a card is this many times as high as it is wide, whatever its own preferred height.</summary>
+    public float Height_Per_Width { get; set; }
+
+    private float Card_Height(List<Node> kids, float card_width)
     {
+        if (Height_Per_Width > 0) return card_width * Height_Per_Width;
         float h = kids.Count > 0 ? LayoutUtility.GetPreferredHeight(kids[0], 0) : 0;
         return h > 0 ? h : Fallback_Height;
     }
+
+    private float Card_Width(float inner, int cols) => (inner - (cols - 1) * Spacing) / cols;
 
     public override float MinWidth => -1;
     public override float PreferredWidth => -1;
@@ -50,9 +56,10 @@ public sealed class Card_Grid : LayoutGroup
     {
         var kids = Children(Node);
         if (kids.Count == 0) return Padding.Vertical;
-        int cols = Columns_For(width - Padding.Horizontal);
+        float inner = width - Padding.Horizontal;
+        int cols = Columns_For(inner);
         int rows = (kids.Count + cols - 1) / cols;
-        return Padding.Vertical + rows * Card_Height(kids) + (rows - 1) * Spacing;
+        return Padding.Vertical + rows * Card_Height(kids, Card_Width(inner, cols)) + (rows - 1) * Spacing;
     }
 
     public override void Arrange(Node node, RectF rect)
@@ -61,8 +68,8 @@ public sealed class Card_Grid : LayoutGroup
         if (kids.Count == 0) return;
         float inner = Math.Max(0, rect.Width - Padding.Horizontal);
         int cols = Columns_For(inner);
-        float w = (inner - (cols - 1) * Spacing) / cols;
-        float h = Card_Height(kids);
+        float w = Card_Width(inner, cols);
+        float h = Card_Height(kids, w);
         for (int i = 0; i < kids.Count; i++)
         {
             int col = i % cols, row = i / cols;

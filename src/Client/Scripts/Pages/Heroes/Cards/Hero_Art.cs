@@ -110,7 +110,8 @@ public static class Hero_Art
             // Alone and white, so a row's image colour tints it.
             IconArt.Register(registry, icons, Type_Icons[i] + Glyph_Suffix, new IconLook(icon, SKColors.White, IconFrame.Bare), 64);
         }
-        Add(registry, Unknown_Type, 64, 64, Unknown_Icon);
+        // "Empty" is the whole game's blank picture (courts, reports); the hero cards never paint over it.
+        if (!registry.HasSprite(Unknown_Type)) Add(registry, Unknown_Type, 64, 64, Unknown_Icon);
         Add(registry, Char_Ring, 96, 96, Ring);
         Add(registry, Empty_Hero, 128, 128, Empty_Portrait);
         Add(registry, No_Item, 96, 96, Empty_Item);
