@@ -110,7 +110,7 @@ public static class Icon_Catalogue
         ("_PEOPLE_3", new("shrug", Palette.Ochre, IconFrame.Medallion)),
         ("_PEOPLE_2", new("angry-eyes", Palette.Terracotta, IconFrame.Medallion)),
         ("_PEOPLE_1", new("despair", Palette.Crimson, IconFrame.Medallion)),
-        ("ICON_LOCK", new("locked-chest", Palette.Gold, IconFrame.Bare)),
+        ("ICON_RELEASE", new("cross-mark", Palette.Cream, IconFrame.Bare)),
         ("SWORD", new("broadsword", Palette.Crimson, IconFrame.Shield)),
         ("ARCHER", new("bow-arrow", Palette.Olive, IconFrame.Shield)),
         ("CAVALRY", new("horse-head", Palette.Lapis, IconFrame.Shield)),

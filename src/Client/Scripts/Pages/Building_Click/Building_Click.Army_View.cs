@@ -137,14 +137,17 @@ public static partial class Building_Click_View
             var cover = UIFactory.Button(box.Node, "Disable_Army_" + i, "", ButtonStyle.Quiet);
             cover.Node.Rect.Place(Anchor.TopCenter, size: (296, 140), offset: (0, top - 6));
             var shade = cover.Node.GetComponent<Panel>()!;
-            shade.Color = new SKColor(0x10, 0x0C, 0x08, 0xA8);
-            var lockIcon = UIFactory.Image(cover.Node, "Lock", "ICON_LOCK");
+            shade.Color = new SKColor(0x14, 0x10, 0x0C, 0xF0);
+            shade.BorderColor = Palette.Bronze;
+            shade.BorderWidth = 2;
+            Text(cover.Node, "Name", names[m - 1], Theme.FontBody, Palette.Ash, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (260, 40), offset: (0, 10));
+            var lockIcon = UIFactory.Image(cover.Node, "Lock", "VIP_POINT");
             lockIcon.PreserveAspect = true;
             lockIcon.RaycastTarget = false;
-            lockIcon.Node.Rect.Place(Anchor.Center, size: (56, 56), offset: (0, -20));
+            lockIcon.Node.Rect.Place(Anchor.Center, size: (56, 56), offset: (0, 12));
             if (m == 2)
             {
-                Text(cover.Node, "Vip", "VIP 5", Theme.FontSmall, Palette.Gold, bold: true).Node.Rect.Place(Anchor.Center, size: (200, 30), offset: (0, 30));
+                Text(cover.Node, "Vip", "VIP 5", Theme.FontSmall, Palette.Gold, bold: true).Node.Rect.Place(Anchor.Center, size: (200, 30), offset: (0, 54));
                 cover.Clicked += p.Click_Disable_Army_2;
                 p.Disable_Army_2 = cover.Node;
             }
@@ -190,8 +193,12 @@ public static partial class Building_Click_View
         if (w.Hero_img_BTN != null) w.Hero_img_BTN.Clicked += () => p.Click_Army_Slot(slot);
         card.SetActive(true);
 
-        var exit = UIFactory.Button(col.Node, "Exit_Army_" + k, "✕", ButtonStyle.Danger);
-        exit.Node.Rect.Place(Anchor.TopRight, size: (40, 40), offset: (-4, 4));
+        var exit = UIFactory.Button(col.Node, "Exit_Army_" + k, "", ButtonStyle.Danger);
+        exit.Node.Rect.Place(Anchor.TopLeft, size: (40, 40), offset: (6, 36));
+        var cross = UIFactory.Image(exit.Node, "Cross", "ICON_RELEASE");
+        cross.PreserveAspect = true;
+        cross.RaycastTarget = false;
+        cross.Node.Rect.Stretch(6, 6, 6, 6);
         exit.Clicked += () => p.BTN_Exit_Army(slot);
         exit.Node.SetActive(false);
         p.Exit_Army[i] = exit.Node;
@@ -221,13 +228,14 @@ public static partial class Building_Click_View
         {
             float top = 338 + q * 74;
             var t = Text(col.Node, "Army_Slot_" + names[q] + "_" + k, "", Theme.FontSmall, Palette.Bronze, HorizontalAlign.Right);
-            t.Node.Rect.Place(Anchor.TopRight, size: (130, 28), offset: (-8, top));
+            t.Node.Rect.Place(Anchor.TopRight, size: (180, 28), offset: (-8, top));
             texts[q][i] = t;
+            // The village's bonus stands left of the bar.
             var e = Text(col.Node, "Slot_Effect_" + effect_names[q] + "_" + k, "", Theme.FontSmall, inks[q], HorizontalAlign.Left, bold: true);
-            e.Node.Rect.Place(Anchor.TopLeft, size: (60, 28), offset: (8, top));
+            e.Node.Rect.Place(Anchor.TopLeft, size: (64, 28), offset: (6, top + 28));
             effects[q][i] = e;
             var b = Gauge_Bar(col.Node, "Army_Slot_Slider_" + names[q] + "_" + k, inks[q], 14);
-            b.Node.Rect.Place(Anchor.TopCenter, size: (176, 14), offset: (0, top + 34));
+            b.Node.Rect.Place(Anchor.TopRight, size: (116, 14), offset: (-8, top + 36));
             bars[q][i] = b;
         }
     }
@@ -382,6 +390,9 @@ public static partial class Building_Click_View
             group.ChildForceExpandHeight = false;
         }
         p.Divan_Parent = list;
+        var reference = UIFactory.Child(divan, "Divan_Ref_Panel");
+        reference.Rect.Place(Anchor.TopCenter, size: (1900, 260), offset: (0, 66));
+        p.Divan_Ref_Panel = reference;
 
         var city = p.Subscreen_5_City_Management;
         var f = Frame(city, "Tax_Frame", 1100, 640);

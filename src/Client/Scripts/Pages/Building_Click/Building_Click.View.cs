@@ -48,6 +48,20 @@ public static partial class Building_Click_View
             }
         });
 
+    // A village building opened on a tab, then one action of the player.
+    private static Page_State Acting(string name, string key, int level, int tab, Action<Building_Click_Scr> act)
+        => Page_State.Over_Dashboard(name, g =>
+        {
+            var p = Open(g, key, "Village", level);
+            if (tab > 0)
+            {
+                p.Set_Active_Tab(tab);
+                g.Frames(20);
+            }
+            act(p);
+            g.Frames(20);
+        });
+
     public static readonly Page_State[] States =
     [
         Kind("building_barrack_heroes", "barrack", "Village", 18),
@@ -61,6 +75,18 @@ public static partial class Building_Click_View
         Kind("building_warehouse", "warehouse", "Village", 11),
         Kind("building_shortcut_weapon", "SHORTCUTS_WEAPON", "Dashboard", 0),
         Kind("building_league_army", Building_Click_Rules.Region_War_Page, "REGION_WAR", 0),
+        Acting("building_assign_free_hero", "market", 6, 0, p => p.Click_Hero_4()),
+        Acting("building_assign_busy_hero", "barrack", 18, 0, p => p.Click_Hero_5()),
+        Kind("building_castle_tax", "castle", "Village", 20, tab: 3),
+        Kind("building_castle_army_1", "castle", "Village", 20, tab: 2),
+        Acting("building_castle_army_out", "castle", 20, 2, p =>
+        {
+            p.Army_Is_Out = 1;
+            p.show_army_1();
+        }),
+        Acting("building_castle_army_2_cover", "castle", 20, 2, p => p.Click_Disable_Army_2()),
+        Acting("building_army_slot_picker", "castle", 20, 2, p => p.Click_Army_Slot(3)),
+        Acting("building_soldier_panel", "castle", 20, 2, p => p.Army_Soldier_Click_1()),
         Page_State.Over_Dashboard("building_characteristics", g =>
         {
             var p = Open(g, "barrack", "Village", 18);

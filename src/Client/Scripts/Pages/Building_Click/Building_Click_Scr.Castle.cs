@@ -19,6 +19,8 @@ public sealed partial class Building_Click_Scr
     public const int Tax_Level = 10;
 
     public Node Divan_Parent = null!;
+    /// <summary>The rectangle the statistics rows are sized from.</summary>
+    public Node Divan_Ref_Panel = null!;
     public Label Tax_Amount_Text = null!;
     public Image Tax_Peaple_Img = null!;
 
@@ -37,7 +39,7 @@ public sealed partial class Building_Click_Scr
     public void Build_Divan()
     {
         Remove_Rows(Divan_Parent);
-        var reference = Village.Village.Laid_Out(REF_SIZE_PANEL);
+        var reference = Village.Village.Laid_Out(Divan_Ref_Panel);
         foreach (var row in Army_Rules.Statistics(Static_Data.IT_Castle_Statistics, vM_READ_CHARS_Lines))
         {
             var line = Scene!.Instantiate(Divan_Row_Template, Divan_Parent);
