@@ -12,7 +12,7 @@ namespace Assets.Scripts.Pages.Building_Click;
 /// <summary>The castle's court of state (the village's statistics) and city management (the people's tax).</summary>
 public sealed partial class Building_Click_Scr
 {
-    public const string Api_DO_People_Tax_WS = "api/Page_1_/DO_People_Tax_WS";
+    public const string Api_DO_People_Tax_WS = Village.Village.Api_DO_People_Tax_WS;
     public const string Divan_Row_Template = nameof(SCR_DIVAN);
     public const string Tax_Set_Text = "مالیات تنظیم شد";
     public const string Castle_Level_Help = "سطح ارگ مرکزی را تا سطح 10 ارتقا دهید";
@@ -24,7 +24,6 @@ public sealed partial class Building_Click_Scr
     public Label Tax_Amount_Text = null!;
     public Image Tax_Peaple_Img = null!;
 
-    private static readonly Client_Result Tax_Empty = new(450, "Error Read Hero Type Chars");
 
     /// <summary>Tab 1 of the castle: the village's characteristics read, then the statistics list.</summary>
     public void show_Divan()
@@ -77,18 +76,24 @@ public sealed partial class Building_Click_Scr
         Short_Help_Show(Castle_Level_Help);
     }
 
-    private Call_Sheet<VM_Login_Data_output_tax> Tax_Call(string command, int tax_amount, Action<Call_Outcome<VM_Login_Data_output_tax>> step) => new()
+    /// <summary>The people's tax request as the village and the castle send it: only 400 to 499 is routed.</summary>
+    public static Call_Sheet<VM_Login_Data_output_tax> Tax_Sheet(Basic_Pages page, string command, int tax_amount,
+        Outcome_Steps<VM_Login_Data_output_tax> success, Action<Call_Outcome<VM_Login_Data_output_tax>>? other = null) => new()
     {
         Path = Api_DO_People_Tax_WS,
         Form = Request_Form.Old,
         Reads_Account = true,
-        Body = () => Json_Body.Phone_Family(this, b => b.Number_Text("Tax_Amount", tax_amount).Text("Command", command)),
+        Body = () => Json_Body.Phone_Family(page, b => b.Number_Text("Tax_Amount", tax_amount).Text("Command", command)),
         Reply = GameJsonContext.Default.VM_Login_Data_output_tax,
         Routes = Call_Sheet<VM_Login_Data_output_tax>.Route_400_499,
         Hides_Waiting_On_Hand_Over = true,
-        Empty_Reply = Tax_Empty,
-        Success = { { _ => true, step } },
+        Empty_Reply = new(450, "Error Read Hero Type Chars"),
+        Success = success,
+        Other = other,
     };
+
+    private Call_Sheet<VM_Login_Data_output_tax> Tax_Call(string command, int tax_amount, Action<Call_Outcome<VM_Login_Data_output_tax>> step)
+        => Tax_Sheet(this, command, tax_amount, new() { { _ => true, step } });
 
     /// <summary>Reads or updates the people's tax; the server refuses a change within 48 hours and says how long is left.</summary>
     public Call_Sheet<VM_Login_Data_output_tax> DO_CITY_TAX(string command, int tax_amount) => Tax_Call(command, tax_amount, o =>
