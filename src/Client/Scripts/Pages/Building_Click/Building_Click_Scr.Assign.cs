@@ -240,12 +240,4 @@ public sealed partial class Building_Click_Scr
         Open_Char_Hero = "";
         Assign_Hero_Sub_Chars.SetActive(false);
     }
-
-    /// <summary>The short help, hidden and shown again so it animates.</summary>
-    private void Short_Help_Show(string text)
-    {
-        if (Short_Help_Text != null) Short_Help_Text.Text = text;
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
-    }
 }
