@@ -53,6 +53,7 @@ public static class ArmyBench
             // Switching between army 1 (a warrior) and army 3 (another): the frame after the tap draws the change.
             double switch_draw = 0;
             int late = 0;
+            int parts = 0;
             for (int i = 0; i < N; i++)
             {
                 bool to_3 = i % 2 == 0;
@@ -65,13 +66,14 @@ public static class ArmyBench
                 sw.Restart();
                 renderer.RenderChanges(scene, canvas, scene.View);
                 switch_draw += sw.Elapsed.TotalMilliseconds;
+                parts += renderer.LastParts.Count;
             }
 
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-army.png"));
             Console.WriteLine("castle army screen 1920x1080 against the fixture world");
             Console.WriteLine($"frames after a switch before the new army stands drawn: {late / (double)N:0.0} (goal 0: drawn in the frame of the switch)");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
-            Console.WriteLine($"frame after a switch: {switch_draw / N:0.00} ms ({switch_draw / N / full:0.00} x the whole page; goal about 1 or less)");
+            Console.WriteLine($"frame after a switch: {switch_draw / N:0.00} ms in {parts / (double)N:0.0} part(s) ({switch_draw / N / full:0.00} x the whole page; goal about 1 or less)");
         }
         finally
         {

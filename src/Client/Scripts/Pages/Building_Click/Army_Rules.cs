@@ -96,6 +96,12 @@ public static class Army_Rules
     public static int Hero_Capacity(string? hero_code, float army_cap, IEnumerable<C03_Hero_Users> heroes, IEnumerable<C03_Hero_Users_Chars> chars)
         => unchecked(Truncate(army_cap) + Command_Bonus(hero_code, heroes, chars, items_of_any_level: false));
 
+    /// <summary>Whether a slot card would draw the same face for both records.</summary>
+    public static bool Same_Card(C03_Hero_Users? a, C03_Hero_Users? b)
+        => a != null && b != null && a.Hero_Code == b.Hero_Code && a.Hero_Color == b.Hero_Color && a.Hero_Type == b.Hero_Type
+            && a.Hero_Name == b.Hero_Name && a.Star_Level == b.Star_Level && a.Special_Item_Code == b.Special_Item_Code
+            && a.Special_Item_Level == b.Special_Item_Level;
+
     /// <summary>A float cut toward zero to 32 bits; out-of-range values saturate instead of giving platform-dependent garbage.</summary>
     public static int Truncate(float value)
     {

@@ -225,7 +225,9 @@ public sealed partial class Building_Click_Scr
         {
             var s = picture.Slots[n];
             Selected_hero[n] = s.Hero?.Hero_Code ?? C03_Hero_Users.Empty_Slot_Code;
-            HERO_W_Card[n].c03_Hero_Users = s.Hero ?? Empty_Army_Slot;
+            var shown = s.Hero ?? Empty_Army_Slot;
+            bool same_face = Army_Rules.Same_Card(HERO_W_Card[n].c03_Hero_Users, shown) && HERO_W_Card[n].Node.ActiveSelf;
+            HERO_W_Card[n].c03_Hero_Users = shown;
             Exit_Army[n].SetActive(s.Hero != null);
             Hero_Art.Picture(Scene, Army_Slot_Soldier_BTN[n].TargetGraphic as Image, s.Soldier_Sprite);
             Army_Slot_Soldier_Amount_Text[n].Text = s.Amount_Text;
@@ -238,7 +240,8 @@ public sealed partial class Building_Click_Scr
                 Bar(power_bars[k][n], s.Power_Max, powers[k]);
                 bonus_texts[k][n].Text = s.Bonus_Texts[k];
             }
-            // Hidden and shown again, so the card draws from its record.
+            // Hidden and shown again, so the card draws from its record; a card that would draw the same is left standing.
+            if (same_face) continue;
             HERO_W_Card[n].Node.SetActive(false);
             HERO_W_Card[n].Node.SetActive(true);
         }
