@@ -30,6 +30,9 @@ switch (which)
     case "village":
         Bench.VillageBench.Run();
         break;
+    case "army":
+        Bench.ArmyBench.Run();
+        break;
     case "replay":
         Bench.ReplayBench.Run();
         break;
@@ -43,7 +46,7 @@ switch (which)
         Bench.InboxBench.Run_All();
         break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap");
         return 1;
 }
 return 0;

@@ -72,6 +72,11 @@ namespace Gallery
             Static_Data.IT_C01_Hero_Chars_Info = System.Text.Json.JsonSerializer.Deserialize(catalogue, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info) ?? [];
             var chars = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "C00_Characteristics_Info_WS.json"));
             Static_Data.IT_C00_Characteristics_Info = System.Text.Json.JsonSerializer.Deserialize(chars, GameJsonContext.Default.ListVM_C00_Characteristics_Info) ?? [];
+            // The soldiers' powers, which the army screen multiplies; the castle's statistics rows.
+            var recipes = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "READ_A0_Materials_Production_WS.json"));
+            Static_Data.IT_A0_Materials_Production = System.Text.Json.JsonSerializer.Deserialize(recipes, GameJsonContext.Default.ListA0_Materials_Production) ?? [];
+            Static_Data.IT_Castle_Statistics = Assets.Scripts.Pages.A0_Loading.Castle_Rows
+                .Select(r => new Castle_Statistics { sort_Key = r.sort_Key, x_code = r.x_code, image_code = r.image_code, text = r.text, UOM = r.UOM, value_string = "" }).ToList();
         }
 
         /// <summary>Brings a just started game to the state.</summary>

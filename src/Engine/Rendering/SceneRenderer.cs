@@ -16,6 +16,8 @@ public sealed class SceneRenderer
 {
     // Above this share of the screen, tracking costs more than it saves.
     private const float WholeShare = 0.6f;
+    // Each part walks the whole tree and redraws what lies under it, so past a handful of parts one whole redraw is cheaper.
+    private const int MostParts = 6;
     // Device pixels added around every node's ink for antialiasing.
     private const int Bleed = 2;
 
@@ -102,7 +104,7 @@ public sealed class SceneRenderer
         _parts.RemoveAll(p => p.IsEmpty);
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
-        if (whole || area > WholeShare * full.Width * full.Height)
+        if (whole || area > WholeShare * full.Width * full.Height || _parts.Count > MostParts)
         {
             _parts.Clear();
             _parts.Add(full);

@@ -34,6 +34,7 @@ internal sealed class Building_Session : IAsyncDisposable
         Static_Data.IT_C00_Characteristics_Info = World_Table("Page_1_/C00_Characteristics_Info_WS", GameJsonContext.Default.ListVM_C00_Characteristics_Info);
         Static_Data.IT_C01_Hero_Chars_Info = World_Table("Page_1_/C01_Hero_Chars_Info_WS", GameJsonContext.Default.ListVM_C01_Hero_Chars_Info);
         Static_Data.IT_Material_Info = World_Table("home/a0_Materials_Info_WS", GameJsonContext.Default.ListVM_A0_Materials_Info);
+        Static_Data.IT_A0_Materials_Production = World_Table("Page_1_/READ_A0_Materials_Production_WS", GameJsonContext.Default.ListA0_Materials_Production);
         // The pages beneath stand as the routing page leaves them: the main panel and the dashboard shown.
         game.Node(Scene_Paths.Main_Panel).SetActive(true);
         game.Frames(2);

@@ -14,7 +14,7 @@ namespace Assets.Scripts.Pages.Building_Click;
 /// slot cards with their characteristic panels, and the parts of the army, tax and assignment tabs
 /// that the opening resets (their own issues draw them).
 /// </summary>
-public static class Building_Click_View
+public static partial class Building_Click_View
 {
     public const string Path = Scene_Paths.Buildings_Click_Page;
 
@@ -48,6 +48,20 @@ public static class Building_Click_View
             }
         });
 
+    // A village building opened on a tab, then one action of the player.
+    private static Page_State Acting(string name, string key, int level, int tab, Action<Building_Click_Scr> act)
+        => Page_State.Over_Dashboard(name, g =>
+        {
+            var p = Open(g, key, "Village", level);
+            if (tab > 0)
+            {
+                p.Set_Active_Tab(tab);
+                g.Frames(20);
+            }
+            act(p);
+            g.Frames(20);
+        });
+
     public static readonly Page_State[] States =
     [
         Kind("building_barrack_heroes", "barrack", "Village", 18),
@@ -61,11 +75,23 @@ public static class Building_Click_View
         Kind("building_warehouse", "warehouse", "Village", 11),
         Kind("building_shortcut_weapon", "SHORTCUTS_WEAPON", "Dashboard", 0),
         Kind("building_league_army", Building_Click_Rules.Region_War_Page, "REGION_WAR", 0),
+        Acting("building_assign_free_hero", "market", 6, 0, p => p.Click_Hero_4()),
+        Acting("building_assign_busy_hero", "barrack", 18, 0, p => p.Click_Hero_5()),
+        Kind("building_castle_tax", "castle", "Village", 20, tab: 3),
+        Kind("building_castle_army_1", "castle", "Village", 20, tab: 2),
+        Acting("building_castle_army_out", "castle", 20, 2, p =>
+        {
+            p.Army_Is_Out = 1;
+            p.show_army_1();
+        }),
+        Acting("building_castle_army_2_cover", "castle", 20, 2, p => p.Click_Disable_Army_2()),
+        Acting("building_army_slot_picker", "castle", 20, 2, p => p.Click_Army_Slot(3)),
+        Acting("building_soldier_panel", "castle", 20, 2, p => p.Army_Soldier_Click_1()),
         Page_State.Over_Dashboard("building_characteristics", g =>
         {
             var p = Open(g, "barrack", "Village", 18);
-            // The red slot's panel, as the assignment panel opens it.
-            p.Char_Panel[2].SetActive(true);
+            // The red slot's panel.
+            p.Click_chars_Special_5();
             g.Frames(20);
         }),
     ];
@@ -102,20 +128,15 @@ public static class Building_Click_View
         p.Subscreen_3_Divan = Sub(content, "Subscreen_3_Divan");
         p.Subscreen_4_Artesh_Management = Sub(content, "Subscreen_4_Artesh_Management");
         p.Subscreen_5_City_Management = Sub(content, "Subscreen_5_City_Management");
-        Army_Parts(p.Subscreen_4_Artesh_Management, p);
+        Army_Parts(scene, p.Subscreen_4_Artesh_Management, p);
         Production_Parts(p.Subscreen_2_Production, p);
-        var tax = UIFactory.Slider(p.Subscreen_5_City_Management, "Tax_Slider", 0, 40, 10, wholeNumbers: true);
-        tax.Node.Rect.Place(Anchor.Center, size: (700, 48));
-        p.Tax_Slider = tax;
+        Castle_Parts(scene, p);
 
-        // The assignment panel and the where-used list open over the slots.
-        p.Assign_Hero_Panel = Sub(page, "Assign_Hero_Panel");
-        p.Assign_Hero_Sub_Chars = Sub(p.Assign_Hero_Panel, "Assign_Hero_Sub_Chars");
-        p.Hero_Chars_Row_Parent_10 = Rows_Column(p.Assign_Hero_Sub_Chars, "Hero_Chars_Row_Parent_10");
-        p.CAP_TEXT = UIFactory.Label(p.Assign_Hero_Panel, "CAP_TEXT", "");
-        p.CAP_Amount = UIFactory.Label(p.Assign_Hero_Panel, "CAP_Amount", "");
-        p.ASSIGN_SOLDIER_PANEL = Sub(page, "ASSIGN_SOLDIER_PANEL");
+        // The characteristic panels, the assignment panel and the soldier panel open over the slots.
         Char_Panels(page, p);
+        Assign_Panel(scene, page, p);
+        Soldier_Panel(page, p);
+        p.Wire_Castle_And_Armies();
     }
 
     private static Node Sub(Node parent, string name)
@@ -184,18 +205,32 @@ public static class Building_Click_View
     {
         var panel = Sub(content, "Subcreen_1_Assign_Heroes");
         var strip = UIFactory.Panel(panel, "Slots_Band", new SKColor(0x17, 0x2F, 0x57, 0x70), shadow: false);
-        strip.Node.Rect.Place(Anchor.Center, size: (1740, 520));
+        strip.Node.Rect.Place(Anchor.Center, size: (1740, 540));
         var cards = new X_HEROES[5];
         for (int i = 0; i < 5; i++)
         {
             // Green at the right, red at the left.
             var card = scene.Instantiate(Hero_Cards_View.X_HEROES_Template, panel);
-            card.Rect.Place(Anchor.Center, size: (300, 420), offset: (2 * 340 - i * 340, 0));
+            card.Rect.Place(Anchor.Center, size: (300, 420), offset: (2 * 340 - i * 340, -30));
             cards[i] = card.RequireComponent<X_HEROES>();
+        }
+        Action[] taps = [p.Click_Hero_1, p.Click_Hero_2, p.Click_Hero_3, p.Click_Hero_4, p.Click_Hero_5];
+        Action[] chars = [p.Click_chars_Special_1, p.Click_chars_Special_2, p.Click_chars_Special_3, p.Click_chars_Special_4, p.Click_chars_Special_5];
+        // Shown while no characteristic panel is open: one button under each card.
+        var strip_buttons = UIFactory.Child(panel, "Close_Panel");
+        strip_buttons.Rect.Stretch();
+        p.Close_Panel = strip_buttons;
+        for (int i = 0; i < 5; i++)
+        {
+            if (cards[i].Hero_img_Btn is { } tap) tap.Clicked += taps[i];
+            var b = UIFactory.Button(strip_buttons, "Chars_Btn_" + (i + 1).ToString(CultureInfo.InvariantCulture), "ویژگی‌ها", ButtonStyle.Secondary);
+            b.Node.Rect.Place(Anchor.Center, size: (220, 52), offset: (2 * 340 - i * 340, 222));
+            b.Clicked += chars[i];
         }
         (p.x_Heroes_Green, p.x_Heroes_Blue, p.x_Heroes_Purple, p.x_Heroes_Golden, p.x_Heroes_Red) = (cards[0], cards[1], cards[2], cards[3], cards[4]);
         var unassign = UIFactory.Button(panel, "UnAssign_Barrack_Panel", "آزاد کردن جنگاوران", ButtonStyle.Danger);
         unassign.Node.Rect.Place(Anchor.BottomCenter, size: (360, Theme.ButtonHeight), offset: (0, -16));
+        unassign.Clicked += p.UnAssign_Barrack;
         unassign.Node.SetActive(false);
         p.UnAssign_Barrack_Panel = unassign.Node;
         return panel;
@@ -216,9 +251,11 @@ public static class Building_Click_View
 
     private static void Char_Panels(Node page, Building_Click_Scr p)
     {
-        var frame = UIFactory.Child(page, "Close_Panel");
+        var frame = UIFactory.Child(page, "Assign_Hero_Sub_Chars");
         frame.Rect.Stretch();
-        p.Close_Panel = frame;
+        frame.AddComponent(new Image { Color = new SKColor(0x10, 0x0C, 0x08, 0xB0), RaycastTarget = true });
+        frame.SetActive(false);
+        p.Assign_Hero_Sub_Chars = frame;
         for (int k = 1; k <= 5; k++)
         {
             string n = k.ToString(CultureInfo.InvariantCulture);
@@ -252,8 +289,7 @@ public static class Building_Click_View
 
             var close = UIFactory.CloseButton(panel.Node, "Close_Btn", "بستن");
             close.Node.Rect.Place(Anchor.BottomLeft, size: (200, Theme.ButtonHeight), offset: (30, -10));
-            var shown = panel.Node;
-            close.Clicked += () => shown.SetActive(false);
+            close.Clicked += p.Close_chars_Special_Hero;
         }
     }
 
@@ -263,22 +299,6 @@ public static class Building_Click_View
         t.Node.Rect.Place(Anchor.TopCenter, size: (270, 56), offset: (0, top));
         t.AutoShrink = true;
         return t;
-    }
-
-    private static void Army_Parts(Node armies, Building_Click_Scr p)
-    {
-        p.Army_Main_Panel = Sub(armies, "Army_Main_Panel");
-        p.Army_Right_Panel = Sub(armies, "Army_Right_Panel");
-        p.Army_Wall_Panel = Sub(armies, "Army_Wall_Panel");
-        p.Disable_Army_2 = Sub(armies, "Disable_Army_2");
-        p.Disable_Army_3 = Sub(armies, "Disable_Army_3");
-        p.Army_Is_Out_Panel = Sub(armies, "Army_Is_Out_Panel");
-        var replace = UIFactory.Child(armies, "Replace_Army_Btn_panel");
-        replace.Rect.Place(Anchor.BottomCenter, size: (360, Theme.ButtonHeight), offset: (0, -16));
-        p.Replace_Army_Btn_panel = replace;
-        var btn = UIFactory.Button(replace, "Replace_Army_Btn", "جابجایی ارتش", ButtonStyle.Secondary);
-        btn.Node.Rect.Stretch();
-        p.Replace_Army_Btn = btn;
     }
 
     private static void Production_Parts(Node production, Building_Click_Scr p)

@@ -118,17 +118,8 @@ public sealed partial class Village
         LION_PAGE?.SetActive(false);
     }
 
-    public Call_Sheet<VM_Login_Data_output_tax> DO_CITY_TAX(string command, int tax_amount) => new()
-    {
-        Path = Api_DO_People_Tax_WS,
-        Form = Request_Form.Old,
-        Reads_Account = true,
-        Body = () => Json_Body.Phone_Family(this, b => b.Number_Text("Tax_Amount", tax_amount).Text("Command", command)),
-        Reply = GameJsonContext.Default.VM_Login_Data_output_tax,
-        Routes = Call_Sheet<VM_Login_Data_output_tax>.Route_400_499,
-        Hides_Waiting_On_Hand_Over = true,
-        Empty_Reply = new(450, "Error Read Hero Type Chars"),
-        Success =
+    public Call_Sheet<VM_Login_Data_output_tax> DO_CITY_TAX(string command, int tax_amount) => Building_Click.Building_Click_Scr.Tax_Sheet(this, command, tax_amount,
+        new()
         {
             {
                 [680, 681], o =>
@@ -140,14 +131,13 @@ public sealed partial class Village
                 }
             },
         },
-        Other = o =>
+        o =>
         {
             show_message("W", o.Result.Result_Short_Text);
             o.Then(READ_READY_PRODUCTIONS());
             // The marks' read keeps the waiting panel for a village load; none follows here.
             o.Then(Lift_Waiting_Panel());
-        },
-    };
+        });
 
     private System.Collections.IEnumerator Lift_Waiting_Panel()
     {
