@@ -14,7 +14,7 @@ namespace Assets.Scripts.Pages.Building_Click;
 /// slot cards with their characteristic panels, and the parts of the army, tax and assignment tabs
 /// that the opening resets (their own issues draw them).
 /// </summary>
-public static class Building_Click_View
+public static partial class Building_Click_View
 {
     public const string Path = Scene_Paths.Buildings_Click_Page;
 
@@ -81,8 +81,7 @@ public static class Building_Click_View
     public static void Build(Scene scene)
     {
         Hero_Cards_View.Register(scene);
-        // The warehouse's cells share this page's stock read; they stand here until the warehouse page is built.
-        Warehouse.Material_Item.Register(scene);
+        if (scene.Services.Get<Engine.Resources.ResourceRegistry>() is { } pictures) Production_Art.Register(pictures);
         var main = scene.Root.Require(Scene_Paths.Main_Panel);
         var page = new Node(Scene_Paths.Name_Of(Path));
         page.SetActive(false);
@@ -279,20 +278,5 @@ public static class Building_Click_View
         var btn = UIFactory.Button(replace, "Replace_Army_Btn", "جابجایی ارتش", ButtonStyle.Secondary);
         btn.Node.Rect.Stretch();
         p.Replace_Army_Btn = btn;
-    }
-
-    private static void Production_Parts(Node production, Building_Click_Scr p)
-    {
-        p.Show_Powers_Soldier_Production = Sub(production, "Show_Powers_Soldier_Production");
-        Slider Power(string name) => UIFactory.Slider(p.Show_Powers_Soldier_Production, name, 0, 200, 0);
-        Label Text(string name) => UIFactory.Label(p.Show_Powers_Soldier_Production, name, "");
-        p.Show_Powers_Attack = Power("Show_Powers_Attack");
-        p.Show_Powers_Deffence = Power("Show_Powers_Deffence");
-        p.Show_Powers_Agility = Power("Show_Powers_Agility");
-        p.Show_Powers_Stamina = Power("Show_Powers_Stamina");
-        p.Show_Powers_AttackT = Text("Show_Powers_AttackT");
-        p.Show_Powers_DeffenceT = Text("Show_Powers_DeffenceT");
-        p.Show_Powers_AgilityT = Text("Show_Powers_AgilityT");
-        p.Show_Powers_StaminaT = Text("Show_Powers_StaminaT");
     }
 }
