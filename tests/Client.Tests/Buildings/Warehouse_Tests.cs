@@ -227,10 +227,15 @@ public class Warehouse_Tests
     {
         await using var s = await Building_Session.Create();
         var p = Open(s);
-        s.Server.On(Stock_WS, StubReply.Delay(TimeSpan.FromMilliseconds(300), StubReply.Json(new[] { Row("SLOW", "Weapons", 1) })), StubReply.Json(new[] { Row("FAST", "Treasury", 1) }));
+        var gate = s.Server.Hold(Stock_WS, StubReply.Json(new[] { Row("SLOW", "Weapons", 1) }));
         p.Click_Part2();
+        Assert.True(s.Game.RunUntil(() => gate.Arrived == 1, 600));
+        s.Server.On(Stock_WS, StubReply.Json(new[] { Row("FAST", "Treasury", 1) }));
         p.Click_Part6();
-        Settle(s);
+        Assert.True(s.Game.RunUntil(() => Cells(p).Length == 1, 600));
+        gate.Release();
+        Assert.True(s.Game.RunUntil(() => s.Server.Holding == 0 && s.Game.Scene.Routines.Count == 0, 600));
+        s.Game.Frames(5);
         Assert.Equal(["FAST"], Cells(p).Select(c => c.material_Item_ViewModel!.Material_Name!).ToArray());
         Assert.Equal(Palette.Gold, p.part_Btn[5].BorderColor);
     }
