@@ -72,6 +72,9 @@ namespace Gallery
             Static_Data.IT_C01_Hero_Chars_Info = System.Text.Json.JsonSerializer.Deserialize(catalogue, GameJsonContext.Default.ListVM_C01_Hero_Chars_Info) ?? [];
             var chars = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "C00_Characteristics_Info_WS.json"));
             Static_Data.IT_C00_Characteristics_Info = System.Text.Json.JsonSerializer.Deserialize(chars, GameJsonContext.Default.ListVM_C00_Characteristics_Info) ?? [];
+            // The recipes, which the production tabs' times and materials read.
+            var recipes = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "READ_A0_Materials_Production_WS.json"));
+            Static_Data.IT_A0_Materials_Production = System.Text.Json.JsonSerializer.Deserialize(recipes, GameJsonContext.Default.ListA0_Materials_Production) ?? [];
         }
 
         /// <summary>Brings a just started game to the state.</summary>

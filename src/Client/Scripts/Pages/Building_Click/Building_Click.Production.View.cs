@@ -28,12 +28,10 @@ public static partial class Building_Click_View
     private static void Tier_Card(Node production, Building_Click_Scr p, int k, Action choose)
     {
         string n = k.ToString(CultureInfo.InvariantCulture);
-        var card = UIFactory.Panel(production, "Prod_Btn_" + n, Palette.Parchment);
+        var card = UIFactory.Panel(production, "Tier_" + n, Palette.Parchment);
         card.BorderWidth = 2;
         card.BorderColor = Palette.Gold;
         card.Node.Rect.Place(Anchor.TopCenter, size: (Tier_W, Tier_H), offset: ((3 - k) * (Tier_W + Tier_Gap), 0));
-        p.Prod_Btn[k] = card.Node.AddComponent<Button>();
-        p.Prod_Btn[k].Clicked += choose;
 
         var mark = UIFactory.Panel(card.Node, "PROD_MAT_Selected_Panel_" + n, new SKColor(0xD4, 0xA3, 0x37, 0x40), shadow: false);
         mark.BorderWidth = 5;
@@ -44,6 +42,7 @@ public static partial class Building_Click_View
         p.PROD_MAT_Selected_Panel[k] = mark.Node;
 
         var tier = UIFactory.Label(card.Node, "Tier_Text", "سطح " + n, Theme.FontSmall, HorizontalAlign.Center, Palette.Lapis, bold: true);
+        tier.RaycastTarget = false;
         tier.Node.Rect.Place(Anchor.TopCenter, size: (Tier_W - 20, 34), offset: (0, 6));
         var img = UIFactory.Image(card.Node, "PROD_MAT_BTN_" + n, Hero_Art.Nothing);
         img.PreserveAspect = true;
@@ -52,17 +51,21 @@ public static partial class Building_Click_View
         p.PROD_MAT_BTN[k] = img;
         p.PROD_MAT_Mat_Name[k] = Card_Text(card.Node, "PROD_MAT_Mat_Name_" + n, 154, Theme.FontSmall, Palette.Bronze);
         p.PROD_MAT_Inventory_Amount[k] = Card_Text(card.Node, "PROD_MAT_Inventory_Amount_" + n, 192, Theme.FontSmall, Palette.Olive);
+        // The button lies over the card's content, so a closed tier dims only itself, never the texts.
+        var hit = UIFactory.Child(card.Node, "Prod_Btn_" + n);
+        hit.Rect.Stretch();
+        hit.AddComponent(new Image { Color = SKColors.Transparent });
+        p.Prod_Btn[k] = hit.AddComponent<Button>();
+        p.Prod_Btn[k].Clicked += choose;
 
+        // The cover leaves the tier's number in view.
         var cover = UIFactory.Panel(card.Node, "Lock_Panel_" + n, new SKColor(0x17, 0x2F, 0x57, 0xD8), shadow: false);
-        cover.Node.Rect.Stretch();
+        cover.Node.Rect.Stretch(0, 42, 0, 0);
         cover.Node.AddComponent<Button>().Clicked += p._disable_slot_msg;
         var lock_icon = UIFactory.Image(cover.Node, "Lock", Production_Art.Lock, Palette.Gold);
         lock_icon.PreserveAspect = true;
         lock_icon.RaycastTarget = false;
-        lock_icon.Node.Rect.Place(Anchor.Center, size: (96, 96), offset: (0, 10));
-        var caption = UIFactory.Label(cover.Node, "Tier_Text", "سطح " + n, Theme.FontSmall, HorizontalAlign.Center, Palette.Cream, bold: true);
-        caption.RaycastTarget = false;
-        caption.Node.Rect.Place(Anchor.TopCenter, size: (Tier_W - 20, 34), offset: (0, 6));
+        lock_icon.Node.Rect.Place(Anchor.Center, size: (96, 96));
         p.Lock_Panel[k] = cover.Node;
     }
 

@@ -61,6 +61,12 @@ public static partial class Building_Click_View
         Kind("building_warehouse", "warehouse", "Village", 11),
         Kind("building_shortcut_weapon", "SHORTCUTS_WEAPON", "Dashboard", 0),
         Kind("building_league_army", Building_Click_Rules.Region_War_Page, "REGION_WAR", 0),
+        // Production: a new order, a finished one, a running one, closed tiers, a shortage.
+        Kind("production_forge_new_order", "forge", "Village", 12, tab: 2),
+        Kind("production_forge_finished", "forge", "Village", 12, tab: 3),
+        Kind("production_barrack_running", "barrack", "Village", 18, tab: 2),
+        Kind("production_barrack_locked_tiers", "barrack", "Village", 18, tab: 4),
+        Kind("production_animal_shortage", "animal_War", "Village", 6, tab: 2),
         Page_State.Over_Dashboard("building_characteristics", g =>
         {
             var p = Open(g, "barrack", "Village", 18);

@@ -73,12 +73,12 @@ public sealed class Material_Item : Behaviour
             badge.RaycastTarget = false;
             badge.Node.Rect.Span(0.06f, 0.06f, 0.3f, 0.3f);
             cell.Puzzle_Image = badge;
-            var name = UIFactory.Label(frame, "Material_Text", "", 22, HorizontalAlign.Center, Palette.Cream, bold: true, wrap: false);
+            var name = UIFactory.Label(frame, "Material_Text", "", 22, HorizontalAlign.Center, Palette.Bronze, bold: true, wrap: false);
             name.Node.Rect.Span(0.08f, 0.6f, 0.92f, 0.76f);
             name.AutoShrink = true;
             name.RaycastTarget = false;
             cell.Material_Text = name;
-            var text = UIFactory.Label(frame, "Inventory", "", 26, HorizontalAlign.Center, Palette.Gold, bold: true, wrap: false);
+            var text = UIFactory.Label(frame, "Inventory", "", 26, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);
             text.Node.Rect.Span(0.08f, 0.76f, 0.92f, 0.94f);
             text.AutoShrink = true;
             text.RaycastTarget = false;

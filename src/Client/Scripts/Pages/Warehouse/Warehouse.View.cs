@@ -292,8 +292,12 @@ public static class Warehouse_View
         badge.Node.Rect.Place(Anchor.TopLeft, size: (72, 72), offset: (-10, -10));
         p.Is_Puzzle_Target_Image = Framed(box, "Is_Puzzle_Target_Image_Border", "Is_Puzzle_Target_Image", (120, 110), 220, Anchor.TopLeft);
         p.Is_Puzzle_Target_Image_Border = box.Require("Is_Puzzle_Target_Image_Border").RequireComponent<Image>();
-        var arrow = UIFactory.Label(box, "Arrow", "⟵", 90, HorizontalAlign.Center, Palette.Gold, bold: true);
-        arrow.Node.Rect.Place(Anchor.TopCenter, size: (200, 120), offset: (0, 160));
+        var arrow = UIFactory.Image(box, "Arrow", Warehouse_Art.Arrow);
+        arrow.PreserveAspect = true;
+        // The icon points right; the conversion reads from right to left.
+        arrow.Node.Rect.Place(Anchor.TopCenter, size: (160, 160), offset: (0, 140));
+        arrow.Node.Rect.Scale = new System.Numerics.Vector2(-1, 1);
+        arrow.Node.Rect.Rotation = 45;
 
         p.Material_Text2 = Line(box, "Material_Text2", (-60, 346), (380, 52), Theme.FontHeading, Palette.Bronze, align: HorizontalAlign.Center);
         var pieces = UIFactory.Child(box, "Pieces_Line");

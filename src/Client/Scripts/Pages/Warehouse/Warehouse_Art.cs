@@ -10,9 +10,15 @@ public static class Warehouse_Art
     /// <summary>The mark of a material held in pieces; the sea exploration's finds show it too.</summary>
     public const string Puzzle_Badge = "Puzzle_03";
 
+    /// <summary>The arrow from the pieces to the whole material.</summary>
+    public const string Arrow = "Warehouse_Arrow";
+
+    public static IEnumerable<string> Icons_Used() => ["fast-arrow"];
+
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        if (!registry.HasSprite(Arrow)) IconArt.Register(registry, Icon_Catalogue.Icons(), Arrow, new IconLook("fast-arrow", Palette.Gold, IconFrame.Bare));
         if (!registry.HasSprite(Puzzle_Badge)) registry.RegisterPainter(Puzzle_Badge, 96, 96, ProceduralArt.Tinted(Piece));
     }
 
