@@ -78,9 +78,9 @@ public static class WarehouseBench
         double with_grid = double.MaxValue, without = double.MaxValue;
         for (int round = 0; round < 4; round++)
         {
-            with_grid = Math.Min(with_grid, Redraw(renderer, scene, canvas));
+            with_grid = Math.Min(with_grid, ShopBench.Redraw(renderer, scene, canvas));
             grid.SetActive(false);
-            without = Math.Min(without, Redraw(renderer, scene, canvas));
+            without = Math.Min(without, ShopBench.Redraw(renderer, scene, canvas));
             grid.SetActive(true);
         }
         // A frame in which nothing changed: the kept picture stands, nothing of the grid is drawn again.
@@ -92,19 +92,5 @@ public static class WarehouseBench
         double unchanged = idle.Elapsed.TotalMilliseconds;
         Console.WriteLine($"{what,-22} first screen {after_parse} frames after the parse   tab switch made {made_by_switch} new cells (pool {made})   " +
                           $"redraw with the grid {with_grid,6:0.00} ms, without it {without,6:0.00} ms (grid {with_grid - without,6:0.00} ms), an unchanged frame {unchanged,6:0.00} ms");
-    }
-
-    private static double Redraw(SceneRenderer renderer, Scene scene, SKCanvas canvas)
-    {
-        for (int i = 0; i < 2; i++) renderer.Render(scene, canvas, scene.View);
-        var best = double.MaxValue;
-        var sw = new Stopwatch();
-        for (int i = 0; i < 8; i++)
-        {
-            sw.Restart();
-            renderer.Render(scene, canvas, scene.View);
-            best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
-        }
-        return best;
     }
 }
