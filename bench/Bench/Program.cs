@@ -45,8 +45,11 @@ switch (which)
     case "inbox":
         Bench.InboxBench.Run_All();
         break;
+    case "warehouse":
+        Bench.WarehouseBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse");
         return 1;
 }
 return 0;

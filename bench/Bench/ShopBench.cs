@@ -126,7 +126,8 @@ public static class ShopBench
         finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
     }
 
-    private static double Redraw(SceneRenderer renderer, Scene scene, SKCanvas canvas)
+    /// <summary>The quickest of ten whole redraws, after two to warm up.</summary>
+    internal static double Redraw(SceneRenderer renderer, Scene scene, SKCanvas canvas)
     {
         for (int i = 0; i < 2; i++) renderer.Render(scene, canvas, scene.View);
         var best = double.MaxValue;

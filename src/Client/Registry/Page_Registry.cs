@@ -32,7 +32,7 @@ public static class Page_Registry
         // Village, buildings and production.
         Page_Row.Built(A1_Page_01.Village_Template, Village.Village_View.View, Village.Village_View.States),
         Page_Row.Built(Scene_Paths.Farm_Page, Village.Farms.Detailed_Farms_View.View, Village.Farms.Detailed_Farms_View.States),
-        Page_Row.Placeholder(A1_Page_01.Warehouse_Template, "انبار", "ICON_WAREHOUSE", Home, Page_State.Dashboard_Opens("template_WareHouse_Page", p => p.Open_Warehouse_page_klik())),
+        Page_Row.Built(A1_Page_01.Warehouse_Template, Warehouse.Warehouse_View.View, Warehouse.Warehouse_View.States),
         Page_Row.Built(Scene_Paths.Buildings_Click_Page, Building_Click.Building_Click_View.View, Building_Click.Building_Click_View.States),
         // Heroes, science and market.
         Page_Row.Built(Heroes.HERO_WHERE_View.Path, Heroes.HERO_WHERE_View.View, Heroes.HERO_WHERE_View.States),

@@ -141,3 +141,10 @@ public class Castle_Statistics
     public string? value_string;
     public int sort_Key;
 }
+
+/// <summary>The capacities of the warehouse and of the hideaway.</summary>
+public class VM_Warehouse_hide_cap : Result_Record
+{
+    public long Warehouse_Cap;
+    public long Hideaway_Cap;
+}

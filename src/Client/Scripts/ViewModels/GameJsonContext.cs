@@ -17,6 +17,7 @@ namespace Assets.Scripts.ViewModels;
 // -- results and core records --
 [JsonSerializable(typeof(Login_Data_Output))]
 [JsonSerializable(typeof(VM_Login_Data_Output))]
+[JsonSerializable(typeof(VM_Warehouse_hide_cap))]
 [JsonSerializable(typeof(List<VM_Login_Data_Output>))]
 [JsonSerializable(typeof(VM_Login_Data_Output_CHANGE))]
 // -- village --

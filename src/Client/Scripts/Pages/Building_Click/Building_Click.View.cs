@@ -87,6 +87,12 @@ public static partial class Building_Click_View
         Acting("building_castle_army_2_cover", "castle", 20, 2, p => p.Click_Disable_Army_2()),
         Acting("building_army_slot_picker", "castle", 20, 2, p => p.Click_Army_Slot(3)),
         Acting("building_soldier_panel", "castle", 20, 2, p => p.Army_Soldier_Click_1()),
+        // Production: a new order, a finished one, a running one, closed tiers, a shortage.
+        Kind("production_forge_new_order", "forge", "Village", 12, tab: 2),
+        Kind("production_forge_finished", "forge", "Village", 12, tab: 3),
+        Kind("production_barrack_running", "barrack", "Village", 18, tab: 2),
+        Kind("production_barrack_locked_tiers", "barrack", "Village", 18, tab: 4),
+        Kind("production_animal_shortage", "animal_War", "Village", 6, tab: 2),
         Page_State.Over_Dashboard("building_characteristics", g =>
         {
             var p = Open(g, "barrack", "Village", 18);
@@ -107,8 +113,7 @@ public static partial class Building_Click_View
     public static void Build(Scene scene)
     {
         Hero_Cards_View.Register(scene);
-        // The warehouse's cells share this page's stock read; they stand here until the warehouse page is built.
-        Warehouse.Material_Item.Register(scene);
+        if (scene.Services.Get<Engine.Resources.ResourceRegistry>() is { } pictures) Production_Art.Register(pictures);
         var main = scene.Root.Require(Scene_Paths.Main_Panel);
         var page = new Node(Scene_Paths.Name_Of(Path));
         page.SetActive(false);
@@ -301,18 +306,5 @@ public static partial class Building_Click_View
         return t;
     }
 
-    private static void Production_Parts(Node production, Building_Click_Scr p)
-    {
-        p.Show_Powers_Soldier_Production = Sub(production, "Show_Powers_Soldier_Production");
-        Slider Power(string name) => UIFactory.Slider(p.Show_Powers_Soldier_Production, name, 0, 200, 0);
-        Label Text(string name) => UIFactory.Label(p.Show_Powers_Soldier_Production, name, "");
-        p.Show_Powers_Attack = Power("Show_Powers_Attack");
-        p.Show_Powers_Deffence = Power("Show_Powers_Deffence");
-        p.Show_Powers_Agility = Power("Show_Powers_Agility");
-        p.Show_Powers_Stamina = Power("Show_Powers_Stamina");
-        p.Show_Powers_AttackT = Text("Show_Powers_AttackT");
-        p.Show_Powers_DeffenceT = Text("Show_Powers_DeffenceT");
-        p.Show_Powers_AgilityT = Text("Show_Powers_AgilityT");
-        p.Show_Powers_StaminaT = Text("Show_Powers_StaminaT");
     }
 }

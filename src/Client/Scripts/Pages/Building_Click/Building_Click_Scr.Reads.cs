@@ -263,7 +263,11 @@ public sealed partial class Building_Click_Scr
     public Call_Sheet<VM_READ_CHARS_Lines> READ_CHARS(int tab_No, int selected_mat_Slide) => Chars_Read(_ =>
     {
         if (tab_No == 100) Statistics_Requested?.Invoke();
-        else if (!Building_Click_Rules.Is_Army_Page(Kind_Key)) Production_Requested?.Invoke(tab_No, selected_mat_Slide);
+        else if (!Building_Click_Rules.Is_Army_Page(Kind_Key))
+        {
+            Set_Prod_Initial(tab_No, selected_mat_Slide);
+            Production_Requested?.Invoke(tab_No, selected_mat_Slide);
+        }
     });
 
     /// <summary>Raised after a good characteristics read for the castle's statistics list.</summary>

@@ -204,9 +204,6 @@ public sealed partial class Building_Click_Scr : Basic_Pages
         Static_Data.Buildings_Click_Selected_Army_Slot_No = 0;
     }
 
-    /// <summary>Clears the production tab; the production tiers add their own parts to it.</summary>
-    public void Reset_Prod_Tab() => Wait_FOR_MOVE = "";
-
     /// <summary>Title, tab count and labels of the current kind; then the first tab.</summary>
     public void Set_First_Texts()
     {
@@ -266,7 +263,7 @@ public sealed partial class Building_Click_Scr : Basic_Pages
                 break;
             case Tab_Content.Production:
                 Hero_Category = Building_Click_Rules.Kind_Of(Building_Code)?.Hero_Category ?? Hero_Category;
-                TAB_NO_MAIN = tab_No;
+                Open_Production_Tab(tab_No);
                 break;
             case Tab_Content.Castle_Armies:
                 Replace_Army_Btn_panel.SetActive(true);
