@@ -8,13 +8,11 @@ namespace Assets.Scripts.Pages.Heroes;
 /// <summary>The heroes page's reads: the owned heroes, their characteristic levels and the stock.</summary>
 public sealed partial class Heroes
 {
-    public const string Api_C03_Hero_Users_WS = "api/Page_1_/C03_Hero_Users_WS";
-    public const string Api_C03_Hero_Users_Chars_WS = "api/Page_1_/C03_Hero_Users_Chars_WS";
-    public const string Api_a2_Materials_Users_WS = "api/home/a2_Materials_Users_WS";
-    public const string Connection_Message = "خطا در برقراری ارتباط";
-    public const int Stock_Retries = 9;
-
-    private static readonly Client_Result Hero_Read_Empty = new(450, "Error Read Hero Type Chars");
+    public const string Api_C03_Hero_Users_WS = Hero_Reads.Api_C03_Hero_Users_WS;
+    public const string Api_C03_Hero_Users_Chars_WS = Hero_Reads.Api_C03_Hero_Users_Chars_WS;
+    public const string Api_a2_Materials_Users_WS = Hero_Reads.Api_a2_Materials_Users_WS;
+    public const string Connection_Message = Hero_Reads.Connection_Message;
+    public const int Stock_Retries = Hero_Reads.Stock_Retries;
 
     /// <summary>The owned heroes, parsed and sorted on a worker; a good list goes on to the characteristic levels.</summary>
     public Call_Sheet<List<C03_Hero_Users>> Load_Owned_Heroes()
@@ -34,7 +32,7 @@ public sealed partial class Heroes
             Prepare = list => ordered = Heroes_Rules.Sorted_Heroes(list),
             Routes = Call_Sheet<List<C03_Hero_Users>>.Route_400_499,
             Hides_Waiting_On_Hand_Over = true,
-            Empty_Reply = Hero_Read_Empty,
+            Empty_Reply = Hero_Reads.Hero_Read_Empty,
             Parse_Error = new(451, "Parsing/Compute Error"),
             Resets_Tries = Tries_Reset.Unless_Routed,
             Success =
@@ -53,53 +51,24 @@ public sealed partial class Heroes
     }
 
     /// <summary>The characteristic levels; then the redraw an upgrade asked for, or the owned tab after a showing.</summary>
-    public Call_Sheet<List<C03_Hero_Users_Chars>> Load_Owned_Heroes_Chars() => new()
+    public Call_Sheet<List<C03_Hero_Users_Chars>> Load_Owned_Heroes_Chars() => Hero_Reads.Chars(this, o =>
     {
-        Path = Api_C03_Hero_Users_Chars_WS,
-        Form = Request_Form.Old,
-        Body = () => Json_Body.Phone_Family(this),
-        Reply = GameJsonContext.Default.ListC03_Hero_Users_Chars,
-        Routes = Call_Sheet<List<C03_Hero_Users_Chars>>.Route_400_499,
-        Hides_Waiting_On_Hand_Over = true,
-        Empty_Reply = Hero_Read_Empty,
-        Resets_Tries = Tries_Reset.Unless_Routed,
-        Success =
+        IT_C03_Hero_Users_Chars = Heroes_Rules.Sorted_Chars(o.Reply);
+        if (from_upgrade_refresh == "X")
         {
-            {
-                _ => true, o =>
-                {
-                    IT_C03_Hero_Users_Chars = Heroes_Rules.Sorted_Chars(o.Reply);
-                    if (from_upgrade_refresh == "X")
-                    {
-                        Owned_open_details_dic();
-                        _Close_Special_Item_Main_Panel();
-                        from_upgrade_refresh = "";
-                    }
-                    if (OnEnable_start == "X")
-                    {
-                        OnEnable_start = "";
-                        Btn_Hero_Owned();
-                    }
-                }
-            },
-        },
-    };
+            Owned_open_details_dic();
+            _Close_Special_Item_Main_Panel();
+            from_upgrade_refresh = "";
+        }
+        if (OnEnable_start == "X")
+        {
+            OnEnable_start = "";
+            Btn_Hero_Owned();
+        }
+    }, reads_account: false);
 
     /// <summary>The stock read; a good reply refreshes the panel that asked for it.</summary>
-    public Call_Sheet<List<VM_A2_Materials_Users>> GetInventory() => new()
-    {
-        Path = Api_a2_Materials_Users_WS,
-        Form = Request_Form.Poll,
-        Reads_Account = true,
-        Hides_Routing_Page = false,
-        Body = () => Json_Body.Phone_Family(this),
-        Reply = GameJsonContext.Default.ListVM_A2_Materials_Users,
-        Own_Retries = Stock_Retries,
-        Retry_Pause = 0,
-        Give_Up_Message = Connection_Message,
-        Hides_Waiting_On_Hand_Over = true,
-        Success = { { _ => true, o => After_Stock(o.Reply) } },
-    };
+    public Call_Sheet<List<VM_A2_Materials_Users>> GetInventory() => Hero_Reads.Stock(this, o => After_Stock(o.Reply));
 
     private void After_Stock(List<VM_A2_Materials_Users> stock)
     {

@@ -131,6 +131,13 @@ public sealed partial class Heroes : Basic_Pages
         trigger_click_toggle_Hero_Char = Switch_Off(Char_Tag);
         Owned_trigger_click_toggle = Switch_Off(Owned_Tag);
         Owned_trigger_click_toggle_Hero_Char = trigger_click_toggle_Hero_Char;
+        Close_All();
+        Start_Call(GetInventory());
+    }
+
+    // Both tabs and every panel over them, each with its own close.
+    private void Close_All()
+    {
         Hero_Dic_Close();
         Hero_Owned_Close();
         close_details_dic();
@@ -138,7 +145,6 @@ public sealed partial class Heroes : Basic_Pages
         Close_Star_Panel();
         _Close_Special_Item_Main_Panel();
         Char_Desc_Panel.SetActive(false);
-        Start_Call(GetInventory());
     }
 
     // Off on every opening, so the first tap of a card turns its toggle on and acts at once.
@@ -160,13 +166,7 @@ public sealed partial class Heroes : Basic_Pages
     public void Home1()
     {
         PLAY_SOUND("EFF_BACK");
-        Hero_Dic_Close();
-        Hero_Owned_Close();
-        close_details_dic();
-        close_details_owned();
-        Close_Star_Panel();
-        _Close_Special_Item_Main_Panel();
-        Char_Desc_Panel.SetActive(false);
+        Close_All();
         Heroes_Page.SetActive(false);
         Dashboard_Page?.SetActive(true);
     }
