@@ -48,8 +48,11 @@ switch (which)
     case "warehouse":
         Bench.WarehouseBench.Run();
         break;
+    case "heroes":
+        Bench.HeroesBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes");
         return 1;
 }
 return 0;

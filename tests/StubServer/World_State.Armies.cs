@@ -15,7 +15,6 @@ internal sealed partial class World_State
     private static readonly (string Path, Handler Handle)[] Army_Handlers =
     [
         (Heroes_Read, (w, r, _) => w.Heroes_List(r)),
-        (Stock_Read, (w, r, _) => w.Soldier_Stock(r)),
         ("api/Page_1_/DO_Assign_Heroes_WS", (w, r, b) => w.Assign_Hero(r, b)),
         ("api/Page_1_/DO_Assign_Soldiers_WS", (w, r, b) => w.Assign_Soldiers(r, b)),
         ("api/Page_1_/REPLACE_ARMY_1_3_WS", (w, r, _) => w.Swap_Armies(r)),

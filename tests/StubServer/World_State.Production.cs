@@ -9,7 +9,6 @@ namespace StubServer;
 /// </summary>
 internal sealed partial class World_State
 {
-    private const string Stock_Read = "api/home/a2_Materials_Users_WS";
     private const string Material_Table = "api/home/a0_Materials_Info_WS";
 
     /// <summary>Every order the world starts takes this long, so a played order ends while one watches.</summary>
@@ -17,7 +16,8 @@ internal sealed partial class World_State
 
     private static readonly (string Path, Handler Handle)[] Production_Handlers =
     [
-        (Stock_Read, (w, r, _) => w.Stock(r)),
+        // The stock read shows both the soldiers placed in armies and the orders and conversions.
+        (Stock_Read, (w, r, _) => { w.Soldier_Stock(r); w.Stock(r); }),
         ("api/Page_1_/DO_Build_Mat_WS", (w, r, b) => w.Order(r, b)),
         ("api/Page_1_/Move_Prod_TO_Warehouse_WS", (w, r, b) => w.Move_Order(r, b)),
         ("api/Page_1_/Puzzle_Conversion_WS", (w, r, b) => w.Convert(r, b)),

@@ -143,7 +143,8 @@ public sealed class Dashboard_Hub_Tests
         { Places + "Bazar_Btn", true },
         { Places + "Khazaneh_Btn", true },
         { Places + "Science_Btn", false },
-        { Places + "Heroes_Btn", false },
+        // The heroes page itself clicks its warriors' button as it opens.
+        { Places + "Heroes_Btn", true },
     };
 
     [Theory]

@@ -123,6 +123,14 @@ public static class Icon_Catalogue
         ("DARBAR_03", new("column-vase", Palette.Sea, IconFrame.Tile)),
         ("VIP_POINT", new("jewel-crown", Palette.Ochre, IconFrame.Coin)),
         ("SPECIAL_CHEST", new("open-treasure-chest", Palette.Plum, IconFrame.Tile)),
+        // The heroes' materials: scrolls hire, hammers forge items, a lotus of each colour raises stars.
+        ("S_TOOMAR", new("scroll-unfurled", Palette.Umber, IconFrame.Tile)),
+        ("S_CHAKOSH", new("claw-hammer", Palette.Steel, IconFrame.Tile)),
+        ("S_LUTOS_2", new("lotus-flower", Palette.Hero_Colours[1], IconFrame.Tile)),
+        ("S_LUTOS_3", new("lotus-flower", Palette.Hero_Colours[2], IconFrame.Tile)),
+        ("S_LUTOS_4", new("lotus-flower", Palette.Hero_Colours[3], IconFrame.Tile)),
+        ("S_LUTOS_5", new("lotus-flower", Palette.Hero_Colours[4], IconFrame.Tile)),
+        ("S_LUTOS_6", new("lotus-flower", Palette.Hero_Colours[5], IconFrame.Tile)),
         // The chat's emoji, on beaded medallions, named as their messages carry them.
         ("____KHANDEH", new("cheerful", Palette.Saffron, IconFrame.Medallion)),
         ("____GERYEH", new("tear-tracks", Palette.Sky, IconFrame.Medallion)),

@@ -305,6 +305,4 @@ public static partial class Building_Click_View
         t.AutoShrink = true;
         return t;
     }
-
-    }
 }

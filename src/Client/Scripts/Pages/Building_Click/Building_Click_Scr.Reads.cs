@@ -11,15 +11,15 @@ namespace Assets.Scripts.Pages.Building_Click;
 /// <summary>The building page's reads: the heroes, their characteristics, the village's characteristics and the stock.</summary>
 public sealed partial class Building_Click_Scr
 {
-    public const string Api_C03_Hero_Users_WS = "api/Page_1_/C03_Hero_Users_WS";
-    public const string Api_C03_Hero_Users_Chars_WS = "api/Page_1_/C03_Hero_Users_Chars_WS";
+    public const string Api_C03_Hero_Users_WS = Hero_Reads.Api_C03_Hero_Users_WS;
+    public const string Api_C03_Hero_Users_Chars_WS = Hero_Reads.Api_C03_Hero_Users_Chars_WS;
     public const string Api_VM_READ_CHARS_Lines_WS3 = "api/Page_1_/VM_READ_CHARS_Lines_WS3";
-    public const string Api_a2_Materials_Users_WS = "api/home/a2_Materials_Users_WS";
-    public const string Connection_Message = "خطا در برقراری ارتباط";
+    public const string Api_a2_Materials_Users_WS = Hero_Reads.Api_a2_Materials_Users_WS;
+    public const string Connection_Message = Hero_Reads.Connection_Message;
     public const string No_Special_Item = "بدون آیتم ویژه";
-    public const int Stock_Retries = 9;
+    public const int Stock_Retries = Hero_Reads.Stock_Retries;
 
-    private static readonly Client_Result Hero_Read_Empty = new(450, "Error Read Hero Type Chars");
+    private static readonly Client_Result Hero_Read_Empty = Hero_Reads.Hero_Read_Empty;
 
     /// <summary>The opening's hero read; its success reads the village's characteristics.</summary>
     public Call_Sheet<List<C03_Hero_Users>> Load_Owned_Heroes_TMP() => Hero_List(o => o.Then(READ_CHARSX()));
@@ -59,28 +59,11 @@ public sealed partial class Building_Click_Scr
     };
 
     /// <summary>The characteristic levels of every hero; then the colour slots (tab 1 of a hero building) or the army view.</summary>
-    public Call_Sheet<List<C03_Hero_Users_Chars>> Load_Owned_Heroes_Chars(int tab_No) => new()
+    public Call_Sheet<List<C03_Hero_Users_Chars>> Load_Owned_Heroes_Chars(int tab_No) => Hero_Reads.Chars(this, o =>
     {
-        Path = Api_C03_Hero_Users_Chars_WS,
-        Form = Request_Form.Old,
-        Reads_Account = true,
-        Body = () => Json_Body.Phone_Family(this),
-        Reply = GameJsonContext.Default.ListC03_Hero_Users_Chars,
-        Routes = Call_Sheet<List<C03_Hero_Users_Chars>>.Route_400_499,
-        Hides_Waiting_On_Hand_Over = true,
-        Empty_Reply = Hero_Read_Empty,
-        Resets_Tries = Tries_Reset.Unless_Routed,
-        Success =
-        {
-            {
-                _ => true, o =>
-                {
-                    IT_C03_Hero_Users_Chars = o.Reply;
-                    Draw_Heroes(tab_No);
-                }
-            },
-        },
-    };
+        IT_C03_Hero_Users_Chars = o.Reply;
+        Draw_Heroes(tab_No);
+    }, reads_account: true);
 
     private void Draw_Heroes(int tab_No)
     {
@@ -339,35 +322,17 @@ public sealed partial class Building_Click_Scr
         active_update = 1;
     }
 
-    private Call_Sheet<List<VM_A2_Materials_Users>> Stock_Read(Action<Call_Outcome<List<VM_A2_Materials_Users>>> good, bool soldiers, int tab_No) => new()
+    private Call_Sheet<List<VM_A2_Materials_Users>> Stock_Read(Action<Call_Outcome<List<VM_A2_Materials_Users>>> good, bool soldiers, int tab_No) => Hero_Reads.Stock(this, o =>
     {
-        Path = Api_a2_Materials_Users_WS,
-        Form = Request_Form.Poll,
-        Reads_Account = true,
-        Hides_Routing_Page = false,
-        Before = () =>
-        {
-            IT_A2_Materials_Users = new();
-            IT_A2_Materials_Users_Soldiers = new();
-            remained_prod = 0;
-        },
-        Body = () => Json_Body.Phone_Family(this),
-        Reply = GameJsonContext.Default.ListVM_A2_Materials_Users,
-        Own_Retries = Stock_Retries,
-        Retry_Pause = 0,
-        Give_Up_Message = Connection_Message,
-        Hides_Waiting_On_Hand_Over = true,
-        Success =
-        {
-            {
-                _ => true, o =>
-                {
-                    IT_A2_Materials_Users = o.Reply;
-                    if (soldiers && (!Building_Click_Rules.Soldiers_Only_On_Army_Pages(tab_No) || Building_Click_Rules.Is_Army_Page(Kind_Key)))
-                        IT_A2_Materials_Users_Soldiers = Building_Click_Rules.Soldiers(o.Reply, Kind_Key);
-                    good(o);
-                }
-            },
-        },
-    };
+        IT_A2_Materials_Users = o.Reply;
+        if (soldiers && (!Building_Click_Rules.Soldiers_Only_On_Army_Pages(tab_No) || Building_Click_Rules.Is_Army_Page(Kind_Key)))
+            IT_A2_Materials_Users_Soldiers = Building_Click_Rules.Soldiers(o.Reply, Kind_Key);
+        good(o);
+    },
+    before: () =>
+    {
+        IT_A2_Materials_Users = new();
+        IT_A2_Materials_Users_Soldiers = new();
+        remained_prod = 0;
+    });
 }

@@ -75,6 +75,12 @@ public static class Hero_Rules
         VM_C00_Characteristics_Info? info = null;
         foreach (var row in Static_Data.IT_C00_Characteristics_Info)
             if (row != null && string.Equals(row.Char_Code, char_code, StringComparison.Ordinal)) { info = row; break; }
+        return Effect_Text(info, amount);
+    }
+
+    /// <summary>The same from a characteristic row already looked up (a worker's snapshot).</summary>
+    public static string Effect_Text(VM_C00_Characteristics_Info? info, long amount)
+    {
         if (info == null || info.Donaminator == 0) return "";
         float value = (float)amount / (float)info.Donaminator;
         return value.ToString("0.##", CultureInfo.InvariantCulture) + " " + info.Plus_Minus + " " + info.UOM_P;

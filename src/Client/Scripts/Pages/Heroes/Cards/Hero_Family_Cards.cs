@@ -100,6 +100,13 @@ public abstract class Hero_List_Card : Hero_Card
 
     public abstract void Tap();
 
+    /// <summary>Hands the card its entry; a card already started draws it now, a new one when it starts.</summary>
+    public void Show_Entry(VM_C01_Hero_List entry)
+    {
+        vM_C01_Hero_List = entry;
+        if (Started) Draw();
+    }
+
     protected void Draw()
     {
         var entry = vM_C01_Hero_List;
@@ -235,9 +242,10 @@ public sealed class Hero_Single : Hero_Card
     public VM_C01_Hero_Chars_Info? vM_C01_Hero_Chars_Info;
     public int Current_Star;
     public Image? Hero_img;
-    public Label? Hero_Name_txt;
-    public Label? Remained_Capacity_txt;
-    public Button? Hero_Slot_BTN;
+    // The card never writes these three; a page that shows the name or takes taps beside it fills them.
+    [Set_By_Page] public Label? Hero_Name_txt;
+    [Set_By_Page] public Label? Remained_Capacity_txt;
+    [Set_By_Page] public Button? Hero_Slot_BTN;
 
     protected override void OnEnable()
     {

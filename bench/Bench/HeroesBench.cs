@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Assets.Scripts.Pages;
+using Assets.Scripts.Pages.Heroes;
+using Assets.Scripts.ViewModels;
+using StubServer;
+
+namespace Bench;
+
+/// <summary>
+/// The heroes page with a large catalogue (1,200 heroes of six characteristics, 200 a type) and 600
+/// owned heroes: the frames from the characteristic reply to the first screen of owned cards, then a
+/// tab switch and type switches: the handler with its frame, then the first draw of the new cards, against one
+/// full draw of the unchanged page (pictures already painted).
+/// </summary>
+public static class HeroesBench
+{
+    public const int Catalogue = 1200, Owned = 600;
+
+    private readonly record struct Switch(double Handler_Ms, double Draw_Ms);
+
+    private readonly record struct Run(int First_Frames, double Open_Frame_Ms, Switch Tab, Switch Type, Switch Owned_Type, int Cards_Made_By_Switches, double Draw_Ms);
+
+    private static readonly string[] Colours = ["01_White", "02_Green", "03_Blue", "04_Purple", "05_Golden", "06_Red"];
+
+    private static string Code(int i) => "H_0" + (1 + i % 6) + "_" + i.ToString("0000");
+
+    private static List<VM_C01_Hero_Chars_Info> Table() =>
+    [
+        .. Enumerable.Range(0, Catalogue).SelectMany(i => Enumerable.Range(1, 6).Select(slot => new VM_C01_Hero_Chars_Info
+        {
+            Hero_Code = Code(i), Hero_Type = Heroes_Rules.Types[i / 6 % 6], Hero_Color = Colours[i % 6], Hero_Name = "قهرمان " + i,
+            Char_Code = "CHARS_ATT_I", Slot_No = slot, Is_Active = "X", Char_Amount_1_10 = 2, H_Description = "",
+        })),
+    ];
+
+    private static object Hero(int i) => new
+    {
+        Hero_Code = Code(i), Hero_Type = Heroes_Rules.Types[i / 6 % 6], Hero_Name = "قهرمان " + i, Hero_Color = Colours[i % 6],
+        Star_Level = i % 31, Special_Item_Code = "", Result_Type = "S", Result_No = 670, Result_Short_Text = "Successful",
+    };
+
+    public static void Run_All()
+    {
+        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            stub.On(Heroes.Api_C03_Hero_Users_WS, StubReply.Json(Enumerable.Range(0, Owned).Select(Hero).ToArray()));
+            stub.On(Heroes.Api_C03_Hero_Users_Chars_WS, StubReply.Text("[]"));
+            stub.On(Heroes.Api_a2_Materials_Users_WS, StubReply.Text("[]"));
+            Console.WriteLine($"heroes page: {Catalogue} catalogue heroes ({Catalogue / 6} a type), {Owned} owned: open -> owned warriors, catalogue tab, type switches (stub on loopback)");
+            Report("first run (with JIT)", Once(stub));
+            var runs = new List<Run>();
+            for (int i = 0; i < 15; i++) runs.Add(Once(stub));
+            Report("median of 15 (by tab)", runs.OrderBy(r => r.Tab.Handler_Ms + r.Tab.Draw_Ms).ElementAt(runs.Count / 2));
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+    }
+
+    private static Run Once(StubGameServer stub)
+    {
+        using var game = new Bench_Game(stub, "heroes", art: true);
+        Static_Data.IT_C01_Hero_Chars_Info = Table();
+        var scene = game.Scene;
+        var main = scene.Root.Require(Scene_Paths.Main_Panel);
+        main.SetActive(true);
+        scene.Root.Require(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>().Open_Heroes_page_klik();
+        var page = scene.Root.Require(Heroes_View.Page_Path).RequireComponent<Heroes>();
+        int frames = 0, read_at = -1, first = -1;
+        double open_frame = 0;
+        while (first < 0)
+        {
+            while (Request.Working > 0) Thread.SpinWait(50);
+            var sw = Stopwatch.StartNew();
+            game.Host.Frame();
+            sw.Stop();
+            frames++;
+            if (read_at < 0 && page.IT_C03_Hero_Users.Count > 0) read_at = frames;
+            if (page.Owned_Cards_Shown.Any())
+            {
+                first = frames - read_at + 1;
+                open_frame = sw.Elapsed.TotalMilliseconds;
+            }
+            if (frames > 10_000) throw new InvalidOperationException("the owned grid did not appear");
+        }
+        Settle(game);
+        int made = Cards(page);
+        var tab = Timed(game, page.Btn_Hero_Dictionary);
+        var type = Timed(game, page.Btn_Dic2_Click);
+        page.Btn_Hero_Owned();
+        Settle(game);
+        var owned_type = Timed(game, page.Owned_Btn_Dic3_Click);
+        made = Cards(page) - made;
+        var draw = Stopwatch.StartNew();
+        game.Host.RenderToBitmap().Dispose();
+        draw.Stop();
+        return new Run(first, open_frame, tab, type, owned_type, made, draw.Elapsed.TotalMilliseconds);
+    }
+
+    private static int Cards(Heroes page) => page.Hero_Row_Parent.Children.Count + page.Owned_Hero_Row_Parent.Children.Count;
+
+    private static void Settle(Bench_Game game)
+    {
+        for (int i = 0; i < 10_000 && (game.Scene.Routines.Count > 0 || Request.Working > 0); i++) game.Frame();
+        game.Frame();
+    }
+
+    // The switch with the frame that lays it out, then one draw of the page as it now stands.
+    private static Switch Timed(Bench_Game game, Action tap)
+    {
+        Settle(game);
+        var sw = Stopwatch.StartNew();
+        tap();
+        game.Host.Frame();
+        double handler = sw.Elapsed.TotalMilliseconds;
+        game.Host.RenderToBitmap().Dispose();
+        sw.Stop();
+        return new Switch(handler, sw.Elapsed.TotalMilliseconds - handler);
+    }
+
+    private static void Report(string what, Run r)
+        => Console.WriteLine($"{what,-22} first owned cards in frame {r.First_Frames} of the reply (that frame {r.Open_Frame_Ms,6:0.0} ms)   " +
+            $"switch + its frame / first draw after it: catalogue tab {r.Tab.Handler_Ms,5:0.0} / {r.Tab.Draw_Ms,5:0.0} ms   catalogue type {r.Type.Handler_Ms,5:0.0} / {r.Type.Draw_Ms,5:0.0} ms   " +
+            $"owned type {r.Owned_Type.Handler_Ms,5:0.0} / {r.Owned_Type.Draw_Ms,5:0.0} ms   cards made by switches {r.Cards_Made_By_Switches}   one full draw of the page unchanged {r.Draw_Ms,6:0.0} ms");
+}
