@@ -46,8 +46,8 @@ public static class Page_Registry
         Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
         Page_Row.Built(King_Info.King_Info_View.Darbar_Path, King_Info.King_Info_View.Darbar_View, King_Info.King_Info_View.Darbar_States),
         // Wars, leagues and rankings.
-        Page_Row.Placeholder("Main_Panel/Attacks_Panel_Page", "نبردهای در جریان", "ICON_SWORD_IN", Home),
-        Page_Row.Placeholder("Main_Panel/Ranking_Page", "برترین‌ها", "ICON_RANKING", Home),
+        Page_Row.Built(Wars.Attack_Panel_View.Path, Wars.Attack_Panel_View.View, Wars.Attack_Panel_View.States),
+        Page_Row.Built(Wars.Ranking_View.Path, Wars.Ranking_View.View, Wars.Ranking_View.States),
         Page_Row.Built(Wars.Champions_View.Path, Wars.Champions_View.View, Wars.War_Gallery_States.Champions),
         Page_Row.Built(Wars.War_Anim_View.Path, Wars.War_Anim_View.View, Wars.War_Gallery_States.Replay),
         Page_Row.Placeholder(Scene_Paths.Match_Detail_Page, "گزارش نبرد", "ICON_LEAGUE", Over),
