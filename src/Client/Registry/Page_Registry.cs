@@ -42,7 +42,7 @@ public static class Page_Registry
         // World map and player pages.
         Page_Row.Built(Scene_Paths.King_Info_Page, King_Info.King_Info_View.View, King_Info.King_Info_View.States),
         Page_Row.Built(Map.MAP.Region_Map_Template, Map.Map_View.Region_View, Map.Map_View.Region_States),
-        Page_Row.Placeholder(Map.MAP.League_Template, "لیگ پادشاهان", "ICON_LEAGUE", Over, Map.Map_View.League_State),
+        Page_Row.Built(Map.MAP.League_Template, Wars.MAP_PADESHAHAN_View.View, Wars.MAP_PADESHAHAN_View.States),
         Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
         Page_Row.Built(King_Info.King_Info_View.Darbar_Path, King_Info.King_Info_View.Darbar_View, King_Info.King_Info_View.Darbar_States),
         // Wars, leagues and rankings.
