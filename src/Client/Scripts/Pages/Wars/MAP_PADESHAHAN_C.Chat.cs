@@ -93,11 +93,10 @@ public sealed partial class MAP_PADESHAHAN_C
         do_block = "";
     }
 
-    // Once more a frame later: the rows' sizes settle in the layout pass after they are shown.
+    // A chat shown in this frame has no size until a layout pass has run; it waits a few frames for one.
     private System.Collections.IEnumerator Scroll_To_End()
     {
-        my_scrollview.NormalizedPosition = System.Numerics.Vector2.Zero;
-        yield return null;
+        for (int i = 0; i < 5 && my_scrollview.Content!.Rect.Computed.Height <= 0; i++) yield return null;
         my_scrollview.NormalizedPosition = System.Numerics.Vector2.Zero;
     }
 
