@@ -42,8 +42,11 @@ switch (which)
     case "inbox":
         Bench.InboxBench.Run_All();
         break;
+    case "ranking":
+        Bench.RankingBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap|ranking");
         return 1;
 }
 return 0;

@@ -271,7 +271,7 @@ public sealed class Inbox_Tests
         var rows = s.Page.Shown_War_Rows().ToList();
         Assert.Equal([7003L, 7002, 7001, 7000], rows.Select(r => r.WA_VM_war_History!.War_No));
         Assert.Same(s.Page.IT_VM_war_History[0], s.Page.WA_VM_war_History);
-        Assert.Equal([("WAR_WIN", "WAR_LOOSE"), ("WAR_WIN", "WAR_LOOSE"), ("WAR_LOOSE", "WAR_WIN"), ("WAR_DRAW", "WAR_DRAW")],
+        Assert.Equal([("WAR_VICTORY", "WAR_DEFEAT"), ("WAR_VICTORY", "WAR_DEFEAT"), ("WAR_DEFEAT", "WAR_VICTORY"), ("WAR_DRAW", "WAR_DRAW")],
             rows.Select(r => (r.Winner_A.SpriteName!, r.Winner_D.SpriteName!)));
         Assert.Equal("دماوند", rows[0].Deffender_Village.Village_Name.Text);
         Assert.Equal("40", rows[0].Gold.Text);

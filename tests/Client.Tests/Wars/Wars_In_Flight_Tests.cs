@@ -21,14 +21,7 @@ public sealed class Wars_In_Flight_Tests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _game = await TestGame.StartAsync();
-        _game.Settings.SetString("Account_No", "1");
-        _game.Settings.SetString("Sms_Response_1", "4321");
-        var world = new LOADING_INITIAL_INFO_C();
-        world.fill_IT_Satrapies();
-        world.fill_IT_Cities();
-        world.fill_IT_Regions();
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = Me };
-        _game.Node(Scene_Paths.Main_Panel).SetActive(true);
+        War_Test_Stage.Sign_In(_game, new VM_Login_Data_OUTPUT_Info { Unique_Id = Me });
     }
 
     public async Task DisposeAsync() => await _game.DisposeAsync();
@@ -168,10 +161,10 @@ public sealed class Wars_In_Flight_Tests : IAsyncLifetime
     };
 
     [Theory]
-    [InlineData(1, Me, "WAR_WIN", "WAR_LOOSE", "WAR_SIGN_A")]
-    [InlineData(2, "OTHER", "WAR_LOOSE", "WAR_WIN", "WAR_SIGN_D")]
-    [InlineData(3, Me, "WAR_DRAW", "WAR_DRAW", "WAR_SIGN_A")]
-    [InlineData(0, "OTHER", "WAR_SIGN_A", "WAR_SIGN_A", "WAR_SIGN_D")]
+    [InlineData(1, Me, "WAR_VICTORY", "WAR_DEFEAT", "WAR_SIGN_ATTACK")]
+    [InlineData(2, "OTHER", "WAR_DEFEAT", "WAR_VICTORY", "WAR_SIGN_DEFEND")]
+    [InlineData(3, Me, "WAR_DRAW", "WAR_DRAW", "WAR_SIGN_ATTACK")]
+    [InlineData(0, "OTHER", "WAR_SIGN_ATTACK", "WAR_SIGN_ATTACK", "WAR_SIGN_DEFEND")]
     public void A_history_row_marks_the_winner_and_the_kings_own_role(int result, string attacker, string mark_a, string mark_d, string role)
     {
         var (row, _) = History_Row(History(result, attacker));

@@ -212,19 +212,12 @@ public sealed class ATTACK_LINE_C : Behaviour
         BG.SpriteName = w.War_Type == "SINGLE_WAR" ? BG_1 : BG_4;
         Attacker_Owner.Text = w.vM_Login_Data_OUTPUT_MAP_A?.OwnerName ?? "";
         Deffender_Owner.Text = w.vM_Login_Data_OUTPUT_MAP_D?.OwnerName ?? "";
-        Marker(Attacker_Village, w.vM_Login_Data_OUTPUT_MAP_A);
-        Marker(Deffender_Village, w.vM_Login_Data_OUTPUT_MAP_D);
+        War_Rows_View.Show_Marker(Attacker_Village, w.vM_Login_Data_OUTPUT_MAP_A);
+        War_Rows_View.Show_Marker(Deffender_Village, w.vM_Login_Data_OUTPUT_MAP_D);
         Address_A.Text = Address_At;
         Address_D.Text = Address_Dt;
         Row_Pictures.Show(Attacker_Btn.Node.RequireComponent<Image>(), w.Image_A);
         Row_Pictures.Show(Deffender_Btn.Node.RequireComponent<Image>(), w.Image_D);
-    }
-
-    private static void Marker(Village_Prefab_C marker, VM_Login_Data_OUTPUT_MAP? village)
-    {
-        marker.vM_Login_Data_OUTPUT_MAP = village;
-        marker.Node.SetActive(false);
-        marker.Node.SetActive(village != null);
     }
 
     protected override void Update()

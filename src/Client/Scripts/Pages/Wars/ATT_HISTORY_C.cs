@@ -73,8 +73,8 @@ public sealed class ATT_HISTORY_C : Behaviour
         for (int i = 0; i < texts.Length; i++) texts[i].Text = loot[i].ToString("N0", En_US);
         Attacker_Owner.Text = a?.OwnerName ?? "";
         Deffender_Owner.Text = d?.OwnerName ?? "";
-        Marker(Attacker_Village, a);
-        Marker(Deffender_Village, d);
+        War_Rows_View.Show_Marker(Attacker_Village, a);
+        War_Rows_View.Show_Marker(Deffender_Village, d);
         Row_Pictures.Show(Attacker_Btn.Node.RequireComponent<Image>(), w.Image_A);
         Row_Pictures.Show(Deffender_Btn.Node.RequireComponent<Image>(), w.Image_D);
         (Winner_A.SpriteName, Winner_D.SpriteName) = (m?.Match_Result ?? 0) switch
@@ -85,13 +85,6 @@ public sealed class ATT_HISTORY_C : Behaviour
             _ => (A_Sign, A_Sign),
         };
         Counter.Text = m == null ? "" : Basic_Pages.Solar_Date_Text(m.Match_Actual_Date) + " " + m.Match_Actual_Date.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
-    }
-
-    private static void Marker(Village_Prefab_C marker, VM_Login_Data_OUTPUT_MAP? village)
-    {
-        marker.vM_Login_Data_OUTPUT_MAP = village;
-        marker.Node.SetActive(false);
-        marker.Node.SetActive(village != null);
     }
 
     public void OnBtn1Click()
@@ -141,7 +134,7 @@ public static class War_History_View
         r.Counter = Text(root, "Counter", Theme.FontSmall - 2, Palette.Umber, HorizontalAlign.Center, bold: false);
         r.Counter.Node.Rect.Place(Anchor.TopCenter, offset: (0, 62), size: (360, 28));
         var loot = UIFactory.Child(root, "Loot");
-        loot.Rect.Place(Anchor.TopCenter, offset: (0, 94), size: (400, 84));
+        loot.Rect.Place(Anchor.TopCenter, offset: (0, 90), size: (340, 66));
         var cells = new Label[6];
         for (int i = 0; i < 6; i++)
         {
@@ -152,13 +145,13 @@ public static class War_History_View
             var img = UIFactory.Image(cell, "Icon", ATT_HISTORY_C.Loot_Names[i]);
             img.RaycastTarget = false;
             img.PreserveAspect = true;
-            img.Node.Rect.Place(Anchor.MiddleRight, size: (32, 32));
+            img.Node.Rect.Place(Anchor.MiddleRight, size: (28, 28));
             cells[i] = Text(cell, "Amount", Theme.FontSmall - 2, Palette.Bronze, HorizontalAlign.Right, bold: true);
-            cells[i].Node.Rect.Stretch(0, 0, 38, 0);
+            cells[i].Node.Rect.Stretch(0, 0, 32, 0);
         }
         (r.Gold, r.Silver, r.Food, r.Wood, r.Coal, r.Stone) = (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
         var report = UIFactory.Button(root, "Show_Btn", "گزارش نبرد", ButtonStyle.Secondary);
-        report.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -12), size: (220, 48));
+        report.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -8), size: (200, 40));
         r.Show_Btn = report;
         root.AddComponent(r);
         return root;
@@ -190,9 +183,9 @@ public static class War_History_View
         m.Village_Button.Interactable = false;
         var align = right ? HorizontalAlign.Right : HorizontalAlign.Left;
         var owner = Text(root, "Owner_" + side, Theme.FontHeading - 2, Palette.LapisDark, align, bold: true);
-        owner.Node.Rect.Place(corner, offset: (dir * 330, 60), size: (300, 48));
+        owner.Node.Rect.Place(corner, offset: (dir * 300, 52), size: (200, 44));
         var address = Text(root, "Address_" + side, Theme.FontSmall - 3, Palette.Umber, align, bold: false);
-        address.Node.Rect.Place(corner, offset: (dir * 330, 112), size: (300, 56));
+        address.Node.Rect.Place(corner, offset: (dir * 300, 100), size: (200, 60));
         address.Wrap = true;
         address.MaxLines = 2;
         return (button, m, owner, address, winner, sign);

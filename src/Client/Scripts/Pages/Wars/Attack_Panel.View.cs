@@ -42,10 +42,7 @@ public static class Attack_Panel_View
         root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true });
         var p = new ATTACK_PANEL_C { Attacks_Panel_Page = root };
 
-        var sheet = UIFactory.Panel(root, "Sheet", Palette.Parchment);
-        sheet.BorderWidth = Theme.BorderWidth;
-        sheet.BorderColor = Palette.Gold;
-        sheet.Texture = true;
+        var sheet = War_Rows_View.Sheet(root, "Sheet");
         sheet.Node.Rect.Stretch(60, 24, 60, 24);
         var title = UIFactory.Label(sheet.Node, "Title", "نبردهای در جریان", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);
         title.RaycastTarget = false;

@@ -86,10 +86,7 @@ public static class MAP_PADESHAHAN_View
 
     private static Panel Card(Node parent, string name, float x0, float x1, float top, float bottom)
     {
-        var card = UIFactory.Panel(parent, name, Palette.Parchment);
-        card.BorderWidth = Theme.BorderWidth;
-        card.BorderColor = Palette.Gold;
-        card.Texture = true;
+        var card = War_Rows_View.Sheet(parent, name);
         card.Node.Rect.Span(x0, 0, x1, 1);
         card.Node.Rect.SizeDelta = new Vector2(-24, -(top + bottom));
         card.Node.Rect.AnchoredPosition = new Vector2(0, (top - bottom) / 2);
@@ -280,10 +277,7 @@ public static class MAP_PADESHAHAN_View
         var layer = UIFactory.Child(panel, "Rewards_Panel");
         layer.Rect.Stretch();
         layer.SetActive(false);
-        var sheet = UIFactory.Panel(layer, "Sheet", Palette.Parchment);
-        sheet.BorderWidth = Theme.BorderWidth;
-        sheet.BorderColor = Palette.Gold;
-        sheet.Texture = true;
+        var sheet = War_Rows_View.Sheet(layer, "Sheet");
         sheet.Node.Rect.Place(Anchor.Center, offset: (0, 40), size: (980, 820));
         Text(sheet.Node, "Title", "جوایز لیگ بر پایه‌ی رتبه", Theme.FontHeading, Palette.LapisDark).Node.Rect.Place(Anchor.TopCenter, offset: (0, 18), size: (700, 50));
         var close = UIFactory.CloseButton(sheet.Node, "Close_Rewards", "بستن");

@@ -73,9 +73,7 @@ public static class Ranking_View
         // The page's order is realm, satrapy, city, region.
         (p.Selected_4, p.Selected_3, p.Selected_2, p.Selected_1) = (marks[0], marks[1], marks[2], marks[3]);
 
-        var sheet = UIFactory.Panel(root, "Sheet", Palette.Parchment);
-        sheet.BorderWidth = Theme.BorderWidth;
-        sheet.BorderColor = Palette.Gold;
+        var sheet = War_Rows_View.Sheet(root, "Sheet");
         sheet.Node.Rect.Stretch(120, 190, 120, 24);
         Captions(sheet.Node);
         var scroll = UIFactory.ScrollView(sheet.Node, "Ranking_Scroll");

@@ -6,22 +6,18 @@ namespace Assets.Scripts.Pages.Wars;
 /// <summary>The marks and backgrounds of the wars panel, the war history row, the league page and the ranking.</summary>
 public static class War_Page_Art
 {
-    public const string Sign_A = "WAR_SIGN_A";
-    public const string Sign_D = "WAR_SIGN_D";
-    public const string Win = "WAR_WIN";
+    // The marks the report rows use too, from the catalogue.
+    public const string Sign_A = "WAR_SIGN_ATTACK";
+    public const string Sign_D = "WAR_SIGN_DEFEND";
+    public const string Win = "WAR_VICTORY";
     public const string Draw = "WAR_DRAW";
-    public const string Loose = "WAR_LOOSE";
+    public const string Loose = "WAR_DEFEAT";
     public const string Wait = "WAR_WAIT";
     public const string Bg_Single = "WAR_BG_SINGLE";
     public const string Bg_Other = "WAR_BG_OTHER";
 
     public static readonly (string Name, IconLook Look)[] Pictures =
     [
-        (Sign_A, new("piercing-sword", Palette.Crimson, IconFrame.Roundel)),
-        (Sign_D, new("checked-shield", Palette.Lapis, IconFrame.Roundel)),
-        (Win, new("laurel-crown", Palette.Gold, IconFrame.Medallion)),
-        (Draw, new("scales", Palette.Ochre, IconFrame.Medallion)),
-        (Loose, new("cross-mark", Palette.Crimson, IconFrame.Medallion)),
         (Wait, new("hourglass", Palette.Steel, IconFrame.Medallion)),
     ];
 

@@ -235,6 +235,25 @@ public static class War_Rows_View
         return root;
     }
 
+    /// <summary>A village marker in a row: given its village and shown again so it draws; none hides it.</summary>
+    public static void Show_Marker(Map.Village_Prefab_C marker, Assets.Scripts.ViewModels.VM_Login_Data_OUTPUT_MAP? village)
+    {
+        ArgumentNullException.ThrowIfNull(marker);
+        marker.vM_Login_Data_OUTPUT_MAP = village;
+        marker.Node.SetActive(false);
+        marker.Node.SetActive(village != null);
+    }
+
+    /// <summary>The framed parchment sheet the war pages set their lists on.</summary>
+    public static Panel Sheet(Node parent, string name)
+    {
+        var sheet = UIFactory.Panel(parent, name, Palette.Parchment);
+        sheet.BorderWidth = Theme.BorderWidth;
+        sheet.BorderColor = Palette.Gold;
+        sheet.Texture = true;
+        return sheet;
+    }
+
     private static Image Picture(Node parent, string name, float anchor_x, float x, float size)
     {
         var img = UIFactory.Image(parent, name, War_Art.Blank);
