@@ -51,8 +51,11 @@ switch (which)
     case "heroes":
         Bench.HeroesBench.Run_All();
         break;
+    case "ranking":
+        Bench.RankingBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking");
         return 1;
 }
 return 0;

@@ -80,6 +80,12 @@ internal sealed partial class World_State
         ["api/Page_1_/READ_SCOUT_WS"] = (w, r, b) => w.By_Village(r, b.Text("Unique_ID_WHOM"), "api/Page_1_/READ_SCOUT_WS"),
         ["api/Page_2_/BOOKMARKS_READ_WS"] = (w, r, b) => w.Bookmark_List(r, b),
         ["api/Page_2_/SEARCH_READ_WS"] = (w, r, b) => w.Village_Search(r, b),
+        [Attack_Panel] = Wars_In_Flight,
+        ["api/Page_1_/ATTACK_CANCEL_WS"] = Recall_War,
+        [League_Messages] = League_Chat_Read,
+        ["api/Page_1_/SEND_REGION_MESSAGE_WS"] = League_Chat_Send,
+        ["api/Page_1_/REPORT_REGION_MESSAGE_WS"] = League_Chat_Report,
+        [Ranking] = Ranking_Read,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

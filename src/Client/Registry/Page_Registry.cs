@@ -42,12 +42,12 @@ public static class Page_Registry
         // World map and player pages.
         Page_Row.Built(Scene_Paths.King_Info_Page, King_Info.King_Info_View.View, King_Info.King_Info_View.States),
         Page_Row.Built(Map.MAP.Region_Map_Template, Map.Map_View.Region_View, Map.Map_View.Region_States),
-        Page_Row.Placeholder(Map.MAP.League_Template, "لیگ پادشاهان", "ICON_LEAGUE", Over, Map.Map_View.League_State),
+        Page_Row.Built(Map.MAP.League_Template, Wars.MAP_PADESHAHAN_View.View, Wars.MAP_PADESHAHAN_View.States),
         Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
         Page_Row.Built(King_Info.King_Info_View.Darbar_Path, King_Info.King_Info_View.Darbar_View, King_Info.King_Info_View.Darbar_States),
         // Wars, leagues and rankings.
-        Page_Row.Placeholder("Main_Panel/Attacks_Panel_Page", "نبردهای در جریان", "ICON_SWORD_IN", Home),
-        Page_Row.Placeholder("Main_Panel/Ranking_Page", "برترین‌ها", "ICON_RANKING", Home),
+        Page_Row.Built(Wars.Attack_Panel_View.Path, Wars.Attack_Panel_View.View, Wars.Attack_Panel_View.States),
+        Page_Row.Built(Wars.Ranking_View.Path, Wars.Ranking_View.View, Wars.Ranking_View.States),
         Page_Row.Built(Wars.Champions_View.Path, Wars.Champions_View.View, Wars.War_Gallery_States.Champions),
         Page_Row.Built(Wars.War_Anim_View.Path, Wars.War_Anim_View.View, Wars.War_Gallery_States.Replay),
         Page_Row.Placeholder(Scene_Paths.Match_Detail_Page, "گزارش نبرد", "ICON_LEAGUE", Over),

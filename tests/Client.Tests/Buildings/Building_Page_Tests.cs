@@ -152,16 +152,17 @@ public class Building_Page_Tests
     public async Task The_league_army_hides_the_league_effects_while_open_and_cannot_replace_armies()
     {
         await using var s = await Building_Session.Create();
-        // The league page stands beneath, as its template leaves it.
-        var league = s.Game.Node(Scene_Paths.Main_Panel).AddChild("TEMP (1)").AddChild("MAP_PADESHAHAN(Clone)");
-        var particles = league.AddChild("Panel").AddChild("League_Type_Image").AddChild("Particle_Panel");
+        // The league page stands beneath, made from its template as the map hub makes it.
+        var league = s.Game.Scene.Instantiate(Assets.Scripts.Pages.Map.MAP.League_Template, s.Game.Node(Scene_Paths.Dashboard_Page_Parent));
+        var particles = league.Require(Assets.Scripts.Pages.Wars.MAP_PADESHAHAN_View.Particle_Path);
+        bool league_shown = league.ActiveSelf;
         s.Open("REGION_WAR_PAGE", "REGION_WAR");
 
         Assert.False(particles.ActiveSelf);
         Assert.False(s.Page.Replace_Army_Btn.Interactable);
         s.Page._Leave_Page();
         Assert.True(particles.ActiveSelf);
-        Assert.True(league.ActiveSelf);
+        Assert.Equal(league_shown, league.ActiveSelf);
     }
 
     [Fact]

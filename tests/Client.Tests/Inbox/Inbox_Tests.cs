@@ -271,10 +271,10 @@ public sealed class Inbox_Tests
         var rows = s.Page.Shown_War_Rows().ToList();
         Assert.Equal([7003L, 7002, 7001, 7000], rows.Select(r => r.WA_VM_war_History!.War_No));
         Assert.Same(s.Page.IT_VM_war_History[0], s.Page.WA_VM_war_History);
-        Assert.Equal([(true, false, false), (true, false, false), (false, true, false), (false, false, true)],
-            rows.Select(r => (r.Winner_A.ActiveSelf, r.Winner_D.ActiveSelf, r.Draw.ActiveSelf)));
-        Assert.Equal("دماوند", rows[0].Village_D.Text);
-        Assert.Equal("40", rows[0].Loot[0].Text);
+        Assert.Equal([("WAR_VICTORY", "WAR_DEFEAT"), ("WAR_VICTORY", "WAR_DEFEAT"), ("WAR_DEFEAT", "WAR_VICTORY"), ("WAR_DRAW", "WAR_DRAW")],
+            rows.Select(r => (r.Winner_A.SpriteName!, r.Winner_D.SpriteName!)));
+        Assert.Equal("دماوند", rows[0].Deffender_Village.Village_Name.Text);
+        Assert.Equal("40", rows[0].Gold.Text);
         Assert.True(s.Shown(s.Page.Subscreen_Wars));
         Assert.False(s.Page.Notif_Wars.ActiveSelf);
 
@@ -297,7 +297,7 @@ public sealed class Inbox_Tests
         s.Open();
         var row = s.Page.Shown_War_Rows().ElementAt(1);
         var war = row.WA_VM_war_History!;
-        s.Game.Tap(Engine_Path(row.Report_Btn.Node));
+        s.Game.Tap(Engine_Path(row.Show_Btn.Node));
         s.Game.Frames(3);
 
         Assert.Same(war, Static_Data.WA_VM_war_History);
@@ -318,7 +318,7 @@ public sealed class Inbox_Tests
         Assert.False(s.Page.War_History_trigger_click_toggle.RequireComponent<Toggle>().IsOn);
 
         s.Game.Node(Scene_Paths.Match_Detail_Page).SetActive(false);
-        foreach (var (button, id) in new[] { (row.Avatar_A, "P0504-06-000000402-DARI"), (row.Avatar_D, Player_Id) })
+        foreach (var (button, id) in new[] { (row.Attacker_Btn, "P0504-06-000000402-DARI"), (row.Deffender_Btn, Player_Id) })
         {
             s.Game.Node(Scene_Paths.King_Info_Page).SetActive(false);
             s.Game.Tap(Engine_Path(button.Node));

@@ -18,14 +18,7 @@ public sealed class Champions_Tests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _game = await TestGame.StartAsync();
-        _game.Settings.SetString("Account_No", "1");
-        _game.Settings.SetString("Sms_Response_1", "4321");
-        var world = new LOADING_INITIAL_INFO_C();
-        world.fill_IT_Satrapies();
-        world.fill_IT_Cities();
-        world.fill_IT_Regions();
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "ME", Satrapy_Code = 5, City_Code = 1, Region_Code = 3 };
-        _game.Node("Main_Panel").SetActive(true);
+        War_Test_Stage.Sign_In(_game, new VM_Login_Data_OUTPUT_Info { Unique_Id = "ME", Satrapy_Code = 5, City_Code = 1, Region_Code = 3 });
     }
 
     public async Task DisposeAsync() => await _game.DisposeAsync();

@@ -194,7 +194,7 @@ public static class A1_Page_01_View
         p.DOODMAN_KHAZANEH_PAGE = Need("DOODMAN_KHAZANEH_PAGE");
         p.DOODMAN_DIPLOMACY_Page = Need("DOODMAN_DIPLOMACY");
         p.War_Animation_Page = Need("War_Animation_Page");
-        p.Match_Detail_Page = Need("Match_Detail_Page");
+        p.Match_Detail_Page = canvas.Require(Scene_Paths.Match_Detail_Page);
         p.DOODMAN_ARMY = Need("DOODMAN_ARMY");
         p.BOOKMARK_PAGE = canvas.Require(Scene_Paths.Bookmark_Page);
         p.BOOKMARK_BATTLES = Need("BOOKMARK_BATTLES");

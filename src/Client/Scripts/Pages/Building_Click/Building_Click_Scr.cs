@@ -18,7 +18,7 @@ public sealed partial class Building_Click_Scr : Basic_Pages
     public const string Bazar_Template = A1_Page_01.Bazar_Template;
     public const string Science_Template = A1_Page_01.Science_Template;
     /// <summary>The league page's effect panel, when a league page stands beneath.</summary>
-    public const string League_Particle_Path = "Main_Panel/TEMP (1)/MAP_PADESHAHAN(Clone)/Panel/League_Type_Image/Particle_Panel";
+    public const string League_Particle_Path = Scene_Paths.Dashboard_Page_Parent + "/" + Wars.MAP_PADESHAHAN_View.Copy_Name + "/" + Wars.MAP_PADESHAHAN_View.Particle_Path;
     public const int Tab_Slots = 4;
 
     // Title and tabs, indexed from tab 1.

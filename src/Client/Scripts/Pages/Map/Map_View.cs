@@ -65,14 +65,6 @@ public static class Map_View
         Region_State("map_region_side_panel", (g, p) => p._Open_SideBar_Panel()),
     ];
 
-    public static readonly Page_State League_State = Page_State.Own_Game("map_league_placeholder", g =>
-    {
-        g.Dashboard().Open_Map_Page_klik();
-        g.Frames(5);
-        Hub(g).Open_MAP_PADESHAHAN_CURR();
-        g.Frames(10);
-    });
-
     public static MAP Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

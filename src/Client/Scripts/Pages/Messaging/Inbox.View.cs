@@ -95,7 +95,7 @@ public static class Inbox_View
         scene.RegisterTemplate(Subcat_Row_Template, _ => Subcat_Row());
         scene.RegisterTemplate(Trade_Card_Template, _ => Trade_Card());
         scene.RegisterTemplate(Rewards_Row_Template, _ => Rewards_Row());
-        scene.RegisterTemplate(War_Row_Template, _ => War_Row());
+        scene.RegisterTemplate(War_Row_Template, Wars.War_History_View.Row);
 
         var root = new Node(Scene_Paths.Name_Of(Path));
         root.SetActive(false);
@@ -479,94 +479,6 @@ public static class Inbox_View
         }
         root.AddComponent(r);
         return root;
-    }
-
-    public static Node War_Row()
-    {
-        var root = new Node("War_Row");
-        root.SetActive(false);
-        root.Rect.SizeDelta = new Vector2(1300, 230);
-        root.AddComponent(new LayoutElement { PreferredHeightValue = 230, PreferredWidthValue = 1300 });
-        var r = new ATT_HISTORY_C();
-        r.Background = root.AddComponent(new Panel { Color = r.Single_War_Colour, BorderWidth = 2, BorderColor = Palette.Gold, Texture = true, RaycastTarget = false });
-        (r.Avatar_A, r.Village_A, r.Owner_A, r.Address_A, r.Winner_A) = War_Side(root, "A", "مهاجم", Palette.Crimson, right: true);
-        (r.Avatar_D, r.Village_D, r.Owner_D, r.Address_D, r.Winner_D) = War_Side(root, "D", "مدافع", Palette.Lapis, right: false);
-
-        // The middle, from the top: the crossed swords (a draw's pill over them), the stamp, the loot in two rows, the report.
-        var versus = UIFactory.Image(root, "Versus", "ICON_LEAGUE");
-        versus.RaycastTarget = false;
-        versus.PreserveAspect = true;
-        versus.Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (46, 46));
-        var draw = UIFactory.Panel(root, "Draw", Palette.Ochre, shadow: false);
-        draw.RaycastTarget = false;
-        draw.CornerRadius = 18;
-        draw.Node.Rect.Place(Anchor.TopCenter, offset: (0, 10), size: (130, 38));
-        Text(draw.Node, "Text", "برابر", Theme.FontSmall, Palette.Cream, HorizontalAlign.Center, bold: true).Node.Rect.Stretch();
-        r.Draw = draw.Node;
-        r.Date = Text(root, "Date", "", Theme.FontSmall - 3, Muted, HorizontalAlign.Center);
-        r.Date.Node.Rect.Place(Anchor.TopCenter, offset: (0, 54), size: (330, 26));
-
-        var loot = UIFactory.Child(root, "Loot");
-        loot.Rect.Place(Anchor.TopCenter, offset: (0, 84), size: (390, 68));
-        for (int i = 0; i < War_Rows.Loot.Length; i++)
-        {
-            var cell = UIFactory.Child(loot, "Loot_" + War_Rows.Loot[i]);
-            int col = i % 3, line = i / 3;
-            cell.Rect.AnchorMin = new Vector2(1 - (col + 1) / 3f, line / 2f);
-            cell.Rect.AnchorMax = new Vector2(1 - col / 3f, (line + 1) / 2f);
-            cell.Rect.SizeDelta = new Vector2(-6, -2);
-            var img = UIFactory.Image(cell, "Icon", War_Rows.Loot[i]);
-            img.RaycastTarget = false;
-            img.PreserveAspect = true;
-            img.Node.Rect.Place(Anchor.MiddleRight, size: (30, 30));
-            var amount = Text(cell, "Amount", "", Theme.FontSmall - 2, Palette.Bronze, HorizontalAlign.Right, bold: true);
-            amount.AutoShrink = true;
-            amount.Node.Rect.Stretch(0, 0, 36, 0);
-            r.Loot[i] = amount;
-        }
-
-        
-        var report = UIFactory.Button(root, "Report_Btn", "گزارش نبرد", ButtonStyle.Secondary);
-        report.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -12), size: (220, 44));
-        r.Report_Btn = report;
-        root.AddComponent(r);
-        return root;
-    }
-
-    private static (Button Avatar, Label Village, Label Owner, Label Address, Node Winner) War_Side(Node root, string side, string sign, SKColor colour, bool right)
-    {
-        var half = UIFactory.Child(root, "Side_" + side);
-        half.Rect.AnchorMin = new Vector2(right ? 0.62f : 0, 0);
-        half.Rect.AnchorMax = new Vector2(right ? 1 : 0.38f, 1);
-        half.Rect.SizeDelta = Vector2.Zero;
-        var a = right ? Anchor.MiddleRight : Anchor.MiddleLeft;
-        float dir = right ? -1 : 1;
-        var avatar = UIFactory.Image(half, "Avatar_" + side, "EMPTY");
-        avatar.PreserveAspect = true;
-        avatar.Node.Rect.Place(a, offset: (dir * 24, 0), size: (132, 132));
-        var button = avatar.Node.AddComponent<Button>();
-        var crown = UIFactory.Image(avatar.Node, "Winner_" + side, "ICON_WAR_WINNER");
-        crown.RaycastTarget = false;
-        crown.PreserveAspect = true;
-        crown.Node.Rect.Place(Anchor.TopCenter, offset: (0, -30), size: (70, 56));
-        var tag = UIFactory.Panel(half, "Sign_" + side, colour, shadow: false);
-        tag.RaycastTarget = false;
-        tag.CornerRadius = 16;
-        tag.Node.Rect.Place(right ? Anchor.TopRight : Anchor.TopLeft, offset: (dir * 172, 24), size: (120, 36));
-        var tag_text = Text(tag.Node, "Text", sign, Theme.FontSmall, Palette.Cream, HorizontalAlign.Center, bold: true);
-        tag_text.Node.Rect.Stretch();
-        var align = right ? HorizontalAlign.Right : HorizontalAlign.Left;
-        var corner = right ? Anchor.TopRight : Anchor.TopLeft;
-        var village = Text(half, "Village_" + side, "", Theme.FontBody + 2, Palette.LapisDark, align, bold: true);
-        village.AutoShrink = true;
-        village.Node.Rect.Place(corner, offset: (dir * 172, 70), size: (300, 44));
-        var owner = Text(half, "Owner_" + side, "", Theme.FontBody - 2, Palette.Bronze, align);
-        owner.AutoShrink = true;
-        owner.Node.Rect.Place(corner, offset: (dir * 172, 116), size: (300, 36));
-        var address = Text(half, "Address_" + side, "", Theme.FontSmall - 3, Muted, align);
-        address.AutoShrink = true;
-        address.Node.Rect.Place(corner, offset: (dir * 172, 154), size: (300, 30));
-        return (button, village, owner, address, crown.Node);
     }
 
     private static Panel Framed(Node parent, string name)

@@ -1,5 +1,6 @@
 using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
+using Assets.Scripts.Pages.Wars;
 using Assets.Scripts.ViewModels;
 using Engine;
 using Engine.UI;

@@ -18,8 +18,8 @@ public sealed partial class Inbox_C : Basic_Pages
     public const string Api_READ_INBOX_NOTIFS_WS = "api/Page_1_/READ_INBOX_NOTIFS_WS";
     public const string Api_READ_VM_Inbox_SubCat_List_WS = "api/Page_1_/READ_VM_Inbox_SubCat_List_WS";
 
-    public const string War_Toggle_Tag = "ATTACK_HIST_WAR";
-    public const string AD_Toggle_Tag = "ATTACK_HIST_AD";
+    public const string War_Toggle_Tag = Wars.ATT_HISTORY_C.War_Tag;
+    public const string AD_Toggle_Tag = Wars.ATT_HISTORY_C.AD_Tag;
     public const string Subcat_Toggle_Tag = "SUBCAT_TOGGLE";
     public const string PVP_Toggle_Tag = "PVP_INBOX_TOGGLE";
     public const string Report_Toggle_Tag = "REPORT_PVP_INBOX_TOGGLE";

@@ -27,6 +27,7 @@ public static class War_Art
         }
         if (!r.HasSprite(Wall)) r.RegisterPainter(Wall, 120, 600, ProceduralArt.Tinted(Draw_Wall));
         if (!r.HasSprite(Defeated)) r.RegisterPainter(Defeated, 96, 96, ProceduralArt.Tinted(Draw_Defeated));
+        War_Page_Art.Register(r);
     }
 
     private static void Badge(SKCanvas c, SKRect q, SKColor face, string text)

@@ -113,17 +113,28 @@ public static class War_Rows_View
         sparkle.Node.SetActive(false);
         row.Sparkle = sparkle.Node;
         row.King_Village_Name = Text(root, "King_Village_Name", "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, true);
-        row.King_Village_Name.Node.Rect.Place(Anchor.At(1, 0.5f), (560, 50), (-100, 0), Anchor.At(1, 0.5f));
+        Column(row.King_Village_Name.Node, Name_From, Name_To);
         var cells = new Label[5];
         string[] names = ["Played", "Wins", "Draws", "Looses", "Point"];
         for (int i = 0; i < 5; i++)
         {
             cells[i] = Text(root, names[i], "", Theme.FontBody, HorizontalAlign.Center, Palette.Bronze, i == 4);
-            cells[i].Node.Rect.Place(Anchor.At(0, 0.5f), (150, 50), (860 - i * 170, 0), Anchor.At(0.5f, 0.5f));
+            Column(cells[i].Node, Cell_From(i), Cell_From(i) + Cell_Width);
         }
         (row.Played, row.Wins, row.Draws, row.Looses, row.Point) = (cells[0], cells[1], cells[2], cells[3], cells[4]);
         root.AddComponent(row);
         return root;
+    }
+
+    // Columns as fractions of the row's width, so the table reads the same at any width: the name
+    // beside the rank badge on the right, then games, wins, draws, losses and points to the left.
+    private const float Name_From = 0.5f, Name_To = 0.86f, Cell_Width = 0.095f;
+
+    private static float Cell_From(int i) => 0.4f - i * 0.095f;
+
+    private static void Column(Node n, float from, float to)
+    {
+        n.Rect.Span(from, 0.1f, to, 0.9f);
     }
 
     /// <summary>Column captions of the league table, over the cells the rows draw.</summary>
@@ -134,12 +145,12 @@ public static class War_Rows_View
         head.Rect.Place(Anchor.At(0.5f, 0), (1600, 44), (0, 0), Anchor.At(0.5f, 0));
         head.AddComponent(new LayoutElement { PreferredHeightValue = 44 });
         var king = Text(head, "King_Caption", "پادشاه", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber, true);
-        king.Node.Rect.Place(Anchor.At(1, 0.5f), (560, 40), (-100, 0), Anchor.At(1, 0.5f));
+        Column(king.Node, Name_From, Name_To);
         string[] captions = ["بازی", "برد", "مساوی", "باخت", "امتیاز"];
         for (int i = 0; i < 5; i++)
         {
             var l = Text(head, "Caption_" + i, captions[i], Theme.FontSmall, HorizontalAlign.Center, Palette.Umber, true);
-            l.Node.Rect.Place(Anchor.At(0, 0.5f), (150, 40), (860 - i * 170, 0), Anchor.At(0.5f, 0.5f));
+            Column(l.Node, Cell_From(i), Cell_From(i) + Cell_Width);
         }
         return head;
     }
@@ -152,7 +163,7 @@ public static class War_Rows_View
         (row.Panel_L, row.Text_L, row.Name_Vill_L, row.Date_L, row.Avatar_L, row.Border_L, row.EMOJI_L) = Bubble(root, "L", 0, 1, Palette.Parchment);
         (row.Panel_R, row.Text_R, row.Name_Vill_R, row.Date_R, row.Avatar_R, row.Border_R, row.EMOJI_R) = Bubble(root, "R", 1, -1, new SKColor(0xDD, 0xE8, 0xD4));
         var report = UIFactory.Button(root, "Report_BTN", "گزارش", ButtonStyle.Quiet);
-        report.Node.Rect.Place(Anchor.At(0.5f, 1), (140, 44), (0, -6), Anchor.At(0.5f, 1));
+        report.Node.Rect.Place(Anchor.At(0.5f, 1), (120, 34), (0, -12), Anchor.At(0.5f, 1));
         row.Report_BTN = report;
         root.AddComponent(row);
         return root;
@@ -174,15 +185,23 @@ public static class War_Rows_View
         bubble.RaycastTarget = false;
         bubble.BorderWidth = 1;
         bubble.BorderColor = Palette.ParchmentDark;
-        bubble.Node.Rect.Place(Anchor.At(edge, 0.5f), (1100, 136), (inward * 150, 0), Anchor.At(edge, 0.5f));
+        // The bubble fills the row beside the avatar, whatever the row's width.
+        if (inward > 0) bubble.Node.Rect.Stretch(150, 8, 24, 8);
+        else bubble.Node.Rect.Stretch(24, 8, 150, 8);
         var names = Text(bubble.Node, "Name_Vill_" + s, "", Theme.FontSmall, HorizontalAlign.Right, Palette.Lapis, true);
-        names.Node.Rect.Place(Anchor.At(1, 0), (700, 32), (-20, 8), Anchor.At(1, 0));
+        names.Node.Rect.Span(0.4f, 0, 1, 0);
+        names.Node.Rect.SizeDelta = new System.Numerics.Vector2(-20, 32);
+        names.Node.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        names.Node.Rect.AnchoredPosition = new System.Numerics.Vector2(-10, 8);
         var date = Text(bubble.Node, "Date_" + s, "", Theme.FontSmall * 0.85f, HorizontalAlign.Left, Palette.Umber, false);
-        date.Node.Rect.Place(Anchor.At(0, 0), (420, 30), (20, 10), Anchor.At(0, 0));
+        date.Node.Rect.Span(0, 0, 0.4f, 0);
+        date.Node.Rect.SizeDelta = new System.Numerics.Vector2(-20, 30);
+        date.Node.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        date.Node.Rect.AnchoredPosition = new System.Numerics.Vector2(10, 10);
         var text = Text(bubble.Node, "Text_" + s, "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, false);
         text.Wrap = true;
         text.MaxLines = 2;
-        text.Node.Rect.Stretch(20, 44, 20, 8);
+        text.Node.Rect.Stretch(20, 44, 20, 40);
         var emoji = UIFactory.Image(bubble.Node, "EMOJI_" + s, "EMPTY");
         emoji.RaycastTarget = false;
         emoji.PreserveAspect = true;
@@ -214,6 +233,25 @@ public static class War_Rows_View
         row.REWARD_Amount.Node.Rect.Place(Anchor.At(0, 0.5f), (300, 44), (30, 0), Anchor.At(0, 0.5f));
         root.AddComponent(row);
         return root;
+    }
+
+    /// <summary>A village marker in a row: given its village and shown again so it draws; none hides it.</summary>
+    public static void Show_Marker(Map.Village_Prefab_C marker, Assets.Scripts.ViewModels.VM_Login_Data_OUTPUT_MAP? village)
+    {
+        ArgumentNullException.ThrowIfNull(marker);
+        marker.vM_Login_Data_OUTPUT_MAP = village;
+        marker.Node.SetActive(false);
+        marker.Node.SetActive(village != null);
+    }
+
+    /// <summary>The framed parchment sheet the war pages set their lists on.</summary>
+    public static Panel Sheet(Node parent, string name)
+    {
+        var sheet = UIFactory.Panel(parent, name, Palette.Parchment);
+        sheet.BorderWidth = Theme.BorderWidth;
+        sheet.BorderColor = Palette.Gold;
+        sheet.Texture = true;
+        return sheet;
     }
 
     private static Image Picture(Node parent, string name, float anchor_x, float x, float size)
