@@ -32,6 +32,8 @@ public static class Clan_Calls
     public const string Api_CLAN_READ_ALLIES_WS = "api/Page_1_/CLAN_READ_ALLIES_WS";
     /// <summary>The one path the server spells "PAGE_2_".</summary>
     public const string Api_VM_CLAN_PROFILE_WS = "api/PAGE_2_/VM_CLAN_PROFILE_WS";
+    public const string Api_CLAN_MEMBERS_WS = "api/Page_2_/CLAN_MEMBERS_WS";
+    public const string Api_CLAN_BATTLE_READ_WS = "api/Page_2_/CLAN_BATTLE_READ_WS";
     public const string Api_MY_CLAN_READ_ITEMS_WS = "api/Page_1_/MY_CLAN_READ_ITEMS_WS";
     public const string Api_CLAN_ITEM_MOVE_HISTORY_WS = "api/Page_1_/CLAN_ITEM_MOVE_HISTORY_WS";
     public const string Api_CLAN_FORMATION_READ_WS2 = "api/Page_2_/CLAN_FORMATION_READ_WS2";
@@ -50,6 +52,15 @@ public static class Clan_Calls
     public static readonly Client_Result Empty_Swap = new(457, "Error in SWAP KING");
     public static readonly Client_Result Empty_Item = new(457, "Error in Read CLAN ITEM");
     public static readonly Client_Result Empty_Army = new(457, "Error in Read DOODMAN ARRANGE");
+    public static readonly Client_Result Empty_Members = new(457, "Error in Read CLAN MEMBERS");
+    public static readonly Client_Result Empty_Battles = new(457, "Error in Read DOODMAN BATTLES");
+
+    /// <summary>A call started one frame later, for a page that fills a sized list from a read begun while it is being shown.</summary>
+    public static System.Collections.IEnumerator Next_Frame<T>(Basic_Pages page, Call_Sheet<T> sheet) where T : class
+    {
+        yield return null;
+        yield return Request.Run(page, sheet);
+    }
 
     private static string? Player_Id => Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id;
 
@@ -202,6 +213,32 @@ public static class Clan_Calls
                 r.IT_S02_CLAN_MEMBERS ??= [];
                 if (r.Result_No == 670 && r.WA_S01_CLAN_IDS == null) throw new System.Text.Json.JsonException("profile without its clan");
             });
+
+    /// <summary>
+    /// The members of the clan clicked on a map, in the server's order; the result is the last row's. An
+    /// empty array carries no result, and is taken as a clan without members rather than a message without text.
+    /// </summary>
+    public static Call_Sheet<List<S02_CLAN_MEMBERS>> CLAN_MEMBERS_WS(Basic_Pages page,
+        Outcome_Steps<List<S02_CLAN_MEMBERS>> success, Action<Call_Outcome<List<S02_CLAN_MEMBERS>>>? other = null)
+        => new()
+        {
+            Path = Api_CLAN_MEMBERS_WS,
+            Form = Request_Form.Old,
+            Body = () => Json_Body.Player_Family(page, Player_Id, b => b.Text("CLAN_ID", Number(Static_Data.Clicked_Clan_On_Map))),
+            Reply = GameJsonContext.Default.ListS02_CLAN_MEMBERS,
+            Result = Result_Fields.Last_Row<S02_CLAN_MEMBERS>(row => Result_Fields.Of(row ?? throw new System.Text.Json.JsonException("null row"))),
+            Success = success,
+            Other = other,
+            Empty_Reply = Empty_Members,
+            Empty_List = new Client_Result(670, "", "S"),
+            Own_Retries = Retries,
+        };
+
+    /// <summary>The clan-war state of every city; "CLAN_ID" as the caller gives it. A missing list reads as no rows.</summary>
+    public static Call_Sheet<VM_CLAN_BATTLES> CLAN_BATTLE_READ_WS(Basic_Pages page, string? clan_id,
+        Outcome_Steps<VM_CLAN_BATTLES> success, Action<Call_Outcome<VM_CLAN_BATTLES>>? other = null)
+        => Sheet(page, Api_CLAN_BATTLE_READ_WS, b => b.Text("CLAN_ID", clan_id), GameJsonContext.Default.VM_CLAN_BATTLES,
+            Empty_Battles, success, other, r => (r.IT_S13_CLAN_WAR_CONSTANTS ??= []).RemoveAll(static c => c == null));
 
     /// <summary>The clan warehouse's stock; a missing list reads as an empty warehouse.</summary>
     public static Call_Sheet<VM_CLAN_ITEM_OUTPUT> MY_CLAN_READ_ITEMS_WS(Basic_Pages page,
