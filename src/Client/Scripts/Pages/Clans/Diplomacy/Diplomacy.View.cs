@@ -138,19 +138,24 @@ public static partial class Clan_Diplomacy_View
         }
         (p.dip_selected_1, p.dip_selected_2, p.dip_selected_3, p.dip_selected_4) = (markers[0], markers[1], markers[2], markers[3]);
 
-        var list = Clan_Rule_View.Framed(view, "Relations");
-        list.Node.Rect.Stretch(0, 112, 0, 0);
-        var scroll = UIFactory.ScrollView(list.Node, "CLAN_LIST_scrollview");
-        scroll.Node.Rect.Stretch(16, 16, 16, 16);
-        p.CLAN_LIST_scrollview = scroll;
-        p.CLAN_LIST_Row_Parent = scroll.Content!;
-        var reference = UIFactory.Child(list.Node, "CLAN_LIST_Panel_REF");
-        reference.Rect.Stretch(16, 16, 16, 16);
-        p.CLAN_LIST_Panel_REF = reference;
-        var empty = Text(list.Node, "CLAN_LIST_EMPTY", "پیوندی در این دسته نیست", Theme.FontHeading, Palette.Umber, align: HorizontalAlign.Center);
+        var list = Relation_List(view, out p.CLAN_LIST_scrollview, out p.CLAN_LIST_Row_Parent, out p.CLAN_LIST_Panel_REF);
+        list.Rect.Stretch(0, 112, 0, 0);
+        var empty = Text(list, "CLAN_LIST_EMPTY", "پیوندی در این دسته نیست", Theme.FontHeading, Palette.Umber, align: HorizontalAlign.Center);
         empty.Node.Rect.Place(Anchor.TopCenter, offset: (0, 120), size: (800, 60));
         empty.Node.SetActive(false);
         p.CLAN_LIST_EMPTY = empty.Node;
+    }
+
+    /// <summary>The framed relation list of both pages: its scroll view, row parent and reference panel.</summary>
+    private static Node Relation_List(Node parent, out ScrollRect scroll, out Node rows, out Node reference)
+    {
+        var list = Clan_Rule_View.Framed(parent, "Relations").Node;
+        scroll = UIFactory.ScrollView(list, "CLAN_LIST_scrollview");
+        scroll.Node.Rect.Stretch(16, 16, 16, 16);
+        rows = scroll.Content!;
+        reference = UIFactory.Child(list, "CLAN_LIST_Panel_REF");
+        reference.Rect.Stretch(16, 16, 16, 16);
+        return list;
     }
 
     private static void Search_View(Node content, DIPLOMACY_C p)

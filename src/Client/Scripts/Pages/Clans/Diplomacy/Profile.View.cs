@@ -42,15 +42,8 @@ public static partial class Clan_Diplomacy_View
         p.CLAN_NAME2 = Text(caption, "CLAN_NAME2", "", Theme.FontHeading, Palette.Terracotta, bold: true, align: HorizontalAlign.Left);
         p.CLAN_NAME2.Node.Rect.Place(Anchor.MiddleLeft, size: (560, 56));
 
-        var list = Clan_Rule_View.Framed(page, "Relations");
-        list.Node.Rect.Stretch(40, Banner_Height + 130, 40, 32);
-        var scroll = UIFactory.ScrollView(list.Node, "CLAN_LIST_scrollview");
-        scroll.Node.Rect.Stretch(16, 16, 16, 16);
-        p.CLAN_LIST_scrollview = scroll;
-        p.CLAN_LIST_Row_Parent = scroll.Content!;
-        var reference = UIFactory.Child(list.Node, "CLAN_LIST_Panel_REF");
-        reference.Rect.Stretch(16, 16, 16, 16);
-        p.CLAN_LIST_Panel_REF = reference;
+        Relation_List(page, out p.CLAN_LIST_scrollview, out p.CLAN_LIST_Row_Parent, out p.CLAN_LIST_Panel_REF)
+            .Rect.Stretch(40, Banner_Height + 130, 40, 32);
 
         Members_Panel(page, p);
     }
