@@ -28,6 +28,12 @@ internal sealed partial class World_State
             if (w._tax_rates.TryGetValue((Whole(clan["SATRAPI"]), Whole(clan["CITY"]), Whole(clan["CLAN_ID"])), out var rate)) clan["TAX_RATE"] = rate;
     }
 
+    /// <summary>Whatever code is looked up, the fixture's clan answers under that code.</summary>
+    private static void Found_Clan(World_State _, JsonNode reply, Request_Body b)
+    {
+        if (Succeeded(reply) && b.Whole("CLAN_ID") is { } id && reply["WA_S01_CLAN_IDS"] is JsonObject clan) clan["CLAN_ID"] = id;
+    }
+
     private static int Whole(JsonNode? node) =>
         int.TryParse(Text(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : int.MinValue;
 

@@ -56,15 +56,15 @@ public static class Page_Registry
         // Clans and city rule.
         Page_Row.Built(Scene_Paths.Clan_Page, DOODMAN_View.View, DOODMAN_View.States),
         Page_Row.Placeholder(DOODMAN_View.Battles_Path, "نبردهای دودمان", "ICON_LEAGUE", Over),
-        Page_Row.Placeholder(Scene_Paths.Clan_Diplomacy_Page, "دیپلماسی دودمان", "ICON_CLAN", Over),
+        Page_Row.Built(Scene_Paths.Clan_Diplomacy_Page, Clan_Diplomacy_View.View, Clan_Diplomacy_View.States),
         Page_Row.Placeholder(DOODMAN_View.Buildings_Path, "ساختمان‌های دودمان", "ICON_HAMMER", Over),
         Page_Row.Placeholder("Main_Panel/DOODMAN_KHAZANEH_PAGE", "خزانه‌ی دودمان", "ICON_SHOP", Over),
         Page_Row.Placeholder(DOODMAN_View.Army_Path, "ارتش دودمان", "ICON_SHIELD", Over),
         Page_Row.Built(Clan_Rule_View.Hub_Path, Clan_Rule_View.Hub, Clan_Rule_View.Hub_States),
         Page_Row.Built(Clan_Rule_View.Tax_Path, Clan_Rule_View.Tax, Clan_Rule_View.Tax_States),
         Page_Row.Placeholder(Map.MAP_SARZAMIN_C.City_Buildings_Path, "ساختمان‌های شهر", "ICON_HAMMER", Over),
-        Page_Row.Placeholder(Map.MAP_SARZAMIN_C.Clan_Profile_Path, "نمایه‌ی دودمان", "ICON_CLAN", Over),
-        Page_Row.Placeholder("Main_Panel/GHALAMRO_PAGE", "قلمرو دودمان‌ها", "ICON_CROWN", Over),
+        Page_Row.Built(Clan_Diplomacy_View.Profile_Path, Clan_Diplomacy_View.Profile, Clan_Diplomacy_View.Profile_States),
+        Page_Row.Built(GHALAMRO_View.Path, GHALAMRO_View.View, GHALAMRO_View.States),
         // Fleet, sea trade and exploration.
         Page_Row.Placeholder("Main_Panel/Ekteshaf_Page", "اکتشاف دریایی", "ICON_SHIP", Home),
         Page_Row.Placeholder("Main_Panel/SHIP_PAGE", "کشتی‌سازی", "ICON_SHIP", Over),

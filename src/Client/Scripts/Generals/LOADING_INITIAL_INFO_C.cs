@@ -60,6 +60,9 @@ public sealed class LOADING_INITIAL_INFO_C
         "شمالی", "شمال شرقی", "شرقی", "جنوب شرقی", "جنوبی", "جنوب غربی", "غربی", "شمال غربی", "مرکزی",
     ];
 
+    /// <summary>A satrapy's fixed name, for views that label the satrapies before any table is filled; "" outside 1 to 15.</summary>
+    public static string Satrapy_Name_Of(int code) => code is >= 1 and <= Satrapy_Count ? Satrapies[code - 1].Name : "";
+
     public void fill_IT_Satrapies()
     {
         var list = Static_Data.IT_Satrapies;

@@ -229,6 +229,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Building_Click.Production_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Warehouse.Warehouse_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Wars.War_Page_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Clans.Clan_Diplomacy_Art.Icons_Used()) all.Add(i);
         return all;
     }
 

@@ -32,6 +32,8 @@ public static class Clan_Calls
     public const string Api_CLAN_READ_ALLIES_WS = "api/Page_1_/CLAN_READ_ALLIES_WS";
     /// <summary>The one path the server spells "PAGE_2_".</summary>
     public const string Api_VM_CLAN_PROFILE_WS = "api/PAGE_2_/VM_CLAN_PROFILE_WS";
+    public const string Api_CLAN_MEMBERS_WS = "api/Page_2_/CLAN_MEMBERS_WS";
+    public const string Api_CLAN_BATTLE_READ_WS = "api/Page_2_/CLAN_BATTLE_READ_WS";
     public const string Api_MY_CLAN_READ_ITEMS_WS = "api/Page_1_/MY_CLAN_READ_ITEMS_WS";
     public const string Api_CLAN_ITEM_MOVE_HISTORY_WS = "api/Page_1_/CLAN_ITEM_MOVE_HISTORY_WS";
     public const string Api_CLAN_FORMATION_READ_WS2 = "api/Page_2_/CLAN_FORMATION_READ_WS2";
@@ -50,6 +52,15 @@ public static class Clan_Calls
     public static readonly Client_Result Empty_Swap = new(457, "Error in SWAP KING");
     public static readonly Client_Result Empty_Item = new(457, "Error in Read CLAN ITEM");
     public static readonly Client_Result Empty_Army = new(457, "Error in Read DOODMAN ARRANGE");
+    public static readonly Client_Result Empty_Members = new(457, "Error in Read CLAN MEMBERS");
+    public static readonly Client_Result Empty_Battles = new(457, "Error in Read DOODMAN BATTLES");
+
+    /// <summary>A call started one frame later, for a page that fills a sized list from a read begun while it is being shown.</summary>
+    public static System.Collections.IEnumerator Next_Frame<T>(Basic_Pages page, Call_Sheet<T> sheet) where T : class
+    {
+        yield return null;
+        yield return Request.Run(page, sheet);
+    }
 
     private static string? Player_Id => Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id;
 
@@ -78,22 +89,29 @@ public static class Clan_Calls
         Action<Call_Outcome<VM_CLAN_CHECK_OUTPUT>>? other = null)
         => Sheet(page, Api_CLAN_CHECK_WS, null, GameJsonContext.Default.VM_CLAN_CHECK_OUTPUT, Empty_Check, success, other);
 
-    /// <summary>
-    /// The clans to join, or the one typed in the search field; the result is the last element's. An
-    /// empty array carries no result, and is taken as an empty list rather than a message without text.
-    /// </summary>
+    /// <summary>The clans to join, or the one typed in the search field (<see cref="Last_Row_List"/>).</summary>
     public static Call_Sheet<List<VM_CLAN_LIST>> CLAN_LIST_WS(Basic_Pages page, string? typed_clan_id,
         Outcome_Steps<List<VM_CLAN_LIST>> success, Action<Call_Outcome<List<VM_CLAN_LIST>>>? other = null)
+        => Last_Row_List(page, Api_CLAN_LIST_WS, b => b.Text("CLAN_ID", Clan_Rules.List_Search_Id(typed_clan_id)),
+            GameJsonContext.Default.ListVM_CLAN_LIST, Empty_List, success, other);
+
+    /// <summary>
+    /// A list read whose result is its last row's: an empty array carries no result and is taken as an
+    /// empty list (670) rather than a message without text. Old form, own retries.
+    /// </summary>
+    public static Call_Sheet<List<T>> Last_Row_List<T>(Basic_Pages page, string path, Action<Json_Body> keys,
+        System.Text.Json.Serialization.Metadata.JsonTypeInfo<List<T>> reply, Client_Result empty,
+        Outcome_Steps<List<T>> success, Action<Call_Outcome<List<T>>>? other) where T : Result_Record
         => new()
         {
-            Path = Api_CLAN_LIST_WS,
+            Path = path,
             Form = Request_Form.Old,
-            Body = () => Json_Body.Player_Family(page, Player_Id, b => b.Text("CLAN_ID", Clan_Rules.List_Search_Id(typed_clan_id))),
-            Reply = GameJsonContext.Default.ListVM_CLAN_LIST,
-            Result = Result_Fields.Last_Row<VM_CLAN_LIST>(row => Result_Fields.Of(row ?? throw new System.Text.Json.JsonException("null row"))),
+            Body = () => Json_Body.Player_Family(page, Player_Id, keys),
+            Reply = reply,
+            Result = Result_Fields.Last_Row<T>(row => Result_Fields.Of(row ?? throw new System.Text.Json.JsonException("null row"))),
             Success = success,
             Other = other,
-            Empty_Reply = Empty_List,
+            Empty_Reply = empty,
             Empty_List = new Client_Result(670, "", "S"),
             Own_Retries = Retries,
         };
@@ -202,6 +220,18 @@ public static class Clan_Calls
                 r.IT_S02_CLAN_MEMBERS ??= [];
                 if (r.Result_No == 670 && r.WA_S01_CLAN_IDS == null) throw new System.Text.Json.JsonException("profile without its clan");
             });
+
+    /// <summary>The members of the clan clicked on a map, in the server's order; an empty array is a clan without members.</summary>
+    public static Call_Sheet<List<S02_CLAN_MEMBERS>> CLAN_MEMBERS_WS(Basic_Pages page,
+        Outcome_Steps<List<S02_CLAN_MEMBERS>> success, Action<Call_Outcome<List<S02_CLAN_MEMBERS>>>? other = null)
+        => Last_Row_List(page, Api_CLAN_MEMBERS_WS, b => b.Text("CLAN_ID", Number(Static_Data.Clicked_Clan_On_Map)),
+            GameJsonContext.Default.ListS02_CLAN_MEMBERS, Empty_Members, success, other);
+
+    /// <summary>The clan-war state of every city; "CLAN_ID" as the caller gives it. A missing list reads as no rows.</summary>
+    public static Call_Sheet<VM_CLAN_BATTLES> CLAN_BATTLE_READ_WS(Basic_Pages page, string? clan_id,
+        Outcome_Steps<VM_CLAN_BATTLES> success, Action<Call_Outcome<VM_CLAN_BATTLES>>? other = null)
+        => Sheet(page, Api_CLAN_BATTLE_READ_WS, b => b.Text("CLAN_ID", clan_id), GameJsonContext.Default.VM_CLAN_BATTLES,
+            Empty_Battles, success, other, r => (r.IT_S13_CLAN_WAR_CONSTANTS ??= []).RemoveAll(static c => c == null));
 
     /// <summary>The clan warehouse's stock; a missing list reads as an empty warehouse.</summary>
     public static Call_Sheet<VM_CLAN_ITEM_OUTPUT> MY_CLAN_READ_ITEMS_WS(Basic_Pages page,
