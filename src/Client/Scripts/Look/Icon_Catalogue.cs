@@ -210,6 +210,7 @@ public static class Icon_Catalogue
         foreach (var i in Portraits.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Village.Village_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.King_Info.Player_Page_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Bazaar.Bazaar_Art.Icons_Used()) all.Add(i);
         return all;
     }
 
