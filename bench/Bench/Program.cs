@@ -42,8 +42,11 @@ switch (which)
     case "inbox":
         Bench.InboxBench.Run_All();
         break;
+    case "market":
+        Bench.MarketBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap|market");
         return 1;
 }
 return 0;

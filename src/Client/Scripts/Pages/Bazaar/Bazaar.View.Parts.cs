@@ -139,9 +139,10 @@ public static partial class Bazaar_View
         if (card.Hero_Slot_BTN != null) card.Hero_Slot_BTN.Clicked += pick;
         card_node.SetActive(true);
         var remaining = Text(row.Node, "Remaining", "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
-        remaining.Node.Rect.Place(Anchor.TopRight, size: (200, 44), offset: (-118, 18));
+        remaining.Node.Rect.Place(Anchor.TopRight, size: (150, 44), offset: (-118, 18));
+        card.Remained_Capacity_txt = remaining;
         var count = Text(row.Node, "Count", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
-        count.Node.Rect.Place(Anchor.TopRight, size: (200, 40), offset: (-118, 72));
+        count.Node.Rect.Place(Anchor.TopRight, size: (150, 40), offset: (-118, 72));
         var cap = Btn(row.Node, "Capacity_Help", "?", ButtonStyle.Quiet, capacity_help);
         cap.Node.Rect.Place(Anchor.MiddleLeft, size: (50, 50), offset: (60, 0));
         var info = Btn(row.Node, "Help", "i", ButtonStyle.Secondary, help);
@@ -293,5 +294,6 @@ public static partial class Bazaar_View
         card.Rect.Place(Anchor.Center, size: (320, 400), offset: (0, 30));
         card.SetActive(true);
         p.Hero_Help_Object = card.RequireComponent<HERO_S2>();
+        p.Hero_Help_Object.Remained_Capacity_txt = Text(help, "Capacity", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
     }
 }

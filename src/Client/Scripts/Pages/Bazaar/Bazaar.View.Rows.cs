@@ -91,6 +91,8 @@ public static partial class Bazaar_View
         var card = scene.Instantiate(Hero_Cards_View.HERO_S_Template, hero_panel);
         card.Rect.Stretch();
         r.hero_S = card.RequireComponent<HERO_S>();
+        // A history row names the trader only; its capacity is the trader strip's.
+        r.hero_S.Remained_Capacity_txt = Text(hero_panel, "Hero_Capacity", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
         r.Info = UIFactory.Button(root, "Info", "فروشنده", ButtonStyle.Secondary);
         r.Info.Node.Rect.Span(0.03f, 0.04f, 0.19f, 0.4f);
         var night = UIFactory.Panel(root, "Shabaneh_Panel", Palette.Plum, shadow: false);

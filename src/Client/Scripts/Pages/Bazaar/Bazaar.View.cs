@@ -136,9 +136,9 @@ public static partial class Bazaar_View
         var n = band.Node;
         var emblem = Picture(n, "Emblem", "ICON_BAZAR");
         emblem.Node.Rect.Place(Anchor.MiddleRight, size: (92, 92), offset: (-24, 0));
-        Text(n, "Title", "بازار", Theme.FontTitle, HorizontalAlign.Right, Palette.Cream, bold: true).Node.Rect.Place(Anchor.MiddleRight, size: (200, 70), offset: (-130, -14));
+        Text(n, "Title", "بازار", Theme.FontTitle, HorizontalAlign.Right, Palette.Cream, bold: true).Node.Rect.Place(Anchor.MiddleRight, size: (200, 60), offset: (-130, -24));
         var level = UIFactory.Panel(n, "Level_Chip", Palette.Gold, shadow: false);
-        level.Node.Rect.Place(Anchor.MiddleRight, size: (240, 40), offset: (-130, 34));
+        level.Node.Rect.Place(Anchor.MiddleRight, size: (240, 36), offset: (-130, 22));
         Text(level.Node, "Caption", "سطح ساختمان", Theme.FontSmall, HorizontalAlign.Right, Palette.LapisDark, bold: true).Node.Rect.Stretch(70, 0, 12, 0);
         p.Market_Building_Level_text = Text(level.Node, "Market_Building_Level_text", "0", Theme.FontBody, HorizontalAlign.Center, Palette.LapisDark, bold: true);
         p.Market_Building_Level_text.Node.Rect.Place(Anchor.MiddleLeft, size: (64, 40), offset: (6, 0));
@@ -186,7 +186,7 @@ public static partial class Bazaar_View
         var panel = UIFactory.Child(root, "Buy_Or_Sell_Panel");
         panel.Rect.Stretch(0, Header_H, 0, 0);
         p.Buy_Or_Sell_Panel = panel;
-        var card = Framed(panel, "Card", Palette.Parchment, Anchor.Center, (1760, 900), (0, 0)).Node;
+        var card = Framed(panel, "Card", Palette.Parchment, Anchor.TopCenter, (1760, 790), (0, 16)).Node;
         Text(card, "Title", "بازارهای شاهنشاهی", Theme.FontTitle, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (900, 70), offset: (0, 24));
         Text(card, "Hint", "با ارتقای ساختمان بازار، بازارهای بزرگ‌تر گشوده می‌شوند", Theme.FontBody, HorizontalAlign.Center, Palette.Umber).Node.Rect.Place(Anchor.TopCenter, size: (1200, 44), offset: (0, 96));
         Action[] enter = [p.Enter_BAKHSH, p.Enter_CITY, p.Enter_SATRAPI, p.Enter_EMPEROR];
@@ -206,11 +206,11 @@ public static partial class Bazaar_View
             p.LOCK[i] = Lock_Cover(tile, l.Key + "_LOCK", p.LOCK_MARKET_MESSAGE, big: true);
         }
         var buy = Btn(card, "Open_Buy_Panel", "خرید کالا", ButtonStyle.Primary, p.Open_Buy_Panel);
-        buy.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (400, -70));
+        buy.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (400, -36));
         var buy_icon = Picture(buy.Node, "Icon", "ICON_BAZAR");
         buy_icon.Node.Rect.Place(Anchor.MiddleRight, size: (60, 60), offset: (-12, 0));
         var road = Btn(card, "ABRISHAM_BTN", "نقشه جاده ابریشم", ButtonStyle.Secondary, p.____ABRISHAM_BTN);
-        road.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (-400, -70));
+        road.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (-400, -36));
     }
 
     /// <summary>A locked look over a level: dimmed, with a lock; a tap tells the player to upgrade.</summary>
@@ -218,12 +218,12 @@ public static partial class Bazaar_View
     {
         var cover = UIFactory.Button(parent, name, "", ButtonStyle.Quiet);
         cover.Node.Rect.Stretch();
-        var shade = UIFactory.Panel(cover.Node, "Shade", new SKColor(0x2B, 0x24, 0x1E, 0xB8), shadow: false);
+        var shade = UIFactory.Panel(cover.Node, "Shade", new SKColor(0x2B, 0x24, 0x1E, 0xE6), shadow: false);
         shade.RaycastTarget = false;
         shade.Node.Rect.Stretch();
         var lock_icon = Picture(cover.Node, "Lock", "BAZAR_LOCK");
         lock_icon.Node.Rect.Place(Anchor.Center, size: big ? (140, 140) : (44, 44), offset: (0, big ? -20 : 0));
-        if (big) Text(cover.Node, "Text", "قفل", Theme.FontHeading, HorizontalAlign.Center, Palette.Cream, bold: true).Node.Rect.Place(Anchor.Center, size: (300, 50), offset: (0, 90));
+        if (big) Text(cover.Node, "Text", "قفل", Theme.FontHeading, HorizontalAlign.Center, Palette.Cream, bold: true).Node.Rect.Place(Anchor.Center, size: (300, 50), offset: (0, 110));
         cover.Clicked += tap;
         return cover.Node;
     }
