@@ -150,9 +150,11 @@ public static partial class Bazaar_View
         return (card, remaining, count, highlight.Node);
     }
 
-    private static void Buy_Trader_Strip(Scene scene, Node n, BAZAAR p)
+    /// <summary>The five trader slots of one side in a column at the page's right.</summary>
+    private static void Trader_Strip(Scene scene, Node n, BAZAAR p, string name, string title, Action[] helps, Action capacity_help,
+        HERO_S[] cards, Label[] remaining, Label[] counts, Node[]? highlights)
     {
-        var strip = UIFactory.Panel(n, "Buy_Traders", Palette.Sand, shadow: false);
+        var strip = UIFactory.Panel(n, name, Palette.Sand, shadow: false);
         strip.BorderWidth = 2;
         strip.BorderColor = Palette.Gold;
         strip.Node.Rect.AnchorMin = new Vector2(1, 0);
@@ -160,12 +162,19 @@ public static partial class Bazaar_View
         strip.Node.Rect.Pivot = new Vector2(1, 0.5f);
         strip.Node.Rect.SizeDelta = new Vector2(Strip_W, -210);
         strip.Node.Rect.AnchoredPosition = new Vector2(-30, 95);
-        Text(strip.Node, "Title", "بازرگانان خرید", Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (360, 50), offset: (0, 6));
-        Action[] helps = [p.Help_2, p.Help_3, p.Help_4, p.Help_5, p.Help_6];
+        Text(strip.Node, "Title", title, Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (360, 50), offset: (0, 6));
         Action[] picks = [p.Click_Hero_Green, p.Click_Hero_Blue, p.Click_Hero_Purple, p.Click_Hero_Golden, p.Click_Hero_Red];
         for (int i = 0; i < 5; i++)
-            (p.Buy_Hero[i], p.Remained_Buys[i], p.Active_Buys[i], p.Hero_marpich_buy[i]) = Slot(scene, strip.Node, i, helps[i], picks[i], p.Help_Capacity);
+        {
+            var (card, left, count, highlight) = Slot(scene, strip.Node, i, helps[i], picks[i], capacity_help);
+            (cards[i], remaining[i], counts[i]) = (card, left, count);
+            if (highlights != null) highlights[i] = highlight;
+        }
     }
+
+    private static void Buy_Trader_Strip(Scene scene, Node n, BAZAAR p)
+        => Trader_Strip(scene, n, p, "Buy_Traders", "بازرگانان خرید", [p.Help_2, p.Help_3, p.Help_4, p.Help_5, p.Help_6], p.Help_Capacity,
+            p.Buy_Hero, p.Remained_Buys, p.Active_Buys, p.Hero_marpich_buy);
 
     private static void Sell_Panel(Scene scene, Node root, BAZAAR p)
     {
@@ -176,19 +185,8 @@ public static partial class Bazaar_View
         panel.Node.SetActive(false);
         var n = panel.Node;
         p.Sell_Panel = n;
-        var strip = UIFactory.Panel(n, "Sell_Traders", Palette.Sand, shadow: false);
-        strip.BorderWidth = 2;
-        strip.BorderColor = Palette.Gold;
-        strip.Node.Rect.AnchorMin = new Vector2(1, 0);
-        strip.Node.Rect.AnchorMax = new Vector2(1, 1);
-        strip.Node.Rect.Pivot = new Vector2(1, 0.5f);
-        strip.Node.Rect.SizeDelta = new Vector2(Strip_W, -210);
-        strip.Node.Rect.AnchoredPosition = new Vector2(-30, 95);
-        Text(strip.Node, "Title", "بازرگانان فروش", Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (360, 50), offset: (0, 6));
-        Action[] helps = [p.Help_Sell_2, p.Help_Sell_3, p.Help_Sell_4, p.Help_Sell_5, p.Help_Sell_6];
-        Action[] picks = [p.Click_Hero_Green, p.Click_Hero_Blue, p.Click_Hero_Purple, p.Click_Hero_Golden, p.Click_Hero_Red];
-        for (int i = 0; i < 5; i++)
-            (p.Sell_Hero[i], p.Remained_Sell[i], p.Active_Sells[i], _) = Slot(scene, strip.Node, i, helps[i], picks[i], p.Help_Capacity_Sell);
+        Trader_Strip(scene, n, p, "Sell_Traders", "بازرگانان فروش", [p.Help_Sell_2, p.Help_Sell_3, p.Help_Sell_4, p.Help_Sell_5, p.Help_Sell_6], p.Help_Capacity_Sell,
+            p.Sell_Hero, p.Remained_Sell, p.Active_Sells, null);
 
         var choose = UIFactory.Button(n, "Select_Material_Btn_Sell", "", ButtonStyle.Quiet);
         choose.Node.Rect.Place(Anchor.TopRight, size: (140, 140), offset: (-(Strip_W + 80), 40));
