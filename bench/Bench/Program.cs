@@ -54,8 +54,11 @@ switch (which)
     case "ranking":
         Bench.RankingBench.Run_All();
         break;
+    case "market":
+        Bench.MarketBench.Run_All();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market");
         return 1;
 }
 return 0;

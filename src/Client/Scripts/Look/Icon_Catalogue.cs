@@ -230,6 +230,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Warehouse.Warehouse_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Wars.War_Page_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Clans.Clan_Diplomacy_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Bazaar.Bazaar_Art.Icons_Used()) all.Add(i);
         return all;
     }
 

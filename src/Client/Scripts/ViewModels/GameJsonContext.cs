@@ -200,6 +200,9 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(VM_READ_QUESTION))]
 [JsonSerializable(typeof(VM_READ_ADAD_QUESTION))]
 [JsonSerializable(typeof(P_PUZZLE_USER))]
+// -- player market --
+[JsonSerializable(typeof(Assets.Scripts.Pages.Bazaar.Market_Level_Read))]
+[JsonSerializable(typeof(List<VM_BUY_Lines_WS_Line>))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }

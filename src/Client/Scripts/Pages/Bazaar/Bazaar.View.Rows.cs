@@ -1,0 +1,128 @@
+using Assets.Scripts.Pages.Heroes;
+using Engine;
+using Engine.Layout;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Bazaar;
+
+public static partial class Bazaar_View
+{
+    /// <summary>An offer row: material and amount at the right, the seller, the price and rate, and the buy button or the sale's record at the left.</summary>
+    private static Node Offer_Row(Scene scene)
+    {
+        var root = new Node("Offer_Row");
+        root.Rect.SizeDelta = new System.Numerics.Vector2(700, 190);
+        var bg = root.AddComponent(new Panel { Color = Palette.Cream, BorderWidth = 2, BorderColor = Palette.ParchmentDark, Shadow = true });
+        _ = bg;
+        root.AddComponent(new LayoutElement { PreferredHeightValue = 190 });
+        var r = root.AddComponent<BUY_MARKET>();
+
+        var frame = UIFactory.Image(root, "Material_Border_Image", Hero_Art.Item_Level_Prefix + "1");
+        frame.PreserveAspect = true;
+        frame.RaycastTarget = false;
+        frame.Node.Rect.Span(0.84f, 0.08f, 0.985f, 0.7f);
+        r.Material_Border_Image = frame;
+        r.Material_Image = Picture(frame.Node, "Material_Image", null);
+        r.Material_Image.Node.Rect.Span(0.16f, 0.16f, 0.84f, 0.84f);
+        r.Source_Amount_Text = Text(root, "Source_Amount_Text", "", Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true);
+        r.Source_Amount_Text.Node.Rect.Span(0.82f, 0.7f, 1f, 0.95f);
+
+        var seller = UIFactory.Child(root, "Buy_Village_City_Panel");
+        seller.Rect.Span(0.46f, 0.06f, 0.82f, 0.62f);
+        r.Buy_Village_City_Panel = seller;
+        r.Village_Name = Text(seller, "Village_Name", "", Theme.FontHeading, HorizontalAlign.Right, Palette.LapisDark, bold: true);
+        r.Village_Name.Node.Rect.Span(0, 0, 1, 0.42f);
+        r.Bakhsh = Text(seller, "Bakhsh", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
+        r.Bakhsh.Node.Rect.Span(0.5f, 0.44f, 1, 0.72f);
+        r.City = Text(seller, "City", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
+        r.City.Node.Rect.Span(0, 0.44f, 0.5f, 0.72f);
+        r.Satrapi = Text(seller, "Satrapi", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
+        r.Satrapi.Node.Rect.Span(0, 0.72f, 1, 1);
+
+        var price = UIFactory.Panel(root, "Price", Palette.Sand, shadow: false);
+        price.Node.Rect.Span(0.46f, 0.66f, 0.82f, 0.94f);
+        r.Silver_Gold_Image = Picture(price.Node, "Silver_Gold_Image", "SILVER");
+        r.Silver_Gold_Image.Node.Rect.Span(0.82f, 0.05f, 0.98f, 0.95f);
+        r.Target_Final_Amount_Text = Text(price.Node, "Target_Final_Amount_Text", "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
+        r.Target_Final_Amount_Text.Node.Rect.Span(0.4f, 0, 0.8f, 1);
+        r.Exchage_Rate_Text = Text(price.Node, "Exchage_Rate_Text", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Olive, bold: true);
+        r.Exchage_Rate_Text.Node.Rect.Span(0.03f, 0, 0.4f, 1);
+
+        r.Order_No_Text = Text(root, "Order_No_Text", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Ash);
+        r.Order_No_Text.Node.Rect.Span(0.02f, 0.02f, 0.2f, 0.2f);
+
+        // An open offer: the buy button.
+        var buttons = UIFactory.Child(root, "Button_Panel");
+        buttons.Rect.Span(0.03f, 0.25f, 0.43f, 0.8f);
+        r.Button_Panel = buttons;
+        r.Buy_Button = UIFactory.Button(buttons, "Buy_Button", "خرید", ButtonStyle.Primary);
+        r.Buy_Button.Node.Rect.Stretch(10, 8, 10, 8);
+
+        // A sold offer: when, where, by which trader, and the seller's page.
+        var date = UIFactory.Child(root, "Date_Panel");
+        date.Rect.Span(0.2f, 0.04f, 0.45f, 0.24f);
+        r.Date_Panel = date;
+        r.Buy_Date = Text(date, "Buy_Date", "", Theme.FontSmall, HorizontalAlign.Right, Ink);
+        r.Buy_Date.Node.Rect.Stretch();
+        var time = UIFactory.Child(root, "Time_Panel");
+        time.Rect.Span(0.2f, 0.24f, 0.45f, 0.42f);
+        r.Time_Panel = time;
+        r.Buy_Time = Text(time, "Buy_Time", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
+        r.Buy_Time.Node.Rect.Stretch();
+        var where = UIFactory.Child(root, "Village_City_Panel");
+        where.Rect.Span(0.03f, 0.44f, 0.45f, 0.66f);
+        r.Village_City_Panel = where;
+        r.Owner_Village_Name_City = Text(where, "Owner_Village_Name_City", "", Theme.FontSmall, HorizontalAlign.Right, Ink);
+        r.Owner_Village_Name_City.Node.Rect.Stretch();
+        Node Tick(string name, float x)
+        {
+            var t = Picture(root, name, "BAZAR_TICK");
+            t.Node.Rect.Span(x, 0.7f, x + 0.05f, 0.9f);
+            return t.Node;
+        }
+        r.Tick_Bakhsh = Tick("Tick_Bakhsh", 0.36f);
+        r.Tick_City = Tick("Tick_City", 0.31f);
+        r.Tick_Satrapi = Tick("Tick_Satrapi", 0.26f);
+        r.Tick_Emperor = Tick("Tick_Emperor", 0.21f);
+        var hero_panel = UIFactory.Child(root, "Hero_Panel");
+        hero_panel.Rect.Span(0.02f, 0.62f, 0.12f, 0.98f);
+        r.Hero_Panel = hero_panel;
+        var card = scene.Instantiate(Hero_Cards_View.HERO_S_Template, hero_panel);
+        card.Rect.Stretch();
+        r.hero_S = card.RequireComponent<HERO_S>();
+        // A history row names the trader only; its capacity is the trader strip's.
+        r.hero_S.Remained_Capacity_txt = Text(hero_panel, "Hero_Capacity", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
+        r.Info = UIFactory.Button(root, "Info", "فروشنده", ButtonStyle.Secondary);
+        r.Info.Node.Rect.Span(0.03f, 0.04f, 0.19f, 0.4f);
+        var night = UIFactory.Panel(root, "Shabaneh_Panel", Palette.Plum, shadow: false);
+        night.RaycastTarget = false;
+        night.Node.Rect.Span(0.13f, 0.68f, 0.2f, 0.96f);
+        Picture(night.Node, "Moon", "BAZAR_NIGHT").Node.Rect.Stretch(4, 4, 4, 4);
+        r.Shabaneh_Panel = night.Node;
+        return root;
+    }
+
+    /// <summary>A material tile: the picture in its level frame, the name, the stock and the puzzle badge.</summary>
+    private static Node Tile()
+    {
+        var root = new Node("Tile");
+        root.Rect.SizeDelta = new System.Numerics.Vector2(260, 280);
+        root.AddComponent(new Panel { Color = Palette.Cream, BorderWidth = 2, BorderColor = Palette.ParchmentDark, Shadow = true });
+        root.AddComponent(new LayoutElement { PreferredHeightValue = 280 });
+        var t = root.AddComponent<Select_MAT>();
+        var frame = UIFactory.Button(root, "Material_Border_Image", "", ButtonStyle.Quiet);
+        frame.Node.Rect.Span(0.15f, 0.05f, 0.85f, 0.68f);
+        frame.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "1", PreserveAspect = true });
+        t.Material_Border_Image = frame;
+        t.Material_Image = Picture(frame.Node, "Material_Image", null);
+        t.Material_Image.Node.Rect.Span(0.17f, 0.17f, 0.83f, 0.83f);
+        t.Puzzle_Material = Picture(root, "Puzzle_Material", "EMPTY");
+        t.Puzzle_Material.Node.Rect.Span(0.05f, 0.04f, 0.3f, 0.26f);
+        t.Material_Text = Text(root, "Material_Text", "", Theme.FontBody, HorizontalAlign.Center, Ink, bold: true);
+        t.Material_Text.Node.Rect.Span(0.04f, 0.68f, 0.96f, 0.84f);
+        t.Stock_Amount = Text(root, "Stock_Amount", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
+        t.Stock_Amount.Node.Rect.Span(0.04f, 0.84f, 0.96f, 0.98f);
+        return root;
+    }
+}
