@@ -113,6 +113,7 @@ internal sealed partial class World_State
         _base_url = base_url;
         _now = now ?? (() => DateTime.UtcNow);
         foreach (var (path, handler) in Fleet_Handlers) _handlers[path] = handler;
+        foreach (var (path, handler) in Science_Handlers) _handlers[path] = handler;
     }
 
     private sealed record Player(string Phone_No, string Sms_Response, string? Village_Name, string? Owner_Name,
