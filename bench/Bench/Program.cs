@@ -42,8 +42,11 @@ switch (which)
     case "inbox":
         Bench.InboxBench.Run_All();
         break;
+    case "science":
+        Bench.ScienceBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|replay|searoutes|inbox|regionmap|science");
         return 1;
 }
 return 0;

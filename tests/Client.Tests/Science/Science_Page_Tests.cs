@@ -25,9 +25,9 @@ public sealed class Science_Page_Tests
         Assert.Equal(["Phone_No", "Unique_ID", "Sms_Response", "Check_Key", "BL_Test_Level", "Version"], chars.Keys);
         Assert.Equal(["09121112233", Science_Session.Player_Id, "5566", TestGame.Request_Key + "5566", "0", "53"], chars.Keys.Select(k => chars.Value(k)!).ToArray());
         Assert.Equal(("library", "Library", 0), (Static_Data.Buildings_Click_Page, Static_Data.Buildings_Click_Source, Static_Data.Buildings_Click_Level));
-        // The world's state: white astronomy slot 2 researching level 3 for seven minutes.
+        // The world's state: white astronomy slot 1 researching level 3 for seven minutes.
         var p = s.Page;
-        Assert.Equal((1002002, 3, 420), (p.P_UNDER_UPGRADE_SCIENCE_ID, p.P_UNDER_UPGRADE_SCIENCE_ID_LEVEL, p.P_Remained_Time_Final));
+        Assert.Equal((1002001, 3, 420), (p.P_UNDER_UPGRADE_SCIENCE_ID, p.P_UNDER_UPGRADE_SCIENCE_ID_LEVEL, p.P_Remained_Time_Final));
         Assert.Equal("X", p.Under_Upgrade_Flag[0]);
         Assert.True(p._underUp[0].ActiveSelf);
         Assert.False(p._underUp[1].ActiveSelf);
@@ -56,7 +56,7 @@ public sealed class Science_Page_Tests
         Assert.Equal(Science_Session.State_WS, Road(s.Game)[^1]);
         Assert.True(Static_Data.IT_Science_Tree.Count > 100);
         // The cache follows the new list: the running research is found in it.
-        Assert.Equal(1002002, s.Page.P_UNDER_UPGRADE_SCIENCE_ID);
+        Assert.Equal(1002001, s.Page.P_UNDER_UPGRADE_SCIENCE_ID);
     }
 
     [Fact]

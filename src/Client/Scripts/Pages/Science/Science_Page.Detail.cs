@@ -30,6 +30,8 @@ public sealed partial class Science_Page
     public Label[] Mat_Text = [];
     public Image[] Border = [];
     public Image[] Enough_IMG = [];
+    /// <summary>The four material cells, hidden while their level names no material there.</summary>
+    public Node[] Mat_Cell = [];
 
     public string IS_Enough_IMG = "SCIENCE_ENOUGH", IS_Not_Enough_IMG = "SCIENCE_NOT_ENOUGH", empty = "SCIENCE_BLANK";
 
@@ -106,6 +108,7 @@ public sealed partial class Science_Page
     private int Draw_Material(int i, string? code, long amount)
     {
         int k = i - 1;
+        Mat_Cell[k].SetActive(!string.IsNullOrEmpty(code));
         if (string.IsNullOrEmpty(code))
         {
             _mat_img[k].SpriteName = empty;

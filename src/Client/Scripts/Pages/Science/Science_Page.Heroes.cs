@@ -107,9 +107,10 @@ public sealed partial class Science_Page
     {
         PLAY_SOUND("EFF_CLICK");
         Selected_Hero_Color = Science_Rules.Colours[tier - 1].Hero_Colour;
+        var scene = Scene!;
         Buildings_Click_Page?.SetActive(true);
         Science_Page_X.SetActive(false);
-        Scene!.Destroy(Node);
+        scene.Destroy(Node);
     }
 
     /// <summary>The choice panel's library button: the hand-over for the tier it was opened for.</summary>

@@ -91,6 +91,7 @@ public static partial class Science_View
         p.Mat_Text = new Label[4];
         p.Border = new Image[4];
         p.Enough_IMG = new Image[4];
+        p.Mat_Cell = new Node[4];
         for (int i = 0; i < 4; i++)
         {
             float x = -760 - i % 2 * 328, y = 264 + i / 2 * 212;
@@ -100,6 +101,7 @@ public static partial class Science_View
             cell.BorderWidth = 2;
             cell.RaycastTarget = false;
             cell.Node.Rect.Place(Anchor.TopRight, offset: (x, y), size: (312, 196));
+            p.Mat_Cell[i] = cell.Node;
             var border = Picture(cell.Node, "Border_" + (i + 1), "Item_Level1");
             border.Node.Rect.Place(Anchor.TopRight, offset: (-14, 16), size: (110, 110));
             p.Border[i] = border;
@@ -123,11 +125,12 @@ public static partial class Science_View
         var states = UIFactory.Child(box, "States");
         states.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (1380, 120));
         p.S1_Under_Upgrade_Panel = State_Block(states, "S1_Under_Upgrade_Panel", Palette.Lapis, "این سطح در حال پژوهش است");
-        var waiting = UIFactory.Button(p.S1_Under_Upgrade_Panel, "Waiting_Btn", "", ButtonStyle.Secondary);
+        // A running research of any tier waits here; the timer writes its countdown on the button.
+        p.S1_Under_Upgrade_Panel_but_1_is_Active = State_Block(states, "S1_Under_Upgrade_Panel_but_1_is_Active", Palette.Saffron, "تا پایان پژوهش در جریان، پژوهش تازه‌ای آغاز نمی‌شود");
+        var waiting = UIFactory.Button(p.S1_Under_Upgrade_Panel_but_1_is_Active, "Waiting_Btn", "", ButtonStyle.Secondary);
         waiting.Interactable = false;
         waiting.Node.Rect.Place(Anchor.MiddleLeft, offset: (30, 0), size: (360, 76));
         p.Counter_Under_Upgrade_On_Button = waiting.Node.Require("Text").RequireComponent<Label>();
-        p.S1_Under_Upgrade_Panel_but_1_is_Active = State_Block(states, "S1_Under_Upgrade_Panel_but_1_is_Active", Palette.Saffron, Science_Rules.Waiting_Text + " · " + Science_Page.Busy_Text);
         p.S2_Already_Upgraded_Panel = State_Block(states, "S2_Already_Upgraded_Panel", Palette.Olive, "این سطح آموخته شده است");
         p.S3_1_Has_Not_Pre_Panel = State_Block(states, "S3_1_Has_Not_Pre_Panel", Palette.Terracotta, "پیش‌نیاز یا کالای این سطح کامل نیست");
         p.S3_2_Has_Pre_Panel = State_Block(states, "S3_2_Has_Pre_Panel", Palette.Olive, "همه‌ی پیش‌نیازها و کالاها آماده است");

@@ -245,9 +245,10 @@ public sealed partial class Science_Page : Basic_Pages
     private void Leave()
     {
         PLAY_SOUND("EFF_BACK");
+        var scene = Scene!;
         Science_Page_X.SetActive(false);
         Dashboard_Page?.SetActive(true);
-        Scene!.Destroy(Node);
+        scene.Destroy(Node);
     }
 
     public void Click_Science_1() => Open_Tier(1);
