@@ -57,8 +57,11 @@ switch (which)
     case "market":
         Bench.MarketBench.Run_All();
         break;
+    case "science":
+        Bench.ScienceBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science");
         return 1;
 }
 return 0;

@@ -14,7 +14,8 @@ internal sealed partial class World_State
 
     private static readonly (string Path, Handler Handle)[] Army_Handlers =
     [
-        (Heroes_Read, (w, r, _) => w.Heroes_List(r)),
+        // One hero read for every page that changes heroes: assignments, hires and the library's scientists.
+        (Heroes_Read, (w, r, _) => { w.Heroes_List(r); w.Hero_Rows(r); w.Scientists_In(r); }),
         ("api/Page_1_/DO_Assign_Heroes_WS", (w, r, b) => w.Assign_Hero(r, b)),
         ("api/Page_1_/DO_Assign_Soldiers_WS", (w, r, b) => w.Assign_Soldiers(r, b)),
         ("api/Page_1_/REPLACE_ARMY_1_3_WS", (w, r, _) => w.Swap_Armies(r)),

@@ -8,7 +8,6 @@ namespace StubServer;
 /// </summary>
 internal sealed partial class World_State
 {
-    private const string Hero_List = "api/Page_1_/C03_Hero_Users_WS";
     private const string Hero_Chars = "api/Page_1_/C03_Hero_Users_Chars_WS";
     private const string Hero_Where = "api/Page_1_/READ_HEROES_WHERE_WS";
     private const string Stock_List = "api/home/a2_Materials_Users_WS";
@@ -17,7 +16,6 @@ internal sealed partial class World_State
 
     private static readonly (string Path, Handler Handle)[] Hero_Handlers =
     [
-        (Hero_List, (w, r, _) => w.Hero_Rows(r)),
         (Hero_Chars, (w, r, _) => w.Hero_Char_Rows(r)),
         (Hero_Where, (w, r, _) => w.Hero_Where_Rows(r)),
         (Stock_List, (w, r, _) => w.Stock_Rows(r)),
@@ -36,7 +34,7 @@ internal sealed partial class World_State
         => (_fixture(Hero_Catalogue) as JsonArray)?.OfType<JsonObject>().Where(r => Text(r["Hero_Code"]) == code) ?? [];
 
     private bool Owns(string code)
-        => (_fixture(Hero_List) as JsonArray)?.OfType<JsonObject>().Any(h => Text(h["Hero_Code"]) == code) == true
+        => (_fixture(Heroes_Read) as JsonArray)?.OfType<JsonObject>().Any(h => Text(h["Hero_Code"]) == code) == true
             || _hired.Any(h => Text(h["Hero_Code"]) == code);
 
     /// <summary>The player's stock of a material as the stock read shows it now.</summary>

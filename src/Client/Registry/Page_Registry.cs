@@ -37,7 +37,7 @@ public static class Page_Registry
         // Heroes, science and market.
         Page_Row.Built(Heroes.HERO_WHERE_View.Path, Heroes.HERO_WHERE_View.View, Heroes.HERO_WHERE_View.States),
         Page_Row.Built(A1_Page_01.Heroes_Template, Heroes.Heroes_View.View, Heroes.Heroes_View.States),
-        Page_Row.Placeholder(A1_Page_01.Science_Template, "کتابخانه", "ICON_SCIENCE", Home, Page_State.Dashboard_Opens("template_Science", p => p.Open_Science_page_klik())),
+        Page_Row.Built(A1_Page_01.Science_Template, Science.Science_View.View, Science.Science_View.States),
         Page_Row.Built(A1_Page_01.Bazar_Template, Bazaar.Bazaar_View.View, Bazaar.Bazaar_View.States),
         // World map and player pages.
         Page_Row.Built(Scene_Paths.King_Info_Page, King_Info.King_Info_View.View, King_Info.King_Info_View.States),

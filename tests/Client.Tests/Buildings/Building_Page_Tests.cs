@@ -126,7 +126,7 @@ public class Building_Page_Tests
     {
         { "forge", "Village", "Village_Page" },
         { "market", "Bazar", "Bazar" },
-        { "library", "Library", "Science" },
+        { "library", "Library", "Science_Page" },
         { "SHORTCUTS_ARTESH", "Dashboard", null },
         { "REGION_WAR_PAGE", "REGION_WAR", null },
     };

@@ -231,6 +231,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Wars.War_Page_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Clans.Clan_Diplomacy_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Bazaar.Bazaar_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Science.Science_Art.Icons_Used()) all.Add(i);
         return all;
     }
 
@@ -270,6 +271,7 @@ public static class Icon_Catalogue
         Pages.Village.Village_Art.Register(registry, icons);
         Pages.King_Info.Player_Page_Art.Register(registry, icons);
         Pages.Map.Region_Map_Art.Register(registry);
+        Pages.Science.Science_Art.Register(registry, icons);
     }
 
     // Fifteen satrapies, no two neighbours in the table alike.

@@ -64,6 +64,8 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(List<VM_HEROE_WHERE_USED>))]
 [JsonSerializable(typeof(VM_A04_Science_Tree))]
 [JsonSerializable(typeof(List<VM_A04_Science_Tree>))]
+[JsonSerializable(typeof(List<A041_Science_User>))]
+[JsonSerializable(typeof(List<VM_A05_Science_Heroes_Users>))]
 [JsonSerializable(typeof(VM_READ_CHARS_Lines))]
 // -- player, clan, city, war and chat records --
 [JsonSerializable(typeof(VM_Login_Data_OUTPUT_Info))]

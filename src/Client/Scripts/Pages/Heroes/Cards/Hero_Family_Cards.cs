@@ -90,7 +90,8 @@ public abstract class Hero_List_Card : Hero_Card
     public string? Hero_Code;
     public Image? Hero_img;
     public Label? Hero_Name_txt;
-    public Label? Remained_Capacity_txt;
+    /// <summary>Not written by the card; the market page fills it.</summary>
+    [Set_By_Page] public Label? Remained_Capacity_txt;
     public Button? Hero_Slot_BTN;
 
     private bool _tap_bound;
@@ -196,7 +197,8 @@ public sealed class Hero_Slot : Hero_List_Card
     /// <summary>The colour of the science page's unassigned slot.</summary>
     public const string Placeholder_Colour = "00_White";
 
-    public Node? trigger_click_toggle;
+    /// <summary>The relay toggle a heroes-mode tap found.</summary>
+    [Set_By_Page] public Node? trigger_click_toggle;
     public string BG_Level_0 = Hero_Art.BG_Level_Prefix + "0";
     public int aaaa;
 
