@@ -10,7 +10,6 @@ internal sealed partial class World_State
 {
     private const string Hero_Chars = "api/Page_1_/C03_Hero_Users_Chars_WS";
     private const string Hero_Where = "api/Page_1_/READ_HEROES_WHERE_WS";
-    private const string Stock_List = "api/home/a2_Materials_Users_WS";
     private const string Hero_Catalogue = "api/Page_1_/C01_Hero_Chars_Info_WS";
     private const string Scroll = "S_TOOMAR";
 
@@ -18,7 +17,6 @@ internal sealed partial class World_State
     [
         (Hero_Chars, (w, r, _) => w.Hero_Char_Rows(r)),
         (Hero_Where, (w, r, _) => w.Hero_Where_Rows(r)),
-        (Stock_List, (w, r, _) => w.Stock_Rows(r)),
         ("api/Page_1_/BUY_HEROES_WS", (w, r, b) => w.Hire(r, b)),
     ];
 
@@ -41,7 +39,7 @@ internal sealed partial class World_State
     private long Stock_Now(string material)
     {
         long stock = 0;
-        foreach (var row in (_fixture(Stock_List) as JsonArray)?.OfType<JsonObject>() ?? [])
+        foreach (var row in (_fixture(Stock_Read) as JsonArray)?.OfType<JsonObject>() ?? [])
             if (Text(row["Material_Code"]) == material && row["Stock_Amount"] is JsonValue v && v.TryGetValue<long>(out var n)) stock = n;
         return stock + _material_change.GetValueOrDefault(material);
     }

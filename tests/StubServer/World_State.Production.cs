@@ -16,8 +16,8 @@ internal sealed partial class World_State
 
     private static readonly (string Path, Handler Handle)[] Production_Handlers =
     [
-        // The stock read shows both the soldiers placed in armies and the orders and conversions.
-        (Stock_Read, (w, r, _) => { w.Soldier_Stock(r); w.Stock(r); }),
+        // One stock read for every page that changes stocks: soldiers placed in armies, orders and conversions, hires.
+        (Stock_Read, (w, r, _) => { w.Soldier_Stock(r); w.Stock(r); w.Stock_Rows(r); }),
         ("api/Page_1_/DO_Build_Mat_WS", (w, r, b) => w.Order(r, b)),
         ("api/Page_1_/Move_Prod_TO_Warehouse_WS", (w, r, b) => w.Move_Order(r, b)),
         ("api/Page_1_/Puzzle_Conversion_WS", (w, r, b) => w.Convert(r, b)),
