@@ -18,7 +18,9 @@ public sealed class Slider_Wheel : Behaviour, IScrollHandler
     {
         ArgumentNullException.ThrowIfNull(e);
         if (e.ScrollDelta == 0 || !Slider.Interactable) return;
-        Slider.Value = Math.Clamp(Slider.Value + Math.Sign(e.ScrollDelta) * Step, Slider.MinValue, Slider.MaxValue);
+        // A notch is a step; a fraction of one (a touch pad) still moves one.
+        float notches = MathF.Abs(e.ScrollDelta) < 1 ? MathF.Sign(e.ScrollDelta) : MathF.Round(e.ScrollDelta);
+        Slider.Value = Math.Clamp(Slider.Value + notches * Step, Slider.MinValue, Slider.MaxValue);
     }
 }
 
@@ -208,6 +210,7 @@ public static partial class City_Buildings_View
         // The king's order.
         var order = UIFactory.Button(box, "UPGRADE_BTN", "دستور ساخت");
         order.Node.Rect.Place(Anchor.BottomRight, offset: (-70, -44), size: (420, 90));
+        order.Clicked += p.DO_UPGARDE;
         p.UPGRADE_BTN = order;
         p.UPGRADE_BTN_TEXT = order.Node.Require("Text").RequireComponent<Label>();
         var note = UIFactory.Label(box, "Order_Note", "دستور ساخت را پادشاه دودمانِ فرمانروای شهر می‌دهد.", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
