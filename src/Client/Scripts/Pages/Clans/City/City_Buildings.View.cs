@@ -36,8 +36,8 @@ public static partial class City_Buildings_View
 
     public static readonly Page_View View = new(Build);
 
-    private static readonly Vector2 Slot_Ref = new(720, 280);
-    private static readonly Vector2 Req_Ref = new(720, 300);
+    private static readonly Vector2 Slot_Ref = new(720, 360);
+    private static readonly Vector2 Req_Ref = new(720, 260);
     private static readonly Vector2 Sel_Ref = new(840, 620);
 
     public static void Build(Scene scene)
@@ -162,7 +162,7 @@ public static partial class City_Buildings_View
         var badge = UIFactory.Panel(box, "BUILDINGS_PANEL_MAX_LEVEL", Palette.Gold, shadow: false);
         badge.CornerRadius = 18;
         badge.RaycastTarget = false;
-        badge.Node.Rect.Place(Anchor.TopRight, offset: (-110, 120), size: (240, 52));
+        badge.Node.Rect.Place(Anchor.TopRight, offset: (-110, 408), size: (240, 52));
         Text(badge.Node, "Text", "بالاترین سطح", Theme.FontBody, Palette.Bronze, bold: true).Node.Rect.Stretch(8, 2, 8, 2);
         p.BUILDINGS_PANEL_MAX_LEVEL = badge.Node;
         p.BUILDINGS_PANEL_NEXT_LEVEL = Text(box, "BUILDINGS_PANEL_NEXT_LEVEL", "", Theme.FontTitle, Palette.LapisDark, HorizontalAlign.Right, bold: true);
@@ -192,15 +192,15 @@ public static partial class City_Buildings_View
         slot_rows.Rect.Stretch(6, 6, 6, 6);
         slot_rows.AddComponent(new GridLayoutGroup
         {
-            CellSize = new Vector2(Slot_Ref.X * 0.2f - 4, Slot_Ref.Y * 0.25f * 2 - 8), StartCorner = GridCorner.UpperRight,
+            CellSize = new Vector2(Slot_Ref.X * 0.2f - 4, Slot_Ref.Y * 0.25f - 4), StartCorner = GridCorner.UpperRight,
             Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 5, Spacing = new Vector2(2, 4),
         });
         p.MAN_POWER_Row_Parent = slot_rows;
 
         // Requirements against the city's stock.
-        Text(box, "Req_Caption", "کالاهای لازم در انبار شهر", Theme.FontHeading, Palette.Bronze, HorizontalAlign.Right, bold: true).Node.Rect.Place(Anchor.TopRight, offset: (-540, 466), size: (720, 50));
+        Text(box, "Req_Caption", "کالاهای لازم در انبار شهر", Theme.FontHeading, Palette.Bronze, HorizontalAlign.Right, bold: true).Node.Rect.Place(Anchor.TopRight, offset: (-540, 540), size: (720, 50));
         var reqs = UIFactory.Child(box, "MAT_REQ_REF");
-        reqs.Rect.Place(Anchor.TopRight, offset: (-540, 520), size: (Req_Ref.X, Req_Ref.Y));
+        reqs.Rect.Place(Anchor.TopRight, offset: (-540, 594), size: (Req_Ref.X, Req_Ref.Y));
         p.MAT_REQ_REF = reqs;
         var req_rows = UIFactory.Child(reqs, "MAT_REQ_Row_Parent");
         req_rows.Rect.Stretch();
@@ -301,7 +301,7 @@ public static partial class City_Buildings_View
     {
         var root = new Node("Man_Power_Row");
         root.SetActive(false);
-        root.Rect.SizeDelta = new Vector2(140, 130);
+        root.Rect.SizeDelta = new Vector2(140, 90);
         root.AddComponent(new LayoutElement());
         var row = new _MAN_POWER_C();
         var mark = Picture(root, "ON_OFF", "MAN_POWER_OFF");
