@@ -132,6 +132,8 @@ public sealed class City_Buildings_Tests
         Assert.Single(s.Server.RequestsTo(Read));
         Assert.True(s.Game.IsShown(City_Buildings_Session.Page_Path + "/BUILDINGS_PANEL"));
         Assert.Equal(0, s.Page.clicked_part);
+        // The world remembers the pledge: one more slot taken, and no second pledge offered.
+        Assert.Equal(("3 از 5", false), (s.Page.HAMKARI_NIAZ.Text, s.Page.HAMKARI_NIAZ_BTN.ActiveSelf));
         // The re-open served one read: the next one opens nothing.
         s.Page.CLOSE_BUILDING_PANEL_DO();
         s.Game.Node(City_Buildings_Session.Page_Path).SetActive(false);

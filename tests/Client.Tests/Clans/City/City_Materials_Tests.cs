@@ -115,6 +115,9 @@ public sealed class City_Materials_Tests
         Assert.True(s.Game.IsShown(City_Buildings_Session.Page_Path + "/Move_to_City_Panel"));
         Assert.Equal((null, 0f, "0"), (p.WAX_SEL, p.mat_amt_slider.Value, p.Selected_amount_to_city.Text));
         Assert.False(p.selected_mat_panel_pref.ActiveSelf);
+        // The world took the amount into the city's stock.
+        var row = p.MAT_SEL_Row_Parent.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<__CITY_MAT_SEL_C>()).First(r => r.WA_VM_CITY_MAT_SEL!.MAT_CODE == chosen);
+        Assert.True(row.WA_VM_CITY_MAT_SEL!.MAT_INVENTORY >= 1_000_000);
     }
 
     [Fact]
