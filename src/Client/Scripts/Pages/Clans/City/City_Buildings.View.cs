@@ -62,29 +62,11 @@ public static partial class City_Buildings_View
     }
 
     private static Label Text(Node parent, string name, string text, float size, SKColor colour, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var l = UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
-        l.AutoShrink = true;
-        l.RaycastTarget = false;
-        return l;
-    }
+        => View_Parts.Text(parent, name, text, size, colour, align, bold);
 
-    private static Image Picture(Node parent, string name, string? sprite)
-    {
-        var i = UIFactory.Image(parent, name, sprite);
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-        return i;
-    }
+    private static Image Picture(Node parent, string name, string? sprite) => View_Parts.Picture(parent, name, sprite);
 
-    private static Panel Framed(Node parent, string name, SKColor? face = null)
-    {
-        var panel = UIFactory.Panel(parent, name, face ?? Palette.Parchment);
-        panel.BorderWidth = Theme.BorderWidth;
-        panel.BorderColor = Palette.Gold;
-        panel.Texture = true;
-        return panel;
-    }
+    private static Panel Framed(Node parent, string name) => Clan_Rule_View.Framed(parent, name);
 
     private static Node Modal_Box(Node page, string name, (float W, float H) size, Action close, out Label title)
     {
