@@ -62,7 +62,7 @@ public static class Page_Registry
         Page_Row.Placeholder(DOODMAN_View.Army_Path, "ارتش دودمان", "ICON_SHIELD", Over),
         Page_Row.Built(Clan_Rule_View.Hub_Path, Clan_Rule_View.Hub, Clan_Rule_View.Hub_States),
         Page_Row.Built(Clan_Rule_View.Tax_Path, Clan_Rule_View.Tax, Clan_Rule_View.Tax_States),
-        Page_Row.Placeholder(Map.MAP_SARZAMIN_C.City_Buildings_Path, "ساختمان‌های شهر", "ICON_HAMMER", Over),
+        Page_Row.Built(Clans.City.City_Buildings_View.Path, Clans.City.City_Buildings_View.View, Clans.City.City_Buildings_View.States),
         Page_Row.Built(Clan_Diplomacy_View.Profile_Path, Clan_Diplomacy_View.Profile, Clan_Diplomacy_View.Profile_States),
         Page_Row.Built(GHALAMRO_View.Path, GHALAMRO_View.View, GHALAMRO_View.States),
         // Fleet, sea trade and exploration.

@@ -232,6 +232,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Clans.Clan_Diplomacy_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Bazaar.Bazaar_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Science.Science_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Clans.City.City_Building_Art.Icons_Used()) all.Add(i);
         return all;
     }
 
@@ -272,6 +273,7 @@ public static class Icon_Catalogue
         Pages.King_Info.Player_Page_Art.Register(registry, icons);
         Pages.Map.Region_Map_Art.Register(registry);
         Pages.Science.Science_Art.Register(registry, icons);
+        Pages.Clans.City.City_Building_Art.Register(registry, icons);
     }
 
     // Fifteen satrapies, no two neighbours in the table alike.

@@ -99,3 +99,35 @@ public class new_city_satrapi_city
     public int SATRAPI;
     public int CITY;
 }
+
+/// <summary>The city buildings read: definitions, requirements, states, stock and pledges of one city, and the player's standing there.</summary>
+public class VM_NEW_CITY_BUILDINGS : Result_Record
+{
+    public List<S18_CITY_BUILDINGS_EFFECTS>? IT_S18_CITY_BUILDINGS_EFFECTS;
+    public List<S19_CITY_BUILDINGS_REQS>? IT_S19_CITY_BUILDINGS_REQS;
+    public List<S20_CITY_BUILDINGS_USER>? IT_S20_CITY_BUILDINGS_USER;
+    public List<S21_CITY_BUILDINGS_INVENTORY>? IT_S21_CITY_BUILDINGS_INVENTORY;
+    public List<S22_CITY_BUILDINGS_USER_PARTICIPATE>? IT_S22_CITY_BUILDINGS_USER_PARTICIPATE;
+    public List<S23_CITY_MAT_MOVE_HISTORY>? IT_S23_CITY_MAT_MOVE_HISTORY;
+    public int is_main_city;
+    public int is_conquered_city;
+    public int is_king;
+}
+
+/// <summary>One cooperation slot of a building level, made by the client: 1 filled, 0 open; a filled one names who pledged.</summary>
+public class VM_MAN_POWER
+{
+    public int ON_OFF;
+    public string? Avatar_image;
+    public string? owner_name;
+}
+
+/// <summary>One material a building level needs, against the city's stock; made by the client.</summary>
+public class VM_CITY_BL_REQS
+{
+    public string? MAT_CODE;
+    public string? MAT_NAME;
+    public long MAT_INVENTORY;
+    public long MAT_REQ;
+    public int OK_NOK;
+}

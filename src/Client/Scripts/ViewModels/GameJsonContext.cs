@@ -119,6 +119,7 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(S23_CITY_MAT_MOVE_HISTORY))]
 [JsonSerializable(typeof(VM_CITY_MAT_SEL))]
 [JsonSerializable(typeof(new_city_satrapi_city))]
+[JsonSerializable(typeof(VM_NEW_CITY_BUILDINGS))]
 [JsonSerializable(typeof(VM_W03_REGION_WAR_MATCHES))]
 [JsonSerializable(typeof(List<VM_W03_REGION_WAR_MATCHES>))]
 [JsonSerializable(typeof(VM_W03_REGION_WAR_MATCHES_DTL))]

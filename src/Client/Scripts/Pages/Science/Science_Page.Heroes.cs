@@ -11,7 +11,7 @@ namespace Assets.Scripts.Pages.Science;
 /// <summary>The scientists: five tier cards and their gates, the hand-over to the library, the page's own picker and its assignment.</summary>
 public sealed partial class Science_Page
 {
-    public const string Api_C03_Hero_Users_WS = "api/Page_1_/C03_Hero_Users_WS";
+    public const string Api_C03_Hero_Users_WS = Building_Click.Building_Click_Scr.Api_C03_Hero_Users_WS;
     public const string Api_a05_Science_Heroes_WS = "api/Page_1_/a05_Science_Heroes_WS";
     public const string Api_a05_Update_Science_Heroes_WS = "api/Page_1_/a05_Update_Science_Heroes_WS";
     public const string Assigned_Text = "دانشمند به سطح دانش اختصاص یافت";

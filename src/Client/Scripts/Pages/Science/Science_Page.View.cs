@@ -63,20 +63,9 @@ public static partial class Science_View
     }
 
     private static Label Text(Node parent, string name, string text, float size, SKColor colour, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var l = UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
-        l.AutoShrink = true;
-        l.RaycastTarget = false;
-        return l;
-    }
+        => View_Parts.Text(parent, name, text, size, colour, align, bold);
 
-    private static Image Picture(Node parent, string name, string? sprite)
-    {
-        var i = UIFactory.Image(parent, name, sprite);
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-        return i;
-    }
+    private static Image Picture(Node parent, string name, string? sprite) => View_Parts.Picture(parent, name, sprite);
 
     private static Panel Plate(Node parent, string name, SKColor face, SKColor border, float radius = 18)
     {

@@ -17,10 +17,10 @@ namespace Assets.Scripts.Pages.Science;
 /// </summary>
 public sealed partial class Science_Page : Basic_Pages
 {
-    public const string Api_VM_READ_CHARS_Lines_WS3 = "api/Page_1_/VM_READ_CHARS_Lines_WS3";
-    public const string Api_a2_Materials_Users_WS = "api/home/a2_Materials_Users_WS";
+    public const string Api_VM_READ_CHARS_Lines_WS3 = Building_Click.Building_Click_Scr.Api_VM_READ_CHARS_Lines_WS3;
+    public const string Api_a2_Materials_Users_WS = Building_Click.Building_Click_Scr.Api_a2_Materials_Users_WS;
     public const string Closed_Tier_Message = "ابتدا دانشمند این سطح را تخصیص دهید";
-    public const string Connection_Message = "خطا در برقراری ارتباط";
+    public const string Connection_Message = Building_Click.Building_Click_Scr.Connection_Message;
 
     /// <summary>The width the tier bars scale from, in canvas units; tests set it.</summary>
     public static Func<Scene, float> Screen_Width { get; set; } = scene => scene.Root.Rect.Computed.Width;
