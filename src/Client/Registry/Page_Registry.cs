@@ -71,8 +71,8 @@ public static class Page_Registry
         Page_Row.Built(Scene_Paths.Fleet_Page, Fleet.NAVGAN_PAGE_View.View, Fleet.NAVGAN_PAGE_View.States),
         // Messaging and chat.
         Page_Row.Built(Messaging.Inbox_View.Path, Messaging.Inbox_View.View, Messaging.Inbox_View.States),
-        Page_Row.Placeholder("Main_Panel/Message_PvP_Page", "پیام خصوصی", "ICON_CHAT", Over),
-        Page_Row.Placeholder("Main_Panel/Admin_page", "میز پشتیبانی", "ICON_ADMIN", Home),
+        Page_Row.Built(Messaging.Pvp_Messages_View.Path, Messaging.Pvp_Messages_View.View, Messaging.Pvp_Messages_View.States),
+        Page_Row.Built(Messaging.Admin_View.Path, Messaging.Admin_View.View, Messaging.Admin_View.States),
         // Missions, rewards and mini-games.
         Page_Row.Built(Missions.Missions_View.Path, Missions.Missions_View.View, Missions.Missions_View.States),
         Page_Row.Built(Scene_Paths.Question_Page, Missions.Quiz_View.Questions, Missions.Quiz_States.Questions),

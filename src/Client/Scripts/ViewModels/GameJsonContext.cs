@@ -168,6 +168,8 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(List<E_G_ROOYDAD>))]
 [JsonSerializable(typeof(E_G_SOCIAL))]
 [JsonSerializable(typeof(List<E_G_SOCIAL>))]
+[JsonSerializable(typeof(VM_E01_PVP_MAILS))]
+[JsonSerializable(typeof(List<VM_E01_PVP_MAILS>))]
 [JsonSerializable(typeof(VM_Inbox_SubCat_List))]
 [JsonSerializable(typeof(List<VM_Inbox_SubCat_List>))]
 [JsonSerializable(typeof(VM_Notif_Inbox))]

@@ -14,7 +14,7 @@ namespace Assets.Scripts.Pages;
 /// made from templates and runs its load chain (administrator check, player read, league read,
 /// characteristics read); while shown it runs four once-per-second clocks. The chat is the page's other half.
 /// </summary>
-public partial class A1_Page_01 : Basic_Pages
+public partial class A1_Page_01 : Emoji_Pages
 {
     public Node Champions_Page = null!;
     public Node BG_X1 = null!;
@@ -178,7 +178,6 @@ public partial class A1_Page_01 : Basic_Pages
     public long Under_Protect_remained;
     public Node NIAYESH_PANEL = null!;
     public Node NIAYESH_WINNER = null!;
-    public Node? EMOJI_PANEL;
     public Label Change_Vill_Name_Remained = null!;
     public Label Change_King_Name_Remained = null!;
     public Button Change_Vill_Name_BTN = null!;

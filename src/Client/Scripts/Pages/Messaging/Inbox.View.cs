@@ -23,6 +23,7 @@ public static class Inbox_View
     public const string Trade_Card_Template = "INBOX_TRADE_CARD";
     public const string Rewards_Row_Template = "INBOX_REWARDS_ROW";
     public const string War_Row_Template = "INBOX_WAR_ROW";
+    public const string Pvp_Row_Template = "INBOX_PVP_ROW";
 
     public const string Content = Path + "/Content";
 
@@ -96,6 +97,7 @@ public static class Inbox_View
         scene.RegisterTemplate(Trade_Card_Template, _ => Trade_Card());
         scene.RegisterTemplate(Rewards_Row_Template, _ => Rewards_Row());
         scene.RegisterTemplate(War_Row_Template, Wars.War_History_View.Row);
+        scene.RegisterTemplate(Pvp_Row_Template, _ => Pvp_View.Row<PVP_INBOX_C>("Pvp_Row"));
 
         var root = new Node(Scene_Paths.Name_Of(Path));
         root.SetActive(false);
@@ -123,7 +125,7 @@ public static class Inbox_View
         Rewards_List(content, p);
         War_List(content, p);
         (p.Subscreen_PVP, p.Subscreen_Contracts, p.Subscreen_Manager, p.Subscreen_Game_Purchaces, p.Subscreen_Clan)
-            = (Conversation_Panel(content), Hidden(content, "Subscreen_Contracts"), Hidden(content, "Subscreen_Manager"),
+            = (Conversation_Panel(content, p), Hidden(content, "Subscreen_Contracts"), Hidden(content, "Subscreen_Manager"),
                 Hidden(content, "Subscreen_Game_Purchaces"), Hidden(content, "Subscreen_Clan"));
         Toggles(root, p);
         scene.Root.Require(Scene_Paths.Parent_Of(Path)).AddChild(root);
@@ -271,8 +273,24 @@ public static class Inbox_View
         (p.Subscreen_Wars, p.WAR_ScrollView, p.WAR_LIST_Row_Parent, p.WAR_List_Ref_Panel) = (sub, scroll, scroll.Content!, reference);
     }
 
-    /// <summary>The private conversation's panel, beside the list; what it holds comes with the conversation.</summary>
-    private static Node Conversation_Panel(Node content) => Subscreen(content, "Subscreen_PVP");
+    /// <summary>The private conversation at the left of the partner list, which narrows to its right for it.</summary>
+    private static Node Conversation_Panel(Node content, Inbox_C p)
+    {
+        var sub = Subscreen(content, "Subscreen_PVP");
+        var pane = UIFactory.Child(sub, "Conversation");
+        pane.Rect.Stretch();
+        pane.Rect.AnchorMax = new Vector2(Inbox_C.Pvp_List_Start, 1);
+        var parts = Pvp_View.Build(pane, p);
+        Pvp_View.Keep(p, parts);
+        // The rows take their height from the reference, which must stay laid out while the conversation is hidden.
+        var reference = parts.Reference;
+        content.AddChild(reference);
+        reference.Rect.Stretch(22, Pvp_View.Rows_Top + 10, 22, Pvp_View.Rows_Bottom + 10);
+        reference.Rect.AnchorMax = new Vector2(Inbox_C.Pvp_List_Start, 1);
+        (p.pvp_vill, p.pvp_name, p.pvp_address) = (parts.Village, parts.Ruler, parts.Address);
+        (p.PVP_ScrollView, p.PVP_LIST_Row_Parent, p.PVP_List_Ref_Panel, p.PVP_Message_Input) = (parts.Scroll, parts.Rows, parts.Reference, parts.Input);
+        return sub;
+    }
 
     private static void Toggles(Node root, Inbox_C p)
     {
@@ -288,9 +306,8 @@ public static class Inbox_View
         p.War_History_trigger_click_toggle = Make(Inbox_C.War_Toggle_Tag, p.Change_War_History_trigger_click_toggle);
         p.AD_HIST_click_toggle = Make(Inbox_C.AD_Toggle_Tag, p.Change_AD_HIST_click_toggle);
         p.SUBCAT_TOGGLE = Make(Inbox_C.Subcat_Toggle_Tag, p.Change_PVP_SUBCAT_Toggle);
-        // Their handlers come with the conversation.
-        p.PVP_INBOX_TOGGLE = Make(Inbox_C.PVP_Toggle_Tag, null);
-        p.REPORT_PVP_INBOX_TOGGLE = Make(Inbox_C.Report_Toggle_Tag, null);
+        p.PVP_INBOX_TOGGLE = Make(Inbox_C.PVP_Toggle_Tag, p.Change_PVP_INBOX_TOGGLE);
+        p.REPORT_PVP_INBOX_TOGGLE = Make(Inbox_C.Report_Toggle_Tag, p.Change_REPORT_PVP_INBOX_TOGGLE);
     }
 
     // Row templates: each is made hidden, so it draws the record it is handed when shown.

@@ -13,7 +13,7 @@ namespace Assets.Scripts.Pages.Messaging;
 /// each showing reads the badges and opens the stored category. Five categories show the server's
 /// subcategory list; trade notices, league rewards and war reports have lists of their own.
 /// </summary>
-public sealed partial class Inbox_C : Basic_Pages
+public sealed partial class Inbox_C : Pvp_Pages
 {
     public const string Api_READ_INBOX_NOTIFS_WS = "api/Page_1_/READ_INBOX_NOTIFS_WS";
     public const string Api_READ_VM_Inbox_SubCat_List_WS = "api/Page_1_/READ_VM_Inbox_SubCat_List_WS";
@@ -294,10 +294,5 @@ public sealed partial class Inbox_C : Basic_Pages
         page.SetAsLastSibling();
         Over_Pages.Bring_To_Front(Scene!.Root);
         page.SetActive(true);
-    }
-
-    private static void Switch_Off(Node toggle)
-    {
-        if (toggle.GetComponent<Toggle>() is { } t) t.IsOn = false;
     }
 }

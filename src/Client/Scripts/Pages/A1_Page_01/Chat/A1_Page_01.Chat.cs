@@ -184,9 +184,6 @@ public partial class A1_Page_01
         Start_Call(Open_Chat_OP());
     }
 
-    public void ____OPEN_EMOJI() => EMOJI_PANEL?.SetActive(true);
-    public void ____CLOSE_EMOJI() => EMOJI_PANEL?.SetActive(false);
-
     /// <summary>The chat read of the current channel; only its own channel's messages get rows.</summary>
     public Call_Sheet<List<E_G_CHAT_GEN>> Open_Chat_OP()
     {
@@ -298,32 +295,13 @@ public partial class A1_Page_01
     }
 
     /// <summary>An emoji button: its message replaces the input and goes at once, without the length test.</summary>
-    public void Send_Emoji(string name)
+    public override void Send_Emoji(string name)
     {
         PLAY_SOUND("EFF_LIST");
         if (Message_Input != null) Message_Input.Text = Chat_Rules.Emoji_Message(name);
         Start_Call(Send_PVP_Message());
     }
 
-    public void ____EMOJI_KHANDEH() => Send_Emoji("KHANDEH");
-    public void ____EMOJI_GERYEH() => Send_Emoji("GERYEH");
-    public void ____EMOJI_SEPAS() => Send_Emoji("SEPAS");
-    public void ____EMOJI_ASABANIAT() => Send_Emoji("ASABANIAT");
-    public void ____EMOJI_GHOROOR() => Send_Emoji("GHOROOR");
-    public void ____EMOJI_ESHGH() => Send_Emoji("ESHGH");
-    public void ____EMOJI_TAAJOB() => Send_Emoji("TAAJOB");
-    public void ____EMOJI_GHAM() => Send_Emoji("GHAM");
-    public void ____EMOJI_LIKE() => Send_Emoji("LIKE");
-    public void ____EMOJI_SHOOKHI() => Send_Emoji("SHOOKHI");
-    public void ____EMOJI_ZERANG() => Send_Emoji("ZERANG");
-    public void ____EMOJI_GIJ() => Send_Emoji("GIJ");
-    public void ____EMOJI_KHAB() => Send_Emoji("KHAB");
-    public void ____EMOJI_HI() => Send_Emoji("HI");
-    public void ____EMOJI_JANG() => Send_Emoji("JANG");
-    public void ____EMOJI_TASLIM() => Send_Emoji("TASLIM");
-    public void ____EMOJI_GOL() => Send_Emoji("GOL");
-    public void ____EMOJI_MAKHFI() => Send_Emoji("MAKHFI");
-    public void ____EMOJI_BIKHIAL() => Send_Emoji("BIKHIAL");
 
     /// <summary>The channel a message is posted to: a clan message names the player's clan.</summary>
     public string Posted_Channel()

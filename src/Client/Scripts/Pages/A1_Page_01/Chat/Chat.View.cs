@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Generals;
 using Assets.Scripts.ViewModels;
 using Engine;
 using Engine.Layout;
@@ -65,9 +66,9 @@ public static class Chat_View
         return p;
     }
 
-    private static readonly SKColor Own_Bubble = new(0xE6, 0xD5, 0xAE);
-    private static readonly SKColor Other_Bubble = new(0xFB, 0xF6, 0xEA);
-    private static readonly SKColor Muted = new(0x7A, 0x65, 0x4A);
+    internal static readonly SKColor Own_Bubble = new(0xE6, 0xD5, 0xAE);
+    internal static readonly SKColor Other_Bubble = new(0xFB, 0xF6, 0xEA);
+    internal static readonly SKColor Muted = new(0x7A, 0x65, 0x4A);
 
     public static void Build(Node root, A1_Page_01 p, Node toggles)
     {
@@ -281,20 +282,15 @@ public static class Chat_View
         p.Chat_Send_Panel = send;
     }
 
-    private static Node Emoji_Grid(Node chat, A1_Page_01 p)
+    /// <summary>The 19 emoji buttons on a sheet, seven to a row from the right; each sends its emoji.</summary>
+    internal static Node Emoji_Grid(Node parent, Emoji_Pages p)
     {
-        var sheet = Sheet(chat, "EMOJI_PANEL", "شکلک‌ها", 820, 430, p.____CLOSE_EMOJI);
+        var sheet = Sheet(parent, "EMOJI_PANEL", "شکلک‌ها", 820, 430, p.____CLOSE_EMOJI);
         sheet.Rect.Place(Anchor.BottomCenter, size: (820, 430), offset: (0, -100));
-        Action[] sends =
-        [
-            p.____EMOJI_KHANDEH, p.____EMOJI_GERYEH, p.____EMOJI_SEPAS, p.____EMOJI_ASABANIAT, p.____EMOJI_GHOROOR, p.____EMOJI_ESHGH,
-            p.____EMOJI_TAAJOB, p.____EMOJI_GHAM, p.____EMOJI_LIKE, p.____EMOJI_SHOOKHI, p.____EMOJI_ZERANG, p.____EMOJI_GIJ,
-            p.____EMOJI_KHAB, p.____EMOJI_HI, p.____EMOJI_JANG, p.____EMOJI_TASLIM, p.____EMOJI_GOL, p.____EMOJI_MAKHFI, p.____EMOJI_BIKHIAL,
-        ];
+        var sends = p.Emoji_Handlers();
         var names = Chat_Rules.Emoji_Names;
         for (int i = 0; i < names.Length; i++)
         {
-            // Seven to a row, read from the right.
             int col = i % 7, row = i / 7;
             var img = UIFactory.Image(sheet, "____EMOJI_" + names[i], Chat_Rules.Emoji_Prefix + names[i]);
             img.PreserveAspect = true;
@@ -356,7 +352,7 @@ public static class Chat_View
         return row;
     }
 
-    private static (Button Avatar, Node Border, Image Rank) Face(Node panel, string side, float anchor, float x)
+    internal static (Button Avatar, Node Border, Image Rank) Face(Node panel, string side, float anchor, float x)
     {
         var avatar = UIFactory.Image(panel, "Avatar_" + side, "AVATAR_EMPTY");
         avatar.PreserveAspect = true;
@@ -372,7 +368,7 @@ public static class Chat_View
         return (button, border.Node, rank);
     }
 
-    private static Node Bubble_Face(Node panel, string name, SKColor colour, float left, float right)
+    internal static Node Bubble_Face(Node panel, string name, SKColor colour, float left, float right)
     {
         var face = UIFactory.Panel(panel, name, colour, shadow: false);
         face.BorderWidth = 1.5f;
@@ -382,7 +378,7 @@ public static class Chat_View
         return face.Node;
     }
 
-    private static (Label Name, Label Address, Label Text, Image Emoji, Label Date) Bubble_Texts(Node panel, string side, float left, float right)
+    internal static (Label Name, Label Address, Label Text, Image Emoji, Label Date) Bubble_Texts(Node panel, string side, float left, float right)
     {
         var name = Text(panel, "Name_Vill_" + side, "", Theme.FontSmall + 2, Palette.Lapis, HorizontalAlign.Right, bold: true);
         name.AutoShrink = true;
@@ -429,7 +425,7 @@ public static class Chat_View
 
     // Builders in the drawer's look.
 
-    private static Button Icon_Button(Node parent, string name, string icon, ButtonStyle style)
+    internal static Button Icon_Button(Node parent, string name, string icon, ButtonStyle style)
     {
         var b = UIFactory.Button(parent, name, "", style);
         var img = UIFactory.Image(b.Node, "Icon", icon);
@@ -439,10 +435,10 @@ public static class Chat_View
         return b;
     }
 
-    private static Label Text(Node parent, string name, string text, float size, SKColor colour, HorizontalAlign align, bool bold = false)
+    internal static Label Text(Node parent, string name, string text, float size, SKColor colour, HorizontalAlign align, bool bold = false)
         => UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
 
-    private static Node Sheet(Node parent, string name, string title, float width, float height, Action close)
+    internal static Node Sheet(Node parent, string name, string title, float width, float height, Action close)
     {
         var sheet = UIFactory.Panel(parent, name, Palette.Parchment);
         sheet.BorderWidth = 3;
