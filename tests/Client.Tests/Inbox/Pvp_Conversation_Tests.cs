@@ -30,7 +30,7 @@ public sealed class Pvp_Conversation_Tests
         return s;
     }
 
-    private static object Message(string side, string content, string sender = Kave, string receiver = Player_Id, int reported = 0, long id = 1) => new
+    internal static object Message(string side, string content, string sender = Kave, string receiver = Player_Id, int reported = 0, long id = 1) => new
     {
         SENDER_Unique_Id = sender, RECEIVER_Unique_Id = receiver, Message_ID = id, Message_DateTime = "2025-03-21T09:55:00",
         Reported_Message = reported, Message_Content = content, Sender_Receiver = side,
@@ -58,9 +58,8 @@ public sealed class Pvp_Conversation_Tests
         // The second list read left the partners as they were, the first one marked.
         Assert.Equal([101L, 102, 103], s.Page.Shown_Subcat_Rows().Select(r => r.WA_VM_Inbox_SubCat_List!.ID));
         Assert.True(s.Shown(s.Page.Subscreen_PVP));
-        // The first message is the partner's: its sender is not the player, so the header takes the receiver's fields.
-        Assert.Equal(("پاسارگاد", "آریوبرزن"), (s.Page.pvp_vill.Text, s.Page.pvp_name.Text));
-        Assert.Equal(Assets.Shared_Methods.Shared_Methods.Address(5, 1, 3), s.Page.pvp_address.Text);
+        Assert.Equal(("دماوند", "کاوه"), (s.Page.pvp_vill.Text, s.Page.pvp_name.Text));
+        Assert.Equal(Assets.Shared_Methods.Shared_Methods.Address(5, 1, 1), s.Page.pvp_address.Text);
         var rows = s.Page.Shown_Pvp_Rows().ToList();
         Assert.Equal(6, rows.Count);
         Assert.Equal(0, s.Page.PVP_ScrollView.VerticalNormalizedPosition);

@@ -61,7 +61,14 @@ public sealed class ADMIN_C : Basic_Pages
         SUPPORT_LIST_Toggle = Scene!.FindWithTag(Support_List_Tag) ?? SUPPORT_LIST_Toggle;
         SUPPORT_LIST_Toggle.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
         Static_Data.Support_List_Unique_ID = "";
-        Start_Call(READ_ADMIN_CHATS());
+        StartCoroutine(Read_Once_Laid_Out());
+    }
+
+    // The rows take their size from the reference panels, which are laid out with the frame after the showing.
+    private System.Collections.IEnumerator Read_Once_Laid_Out()
+    {
+        yield return null;
+        yield return Request.Run(this, READ_ADMIN_CHATS());
     }
 
     public void Back()

@@ -69,7 +69,7 @@ public static class Admin_View
         column.Rect.AnchorMax = new Vector2(1, 1);
         column.Rect.Pivot = new Vector2(1, 0.5f);
         column.Rect.SizeDelta = new Vector2(Requesters_Width, -130);
-        column.Rect.AnchoredPosition = new Vector2(-30, -39);
+        column.Rect.AnchoredPosition = new Vector2(-30, 39);
         (p.Support_List_scrollview, p.Support_List_Row_Parent, p.Support_List_REF) = List(column, "Support_List", 12, 12);
 
         // The thread at the left, the reply bar under it.
@@ -77,12 +77,12 @@ public static class Admin_View
         thread.Rect.Stretch(30, 104, Requesters_Width + 50, 26 + Bar_Height);
         (p.List_scrollview, p.List_Row_Parent, p.List_REF) = List(thread, "List", 12, 12);
         var bar = UIFactory.Child(root, "Reply_Bar");
-        bar.Rect.AnchorMin = new Vector2(0, 0);
-        bar.Rect.AnchorMax = new Vector2(1, 0);
-        bar.Rect.Pivot = new Vector2(0.5f, 0);
+        bar.Rect.AnchorMin = new Vector2(0, 1);
+        bar.Rect.AnchorMax = new Vector2(1, 1);
+        bar.Rect.Pivot = new Vector2(0.5f, 1);
         // 30 from the left edge, level with the thread on the right; 76 high, 16 above the bottom.
         bar.Rect.SizeDelta = new Vector2(-(30 + Requesters_Width + 50), Bar_Height - 20);
-        bar.Rect.AnchoredPosition = new Vector2((30 - (Requesters_Width + 50)) / 2, 16);
+        bar.Rect.AnchoredPosition = new Vector2((30 - (Requesters_Width + 50)) / 2, -16);
         var content = UIFactory.InputField(bar, "Content", "پاسخ پشتیبانی…");
         content.CharacterLimit = Pvp_Rules.Reply_Max;
         content.Node.Rect.Stretch(190, 4, 0, 4);

@@ -59,7 +59,14 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
         Satrapi_City_Region.Text = Pvp_Rules.Address_Line(v);
         Switch_Off(Reported_PVP_Message_Toggle);
         Message_Input.Text = "";
-        Start_Call(BLOCK_PVP_PLAYER("READ"));
+        StartCoroutine(Block_State_Once_Laid_Out());
+    }
+
+    // The rows take their size from the reference panel, which is laid out with the frame after the showing.
+    private System.Collections.IEnumerator Block_State_Once_Laid_Out()
+    {
+        yield return null;
+        yield return Request.Run(this, BLOCK_PVP_PLAYER("READ"));
     }
 
     public void Change_PVP_Report_Toggle(bool on)
@@ -100,7 +107,7 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
                     Keep(o.Reply);
                     Message_Input.Text = "";
                     Rows.Fill_Now(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
-                    if (do_block.Length == 0) StartCoroutine(Scroll_Bottom_Next_Frame(my_scrollview));
+                    if (do_block.Length == 0) o.Then(Scroll_Bottom_Next_Frame(my_scrollview));
                     do_block = "";
                 }
             },

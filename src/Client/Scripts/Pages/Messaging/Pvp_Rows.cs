@@ -40,6 +40,10 @@ public abstract class Pvp_Row : Behaviour
         Report_BTN.Interactable = false;
         if (WA_VM_E01_PVP_MAILS is not { } m) return;
         Report_BTN.Interactable = m.Reported_Message != 1;
+        // The report button stands past the far edge of the side's bubble.
+        bool right = m.Sender_Receiver == "R";
+        Report_BTN.Node.Rect.Place(right ? Anchor.MiddleLeft : Anchor.MiddleRight, size: (64, 64),
+            offset: (right ? Pvp_View.Bubble_Far - 80 : -(Pvp_View.Bubble_Far - 80), 0));
         if (m.Sender_Receiver == "L") Side(Panel_L, Text_L, Left_Avatar, m.Sender_AVATAR_Image, Border_L, Date_L, EMOJI_L, m);
         else if (m.Sender_Receiver == "R") Side(Panel_R, Text_R, Avatar_R, m.Receiver_AVATAR_Image, Border_R, Date_R, EMOJI_R, m);
     }

@@ -14,6 +14,9 @@ public static class Pvp_View
 {
     private const float Header_Height = 118, Bar_Height = 92;
 
+    /// <summary>How far a bubble stays from the row's other edge; the report button stands in that room.</summary>
+    public const float Bubble_Far = 250;
+
     /// <summary>Where the rows' area begins below the pane's top and ends above its bottom.</summary>
     public const float Rows_Top = Header_Height + 24, Rows_Bottom = Bar_Height + 24;
 
@@ -27,11 +30,12 @@ public static class Pvp_View
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(p);
         var header = UIFactory.Panel(parent, "Pvp_Header", Palette.ParchmentDark, shadow: false).Node;
-        header.Rect.AnchorMin = new Vector2(0, 1);
-        header.Rect.AnchorMax = new Vector2(1, 1);
-        header.Rect.Pivot = new Vector2(0.5f, 1);
+        // y grows downwards: anchors at 0 are the top edge.
+        header.Rect.AnchorMin = new Vector2(0, 0);
+        header.Rect.AnchorMax = new Vector2(1, 0);
+        header.Rect.Pivot = new Vector2(0.5f, 0);
         header.Rect.SizeDelta = new Vector2(-24, Header_Height);
-        header.Rect.AnchoredPosition = new Vector2(0, -12);
+        header.Rect.AnchoredPosition = new Vector2(0, 12);
         var seal = UIFactory.Image(header, "Seal", "ICON_INBOX_PVP");
         seal.RaycastTarget = false;
         seal.PreserveAspect = true;
@@ -65,11 +69,11 @@ public static class Pvp_View
         reference.Rect.Stretch(22, Rows_Top + 10, 22, Rows_Bottom + 10);
 
         var bar = UIFactory.Child(parent, "Pvp_Send_Panel");
-        bar.Rect.AnchorMin = new Vector2(0, 0);
-        bar.Rect.AnchorMax = new Vector2(1, 0);
-        bar.Rect.Pivot = new Vector2(0.5f, 0);
+        bar.Rect.AnchorMin = new Vector2(0, 1);
+        bar.Rect.AnchorMax = new Vector2(1, 1);
+        bar.Rect.Pivot = new Vector2(0.5f, 1);
         bar.Rect.SizeDelta = new Vector2(-24, Bar_Height - 16);
-        bar.Rect.AnchoredPosition = new Vector2(0, 14);
+        bar.Rect.AnchoredPosition = new Vector2(0, -14);
         var input = UIFactory.InputField(bar, "PVP_Message_Input", "پیام خود را بنویسید…");
         input.Node.Rect.Stretch(330, 4, 0, 4);
         input.CharacterLimit = 0;
@@ -116,7 +120,7 @@ public static class Pvp_View
                 break;
         }
         var report = Chat_Icon_Button(row, "Report_BTN", "ICON_REPORT");
-        report.Node.Rect.Place(Anchor.Center, size: (64, 64));
+        report.Node.Rect.Place(Anchor.MiddleRight, size: (64, 64), offset: (-(Bubble_Far - 80), 0));
         r.Report_BTN = report;
         row.AddComponent(r);
         return row;
@@ -137,8 +141,8 @@ public static class Pvp_View
         face.BorderWidth = 1.5f;
         face.BorderColor = Palette.ParchmentDark;
         face.RaycastTarget = false;
-        // The bubble leaves the avatar its side and the report button the middle of the other.
-        float near = 146, far = 470;
+        // The bubble leaves the avatar its side and, past its far edge, room for the report button.
+        float near = 146, far = Bubble_Far;
         face.Node.Rect.Stretch(anchor == 0 ? near : far, 8, anchor == 0 ? far : near, 8);
         var text = UIFactory.Label(face.Node, "Text_" + side, "", Theme.FontBody - 2, HorizontalAlign.Natural, Palette.Bronze);
         text.RaycastTarget = false;
