@@ -26,6 +26,7 @@ switch (which)
         break;
     case "chat":
         Bench.ChatBench.Run_All();
+        Bench.ConversationBench.Run_All();
         break;
     case "village":
         Bench.VillageBench.Run();
