@@ -178,6 +178,7 @@ internal sealed partial class World_State
         if (reply is not JsonObject o) return;
         Set(o, "Village_Name", w._village_name);
         Set(o, "OwnerName", w._owner_name);
+        w.Removals_Used(o);
         if (w._player is not { } p) return;
         Set(o, "gender", p.Gender);
         Set(o, "Satrapy_Code", p.Satrapy_Code);

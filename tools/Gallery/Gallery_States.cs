@@ -77,6 +77,9 @@ namespace Gallery
             Static_Data.IT_A0_Materials_Production = System.Text.Json.JsonSerializer.Deserialize(recipes, GameJsonContext.Default.ListA0_Materials_Production) ?? [];
             Static_Data.IT_Castle_Statistics = Assets.Scripts.Pages.A0_Loading.Castle_Rows
                 .Select(r => new Castle_Statistics { sort_Key = r.sort_Key, x_code = r.x_code, image_code = r.image_code, text = r.text, UOM = r.UOM, value_string = "" }).ToList();
+            // What each characteristic raise asks for, which the heroes page's panel lists.
+            var raises = File.ReadAllText(Path.Combine(StubWorld.Folder(), "api", "Page_1_", "C01_Hero_Level_Up_Requirements_Info_WS.json"));
+            Static_Data.IT_C01_Hero_Level_Up_Requirements_Info = System.Text.Json.JsonSerializer.Deserialize(raises, GameJsonContext.Default.ListVM_C01_Hero_Level_Up_Requirements_Info) ?? [];
         }
 
         /// <summary>Brings a just started game to the state.</summary>

@@ -129,7 +129,7 @@ public class Heroes_Page_Tests
         // The retired seventh characteristic stays out.
         Assert.Equal([1, 2, 3, 4, 5, 6], lines.Select(l => l.Slot_No));
         Assert.All(lines, l => Assert.Equal((60, 60), (l.Char_Level, l.Max_Level)));
-        Assert.Equal(["شمشیر", "کمان", "اسب"], p.Special_Item_Txt.Select(t => t.Text));
+        Assert.Equal(["شمشیر", "کمان", "اسب"], p.Special_Item_Txt_n.Select(t => t.Text));
         Assert.Equal(30, Static_Data.hero_Current_Star);
 
         p.close_details_dic();

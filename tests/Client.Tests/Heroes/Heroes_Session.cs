@@ -72,6 +72,18 @@ internal sealed class Heroes_Session : IAsyncDisposable
         Settle();
     }
 
+    /// <summary>Taps the owned card of a hero (its type's button first) and lets its details build.</summary>
+    public void Tap_Owned(string code)
+    {
+        var p = Page;
+        if (p.Panel_Hero_Dictionary.ActiveSelf) p.Btn_Hero_Owned();
+        var type = p.IT_C03_Hero_Users.First(h => h.Hero_Code == code).Hero_Type;
+        p.Owned_Btn_Dic_Click(Heroes_Rules.Button_Of(type));
+        Settle();
+        Tap(p.Owned_Cards_Shown.First(c => c.vM_C01_Hero_List!.Hero_Code == code).Node);
+        Settle();
+    }
+
     /// <summary>Taps a node through the real hit test, by where it stands on the canvas (cards share their names).</summary>
     public void Tap(Engine.Node node)
     {

@@ -126,11 +126,16 @@ public static class Icon_Catalogue
         // The heroes' materials: scrolls hire, hammers forge items, a lotus of each colour raises stars.
         ("S_TOOMAR", new("scroll-unfurled", Palette.Umber, IconFrame.Tile)),
         ("S_CHAKOSH", new("claw-hammer", Palette.Steel, IconFrame.Tile)),
+        ("S_SIB", new("shiny-apple", Palette.Crimson, IconFrame.Coin)),
         ("S_LUTOS_2", new("lotus-flower", Palette.Hero_Colours[1], IconFrame.Tile)),
         ("S_LUTOS_3", new("lotus-flower", Palette.Hero_Colours[2], IconFrame.Tile)),
         ("S_LUTOS_4", new("lotus-flower", Palette.Hero_Colours[3], IconFrame.Tile)),
         ("S_LUTOS_5", new("lotus-flower", Palette.Hero_Colours[4], IconFrame.Tile)),
         ("S_LUTOS_6", new("lotus-flower", Palette.Hero_Colours[5], IconFrame.Tile)),
+        ("HERO_ADD_ITEM", new("open-treasure-chest", Palette.Olive, IconFrame.Tile)),
+        ("HERO_ITEM_LOCKED", new("locked-chest", Palette.Ash, IconFrame.Tile)),
+        ("MARK_ENOUGH", new("check-mark", Palette.Olive, IconFrame.Roundel)),
+        ("MARK_SHORT", new("cross-mark", Palette.Terracotta, IconFrame.Roundel)),
         // The chat's emoji, on beaded medallions, named as their messages carry them.
         ("____KHANDEH", new("cheerful", Palette.Saffron, IconFrame.Medallion)),
         ("____GERYEH", new("tear-tracks", Palette.Sky, IconFrame.Medallion)),

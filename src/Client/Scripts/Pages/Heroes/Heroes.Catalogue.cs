@@ -21,10 +21,10 @@ public sealed partial class Heroes
     public Label Hero_Name_Dic = null!, Hero_Desc = null!, Hero_Type_Text_Dic = null!;
     public Node Hero_Single_Portrait = null!;
     /// <summary>The three item places, place 1 first.</summary>
-    public Image[] Special_Item_Img = new Image[3];
-    public Image[] Special_Item_Img_Border = new Image[3];
-    public Label[] Special_Item_Txt = new Label[3];
-    public Label[] Spec_Text = new Label[3];
+    public Image[] Special_Item_Img_n = new Image[3];
+    public Image[] Special_Item_Img_Border_n = new Image[3];
+    public Label[] Special_Item_Txt_n = new Label[3];
+    public Label[] Spec_Text_n = new Label[3];
     public string Empty = Hero_Art.Nothing;
     public string Chars_Row_Template = Hero_Cards_View.HeroCharScript_Template;
     public Node Chars_Row_Parent = null!;
@@ -76,7 +76,7 @@ public sealed partial class Heroes
     {
         PLAY_SOUND("EFF_CLICK");
         Row_List.Destroy_All(Scene!, Chars_Row_Parent);
-        foreach (var t in Spec_Text) t.Text = "";
+        foreach (var t in Spec_Text_n) t.Text = "";
         Loader_Panel_waiting?.SetActive(true);
         Source = Heroes_Rules.Dic;
         Special_Item_Panel.SetActive(false);
@@ -102,14 +102,14 @@ public sealed partial class Heroes
         Hero_Type_Text_Dic.Text = d.heroTypeText;
         for (int k = 0; k < 3; k++)
         {
-            Special_Item_Txt[k].Text = "";
-            Special_Item_Img[k].SpriteName = Empty;
-            Special_Item_Img_Border[k].SpriteName = Empty;
-            Spec_Text[k].Text = d.specTxt[k];
+            Special_Item_Txt_n[k].Text = "";
+            Special_Item_Img_n[k].SpriteName = Empty;
+            Special_Item_Img_Border_n[k].SpriteName = Empty;
+            Spec_Text_n[k].Text = d.specTxt[k];
             if (d.sp[k].Length == 0) continue;
-            Hero_Art.Picture(Scene, Special_Item_Img[k], d.sp[k]);
-            Special_Item_Txt[k].Text = d.spText[k];
-            if (d.spBorder[k].Length > 0) Hero_Art.Picture(Scene, Special_Item_Img_Border[k], d.spBorder[k]);
+            Hero_Art.Picture(Scene, Special_Item_Img_n[k], d.sp[k]);
+            Special_Item_Txt_n[k].Text = d.spText[k];
+            if (d.spBorder[k].Length > 0) Hero_Art.Picture(Scene, Special_Item_Img_Border_n[k], d.spBorder[k]);
         }
         Place_Char_Rows(d.lines, rows_ref, scroll_to_top);
         Loader_Panel_waiting?.SetActive(false);

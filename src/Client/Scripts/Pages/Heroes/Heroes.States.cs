@@ -48,7 +48,46 @@ public static partial class Heroes_View
             p.Do_Estekhdam_BTN();
             Settle(g);
         }),
+        Owned_State("heroes_owned_details_item", "H_06_001", _ => { }),
+        Owned_State("heroes_owned_details_no_item", "H_03_004", _ => { }),
+        Owned_State("heroes_owned_details_locked", "H_01_001", _ => { }),
+        Owned_State("heroes_char_panel", "H_04_001", p => Char_Panel(p, "CHARS_ATT_I")),
+        // Slot 2 at level 46 of a hero of 16 stars: the next level is above its cap of 40.
+        Owned_State("heroes_char_panel_short", "H_04_001", p => Char_Panel(p, "CHARS_DEF_I")),
+        Owned_State("heroes_char_panel_max", "H_04_001", p => Char_Panel(p, "CHARS_DEF_A")),
+        Owned_State("heroes_star_panel", "H_03_004", p => p._Open_Star_Panel()),
+        Owned_State("heroes_star_panel_max", "H_06_006", p => p._Open_Star_Panel()),
+        Owned_State("heroes_item_new", "H_03_004", p => p._Open_Special_Item_Main_Panel_OP()),
+        Owned_State("heroes_item_upgrade", "H_04_001", p => p._Open_Special_Item_Main_Panel_OP()),
+        Owned_State("heroes_item_removal_refused", "H_04_001", p =>
+        {
+            if (Generals.Static_Data.WA_VM_Login_Data_OUTPUT_Info is { } player) player.HERO_RESET = 3;
+            p._Open_Special_Item_Main_Panel_OP();
+        }, then: p => p.DeAssign_Assign_Apecial_Item_Btn()),
     ];
+
+    private static void Char_Panel(Heroes p, string char_code)
+    {
+        Generals.Static_Data.hero_char_code = char_code;
+        p.Owned_Open_Char_Panel();
+    }
+
+    /// <summary>An owned hero's details as a tap on its card opens them, then one of its panels.</summary>
+    private static Page_State Owned_State(string name, string hero_code, Action<Heroes> open, Action<Heroes>? then = null)
+        => Page_State.Over_Dashboard(name, g =>
+        {
+            var p = Open(g);
+            var type = p.IT_C03_Hero_Users.First(h => h.Hero_Code == hero_code).Hero_Type;
+            p.Owned_Btn_Dic_Click(Heroes_Rules.Button_Of(type));
+            Settle(g);
+            p.Owned_Cards_Shown.First(c => c.vM_C01_Hero_List?.Hero_Code == hero_code).Tap();
+            Settle(g);
+            open(p);
+            Settle(g);
+            if (then == null) return;
+            then(p);
+            Settle(g);
+        });
 
     /// <summary>The page as the dashboard's button opens it, once its reads have ended.</summary>
     public static Heroes Open(IPage_Stage g)

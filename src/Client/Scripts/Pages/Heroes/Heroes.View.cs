@@ -138,6 +138,8 @@ public static partial class Heroes_View
     {
         var panel = UIFactory.Child(body, name);
         panel.Rect.Stretch(0, Band_H, 0, 0);
+        // The catalogue opens over the owned tab without hiding it, so each tab carries its own ground.
+        panel.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = true });
         panel.SetActive(false);
         for (int i = 0; i < 6; i++)
         {
@@ -267,14 +269,14 @@ public static partial class Heroes_View
             border.PreserveAspect = true;
             border.RaycastTarget = false;
             border.Node.Rect.Place(Anchor.TopRight, size: (130, 130), offset: (-16, top + 12));
-            p.Special_Item_Img_Border[k] = border;
+            p.Special_Item_Img_Border_n[k] = border;
             var img = UIFactory.Image(border.Node, "Special_Item_Img_" + n, p.Empty);
             img.PreserveAspect = true;
             img.RaycastTarget = false;
             img.Node.Rect.Stretch(18, 18, 18, 18);
-            p.Special_Item_Img[k] = img;
-            p.Special_Item_Txt[k] = Text(items.Node, "Special_Item_Txt_" + n, "", 26, HorizontalAlign.Right, Ink, (-156, top + 30), (172, 44));
-            p.Spec_Text[k] = Text(items.Node, "Spec_Text_" + n, "", 22, HorizontalAlign.Right, Palette.Olive, (-156, top + 80), (172, 40), bold: false);
+            p.Special_Item_Img_n[k] = img;
+            p.Special_Item_Txt_n[k] = Text(items.Node, "Special_Item_Txt_" + n, "", 26, HorizontalAlign.Right, Ink, (-156, top + 30), (172, 44));
+            p.Spec_Text_n[k] = Text(items.Node, "Spec_Text_" + n, "", 22, HorizontalAlign.Right, Palette.Olive, (-156, top + 80), (172, 40), bold: false);
         }
 
         // Beneath the portrait: the hire part in the catalogue, the star button in the owned tab.

@@ -61,8 +61,6 @@ public sealed partial class Heroes : Basic_Pages
     public Node Upgrade_Star_Panel_Btn = null!;
     public Node Char_Desc_Panel = null!;
     public Button Upgrade_Char_Btn1 = null!;
-    public Node hero_reset_panel = null!;
-    public Label hero_reset_text = null!;
 
     private Row_List<Hero_Slot>? _catalogue_cards;
     private Row_List<Owned_Hero_Slot_Sc>? _owned_cards;
