@@ -53,7 +53,7 @@ internal sealed partial class World_State
         long stock = 0;
         foreach (var row in (_fixture(Stock_Read) as JsonArray)?.OfType<JsonObject>() ?? [])
             if (Text(row["Material_Code"]) == material && row["Stock_Amount"] is JsonValue v && v.TryGetValue<long>(out var n)) stock = n;
-        return stock + _material_change.GetValueOrDefault(material);
+        return stock + _material_change.GetValueOrDefault(material) + _held_change.GetValueOrDefault(material);
     }
 
     /// <summary>A hire of an active catalogue hero the player lacks, paid in scrolls by colour; anything else is refused with 312.</summary>
@@ -88,7 +88,7 @@ internal sealed partial class World_State
     private JsonObject? Hero_Now(string code)
     {
         var rows = new JsonArray();
-        foreach (var row in (_fixture(Hero_List) as JsonArray)?.OfType<JsonObject>() ?? []) rows.Add(row.DeepClone());
+        foreach (var row in (_fixture(Heroes_Read) as JsonArray)?.OfType<JsonObject>() ?? []) rows.Add(row.DeepClone());
         Hero_Rows(rows);
         return rows.OfType<JsonObject>().FirstOrDefault(h => Text(h["Hero_Code"]) == code);
     }

@@ -47,7 +47,7 @@ public class Owned_Hero_Tests
     private static readonly object Six_Levels = new[]
     {
         Level("H_04_001", "CHARS_ATT_I", 1, 9), Level("H_04_001", "CHARS_DEF_I", 2, 10), Level("H_04_001", "CHARS_ATT_A", 3, 59),
-        Level("H_04_001", "CHARS_DEF_A", 4, 60), Level("H_04_001", "CHARS_ATT_H", 5, 1), Level("H_04_001", "HR_COMMAND", 6, 20),
+        Level("H_04_001", "CHARS_DEF_A", 4, 60), Level("H_04_001", "CHARS_ATT_H", 5, 1), Level("H_04_001", "CHARS_DEF_H", 6, 20),
     };
 
     public static TheoryData<int, int[]> Caps => new()
@@ -130,7 +130,7 @@ public class Owned_Hero_Tests
     {
         { "CHARS_ATT_I", 9, 400, 0, ["SILVER"], true },
         { "CHARS_ATT_I", 9, 399, 0, ["SILVER"], false },
-        { "HR_COMMAND", 20, 800, 1000, ["FOOD", "SILVER"], false },
+        { "CHARS_DEF_H", 20, 800, 1000, ["FOOD", "SILVER"], false },
         // Level 10 of a hero at no stars: the cap of 10 stops it, whatever the stock.
         { "CHARS_DEF_I", 10, 99999, 99999, ["FOOD", "SILVER"], false },
         { "CHARS_DEF_A", 60, 99999, 99999, [], false },
@@ -141,8 +141,8 @@ public class Owned_Hero_Tests
     public async Task The_characteristic_panel_lists_the_next_levels_materials_and_offers_the_raise_only_with_nothing_short(
         string char_code, int level, long silver, long food, string[] lines, bool offered)
     {
-        // Star level 0 caps every slot at 10; HR_COMMAND sits in slot 6 at level 20 only for the shortage row.
-        int stars = char_code == "HR_COMMAND" ? 30 : 0;
+        // Star level 0 caps every slot at 10; slot 6 at level 20 is the shortage row, with all stars.
+        int stars = char_code == "CHARS_DEF_H" ? 30 : 0;
         await using var s = await Owned(Hero("H_04_001", "04_Purple", stars), Six_Levels, Stock(("SILVER", silver), ("FOOD", food)));
         s.Tap_Owned("H_04_001");
         var p = s.Page;
@@ -157,6 +157,18 @@ public class Owned_Hero_Tests
         Assert.Equal(level >= 60, p.Max_Char_60_Reached.ActiveSelf);
         if (level < 60) Assert.Equal(("Lv." + level, "Lv." + (level + 1)), (p.Owned_Current_Char_Level.Text, p.Owned_Next_Char_Level.Text));
         else Assert.Equal("", p.Owned_Next_Char_Level.Text);
+    }
+
+    [Fact]
+    public async Task A_characteristic_without_its_reference_row_leaves_the_panel_shut()
+    {
+        await using var s = await Owned(Hero("H_04_001", "04_Purple", 5), new[] { Level("H_04_001", "NO_SUCH_CHAR", 1, 3) });
+        s.Tap_Owned("H_04_001");
+        Static_Data.hero_char_code = "NO_SUCH_CHAR";
+        s.Page.Owned_Open_Char_Panel();
+        s.Settle();
+        Assert.False(s.Page.Char_Desc_Panel.ActiveSelf);
+        Assert.Equal(Assets.Scripts.Pages.Heroes.Heroes.Char_Panel_Failed, s.Message);
     }
 
     public static TheoryData<string, string> Refusals => new()
