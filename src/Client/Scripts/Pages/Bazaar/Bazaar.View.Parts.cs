@@ -105,18 +105,8 @@ public static partial class Bazaar_View
         reference.Rect.Place(Anchor.TopCenter, size: (1300, 610));
         p.Buy_Items_Panel_0 = reference;
 
-        // The nightly transfer's panels live in this panel too.
-        p.Shabaneh_Panel = Hidden(list_area, "Shabaneh_Panel");
-        p.Related_Vill_Panel = Hidden(list_area, "Related_Vill_Panel");
-        p.Related_Summary = Hidden(list_area, "Related_Summary");
-    }
-
-    private static Node Hidden(Node parent, string name)
-    {
-        var n = UIFactory.Child(parent, name);
-        n.Rect.Stretch();
-        n.SetActive(false);
-        return n;
+        // The nightly transfer's view shares the list's place.
+        Night_View(scene, list_area, root, p);
     }
 
     /// <summary>One trader slot: the card, its two capacity texts and its help; a tap on the card opens the own picker.</summary>
@@ -175,29 +165,6 @@ public static partial class Bazaar_View
     private static void Buy_Trader_Strip(Scene scene, Node n, BAZAAR p)
         => Trader_Strip(scene, n, p, "Buy_Traders", "بازرگانان خرید", [p.Help_2, p.Help_3, p.Help_4, p.Help_5, p.Help_6], p.Help_Capacity,
             p.Buy_Hero, p.Remained_Buys, p.Active_Buys, p.Hero_marpich_buy);
-
-    private static void Sell_Panel(Scene scene, Node root, BAZAAR p)
-    {
-        var panel = UIFactory.Panel(root, "Sell_Panel", Palette.Parchment, shadow: false);
-        panel.CornerRadius = 0;
-        panel.Texture = true;
-        panel.Node.Rect.Stretch(0, Header_H, 0, 0);
-        panel.Node.SetActive(false);
-        var n = panel.Node;
-        p.Sell_Panel = n;
-        Trader_Strip(scene, n, p, "Sell_Traders", "بازرگانان فروش", [p.Help_Sell_2, p.Help_Sell_3, p.Help_Sell_4, p.Help_Sell_5, p.Help_Sell_6], p.Help_Capacity_Sell,
-            p.Sell_Hero, p.Remained_Sell, p.Active_Sells, null);
-
-        var choose = UIFactory.Button(n, "Select_Material_Btn_Sell", "", ButtonStyle.Quiet);
-        choose.Node.Rect.Place(Anchor.TopRight, size: (140, 140), offset: (-(Strip_W + 80), 40));
-        choose.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "6", PreserveAspect = true });
-        choose.Clicked += p.Select_Material_Btn_Sell;
-        p.Selected_Mat_Sell_Border_Btn = choose.Node.RequireComponent<Image>();
-        p.Selected_Material_Sell_Image = Picture(choose.Node, "Selected_Material_Sell_Image", Bazaar_Rules.No_Material_Picture);
-        p.Selected_Material_Sell_Image.Node.Rect.Stretch(24, 24, 24, 24);
-        p.Selected_Material_Sell_Name = Text(n, "Selected_Material_Sell_Name", Bazaar_Rules.Choose_Goods, Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true);
-        p.Selected_Material_Sell_Name.Node.Rect.Place(Anchor.TopRight, size: (260, 50), offset: (-(Strip_W + 20), 186));
-    }
 
     private static void Pickers(Node root, BAZAAR p)
     {
