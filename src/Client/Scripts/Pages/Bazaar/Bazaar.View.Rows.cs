@@ -148,13 +148,13 @@ public static partial class Bazaar_View
         r.Target_Material_Amount = Text(price.Node, "Target_Material_Amount", "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
         r.Target_Material_Amount.Node.Rect.Span(0.05f, 0, 0.78f, 1);
         r.Tax_Rate = Text(root, "Tax_Rate", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Wine);
-        r.Tax_Rate.Node.Rect.Span(0.7f, 0.44f, 0.83f, 0.64f);
+        r.Tax_Rate.Node.Rect.Span(0.52f, 0.44f, 0.6f, 0.64f);
         r.Tax_Amount = Text(root, "Tax_Amount", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Wine, bold: true);
-        r.Tax_Amount.Node.Rect.Span(0.52f, 0.44f, 0.69f, 0.64f);
+        r.Tax_Amount.Node.Rect.Span(0.61f, 0.44f, 0.73f, 0.64f);
         r.Exchange_Rate = Text(root, "Exchange_Rate", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Olive, bold: true);
         r.Exchange_Rate.Node.Rect.Span(0.38f, 0.1f, 0.5f, 0.38f);
         r.Available_Markets = Text(root, "Available_Markets", "", Theme.FontSmall, HorizontalAlign.Right, Palette.LapisDark);
-        r.Available_Markets.Node.Rect.Span(0.2f, 0.68f, 0.83f, 0.92f);
+        r.Available_Markets.Node.Rect.Span(0.2f, 0.7f, 0.73f, 0.95f);
         r.Sell_Date = Text(root, "Sell_Date", "", Theme.FontSmall, HorizontalAlign.Right, Ink);
         r.Sell_Date.Node.Rect.Span(0.2f, 0.42f, 0.5f, 0.64f);
         r.Sell_Time = Text(root, "Sell_Time", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
@@ -172,7 +172,7 @@ public static partial class Bazaar_View
         r.Info = UIFactory.Button(root, "Info", "خریدار", ButtonStyle.Secondary);
         r.Info.Node.Rect.Span(0.02f, 0.24f, 0.18f, 0.66f);
         var hero_panel = UIFactory.Child(root, "hero_S_Panel");
-        hero_panel.Rect.Span(0.51f - 0.12f, 0.42f, 0.51f, 0.98f);
+        hero_panel.Rect.Span(0.74f, 0.42f, 0.83f, 0.98f);
         r.hero_S_Panel = hero_panel;
         var card = scene.Instantiate(Hero_Cards_View.HERO_S_Template, hero_panel);
         card.Rect.Stretch();

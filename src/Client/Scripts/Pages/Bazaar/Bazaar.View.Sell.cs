@@ -46,9 +46,9 @@ public static partial class Bazaar_View
 
     private static void Sell_Form(Scene scene, Node n, BAZAAR p)
     {
-        var area = Framed(n, "Form_Area", Palette.Cream, Anchor.TopRight, (Form_W, 820), (-(Strip_W + 50), 100)).Node;
+        var area = Framed(n, "Form_Area", Palette.Cream, Anchor.TopRight, (Form_W, 740), (-(Strip_W + 50), 100)).Node;
         var choose = UIFactory.Button(area, "Select_Material_Btn_Sell", "", ButtonStyle.Quiet);
-        choose.Node.Rect.Place(Anchor.TopRight, size: (110, 110), offset: (-20, 16));
+        choose.Node.Rect.Place(Anchor.TopRight, size: (100, 100), offset: (-20, 12));
         choose.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "6", PreserveAspect = true });
         choose.Clicked += p.Select_Material_Btn_Sell;
         p.Selected_Mat_Sell_Border_Btn = choose.Node.RequireComponent<Image>();
@@ -59,16 +59,16 @@ public static partial class Bazaar_View
         Text(area, "Hint", "کالایی از انبار برای فروش برگزین", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber).Node.Rect.Place(Anchor.TopRight, size: (420, 40), offset: (-146, 80));
 
         var form = UIFactory.Child(area, "SELL_CONFIG");
-        form.Rect.Stretch(16, 140, 16, 16);
+        form.Rect.Stretch(16, 124, 16, 12);
         form.SetActive(false);
         p.SELL_CONFIG = form;
         var card = scene.Instantiate(Hero_Cards_View.HERO_S2_Template, form);
-        card.Rect.Place(Anchor.TopLeft, size: (120, 150), offset: (8, 0));
+        card.Rect.Place(Anchor.TopLeft, size: (84, 104), offset: (8, 0));
         card.SetActive(true);
         p.Hero_Config = card.RequireComponent<HERO_S2>();
         p.Hero_Config.Remained_Capacity_txt = Text(form, "Hero_Capacity", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
         p.Selected_Mat_Sell_Border_Btn_config = Picture(form, "Selected_Mat_Sell_Border_Btn_config", Hero_Art.Item_Level_Prefix + "1");
-        p.Selected_Mat_Sell_Border_Btn_config.Node.Rect.Place(Anchor.TopRight, size: (90, 90), offset: (-4, 0));
+        p.Selected_Mat_Sell_Border_Btn_config.Node.Rect.Place(Anchor.TopRight, size: (80, 80), offset: (-4, 0));
         p.Selected_Material_Sell_Image_config = Picture(p.Selected_Mat_Sell_Border_Btn_config.Node, "Selected_Material_Sell_Image_config", null);
         p.Selected_Material_Sell_Image_config.Node.Rect.Stretch(14, 14, 14, 14);
         p.Selected_Material_Sell_Name_config = Text(form, "Selected_Material_Sell_Name_config", "", Theme.FontHeading, HorizontalAlign.Right, Ink, bold: true);
@@ -77,9 +77,9 @@ public static partial class Bazaar_View
         p.Selected_Material_Sell_Inventory_config = Text(form, "Selected_Material_Sell_Inventory_config", "", Theme.FontBody, HorizontalAlign.Right, Palette.Olive, bold: true);
         p.Selected_Material_Sell_Inventory_config.Node.Rect.Place(Anchor.TopRight, size: (190, 40), offset: (-220, 50));
 
-        (p.Selected_Sell_Slider_Inventory, p.SELL_SOURCE_DESC) = Slider_Row(form, "Units", 160, p.Sell_Scroll_inventory_Source_Change,
+        (p.Selected_Sell_Slider_Inventory, p.SELL_SOURCE_DESC) = Slider_Row(form, "Units", 100, p.Sell_Scroll_inventory_Source_Change,
             [p.Source_1, p.Source_10, p.Source_100, p.Source_1000, p.Source_10000]);
-        (p.Selected_Sell_Slider_Target, p.SELL_TARGET_DESC) = Slider_Row(form, "Price", 290, p.Sell_Scroll_inventory_Target_Change,
+        (p.Selected_Sell_Slider_Target, p.SELL_TARGET_DESC) = Slider_Row(form, "Price", 222, p.Sell_Scroll_inventory_Target_Change,
             [p.Target_1, p.Target_10, p.Target_100, p.Target_1000, p.Target_10000]);
 
         // The coin of the price.
@@ -88,7 +88,7 @@ public static partial class Bazaar_View
         for (int i = 0; i < 2; i++)
         {
             var b = Btn(form, coins[i].Name, coins[i].Caption, ButtonStyle.Secondary, coins[i].Click);
-            b.Node.Rect.Place(Anchor.TopRight, size: (150, 70), offset: (-4 - i * 164, 424));
+            b.Node.Rect.Place(Anchor.TopRight, size: (150, 60), offset: (-4 - i * 164, 346));
             Picture(b.Node, "Coin", coins[i].Coin).Node.Rect.Place(Anchor.MiddleRight, size: (50, 50), offset: (-8, 0));
             b.Node.Require("Text").Rect.Stretch(8, 2, 60, 2);
             var mark = UIFactory.Panel(b.Node, "Chosen", Palette.Gold.WithAlpha(0x40), shadow: false);
@@ -100,13 +100,13 @@ public static partial class Bazaar_View
         }
         (p.SELL_SILVER, p.SELL_GOLD) = (marks[0], marks[1]);
         p.Sell_To_Gold_Silver = Text(form, "Sell_To_Gold_Silver", "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
-        p.Sell_To_Gold_Silver.Node.Rect.Place(Anchor.TopRight, size: (130, 50), offset: (-340, 434));
+        p.Sell_To_Gold_Silver.Node.Rect.Place(Anchor.TopRight, size: (130, 50), offset: (-340, 350));
         p.Rate_Text_Config = Text(form, "Rate_Text_Config", "", Theme.FontBody, HorizontalAlign.Left, Palette.Olive, bold: true);
-        p.Rate_Text_Config.Node.Rect.Place(Anchor.TopLeft, size: (140, 50), offset: (4, 434));
+        p.Rate_Text_Config.Node.Rect.Place(Anchor.TopLeft, size: (140, 50), offset: (4, 350));
 
         // The ledger line: tax rate, open sales and what is left.
         var ledger = UIFactory.Panel(form, "Ledger", Palette.Sand, shadow: false);
-        ledger.Node.Rect.Place(Anchor.TopCenter, size: (Form_W - 40, 60), offset: (0, 504));
+        ledger.Node.Rect.Place(Anchor.TopCenter, size: (Form_W - 40, 52), offset: (0, 414));
         p.Config_Tax_Rate_Text = Text(ledger.Node, "Config_Tax_Rate_Text", "", Theme.FontBody, HorizontalAlign.Right, Palette.Wine, bold: true);
         p.Config_Tax_Rate_Text.Node.Rect.Span(0.68f, 0, 0.98f, 1);
         p.Config_Capacity_Text = Text(ledger.Node, "Config_Capacity_Text", "", Theme.FontBody, HorizontalAlign.Center, Ink);
@@ -122,15 +122,15 @@ public static partial class Bazaar_View
             var chip = UIFactory.Panel(form, Bazaar_Rules.Levels[i].Key + "_Market", Palette.Cream, shadow: false);
             chip.BorderWidth = 2;
             chip.BorderColor = Palette.Olive;
-            chip.Node.Rect.Place(Anchor.TopRight, size: (146, 52), offset: (-4 - i * 156, 578));
+            chip.Node.Rect.Place(Anchor.TopRight, size: (146, 46), offset: (-4 - i * 156, 476));
             Text(chip.Node, "Text", Bazaar_Rules.Levels[i].Title, Theme.FontSmall, HorizontalAlign.Center, Palette.Olive, bold: true).Node.Rect.Stretch(4, 2, 4, 2);
             locks[i] = Lock_Cover(chip.Node, "_Lock", taps[i], big: false);
         }
         (p._Lock_Sell_Bakhsh, p._Lock_Sell_City, p._Lock_Sell_Satrapi, p._Lock_Sell_Emperor) = (locks[0], locks[1], locks[2], locks[3]);
         var put = Btn(form, "Put_On_Sale", "عرضه در بازار", ButtonStyle.Primary, p._Put_On_Sale_OP);
-        put.Node.Rect.Place(Anchor.BottomRight, size: (300, 72), offset: (-4, -4));
+        put.Node.Rect.Place(Anchor.BottomRight, size: (300, 64), offset: (-4, 0));
         var cancel = UIFactory.CloseButton(form, "CLOSE_SELL_CONFIG", "انصراف");
-        cancel.Node.Rect.Place(Anchor.BottomLeft, size: (200, 72), offset: (4, -4));
+        cancel.Node.Rect.Place(Anchor.BottomLeft, size: (200, 64), offset: (4, 0));
         cancel.Clicked += p.CLOSE_SELL_CONFIG;
     }
 
@@ -138,16 +138,16 @@ public static partial class Bazaar_View
     private static (Slider, Label) Slider_Row(Node form, string name, float top, Action changed, Action[] steps)
     {
         var desc = Text(form, name + "_Text", "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
-        desc.Node.Rect.Place(Anchor.TopRight, size: (Form_W - 60, 44), offset: (-4, top));
+        desc.Node.Rect.Place(Anchor.TopRight, size: (Form_W - 60, 40), offset: (-4, top));
         var slider = UIFactory.Slider(form, name + "_Slider", 1, 2, 1, wholeNumbers: true);
-        slider.Node.Rect.Place(Anchor.TopCenter, size: (Form_W - 60, Theme.SliderHeight), offset: (0, top + 46));
+        slider.Node.Rect.Place(Anchor.TopCenter, size: (Form_W - 60, Theme.SliderHeight), offset: (0, top + 40));
         slider.ValueChanged += _ => changed();
         slider.Node.AddComponent(new Slider_Wheel { Slider = slider });
         string[] captions = ["+1", "+10", "+100", "+1000", "+10000"];
         for (int i = 0; i < steps.Length; i++)
         {
             var b = Btn(form, name + "_Plus_" + captions[i][1..], captions[i], ButtonStyle.Secondary, steps[i]);
-            b.Node.Rect.Place(Anchor.TopRight, size: (112, 46), offset: (-4 - i * 122, top + 86));
+            b.Node.Rect.Place(Anchor.TopRight, size: (112, 42), offset: (-4 - i * 122, top + 78));
         }
         return (slider, desc);
     }
@@ -195,37 +195,37 @@ public static partial class Bazaar_View
     private static void Night_View(Scene scene, Node list_area, Node root, BAZAAR p)
     {
         // The group: a ledger of linked villages, with the registration of a new one.
-        var reg = Framed(list_area, "Related_Vill_Panel", Palette.Cream, Anchor.TopRight, (520, 600), (0, 0)).Node;
+        var reg = Column(Framed(list_area, "Related_Vill_Panel", Palette.Cream, Anchor.TopRight, (520, 0)).Node);
         reg.SetActive(false);
         p.Related_Vill_Panel = reg;
-        Text(reg, "Title", "دهکده‌های پیوسته", Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (480, 56), offset: (0, 16));
-        var summary = Framed(list_area, "Related_Summary", Palette.Cream, Anchor.TopRight, (520, 600), (0, 0)).Node;
+        Text(reg, "Title", "دهکده‌های پیوسته", Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (480, 50), offset: (0, 10));
+        var summary = Column(Framed(list_area, "Related_Summary", Palette.Cream, Anchor.TopRight, (520, 0)).Node);
         summary.SetActive(false);
         p.Related_Summary = summary;
-        Text(summary, "Title", "گروه شبانه کامل است", Theme.FontHeading, HorizontalAlign.Center, Palette.Olive, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (480, 56), offset: (0, 16));
+        Text(summary, "Title", "گروه شبانه کامل است", Theme.FontHeading, HorizontalAlign.Center, Palette.Olive, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (480, 50), offset: (0, 10));
         for (int i = 0; i < 3; i++)
         {
             p.Related_Vill[i] = Ledger_Line(reg, "Related_Vill_" + N(i + 1), i);
             p.Related_Summary_Vill[i] = Ledger_Line(summary, "Related_Summary_Vill_" + N(i + 1), i);
         }
         p.Related_Vill_Input_1 = UIFactory.InputField(reg, "Related_Vill_Input_1", "شماره همراه دهکده‌ی پیوسته", ContentType.Standard);
-        p.Related_Vill_Input_1.Node.Rect.Place(Anchor.BottomCenter, size: (460, Theme.InputHeight), offset: (0, -110));
+        p.Related_Vill_Input_1.Node.Rect.Place(Anchor.BottomCenter, size: (460, Theme.InputHeight), offset: (0, -92));
         p.Related_Vill_Input_1.CharacterLimit = 20;
         p.Related_Register_BTN_1 = Btn(reg, "Related_Register_BTN_1", "ثبت دهکده", ButtonStyle.Primary, p.__add_related).Node;
-        p.Related_Register_BTN_1.Rect.Place(Anchor.BottomCenter, size: (300, 70), offset: (0, -24));
+        p.Related_Register_BTN_1.Rect.Place(Anchor.BottomCenter, size: (300, 64), offset: (0, -14));
 
         // The transfer: the target, the material and its amount.
-        var t = Framed(list_area, "Shabaneh_Panel", Palette.Parchment, Anchor.TopLeft, (100, 600), (0, 0)).Node;
+        var t = Framed(list_area, "Shabaneh_Panel", Palette.Parchment, Anchor.TopLeft, (100, 100), (0, 0)).Node;
         t.Rect.Stretch(0, 0, 540, 0);
         t.SetActive(false);
         p.Shabaneh_Panel = t;
-        Text(t, "Title", "انتقال شبانه", Theme.FontHeading, HorizontalAlign.Right, Palette.Plum, bold: true).Node.Rect.Place(Anchor.TopRight, size: (400, 56), offset: (-24, 16));
+        Text(t, "Title", "انتقال شبانه", Theme.FontHeading, HorizontalAlign.Right, Palette.Plum, bold: true).Node.Rect.Place(Anchor.TopRight, size: (400, 50), offset: (-24, 10));
         var close = UIFactory.CloseButton(t, "SHABANEH_CLOSE", "بستن");
-        close.Node.Rect.Place(Anchor.TopLeft, size: (150, 56), offset: (16, 16));
+        close.Node.Rect.Place(Anchor.TopLeft, size: (150, 52), offset: (16, 10));
         close.Clicked += p._CLOSE_SHABANEH;
         p.SHABANEH_CLOSE = close.Node;
         var reset = Btn(t, "Shabaneh_RESET", "بازنشانی گروه", ButtonStyle.Danger, p._CLICK_ON_SHABANEH_RESET);
-        reset.Node.Rect.Place(Anchor.TopLeft, size: (200, 56), offset: (180, 16));
+        reset.Node.Rect.Place(Anchor.TopLeft, size: (200, 52), offset: (180, 10));
         p.Shabaneh_RESET = reset.Node;
         (p.Shabaneh_Vill_1, p.Shabaneh_Vill_SELECTED_1, p.Shabaneh_Vill_Txt_1) = Target(t, 1, p._CLICK_SHABEH_SLOT_1);
         (p.Shabaneh_Vill_2, p.Shabaneh_Vill_SELECTED_2, p.Shabaneh_Vill_Txt_2) = Target(t, 2, p._CLICK_SHABEH_SLOT_2);
@@ -234,7 +234,7 @@ public static partial class Bazaar_View
         p.Shabaneh_Panel_SYNC_1 = sync.Node;
 
         var mat = UIFactory.Button(t, "TAKE_mat_border", "", ButtonStyle.Quiet);
-        mat.Node.Rect.Place(Anchor.TopRight, size: (130, 130), offset: (-24, 180));
+        mat.Node.Rect.Place(Anchor.TopRight, size: (110, 110), offset: (-24, 150));
         mat.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "1", PreserveAspect = true });
         mat.Clicked += p._CLICK_ON_SELECT_MAT_TAKE;
         p.TAKE_mat_border = mat.Node.RequireComponent<Image>();
@@ -245,19 +245,19 @@ public static partial class Bazaar_View
         puzzle.Node.SetActive(false);
         p.TAKE_puzzle_panel = puzzle.Node;
         p.TAKE_mat_text = Text(t, "TAKE_mat_text", "", Theme.FontHeading, HorizontalAlign.Right, Ink, bold: true);
-        p.TAKE_mat_text.Node.Rect.Place(Anchor.TopRight, size: (300, 50), offset: (-170, 190));
-        Text(t, "Stock_Caption", "موجودی:", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber).Node.Rect.Place(Anchor.TopRight, size: (110, 40), offset: (-170, 246));
+        p.TAKE_mat_text.Node.Rect.Place(Anchor.TopRight, size: (300, 50), offset: (-150, 156));
+        Text(t, "Stock_Caption", "موجودی:", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber).Node.Rect.Place(Anchor.TopRight, size: (110, 40), offset: (-150, 210));
         p.TAKE_mat_inv = Text(t, "TAKE_mat_inv", "0", Theme.FontBody, HorizontalAlign.Right, Palette.Olive, bold: true);
-        p.TAKE_mat_inv.Node.Rect.Place(Anchor.TopRight, size: (190, 40), offset: (-284, 246));
-        Text(t, "Amount_Caption", "مقدار انتقال", Theme.FontBody, HorizontalAlign.Right, Palette.Umber).Node.Rect.Place(Anchor.TopRight, size: (200, 44), offset: (-24, 330));
+        p.TAKE_mat_inv.Node.Rect.Place(Anchor.TopRight, size: (190, 40), offset: (-264, 210));
+        Text(t, "Amount_Caption", "مقدار انتقال", Theme.FontBody, HorizontalAlign.Right, Palette.Umber).Node.Rect.Place(Anchor.TopRight, size: (200, 44), offset: (-24, 274));
         p.TAKE_mat_amount = Text(t, "TAKE_mat_amount", "0", Theme.FontTitle, HorizontalAlign.Right, Palette.Plum, bold: true);
-        p.TAKE_mat_amount.Node.Rect.Place(Anchor.TopRight, size: (320, 56), offset: (-230, 322));
+        p.TAKE_mat_amount.Node.Rect.Place(Anchor.TopRight, size: (320, 56), offset: (-230, 266));
         (string Caption, Action Click)[] adds = [("+1", p.ADD_1_TAKE), ("+10", p.ADD_10_TAKE), ("+100", p.ADD_100_TAKE), ("+1000", p.ADD_1000_TAKE), ("+10000", p.ADD_10000_TAKE), ("+100000", p.ADD_100000_TAKE)];
         for (int i = 0; i < adds.Length; i++)
-            Btn(t, "ADD_" + adds[i].Caption[1..] + "_TAKE", adds[i].Caption, ButtonStyle.Secondary, adds[i].Click).Node.Rect.Place(Anchor.TopRight, size: (124, 52), offset: (-24 - i * 134, 392));
-        Btn(t, "ADD_RESET_TAKE", "صفر", ButtonStyle.Quiet, p.ADD_RESET_TAKE).Node.Rect.Place(Anchor.TopLeft, size: (110, 52), offset: (16, 392));
+            Btn(t, "ADD_" + adds[i].Caption[1..] + "_TAKE", adds[i].Caption, ButtonStyle.Secondary, adds[i].Click).Node.Rect.Place(Anchor.TopRight, size: (118, 48), offset: (-24 - i * 126, 332));
+        Btn(t, "ADD_RESET_TAKE", "صفر", ButtonStyle.Secondary, p.ADD_RESET_TAKE).Node.Rect.Place(Anchor.TopLeft, size: (110, 48), offset: (16, 274));
         var send = Btn(t, "DO_SHABANEH", "انتقال", ButtonStyle.Primary, p._DO_SHABANEH);
-        send.Node.Rect.Place(Anchor.BottomCenter, size: (320, 74), offset: (0, -24));
+        send.Node.Rect.Place(Anchor.BottomCenter, size: (320, 64), offset: (0, -14));
 
         // The stock to choose from, eight cells a line.
         var choose = Modal_Card(root, "TAKE_CHOOSE_MAT_PANEL", "کالای انتقال", (1400, 820), p._CLOSE_TAKE_CHOOSE_MAT_PANEL);
@@ -269,10 +269,21 @@ public static partial class Bazaar_View
         p.TAKE_CHOOSE_Material_Panel_REF = view.Require("Viewport");
     }
 
+    /// <summary>A panel as tall as its parent at the parent's right edge.</summary>
+    private static Node Column(Node n)
+    {
+        n.Rect.AnchorMin = new Vector2(1, 0);
+        n.Rect.AnchorMax = new Vector2(1, 1);
+        n.Rect.Pivot = new Vector2(1, 0.5f);
+        n.Rect.SizeDelta = new Vector2(520, 0);
+        n.Rect.AnchoredPosition = Vector2.Zero;
+        return n;
+    }
+
     private static Label Ledger_Line(Node panel, string name, int i)
     {
         var line = UIFactory.Panel(panel, name + "_Line", i % 2 == 0 ? Palette.Sand : Palette.Parchment, shadow: false);
-        line.Node.Rect.Place(Anchor.TopCenter, size: (470, 70), offset: (0, 90 + i * 80));
+        line.Node.Rect.Place(Anchor.TopCenter, size: (470, 60), offset: (0, 70 + i * 70));
         Text(line.Node, "No", N(i + 1), Theme.FontHeading, HorizontalAlign.Center, Palette.Plum, bold: true).Node.Rect.Place(Anchor.MiddleRight, size: (50, 60), offset: (-8, 0));
         var l = Text(line.Node, name, "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
         l.Node.Rect.Stretch(12, 0, 66, 0);
@@ -282,7 +293,7 @@ public static partial class Bazaar_View
     private static (Button, Node, Label) Target(Node t, int slot, Action tap)
     {
         var b = UIFactory.Button(t, "Shabaneh_Vill_" + N(slot), "", ButtonStyle.Secondary);
-        b.Node.Rect.Place(Anchor.TopRight, size: (360, 80), offset: (-24 - (slot - 1) * 380, 84));
+        b.Node.Rect.Place(Anchor.TopRight, size: (360, 70), offset: (-24 - (slot - 1) * 380, 70));
         b.Clicked += tap;
         var mark = UIFactory.Panel(b.Node, "Shabaneh_Vill_SELECTED_" + N(slot), Palette.Plum.WithAlpha(0x30), shadow: false);
         mark.BorderWidth = 4;
