@@ -47,18 +47,7 @@ public static partial class Bazaar_View
             ("Tab_HISTORY", "خریدهای من", p.Find_By_HISTORY, c => p.DISABLE_FIND_HISTORY = c),
             ("Tab_NIGHT", "انتقال شبانه", p.Find_By_NIGHT_MODE, c => p.DISABLE_FIND_NIGHT = c),
         ];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var tab = Btn(n, tabs[i].Name, tabs[i].Caption, ButtonStyle.Primary, tabs[i].Click);
-            tab.Node.Rect.Place(Anchor.TopRight, size: (250, 70), offset: (-30 - i * 264, 100));
-            var cover = UIFactory.Panel(tab.Node, "DISABLE", Palette.Sand, shadow: false);
-            cover.BorderWidth = 2;
-            cover.BorderColor = Palette.ParchmentDark;
-            cover.RaycastTarget = false;
-            cover.Node.Rect.Stretch();
-            Text(cover.Node, "Text", tabs[i].Caption, Theme.FontBody, HorizontalAlign.Center, Palette.Umber, bold: true).Node.Rect.Stretch(8, 2, 8, 2);
-            tabs[i].Keep(cover.Node);
-        }
+        Covered_Tabs(n, tabs, (250, 70), -30, 100);
 
         Buy_Trader_Strip(scene, n, p);
 
@@ -107,6 +96,23 @@ public static partial class Bazaar_View
 
         // The nightly transfer's view shares the list's place.
         Night_View(scene, list_area, root, p);
+    }
+
+    /// <summary>Tab buttons from the right, each with the cover that stands over it while another tab is the current one.</summary>
+    private static void Covered_Tabs(Node parent, (string Name, string Caption, Action Click, Action<Node> Keep)[] tabs, (float W, float H) size, float right, float top)
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = Btn(parent, tabs[i].Name, tabs[i].Caption, ButtonStyle.Primary, tabs[i].Click);
+            tab.Node.Rect.Place(Anchor.TopRight, size: size, offset: (right - i * (size.W + 14), top));
+            var cover = UIFactory.Panel(tab.Node, "DISABLE", Palette.Sand, shadow: false);
+            cover.BorderWidth = 2;
+            cover.BorderColor = Palette.ParchmentDark;
+            cover.RaycastTarget = false;
+            cover.Node.Rect.Stretch();
+            Text(cover.Node, "Text", tabs[i].Caption, Theme.FontBody, HorizontalAlign.Center, Palette.Umber, bold: true).Node.Rect.Stretch(8, 2, 8, 2);
+            tabs[i].Keep(cover.Node);
+        }
     }
 
     /// <summary>One trader slot: the card, its two capacity texts and its help; a tap on the card opens the own picker.</summary>

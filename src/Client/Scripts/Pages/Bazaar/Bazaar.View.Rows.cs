@@ -103,26 +103,34 @@ public static partial class Bazaar_View
         return root;
     }
 
-    /// <summary>A material tile: the picture in its level frame, the name, the stock and the puzzle badge.</summary>
+    /// <summary>A material cell: the picture in its level frame (a button), a badge in the corner, the name and the stock.</summary>
+    private static (Node Root, Button Frame, Image Picture, Image Badge, Label Name, Label Stock) Material_Cell(
+        string name, float w, float h, bool shadow, string frame, string badge, string stock, float name_size)
+    {
+        var root = new Node(name);
+        root.Rect.SizeDelta = new System.Numerics.Vector2(w, h);
+        root.AddComponent(new Panel { Color = Palette.Cream, BorderWidth = 2, BorderColor = Palette.ParchmentDark, Shadow = shadow });
+        root.AddComponent(new LayoutElement { PreferredHeightValue = h });
+        var button = UIFactory.Button(root, frame, "", ButtonStyle.Quiet);
+        button.Node.Rect.Span(0.16f, 0.04f, 0.84f, 0.64f);
+        button.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "1", PreserveAspect = true });
+        var picture = Picture(button.Node, "Material_Image", null);
+        picture.Node.Rect.Span(0.17f, 0.17f, 0.83f, 0.83f);
+        var corner = Picture(root, badge, "EMPTY");
+        corner.Node.Rect.Span(0.04f, 0.04f, 0.3f, 0.28f);
+        var text = Text(root, "Material_Text", "", name_size, HorizontalAlign.Center, Ink, bold: true);
+        text.Node.Rect.Span(0.04f, 0.64f, 0.96f, 0.82f);
+        var count = Text(root, stock, "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
+        count.Node.Rect.Span(0.04f, 0.82f, 0.96f, 0.98f);
+        return (root, button, picture, corner, text, count);
+    }
+
+    /// <summary>A picker tile.</summary>
     private static Node Tile()
     {
-        var root = new Node("Tile");
-        root.Rect.SizeDelta = new System.Numerics.Vector2(260, 280);
-        root.AddComponent(new Panel { Color = Palette.Cream, BorderWidth = 2, BorderColor = Palette.ParchmentDark, Shadow = true });
-        root.AddComponent(new LayoutElement { PreferredHeightValue = 280 });
+        var (root, frame, picture, badge, name, stock) = Material_Cell("Tile", 260, 280, true, "Material_Border_Image", "Puzzle_Material", "Stock_Amount", Theme.FontBody);
         var t = root.AddComponent<Select_MAT>();
-        var frame = UIFactory.Button(root, "Material_Border_Image", "", ButtonStyle.Quiet);
-        frame.Node.Rect.Span(0.15f, 0.05f, 0.85f, 0.68f);
-        frame.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "1", PreserveAspect = true });
-        t.Material_Border_Image = frame;
-        t.Material_Image = Picture(frame.Node, "Material_Image", null);
-        t.Material_Image.Node.Rect.Span(0.17f, 0.17f, 0.83f, 0.83f);
-        t.Puzzle_Material = Picture(root, "Puzzle_Material", "EMPTY");
-        t.Puzzle_Material.Node.Rect.Span(0.05f, 0.04f, 0.3f, 0.26f);
-        t.Material_Text = Text(root, "Material_Text", "", Theme.FontBody, HorizontalAlign.Center, Ink, bold: true);
-        t.Material_Text.Node.Rect.Span(0.04f, 0.68f, 0.96f, 0.84f);
-        t.Stock_Amount = Text(root, "Stock_Amount", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
-        t.Stock_Amount.Node.Rect.Span(0.04f, 0.84f, 0.96f, 0.98f);
+        (t.Material_Border_Image, t.Material_Image, t.Puzzle_Material, t.Material_Text, t.Stock_Amount) = (frame, picture, badge, name, stock);
         return root;
     }
 
@@ -181,26 +189,12 @@ public static partial class Bazaar_View
         return root;
     }
 
-    /// <summary>A stock cell of the transfer's choice: picture in its level frame, name and stock.</summary>
+    /// <summary>A stock cell of the transfer's choice; its side is set by the choice panel.</summary>
     private static Node Stock_Cell()
     {
-        var root = new Node("Stock_Cell");
-        root.Rect.SizeDelta = new System.Numerics.Vector2(160, 160);
-        root.AddComponent(new Panel { Color = Palette.Cream, BorderWidth = 2, BorderColor = Palette.ParchmentDark, Shadow = false });
-        root.AddComponent(new LayoutElement { PreferredHeightValue = 160, PreferredWidthValue = 160 });
+        var (root, frame, picture, badge, name, stock) = Material_Cell("Stock_Cell", 160, 160, false, "Material_Level_BTN", "Puzzle_Image", "Inventory", Theme.FontSmall);
         var c = root.AddComponent<_KNOGHT_MAT_C>();
-        var frame = UIFactory.Button(root, "Material_Level_BTN", "", ButtonStyle.Quiet);
-        frame.Node.Rect.Span(0.18f, 0.04f, 0.82f, 0.62f);
-        frame.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "1", PreserveAspect = true });
-        c.Material_Level_BTN = frame;
-        c.Material_Image = Picture(frame.Node, "Material_Image", null);
-        c.Material_Image.Node.Rect.Span(0.17f, 0.17f, 0.83f, 0.83f);
-        c.Puzzle_Image = Picture(root, "Puzzle_Image", "EMPTY");
-        c.Puzzle_Image.Node.Rect.Span(0.04f, 0.04f, 0.3f, 0.3f);
-        c.Material_Text = Text(root, "Material_Text", "", Theme.FontSmall, HorizontalAlign.Center, Ink, bold: true);
-        c.Material_Text.Node.Rect.Span(0.04f, 0.62f, 0.96f, 0.8f);
-        c.Inventory = Text(root, "Inventory", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Umber);
-        c.Inventory.Node.Rect.Span(0.04f, 0.8f, 0.96f, 0.98f);
+        (c.Material_Level_BTN, c.Material_Image, c.Puzzle_Image, c.Material_Text, c.Inventory) = (frame, picture, badge, name, stock);
         return root;
     }
 }

@@ -161,18 +161,7 @@ public static partial class Bazaar_View
             ("Tab_ACTIVE", "فروش‌های فعال", p.ACTIVE_CLICK, c => p.ACTIVE_DISABLE = c),
             ("Tab_HISTORY", "فروخته‌ها", p.HISTORY_CLICK, c => p.HISTORY_DISABLE = c),
         ];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var tab = Btn(area, tabs[i].Name, tabs[i].Caption, ButtonStyle.Primary, tabs[i].Click);
-            tab.Node.Rect.Place(Anchor.TopRight, size: (250, 66), offset: (-16 - i * 264, 14));
-            var cover = UIFactory.Panel(tab.Node, "DISABLE", Palette.Sand, shadow: false);
-            cover.BorderWidth = 2;
-            cover.BorderColor = Palette.ParchmentDark;
-            cover.RaycastTarget = false;
-            cover.Node.Rect.Stretch();
-            Text(cover.Node, "Text", tabs[i].Caption, Theme.FontBody, HorizontalAlign.Center, Palette.Umber, bold: true).Node.Rect.Stretch(8, 2, 8, 2);
-            tabs[i].Keep(cover.Node);
-        }
+        Covered_Tabs(area, tabs, (250, 66), -16, 14);
         (p.ACTIVE_Sell_Panel, p.ACTIVE_Sell_Panel_Sub, p.ACTIVE_Sell_Row_Parent) = Order_List(area, "ACTIVE_Sell_Panel");
         (p.HISTORY_Sell_Panel, p.HISTORY_Sell_Panel_Sub, p.HISTORY_Sell_Row_Parent) = Order_List(area, "HISTORY_Sell_Panel");
         p.ACTIVE_CANCEL_Sell_trigger_click_toggle = Relay(n, "ACTIVE_CANCEL_Sell_trigger_click_toggle", SELL_LINE.Toggle_Tag, p.Change_Cancel_Sell_Toggle);
