@@ -21,7 +21,17 @@ internal sealed partial class World_State
         ("api/Page_1_/Put_Material_On_Sale_WS", (w, r, b) => w.Put_On_Sale(r, b)),
         ("api/Page_1_/CANCEL_SELL_WS", (w, r, b) => w.Cancel_Sale(r, b)),
         ("api/Page_2_/A000_FIVE_KINGS_WS", (w, r, b) => w.Night_Group(r, b)),
+        // The transfer's stock is the village's stock as every page changes it.
+        ("api/Page_1_/SIMPLE_INV_WS", (w, r, _) => { w.Soldier_Stock(r); w.Stock(r); w.Stock_Rows(r); }),
+        ("api/Page_1_/UPDATE_SHABANEH_WS", (w, r, b) => w.Night_Transfer(r, b)),
     ];
+
+    /// <summary>A transfer takes the amount from the village's stock.</summary>
+    private void Night_Transfer(JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply) || b.Text("SH_MAT_CODE") is not { Length: > 0 } code || b.Whole("SH_MAT_AMOUNT") is not { } amount) return;
+        _material_change[code] = _material_change.GetValueOrDefault(code) - amount;
+    }
 
     private const string Own_Orders = "api/Page_1_/SELL_ACTIVE_OR_HISTORY_WS";
 

@@ -59,9 +59,10 @@ public sealed partial class BAZAAR : Basic_Pages
         Night_Opening_State();
         X_TAX_RATE = 0.3f;
         Static_Data.Buildings_Click_Source = "Bazar";
-        Start_Call(Loading_MainVillage());
+        // The opening state stands before the level read starts: a reply that is there at once is applied at once.
         load_condition = "Start";
         start_condition();
+        Start_Call(Loading_MainVillage());
         Reload_Top_Bar();
         var canvas = Scene!.Root;
         Dashboard_Page = canvas.Find(Scene_Paths.Dashboard_Page);
