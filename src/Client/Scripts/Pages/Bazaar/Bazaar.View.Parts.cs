@@ -12,18 +12,26 @@ public static partial class Bazaar_View
 {
     private const float Strip_W = 400;
 
-    private static void Offer_Panel(Scene scene, Node root, BAZAAR p)
+    /// <summary>A page-wide panel under the header: hidden, with its title at the right and the way back to the markets at the left.</summary>
+    private static (Node Panel, Label Title) Sub_Page(Node root, string name, string title_name, string title, float title_w, string close_name, Action close)
     {
-        var panel = UIFactory.Panel(root, "Buy_Sub_Panel", Palette.Parchment, shadow: false);
+        var panel = UIFactory.Panel(root, name, Palette.Parchment, shadow: false);
         panel.CornerRadius = 0;
         panel.Texture = true;
         panel.Node.Rect.Stretch(0, Header_H, 0, 0);
         panel.Node.SetActive(false);
-        var n = panel.Node;
-        p.Buy_Sub_Panel = n;
+        var label = Text(panel.Node, title_name, title, Theme.FontTitle, HorizontalAlign.Right, Palette.LapisDark, bold: true);
+        label.Node.Rect.Place(Anchor.TopRight, size: (title_w, 70), offset: (-30, 14));
+        var back = UIFactory.CloseButton(panel.Node, close_name, "بازارها");
+        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (24, 18));
+        back.Clicked += close;
+        return (panel.Node, label);
+    }
 
-        p.Market_Type_Text = Text(n, "Market_Type_Text", "", Theme.FontTitle, HorizontalAlign.Right, Palette.LapisDark, bold: true);
-        p.Market_Type_Text.Node.Rect.Place(Anchor.TopRight, size: (560, 70), offset: (-30, 14));
+    private static void Offer_Panel(Scene scene, Node root, BAZAAR p)
+    {
+        (p.Buy_Sub_Panel, p.Market_Type_Text) = Sub_Page(root, "Buy_Sub_Panel", "Market_Type_Text", "", 560, "Close_Buy_Sub_Panel", p.Close_Buy_Sub_Panel);
+        var n = p.Buy_Sub_Panel;
         Action[] enter = [p.Enter_BAKHSH, p.Enter_CITY, p.Enter_SATRAPI, p.Enter_EMPEROR];
         for (int i = 0; i < 4; i++)
         {
@@ -35,9 +43,6 @@ public static partial class Bazaar_View
             p.OK2[i] = ok.Node;
             p.LOCK2[i] = Lock_Cover(chip, l.Key + "_LOCK2", p.LOCK_MARKET_MESSAGE, big: false);
         }
-        var close = UIFactory.CloseButton(n, "Close_Buy_Sub_Panel", "بازارها");
-        close.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (24, 18));
-        close.Clicked += p.Close_Buy_Sub_Panel;
 
         // Tabs from the right: newest, search, history, night; a cover stands over every tab but the current one.
         (string Name, string Caption, Action Click, Action<Node> Keep)[] tabs =

@@ -27,17 +27,8 @@ public static partial class Bazaar_View
 
     private static void Sell_Panel(Scene scene, Node root, BAZAAR p)
     {
-        var panel = UIFactory.Panel(root, "Sell_Panel", Palette.Parchment, shadow: false);
-        panel.CornerRadius = 0;
-        panel.Texture = true;
-        panel.Node.Rect.Stretch(0, Header_H, 0, 0);
-        panel.Node.SetActive(false);
-        var n = panel.Node;
+        var (n, _) = Sub_Page(root, "Sell_Panel", "Title", "فروش کالا", 400, "Close_Sell_Panel", p.Close_Sell_Panel);
         p.Sell_Panel = n;
-        Text(n, "Title", "فروش کالا", Theme.FontTitle, HorizontalAlign.Right, Palette.LapisDark, bold: true).Node.Rect.Place(Anchor.TopRight, size: (400, 70), offset: (-30, 14));
-        var close = UIFactory.CloseButton(n, "Close_Sell_Panel", "بازارها");
-        close.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (24, 18));
-        close.Clicked += p.Close_Sell_Panel;
         Trader_Strip(scene, n, p, "Sell_Traders", "بازرگانان فروش", [p.Help_Sell_2, p.Help_Sell_3, p.Help_Sell_4, p.Help_Sell_5, p.Help_Sell_6], p.Help_Capacity_Sell,
             p.Sell_Hero, p.Remained_Sell, p.Active_Sells, p.Hero_marpich);
         Sell_Form(scene, n, p);
