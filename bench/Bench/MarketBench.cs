@@ -32,9 +32,28 @@ public static class MarketBench
         Bench_Game.Runs(BAZAAR.Api_BUY_ACTIVE_OR_HISTORY_WS, reply, $"market: {Offers} offers from the page's showing", Once, r => r.Full_Ms,
             (label, r) => Console.WriteLine($"  {label}: first screen {r.First_Frames} frames {r.First_Ms:F1} ms; full list {r.Full_Frames} frames {r.Full_Ms:F1} ms"));
         Conversion(JsonSerializer.SerializeToUtf8Bytes(reply));
+        var orders = Enumerable.Range(0, Offers).Select(Order).ToArray();
+        Bench_Game.Runs(BAZAAR.Api_SELL_ACTIVE_OR_HISTORY_WS, orders, $"market: {Offers} own orders from the sell panel's opening", Once_Orders, r => r.Full_Ms,
+            (label, r) => Console.WriteLine($"  {label}: first screen {r.First_Frames} frames {r.First_Ms:F1} ms; full list {r.Full_Frames} frames {r.Full_Ms:F1} ms"));
     }
 
-    private static Run Once(StubGameServer stub)
+    private static object Order(int i) => new
+    {
+        Order_ID = 9000 + i, Source_Material_Code = i % 2 == 0 ? "Wood" : "VASE_03", Source_Material_Level = i % 2 == 0 ? 1 : 3, Source_Material_Amount = 10 + i,
+        Target_Material_Code = i % 3 == 0 ? "GOLD" : "SILVER", Target_Material_Amount = 100 + i, Tax_Rate = 0.05, Tax_Amount = 5, Exchange_Rate = 0.1,
+        Available_Markets = "1", Sell_Date = "2025-03-20T10:00:00", Night_Player_Name = i % 50 == 0 ? "باغ انار" : "", Hero_Code = i % 2 == 0 ? "E" : "H_03_007",
+        Sell_in_Market_Level = 0, Result_Type = "S", Result_No = 609, Result_Short_Text = "",
+    };
+
+    private static Run Once_Orders(StubGameServer stub)
+    {
+        stub.On(BAZAAR.Api_READ_TRADER_TAXES_WS, StubReply.Json(new { X_TAX_RATE = 0.05, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
+        return Measure(stub, p => p.Open_Sell_Panel(), p => p.Active_Orders.Rows.Shown);
+    }
+
+    private static Run Once(StubGameServer stub) => Measure(stub, p => p.Enter_BAKHSH(), p => p.Offers.Rows.Shown);
+
+    private static Run Measure(StubGameServer stub, Action<BAZAAR> start, Func<BAZAAR, int> shown_rows)
     {
         stub.On(BAZAAR.Api_Main_Village_Read_WS, StubReply.Text("{\"app_user_status\":\"2\",\"market_Level\":45}"));
         stub.On(BAZAAR.Api_BAZAAR_INITIAL_WS, StubReply.Json(new[] { new { Hero_Code = "H_03_007", Hero_Type = "Trader", Hero_Color = "03_Blue", Assigned_to_bazaar = 1, Result_No = 2 } }));
@@ -47,14 +66,14 @@ public static class MarketBench
         page.SetActive(true);
         game.Settle();
         var p = page.RequireComponent<BAZAAR>();
-        p.Enter_BAKHSH();
+        start(p);
         int frames = 0, first_frames = -1;
         double first_ms = 0;
         while (frames < 20_000)
         {
             game.Frame();
             frames++;
-            int shown = p.Offers.Rows.Shown;
+            int shown = shown_rows(p);
             if (first_frames < 0 && shown > 0 && !waiting.ActiveSelf)
             {
                 first_frames = frames;

@@ -17,7 +17,88 @@ internal sealed partial class World_State
         ("api/Page_1_/c03_Update_Market_Heroes_WS", (w, r, b) => w.Assign_Trader(r, b)),
         (Market_Offers, (w, r, b) => w.Market_List(r, b)),
         ("api/Page_1_/DO_BUY_WS", (w, r, b) => w.Market_Buy(r, b)),
+        (Own_Orders, (w, r, b) => w.Own_Order_List(r, b)),
+        ("api/Page_1_/Put_Material_On_Sale_WS", (w, r, b) => w.Put_On_Sale(r, b)),
+        ("api/Page_1_/CANCEL_SELL_WS", (w, r, b) => w.Cancel_Sale(r, b)),
+        ("api/Page_2_/A000_FIVE_KINGS_WS", (w, r, b) => w.Night_Group(r, b)),
+        // The transfer's stock is the village's stock as every page changes it.
+        ("api/Page_1_/SIMPLE_INV_WS", (w, r, _) => { w.Soldier_Stock(r); w.Stock(r); w.Stock_Rows(r); }),
+        ("api/Page_1_/UPDATE_SHABANEH_WS", (w, r, b) => w.Night_Transfer(r, b)),
     ];
+
+    /// <summary>A transfer takes the amount from the village's stock.</summary>
+    private void Night_Transfer(JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply) || b.Text("SH_MAT_CODE") is not { Length: > 0 } code || b.Whole("SH_MAT_AMOUNT") is not { } amount) return;
+        _material_change[code] = _material_change.GetValueOrDefault(code) - amount;
+    }
+
+    private const string Own_Orders = "api/Page_1_/SELL_ACTIVE_OR_HISTORY_WS";
+
+    // Orders put on sale since the world started, and the numbers cancelled.
+    private readonly List<JsonObject> _market_placed = new();
+    private readonly HashSet<long> _market_cancelled = new();
+    // Villages registered to the nightly group, by mobile number.
+    private readonly List<string> _night_joined = new();
+
+    private void Own_Order_List(JsonNode reply, Request_Body b)
+    {
+        if (reply is not JsonArray rows) return;
+        bool history = b.Text("ACTIVE_OR_HISTORY") == "HISTORY";
+        var all = rows.OfType<JsonObject>().Select(r => (JsonObject)r.DeepClone()).Concat(_market_placed.Select(r => (JsonObject)r.DeepClone())).ToList();
+        rows.Clear();
+        foreach (var r in all)
+        {
+            bool sold = Int(r["Sell_in_Market_Level"]) != 0;
+            if (sold != history || _market_cancelled.Contains(Int(r["Order_ID"]))) continue;
+            rows.Add(r);
+        }
+    }
+
+    private void Put_On_Sale(JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply)) return;
+        long price = b.Whole("To_Material_Amount") ?? 0;
+        _market_placed.Insert(0, new JsonObject
+        {
+            ["Order_ID"] = 9500 + _market_placed.Count,
+            ["Source_Material_Code"] = b.Text("Material_Code"),
+            ["Source_Material_Level"] = b.Whole("Material_Level") ?? 1,
+            ["Source_Material_Amount"] = b.Whole("Material_Amount") ?? 0,
+            ["Target_Material_Code"] = b.Text("To_Material_Code"),
+            ["Target_Material_Amount"] = price,
+            ["Tax_Rate"] = 0.05,
+            ["Tax_Amount"] = b.Whole("To_Material_TAX_Amount") ?? 0,
+            ["Exchange_Rate"] = 0.1,
+            ["Sell_Date"] = "2025-03-21T10:15:00",
+            ["Night_Player_Name"] = "",
+            ["Hero_Code"] = b.Text("Hero_Code"),
+            ["Sell_in_Market_Level"] = 0,
+            ["Result_Type"] = "S",
+            ["Result_No"] = 609,
+            ["Result_Short_Text"] = "List",
+        });
+    }
+
+    private void Cancel_Sale(JsonNode reply, Request_Body b)
+    {
+        if (Succeeded(reply) && b.Whole("Order_Id") is { } no) _market_cancelled.Add(no);
+    }
+
+    /// <summary>The group as the file has it, with the villages registered since taking the free places.</summary>
+    private void Night_Group(JsonNode reply, Request_Body b)
+    {
+        if (reply is not JsonObject g || !Succeeded(reply)) return;
+        if (b.Text("COMMAND") == "UPDATE" && b.Text("Unique_ID_NEXT") is { Length: 11 } number && !_night_joined.Contains(number)) _night_joined.Add(number);
+        int next = 0;
+        for (int i = 1; i <= 3 && next < _night_joined.Count; i++)
+        {
+            if (Text(g["Unique_ID" + i]) is { Length: > 0 }) continue;
+            g["Unique_ID" + i] = "P-NIGHT-" + _night_joined[next];
+            g["VILL_NAME_" + i] = "دهکده‌ی " + _night_joined[next];
+            next++;
+        }
+    }
 
     // Colour → the trader assigned there since the world started.
     private readonly Dictionary<string, string> _market_assigned = new(StringComparer.Ordinal);

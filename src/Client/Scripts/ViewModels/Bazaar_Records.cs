@@ -78,3 +78,81 @@ public class VM_Select_Material
     public string? IS_Puzzle;
     public string? Source_Page;
 }
+
+/// <summary>The trade tax read's reply.</summary>
+public class VM_TRADER_TAX_Output : Result_Record
+{
+    public float X_TAX_RATE;
+}
+
+/// <summary>One of the player's own sell orders as the server sends it.</summary>
+public class VM_SELL_Lines_WS_Line : Result_Record
+{
+    public long Order_ID;
+    public string? Source_Material_Code;
+    public int Source_Material_Level;
+    public long Source_Material_Amount;
+    public string? Target_Material_Code;
+    public long Target_Material_Amount;
+    public float Tax_Rate;
+    public long Tax_Amount;
+    public float Exchange_Rate;
+    public string? Available_Markets;
+    public DateTime Sell_Date;
+    public string? Night_Player_Name;
+    public string? Hero_Code;
+    public int Sell_in_Market_Level;
+    public int Seller_Market_Level;
+    public string? Buyer_Hero_code;
+    public int Region_Code;
+    public int City_Code;
+    public int Satrapi_Code;
+    public string? Buyer_Village_Name;
+    public int Buyer_Bakhsh_Code;
+    public int Buyer_City_Code;
+    public string? Buyer_City_Name;
+    public int Buyer_Satrapi_Code;
+    public string? Buyer_Satrapi_Name;
+    public string? Buyer_Unique_ID;
+}
+
+/// <summary>One own-order row, made by the client from a wire order.</summary>
+public class VM_SELL_Lines
+{
+    public long Order_ID;
+    public string? Source_Material_Code;
+    public int Source_Material_Level;
+    public long Source_Material_Amount;
+    public string? Target_Material_Code;
+    public long Target_Material_Amount;
+    public float Tax_Rate;
+    public long Tax_Amount;
+    public float Exchange_Rate;
+    public string? Available_Markets;
+    public string? Sell_Date;
+    public string? Sell_Time;
+    public string? Night_Player_Name;
+    public int Sell_in_Market_Level;
+    public int Seller_Market_Level;
+    public string? Hero_Code;
+    public string? Buyer_Hero_code;
+    public int Region_Code;
+    public int City_Code;
+    public int Satrapi_Code;
+    public C03_Hero_Users? c03_Hero_Users;
+    public string? Buyer_Village_Name;
+    public int Buyer_Bakhsh_Code;
+    public int Buyer_City_Code;
+    public string? Buyer_City_Name;
+    public int Buyer_Satrapi_Code;
+    public string? Buyer_Satrapi_Name;
+    public string? Buyer_Unique_ID;
+}
+
+/// <summary>The nightly-transfer group: up to five linked villages by owner id and name.</summary>
+public class A000_FIVE_KINGS : Result_Record
+{
+    public string? KEY_ALL;
+    public string? Unique_ID1, Unique_ID2, Unique_ID3, Unique_ID4, Unique_ID5;
+    public string? VILL_NAME_1, VILL_NAME_2, VILL_NAME_3, VILL_NAME_4, VILL_NAME_5;
+}

@@ -208,6 +208,9 @@ namespace Assets.Scripts.ViewModels;
 // -- player market --
 [JsonSerializable(typeof(Assets.Scripts.Pages.Bazaar.Market_Level_Read))]
 [JsonSerializable(typeof(List<VM_BUY_Lines_WS_Line>))]
+[JsonSerializable(typeof(VM_TRADER_TAX_Output))]
+[JsonSerializable(typeof(List<VM_SELL_Lines_WS_Line>))]
+[JsonSerializable(typeof(A000_FIVE_KINGS))]
 public partial class GameJsonContext : JsonSerializerContext
 {
 }

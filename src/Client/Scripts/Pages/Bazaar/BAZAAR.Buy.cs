@@ -51,6 +51,8 @@ public sealed partial class BAZAAR
     {
         WA_c03_Hero_Users_Generalb = _placeholder_trader;
         Bazaar_Rules.Make_White(_placeholder_trader);
+        WA_c03_Hero_Users_General = _sell_placeholder;
+        Bazaar_Rules.Make_White(_sell_placeholder);
     }
 
     public Market_List<BUY_MARKET, VM_BUY_Lines> Offers => _offers ??= new(this,

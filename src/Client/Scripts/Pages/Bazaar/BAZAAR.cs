@@ -56,13 +56,13 @@ public sealed partial class BAZAAR : Basic_Pages
     protected override void OnEnable()
     {
         base.OnEnable();
-        Related_Vill_Panel.SetActive(false);
-        Related_Summary.SetActive(false);
+        Night_Opening_State();
         X_TAX_RATE = 0.3f;
         Static_Data.Buildings_Click_Source = "Bazar";
-        Start_Call(Loading_MainVillage());
+        // The opening state stands before the level read starts: a reply that is there at once is applied at once.
         load_condition = "Start";
         start_condition();
+        Start_Call(Loading_MainVillage());
         Reload_Top_Bar();
         var canvas = Scene!.Root;
         Dashboard_Page = canvas.Find(Scene_Paths.Dashboard_Page);
@@ -82,6 +82,7 @@ public sealed partial class BAZAAR : Basic_Pages
     /// <summary>Every panel, selection and list in its opening state.</summary>
     public void start_condition()
     {
+        ADD_RESET_TAKE();
         Buy_Opening_State();
         Sell_Opening_State();
         foreach (var n in LOCK) n.SetActive(true);
@@ -113,6 +114,7 @@ public sealed partial class BAZAAR : Basic_Pages
         Relay(BUY_MARKET.Toggle_Tag, Buy_trigger_click_toggle);
         Relay(Select_MAT.Buy_Tag, SEL_MAT_trigger_click_toggle);
         Relay(Select_MAT.Sell_Tag, SEL_MAT_Sell_trigger_click_toggle);
+        Relay(SELL_LINE.Toggle_Tag, ACTIVE_CANCEL_Sell_trigger_click_toggle);
     }
 
     // -- market levels --

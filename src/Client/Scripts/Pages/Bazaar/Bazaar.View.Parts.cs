@@ -12,18 +12,26 @@ public static partial class Bazaar_View
 {
     private const float Strip_W = 400;
 
-    private static void Offer_Panel(Scene scene, Node root, BAZAAR p)
+    /// <summary>A page-wide panel under the header: hidden, with its title at the right and the way back to the markets at the left.</summary>
+    private static (Node Panel, Label Title) Sub_Page(Node root, string name, string title_name, string title, float title_w, string close_name, Action close)
     {
-        var panel = UIFactory.Panel(root, "Buy_Sub_Panel", Palette.Parchment, shadow: false);
+        var panel = UIFactory.Panel(root, name, Palette.Parchment, shadow: false);
         panel.CornerRadius = 0;
         panel.Texture = true;
         panel.Node.Rect.Stretch(0, Header_H, 0, 0);
         panel.Node.SetActive(false);
-        var n = panel.Node;
-        p.Buy_Sub_Panel = n;
+        var label = Text(panel.Node, title_name, title, Theme.FontTitle, HorizontalAlign.Right, Palette.LapisDark, bold: true);
+        label.Node.Rect.Place(Anchor.TopRight, size: (title_w, 70), offset: (-30, 14));
+        var back = UIFactory.CloseButton(panel.Node, close_name, "بازارها");
+        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (24, 18));
+        back.Clicked += close;
+        return (panel.Node, label);
+    }
 
-        p.Market_Type_Text = Text(n, "Market_Type_Text", "", Theme.FontTitle, HorizontalAlign.Right, Palette.LapisDark, bold: true);
-        p.Market_Type_Text.Node.Rect.Place(Anchor.TopRight, size: (560, 70), offset: (-30, 14));
+    private static void Offer_Panel(Scene scene, Node root, BAZAAR p)
+    {
+        (p.Buy_Sub_Panel, p.Market_Type_Text) = Sub_Page(root, "Buy_Sub_Panel", "Market_Type_Text", "", 560, "Close_Buy_Sub_Panel", p.Close_Buy_Sub_Panel);
+        var n = p.Buy_Sub_Panel;
         Action[] enter = [p.Enter_BAKHSH, p.Enter_CITY, p.Enter_SATRAPI, p.Enter_EMPEROR];
         for (int i = 0; i < 4; i++)
         {
@@ -35,9 +43,6 @@ public static partial class Bazaar_View
             p.OK2[i] = ok.Node;
             p.LOCK2[i] = Lock_Cover(chip, l.Key + "_LOCK2", p.LOCK_MARKET_MESSAGE, big: false);
         }
-        var close = UIFactory.CloseButton(n, "Close_Buy_Sub_Panel", "بازارها");
-        close.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (24, 18));
-        close.Clicked += p.Close_Buy_Sub_Panel;
 
         // Tabs from the right: newest, search, history, night; a cover stands over every tab but the current one.
         (string Name, string Caption, Action Click, Action<Node> Keep)[] tabs =
@@ -47,18 +52,7 @@ public static partial class Bazaar_View
             ("Tab_HISTORY", "خریدهای من", p.Find_By_HISTORY, c => p.DISABLE_FIND_HISTORY = c),
             ("Tab_NIGHT", "انتقال شبانه", p.Find_By_NIGHT_MODE, c => p.DISABLE_FIND_NIGHT = c),
         ];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var tab = Btn(n, tabs[i].Name, tabs[i].Caption, ButtonStyle.Primary, tabs[i].Click);
-            tab.Node.Rect.Place(Anchor.TopRight, size: (250, 70), offset: (-30 - i * 264, 100));
-            var cover = UIFactory.Panel(tab.Node, "DISABLE", Palette.Sand, shadow: false);
-            cover.BorderWidth = 2;
-            cover.BorderColor = Palette.ParchmentDark;
-            cover.RaycastTarget = false;
-            cover.Node.Rect.Stretch();
-            Text(cover.Node, "Text", tabs[i].Caption, Theme.FontBody, HorizontalAlign.Center, Palette.Umber, bold: true).Node.Rect.Stretch(8, 2, 8, 2);
-            tabs[i].Keep(cover.Node);
-        }
+        Covered_Tabs(n, tabs, (250, 70), -30, 100);
 
         Buy_Trader_Strip(scene, n, p);
 
@@ -105,18 +99,25 @@ public static partial class Bazaar_View
         reference.Rect.Place(Anchor.TopCenter, size: (1300, 610));
         p.Buy_Items_Panel_0 = reference;
 
-        // The nightly transfer's panels live in this panel too.
-        p.Shabaneh_Panel = Hidden(list_area, "Shabaneh_Panel");
-        p.Related_Vill_Panel = Hidden(list_area, "Related_Vill_Panel");
-        p.Related_Summary = Hidden(list_area, "Related_Summary");
+        // The nightly transfer's view shares the list's place.
+        Night_View(scene, list_area, root, p);
     }
 
-    private static Node Hidden(Node parent, string name)
+    /// <summary>Tab buttons from the right, each with the cover that stands over it while another tab is the current one.</summary>
+    private static void Covered_Tabs(Node parent, (string Name, string Caption, Action Click, Action<Node> Keep)[] tabs, (float W, float H) size, float right, float top)
     {
-        var n = UIFactory.Child(parent, name);
-        n.Rect.Stretch();
-        n.SetActive(false);
-        return n;
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = Btn(parent, tabs[i].Name, tabs[i].Caption, ButtonStyle.Primary, tabs[i].Click);
+            tab.Node.Rect.Place(Anchor.TopRight, size: size, offset: (right - i * (size.W + 14), top));
+            var cover = UIFactory.Panel(tab.Node, "DISABLE", Palette.Sand, shadow: false);
+            cover.BorderWidth = 2;
+            cover.BorderColor = Palette.ParchmentDark;
+            cover.RaycastTarget = false;
+            cover.Node.Rect.Stretch();
+            Text(cover.Node, "Text", tabs[i].Caption, Theme.FontBody, HorizontalAlign.Center, Palette.Umber, bold: true).Node.Rect.Stretch(8, 2, 8, 2);
+            tabs[i].Keep(cover.Node);
+        }
     }
 
     /// <summary>One trader slot: the card, its two capacity texts and its help; a tap on the card opens the own picker.</summary>
@@ -175,29 +176,6 @@ public static partial class Bazaar_View
     private static void Buy_Trader_Strip(Scene scene, Node n, BAZAAR p)
         => Trader_Strip(scene, n, p, "Buy_Traders", "بازرگانان خرید", [p.Help_2, p.Help_3, p.Help_4, p.Help_5, p.Help_6], p.Help_Capacity,
             p.Buy_Hero, p.Remained_Buys, p.Active_Buys, p.Hero_marpich_buy);
-
-    private static void Sell_Panel(Scene scene, Node root, BAZAAR p)
-    {
-        var panel = UIFactory.Panel(root, "Sell_Panel", Palette.Parchment, shadow: false);
-        panel.CornerRadius = 0;
-        panel.Texture = true;
-        panel.Node.Rect.Stretch(0, Header_H, 0, 0);
-        panel.Node.SetActive(false);
-        var n = panel.Node;
-        p.Sell_Panel = n;
-        Trader_Strip(scene, n, p, "Sell_Traders", "بازرگانان فروش", [p.Help_Sell_2, p.Help_Sell_3, p.Help_Sell_4, p.Help_Sell_5, p.Help_Sell_6], p.Help_Capacity_Sell,
-            p.Sell_Hero, p.Remained_Sell, p.Active_Sells, null);
-
-        var choose = UIFactory.Button(n, "Select_Material_Btn_Sell", "", ButtonStyle.Quiet);
-        choose.Node.Rect.Place(Anchor.TopRight, size: (140, 140), offset: (-(Strip_W + 80), 40));
-        choose.Node.AddComponent(new Image { SpriteName = Hero_Art.Item_Level_Prefix + "6", PreserveAspect = true });
-        choose.Clicked += p.Select_Material_Btn_Sell;
-        p.Selected_Mat_Sell_Border_Btn = choose.Node.RequireComponent<Image>();
-        p.Selected_Material_Sell_Image = Picture(choose.Node, "Selected_Material_Sell_Image", Bazaar_Rules.No_Material_Picture);
-        p.Selected_Material_Sell_Image.Node.Rect.Stretch(24, 24, 24, 24);
-        p.Selected_Material_Sell_Name = Text(n, "Selected_Material_Sell_Name", Bazaar_Rules.Choose_Goods, Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true);
-        p.Selected_Material_Sell_Name.Node.Rect.Place(Anchor.TopRight, size: (260, 50), offset: (-(Strip_W + 20), 186));
-    }
 
     private static void Pickers(Node root, BAZAAR p)
     {

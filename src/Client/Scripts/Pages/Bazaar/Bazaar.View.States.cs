@@ -83,5 +83,61 @@ public static partial class Bazaar_View
         }),
         State("bazaar_trader_picker", (p, _) => p.Click_Hero_Green()),
         State("bazaar_trader_colours", (p, _) => p.Assign_Trader_Panel_Show()),
+        State("bazaar_sell_active", (p, _) => p.Open_Sell_Panel()),
+        State("bazaar_sell_history", (p, g) =>
+        {
+            p.Open_Sell_Panel();
+            Settle(g);
+            p.HISTORY_CLICK();
+        }),
+        State("bazaar_sell_picker_open", (p, g) =>
+        {
+            p.Open_Sell_Panel();
+            Settle(g);
+            p.Select_Material_Btn_Sell();
+        }),
+        .. Sell_Form_States(),
+        State("bazaar_night_registration", (p, g) =>
+        {
+            p.Enter_BAKHSH();
+            Settle(g);
+            p.Find_By_NIGHT_MODE();
+        }),
+        Page_State.Own_Game("bazaar_night_full_group", g =>
+        {
+            g.Change_Reply(BAZAAR.Api_A000_FIVE_KINGS_WS, n => { n["Unique_ID3"] = "P0501-02-000000031-SHIR"; n["VILL_NAME_3"] = "کاروانسرای سنگی"; });
+            var p = Open(g);
+            p.Enter_BAKHSH();
+            Settle(g);
+            p.Find_By_NIGHT_MODE();
+            Settle(g);
+        }),
+        State("bazaar_night_stock", (p, g) =>
+        {
+            p.Enter_BAKHSH();
+            Settle(g);
+            p.Find_By_NIGHT_MODE();
+            Settle(g);
+            p._CLICK_ON_SELECT_MAT_TAKE();
+        }),
     ];
+
+    /// <summary>The sell form of a level-1 good at each building level that changes the market covers.</summary>
+    private static IEnumerable<Page_State> Sell_Form_States() => new (int, string)[] { (10, "one"), (20, "two"), (36, "three"), (45, "four") }
+        .Select(l => Page_State.Own_Game("bazaar_sell_form_markets_" + l.Item2, g =>
+        {
+            g.Change_Reply(BAZAAR.Api_Main_Village_Read_WS, n => n["market_Level"] = l.Item1);
+            var p = Open(g);
+            p.Open_Sell_Panel();
+            Settle(g);
+            p.Select_Material_Btn_Sell();
+            Settle(g);
+            Static_Data.SELL_SELECTED_MATERIAL = "SWORD_01";
+            Static_Data.SELL_SELECTED_MATERIAL_LEVEL = 1;
+            Static_Data.SELL_SELECTED_MATERIAL_TEXT = "شمشیر";
+            p.SEL_MAT_Sell_trigger_click_toggle.RequireComponent<Engine.UI.Toggle>().IsOn = true;
+            Settle(g);
+            p.Target_100();
+            Settle(g);
+        }));
 }

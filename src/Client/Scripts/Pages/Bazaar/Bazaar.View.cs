@@ -20,6 +20,8 @@ public static partial class Bazaar_View
     public const string Offer_Row_Template = "Bazaar/Offer_Row";
     public const string Tile_Template = "Bazaar/Tile";
     public const string Trader_Row_Template = Hero_Cards_View.HERO_MARKET_Template;
+    public const string Order_Row_Template = "Bazaar/Order_Row";
+    public const string Take_Row_Template = "Bazaar/Stock_Cell";
 
     public static readonly Page_View View = new(Build);
 
@@ -33,6 +35,8 @@ public static partial class Bazaar_View
         scene.RegisterTemplate(Template, Make);
         scene.RegisterTemplate(Offer_Row_Template, _ => Offer_Row(scene));
         scene.RegisterTemplate(Tile_Template, _ => Tile());
+        scene.RegisterTemplate(Order_Row_Template, _ => Order_Row(scene));
+        scene.RegisterTemplate(Take_Row_Template, _ => Stock_Cell());
     }
 
     // -- small builders --
@@ -209,6 +213,8 @@ public static partial class Bazaar_View
         buy.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (400, -36));
         var buy_icon = Picture(buy.Node, "Icon", "ICON_BAZAR");
         buy_icon.Node.Rect.Place(Anchor.MiddleRight, size: (60, 60), offset: (-12, 0));
+        var sell = Btn(card, "Open_Sell_Panel", "فروش کالا", ButtonStyle.Primary, p.Open_Sell_Panel);
+        sell.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (0, -36));
         var road = Btn(card, "ABRISHAM_BTN", "نقشه جاده ابریشم", ButtonStyle.Secondary, p.____ABRISHAM_BTN);
         road.Node.Rect.Place(Anchor.BottomCenter, size: (380, 84), offset: (-400, -36));
     }

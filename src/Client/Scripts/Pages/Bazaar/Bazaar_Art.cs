@@ -18,6 +18,7 @@ public static class Bazaar_Art
         (Bazaar_Rules.No_Material_Picture, new("spyglass", Palette.Umber, IconFrame.Bare)),
         ("SILVER 1", new("two-coins", Palette.Silver, IconFrame.Coin)),
         ("PUZZLE_BADGE", new("sparkles", Palette.Plum, IconFrame.Bare)),
+        (BAZAAR.Add_Picture, new("open-palm", Palette.Umber, IconFrame.Bare)),
         // Goods of the higher levels in the fixture world and the server's tables.
         ("AMPHORA_02", new("amphora", Palette.Terracotta, IconFrame.Tile)),
         ("VASE_03", new("porcelain-vase", Palette.Lapis, IconFrame.Tile)),

@@ -261,8 +261,17 @@ public static class Bazaar_Rules
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    /// <summary>The Solar Hijri text of a date (none up to 2024); a list's dates repeat, so each day is made once per list.</summary>
+    public static string Date_Text(DateTime when, Dictionary<DateTime, string>? days = null)
+    {
+        if (when.Year <= 2024) return "";
+        if (days == null) return Basic_Pages.Solar_Date_Text(when);
+        if (!days.TryGetValue(when.Date, out var text)) days[when.Date] = text = Basic_Pages.Solar_Date_Text(when);
+        return text;
+    }
+
     /// <summary>One wire offer as its row: dates in Solar Hijri text (none up to 2024), the buying trader's card.</summary>
-    public static VM_BUY_Lines To_Row(VM_BUY_Lines_WS_Line w, IReadOnlyList<C03_Hero_Users> heroes)
+    public static VM_BUY_Lines To_Row(VM_BUY_Lines_WS_Line w, IReadOnlyList<C03_Hero_Users> heroes, Dictionary<DateTime, string>? days = null)
     {
         var row = new VM_BUY_Lines
         {
@@ -282,7 +291,7 @@ public static class Bazaar_Rules
             Buyer_Hero_Code = w.Buyer_Hero_Code,
             Sell_in_Market_Level = w.Sell_in_Market_Level,
             Seller_Unique_ID = w.Seller_Unique_ID,
-            Sell_Date = w.Sell_Date.Year <= 2024 ? "" : Basic_Pages.Solar_Date_Text(w.Sell_Date),
+            Sell_Date = Date_Text(w.Sell_Date, days),
             Sell_Time = w.Sell_Date.ToString("HH:mm:ss", Invariant),
         };
         if (string.IsNullOrEmpty(w.Buyer_Hero_Code) || w.Buyer_Hero_Code == C03_Hero_Users.Empty_Slot_Code)
@@ -296,7 +305,8 @@ public static class Bazaar_Rules
     public static List<VM_BUY_Lines> To_Rows(IReadOnlyList<VM_BUY_Lines_WS_Line> wire, IReadOnlyList<C03_Hero_Users> heroes)
     {
         var rows = new List<VM_BUY_Lines>(wire.Count);
-        foreach (var w in wire) rows.Add(To_Row(w ?? throw new JsonException("null offer row"), heroes));
+        var days = new Dictionary<DateTime, string>();
+        foreach (var w in wire) rows.Add(To_Row(w ?? throw new JsonException("null offer row"), heroes, days));
         return rows;
     }
 
