@@ -68,7 +68,7 @@ public static partial class Clan_Battles_View
         row.Count_Down = Text(root, "Count_Down", "", Theme.FontSmall, Palette.Umber, align: HorizontalAlign.Center);
         row.Count_Down.Node.Rect.Place(Anchor.TopCenter, offset: (0, 66), size: (520, 34));
         var loot = UIFactory.Child(root, "Loot");
-        loot.Rect.Place(Anchor.TopCenter, offset: (0, 104), size: (560, 70));
+        loot.Rect.Place(Anchor.TopCenter, offset: (0, 104), size: (470, 70));
         (string Name, string Icon)[] cells = [("_GOLD", "GOLD"), ("_SILVER", "SILVER"), ("_FOOD", "FOOD"), ("_WOOD", "WOOD"), ("_IRON", "COAL"), ("_STONE", "STONE")];
         var texts = new Label[cells.Length];
         for (int i = 0; i < cells.Length; i++)
@@ -80,9 +80,9 @@ public static partial class Clan_Battles_View
             texts[i].Node.Rect.Place(Anchor.BottomCenter, size: (92, 30));
         }
         (row._GOLD, row._SILVER, row._FOOD, row._WOOD, row._IRON, row._STONE) = (texts[0], texts[1], texts[2], texts[3], texts[4], texts[5]);
-        // The button lives in its panel, between the loot and clan D, so it shows only for a battle fought.
+        // The button lives in its panel beside the mark, so it shows only for a battle fought.
         var report = UIFactory.Child(root, "Report_Panel");
-        report.Rect.Place(Anchor.MiddleLeft, offset: (470, 30), size: (150, 52));
+        report.Rect.Place(Anchor.TopCenter, offset: (-150, 10), size: (150, 50));
         row.Report_Panel = report;
         row.Report_Btn = UIFactory.Button(report, "Report_Btn", "گزارش", ButtonStyle.Secondary);
         row.Report_Btn.Node.Rect.Stretch();
@@ -99,12 +99,12 @@ public static partial class Clan_Battles_View
         flag = Picture(root, "CLAN_FLAG" + (right ? "_A" : "_D"), Clan_Rules.Empty_Picture);
         flag.Node.Rect.Place(outer, offset: (dir * 56, 0), size: (110, 140));
         name = Text(root, "CLAN_NAME" + (right ? "_A" : "_D"), "", Theme.FontHeading, Palette.LapisDark, bold: true, align: align);
-        name.Node.Rect.Place(outer_top, offset: (dir * 180, 24), size: (300, 48));
+        name.Node.Rect.Place(outer_top, offset: (dir * 180, 24), size: (250, 48));
         Stars(root, "Stars" + suffix, suffix, stars, (150, 32), outer_top, (dir * 180, 78));
         address = Text(root, "Address" + (right ? "_A" : "_D"), "", Theme.FontSmall, Palette.Umber, align: align);
-        address.Node.Rect.Place(outer_top, offset: (dir * 180, 118), size: (300, 34));
+        address.Node.Rect.Place(outer_top, offset: (dir * 180, 118), size: (250, 34));
         result = Picture(root, "Result" + (right ? "_A" : "_D"), Clan_Rules.Empty_Picture);
-        result.Node.Rect.Place(outer, offset: (dir * 500, 0), size: (80, 80));
+        result.Node.Rect.Place(outer, offset: (dir * 420, 0), size: (72, 72));
     }
 
     private static Node Village_Row()
@@ -115,7 +115,7 @@ public static partial class Clan_Battles_View
         Village_Side(root, right: false, out row.VILL_D, out row.AVATAR_D, out row.AVATAR_D_IMG, out row.VILL_NAME_D, out row.CLAN_FLAG_D, out row.CLAN_NAME_D, out row.Address_D, out row.Result_D, row.Stars_D, "_2");
         row.DEF_ATT = Picture(root, "DEF_ATT", Clan_Rules.Empty_Picture);
         row.DEF_ATT.Node.Rect.Place(Anchor.TopCenter, offset: (0, 16), size: (64, 64));
-        row.Count_Down = Text(root, "Count_Down", "", Theme.FontHeading, Palette.Terracotta, bold: true, align: HorizontalAlign.Center);
+        row.Count_Down = Text(root, "Count_Down", "", Theme.FontBody, Palette.Terracotta, bold: true, align: HorizontalAlign.Center);
         row.Count_Down.Node.Rect.Place(Anchor.TopCenter, offset: (0, 96), size: (420, 48));
         root.AddComponent(row);
         return root;
@@ -145,6 +145,6 @@ public static partial class Clan_Battles_View
         address = Text(block, "Address" + k, "", Theme.FontSmall, Palette.Umber, align: align);
         address.Node.Rect.Place(outer_top, offset: (dir * 150, 144), size: (300, 34));
         result = Picture(root, "Result" + k, Clan_Rules.Empty_Picture);
-        result.Node.Rect.Place(outer, offset: (dir * 560, 0), size: (72, 72));
+        result.Node.Rect.Place(outer_top, offset: (dir * 450, 16), size: (64, 64));
     }
 }
