@@ -51,18 +51,7 @@ public static class Clan_Battle_Calls
 
     private static Call_Sheet<T> Sheet<T>(Basic_Pages page, string path, Action<Json_Body> keys, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> reply,
         string empty_text, Outcome_Steps<T> success, Action<Call_Outcome<T>>? other, Action<T>? prepare = null) where T : class
-        => new()
-        {
-            Path = path,
-            Form = Request_Form.Old,
-            Body = () => Json_Body.Player_Family(page, Player_Id, keys),
-            Reply = reply,
-            Success = success,
-            Other = other,
-            Empty_Reply = new Client_Result(457, empty_text),
-            Own_Retries = Clan_Calls.Retries,
-            Prepare = prepare,
-        };
+        => Clan_Calls.Sheet(page, path, keys, reply, new Client_Result(457, empty_text), success, other, prepare);
 
     /// <summary>The clan-war state around one city, from which the page works out what may be attacked.</summary>
     public static Call_Sheet<VM_CLAN_BATTLES_CITY> CLAN_BATTLE_CITY_WS(Basic_Pages page, int satrapi, int city, int clan_id,
@@ -99,17 +88,7 @@ public static class Clan_Battle_Calls
     /// element's. An empty array carries no result and is taken as no attacks, not as a message without text.
     /// </summary>
     public static Call_Sheet<List<VM_CLAN_VILLAGE_ATT_HISTORY>> CLAN_VILLAGE_ATTS_WS(Basic_Pages page, int clan_id,
-        Outcome_Steps<List<VM_CLAN_VILLAGE_ATT_HISTORY>> success, Action<Call_Outcome<List<VM_CLAN_VILLAGE_ATT_HISTORY>>>? other = null) => new()
-        {
-            Path = Api_CLAN_VILLAGE_ATTS_WS,
-            Form = Request_Form.Old,
-            Body = () => Json_Body.Player_Family(page, Player_Id, b => b.Text("CLAN_ID", Number(clan_id))),
-            Reply = GameJsonContext.Default.ListVM_CLAN_VILLAGE_ATT_HISTORY,
-            Result = Result_Fields.Last_Row<VM_CLAN_VILLAGE_ATT_HISTORY>(row => Result_Fields.Of(row ?? throw new System.Text.Json.JsonException("null row"))),
-            Success = success,
-            Other = other,
-            Empty_Reply = new Client_Result(457, "Error in DOODMAN VILLAGE BATTLES"),
-            Empty_List = new Client_Result(670, "", "S"),
-            Own_Retries = Clan_Calls.Retries,
-        };
+        Outcome_Steps<List<VM_CLAN_VILLAGE_ATT_HISTORY>> success, Action<Call_Outcome<List<VM_CLAN_VILLAGE_ATT_HISTORY>>>? other = null)
+        => Clan_Calls.Last_Row_List(page, Api_CLAN_VILLAGE_ATTS_WS, b => b.Text("CLAN_ID", Number(clan_id)),
+            GameJsonContext.Default.ListVM_CLAN_VILLAGE_ATT_HISTORY, new Client_Result(457, "Error in DOODMAN VILLAGE BATTLES"), success, other);
 }

@@ -16,16 +16,7 @@ public static class Clan_Battle_Art
         ("ICON_LOCK", new("closed-doors", Palette.Crimson, IconFrame.Bare)),
     ];
 
-    public static IEnumerable<string> Icons_Used()
-    {
-        foreach (var (_, look) in Pictures) yield return look.Icon;
-    }
+    public static IEnumerable<string> Icons_Used() => Clans.Clan_Diplomacy_Art.Icons_Of(Pictures);
 
-    public static void Register(ResourceRegistry registry)
-    {
-        ArgumentNullException.ThrowIfNull(registry);
-        var icons = Icon_Catalogue.Icons();
-        foreach (var (name, look) in Pictures)
-            if (!registry.HasSprite(name)) IconArt.Register(registry, icons, name, look);
-    }
+    public static void Register(ResourceRegistry registry) => Clans.Clan_Diplomacy_Art.Register_Pictures(registry, Pictures);
 }

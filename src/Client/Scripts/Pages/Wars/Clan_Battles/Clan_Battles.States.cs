@@ -49,15 +49,7 @@ public static partial class Clan_Battles_View
         Tap(g, Scene_Paths.Clan_Page + "/IN_DOODMAN/Menus/SELECT_MENU_6/Face");
     }
 
-    private static void Tap(IPage_Stage g, string path)
-    {
-        g.Tap(path);
-        Settle(g);
-    }
+    private static void Tap(IPage_Stage g, string path) => Clans.Clan_Stage.Tap(g, path);
 
-    private static void Settle(IPage_Stage g)
-    {
-        for (int i = 0; i < 600 && (g.Scene.Root.Require("Loader_Panel").ActiveSelf || g.Scene.Routines.Count > 0); i++) g.Frame();
-        g.Frames(30);
-    }
+    private static void Settle(IPage_Stage g) => Clans.Clan_Stage.Settle(g);
 }
