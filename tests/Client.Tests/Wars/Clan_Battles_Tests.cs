@@ -107,15 +107,15 @@ public sealed class Clan_Battles_Tests
         Assert.True(s.Game.IsShown(City_Panel));
         Assert.Equal(("فتح شهر پارسه", "فرمانروا: هخامنشیان", "FLAG_042"),
             (s.Text(City_Panel + "/Conq_city"), s.Text(City_Panel + "/Centre/City_Center_Clan"), Picture(s, City_Panel + "/Centre/Flag_Frame/City_Center_Flag")));
-        Assert.Equal(["مادها", "پارتیان", "سکاها"], s.Rows(Targets, "CLAN_NAME"));
+        Assert.Equal(["مادها", "پارتیان", "سکاها"], s.Rows(Targets, "Clan_Name"));
 
         s.Tap(City_Panel + "/Centre/ATTACK_CENTER");
         Assert.Equal(("فرمانروای این شهر شما هستید", "W"), (s.Message, Icon(s)));
-        s.Tap(s.Row(Targets, 1));
+        s.Tap(s.Row(Targets, 1) + "/Btn1");
         Assert.Equal(("برای نبرد، دودمان مقابل باید دو ستاره باشد", "W"), (s.Message, Icon(s)));
         Assert.False(s.Game.IsShown(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN"));
 
-        s.Tap(s.Row(Targets, 0));
+        s.Tap(s.Row(Targets, 0) + "/Btn1");
         Assert.True(s.Game.IsShown(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN"));
         Assert.Equal(("هخامنشیان", "مادها"), (s.Text(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/CLAN_BL_A/Name"), s.Text(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/CLAN_BL_B/Name")));
         s.Server.ClearRequests();
@@ -142,7 +142,7 @@ public sealed class Clan_Battles_Tests
         await using var s = await Open();
         s.Tap(Page + "/Menus/MENU_2/Face");
         s.Server.ClearRequests();
-        s.Tap(s.Row(In_Flight, 0) + "/Cancel_Btn");
+        s.Tap(s.Row(In_Flight, 0) + "/Cancel_Panel/Cancel_Btn");
 
         var cancel = Assert.Single(s.Server.RequestsTo(Clan_Battle_Calls.Api_CLAN_ATTACK_WS));
         Assert.Equal(["CANCEL", "1024", "5", "1", "10240501", "2048", "5", "1", "20480501", "0", "90011"],
@@ -170,8 +170,8 @@ public sealed class Clan_Battles_Tests
         long left = Battles(s).Count_Down_Center_long;
         Assert.InRange(left, 5390, 5398);
         Assert.Equal(Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained((int)left + 1), s.Text(City_Panel + "/Centre/Count_Down_Center"));
-        Assert.Equal(["کوشانیان", "کیانیان"], s.Rows(Targets, "CLAN_NAME"));
-        s.Tap(s.Row(Targets, 0));
+        Assert.Equal(["کوشانیان", "کیانیان"], s.Rows(Targets, "Clan_Name"));
+        s.Tap(s.Row(Targets, 0) + "/Btn1");
         Assert.True(s.Game.IsShown(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN"));
         s.Tap(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/Close_Btn");
         Assert.Equal(0, Battles(s).CLAN_ID_D);

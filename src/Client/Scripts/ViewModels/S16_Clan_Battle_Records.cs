@@ -8,23 +8,6 @@ public class VM_CLAN_BATTLES_CITY : Result_Record
     public List<S11_CLAN_RELATION>? IT_S11_CLAN_RELATION;
 }
 
-/// <summary>One clan of the chosen city offered as a target, with its block; built on the client only.</summary>
-public class VM_CLAN_BATTLE_INFO
-{
-    public S01_CLAN_IDS? WA_S01_CLAN_IDS;
-    public int can_not_attack;
-    public string? can_not_attack_reason;
-    public int can_attack_role;
-}
-
-/// <summary>The clan's battles in flight or fought, with the clans they name.</summary>
-public class VM_CLAN_ATTACK_LIST_OUTPUT : Result_Record
-{
-    public List<S13_CLAN_WAR_CONSTANTS>? IT_S13_CLAN_WAR_CONSTANTS_LINE;
-    public List<S01_CLAN_IDS>? IT_S01_CLAN_IDS;
-    public List<SS01_CLAN_WAR_MATCHES>? IT_SS01_CLAN_WAR_MATCHES;
-}
-
 /// <summary>The reply of a battle command.</summary>
 public class VM_CLAN_ATTACK_OUTPUT : Result_Record
 {

@@ -1,21 +1,28 @@
 using System.Globalization;
+using System.Numerics;
 using Assets.Scripts.Generals;
+using Assets.Scripts.Pages.Clans;
 using Assets.Scripts.ViewModels;
 using Engine;
+using Engine.Layout;
+using Engine.Text;
 using Engine.UI;
 
 namespace Assets.Scripts.Pages.Wars;
 
-// Stand-ins for the clan battle rows the wars pages build: the same names and fields, a plain drawing, and
-// a count of their showings. They go when the real rows land.
+// Stand-ins for the clan battle rows and their templates that the wars pages build: the same names, fields,
+// template names and registration, a plain drawing, and a count of their showings. This file goes when the
+// real rows land.
 
 /// <summary>A clan battle in flight: the two clans, with cancel for the own attack and the report.</summary>
 public sealed class CLAN_ATTACK_LINE_C : Behaviour
 {
     [Set_By_Page] public SS01_CLAN_WAR_MATCHES? WA_SS01_CLAN_WAR_MATCHES;
     [Set_By_Page] public VM_CLAN_ATTACK_LIST_OUTPUT? WA_VM_CLAN_ATTACK_LIST_OUTPUT;
-    public Action<SS01_CLAN_WAR_MATCHES>? OnCancel_LINE_Clicked, OnReport_LINE_Clicked;
+    public Action<SS01_CLAN_WAR_MATCHES>? OnCancel_LINE_Clicked;
+    public Action<SS01_CLAN_WAR_MATCHES>? OnReport_LINE_Clicked;
     public Label Title = null!;
+    public Node Cancel_Panel = null!, Report_Panel = null!;
     public Button Cancel_Btn = null!, Report_Btn = null!;
 
     /// <summary>How many times the row has been shown with a battle.</summary>
@@ -29,7 +36,7 @@ public sealed class CLAN_ATTACK_LINE_C : Behaviour
         Shown_Count++;
         var clans = WA_VM_CLAN_ATTACK_LIST_OUTPUT?.IT_S01_CLAN_IDS ?? [];
         Title.Text = Name(clans, m.CLAN_ID_A) + "  ⟵  " + (m.CENTER == 1 ? "مرکز شهر" : Name(clans, m.CLAN_ID_D));
-        Cancel_Btn.Node.SetActive(m.A_D == "A");
+        Cancel_Panel.SetActive(m.A_D == "A");
         Cancel_Btn.Clicked += Cancel;
         Report_Btn.Clicked += Report;
     }
@@ -51,15 +58,15 @@ public sealed class CLAN_ATTACK_LINE_C : Behaviour
     }
 }
 
-/// <summary>A clan of the chosen city offered as a target: name, code, flag, home city and level; the tap hands it on.</summary>
+/// <summary>A clan of the chosen city offered as a target: name, code, flags, home city and level; the tap hands it on.</summary>
 public sealed class CLAN_BATTLE_LINE_C : Behaviour
 {
     [Set_By_Page] public VM_CLAN_BATTLE_INFO? WA_VM_CLAN_BATTLE_INFO;
     public Action<VM_CLAN_BATTLE_INFO>? OnCLANBATTLEClicked;
-    public Label CLAN_NAME = null!, CLAN_ID = null!, Attack_Length = null!, Satrapi = null!, City = null!;
-    public Image Flag1 = null!, Flag2 = null!;
     public Button Btn1 = null!;
-    public readonly Star_Panels Stars = new();
+    public Image Flag1 = null!, Flag2 = null!;
+    public Label Clan_Name = null!, Clan_Satrapi = null!, Clan_City = null!, Clan_Id = null!, Attack_Length = null!;
+    public Node?[] Sta_1 = new Node?[6];
     /// <summary>The mark of a target that may not be taken.</summary>
     public Node Blocked_Mark = null!;
 
@@ -70,13 +77,13 @@ public sealed class CLAN_BATTLE_LINE_C : Behaviour
         Btn1.Clicked -= Tap;
         if (WA_VM_CLAN_BATTLE_INFO?.WA_S01_CLAN_IDS is not { } c) return;
         Shown_Count++;
-        CLAN_NAME.Text = c.CLAN_NAME ?? "";
-        CLAN_ID.Text = c.CLAN_ID.ToString(CultureInfo.InvariantCulture);
+        Clan_Name.Text = c.CLAN_NAME ?? "";
+        Clan_Id.Text = c.CLAN_ID.ToString(CultureInfo.InvariantCulture);
         Attack_Length.Text = "";
         Flag1.SpriteName = Flag2.SpriteName = Clan_Rules.Flag_Picture(c.CLAN_FLAG) ?? Clan_Rules.Empty_Picture;
-        Satrapi.Text = Clan_Rules.Satrapy_Name(Static_Data.IT_Satrapies, c.CLAN_SATRAPI);
-        City.Text = Clan_Rules.City_Name(Static_Data.IT_Cities, c.CLAN_SATRAPI, c.CLAN_CITY);
-        Stars.Show(c.CLAN_LEVEL);
+        Clan_Satrapi.Text = Clan_Rules.Satrapy_Name(Static_Data.IT_Satrapies, c.CLAN_SATRAPI);
+        Clan_City.Text = Clan_Rules.City_Name(Static_Data.IT_Cities, c.CLAN_SATRAPI, c.CLAN_CITY);
+        for (int i = 0; i < Sta_1.Length; i++) Sta_1[i]?.SetActive(i == c.CLAN_LEVEL);
         Blocked_Mark.SetActive(WA_VM_CLAN_BATTLE_INFO.can_not_attack == 1);
         Btn1.Clicked += Tap;
     }
@@ -87,49 +94,67 @@ public sealed class CLAN_BATTLE_LINE_C : Behaviour
     }
 }
 
-/// <summary>
-/// A clan card: flag, name, level, population and points from a city-centre picture. A clan marked with
-/// <see cref="No_Tap"/> takes no tap; any other opens its profile through the region map's relay.
-/// </summary>
-public sealed class _CLAN_PREF_LINE_C : Behaviour
+/// <summary>The templates of the two rows, registered once by the page that lists them.</summary>
+public static class Clan_Battle_Rows_View
 {
-    /// <summary>The client's mark on a clan record whose card takes no tap.</summary>
-    public const int No_Tap = -100;
+    public const string Attack_Line_Template = "CLAN_ATTACK_LINE_ROW";
+    public const string Battle_Line_Template = "CLAN_BATTLE_LINE_ROW";
 
-    [Set_By_Page] public VM_Login_Data_OUTPUT_MAP_9? vM_Login_Data_OUTPUT_MAP_9;
-    [Set_By_Page] public S01_CLAN_IDS? WA_S01_CLAN_IDS;
-    public Image Flag = null!;
-    public Label Name = null!, Population = null!, Points = null!;
-    public Button CLICK_CLAN_BTN = null!;
-    public readonly Star_Panels Stars = new();
-
-    protected override void OnEnable()
+    public static void Register(Scene scene)
     {
-        CLICK_CLAN_BTN.Clicked -= Open_Profile;
-        if (vM_Login_Data_OUTPUT_MAP_9 is not { } map || WA_S01_CLAN_IDS is not { } clan) return;
-        Flag.SpriteName = Clan_Rules.Flag_Picture(clan.CLAN_FLAG) ?? Clan_Rules.Empty_Picture;
-        Name.Text = clan.CLAN_NAME ?? "";
-        Population.Text = "";
-        Points.Text = "";
-        foreach (var info in map.IT_VM_CLAN_OTHER_INFO ?? [])
-        {
-            if (info == null || info.CLAN_ID != clan.CLAN_ID) continue;
-            Population.Text = info.POP.ToString("N0", CultureInfo.InvariantCulture);
-            Points.Text = info.POINT.ToString("N0", CultureInfo.InvariantCulture);
-        }
-        int level = clan.CLAN_LEVEL;
-        foreach (var c in map.IT_S01_CLAN_IDS ?? []) if (c != null && c.CLAN_ID == clan.CLAN_ID) level = c.CLAN_LEVEL;
-        Stars.Show(level);
-        if (clan.X != No_Tap) CLICK_CLAN_BTN.Clicked += Open_Profile;
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!scene.HasTemplate(Attack_Line_Template)) scene.RegisterTemplate(Attack_Line_Template, _ => Attack_Line());
+        if (!scene.HasTemplate(Battle_Line_Template)) scene.RegisterTemplate(Battle_Line_Template, _ => Battle_Line());
     }
 
-    public void Open_Profile()
+    private static Node Battle_Line()
     {
-        if (WA_S01_CLAN_IDS is not { } clan) return;
-        Row_Relay.Tap(Scene, "Village_Trigger_Click", () =>
-        {
-            Static_Data.Clicked_Village_On_Map = "";
-            Static_Data.Clicked_Clan_On_Map = clan.CLAN_ID;
-        });
+        var root = Clan_Rule_View.Row_Root("Clan_Battle_Line", out _, 130);
+        var row = new CLAN_BATTLE_LINE_C();
+        var face = UIFactory.Child(root, "Btn1");
+        face.Rect.Stretch();
+        face.AddComponent(new Image { Color = SkiaSharp.SKColors.Transparent });
+        row.Btn1 = face.AddComponent<Button>();
+        row.Flag1 = Clan_Battles_View.Picture(root, "Flag1", Clan_Rules.Empty_Picture);
+        Clan_Rule_View.Fill_Height(row.Flag1.Node, right: 12, width: 84);
+        row.Flag2 = Clan_Battles_View.Picture(root, "Flag2", Clan_Rules.Empty_Picture);
+        row.Flag2.Node.Rect.Place(Anchor.MiddleLeft, offset: (16, 0), size: (48, 60));
+        row.Clan_Name = Clan_Battles_View.Text(root, "Clan_Name", "", Theme.FontHeading, Palette.LapisDark, bold: true);
+        Clan_Rule_View.Band(row.Clan_Name.Node, new Vector2(0.4f, 0.05f), new Vector2(1, 0.5f), width: -110, x: -55);
+        row.Clan_Id = Clan_Battles_View.Text(root, "Clan_Id", "", Theme.FontSmall, Palette.Umber);
+        Clan_Rule_View.Band(row.Clan_Id.Node, new Vector2(0.75f, 0.5f), new Vector2(1, 0.95f), width: -110, x: -55);
+        row.Clan_Satrapi = Clan_Battles_View.Text(root, "Clan_Satrapi", "", Theme.FontSmall, Palette.Umber);
+        Clan_Rule_View.Band(row.Clan_Satrapi.Node, new Vector2(0.5f, 0.5f), new Vector2(0.75f, 0.95f), width: 0, x: 0);
+        row.Clan_City = Clan_Battles_View.Text(root, "Clan_City", "", Theme.FontSmall, Palette.Umber);
+        Clan_Rule_View.Band(row.Clan_City.Node, new Vector2(0.3f, 0.5f), new Vector2(0.5f, 0.95f), width: 0, x: 0);
+        row.Attack_Length = Clan_Battles_View.Text(root, "Attack_Length", "", Theme.FontSmall, Palette.Terracotta);
+        Clan_Rule_View.Band(row.Attack_Length.Node, new Vector2(0.1f, 0.5f), new Vector2(0.3f, 0.95f), width: 0, x: 0);
+        var stars = new Star_Panels();
+        Clan_Battles_View.Stars(root, "Levels", "_1", stars, (150, 32), Anchor.TopLeft, (80, 16));
+        for (int i = 0; i < 6; i++) row.Sta_1[i] = stars.Sta[i];
+        var mark = Clan_Battles_View.Picture(root, "Blocked_Mark", "ICON_LOCK");
+        mark.Node.Rect.Place(Anchor.MiddleLeft, offset: (80, 22), size: (40, 40));
+        row.Blocked_Mark = mark.Node;
+        root.AddComponent(row);
+        return root;
+    }
+
+    private static Node Attack_Line()
+    {
+        var root = Clan_Rule_View.Row_Root("Clan_Attack_Line", out _, 130);
+        var row = new CLAN_ATTACK_LINE_C();
+        Clan_Battles_View.Picture(root, "Icon", "ICON_SWORD_IN").Node.Rect.Place(Anchor.MiddleRight, offset: (-16, 0), size: (80, 80));
+        row.Title = Clan_Battles_View.Text(root, "Title", "", Theme.FontHeading, Palette.Bronze, bold: true);
+        row.Title.Node.Rect.Stretch(420, 0, 110, 0);
+        row.Report_Panel = UIFactory.Child(root, "Report_Panel");
+        row.Report_Panel.Rect.Place(Anchor.MiddleLeft, offset: (20, 0), size: (180, 60));
+        row.Report_Btn = UIFactory.Button(row.Report_Panel, "Report_Btn", "گزارش", ButtonStyle.Secondary);
+        row.Report_Btn.Node.Rect.Stretch();
+        row.Cancel_Panel = UIFactory.Child(root, "Cancel_Panel");
+        row.Cancel_Panel.Rect.Place(Anchor.MiddleLeft, offset: (216, 0), size: (190, 60));
+        row.Cancel_Btn = UIFactory.Button(row.Cancel_Panel, "Cancel_Btn", "بازگشت لشکر", ButtonStyle.Danger);
+        row.Cancel_Btn.Node.Rect.Stretch();
+        root.AddComponent(row);
+        return root;
     }
 }

@@ -8,50 +8,9 @@ using Engine.UI;
 
 namespace Assets.Scripts.Pages.Wars;
 
-/// <summary>The row templates of the clan battles page: a target, a battle in flight, a battle fought, a village attack.</summary>
+/// <summary>The row templates of the clan battles page: a battle fought and a village attack.</summary>
 public static partial class Clan_Battles_View
 {
-    private static Node Target_Row()
-    {
-        var root = Clan_Rule_View.Row_Root("Target_Row", out _, 130);
-        var row = new CLAN_BATTLE_LINE_C { Btn1 = root.AddComponent<Button>() };
-        row.Flag1 = Picture(root, "Flag1", Clan_Rules.Empty_Picture);
-        Clan_Rule_View.Fill_Height(row.Flag1.Node, right: 12, width: 84);
-        row.Flag2 = Picture(root, "Flag2", Clan_Rules.Empty_Picture);
-        row.Flag2.Node.Rect.Place(Anchor.MiddleLeft, offset: (16, 0), size: (48, 60));
-        row.CLAN_NAME = Text(root, "CLAN_NAME", "", Theme.FontHeading, Palette.LapisDark, bold: true);
-        Clan_Rule_View.Band(row.CLAN_NAME.Node, new Vector2(0.4f, 0.05f), new Vector2(1, 0.5f), width: -110, x: -55);
-        row.CLAN_ID = Text(root, "CLAN_ID", "", Theme.FontSmall, Palette.Umber);
-        Clan_Rule_View.Band(row.CLAN_ID.Node, new Vector2(0.75f, 0.5f), new Vector2(1, 0.95f), width: -110, x: -55);
-        row.Satrapi = Text(root, "Satrapi", "", Theme.FontSmall, Palette.Umber);
-        Clan_Rule_View.Band(row.Satrapi.Node, new Vector2(0.5f, 0.5f), new Vector2(0.75f, 0.95f), width: 0, x: 0);
-        row.City = Text(root, "City", "", Theme.FontSmall, Palette.Umber);
-        Clan_Rule_View.Band(row.City.Node, new Vector2(0.3f, 0.5f), new Vector2(0.5f, 0.95f), width: 0, x: 0);
-        row.Attack_Length = Text(root, "Attack_Length", "", Theme.FontSmall, Palette.Terracotta);
-        Clan_Rule_View.Band(row.Attack_Length.Node, new Vector2(0.1f, 0.5f), new Vector2(0.3f, 0.95f), width: 0, x: 0);
-        Stars(root, "Stars", "", row.Stars, (150, 32), Anchor.TopLeft, (80, 16));
-        var mark = Picture(root, "Blocked_Mark", "ICON_LOCK");
-        mark.Node.Rect.Place(Anchor.MiddleLeft, offset: (80, 22), size: (40, 40));
-        row.Blocked_Mark = mark.Node;
-        root.AddComponent(row);
-        return root;
-    }
-
-    private static Node Attack_Row()
-    {
-        var root = Clan_Rule_View.Row_Root("Attack_Row", out _, 130);
-        var row = new CLAN_ATTACK_LINE_C();
-        Picture(root, "Icon", "ICON_SWORD_IN").Node.Rect.Place(Anchor.MiddleRight, offset: (-16, 0), size: (80, 80));
-        row.Title = Text(root, "Title", "", Theme.FontHeading, Palette.Bronze, bold: true);
-        row.Title.Node.Rect.Stretch(420, 0, 110, 0);
-        row.Report_Btn = UIFactory.Button(root, "Report_Btn", "گزارش", ButtonStyle.Secondary);
-        row.Report_Btn.Node.Rect.Place(Anchor.MiddleLeft, offset: (20, 0), size: (180, 60));
-        row.Cancel_Btn = UIFactory.Button(root, "Cancel_Btn", "بازگشت لشکر", ButtonStyle.Danger);
-        row.Cancel_Btn.Node.Rect.Place(Anchor.MiddleLeft, offset: (216, 0), size: (190, 60));
-        root.AddComponent(row);
-        return root;
-    }
-
     /// <summary>Clan A on the right, the loot and date in the middle, clan D (the city attacked) on the left.</summary>
     private static Node History_Row()
     {

@@ -14,7 +14,7 @@ public static partial class Clan_Battles_View
         {
             Open(g);
             Tap(g, Selector + "/C5/S1_C/City_3");
-            Tap(g, Targets + "/Target_Row (0)");
+            Tap(g, Targets + "/Target_Row (0)/Btn1");
         }),
         Page_State.Over_Dashboard("clan_battles_approve_centre", g =>
         {

@@ -24,10 +24,9 @@ public static partial class Clan_Battles_View
 
     private static void Build(Scene scene)
     {
-        scene.RegisterTemplate(DOODMAN_BATTLES_C.Attack_Row_Template, _ => Attack_Row());
+        Clan_Battle_Rows_View.Register(scene);
         scene.RegisterTemplate(DOODMAN_BATTLES_C.History_Row_Template, _ => History_Row());
         scene.RegisterTemplate(DOODMAN_BATTLES_C.Village_Row_Template, _ => Village_Row());
-        scene.RegisterTemplate(DOODMAN_BATTLES_C.Target_Row_Template, _ => Target_Row());
         if (scene.Services.Get<Engine.Resources.ResourceRegistry>() is { } pictures) Clan_Battle_Art.Register(pictures);
 
         var page = new Node(Scene_Paths.Name_Of(Path));

@@ -23,7 +23,7 @@ public sealed partial class DOODMAN_BATTLES_C
 
     private Row_List<CLAN_BATTLE_LINE_C>? _targets;
 
-    private Row_List<CLAN_BATTLE_LINE_C> Targets => _targets ??= new(Scene!, Target_Row_Template, CLAN_LIST_Row_Parent)
+    private Row_List<CLAN_BATTLE_LINE_C> Targets => _targets ??= new(Scene!, Clan_Battle_Rows_View.Battle_Line_Template, CLAN_LIST_Row_Parent)
     {
         Reference = CLAN_LIST_Panel_REF,
         Height_Fraction = 0.33f,

@@ -16,10 +16,8 @@ namespace Assets.Scripts.Pages.Wars;
 /// </summary>
 public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
 {
-    public const string Attack_Row_Template = "CLAN_ATTACK_ROW";
     public const string History_Row_Template = "CLAN_WAR_HISTORY_ROW";
     public const string Village_Row_Template = "VILL_CLAN_HIST_ROW";
-    public const string Target_Row_Template = "CLAN_BATTLE_ROW";
 
     public Node DOODMAN_PAGE = null!, DOODMAN_BATTLES_PAGE = null!, King_Info_Page = null!, CLAN_MATCH_DTL_PAGE = null!, TALVIK_DASTOORE_NABARD = null!;
     public Node MENU_NEW_BATTLE_SEL = null!, MENU_CURRENT_BATTLES_SEL = null!, MENU_BATTLE_HISTORY_SEL = null!, MENU_VILLAGE_HISTORY_SEL = null!;
@@ -74,7 +72,7 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
             Row_Name = row_name,
         };
 
-    private Row_List<CLAN_ATTACK_LINE_C> In_Flight => _in_flight ??= List_Of<CLAN_ATTACK_LINE_C>(Attack_Row_Template, WAR_LIST_Row_Parent, WAR_LIST_Panel_REF, WAR_LIST_scrollview, "Attack_Row");
+    private Row_List<CLAN_ATTACK_LINE_C> In_Flight => _in_flight ??= List_Of<CLAN_ATTACK_LINE_C>(Clan_Battle_Rows_View.Attack_Line_Template, WAR_LIST_Row_Parent, WAR_LIST_Panel_REF, WAR_LIST_scrollview, "Attack_Row");
     private Row_List<CLAN_WAR_HISTORY_LINE_C> Fought => _fought ??= List_Of<CLAN_WAR_HISTORY_LINE_C>(History_Row_Template, WAR_HIST_LIST_Row_Parent, WAR_HIST_LIST_Panel_REF, WAR_HIST_LIST_scrollview, "History_Row");
     private Row_List<VILL_CLAN_HIST_C> Villages => _villages ??= List_Of<VILL_CLAN_HIST_C>(Village_Row_Template, VILLAGE_HIST_LIST_Row_Parent, VILLAGE_HIST_LIST_Panel_REF, VILLAGE_HIST_LIST_scrollview, "Village_Row");
 
