@@ -33,6 +33,8 @@ internal sealed partial class World_State
         [City_Taxes] = Taxes,
         ["api/Page_2_/VM_CLAN_CHANGE_CITY_TAXES_WS"] = Save_Tax,
         ["api/Page_1_/CLAN_NEW_ALLY_INFO_WS"] = Found_Clan,
+        ["api/Page_2_/CLAN_ATTACK_LIST_WS"] = Clan_Battle_List,
+        ["api/Page_2_/CLAN_ATTACK_WS"] = Clan_Battle_Command,
         ["api/Page_1_/READ_E_G_CHAT_GEN_WS"] = Chat_Read,
         ["api/Page_1_/SEND_E_G_CHAT_WS"] = Chat_Send,
         ["api/Page_1_/REPORT_E_G_CHAT_WS"] = (w, r, b) => { if (Succeeded(r) && b.Text("Message_ID") is { } id) w._chat_reported.Add(id); },

@@ -23,6 +23,8 @@ public static class Scene_Paths
     public const string King_Info_Page = Main_Panel + "/King_Info_Page (30)";
     public const string Inbox_Page = Main_Panel + "/Inbox_Page";
     public const string Match_Detail_Page = Main_Panel + "/Match_Detail (27)";
+    /// <summary>The clan-war report the clan battles page opens.</summary>
+    public const string Clan_Match_Detail_Page = Main_Panel + "/CLAN_MATCH_DTL_PAGE";
     public const string Bookmark_Page = Main_Panel + "/BOOKMARK_PAGE";
     public const string Clan_Page = Main_Panel + "/DOODMAN";
     public const string City_Buildings_Page = Main_Panel + "/DOODMAN_CITY_SAKHTEMAN";

@@ -69,7 +69,8 @@ public static class Clan_Calls
 
     private static string Number(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static Call_Sheet<T> Sheet<T>(Basic_Pages page, string path, Action<Json_Body>? keys, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> reply,
+    /// <summary>An old-form call of the clan pages: the player's family of keys, a retry count of its own.</summary>
+    internal static Call_Sheet<T> Sheet<T>(Basic_Pages page, string path, Action<Json_Body>? keys, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> reply,
         Client_Result empty, Outcome_Steps<T> success, Action<Call_Outcome<T>>? other, Action<T>? prepare = null) where T : class
         => new()
         {

@@ -16,19 +16,28 @@ public static class Clan_Diplomacy_Art
         ("WAR", new("crossed-swords", Palette.Crimson, IconFrame.Roundel)),
     ];
 
-    public static IEnumerable<string> Icons_Used()
-    {
-        foreach (var (_, look) in Pictures) yield return look.Icon;
-    }
+    public static IEnumerable<string> Icons_Used() => Icons_Of(Pictures);
 
     public static void Register(ResourceRegistry registry)
     {
-        ArgumentNullException.ThrowIfNull(registry);
-        var icons = Icon_Catalogue.Icons();
-        foreach (var (name, look) in Pictures)
-            if (!registry.HasSprite(name)) IconArt.Register(registry, icons, name, look);
+        Register_Pictures(registry, Pictures);
         Glow(registry, War_Glow, Palette.Crimson);
         Glow(registry, Peace_Glow, Palette.Leaf);
+    }
+
+    /// <summary>The icons a table of named pictures draws, for the icon pick tool.</summary>
+    internal static IEnumerable<string> Icons_Of(IEnumerable<(string Name, IconLook Look)> pictures)
+    {
+        foreach (var (_, look) in pictures) yield return look.Icon;
+    }
+
+    /// <summary>Registers each named picture of a table once, as an icon of the catalogue's set.</summary>
+    internal static void Register_Pictures(ResourceRegistry registry, IEnumerable<(string Name, IconLook Look)> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        var icons = Icon_Catalogue.Icons();
+        foreach (var (name, look) in pictures)
+            if (!registry.HasSprite(name)) IconArt.Register(registry, icons, name, look);
     }
 
     private static void Glow(ResourceRegistry registry, string name, SKColor colour)

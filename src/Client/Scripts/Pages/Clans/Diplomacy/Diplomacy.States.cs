@@ -55,13 +55,21 @@ public static partial class Clan_Diplomacy_View
         Settle(g);
     }
 
-    private static void Tap(IPage_Stage g, string path)
+    private static void Tap(IPage_Stage g, string path) => Clan_Stage.Tap(g, path);
+
+    private static void Settle(IPage_Stage g) => Clan_Stage.Settle(g);
+}
+
+/// <summary>The steps the clan pages' gallery states share: a tap, then frames until every read has settled.</summary>
+internal static class Clan_Stage
+{
+    public static void Tap(IPage_Stage g, string path)
     {
         g.Tap(path);
         Settle(g);
     }
 
-    private static void Settle(IPage_Stage g)
+    public static void Settle(IPage_Stage g)
     {
         for (int i = 0; i < 600 && (g.Scene.Root.Require("Loader_Panel").ActiveSelf || g.Scene.Routines.Count > 0); i++) g.Frame();
         g.Frames(30);
