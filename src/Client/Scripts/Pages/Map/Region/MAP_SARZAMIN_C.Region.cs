@@ -27,6 +27,11 @@ public sealed partial class MAP_SARZAMIN_C
     /// <summary>Reads the selected region; a newer read takes its place, and the older one ends quietly.</summary>
     public void READ_REGION_MAP2()
     {
+        if (Selected_Region == Region_Rules.City_Centre)
+        {
+            READ_REGION_MAP2_9();
+            return;
+        }
         var own = WA_VM_Login_Data_OUTPUT_MAP;
         var job = new Region_Job
         {
@@ -97,6 +102,7 @@ public sealed partial class MAP_SARZAMIN_C
     {
         foreach (var m in _markers) m.SetActive(false);
         foreach (var l in _lines) l.Node!.SetActive(false);
+        City_Centre_Map.SetActive(false);
     }
 
     /// <summary>Everything visible of a read, in one frame: markers, lines, texts, gauges, buttons, view and ground.</summary>
@@ -106,6 +112,9 @@ public sealed partial class MAP_SARZAMIN_C
         Owner_Circle.SpriteName = Red_Circle;
         bool was_active = Parent_Map.ActiveSelf;
         Parent_Map.SetActive(false);
+        City_Centre_Map.SetActive(false);
+        Grid_Lines.Columns = Region_Rules.Columns;
+        Grid_Lines.Rows = Region_Rules.Rows;
         bool owner_placed = false;
         for (int i = 0; i < layout.Placements.Count; i++)
         {

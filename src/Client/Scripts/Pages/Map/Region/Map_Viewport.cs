@@ -74,6 +74,13 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         Offset = pointer - centre - from_centre * (next / old);
     }
 
+    /// <summary>The grid at a scale, centred and unscrolled (the city centre).</summary>
+    public void Show_Whole(float scale)
+    {
+        Grid.Rect.Scale = new(Math.Clamp(scale, Min_Scale, Max_Scale), Math.Clamp(scale, Min_Scale, Max_Scale));
+        Grid.Rect.AnchoredPosition = Vector2.Zero;
+    }
+
     public void Reset_Scale()
     {
         Grid.Rect.Scale = Vector2.One;
