@@ -24,6 +24,7 @@ public sealed partial class MAP_SARZAMIN_C
     /// <summary>Holds the places of the city centre; the region's markers stay pooled beside it.</summary>
     public Node City_Centre_Map = null!;
     public Grid_Lines Grid_Lines = null!;
+    public Node Grid_Map_BTN = null!;
 
     public VM_Login_Data_OUTPUT_MAP_9? WA_VM_Login_Data_OUTPUT_MAP_9;
     public S13_CLAN_WAR_CONSTANTS? WA_S13_CLAN_WAR_CONSTANTS;
@@ -53,6 +54,7 @@ public sealed partial class MAP_SARZAMIN_C
             Regions = [.. Regions],
         };
         ILKHAN_BTN.SetActive(false);
+        Grid_Map_BTN.SetActive(false);
         Row_List.Destroy_All(Scene!, City_Centre_Map);
         WA_S13_CLAN_WAR_CONSTANTS = null;
         Start_Call(new Call_Sheet<VM_Login_Data_OUTPUT_MAP_9>
@@ -149,6 +151,16 @@ public sealed partial class MAP_SARZAMIN_C
         Loader_Panel_waiting?.SetActive(false);
         Side_Panel.SetActive(false);
         Centre_Reads_Drawn++;
+    }
+
+    /// <summary>The grid map over the region shown; the city centre has none.</summary>
+    public void Open_Grid_Map()
+    {
+        if (Selected_Region is < 1 or > 8 || Scene?.Root.Find(Grid_Map_View.Path) is not { } grid) return;
+        PLAY_SOUND("EFF_CLICK");
+        var map = grid.RequireComponent<MAP_V2_CONTROLLER_C>();
+        (map.initialSatrapy, map.initialCity, map.initialRegion) = (Selected_Satrapi, Selected_City, Selected_Region);
+        grid.SetActive(true);
     }
 
     private string Template_Of(string? kind) => kind switch

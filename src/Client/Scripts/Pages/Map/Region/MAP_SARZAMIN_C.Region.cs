@@ -44,6 +44,7 @@ public sealed partial class MAP_SARZAMIN_C
             Regions = [.. Regions],
         };
         ILKHAN_BTN.SetActive(true);
+        Grid_Map_BTN.SetActive(true);
         IT_LinePair.Clear();
         IT_VM_Login_Data_OUTPUT_MAP.Clear();
         Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>

@@ -43,6 +43,8 @@ public static class Region_Map_View
         centre.Rect.Stretch();
         centre.SetActive(false);
         var viewport = view.AddComponent(new Map_Viewport { Grid = panel });
+        var grid_map = UIFactory.Button(view, "Grid_Map_BTN", "نقشه‌ی شبکه‌ای", ButtonStyle.Secondary);
+        grid_map.Node.Rect.Place(Anchor.BottomLeft, offset: (24, -24), size: (260, Theme.ButtonHeight));
 
         var strip = UIFactory.Child(root, "Strip");
         strip.Rect.Stretch(0, 0, 0, 0);
@@ -64,10 +66,12 @@ public static class Region_Map_View
             Viewport = viewport,
             Parent_Map = grid,
             City_Centre_Map = centre,
+            Grid_Map_BTN = grid_map.Node,
             Grid_Lines = grid_lines,
             Ground = ground,
         };
         toggle.ValueChanged += _ => page.On_Village_Trigger_Click();
+        grid_map.Clicked += page.Open_Grid_Map;
 
         var back = UIFactory.CloseButton(strip, "Back", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (24, 12), size: (190, 60));
