@@ -115,7 +115,7 @@ public static class RegionMapBench
     }
 
     /// <summary>The own region full: every cell kind of village, each war listed by both sides.</summary>
-    private static JsonArray Full_Region()
+    internal static JsonArray Full_Region()
     {
         var random = new Random(7);
         var taken = new HashSet<(int, int)>();

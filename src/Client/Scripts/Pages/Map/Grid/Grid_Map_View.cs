@@ -54,7 +54,7 @@ public static class Grid_Map_View
         viewport.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
         var content = UIFactory.Child(viewport, "MAP_CONTENT_V2");
         content.Rect.Place(Anchor.Center, size: (1500, 1000));
-        var ground = content.AddComponent(new Panel { Color = MAP_SARZAMIN_C.Ground_Colour("SAT_1"), CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 3, BorderColor = Palette.Bronze });
+        var ground = content.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 3, BorderColor = Palette.Bronze });
         ground.RaycastTarget = false;
         var lines = UIFactory.Child(content, "Grid_Lines");
         lines.Rect.Stretch();

@@ -145,8 +145,7 @@ public sealed partial class MAP_SARZAMIN_C
         Header_Text.Text = totals.Header;
         Colour_Region_Buttons(Region_Rules.City_Centre);
         Viewport.Show_Whole(City_Centre_Scale);
-        Ground_Name = Region_Rules.Satrapy_Ground(job.Satrapi);
-        Ground.Color = Ground_Colour(Ground_Name);
+        Paint_Ground(Region_Rules.Satrapy_Ground(job.Satrapi));
         Parent_Map.SetActive(was_active);
         Loader_Panel_waiting?.SetActive(false);
         Side_Panel.SetActive(false);

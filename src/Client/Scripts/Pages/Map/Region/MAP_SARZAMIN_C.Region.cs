@@ -168,12 +168,18 @@ public sealed partial class MAP_SARZAMIN_C
         }
         else Viewport.Offset = Vector2.Zero;
 
-        Ground_Name = Region_Rules.Ground(job.Satrapi, job.Region);
-        foreach (var tile in Scene!.FindAllWithTag(Tile_Tag))
-            if (tile.GetComponent<RawImage>() is { } picture) picture.TextureName = Ground_Name;
+        Paint_Ground(Region_Rules.Ground(job.Satrapi, job.Region));
         Parent_Map.SetActive(was_active);
         Side_Panel.SetActive(false);
         Reads_Drawn++;
+    }
+
+    /// <summary>Every tile tagged for the grid's ground takes the picture of the land shown.</summary>
+    private void Paint_Ground(string ground)
+    {
+        Ground_Name = ground;
+        foreach (var tile in Scene!.FindAllWithTag(Tile_Tag))
+            if (tile.GetComponent<RawImage>() is { } picture) picture.TextureName = Ground_Name;
     }
 
     private Node Make_Marker()
