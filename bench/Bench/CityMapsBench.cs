@@ -23,26 +23,9 @@ public static class CityMapsBench
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
-            using var game = new Bench_Game(stub, "citymaps", settings =>
-            {
-                settings.SetString("Account_No", "1");
-                settings.SetString("Phone_No_1", "09120000001");
-                settings.SetString("Sms_Response_1", "12345");
-            }, art: true);
+            using var game = RegionMapBench.Open_Region(stub, "citymaps", out var region);
             var host = game.Host;
             var scene = game.Scene;
-            var world = new LOADING_INITIAL_INFO_C();
-            world.fill_IT_Satrapies();
-            world.fill_IT_Cities();
-            world.fill_IT_Regions();
-            scene.Root.Require(Scene_Paths.Main_Panel).SetActive(true);
-            host.Frame();
-            scene.Root.Require(Scene_Paths.Dashboard_Page).SetActive(false);
-            var hub = scene.Root.Require(Scene_Paths.Map);
-            hub.SetActive(true);
-            host.Frame();
-            hub.RequireComponent<MAP>().Open_MAP_SARZAMIN();
-            var region = scene.Root.Require(Map_View.Region_Map_Path).RequireComponent<MAP_SARZAMIN_C>();
             for (int i = 0; i < 4000 && region.Reads_Drawn == 0; i++) Frame(host);
 
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));

@@ -15,12 +15,7 @@ public sealed class City_Centre_Tests
 {
     private static MAP_SARZAMIN_C Open_Centre(Player_Session s)
     {
-        s.Game.Node(Scene_Paths.Dashboard_Page).SetActive(false);
-        s.Game.Node(Scene_Paths.Map).SetActive(true);
-        s.Settle();
-        s.Game.Node(Scene_Paths.Map).RequireComponent<MAP>().Open_MAP_SARZAMIN();
-        var page = s.Game.Node(Map_View.Region_Map_Path).RequireComponent<MAP_SARZAMIN_C>();
-        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn >= 1, 600), "The region was never drawn.");
+        var page = Map_Steps.Open_Region(s);
         page.Click_Region(Region_Rules.City_Centre);
         Assert.True(s.Game.RunUntil(() => page.Centre_Reads_Drawn >= 1, 600), "The city centre was never drawn.");
         s.Game.Frame();

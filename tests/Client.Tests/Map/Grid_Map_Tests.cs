@@ -21,12 +21,7 @@ public sealed class Grid_Map_Tests
     /// <summary>The grid map opened from the region map on the own region, its first load shown.</summary>
     private static MAP_V2_CONTROLLER_C Open(Player_Session s)
     {
-        s.Game.Node(Scene_Paths.Dashboard_Page).SetActive(false);
-        s.Game.Node(Scene_Paths.Map).SetActive(true);
-        s.Settle();
-        s.Game.Node(Scene_Paths.Map).RequireComponent<MAP>().Open_MAP_SARZAMIN();
-        var region = s.Game.Node(Map_View.Region_Map_Path).RequireComponent<MAP_SARZAMIN_C>();
-        Assert.True(s.Game.RunUntil(() => region.Reads_Drawn >= 1, 600));
+        Map_Steps.Open_Region(s);
         s.Game.Tap(Map_View.Region_Map_Path + "/Viewport/Grid_Map_BTN");
         var page = s.Game.Node(Grid_Map_View.Path).RequireComponent<MAP_V2_CONTROLLER_C>();
         Assert.True(s.Game.RunUntil(() => page.Loads_Shown >= 1, 600), "The grid map never showed its villages.");

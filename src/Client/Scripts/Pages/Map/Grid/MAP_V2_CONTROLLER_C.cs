@@ -151,14 +151,7 @@ public sealed class MAP_V2_CONTROLLER_C : Basic_Pages
             if (!current) Log?.Info("[MAP V2] Request finished: Current=False");
             return !current;
         },
-        Body = () => new Json_Body()
-            .Text("Phone_No", Phone_No)
-            .Text("Sms_Response", Sms_Response)
-            .Text("Check_Key", Check_Key_Value)
-            .Number("Satrapy_Code", s)
-            .Number("City_Code", c)
-            .Number("Region_Code", r)
-            .Number_Text("Version", Static_Data.version),
+        Body = () => Json_Body.Region_Read(this, s, c, r),
         Reply = GameJsonContext.Default.ListVM_Login_Data_OUTPUT_MAP,
         Empty_Reply = new(450, "Error in Read Region"),
         Parse_Error = new(451, "Parsing Error in Read Region"),

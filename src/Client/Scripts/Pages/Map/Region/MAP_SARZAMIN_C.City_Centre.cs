@@ -63,14 +63,7 @@ public sealed partial class MAP_SARZAMIN_C
             Form = Request_Form.New,
             Hides_Waiting_On_Hand_Over = true,
             Superseded = () => job.No != _read_no,
-            Body = () => new Json_Body()
-                .Text("Phone_No", Phone_No)
-                .Text("Sms_Response", Sms_Response)
-                .Text("Check_Key", Check_Key_Value)
-                .Number("Satrapy_Code", job.Satrapi)
-                .Number("City_Code", job.City)
-                .Number("Region_Code", Region_Rules.City_Centre)
-                .Number_Text("Version", Static_Data.version),
+            Body = () => Json_Body.Region_Read(this, job.Satrapi, job.City, Region_Rules.City_Centre),
             Reply = GameJsonContext.Default.VM_Login_Data_OUTPUT_MAP_9,
             Null_Reply = Null_Reply_Rule.Empty_Record,
             Empty_Reply = new(450, "Error in Read Region 9"),

@@ -53,14 +53,7 @@ public sealed partial class MAP_SARZAMIN_C
             Form = Request_Form.New,
             Hides_Waiting_On_Hand_Over = true,
             Superseded = () => job.No != _read_no,
-            Body = () => new Json_Body()
-                .Text("Phone_No", Phone_No)
-                .Text("Sms_Response", Sms_Response)
-                .Text("Check_Key", Check_Key_Value)
-                .Number("Satrapy_Code", job.Satrapi)
-                .Number("City_Code", job.City)
-                .Number("Region_Code", job.Region)
-                .Number_Text("Version", Static_Data.version),
+            Body = () => Json_Body.Region_Read(this, job.Satrapi, job.City, job.Region),
             Reply = GameJsonContext.Default.ListVM_Login_Data_OUTPUT_MAP,
             Empty_Reply = new(450, "Error in Read Region"),
             Parse_Error = new(451, "Parsing/Compute Error"),
