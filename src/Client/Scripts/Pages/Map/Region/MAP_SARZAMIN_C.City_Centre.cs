@@ -14,9 +14,6 @@ public sealed partial class MAP_SARZAMIN_C
     public const string City_Center_Template = "CITY_CENTER";
     public const string Damavand_Template = "DAMAVAND";
 
-    /// <summary>The city centre is seen whole at this scale, unscrolled.</summary>
-    public const float City_Centre_Scale = 0.5f;
-
     public string Village_CENTER_Prefab = City_Center_Template, Damavand_Prefab = Damavand_Template, CLAN_Prefab = Clan_Card_Template;
     public string TAKHTE_JAMISHID_Prefab = King_Info.King_Info_View.Takhte_Jamshid_Template;
     public string KHANDAGH_Prefab = King_Info.King_Info_View.Khandagh_Template, KARIZ_Prefab = King_Info.King_Info_View.Kariz_Template;
@@ -32,27 +29,15 @@ public sealed partial class MAP_SARZAMIN_C
     /// <summary>How many city-centre reads have drawn.</summary>
     public int Centre_Reads_Drawn { get; private set; }
 
-    private sealed class Centre_Job
+    private sealed class Centre_Job : Map_Read_Job
     {
-        public int No, Satrapi, City;
-        public VM_A00_Region_Population[] Population = [];
-        public VM_A00_Satrapies[] Satrapies = [];
-        public VM_A01_Cities[] Cities = [];
-        public VM_A02_Regions[] Regions = [];
         public City_Centre_Layout? Layout;
     }
 
     /// <summary>Reads the city centre of the selected city; only the newest read (of either kind) draws.</summary>
     public void READ_REGION_MAP2_9()
     {
-        var job = new Centre_Job
-        {
-            No = ++_read_no, Satrapi = Selected_Satrapi, City = Selected_City,
-            Population = [.. IT_VM_A00_Region_Population],
-            Satrapies = [.. Static_Data.IT_Satrapies],
-            Cities = [.. Cities.Where(c => c.Satrapy_Code == Selected_Satrapi)],
-            Regions = [.. Regions],
-        };
+        var job = New_Job(new Centre_Job());
         ILKHAN_BTN.SetActive(false);
         Grid_Map_BTN.SetActive(false);
         Row_List.Destroy_All(Scene!, City_Centre_Map);
@@ -137,7 +122,7 @@ public sealed partial class MAP_SARZAMIN_C
         Slider_pop_region.Value = totals.Sum_Region;
         Header_Text.Text = totals.Header;
         Colour_Region_Buttons(Region_Rules.City_Centre);
-        Viewport.Show_Whole(City_Centre_Scale);
+        Viewport.Show_Whole();
         Paint_Ground(Region_Rules.Satrapy_Ground(job.Satrapi));
         Parent_Map.SetActive(was_active);
         Loader_Panel_waiting?.SetActive(false);

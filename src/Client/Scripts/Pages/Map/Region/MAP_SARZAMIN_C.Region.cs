@@ -12,15 +12,34 @@ public sealed partial class MAP_SARZAMIN_C
     public const string Marker_Template = King_Info.King_Info_View.Marker_Template;
     public const float Marker_Scale = 0.55f;
 
-    /// <summary>What one read asks for and what its worker made; the worker writes only this.</summary>
-    private sealed class Region_Job
+    /// <summary>What every map read takes with it to its worker: its number, the selection and copies of the tables it reads.</summary>
+    private abstract class Map_Read_Job
     {
-        public int No, Satrapi, City, Region, Own_X, Own_Y;
-        public bool Owner_Region;
+        public int No, Satrapi, City;
         public VM_A00_Region_Population[] Population = [];
         public VM_A00_Satrapies[] Satrapies = [];
         public VM_A01_Cities[] Cities = [];
         public VM_A02_Regions[] Regions = [];
+    }
+
+    /// <summary>A new read's job: the next read number, the selection and the tables as they stand now.</summary>
+    private T New_Job<T>(T job) where T : Map_Read_Job
+    {
+        job.No = ++_read_no;
+        job.Satrapi = Selected_Satrapi;
+        job.City = Selected_City;
+        job.Population = [.. IT_VM_A00_Region_Population];
+        job.Satrapies = [.. Static_Data.IT_Satrapies];
+        job.Cities = [.. Cities.Where(c => c.Satrapy_Code == Selected_Satrapi)];
+        job.Regions = [.. Regions];
+        return job;
+    }
+
+    /// <summary>What one region read asks for and what its worker made; the worker writes only this.</summary>
+    private sealed class Region_Job : Map_Read_Job
+    {
+        public int Region, Own_X, Own_Y;
+        public bool Owner_Region;
         public Region_Layout? Layout;
     }
 
@@ -33,16 +52,12 @@ public sealed partial class MAP_SARZAMIN_C
             return;
         }
         var own = WA_VM_Login_Data_OUTPUT_MAP;
-        var job = new Region_Job
+        var job = New_Job(new Region_Job
         {
-            No = ++_read_no, Satrapi = Selected_Satrapi, City = Selected_City, Region = Selected_Region,
+            Region = Selected_Region,
             Own_X = own?.X ?? 0, Own_Y = own?.Y ?? 0,
             Owner_Region = own != null && own.Satrapy_Code == Satrapi && own.City_Code == City && own.Region_Code == Region && Satrapi != 0,
-            Population = [.. IT_VM_A00_Region_Population],
-            Satrapies = [.. Static_Data.IT_Satrapies],
-            Cities = [.. Cities.Where(c => c.Satrapy_Code == Selected_Satrapi)],
-            Regions = [.. Regions],
-        };
+        });
         ILKHAN_BTN.SetActive(true);
         Grid_Map_BTN.SetActive(true);
         IT_LinePair.Clear();
