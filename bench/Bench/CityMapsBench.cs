@@ -60,11 +60,13 @@ public static class CityMapsBench
             pan.Zoom_Around(centre, centre, 2.5f);
             host.Frame();
             Draw();
+            double frames_only = 0;
             double Step(Action step)
             {
                 var t = Stopwatch.StartNew();
                 step();
                 host.Frame();
+                frames_only += t.Elapsed.TotalMilliseconds;
                 Draw();
                 return t.Elapsed.TotalMilliseconds;
             }
@@ -88,6 +90,7 @@ public static class CityMapsBench
             Console.WriteLine($"city centre: {places} places drawn {centre_frames} frame(s), {centre_ms:0.0} ms after the reply arrived (goal: drawn in the frame the worker is seen done)");
             Console.WriteLine($"grid map, {grid.CurrentVillages.Count} villages: shown {build_frames} frame(s) after it opened, {cells} cells made");
             Console.WriteLine($"drag step {drag / N:0.00} ms, wheel step {wheel / N:0.00} ms, pinch step {pinch / N:0.00} ms, each with its frame and drawing (goal within 16.7 ms)");
+            Console.WriteLine($"of which the step and its frame without drawing: {frames_only / (3 * N):0.00} ms");
             Console.WriteLine($"second load: shown in {second_frames} frame(s), {made_again} new cells (goal: none)");
         }
         finally
