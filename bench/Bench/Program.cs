@@ -61,8 +61,11 @@ switch (which)
     case "science":
         Bench.ScienceBench.Run();
         break;
+    case "citymaps":
+        Bench.CityMapsBench.Run();
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
         return 1;
 }
 return 0;

@@ -27,27 +27,9 @@ public static class RegionMapBench
         try
         {
             stub.On(MAP_SARZAMIN_C.Region_WS, StubReply.Json(Full_Region()));
-            using var game = new Bench_Game(stub, "regionmap", settings =>
-            {
-                settings.SetString("Account_No", "1");
-                settings.SetString("Phone_No_1", "09120000001");
-                settings.SetString("Sms_Response_1", "12345");
-            }, art: true);
+            using var game = Open_Region(stub, "regionmap", out var page);
             var host = game.Host;
             var scene = game.Scene;
-            // The satrapy, city and region names the header and side panel read.
-            var world = new LOADING_INITIAL_INFO_C();
-            world.fill_IT_Satrapies();
-            world.fill_IT_Cities();
-            world.fill_IT_Regions();
-            scene.Root.Require(Scene_Paths.Main_Panel).SetActive(true);
-            host.Frame();
-            scene.Root.Require(Scene_Paths.Dashboard_Page).SetActive(false);
-            var hub = scene.Root.Require(Scene_Paths.Map);
-            hub.SetActive(true);
-            host.Frame();
-            hub.RequireComponent<MAP>().Open_MAP_SARZAMIN();
-            var page = scene.Root.Require(Map_View.Region_Map_Path).RequireComponent<MAP_SARZAMIN_C>();
 
             // Run frames until the region request has gone and its reply is in, then count the
             // frames (the worker parses and lays out meanwhile) until the map is drawn.
@@ -114,8 +96,35 @@ public static class RegionMapBench
         }
     }
 
+    /// <summary>A signed-in game with the reference tables, the region map opened from the hub (its reads may still run).</summary>
+    internal static Bench_Game Open_Region(StubGameServer stub, string name, out MAP_SARZAMIN_C page)
+    {
+        var game = new Bench_Game(stub, name, settings =>
+        {
+            settings.SetString("Account_No", "1");
+            settings.SetString("Phone_No_1", "09120000001");
+            settings.SetString("Sms_Response_1", "12345");
+        }, art: true);
+        var host = game.Host;
+        var scene = game.Scene;
+        // The satrapy, city and region names the header and side panel read.
+        var world = new LOADING_INITIAL_INFO_C();
+        world.fill_IT_Satrapies();
+        world.fill_IT_Cities();
+        world.fill_IT_Regions();
+        scene.Root.Require(Scene_Paths.Main_Panel).SetActive(true);
+        host.Frame();
+        scene.Root.Require(Scene_Paths.Dashboard_Page).SetActive(false);
+        var hub = scene.Root.Require(Scene_Paths.Map);
+        hub.SetActive(true);
+        host.Frame();
+        hub.RequireComponent<MAP>().Open_MAP_SARZAMIN();
+        page = scene.Root.Require(Map_View.Region_Map_Path).RequireComponent<MAP_SARZAMIN_C>();
+        return game;
+    }
+
     /// <summary>The own region full: every cell kind of village, each war listed by both sides.</summary>
-    private static JsonArray Full_Region()
+    internal static JsonArray Full_Region()
     {
         var random = new Random(7);
         var taken = new HashSet<(int, int)>();

@@ -41,9 +41,10 @@ public static class Page_Registry
         Page_Row.Built(A1_Page_01.Bazar_Template, Bazaar.Bazaar_View.View, Bazaar.Bazaar_View.States),
         // World map and player pages.
         Page_Row.Built(Scene_Paths.King_Info_Page, King_Info.King_Info_View.View, King_Info.King_Info_View.States),
-        Page_Row.Built(Map.MAP.Region_Map_Template, Map.Map_View.Region_View, Map.Map_View.Region_States),
+        Page_Row.Built(Map.MAP.Region_Map_Template, Map.Map_View.Region_View, [.. Map.Map_View.Region_States, .. Map.City_Centre_View.States]),
         Page_Row.Built(Map.MAP.League_Template, Wars.MAP_PADESHAHAN_View.View, Wars.MAP_PADESHAHAN_View.States),
-        Page_Row.Placeholder("Main_Panel/MAP_ALL", "سرزمین‌های شاهنشاهی", "ICON_REALM", Over),
+        Page_Row.Built(Map.Realm_View.Path, Map.Realm_View.View, Map.Realm_View.States),
+        Page_Row.Built(Map.Grid_Map_View.Path, Map.Grid_Map_View.View, Map.Grid_Map_View.States),
         Page_Row.Built(King_Info.King_Info_View.Darbar_Path, King_Info.King_Info_View.Darbar_View, King_Info.King_Info_View.Darbar_States),
         // Wars, leagues and rankings.
         Page_Row.Built(Wars.Attack_Panel_View.Path, Wars.Attack_Panel_View.View, Wars.Attack_Panel_View.States),

@@ -117,7 +117,7 @@ public sealed class Clan_Battles_Tests
 
         s.Tap(s.Row(Targets, 0) + "/Btn1");
         Assert.True(s.Game.IsShown(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN"));
-        Assert.Equal(("هخامنشیان", "مادها"), (s.Text(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/CLAN_BL_A/Name"), s.Text(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/CLAN_BL_B/Name")));
+        Assert.Equal(("هخامنشیان", "مادها"), (s.Text(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/CLAN_BL_A/CLICK_CLAN_BTN/CLAN_NAME"), s.Text(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/CLAN_BL_B/CLICK_CLAN_BTN/CLAN_NAME")));
         s.Server.ClearRequests();
         s.Tap(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/Approve_Btn");
 

@@ -239,6 +239,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Science.Science_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Clans.City.City_Building_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Wars.Clan_Battle_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Map.Map_Art.Icons_Used()) all.Add(i);
         return all;
     }
 
@@ -280,6 +281,7 @@ public static class Icon_Catalogue
         Pages.Map.Region_Map_Art.Register(registry);
         Pages.Science.Science_Art.Register(registry, icons);
         Pages.Clans.City.City_Building_Art.Register(registry, icons);
+        Pages.Map.Map_Art.Register(registry, icons);
     }
 
     // Fifteen satrapies, no two neighbours in the table alike.

@@ -225,6 +225,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>Runs on the worker task after parsing (sorting, filtering); a failure counts as a parse error.</summary>
     public Action<TReply>? Prepare { get; init; }
 
+    /// <summary>Cancels the request in flight (a newer load, a page hidden); the call then ends as its <see cref="Superseded"/> says.</summary>
+    public CancellationToken Abort { get; init; }
+
     /// <summary>True once a newer call has taken this one's place: it then ends quietly, touching nothing (only the newest read fills a list).</summary>
     public Func<bool>? Superseded { get; init; }
 

@@ -62,6 +62,16 @@ public sealed class Json_Body
         .Text("BL_Test_Level", "0")
         .Number_Text("Version", page.Version);
 
+    /// <summary>A map read of one region: "Phone_No", "Sms_Response", "Check_Key", the three codes as numbers, "Version".</summary>
+    public static Json_Body Region_Read(Basic_Pages page, int satrapy, int city, int region) => new Json_Body()
+        .Text("Phone_No", page.Phone_No)
+        .Text("Sms_Response", page.Sms_Response)
+        .Text("Check_Key", page.Check_Key_Value)
+        .Number("Satrapy_Code", satrapy)
+        .Number("City_Code", city)
+        .Number("Region_Code", region)
+        .Number_Text("Version", Static_Data.version);
+
     /// <summary>"Unique_ID", the call's keys, "Check_Key": the old-form player-id family.</summary>
     public static Json_Body Player_Family(Basic_Pages page, string? unique_id, Action<Json_Body>? call_keys = null)
     {

@@ -74,7 +74,7 @@ public static class Request
             }
             Ssl.Apply(request);
             double limit = sheet.Time_Limit_Seconds ?? Time_Limit_Seconds;
-            using var cancel = new CancellationTokenSource();
+            using var cancel = CancellationTokenSource.CreateLinkedTokenSource(sheet.Abort);
             // The new form parses a good reply in the same worker task that sent it, so the rows are
             // ready in the frame the reply is seen, not one frame later.
             bool parse_on_worker = sheet.Form == Request_Form.New && !sheet.Parse_On_Main_Thread;

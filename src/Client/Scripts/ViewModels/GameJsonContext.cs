@@ -198,6 +198,7 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(SCOUT_Result))]
 [JsonSerializable(typeof(List<VM_CAPTUREDS>))]
 [JsonSerializable(typeof(List<VM_BOOKMARKS>))]
+[JsonSerializable(typeof(List<VM_MAP_RANKING_EMPERORS>))]
 // -- fleet records --
 [JsonSerializable(typeof(VM_SHIP_INFO_Output))]
 // -- missions and rewards --

@@ -44,6 +44,9 @@ public static class A0_Mobile_View
     private static readonly SKColor Rank_First = new(0xC2, 0x66, 0x40);
     private static readonly SKColor Rank_Last = new(0xF1, 0xDD, 0xA8);
     private static readonly SKColor Lamp_Off = new(0x6B, 0x5A, 0x48);
+
+    /// <summary>The colour of a place in the population ranking, the first darkest; every satrapy map uses it.</summary>
+    public static SKColor Rank_Colour(int rank) => Lerp(Rank_First, Rank_Last, (rank - 1) / (float)(Registration_Rules.Satrapies - 1));
     private static readonly SKColor Green = new(0x3F, 0x8A, 0x4A);
 
     public static readonly Page_View View = new(s => Build(s));
@@ -78,8 +81,7 @@ public static class A0_Mobile_View
             Region_Lamp_On = Palette.Gold,
             Region_Lamp_Off = Lamp_Off,
         };
-        for (int rank = 1; rank <= Registration_Rules.Satrapies; rank++)
-            page.color[rank] = Lerp(Rank_First, Rank_Last, (rank - 1) / (float)(Registration_Rules.Satrapies - 1));
+        for (int rank = 1; rank <= Registration_Rules.Satrapies; rank++) page.color[rank] = Rank_Colour(rank);
 
         Build_Number_Entry(root, page);
         Build_Code_Entry(root, page);
@@ -201,19 +203,7 @@ public static class A0_Mobile_View
                 area.Node.AddComponent(new Satrapy_Ring_Blink { Target = ring });
             }
 
-            // A small plaque at the satrapy's centre: its name, then population and villages, each with its caption.
-            var label = UIFactory.Child(area.Node, "Satrapi_Img_" + code);
-            label.Rect.Place(Anchor.Center, size: (150, 100));
-            label.AddComponent(new Panel { Color = Palette.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
-            var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0.02f, 0.4f, bold: true);
-            var pop = Text(label, "Satrapi_pop", 20, 0.38f, 0.68f);
-            var vills = Text(label, "Satrapi_vills", 20, 0.68f, 0.98f);
-            Captioned(label, pop, "جمعیت");
-            Captioned(label, vills, "دهکده");
-            label.AddComponent(new MAPP_ALL_PREF_C { Satrapi_Name = name, Satrapi_pop = pop, Satrapi_vills = vills });
-            label.AddComponent(new Keep_In_View { Viewport = viewport });
-            label.SetActive(false);
-            page.Satrapi_Img[code] = label;
+            page.Satrapi_Img[code] = Plaque(area.Node, code, viewport);
         }
 
         var title = UIFactory.Label(map, "Map_Title", "نقشه ساتراپی‌ها (رنگ تیره‌تر: پرجمعیت‌تر)", Theme.FontBody, HorizontalAlign.Right, Theme.TextOnDark, bold: true);
@@ -523,6 +513,23 @@ public static class A0_Mobile_View
         text.RaycastTarget = false;
         text.Wrap = false;
         Area(text.Node, 0.52f, row.AnchorMin.Y, 0.94f, row.AnchorMax.Y);
+    }
+
+    /// <summary>A small plaque at a satrapy's centre, hidden: its name, then population and villages, each with its caption.</summary>
+    internal static Node Plaque(Node area, int code, Node viewport)
+    {
+        var label = UIFactory.Child(area, "Satrapi_Img_" + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        label.Rect.Place(Anchor.Center, size: (150, 100));
+        label.AddComponent(new Panel { Color = Palette.Cream.WithAlpha(215), CornerRadius = 10, Shadow = false, BorderWidth = 1, BorderColor = Theme.Border, RaycastTarget = false });
+        var name = Text(label, "Satrapi_Name", Theme.FontSmall, 0.02f, 0.4f, bold: true);
+        var pop = Text(label, "Satrapi_pop", 20, 0.38f, 0.68f);
+        var vills = Text(label, "Satrapi_vills", 20, 0.68f, 0.98f);
+        Captioned(label, pop, "جمعیت");
+        Captioned(label, vills, "دهکده");
+        label.AddComponent(new MAPP_ALL_PREF_C { Satrapi_Name = name, Satrapi_pop = pop, Satrapi_vills = vills });
+        label.AddComponent(new Keep_In_View { Viewport = viewport });
+        label.SetActive(false);
+        return label;
     }
 
     private static Node Message_Line(Node root, string name, SKColor colour, out Label text)

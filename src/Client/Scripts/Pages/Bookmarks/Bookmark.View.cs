@@ -151,20 +151,12 @@ public static class Bookmark_View
         return input;
     }
 
-    private static void Frac(Node n, float x0, float y0, float x1, float y1)
-    {
-        n.Rect.AnchorMin = new Vector2(x0, y0);
-        n.Rect.AnchorMax = new Vector2(x1, y1);
-        n.Rect.SizeDelta = Vector2.Zero;
-        n.Rect.AnchoredPosition = Vector2.Zero;
-    }
-
     private static Label Line(Node card, string name, float size, SKColor colour, bool bold, float y0, float y1)
     {
         var l = UIFactory.Label(card, name, "", size, HorizontalAlign.Center, colour, bold, wrap: false);
         l.AutoShrink = true;
         l.RaycastTarget = false;
-        Frac(l.Node, 0.04f, y0, 0.96f, y1);
+        l.Node.Rect.Span(0.04f, y0, 0.96f, y1);
         return l;
     }
 
@@ -177,17 +169,17 @@ public static class Bookmark_View
         root.AddComponent(new LayoutElement { PreferredWidthValue = 190, PreferredHeightValue = 266 });
         var card = new _BOOKMARK_LINE_C();
         var avatar = UIFactory.Child(root, "Avatar_Btn");
-        Frac(avatar, 0.14f, 0.05f, 0.86f, 0.56f);
+        avatar.Rect.Span(0.14f, 0.05f, 0.86f, 0.56f);
         avatar.AddComponent(new Image { SpriteName = "Empty", PreserveAspect = true });
         card.Avatar_Btn = avatar.AddComponent<Button>();
         card.flag = UIFactory.Image(root, "flag", "EMPTY");
         card.flag.PreserveAspect = true;
         card.flag.RaycastTarget = false;
-        Frac(card.flag.Node, 0.03f, 0.03f, 0.25f, 0.26f);
+        card.flag.Node.Rect.Span(0.03f, 0.03f, 0.25f, 0.26f);
         card.role = UIFactory.Image(root, "role", "EMPTY");
         card.role.PreserveAspect = true;
         card.role.RaycastTarget = false;
-        Frac(card.role.Node, 0.75f, 0.03f, 0.97f, 0.22f);
+        card.role.Node.Rect.Span(0.75f, 0.03f, 0.97f, 0.22f);
         card.villname = Line(root, "villname", Theme.FontBody, Theme.TextOnLight, true, 0.57f, 0.70f);
         card.owner = Line(root, "owner", Theme.FontSmall + 2, Palette.Terracotta, false, 0.70f, 0.83f);
         card.address = Line(root, "address", Theme.FontSmall, Palette.Lapis, false, 0.83f, 0.96f);

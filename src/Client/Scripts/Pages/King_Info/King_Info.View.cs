@@ -673,29 +673,33 @@ public static partial class King_Info_View
         scene.Root.Require(Scene_Paths.Main_Panel).AddChild(root);
     }
 
-    /// <summary>A city-building button of the city centre: its level picture, name and under-construction mark.</summary>
+    /// <summary>A city-building button of the city centre: its level picture, name and under-construction mark, at fractions of its place.</summary>
     public static Node Build_City_Building(City_Building_Button script, string name)
     {
         var root = new Node(name);
         root.SetActive(false);
         root.Rect.Place(Anchor.Center, size: (160, 190));
+        bool moat = script is KHANDAGH_C;
         var picture = UIFactory.Child(root, "BUTTON_IMG");
-        picture.Rect.Place(Anchor.TopCenter, size: (150, 150));
-        script.BUTTON_IMG = picture.AddComponent(new Image { SpriteName = script.Level_Sprite(0), PreserveAspect = true });
-        if (script is KHANDAGH_C moat)
+        picture.Rect.Span(0, 0, 1, moat ? 1 : 0.8f);
+        script.BUTTON_IMG = picture.AddComponent(new Image { SpriteName = script.Level_Sprite(0), PreserveAspect = !moat });
+        if (script is KHANDAGH_C khandagh)
         {
-            // The moat's picture is a plain image; a clear button over it takes the tap.
+            // The moat's picture is a plain ring; a clear button over it takes the tap.
             picture.RequireComponent<Image>().RaycastTarget = false;
             var main = UIFactory.Child(root, "BUTTON_MAIN");
-            main.Rect.Place(Anchor.TopCenter, size: (150, 150));
+            main.Rect.Span(0, 0, 1, 1);
             main.AddComponent(new Image { Color = SKColors.Transparent });
-            moat.BUTTON_MAIN = main.AddComponent<Button>();
+            khandagh.BUTTON_MAIN = main.AddComponent<Button>();
         }
         else picture.AddComponent<Button>();
-        var building = Mark(root, "Under_Const", "ICON_HAMMER", 1, 0);
+        var building = UIFactory.Child(root, "Under_Const");
+        building.Rect.Span(0.72f, 0, 0.98f, 0.24f);
+        Picture(building, "Icon", "ICON_HAMMER").Node.Rect.Stretch();
+        building.SetActive(false);
         script.Under_Const = building;
         script.Building_name = Text(root, "Building_name", Theme.FontSmall, Theme.TextOnLight, bold: true, align: HorizontalAlign.Center);
-        script.Building_name.Node.Rect.Place(Anchor.BottomCenter, size: (160, 34));
+        script.Building_name.Node.Rect.Span(0, moat ? 0.9f : 0.8f, 1, moat ? 1 : 0.98f);
         root.AddComponent(script);
         return root;
     }

@@ -23,7 +23,8 @@ public static class Player_Page_Art
 
     private static readonly (string Prefix, string Icon, SKColor Tint)[] City_Buildings =
     [
-        ("TAKHET_JAMSHID_", "indian-palace", Palette.Ochre), ("KARIZ_", "aqueduct", Palette.Sea), ("KHANDAGH_", "stone-bridge", Palette.Umber),
+        // The moat's ring is the map's own picture.
+        ("TAKHET_JAMSHID_", "indian-palace", Palette.Ochre), ("KARIZ_", "aqueduct", Palette.Sea),
     ];
 
     private static readonly string[] Village_Icons = ["hut", "huts-village", "village", "medieval-village-01", "castle", "indian-palace"];

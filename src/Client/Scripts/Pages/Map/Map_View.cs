@@ -18,7 +18,11 @@ public static class Map_View
     private static void Wire(Scene scene) =>
         scene.Root.Require(Scene_Paths.Map).RequireComponent<MAP>().NAVGAN_PAGE = scene.Root.Require(Scene_Paths.Fleet_Page);
 
-    public static readonly Page_View Region_View = new(s => s.RegisterTemplate(MAP.Region_Map_Template, sc => Region_Map_View.Build(sc)));
+    public static readonly Page_View Region_View = new(s =>
+    {
+        s.RegisterTemplate(MAP.Region_Map_Template, sc => Region_Map_View.Build(sc));
+        City_Centre_View.Register(s);
+    });
 
     private static MAP Hub(IPage_Stage g) => g.Node(Scene_Paths.Map).RequireComponent<MAP>();
 

@@ -12,33 +12,54 @@ public sealed partial class MAP_SARZAMIN_C
     public const string Marker_Template = King_Info.King_Info_View.Marker_Template;
     public const float Marker_Scale = 0.55f;
 
-    /// <summary>What one read asks for and what its worker made; the worker writes only this.</summary>
-    private sealed class Region_Job
+    /// <summary>What every map read takes with it to its worker: its number, the selection and copies of the tables it reads.</summary>
+    private abstract class Map_Read_Job
     {
-        public int No, Satrapi, City, Region, Own_X, Own_Y;
-        public bool Owner_Region;
+        public int No, Satrapi, City;
         public VM_A00_Region_Population[] Population = [];
         public VM_A00_Satrapies[] Satrapies = [];
         public VM_A01_Cities[] Cities = [];
         public VM_A02_Regions[] Regions = [];
+    }
+
+    /// <summary>A new read's job: the next read number, the selection and the tables as they stand now.</summary>
+    private T New_Job<T>(T job) where T : Map_Read_Job
+    {
+        job.No = ++_read_no;
+        job.Satrapi = Selected_Satrapi;
+        job.City = Selected_City;
+        job.Population = [.. IT_VM_A00_Region_Population];
+        job.Satrapies = [.. Static_Data.IT_Satrapies];
+        job.Cities = [.. Cities.Where(c => c.Satrapy_Code == Selected_Satrapi)];
+        job.Regions = [.. Regions];
+        return job;
+    }
+
+    /// <summary>What one region read asks for and what its worker made; the worker writes only this.</summary>
+    private sealed class Region_Job : Map_Read_Job
+    {
+        public int Region, Own_X, Own_Y;
+        public bool Owner_Region;
         public Region_Layout? Layout;
     }
 
     /// <summary>Reads the selected region; a newer read takes its place, and the older one ends quietly.</summary>
     public void READ_REGION_MAP2()
     {
-        var own = WA_VM_Login_Data_OUTPUT_MAP;
-        var job = new Region_Job
+        if (Selected_Region == Region_Rules.City_Centre)
         {
-            No = ++_read_no, Satrapi = Selected_Satrapi, City = Selected_City, Region = Selected_Region,
+            READ_REGION_MAP2_9();
+            return;
+        }
+        var own = WA_VM_Login_Data_OUTPUT_MAP;
+        var job = New_Job(new Region_Job
+        {
+            Region = Selected_Region,
             Own_X = own?.X ?? 0, Own_Y = own?.Y ?? 0,
             Owner_Region = own != null && own.Satrapy_Code == Satrapi && own.City_Code == City && own.Region_Code == Region && Satrapi != 0,
-            Population = [.. IT_VM_A00_Region_Population],
-            Satrapies = [.. Static_Data.IT_Satrapies],
-            Cities = [.. Cities.Where(c => c.Satrapy_Code == Selected_Satrapi)],
-            Regions = [.. Regions],
-        };
+        });
         ILKHAN_BTN.SetActive(true);
+        Grid_Map_BTN.SetActive(true);
         IT_LinePair.Clear();
         IT_VM_Login_Data_OUTPUT_MAP.Clear();
         Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>
@@ -47,14 +68,7 @@ public sealed partial class MAP_SARZAMIN_C
             Form = Request_Form.New,
             Hides_Waiting_On_Hand_Over = true,
             Superseded = () => job.No != _read_no,
-            Body = () => new Json_Body()
-                .Text("Phone_No", Phone_No)
-                .Text("Sms_Response", Sms_Response)
-                .Text("Check_Key", Check_Key_Value)
-                .Number("Satrapy_Code", job.Satrapi)
-                .Number("City_Code", job.City)
-                .Number("Region_Code", job.Region)
-                .Number_Text("Version", Static_Data.version),
+            Body = () => Json_Body.Region_Read(this, job.Satrapi, job.City, job.Region),
             Reply = GameJsonContext.Default.ListVM_Login_Data_OUTPUT_MAP,
             Empty_Reply = new(450, "Error in Read Region"),
             Parse_Error = new(451, "Parsing/Compute Error"),
@@ -97,6 +111,7 @@ public sealed partial class MAP_SARZAMIN_C
     {
         foreach (var m in _markers) m.SetActive(false);
         foreach (var l in _lines) l.Node!.SetActive(false);
+        City_Centre_Map.SetActive(false);
     }
 
     /// <summary>Everything visible of a read, in one frame: markers, lines, texts, gauges, buttons, view and ground.</summary>
@@ -106,6 +121,9 @@ public sealed partial class MAP_SARZAMIN_C
         Owner_Circle.SpriteName = Red_Circle;
         bool was_active = Parent_Map.ActiveSelf;
         Parent_Map.SetActive(false);
+        City_Centre_Map.SetActive(false);
+        Grid_Lines.Columns = Region_Rules.Columns;
+        Grid_Lines.Rows = Region_Rules.Rows;
         bool owner_placed = false;
         for (int i = 0; i < layout.Placements.Count; i++)
         {
@@ -158,12 +176,18 @@ public sealed partial class MAP_SARZAMIN_C
         }
         else Viewport.Offset = Vector2.Zero;
 
-        Ground_Name = Region_Rules.Ground(job.Satrapi, job.Region);
-        foreach (var tile in Scene!.FindAllWithTag(Tile_Tag))
-            if (tile.GetComponent<RawImage>() is { } picture) picture.TextureName = Ground_Name;
+        Paint_Ground(Region_Rules.Ground(job.Satrapi, job.Region));
         Parent_Map.SetActive(was_active);
         Side_Panel.SetActive(false);
         Reads_Drawn++;
+    }
+
+    /// <summary>Every tile tagged for the grid's ground takes the picture of the land shown.</summary>
+    private void Paint_Ground(string ground)
+    {
+        Ground_Name = ground;
+        foreach (var tile in Scene!.FindAllWithTag(Tile_Tag))
+            if (tile.GetComponent<RawImage>() is { } picture) picture.TextureName = Ground_Name;
     }
 
     private Node Make_Marker()

@@ -74,6 +74,17 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         Offset = pointer - centre - from_centre * (next / old);
     }
 
+    /// <summary>The whole grid in the window, centred and unscrolled (the city centre).</summary>
+    public void Show_Whole()
+    {
+        var view = Node!.Rect.Computed;
+        var size = Grid.Rect.SizeDelta;
+        float scale = view.Width > 0 && size.X > 0 && size.Y > 0 ? Math.Min(view.Width / size.X, view.Height / size.Y) : 1;
+        scale = Math.Clamp(scale, Min_Scale, Max_Scale);
+        Grid.Rect.Scale = new(scale, scale);
+        Grid.Rect.AnchoredPosition = Vector2.Zero;
+    }
+
     public void Reset_Scale()
     {
         Grid.Rect.Scale = Vector2.One;

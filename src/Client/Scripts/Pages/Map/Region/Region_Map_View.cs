@@ -36,10 +36,15 @@ public static class Region_Map_View
         var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), RaycastTarget = false });
         var lines = UIFactory.Child(panel, "Grid_Lines");
         lines.Rect.Stretch();
-        lines.AddComponent(new Grid_Lines());
+        var grid_lines = lines.AddComponent(new Grid_Lines());
         var grid = UIFactory.Child(panel, "Parent_Map");
         grid.Rect.Stretch();
+        var centre = UIFactory.Child(grid, "City_Centre_Map");
+        centre.Rect.Stretch();
+        centre.SetActive(false);
         var viewport = view.AddComponent(new Map_Viewport { Grid = panel });
+        var grid_map = UIFactory.Button(view, "Grid_Map_BTN", "نقشه‌ی شبکه‌ای", ButtonStyle.Secondary);
+        grid_map.Node.Rect.Place(Anchor.BottomLeft, offset: (24, -24), size: (260, Theme.ButtonHeight));
 
         var strip = UIFactory.Child(root, "Strip");
         strip.Rect.Stretch(0, 0, 0, 0);
@@ -60,9 +65,13 @@ public static class Region_Map_View
             Village_Trigger_Click = trigger,
             Viewport = viewport,
             Parent_Map = grid,
+            City_Centre_Map = centre,
+            Grid_Map_BTN = grid_map.Node,
+            Grid_Lines = grid_lines,
             Ground = ground,
         };
         toggle.ValueChanged += _ => page.On_Village_Trigger_Click();
+        grid_map.Clicked += page.Open_Grid_Map;
 
         var back = UIFactory.CloseButton(strip, "Back", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (24, 12), size: (190, 60));
@@ -197,14 +206,28 @@ public static class Region_Map_View
 /// <summary>The faint cell lines of the grid, drawn once.</summary>
 public sealed class Grid_Lines : Graphic
 {
+    private int _columns = Region_Rules.Columns, _rows = Region_Rules.Rows;
+
     public Grid_Lines() => RaycastTarget = false;
+
+    public int Columns
+    {
+        get => _columns;
+        set { if (_columns != value) { _columns = Math.Max(1, value); Changed(); } }
+    }
+
+    public int Rows
+    {
+        get => _rows;
+        set { if (_rows != value) { _rows = Math.Max(1, value); Changed(); } }
+    }
 
     public override void Draw(Engine.Rendering.DrawContext ctx)
     {
         var r = ctx.Rect;
         var paint = ctx.Stroke(new SKColor(0x4A, 0x33, 0x1E, 0x22), 1);
-        float w = r.Width / Region_Rules.Columns, h = r.Height / Region_Rules.Rows;
-        for (int i = 1; i < Region_Rules.Columns; i++) ctx.Canvas.DrawLine(r.X + i * w, r.Y, r.X + i * w, r.Bottom, paint);
-        for (int j = 1; j < Region_Rules.Rows; j++) ctx.Canvas.DrawLine(r.X, r.Y + j * h, r.Right, r.Y + j * h, paint);
+        float w = r.Width / Columns, h = r.Height / Rows;
+        for (int i = 1; i < Columns; i++) ctx.Canvas.DrawLine(r.X + i * w, r.Y, r.X + i * w, r.Bottom, paint);
+        for (int j = 1; j < Rows; j++) ctx.Canvas.DrawLine(r.X, r.Y + j * h, r.Right, r.Y + j * h, paint);
     }
 }

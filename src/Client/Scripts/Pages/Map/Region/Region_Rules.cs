@@ -121,7 +121,10 @@ public static class Region_Rules
     }
 
     /// <summary>The grid picture of a selection.</summary>
-    public static string Ground(int satrapi, int region) => region == City_Centre ? "RG_5" : satrapi switch
+    public static string Ground(int satrapi, int region) => region == City_Centre ? "RG_5" : Satrapy_Ground(satrapi);
+
+    /// <summary>The land of a satrapy, under its regions and its city centres' clans.</summary>
+    public static string Satrapy_Ground(int satrapi) => satrapi switch
     {
         1 or 2 or 7 or 8 => "SAT_3",
         11 or 12 => "SAT_4",

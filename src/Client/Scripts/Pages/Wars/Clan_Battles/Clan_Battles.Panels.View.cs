@@ -194,23 +194,14 @@ public static partial class Clan_Battles_View
         return (panel, close, approve);
     }
 
-    private static _CLAN_PREF_LINE_C Card(Node panel, string name, Anchor at, float x)
+    // The region map's clan card (buildings, flags, name, population, points, stars), at the approval's size.
+    private static Map._CLAN_PREF_LINE_C Card(Node panel, string name, Anchor at, float x)
     {
-        var card = Clan_Rule_View.Framed(panel, name);
-        card.Node.Rect.Place(at, offset: (x, -10), size: (460, 440));
-        var c = new _CLAN_PREF_LINE_C { CLICK_CLAN_BTN = card.Node.AddComponent<Button>() };
-        c.Flag = Picture(card.Node, "Flag", Clan_Rules.Empty_Picture);
-        c.Flag.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (160, 200));
-        c.Name = Text(card.Node, "Name", "", Theme.FontHeading, Palette.LapisDark, bold: true, align: HorizontalAlign.Center);
-        c.Name.Node.Rect.Place(Anchor.TopCenter, offset: (0, 232), size: (420, 52));
-        Stars(card.Node, "Stars", "", c.Stars, (200, 40), Anchor.TopCenter, (0, 290));
-        Picture(card.Node, "Population_Icon", "ICON_POPULATION").Node.Rect.Place(Anchor.TopRight, offset: (-40, 350), size: (44, 44));
-        c.Population = Text(card.Node, "Population", "", Theme.FontBody, Palette.Bronze, bold: true);
-        c.Population.Node.Rect.Place(Anchor.TopRight, offset: (-92, 350), size: (130, 44));
-        Picture(card.Node, "Points_Icon", "ICON_POINTS").Node.Rect.Place(Anchor.TopLeft, offset: (196, 350), size: (44, 44));
-        c.Points = Text(card.Node, "Points", "", Theme.FontBody, Palette.Bronze, bold: true, align: HorizontalAlign.Left);
-        c.Points.Node.Rect.Place(Anchor.TopLeft, offset: (30, 350), size: (160, 44));
-        card.Node.AddComponent(c);
-        return c;
+        var card = Map.City_Centre_View.Build_Clan_Card();
+        card.Name = name;
+        panel.AddChild(card);
+        card.Rect.Place(at, offset: (x, -10), size: (460, 400));
+        card.SetActive(true);
+        return card.RequireComponent<Map._CLAN_PREF_LINE_C>();
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class DOODMAN_BATTLES_C
         foreach (var c in reply.IT_S01_CLAN_IDS!)
             if (c.CLAN_ID == Own_Clan)
             {
-                c.X = _CLAN_PREF_LINE_C.No_Tap;
+                c.X = Map._CLAN_PREF_LINE_C.No_Click_X;
                 CLAN_BL_C.WA_S01_CLAN_IDS = c;
             }
         City_cenetr_Owner_Flag_Approve.SpriteName = Clan_Rules.Flag_Picture(Clan_Battle_Rules.No_Ruler_Flag)!;
@@ -152,14 +152,14 @@ public sealed partial class DOODMAN_BATTLES_C
         foreach (var c in clans)
             if (c.CLAN_ID == Own_Clan)
             {
-                c.X = _CLAN_PREF_LINE_C.No_Tap;
+                c.X = Map._CLAN_PREF_LINE_C.No_Click_X;
                 CLAN_BL_A.WA_S01_CLAN_IDS = c;
             }
         CLAN_BL_B.vM_Login_Data_OUTPUT_MAP_9 = WA_VM_Login_Data_OUTPUT_MAP_9;
         foreach (var c in clans)
             if (c.CLAN_ID == info.WA_S01_CLAN_IDS?.CLAN_ID)
             {
-                c.X = _CLAN_PREF_LINE_C.No_Tap;
+                c.X = Map._CLAN_PREF_LINE_C.No_Click_X;
                 CLAN_ID_D = c.CLAN_ID;
                 CLAN_BL_B.WA_S01_CLAN_IDS = c;
             }
@@ -168,7 +168,7 @@ public sealed partial class DOODMAN_BATTLES_C
         Redraw(CLAN_BL_B);
     }
 
-    private static void Redraw(_CLAN_PREF_LINE_C card)
+    private static void Redraw(Map._CLAN_PREF_LINE_C card)
     {
         card.Node.SetActive(false);
         card.Node.SetActive(true);

@@ -25,7 +25,7 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
     public Node ATT_PANEL = null!, DEF_PANEL = null!, ATT_PANEL_SEL = null!, DEF_PANEL_SEL = null!;
     public Node SUB_1_NEW_BATTLE_PAGE = null!, NEW_BATTLE_CLAN_CENTER = null!, APPROVE_CANCEL_NEW_BATTLE_CLAN = null!, APPROVE_CANCEL_NEW_BATTLE_CENTER = null!;
     public Label Count_Down_City = null!, Count_Down_Center = null!, Conq_city = null!;
-    public _CLAN_PREF_LINE_C CLAN_BL_A = null!, CLAN_BL_B = null!, CLAN_BL_C = null!;
+    public Map._CLAN_PREF_LINE_C CLAN_BL_A = null!, CLAN_BL_B = null!, CLAN_BL_C = null!;
 
     public readonly string[] s = new string[Clan_Rules.Satrapy_Count];
     public readonly Image?[] SS = new Image?[Clan_Rules.Satrapy_Count];

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>
+/// Drag, pinch (Ctrl+wheel on the desktop) and wheel zoom of the grid map's content inside its viewport;
+/// the content never leaves a gap it could cover, and smaller content stays centred. Zoom is the
+/// content's scale, kept within its bounds except while villages are laid out at the build zoom.
+/// </summary>
+public sealed class MAP_PAN_ZOOM_V2_C : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPinchHandler
+{
+    public Node? content;
+    public float minZoom = 1, maxZoom = 4, mouseWheelZoomStep = 1.12f;
+
+    /// <summary>A pinch step never zooms by more than this factor or less than its inverse bound.</summary>
+    public const float Pinch_Min_Ratio = 0.85f, Pinch_Max_Ratio = 1.15f;
+
+    /// <summary>The content's size at zoom 1: as high as the viewport, as wide as the grid's shape asks.</summary>
+    public float Content_Aspect = Region_Rules.Columns / (float)Region_Rules.Rows;
+
+    public bool isDragging;
+    private Vector2 _last_viewport_size;
+
+    public float CurrentZoom => content == null ? minZoom : content.Rect.Scale.X;
+
+    private RectF View => Node!.Rect.Computed;
+
+    protected override void Awake()
+    {
+        if (content == null)
+        {
+            Scene?.Log.Error("MAP_CONTENT_V2 تنظیم نشده است.");
+            return;
+        }
+        if (maxZoom < minZoom) maxZoom = minZoom;
+        float z = Math.Clamp(content.Rect.Scale.X, minZoom, maxZoom);
+        content.Rect.Scale = new Vector2(z, z);
+    }
+
+    protected override void OnEnable()
+    {
+        if (content == null) return;
+        Fit_Content();
+        Keep_Inside();
+    }
+
+    public void OnBeginDrag(PointerEventData e) => isDragging = e.Button == 0;
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (!isDragging || content == null) return;
+        content.Rect.AnchoredPosition += e.Delta;
+        Keep_Inside();
+    }
+
+    public void OnEndDrag(PointerEventData e) => isDragging = false;
+
+    public void OnScroll(PointerEventData e)
+    {
+        if (MathF.Abs(e.ScrollDelta) < 1e-4f) return;
+        float z = e.ScrollDelta > 0 ? CurrentZoom * mouseWheelZoomStep : CurrentZoom / mouseWheelZoomStep;
+        Zoom_Around(e.Position, e.Position, z);
+    }
+
+    public void OnPinch(PinchEventData e)
+    {
+        e.Handled = true;
+        float ratio = Math.Clamp(MathF.Pow(mouseWheelZoomStep, Math.Clamp(e.Delta, -20, 20)), Pinch_Min_Ratio, Pinch_Max_Ratio);
+        Zoom_Around(e.Position, e.Position, CurrentZoom * ratio);
+    }
+
+    /// <summary>Zooms to z (clamped) so that the content point under p comes to lie under q.</summary>
+    public void Zoom_Around(Vector2 p, Vector2 q, float z)
+    {
+        if (content == null || CurrentZoom <= 0) return;
+        var view = View;
+        if (!view.Contains(p) || !view.Contains(q)) return;
+        z = Math.Clamp(z, minZoom, maxZoom);
+        var centre = new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
+        var old_pos = content.Rect.AnchoredPosition;
+        float ratio = z / CurrentZoom;
+        content.Rect.Scale = new Vector2(z, z);
+        content.Rect.AnchoredPosition = (q - centre) + (old_pos - (p - centre)) * ratio;
+        Keep_Inside();
+    }
+
+    /// <summary>Per axis: content no larger than the viewport is centred, larger content covers the viewport.</summary>
+    public void Keep_Inside()
+    {
+        if (content == null) return;
+        var view = View;
+        var size = content.Rect.SizeDelta * CurrentZoom;
+        var pos = content.Rect.AnchoredPosition;
+        float hx = (size.X - view.Width) / 2, hy = (size.Y - view.Height) / 2;
+        content.Rect.AnchoredPosition = new Vector2(hx <= 0 ? 0 : Math.Clamp(pos.X, -hx, hx), hy <= 0 ? 0 : Math.Clamp(pos.Y, -hy, hy));
+    }
+
+    public void ResetView()
+    {
+        if (content == null) return;
+        content.Rect.Scale = new Vector2(minZoom, minZoom);
+        content.Rect.AnchoredPosition = Vector2.Zero;
+        Keep_Inside();
+    }
+
+    public void BeginVillageBuildAtHighZoom(float buildZoom)
+    {
+        if (content == null) return;
+        content.Rect.Scale = new Vector2(buildZoom, buildZoom);
+        content.Rect.AnchoredPosition = Vector2.Zero;
+        Scene?.Layout?.Run(Scene);
+    }
+
+    public void FinishVillageBuildAtMinimumZoom()
+    {
+        Scene?.Layout?.Run(Scene);
+        ResetView();
+        Scene?.Layout?.Run(Scene);
+    }
+
+    public void EndPinch() { }
+
+    // Window resizes reach the content: its size follows the viewport's height, then it is kept inside.
+    protected override void LateUpdate()
+    {
+        if (content == null) return;
+        var view = View;
+        var size = new Vector2(view.Width, view.Height);
+        if (Vector2.DistanceSquared(size, _last_viewport_size) < 1e-10f) return;
+        _last_viewport_size = size;
+        Fit_Content();
+        Keep_Inside();
+    }
+
+    private void Fit_Content()
+    {
+        if (content == null) return;
+        var view = View;
+        if (view.Height <= 0) return;
+        content.Rect.SizeDelta = new Vector2(view.Height * Content_Aspect, view.Height);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using Assets.Scripts.ViewModels;
+using Engine;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>One pooled cell of the grid map: the cell, its marker and the village it shows.</summary>
+public sealed class VillageSlot
+{
+    public Node CellRoot = null!;
+    public RectTransform CellRect = null!;
+    public Node VisualRoot = null!;
+    public RectTransform VisualRect = null!;
+    public Vector2 ReferenceSize;
+    public Village_Prefab_C View = null!;
+    public Button Button = null!;
+    public VM_Login_Data_OUTPUT_MAP? Data;
+    public Action? Click;
+}
+
+/// <summary>
+/// Keeps the grid map's pooled village cells: places each village in its cell, fits its marker into
+/// the cell, shows names from a zoom on, and hands a tapped village to <see cref="VillageClicked"/>.
+/// The pool only grows; every render reuses it from the first cell.
+/// </summary>
+public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
+{
+    public string villagePrefab = King_Info.King_Info_View.Marker_Template;
+    public MAP_COORDINATE_V2_C? coordinateService;
+    public Node? mapContent;
+    public Vector2 referenceSizeOverride;
+    public float villageVisualScale = 1;
+    public float showNameFromZoom = 2;
+
+    public event Action<VM_Login_Data_OUTPUT_MAP>? VillageClicked;
+
+    private readonly List<VillageSlot> _pool = new();
+    private bool _names_applied, _names_visible, _rebind;
+
+    public IReadOnlyList<VillageSlot> Pool => _pool;
+
+    /// <summary>Cells made since the renderer was built (a second load of the same size makes none).</summary>
+    public int Cells_Made { get; private set; }
+
+    public bool NamesVisible => _names_visible;
+
+    private Node Village_Layer => Node!;
+
+    private float Zoom => MathF.Abs(mapContent?.Rect.Scale.X ?? 1);
+
+    protected override void OnEnable() => _rebind = true;
+
+    public void HideAll()
+    {
+        foreach (var slot in _pool)
+        {
+            slot.Data = null;
+            slot.CellRoot.SetActive(false);
+        }
+    }
+
+    public void Render(IReadOnlyList<VM_Login_Data_OUTPUT_MAP?>? villages)
+    {
+        if (villages == null)
+        {
+            HideAll();
+            return;
+        }
+        // From the top row down, so villages lower on the map draw over those above them.
+        var rows = villages.OfType<VM_Login_Data_OUTPUT_MAP>().OrderByDescending(v => v.Y).ToList();
+        int k = 0;
+        foreach (var v in rows)
+        {
+            var slot = k < _pool.Count ? _pool[k] : Make_Cell();
+            if (slot == null) continue;
+            slot.CellRoot.SetActive(false);
+            slot.Data = v;
+            slot.View.vM_Login_Data_OUTPUT_MAP = v;
+            if (coordinateService == null || !coordinateService.PlaceInCell(slot.CellRect, v.X, v.Y))
+            {
+                slot.Data = null;
+                continue;
+            }
+            Fit(slot);
+            slot.CellRoot.SetActive(true);
+            Bind(slot);
+            if (slot.CellRoot.SiblingIndex != k) slot.CellRoot.SiblingIndex = k;
+            k++;
+        }
+        for (int i = k; i < _pool.Count; i++)
+        {
+            _pool[i].Data = null;
+            _pool[i].CellRoot.SetActive(false);
+        }
+        Apply_Names(force: true);
+    }
+
+    private VillageSlot? Make_Cell()
+    {
+        if (Scene == null || coordinateService == null || !Scene.HasTemplate(villagePrefab)) return null;
+        int n = _pool.Count;
+        var cell = new Node(string.Format(CultureInfo.InvariantCulture, "VILLAGE_CELL_V2_{0}", n));
+        cell.SetActive(false);
+        Village_Layer.AddChild(cell);
+        var marker = Scene.Instantiate(villagePrefab, cell);
+        marker.SetActive(true);
+        var view = marker.GetComponent<Village_Prefab_C>();
+        var button = marker.GetComponentsInChildren<Button>(true).FirstOrDefault();
+        if (view == null || button == null)
+        {
+            Scene.Log.Error("[MAP V2] The village template lacks its " + (view == null ? "Village_Prefab_C" : "button") + ".");
+            Scene.DestroyImmediate(cell);
+            return null;
+        }
+        var reference = Reference_Size(marker, button);
+        marker.Rect.AnchorMin = marker.Rect.AnchorMax = marker.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        marker.Rect.AnchoredPosition = Vector2.Zero;
+        marker.Rect.SizeDelta = reference;
+        marker.Rect.Scale = Vector2.One;
+        var slot = new VillageSlot { CellRoot = cell, CellRect = cell.Rect, VisualRoot = marker, VisualRect = marker.Rect, ReferenceSize = reference, View = view, Button = button };
+        slot.Click = () =>
+        {
+            if (slot.Data is { } data) VillageClicked?.Invoke(data);
+        };
+        _pool.Add(slot);
+        Cells_Made++;
+        return slot;
+    }
+
+    private Vector2 Reference_Size(Node marker, Button button)
+    {
+        float Axis(float over, float own, float button_size) => over > 0 ? over : Math.Abs(own) >= 1 ? Math.Abs(own) : Math.Abs(button_size) >= 1 ? Math.Abs(button_size) : 100;
+        var size = marker.Rect.SizeDelta;
+        var b = button.Node.Rect.SizeDelta;
+        return new Vector2(Axis(referenceSizeOverride.X, size.X, b.X), Axis(referenceSizeOverride.Y, size.Y, b.Y));
+    }
+
+    private void Fit(VillageSlot slot)
+    {
+        var layer = Village_Layer.Rect.SizeDelta;
+        float w = (slot.CellRect.AnchorMax.X - slot.CellRect.AnchorMin.X) * layer.X;
+        float h = (slot.CellRect.AnchorMax.Y - slot.CellRect.AnchorMin.Y) * layer.Y;
+        if (w <= 0 || h <= 0)
+        {
+            var parent = mapContent?.Rect.SizeDelta ?? layer;
+            w = (slot.CellRect.AnchorMax.X - slot.CellRect.AnchorMin.X) * parent.X;
+            h = (slot.CellRect.AnchorMax.Y - slot.CellRect.AnchorMin.Y) * parent.Y;
+        }
+        float scale = villageVisualScale * Math.Min(w / Math.Max(1, slot.ReferenceSize.X), h / Math.Max(1, slot.ReferenceSize.Y));
+        if (scale < 0.0001f) scale = 0.0001f;
+        slot.VisualRect.Scale = new Vector2(scale, scale);
+    }
+
+    // The marker binds its own tap whenever it is shown; the cell's tap takes its place.
+    private static void Bind(VillageSlot slot)
+    {
+        slot.Button.Clicked -= slot.View.OnBtn1Click;
+        slot.Button.Clicked -= slot.Click;
+        slot.Button.Clicked += slot.Click;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_rebind)
+        {
+            _rebind = false;
+            foreach (var slot in _pool)
+                if (slot.Data != null && slot.CellRoot.ActiveSelf) Bind(slot);
+        }
+        Apply_Names(force: false);
+    }
+
+    private void Apply_Names(bool force)
+    {
+        bool visible = Zoom >= showNameFromZoom;
+        if (!force && _names_applied && visible == _names_visible) return;
+        _names_applied = true;
+        _names_visible = visible;
+        foreach (var slot in _pool)
+            slot.View.Village_Name.Node.SetActive(visible && slot.Data != null && slot.CellRoot.ActiveSelf);
+    }
+}

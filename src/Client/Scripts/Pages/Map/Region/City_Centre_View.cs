@@ -1,0 +1,135 @@
+using System.Numerics;
+using Assets.Scripts.Pages.King_Info;
+using Engine;
+using Engine.Text;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>
+/// The city centre's templates: the clan card, the city centre with the ruling clan's widget, and
+/// Damavand. Every part sits at fractions of its place, so a place of any size draws whole.
+/// </summary>
+public static class City_Centre_View
+{
+    public static readonly Page_State[] States =
+    [
+        Page_State.Own_Game("map_city_centre", g =>
+        {
+            var page = Map_View.Open_Region(g);
+            page.Click_Region(Region_Rules.City_Centre);
+            for (int i = 0; i < 600 && page.Centre_Reads_Drawn == 0; i++) g.Frame();
+            g.Frames(10);
+        }),
+    ];
+
+    public static void Register(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.RegisterTemplate(MAP_SARZAMIN_C.Clan_Card_Template, _ => Build_Clan_Card());
+        scene.RegisterTemplate(MAP_SARZAMIN_C.City_Center_Template, sc => Build_City_Center(sc));
+        scene.RegisterTemplate(MAP_SARZAMIN_C.Damavand_Template, _ => Build_Damavand());
+    }
+
+    private static Image Picture(Node parent, string name, string sprite, float x0, float y0, float x1, float y1)
+    {
+        var i = UIFactory.Image(parent, name, sprite);
+        i.PreserveAspect = true;
+        i.RaycastTarget = false;
+        i.Node.Rect.Span(x0, y0, x1, y1);
+        return i;
+    }
+
+    private static Label Text(Node parent, string name, float size, SKColor colour, bool bold, HorizontalAlign align, float x0, float y0, float x1, float y1)
+    {
+        var l = UIFactory.Label(parent, name, "", size, align, colour, bold, wrap: false);
+        l.AutoShrink = true;
+        l.RaycastTarget = false;
+        l.Node.Rect.Span(x0, y0, x1, y1);
+        return l;
+    }
+
+    private static Node Mark(Node parent, string name, float x0, float y0, float x1, float y1)
+    {
+        var m = UIFactory.Child(parent, name);
+        m.Rect.Span(x0, y0, x1, y1);
+        Picture(m, "Icon", "ICON_HAMMER", 0, 0, 1, 1);
+        m.SetActive(false);
+        return m;
+    }
+
+    /// <summary>A clan card: flags and name on top, the seven buildings in two rows, population and points, stars.</summary>
+    public static Node Build_Clan_Card()
+    {
+        var root = new Node(MAP_SARZAMIN_C.Clan_Card_Template);
+        root.SetActive(false);
+        root.Rect.Place(Anchor.Center, size: (265, 231));
+        var card = new _CLAN_PREF_LINE_C();
+        var face = UIFactory.Child(root, "CLICK_CLAN_BTN");
+        face.Rect.Span(0.03f, 0.03f, 0.97f, 0.97f);
+        face.AddComponent(new Panel { Color = Palette.Parchment.WithAlpha(0xF0), BorderWidth = 3, BorderColor = Palette.Gold, CornerRadius = 14, Shadow = true });
+        card.CLICK_CLAN_BTN = face.AddComponent<Button>();
+        card.FLAG_S_1 = Picture(face, "FLAG_S_1", "EMPTY", 0.80f, 0.03f, 0.97f, 0.25f);
+        card.FLAG_S_2 = Picture(face, "FLAG_S_2", "EMPTY", 0.03f, 0.03f, 0.20f, 0.25f);
+        card.CLAN_NAME = Text(face, "CLAN_NAME", Theme.FontBody, Theme.TextOnLight, true, HorizontalAlign.Center, 0.20f, 0.04f, 0.80f, 0.22f);
+        // Back row: castle, temple, wall; front row: barrack, market, warehouse, trap.
+        (card.Castle, card.Castle_Under) = Building(face, "Castle", 0.62f, 0.24f, 0.86f, 0.46f);
+        (card.Temple, card.Temple_Under) = Building(face, "Temple", 0.38f, 0.24f, 0.62f, 0.46f);
+        (card.Wall, card.Wall_FRONT_Under) = Building(face, "Wall", 0.14f, 0.24f, 0.38f, 0.46f);
+        card.Wall_FRONT_Under.Name = "Wall_FRONT_Under";
+        card.Wall_BACK_Under = Mark(face, "Wall_BACK_Under", 0.04f, 0.24f, 0.14f, 0.34f);
+        (card.Barrack, card.Barrack_Under) = Building(face, "Barrack", 0.74f, 0.46f, 0.96f, 0.66f);
+        (card.Market, card.Market_Under) = Building(face, "Market", 0.52f, 0.46f, 0.74f, 0.66f);
+        (card.Warehouse, card.Warehouse_Under) = Building(face, "Warehouse", 0.30f, 0.46f, 0.52f, 0.66f);
+        (card.Trap_1, card.Trap_1_Under) = Building(face, "Trap_1", 0.08f, 0.46f, 0.30f, 0.66f);
+        Picture(face, "Pop_Icon", "ICON_POPULATION", 0.84f, 0.68f, 0.97f, 0.82f);
+        card.POP = Text(face, "POP", Theme.FontSmall + 2, Palette.Bronze, true, HorizontalAlign.Right, 0.50f, 0.68f, 0.84f, 0.82f);
+        Picture(face, "Point_Icon", "ICON_POINTS", 0.36f, 0.68f, 0.49f, 0.82f);
+        card.POINT = Text(face, "POINT", Theme.FontSmall + 2, Palette.Ochre, true, HorizontalAlign.Right, 0.03f, 0.68f, 0.36f, 0.82f);
+        card.FLAG_S_3 = Picture(face, "FLAG_S_3", "EMPTY", 0.03f, 0.82f, 0.14f, 0.97f);
+        for (int i = 0; i < 6; i++)
+        {
+            var stars = UIFactory.Child(face, "STAR_PANEL_" + i);
+            stars.Rect.Span(0.2f, 0.83f, 0.8f, 0.96f);
+            Picture(stars, "Stars", Portraits.Stars(i), 0, 0, 1, 1);
+            stars.SetActive(false);
+            card.STAR_PANEL[i] = stars;
+        }
+        root.AddComponent(card);
+        return root;
+    }
+
+    private static (Image, Node) Building(Node face, string name, float x0, float y0, float x1, float y1)
+    {
+        var image = Picture(face, name, "EMPTY", x0, y0, x1, y1);
+        var mark = Mark(face, name + "_Under", x1 - (x1 - x0) * 0.4f, y0, x1, y0 + (y1 - y0) * 0.45f);
+        return (image, mark);
+    }
+
+    /// <summary>The city centre: a walled plaza holding the ruling clan's widget.</summary>
+    public static Node Build_City_Center(Scene scene)
+    {
+        var root = new Node(MAP_SARZAMIN_C.City_Center_Template);
+        root.SetActive(false);
+        root.Rect.Place(Anchor.Center, size: (450, 390));
+        Picture(root, "Plaza", Map_Art.Plaza, 0, 0, 1, 1).PreserveAspect = false;
+        var widget = scene.Instantiate(King_Info_View.Ruling_Clan_Template, root);
+        widget.Rect.Place(Anchor.Center, size: (520, 220));
+        widget.Rect.Scale = new Vector2(0.8f, 0.8f);
+        widget.SetActive(true);
+        return root;
+    }
+
+    /// <summary>Damavand: the mountain and its name.</summary>
+    public static Node Build_Damavand()
+    {
+        var root = new Node(MAP_SARZAMIN_C.Damavand_Template);
+        root.SetActive(false);
+        root.Rect.Place(Anchor.Center, size: (265, 231));
+        Picture(root, "Mountain", Map_Art.Damavand, 0.05f, 0.0f, 0.95f, 0.8f);
+        var name = Text(root, "Name", Theme.FontBody, Theme.TextOnLight, true, HorizontalAlign.Center, 0, 0.8f, 1, 1);
+        name.Text = "دماوند";
+        return root;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Assets.Scripts.Generals;
+using Assets.Scripts.Net;
+using Assets.Scripts.ViewModels;
+using Engine;
+
+namespace Assets.Scripts.Pages.Map;
+
+/// <summary>The city centre (region 9): the clans of the city as cards on a 17 × 13 grid and the five fixed places.</summary>
+public sealed partial class MAP_SARZAMIN_C
+{
+    public const string Region_9_WS = "api/Page_1_/READ_REGION_MAP_9_WS";
+    public const string Clan_Card_Template = "CLAN_PREF_LINE";
+    public const string City_Center_Template = "CITY_CENTER";
+    public const string Damavand_Template = "DAMAVAND";
+
+    public string Village_CENTER_Prefab = City_Center_Template, Damavand_Prefab = Damavand_Template, CLAN_Prefab = Clan_Card_Template;
+    public string TAKHTE_JAMISHID_Prefab = King_Info.King_Info_View.Takhte_Jamshid_Template;
+    public string KHANDAGH_Prefab = King_Info.King_Info_View.Khandagh_Template, KARIZ_Prefab = King_Info.King_Info_View.Kariz_Template;
+
+    /// <summary>Holds the places of the city centre; the region's markers stay pooled beside it.</summary>
+    public Node City_Centre_Map = null!;
+    public Grid_Lines Grid_Lines = null!;
+    public Node Grid_Map_BTN = null!;
+
+    public VM_Login_Data_OUTPUT_MAP_9? WA_VM_Login_Data_OUTPUT_MAP_9;
+    public S13_CLAN_WAR_CONSTANTS? WA_S13_CLAN_WAR_CONSTANTS;
+
+    /// <summary>How many city-centre reads have drawn.</summary>
+    public int Centre_Reads_Drawn { get; private set; }
+
+    private sealed class Centre_Job : Map_Read_Job
+    {
+        public City_Centre_Layout? Layout;
+    }
+
+    /// <summary>Reads the city centre of the selected city; only the newest read (of either kind) draws.</summary>
+    public void READ_REGION_MAP2_9()
+    {
+        var job = New_Job(new Centre_Job());
+        ILKHAN_BTN.SetActive(false);
+        Grid_Map_BTN.SetActive(false);
+        Row_List.Destroy_All(Scene!, City_Centre_Map);
+        WA_S13_CLAN_WAR_CONSTANTS = null;
+        Start_Call(new Call_Sheet<VM_Login_Data_OUTPUT_MAP_9>
+        {
+            Path = Region_9_WS,
+            Form = Request_Form.New,
+            Hides_Waiting_On_Hand_Over = true,
+            Superseded = () => job.No != _read_no,
+            Body = () => Json_Body.Region_Read(this, job.Satrapi, job.City, Region_Rules.City_Centre),
+            Reply = GameJsonContext.Default.VM_Login_Data_OUTPUT_MAP_9,
+            Null_Reply = Null_Reply_Rule.Empty_Record,
+            Empty_Reply = new(450, "Error in Read Region 9"),
+            Parse_Error = new(451, "Parsing/Compute Error"),
+            Own_Retries = Retries_Per_Call,
+            Resets_Tries = Tries_Reset.Unless_Routed,
+            // The worker computes only its job; the page's fields are written after the checks, on the main thread.
+            Prepare = reply => job.Layout = City_Centre_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Population, job.Satrapies, job.Cities, job.Regions),
+            Success = { { 670, o => Draw_Centre(job, o.Reply) } },
+            Other = o =>
+            {
+                Owner_Circle.SpriteName = Red_Circle;
+                show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
+            },
+            Other_Plays_Empty = true,
+        });
+    }
+
+    private void Draw_Centre(Centre_Job job, VM_Login_Data_OUTPUT_MAP_9 reply)
+    {
+        var layout = job.Layout!;
+        WA_VM_Login_Data_OUTPUT_MAP_9 = reply;
+        WA_S13_CLAN_WAR_CONSTANTS = reply.WA_S13_CLAN_WAR_CONSTANTS;
+        if (job.Cities.FirstOrDefault(c => c.City_Code == job.City) is { } shown_city) City_No = shown_city.City_Code;
+        Owner_Circle.SpriteName = Red_Circle;
+        PLAY_SOUND("EFF_CLICK");
+        bool was_active = Parent_Map.ActiveSelf;
+        Parent_Map.SetActive(false);
+        Clear_Grid();
+        // Every place is made anew for its own kind, so no place ever stands in another's.
+        Row_List.Destroy_All(Scene!, City_Centre_Map);
+        foreach (var p in City_Centre_Rules.Draw_Order(layout.Placements))
+        {
+            var place = Scene!.Instantiate(Template_Of(p.Kind), City_Centre_Map);
+            place.SetActive(false);
+            switch (p.Kind)
+            {
+                case City_Centre_Rules.City_Center:
+                    foreach (var w in place.GetComponentsInChildren<_JUST_FOR_9_C>(true)) w.WA_S13_CLAN_WAR_CONSTANTS = WA_S13_CLAN_WAR_CONSTANTS;
+                    break;
+                case City_Centre_Rules.Takhte_Jamshid or City_Centre_Rules.Khandagh or City_Centre_Rules.Kariz:
+                    if (place.GetComponent<City_Building_Button>() is { } button)
+                    {
+                        button.WA_VM_CITY_BUILDINGS = City_Centre_Rules.City_Building(reply, p.Kind!, Selected_Satrapi, Selected_City);
+                        button.OnMATSELsClicked = ON_VM_CITY_MAT_SEL_CLICK2;
+                    }
+                    break;
+            }
+            var r = place.Rect;
+            r.AnchorMin = new Vector2(p.xMin, 1 - p.yMax);
+            r.AnchorMax = new Vector2(p.xMax, 1 - p.yMin);
+            r.SizeDelta = Vector2.Zero;
+            r.AnchoredPosition = Vector2.Zero;
+            if (place.GetComponent<_CLAN_PREF_LINE_C>() is { } card)
+            {
+                card.vM_Login_Data_OUTPUT_MAP_9 = reply;
+                card.WA_S01_CLAN_IDS = p.Row;
+            }
+        }
+        foreach (var child in City_Centre_Map.Children) child.SetActive(true);
+        City_Centre_Map.SetActive(true);
+        Grid_Lines.Columns = City_Centre_Rules.Columns;
+        Grid_Lines.Rows = City_Centre_Rules.Rows;
+
+        var totals = layout.Totals;
+        pop_satrapi.Text = Region_Rules.Gauge("24,000", totals.Sum_Satrapi);
+        pop_city.Text = Region_Rules.Gauge("2,400", totals.Sum_City);
+        pop_region.Text = Region_Rules.Gauge("300", totals.Sum_Region);
+        Slider_pop_satrapi.Value = totals.Sum_Satrapi;
+        Slider_pop_city.Value = totals.Sum_City;
+        Slider_pop_region.Value = totals.Sum_Region;
+        Header_Text.Text = totals.Header;
+        Colour_Region_Buttons(Region_Rules.City_Centre);
+        Viewport.Show_Whole();
+        Paint_Ground(Region_Rules.Satrapy_Ground(job.Satrapi));
+        Parent_Map.SetActive(was_active);
+        Loader_Panel_waiting?.SetActive(false);
+        Side_Panel.SetActive(false);
+        Centre_Reads_Drawn++;
+    }
+
+    /// <summary>The grid map over the region shown; the city centre has none.</summary>
+    public void Open_Grid_Map()
+    {
+        if (Selected_Region is < 1 or > 8 || Scene?.Root.Find(Grid_Map_View.Path) is not { } grid) return;
+        PLAY_SOUND("EFF_CLICK");
+        var map = grid.RequireComponent<MAP_V2_CONTROLLER_C>();
+        (map.initialSatrapy, map.initialCity, map.initialRegion) = (Selected_Satrapi, Selected_City, Selected_Region);
+        grid.SetActive(true);
+    }
+
+    private string Template_Of(string? kind) => kind switch
+    {
+        City_Centre_Rules.City_Center => Village_CENTER_Prefab,
+        City_Centre_Rules.Damavand => Damavand_Prefab,
+        City_Centre_Rules.Takhte_Jamshid => TAKHTE_JAMISHID_Prefab,
+        City_Centre_Rules.Khandagh => KHANDAGH_Prefab,
+        City_Centre_Rules.Kariz => KARIZ_Prefab,
+        _ => CLAN_Prefab,
+    };
+}

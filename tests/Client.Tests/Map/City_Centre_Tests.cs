@@ -1,0 +1,201 @@
+using System.Text.Json.Nodes;
+using Assets.Scripts.Generals;
+using Assets.Scripts.Pages;
+using Assets.Scripts.Pages.Map;
+using Assets.Scripts.ViewModels;
+using Client.Tests.Harness;
+using Client.Tests.Player_Pages;
+using Engine;
+using StubServer;
+
+namespace Client.Tests.Map;
+
+[Collection(StaticDataCollection.Name)]
+public sealed class City_Centre_Tests
+{
+    private static MAP_SARZAMIN_C Open_Centre(Player_Session s)
+    {
+        var page = Map_Steps.Open_Region(s);
+        page.Click_Region(Region_Rules.City_Centre);
+        Assert.True(s.Game.RunUntil(() => page.Centre_Reads_Drawn >= 1, 600), "The city centre was never drawn.");
+        s.Game.Frame();
+        return page;
+    }
+
+    private static List<Node> Places(MAP_SARZAMIN_C page) => page.City_Centre_Map.Children.ToList();
+
+    [Fact]
+    public async Task Region_nine_reads_the_city_centre_and_lays_out_its_places_in_kind_order()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Centre(s);
+        var sent = s.Server.RequestsTo(MAP_SARZAMIN_C.Region_9_WS).Single();
+        Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Satrapy_Code", "City_Code", "Region_Code", "Version"], sent.Keys);
+        Assert.Equal(("5", "1", "9"), (sent.Value("Satrapy_Code"), sent.Value("City_Code"), sent.Value("Region_Code")));
+        Assert.DoesNotContain(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_WS), r => r.Value("Region_Code") == "9");
+
+        // Eight clans of kind "CLAN", then the places, by ordinal kind text.
+        var names = Places(page).Select(n => n.Name).ToList();
+        Assert.Equal(["CITY_CENTER", .. Enumerable.Repeat(MAP_SARZAMIN_C.Clan_Card_Template, 8), "DAMAVAND", "KARIZ", "KHANDAGH", "TAKHTE_JAMSHID"], names);
+        var centre = Places(page)[0].Rect;
+        Assert.Equal((0.45f, 1 - 0.5531539f, 0.55f, 1 - 0.4223846f), (centre.AnchorMin.X, centre.AnchorMin.Y, centre.AnchorMax.X, centre.AnchorMax.Y), new Near());
+        Assert.All(Places(page), p => Assert.True(p.ActiveSelf));
+        Assert.Equal(System.Numerics.Vector2.Zero, page.Viewport.Offset);
+        Assert.Equal("ساتراپی پارس -  شهر پارسه -  بخش  مرکزی شهر", page.Header_Text.Text);
+        Assert.False(page.ILKHAN_BTN.ActiveSelf);
+
+        var widget = Places(page)[0].GetComponentsInChildren<_JUST_FOR_9_C>(true).Single();
+        Assert.Equal(("ساسانیان", "FLAG_088"), (widget.HAKEM_TEXT.Text, widget.flags[6]!.SpriteName));
+        Assert.StartsWith("داد و دهش", widget.HAKEM_MSG.Text);
+        var kariz = Places(page).Single(n => n.Name == "KARIZ").RequireComponent<KARIZ_C>();
+        // The city's own row, not the other city's level 1.
+        Assert.Equal(("کاریز", 4, "KARIZ_4"), (kariz.Building_name.Text, kariz.WA_VM_CITY_BUILDINGS!.BUILDING_LEVEL, kariz.BUTTON_IMG.SpriteName));
+    }
+
+    [Fact]
+    public async Task A_city_building_opens_the_city_buildings_page_and_a_card_the_clan_profile()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Centre(s);
+        var takht = Places(page).Single(n => n.Name == "TAKHTE_JAMSHID");
+        s.Game.Host.Tap(Map_View.Region_Map_Path + "/Viewport/Parent_Panel/Parent_Map/City_Centre_Map/TAKHTE_JAMSHID/BUTTON_IMG");
+        s.Game.Frame();
+        Assert.Equal((5, 1), (Static_Data.WA_new_city_satrapi_city!.SATRAPI, Static_Data.WA_new_city_satrapi_city.CITY));
+        Assert.True(s.Game.IsShown(MAP_SARZAMIN_C.City_Buildings_Path));
+        s.Game.Node(MAP_SARZAMIN_C.City_Buildings_Path).SetActive(false);
+
+        var card = Places(page).Select(n => n.GetComponent<_CLAN_PREF_LINE_C>()).First(c => c?.WA_S01_CLAN_IDS?.CLAN_ID == 1045)!;
+        card.CLICK_CLAN_BTN.Click();
+        s.Game.Frame();
+        Assert.Equal(("", 1045), (Static_Data.Clicked_Village_On_Map, Static_Data.Clicked_Clan_On_Map));
+        Assert.True(s.Game.IsShown(MAP_SARZAMIN_C.Clan_Profile_Path));
+        Assert.NotNull(takht);
+    }
+
+    [Fact]
+    public async Task A_reply_without_clans_still_shows_the_five_places_and_a_refusal_keeps_the_grid_empty()
+    {
+        await using var s = await Player_Session.Create();
+        s.Server.On(MAP_SARZAMIN_C.Region_9_WS, [StubReply.Json(new { Result_Type = "S", Result_No = 670, Result_Short_Text = "" }), StubReply.Json(new { Result_Type = "W", Result_No = 355, Result_Short_Text = "شهر بسته است" })]);
+        var page = Open_Centre(s);
+        Assert.Equal(["CITY_CENTER", "DAMAVAND", "KARIZ", "KHANDAGH", "TAKHTE_JAMSHID"], Places(page).Select(n => n.Name));
+        Assert.Equal(0, Places(page).Single(n => n.Name == "KARIZ").RequireComponent<KARIZ_C>().WA_VM_CITY_BUILDINGS!.BUILDING_LEVEL);
+
+        page.Click_Region(Region_Rules.City_Centre);
+        s.Settle();
+        Assert.Equal("شهر بسته است", s.Message);
+        Assert.Empty(Places(page));
+        Assert.Equal(1, page.Centre_Reads_Drawn);
+    }
+
+    [Fact]
+    public async Task Only_the_newest_of_two_reads_draws_and_an_empty_reply_routes()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Centre(s);
+        page.Click_Region(Region_Rules.City_Centre);
+        page.Click_Region(2);
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn >= 2, 600));
+        s.Game.Frames(5);
+        Assert.Equal(1, page.Centre_Reads_Drawn);
+        Assert.False(page.City_Centre_Map.ActiveSelf);
+
+        s.Server.On(MAP_SARZAMIN_C.Region_9_WS, StubReply.Empty());
+        page.Click_Region(Region_Rules.City_Centre);
+        Assert.True(s.Game.RunUntil(() => s.Game.Handed.Count > 0, 600));
+        Assert.Equal((450, "Error in Read Region 9"), (s.Game.Handed[^1]!.Result_No, s.Game.Handed[^1]!.Result_Short_Text));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0f, 0f, 0.05882353f, 0.07692308f)]
+    [InlineData(17, 13, 0.9411765f, 0.923077f, 1f, 1f)]
+    public void A_clan_fills_its_cell_of_the_seventeen_by_thirteen_grid(int x, int y, float x0, float y0, float x1, float y1)
+    {
+        var reply = new VM_Login_Data_OUTPUT_MAP_9 { IT_S01_CLAN_IDS = [new S01_CLAN_IDS { CLAN_ID = 1, CLAN_DESC = "CLAN", X = x, Y = y }] };
+        var p = City_Centre_Rules.Lay_Out(reply, 5, 1, [], [], [], []).Placements[0];
+        Assert.Equal((x0, y0, x1, y1), (p.xMin, p.yMin, p.xMax, p.yMax), new Near());
+        var moat = City_Centre_Rules.Lay_Out(reply, 5, 1, [], [], [], []).Placements.Single(q => q.Kind == "KHANDAGH");
+        Assert.Equal((0.4335294f, 0.3858462f, 0.5629412f, 0.555077f), (moat.xMin, moat.yMin, moat.xMax, moat.yMax), new Near());
+    }
+
+    internal sealed class Near : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b)
+            => Math.Abs(a.Item1 - b.Item1) < 1e-6 && Math.Abs(a.Item2 - b.Item2) < 1e-6 && Math.Abs(a.Item3 - b.Item3) < 1e-6 && Math.Abs(a.Item4 - b.Item4) < 1e-6;
+
+        public int GetHashCode((float, float, float, float) v) => 0;
+    }
+}
+
+[Collection(StaticDataCollection.Name)]
+public sealed class Clan_Card_Tests
+{
+    private static (_CLAN_PREF_LINE_C Card, TestGame Game) Card(TestGame game)
+    {
+        game.Node("Main_Panel").SetActive(true);
+        var node = game.Scene.Instantiate(MAP_SARZAMIN_C.Clan_Card_Template, game.Node("Main_Panel"));
+        return (node.RequireComponent<_CLAN_PREF_LINE_C>(), game);
+    }
+
+    private static VM_Login_Data_OUTPUT_MAP_9 Reply(int level = 3) => new()
+    {
+        IT_S01_CLAN_IDS = [new S01_CLAN_IDS { CLAN_ID = 7, CLAN_LEVEL = level }],
+        IT_S06_CLAN_Buildings_USER = [new S06_CLAN_Buildings_USER { CLAN_ID = 7, Castle_Level = 4, Wall_Level = 2, Wall_upgrade_remained = 30, Trap_1_upgrade_remained = 30 }],
+        IT_VM_CLAN_OTHER_INFO = [new VM_CLAN_OTHER_INFO { CLAN_ID = 7, POP = 1234567, POINT = 8800 }],
+    };
+
+    private static void Show(_CLAN_PREF_LINE_C c, VM_Login_Data_OUTPUT_MAP_9? reply, S01_CLAN_IDS? clan)
+    {
+        c.vM_Login_Data_OUTPUT_MAP_9 = reply;
+        c.WA_S01_CLAN_IDS = clan;
+        c.Node.SetActive(false);
+        c.Node.SetActive(true);
+    }
+
+    [Fact]
+    public async Task A_card_draws_buildings_marks_numbers_and_stars_from_the_reply()
+    {
+        await using var game = await TestGame.StartAsync();
+        var (c, _) = Card(game);
+        Show(c, Reply(), new S01_CLAN_IDS { CLAN_ID = 7, CLAN_NAME = "مادها", CLAN_FLAG = 42, X = 3, Y = 4 });
+        Assert.Equal(("_CLAN_CASTLE_4", "_CLAN_WALL_2", "_CLAN_TEMPLE_0"), (c.Castle.SpriteName, c.Wall.SpriteName, c.Temple.SpriteName));
+        Assert.True(c.Wall_FRONT_Under.ActiveSelf && c.Wall_BACK_Under.ActiveSelf && c.Trap_1_Under.ActiveSelf);
+        Assert.False(c.Castle_Under.ActiveSelf);
+        Assert.Equal(("مادها", "FLAG_042", "1,234,567", "8,800"), (c.CLAN_NAME.Text, c.FLAG_S_3.SpriteName, c.POP.Text, c.POINT.Text));
+        Assert.Equal([false, false, false, true, false, false], c.STAR_PANEL.Select(n => n.ActiveSelf));
+
+        // The same card for a clan without rows: name and flag of its own, no stale numbers, no stars at level 6.
+        Show(c, Reply(level: 6), new S01_CLAN_IDS { CLAN_ID = 9, CLAN_NAME = "سکاها", CLAN_FLAG = 7 });
+        Assert.Equal(("سکاها", "FLAG_007", "", ""), (c.CLAN_NAME.Text, c.FLAG_S_1.SpriteName, c.POP.Text, c.POINT.Text));
+        Assert.Equal("_CLAN_CASTLE_0", c.Castle.SpriteName);
+        Assert.All(c.STAR_PANEL, n => Assert.False(n.ActiveSelf));
+        Show(c, Reply(level: 6), new S01_CLAN_IDS { CLAN_ID = 7 });
+        Assert.All(c.STAR_PANEL, n => Assert.False(n.ActiveSelf));
+
+        Show(c, Reply(), null);
+        Assert.Equal(("", "_CLAN_CASTLE_0"), (c.CLAN_NAME.Text, c.Castle.SpriteName));
+    }
+
+    [Fact]
+    public async Task A_card_clicks_once_however_often_shown_and_not_at_all_at_minus_one_hundred()
+    {
+        await using var game = await TestGame.StartAsync();
+        var (c, _) = Card(game);
+        int taps = 0;
+        var trigger = new Node("Trigger") { Tag = _CLAN_PREF_LINE_C.Trigger_Tag };
+        var toggle = trigger.AddComponent<Engine.UI.Toggle>();
+        toggle.ValueChanged += on => { if (on) taps++; };
+        game.Node("Main_Panel").AddChild(trigger);
+        var clan = new S01_CLAN_IDS { CLAN_ID = 7, X = 2 };
+        Show(c, Reply(), clan);
+        Show(c, Reply(), clan);
+        c.CLICK_CLAN_BTN.Click();
+        Assert.Equal((1, 7, ""), (taps, Static_Data.Clicked_Clan_On_Map, Static_Data.Clicked_Village_On_Map));
+
+        Static_Data.Clicked_Clan_On_Map = 0;
+        Show(c, Reply(), new S01_CLAN_IDS { CLAN_ID = 7, CLAN_NAME = "مادها", X = _CLAN_PREF_LINE_C.No_Click_X });
+        c.CLICK_CLAN_BTN.Click();
+        Assert.Equal((1, 0), (taps, Static_Data.Clicked_Clan_On_Map));
+        Assert.Equal("مادها", c.CLAN_NAME.Text);
+    }
+}
