@@ -50,7 +50,8 @@ public static class Ship_Build_View
             Ekteshaf_View.Settle(g);
             Page(g).build_ship_do();
             Ekteshaf_View.Settle(g);
-            g.Frames(70);
+            // Long enough for the message to fade and the countdown to run a few seconds.
+            g.Frames(600);
         }),
     ];
 
