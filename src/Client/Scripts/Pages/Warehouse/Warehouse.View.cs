@@ -44,11 +44,7 @@ public static class Warehouse_View
         return Page(g);
     }
 
-    private static void Settle(IPage_Stage g)
-    {
-        for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
-        g.Frames(10);
-    }
+    private static void Settle(IPage_Stage g) => g.Until_Waiting_Ends();
 
     private static void Tap_Cell(IPage_Stage g, Warehouse p, string code)
     {
@@ -98,20 +94,11 @@ public static class Warehouse_View
         root.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = true });
         var p = root.AddComponent<Warehouse>();
 
-        var bar = UIFactory.Panel(root, "Title_Bar", new SKColor(0x17, 0x2F, 0x57, 0xE0), shadow: false);
-        bar.CornerRadius = 0;
-        bar.BorderWidth = 2;
-        bar.BorderColor = Palette.Gold;
-        bar.Node.Rect.Place(Anchor.TopCenter, size: (4000, Title_H));
-        var title = UIFactory.Label(bar.Node, "Title", "انبار", Theme.FontTitle, HorizontalAlign.Center, Palette.Cream, bold: true);
-        title.Node.Rect.Place(Anchor.Center, size: (800, Title_H - 10));
-        var emblem = UIFactory.Image(bar.Node, "Emblem", "ICON_WAREHOUSE");
+        var (bar, _, _) = Title_Bar.Build(root, "انبار", p.Back, Title_H);
+        var emblem = UIFactory.Image(bar, "Emblem", "ICON_WAREHOUSE");
         emblem.PreserveAspect = true;
         emblem.Node.Rect.Place(Anchor.Center, size: (72, 72), offset: (-170, 0));
-        var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, (Title_H - Theme.ButtonHeight) / 2));
-        back.Clicked += p.Back;
-        p.Is_SALE_Info_Text_Source_Left = UIFactory.Label(bar.Node, "Is_SALE_Info_Text_Source_Left", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Cream);
+        p.Is_SALE_Info_Text_Source_Left = UIFactory.Label(bar, "Is_SALE_Info_Text_Source_Left", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Cream);
         p.Is_SALE_Info_Text_Source_Left.Node.Rect.Place(Anchor.MiddleLeft, size: (10, 10), offset: (240, 0));
 
         Tabs(root, p);

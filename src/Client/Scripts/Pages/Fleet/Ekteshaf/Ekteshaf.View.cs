@@ -35,11 +35,7 @@ public static class Ekteshaf_View
         return Page(g);
     }
 
-    public static void Settle(IPage_Stage g)
-    {
-        for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
-        g.Frames(10);
-    }
+    public static void Settle(IPage_Stage g) => g.Until_Waiting_Ends();
 
     public static readonly Page_State[] States =
     [
@@ -99,7 +95,7 @@ public static class Ekteshaf_View
         var sea = UIFactory.Image(root, "Sea_Map", Fleet_Art.Sea_Map);
         sea.RaycastTarget = true;
         sea.Node.Rect.Stretch();
-        Title_Bar(root, p);
+        Bar_Buttons(root, p);
         Maps(root, p);
         Map_View(root, p);
 
@@ -113,18 +109,9 @@ public static class Ekteshaf_View
         Legend(root, p);
     }
 
-    private static void Title_Bar(Node root, Ekteshaf_Page p)
+    private static void Bar_Buttons(Node root, Ekteshaf_Page p)
     {
-        var bar = UIFactory.Panel(root, "Title_Bar", new SKColor(0x17, 0x2F, 0x57, 0xE0), shadow: false);
-        bar.CornerRadius = 0;
-        bar.BorderWidth = 2;
-        bar.BorderColor = Palette.Gold;
-        bar.Node.Rect.Place(Anchor.TopCenter, size: (4000, Title_H));
-        var title = UIFactory.Label(bar.Node, "Title", "اکتشاف دریایی", Theme.FontTitle, HorizontalAlign.Center, Palette.Cream, bold: true);
-        title.Node.Rect.Place(Anchor.Center, size: (800, Title_H - 10));
-        var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, (Title_H - Theme.ButtonHeight) / 2));
-        back.Clicked += p.Back;
+        Title_Bar.Build(root, "اکتشاف دریایی", p.Back, Title_H);
         var ship = UIFactory.Button(root, "SHIP_BUILD_Btn", "کشتی‌سازی", ButtonStyle.Primary);
         ship.Node.Rect.Place(Anchor.TopRight, size: (260, Theme.ButtonHeight), offset: (-16, (Title_H - Theme.ButtonHeight) / 2));
         ship.Clicked += p.CLICK_SHIP_BUILD_PAGE;

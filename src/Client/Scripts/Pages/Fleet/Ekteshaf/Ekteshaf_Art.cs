@@ -43,9 +43,9 @@ public static class Ekteshaf_Art
         }
         foreach (var (name, icon, tint) in Icons)
             if (!registry.HasSprite(name)) IconArt.Register(registry, icons, name, new IconLook(icon, tint, IconFrame.Roundel));
-        Add(registry, SHIP_BUILD_PAGE_C.Lock, 96, 96, (c, r) => Padlock(c, r, Palette.Crimson, open: false));
-        Add(registry, SHIP_BUILD_PAGE_C.Unlock, 96, 96, (c, r) => Padlock(c, r, Palette.Olive, open: true));
-        Add(registry, Map_Lock, 96, 96, (c, r) => Padlock(c, r, Palette.Gold, open: false));
+        Add(registry, SHIP_BUILD_PAGE_C.Lock, 96, 96, (c, r) => Lock_Art.Padlock(c, r, Palette.Crimson, Palette.Cream));
+        Add(registry, SHIP_BUILD_PAGE_C.Unlock, 96, 96, (c, r) => Lock_Art.Padlock(c, r, Palette.Olive, Palette.Cream, open: true));
+        Add(registry, Map_Lock, 96, 96, (c, r) => Lock_Art.Padlock(c, r, Palette.Gold, Palette.LapisDark));
         for (int i = 0; i < 5; i++)
         {
             var face = Palette.Hero_Colours[i + 1];
@@ -69,22 +69,5 @@ public static class Ekteshaf_Art
         p.StrokeWidth = Math.Max(2, q.Height * 0.06f);
         p.Color = Palette.Gold;
         c.DrawRoundRect(q, radius, radius, p);
-    }
-
-    private static void Padlock(SKCanvas c, SKRect r, SKColor tint, bool open)
-    {
-        float s = Math.Min(r.Width, r.Height);
-        var body = SKRect.Create(r.MidX - s * 0.3f, r.MidY - s * 0.02f, s * 0.6f, s * 0.44f);
-        using var p = new SKPaint { IsAntialias = true, Color = tint, Style = SKPaintStyle.Stroke, StrokeWidth = s * 0.09f };
-        var shackle = SKRect.Create(r.MidX - s * 0.19f, body.Top - s * 0.3f, s * 0.38f, s * 0.56f);
-        // An open lock's shackle stands raised to one side.
-        if (open) shackle.Offset(s * 0.16f, -s * 0.1f);
-        c.DrawArc(shackle, 180, 180, false, p);
-        c.DrawLine(shackle.Right, shackle.MidY, shackle.Right, body.Top, p);
-        if (!open) c.DrawLine(shackle.Left, shackle.MidY, shackle.Left, body.Top, p);
-        p.Style = SKPaintStyle.Fill;
-        c.DrawRoundRect(body, s * 0.06f, s * 0.06f, p);
-        p.Color = Palette.Cream;
-        c.DrawCircle(body.MidX, body.MidY - s * 0.03f, s * 0.06f, p);
     }
 }

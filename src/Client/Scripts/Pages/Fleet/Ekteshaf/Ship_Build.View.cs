@@ -32,6 +32,14 @@ public static class Ship_Build_View
     public static readonly Page_State[] States =
     [
         Panel_State("ship_build_orderable"),
+        Panel_State("ship_build_last_level", g => g.Change_Reply(Ship_Info.Api_VM_READ_SHIP_INFO_WS, r =>
+        {
+            r["City_Ship_Level"] = 5;
+            r["IT_SH02_SHIP_USERS"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject
+            {
+                ["Unique_ID"] = "P0501-03-000000042-ARYO", ["Ship_Level"] = 5, ["Paroozan"] = 150, ["Capacity"] = 270, ["Remained_Time"] = 0,
+            });
+        })),
         Page_State.Over_Dashboard("ship_build_short_of_goods", g =>
         {
             var p = Ekteshaf_View.Open(g);
