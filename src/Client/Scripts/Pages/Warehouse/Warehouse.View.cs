@@ -204,23 +204,6 @@ public static class Warehouse_View
         return t;
     }
 
-    private static Node Modal_Panel(Node root, string name, (float W, float H) size, Warehouse p)
-    {
-        var cover = UIFactory.Child(root, name);
-        cover.Rect.Stretch();
-        cover.SetActive(false);
-        var box = UIFactory.Panel(cover, "Box", Palette.Parchment);
-        box.Texture = true;
-        box.BorderWidth = Theme.BorderWidth;
-        box.BorderColor = Palette.Gold;
-        box.Node.Rect.Place(Anchor.Center, size: size);
-        var close = UIFactory.CloseButton(box.Node, "Close_Btn", "بستن");
-        close.Node.Rect.Place(Anchor.BottomLeft, size: (200, Theme.ButtonHeight), offset: (30, -24));
-        close.Clicked += p.Close_Is_Material_Info_Panel;
-        box.Node.AddComponent(new Modal { Close = close });
-        return cover;
-    }
-
     private static Image Framed(Node parent, string frame_name, string image_name, (float X, float Y) offset, float side, Anchor anchor)
     {
         var frame = UIFactory.Image(parent, frame_name, Hero_Art.Item_Level_Prefix + "1");
@@ -242,9 +225,8 @@ public static class Warehouse_View
 
     private static void Info_Panel(Node root, Warehouse p)
     {
-        var cover = Modal_Panel(root, "Material_Info_Panel", (1100, 640), p);
+        var (cover, box) = Modal_Box.Build(root, "Material_Info_Panel", (1100, 640), p.Close_Is_Material_Info_Panel, Anchor.BottomLeft, (30, -24));
         p.Material_Info_Panel = cover;
-        var box = cover.Require("Box");
         p.mat_image = Framed(box, "mat_image_border", "mat_image", (-40, 40), 240, Anchor.TopRight);
         p.mat_image_border = box.Require("mat_image_border").RequireComponent<Image>();
         p.Material_Info_Text_Code = Line(box, "Material_Info_Text_Code", (-310, 44), (740, 64), Theme.FontTitle, Palette.Bronze);
@@ -265,9 +247,8 @@ public static class Warehouse_View
 
     private static void Puzzle_Panel(Node root, Warehouse p)
     {
-        var cover = Modal_Panel(root, "Is_Material_Info_Panel_Puzzle", (1200, 760), p);
+        var (cover, box) = Modal_Box.Build(root, "Is_Material_Info_Panel_Puzzle", (1200, 760), p.Close_Is_Material_Info_Panel, Anchor.BottomLeft, (30, -24));
         p.Is_Material_Info_Panel_Puzzle = cover;
-        var box = cover.Require("Box");
         var head = UIFactory.Label(box, "Title", "تبدیل پازل به کالا", Theme.FontTitle, HorizontalAlign.Center, Palette.Bronze, bold: true);
         head.Node.Rect.Place(Anchor.TopCenter, size: (900, 64), offset: (0, 24));
 

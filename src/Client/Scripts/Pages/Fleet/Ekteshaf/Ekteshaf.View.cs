@@ -78,13 +78,7 @@ public static class Ekteshaf_View
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (scene.Services.Get<ResourceRegistry>() is { } pictures)
-        {
-            Fleet_Art.Register(pictures);
-            Ekteshaf_Art.Register(pictures);
-            Warehouse_Art.Register(pictures);
-            if (!pictures.HasAudioClip(NAVGAN_PAGE_View.Sea_Sound_Clip)) pictures.RegisterSynth(NAVGAN_PAGE_View.Sea_Sound_Clip, SynthKind.Whoosh);
-        }
+        if (scene.Services.Get<ResourceRegistry>() is { } pictures) Ekteshaf_Art.Register(pictures);
         var root = new Node(Scene_Paths.Name_Of(Path));
         root.SetActive(false);
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
@@ -243,27 +237,9 @@ public static class Ekteshaf_View
         return count;
     }
 
-    private static Node Modal_Box(Node root, string name, (float W, float H) size, Action close, out Node box)
-    {
-        var cover = UIFactory.Child(root, name);
-        cover.Rect.Stretch();
-        cover.SetActive(false);
-        var panel = UIFactory.Panel(cover, "Box", Palette.Parchment);
-        panel.Texture = true;
-        panel.BorderWidth = Theme.BorderWidth;
-        panel.BorderColor = Palette.Gold;
-        panel.Node.Rect.Place(Anchor.Center, size: size);
-        var shut = UIFactory.CloseButton(panel.Node, "Close_Btn", "بستن");
-        shut.Node.Rect.Place(Anchor.BottomCenter, size: (220, Theme.ButtonHeight), offset: (0, -24));
-        shut.Clicked += close;
-        panel.Node.AddComponent(new Modal { Close = shut });
-        box = panel.Node;
-        return cover;
-    }
-
     private static void Find(Node root, Ekteshaf_Page p)
     {
-        p.Captured_Material_Panel = Modal_Box(root, "Captured_Material_Panel", (720, 620), p._Close_Captured_Material, out var box);
+        (p.Captured_Material_Panel, var box) = Modal_Box.Build(root, "Captured_Material_Panel", (720, 620), p._Close_Captured_Material, Anchor.BottomCenter, (0, -24));
         var head = UIFactory.Label(box, "Title", "یافته‌ی اکتشاف", Theme.FontTitle, HorizontalAlign.Center, Palette.Bronze, bold: true);
         head.Node.Rect.Place(Anchor.TopCenter, size: (600, 64), offset: (0, 24));
         var frame = UIFactory.Image(box, "Frame", Hero_Art.Item_Level_Prefix + "5");
@@ -284,7 +260,7 @@ public static class Ekteshaf_View
 
     private static void Legend(Node root, Ekteshaf_Page p)
     {
-        p.Legends_Panel = Modal_Box(root, "Legends_Panel", (1100, 640), p._Close_Legends_Panel, out var box);
+        (p.Legends_Panel, var box) = Modal_Box.Build(root, "Legends_Panel", (1100, 640), p._Close_Legends_Panel, Anchor.BottomCenter, (0, -24));
         var head = UIFactory.Label(box, "Title", "راهنمای اکتشاف", Theme.FontTitle, HorizontalAlign.Center, Palette.Bronze, bold: true);
         head.Node.Rect.Place(Anchor.TopCenter, size: (900, 64), offset: (0, 24));
         string[] lines =

@@ -32,9 +32,14 @@ public static class Ekteshaf_Art
         yield return "treasure-map";
     }
 
+    /// <summary>Registers these pictures and the ones of other pages both fleet views show (ships, the sea, the piece badge, the clock, the sea's sound).</summary>
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        Fleet_Art.Register(registry);
+        Warehouse.Warehouse_Art.Register(registry);
+        Building_Click.Production_Art.Register(registry);
+        if (!registry.HasAudioClip(NAVGAN_PAGE_View.Sea_Sound_Clip)) registry.RegisterSynth(NAVGAN_PAGE_View.Sea_Sound_Clip, SynthKind.Whoosh);
         var icons = Icon_Catalogue.Icons();
         for (int k = 0; k < Ekteshaf_Rules.Maps; k++)
         {

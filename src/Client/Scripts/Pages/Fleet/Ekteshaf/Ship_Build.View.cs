@@ -66,12 +66,7 @@ public static class Ship_Build_View
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (scene.Services.Get<Engine.Resources.ResourceRegistry>() is { } pictures)
-        {
-            Fleet_Art.Register(pictures);
-            Ekteshaf_Art.Register(pictures);
-            Building_Click.Production_Art.Register(pictures);
-        }
+        if (scene.Services.Get<Engine.Resources.ResourceRegistry>() is { } pictures) Ekteshaf_Art.Register(pictures);
         var cover = new Node(Scene_Paths.Name_Of(Path));
         cover.SetActive(false);
         cover.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
