@@ -54,6 +54,7 @@ internal sealed partial class World_State
         }
         o["IT_SH03_SHIP_TRIP_USERS"] = trips;
         o["IT_SH04_SHIP_MAT_USERS"] = _goods!.DeepClone();
+        Ships_Built(o);
     }
 
     private static void Count_Down(JsonObject trip, string key, double passed)

@@ -68,8 +68,8 @@ public static class Page_Registry
         Page_Row.Built(Clan_Diplomacy_View.Profile_Path, Clan_Diplomacy_View.Profile, Clan_Diplomacy_View.Profile_States),
         Page_Row.Built(GHALAMRO_View.Path, GHALAMRO_View.View, GHALAMRO_View.States),
         // Fleet, sea trade and exploration.
-        Page_Row.Placeholder("Main_Panel/Ekteshaf_Page", "اکتشاف دریایی", "ICON_SHIP", Home),
-        Page_Row.Placeholder("Main_Panel/SHIP_PAGE", "کشتی‌سازی", "ICON_SHIP", Over),
+        Page_Row.Built(Fleet.Ekteshaf_View.Path, Fleet.Ekteshaf_View.View, Fleet.Ekteshaf_View.States),
+        Page_Row.Built(Fleet.Ship_Build_View.Path, Fleet.Ship_Build_View.View, Fleet.Ship_Build_View.States),
         Page_Row.Built(Scene_Paths.Fleet_Page, Fleet.NAVGAN_PAGE_View.View, Fleet.NAVGAN_PAGE_View.States),
         // Messaging and chat.
         Page_Row.Built(Messaging.Inbox_View.Path, Messaging.Inbox_View.View, Messaging.Inbox_View.States),

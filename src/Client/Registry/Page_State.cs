@@ -62,6 +62,13 @@ public static class Page_Stage_Steps
 
     public static A1_Page_01 Dashboard_Page(this IPage_Stage game) => game.Node(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>();
 
+    /// <summary>Frames until the waiting panel is down (at most 600), then a few for the page to draw.</summary>
+    public static void Until_Waiting_Ends(this IPage_Stage game, int then_frames = 10)
+    {
+        for (int i = 0; i < 600 && game.Node("Loader_Panel").ActiveSelf; i++) game.Frame();
+        game.Frames(then_frames);
+    }
+
     /// <summary>Taps through the real hit test and lets the page react.</summary>
     public static void Tap(this IPage_Stage game, string path)
     {

@@ -240,6 +240,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Clans.City.City_Building_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Wars.Clan_Battle_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Map.Map_Art.Icons_Used()) all.Add(i);
+        foreach (var i in Pages.Fleet.Ekteshaf_Art.Icons_Used()) all.Add(i);
         return all;
     }
 

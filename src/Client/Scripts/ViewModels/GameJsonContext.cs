@@ -201,6 +201,8 @@ namespace Assets.Scripts.ViewModels;
 [JsonSerializable(typeof(List<VM_MAP_RANKING_EMPERORS>))]
 // -- fleet records --
 [JsonSerializable(typeof(VM_SHIP_INFO_Output))]
+[JsonSerializable(typeof(D01_Ekteshaf_Users))]
+[JsonSerializable(typeof(Login_Data_OUTPUT_Ekteshaf))]
 // -- missions and rewards --
 [JsonSerializable(typeof(List<A00_MISSION_INFO>))]
 [JsonSerializable(typeof(VM_MISSION_DAILY))]

@@ -94,3 +94,38 @@ public class SH06_SHIP_DESTINATIONS_MATS
     public long Mat_Price;
     public string? Gold_Silver;
 }
+
+/// <summary>The player's exploration tickets: golden ones held and the daily ones used on each of the seven maps.</summary>
+public class D01_Ekteshaf_Users : Result_Record
+{
+    public string? Unique_Id;
+    public int Golden_Ticket_Stock;
+    public DateTime? Used_Day_Map_0;
+    public int Used_Count_Map_0;
+    public DateTime? Used_Day_Map_1;
+    public int Used_Count_Map_1;
+    public DateTime? Used_Day_Map_2;
+    public int Used_Count_Map_2;
+    public DateTime? Used_Day_Map_3;
+    public int Used_Count_Map_3;
+    public DateTime? Used_Day_Map_4;
+    public int Used_Count_Map_4;
+    public DateTime? Used_Day_Map_5;
+    public int Used_Count_Map_5;
+    public DateTime? Used_Day_Map_6;
+    public int Used_Count_Map_6;
+
+    /// <summary>The daily tickets used on map 0 to 6; 0 for any other map.</summary>
+    public int Used_Count(int map) => map switch
+    {
+        0 => Used_Count_Map_0, 1 => Used_Count_Map_1, 2 => Used_Count_Map_2, 3 => Used_Count_Map_3,
+        4 => Used_Count_Map_4, 5 => Used_Count_Map_5, 6 => Used_Count_Map_6, _ => 0,
+    };
+}
+
+/// <summary>What one search of the sea found: a material (or its pieces, "_PZ") and how much.</summary>
+public class Login_Data_OUTPUT_Ekteshaf : Result_Record
+{
+    public string? MAT_CODE;
+    public long MAT_Amount;
+}

@@ -38,7 +38,7 @@ public static class Production_Art
         if (!registry.HasSprite(Building_Click_Scr.Ok)) IconArt.Register(registry, icons, Building_Click_Scr.Ok, new IconLook("check-mark", Palette.Olive, IconFrame.Roundel), 64);
         if (!registry.HasSprite(Building_Click_Scr.Nok)) IconArt.Register(registry, icons, Building_Click_Scr.Nok, new IconLook("cross-mark", Palette.Crimson, IconFrame.Roundel), 64);
         if (!registry.HasSprite(Clock)) IconArt.Register(registry, icons, Clock, new IconLook("hourglass", Palette.Ochre, IconFrame.Bare), 64);
-        if (!registry.HasSprite(Lock)) registry.RegisterPainter(Lock, 96, 96, ProceduralArt.Tinted(Padlock));
+        if (!registry.HasSprite(Lock)) registry.RegisterPainter(Lock, 96, 96, ProceduralArt.Tinted((c, r) => Lock_Art.Padlock(c, r, SKColors.White, SKColors.Black.WithAlpha(0x80))));
     }
 
     private static int? Tier_Of(string name, int from)
@@ -46,20 +46,4 @@ public static class Production_Art
 
     /// <summary>Tier 0 in bronze, then the hero colours green to red; tier 1 in white.</summary>
     private static SKColor Tier_Colour(int tier) => tier == 0 ? Palette.Umber : Palette.Hero_Colours[Math.Min(tier - 1, 5)];
-
-    private static void Padlock(SKCanvas c, SKRect r)
-    {
-        float s = Math.Min(r.Width, r.Height);
-        var body = SKRect.Create(r.MidX - s * 0.32f, r.MidY - s * 0.05f, s * 0.64f, s * 0.48f);
-        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = s * 0.09f };
-        var shackle = SKRect.Create(r.MidX - s * 0.2f, body.Top - s * 0.3f, s * 0.4f, s * 0.6f);
-        c.DrawArc(shackle, 180, 180, false, p);
-        c.DrawLine(shackle.Left, shackle.MidY, shackle.Left, body.Top, p);
-        c.DrawLine(shackle.Right, shackle.MidY, shackle.Right, body.Top, p);
-        p.Style = SKPaintStyle.Fill;
-        c.DrawRoundRect(body, s * 0.06f, s * 0.06f, p);
-        p.Color = SKColors.Black.WithAlpha(0x80);
-        c.DrawCircle(body.MidX, body.MidY - s * 0.03f, s * 0.06f, p);
-        c.DrawRect(SKRect.Create(body.MidX - s * 0.02f, body.MidY, s * 0.04f, s * 0.13f), p);
-    }
 }

@@ -44,11 +44,7 @@ public static class Warehouse_View
         return Page(g);
     }
 
-    private static void Settle(IPage_Stage g)
-    {
-        for (int i = 0; i < 600 && g.Scene.Root.Require("Loader_Panel").ActiveSelf; i++) g.Frame();
-        g.Frames(10);
-    }
+    private static void Settle(IPage_Stage g) => g.Until_Waiting_Ends();
 
     private static void Tap_Cell(IPage_Stage g, Warehouse p, string code)
     {
@@ -98,20 +94,11 @@ public static class Warehouse_View
         root.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = true });
         var p = root.AddComponent<Warehouse>();
 
-        var bar = UIFactory.Panel(root, "Title_Bar", new SKColor(0x17, 0x2F, 0x57, 0xE0), shadow: false);
-        bar.CornerRadius = 0;
-        bar.BorderWidth = 2;
-        bar.BorderColor = Palette.Gold;
-        bar.Node.Rect.Place(Anchor.TopCenter, size: (4000, Title_H));
-        var title = UIFactory.Label(bar.Node, "Title", "انبار", Theme.FontTitle, HorizontalAlign.Center, Palette.Cream, bold: true);
-        title.Node.Rect.Place(Anchor.Center, size: (800, Title_H - 10));
-        var emblem = UIFactory.Image(bar.Node, "Emblem", "ICON_WAREHOUSE");
+        var (bar, _, _) = Title_Bar.Build(root, "انبار", p.Back, Title_H);
+        var emblem = UIFactory.Image(bar, "Emblem", "ICON_WAREHOUSE");
         emblem.PreserveAspect = true;
         emblem.Node.Rect.Place(Anchor.Center, size: (72, 72), offset: (-170, 0));
-        var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, (Title_H - Theme.ButtonHeight) / 2));
-        back.Clicked += p.Back;
-        p.Is_SALE_Info_Text_Source_Left = UIFactory.Label(bar.Node, "Is_SALE_Info_Text_Source_Left", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Cream);
+        p.Is_SALE_Info_Text_Source_Left = UIFactory.Label(bar, "Is_SALE_Info_Text_Source_Left", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Cream);
         p.Is_SALE_Info_Text_Source_Left.Node.Rect.Place(Anchor.MiddleLeft, size: (10, 10), offset: (240, 0));
 
         Tabs(root, p);
@@ -217,23 +204,6 @@ public static class Warehouse_View
         return t;
     }
 
-    private static Node Modal_Panel(Node root, string name, (float W, float H) size, Warehouse p)
-    {
-        var cover = UIFactory.Child(root, name);
-        cover.Rect.Stretch();
-        cover.SetActive(false);
-        var box = UIFactory.Panel(cover, "Box", Palette.Parchment);
-        box.Texture = true;
-        box.BorderWidth = Theme.BorderWidth;
-        box.BorderColor = Palette.Gold;
-        box.Node.Rect.Place(Anchor.Center, size: size);
-        var close = UIFactory.CloseButton(box.Node, "Close_Btn", "بستن");
-        close.Node.Rect.Place(Anchor.BottomLeft, size: (200, Theme.ButtonHeight), offset: (30, -24));
-        close.Clicked += p.Close_Is_Material_Info_Panel;
-        box.Node.AddComponent(new Modal { Close = close });
-        return cover;
-    }
-
     private static Image Framed(Node parent, string frame_name, string image_name, (float X, float Y) offset, float side, Anchor anchor)
     {
         var frame = UIFactory.Image(parent, frame_name, Hero_Art.Item_Level_Prefix + "1");
@@ -255,9 +225,8 @@ public static class Warehouse_View
 
     private static void Info_Panel(Node root, Warehouse p)
     {
-        var cover = Modal_Panel(root, "Material_Info_Panel", (1100, 640), p);
+        var (cover, box) = Modal_Box.Build(root, "Material_Info_Panel", (1100, 640), p.Close_Is_Material_Info_Panel, Anchor.BottomLeft, (30, -24));
         p.Material_Info_Panel = cover;
-        var box = cover.Require("Box");
         p.mat_image = Framed(box, "mat_image_border", "mat_image", (-40, 40), 240, Anchor.TopRight);
         p.mat_image_border = box.Require("mat_image_border").RequireComponent<Image>();
         p.Material_Info_Text_Code = Line(box, "Material_Info_Text_Code", (-310, 44), (740, 64), Theme.FontTitle, Palette.Bronze);
@@ -278,9 +247,8 @@ public static class Warehouse_View
 
     private static void Puzzle_Panel(Node root, Warehouse p)
     {
-        var cover = Modal_Panel(root, "Is_Material_Info_Panel_Puzzle", (1200, 760), p);
+        var (cover, box) = Modal_Box.Build(root, "Is_Material_Info_Panel_Puzzle", (1200, 760), p.Close_Is_Material_Info_Panel, Anchor.BottomLeft, (30, -24));
         p.Is_Material_Info_Panel_Puzzle = cover;
-        var box = cover.Require("Box");
         var head = UIFactory.Label(box, "Title", "تبدیل پازل به کالا", Theme.FontTitle, HorizontalAlign.Center, Palette.Bronze, bold: true);
         head.Node.Rect.Place(Anchor.TopCenter, size: (900, 64), offset: (0, 24));
 
