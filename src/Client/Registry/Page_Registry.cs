@@ -50,7 +50,8 @@ public static class Page_Registry
         Page_Row.Built(Wars.Ranking_View.Path, Wars.Ranking_View.View, Wars.Ranking_View.States),
         Page_Row.Built(Wars.Champions_View.Path, Wars.Champions_View.View, Wars.War_Gallery_States.Champions),
         Page_Row.Built(Wars.War_Anim_View.Path, Wars.War_Anim_View.View, Wars.War_Gallery_States.Replay),
-        Page_Row.Placeholder(Scene_Paths.Match_Detail_Page, "گزارش نبرد", "ICON_LEAGUE", Over),
+        Page_Row.Built(Wars.Match_Detail_View.Path, Wars.Match_Detail_View.View, Wars.Match_Detail_View.States),
+        Page_Row.Built(Wars.Clan_Match_Detail_View.Path, Wars.Clan_Match_Detail_View.View, Wars.Clan_Match_Detail_View.States),
         Page_Row.Placeholder("Main_Panel/BOOKMARK_BATTLES", "نبردهای نشان‌شده", "ICON_LEAGUE", Over),
         Page_Row.Built(Scene_Paths.Bookmark_Page, Bookmarks.Bookmark_View.View, Bookmarks.Bookmark_View.States),
         // Clans and city rule.

@@ -1,0 +1,117 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+
+namespace Assets.Scripts.Pages.Wars;
+
+/// <summary>
+/// Builds the clan-war report "Main_Panel/CLAN_MATCH_DTL_PAGE": the header, both clans (flag, name,
+/// home), the trap losses, the steps, two formations of 13 boxes in two rows, and the hero detail.
+/// </summary>
+public static class Clan_Match_Detail_View
+{
+    public const string Path = Scene_Paths.Clan_Match_Detail_Page;
+    public const int Boxes = 13;
+
+    public static readonly Page_View View = new(Build);
+
+    private static CLAN_MATCH_DTL Page(IPage_Stage g) => g.Node(Path).RequireComponent<CLAN_MATCH_DTL>();
+
+    /// <summary>The world's clan war of clan 1024 against clan 2048, as the clan battles page hands it over.</summary>
+    public static void Open(IPage_Stage g)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        War_Gallery_States.Load_Hero_Catalogue(g);
+        Assets.Scripts.Generals.Static_Data.WA_SS01_CLAN_WAR_MATCHES = new ViewModels.SS01_CLAN_WAR_MATCHES
+        {
+            War_Type = "CLAN_WAR", CLAN_ID_A = 1024, SATRAPI_A = 5, CITY_A = 1, ARMY_NO_A = 1, CLAN_ID_D = 2048, SATRAPI_D = 5, CITY_D = 3, ARMY_NO_D = 1, CENTER = 0, War_No = 9,
+        };
+        g.Node(Path).SetActive(true);
+        g.Frames(30);
+    }
+
+    public static readonly Page_State[] States =
+    [
+        Page_State.Over_Dashboard("report_clan_war", Open),
+        Page_State.Over_Dashboard("report_clan_war_hero_detail", g => { Open(g); Page(g).Click_Box("A", 2); g.Frames(10); }),
+        .. War_Gallery_States.Clan_Rows,
+    ];
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        War_Rows_View.Build(scene);
+        var root = new Node(Scene_Paths.Name_Of(Path));
+        root.SetActive(false);
+        root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
+        root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true });
+        var p = new CLAN_MATCH_DTL { Match_Detail_Page = root };
+        var bg = Report_View.Picture(root, "MATCH_PAGE_BG", War_Page_Art.Bg_Single);
+        bg.PreserveAspect = false;
+        bg.Color = new SkiaSharp.SKColor(0xFF, 0xFF, 0xFF, 0x60);
+        bg.Node.Rect.Stretch();
+        p.MATCH_PAGE_BG = bg;
+
+        var band = Report_View.Band(root, "Header_Band", 8, 150);
+        var head = UIFactory.Panel(band, "Header", Palette.LapisDark);
+        head.BorderWidth = 2;
+        head.BorderColor = Palette.Gold;
+        head.Node.Rect.Stretch();
+        var attack_bg = Report_View.Picture(head.Node, "Attack_Type_BG", War_Art.Blank);
+        attack_bg.PreserveAspect = false;
+        attack_bg.Color = new SkiaSharp.SKColor(0xFF, 0xFF, 0xFF, 0x30);
+        attack_bg.Node.Rect.Stretch(2, 2, 2, 2);
+        p.Attack_Type_BG = attack_bg;
+        p.War_Type_MAIN_Logo = Report_View.Picture(head.Node, "War_Type_MAIN_Logo", War_Art.Blank);
+        p.War_Type_MAIN_Logo.Node.Rect.Place(Anchor.MiddleRight, offset: (-20, 0), size: (110, 110));
+        p.Title_1_Match_League_Name = Report_View.Text(head.Node, "Title_1_Match_League_Name", "", Theme.FontHeading, Palette.Gold);
+        p.Title_1_Match_League_Name.Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (800, 44));
+        p.Title_2_Match_Address = Report_View.Text(head.Node, "Title_2_Match_Address", "", Theme.FontTitle, Palette.Gold);
+        p.Title_2_Match_Address.Node.Rect.Place(Anchor.TopCenter, offset: (0, 40), size: (800, 60));
+        p.Title_3_League_Level_No = Report_View.Text(head.Node, "Title_3_League_Level_No", "", Theme.FontBody, Palette.Sand, false);
+        p.Title_3_League_Level_No.Node.Rect.Place(Anchor.TopCenter, offset: (0, 100), size: (600, 36));
+        p.League_Day = Report_View.Text(head.Node, "League_Day", "", Theme.FontSmall, Palette.Cream, false);
+        p.League_Day.Node.Rect.Place(Anchor.TopCenter, offset: (0, 102), size: (600, 34));
+        // The attacker's soldiers lost to traps, beside the title.
+        var trap = UIFactory.Panel(head.Node, "Trap_Panel", Palette.Wine, shadow: false);
+        trap.CornerRadius = 18;
+        trap.Node.Rect.Place(Anchor.MiddleRight, offset: (-160, 0), size: (300, 80));
+        Report_View.Text(trap.Node, "Trap_Caption", "تلفات دام‌ها", Theme.FontSmall, Palette.Sand, false).Node.Rect.Place(Anchor.TopCenter, offset: (0, 4), size: (280, 30));
+        p.TRAP_LOST_A = Report_View.Text(trap.Node, "TRAP_LOST_A", "0", Theme.FontHeading, Palette.Cream);
+        p.TRAP_LOST_A.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -4), size: (280, 44));
+        var logo = UIFactory.Image(head.Node, "Attack_Type_Logo", War_Art.Blank);
+        logo.PreserveAspect = true;
+        logo.Node.Rect.Place(Anchor.MiddleLeft, offset: (430, 0), size: (96, 96));
+        p.Attack_Type_Logo = logo.Node.AddComponent<Button>();
+        var back = UIFactory.CloseButton(head.Node, "Back_Btn", "بازگشت");
+        back.Node.Rect.Place(Anchor.TopLeft, offset: (20, 14), size: (180, Theme.ButtonHeight));
+        back.Clicked += p.Back;
+        var replay = UIFactory.Button(head.Node, "Replay_Btn", "نمایش نبرد", ButtonStyle.Secondary);
+        replay.Node.Rect.Place(Anchor.BottomLeft, offset: (20, -12), size: (346, Theme.ButtonHeight));
+        replay.Clicked += p._OPEN_ANIM;
+
+        var sides = Report_View.Band(root, "Clans_Band", 168, 144);
+        var r = Report_View.Side(sides, "1", right: true, Palette.Crimson);
+        var l = Report_View.Side(sides, "2", right: false, Palette.Lapis);
+        p.Players = new Report_Players
+        {
+            Player_Avatar_1 = r.Avatar, Result_R = r.Result, Player_Village_Name_1 = r.Village, Player_Owner_Name_1 = r.Owner, Player_Address_1 = r.Address,
+            Player_Avatar_2 = l.Avatar, Result_L = l.Result, Player_Village_Name_2 = l.Village, Player_Owner_Name_2 = l.Owner, Player_Address_2 = l.Address,
+        };
+        // A clan shows its flag where a player shows an avatar.
+        (p.FLAG_RIGHT, p.FLAG_LEFT) = (r.Avatar, l.Avatar);
+
+        var (scroll, reference) = Report_View.Steps(root, 322, 240);
+        (p.my_scrollview, p.WAR_Parent, p.Panel_War_Line_Ref_Size) = (scroll, scroll.Content!, reference);
+
+        var formations = Report_View.Band(root, "Formations_Band", 572, 396);
+        var a = Report_View.Formation(scene, formations, "A", Boxes, 7, 160, p.Click_Box);
+        var d = Report_View.Formation(scene, formations, "D", Boxes, 7, 160, p.Click_Box);
+        (p.Formation.Boxes_A, p.Formation.POWER_A, p.Formation.Boxes_D, p.Formation.POWER_D) = (a.Boxes, a.Power, d.Boxes, d.Power);
+        Report_View.Hero_Detail(scene, root, p.Formation, p._Close_Hero_Detail);
+
+        root.AddComponent(p);
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
+        scene.Root.Require(Scene_Paths.Main_Panel).AddChild(root);
+    }
+}
