@@ -45,6 +45,7 @@ public sealed class MATCH_DETAIL_C : Basic_Pages
     public string MATCH_PAGE_BG_2 = War_Page_Art.Bg_Other;
 
     private Row_List<WAR_LINES_C>? _steps;
+    private string _address_1 = "", _address_2 = "";
 
     private Row_List<WAR_LINES_C> Steps => _steps ??= new(Scene!, Row_Template, WAR_Parent)
     {
@@ -154,6 +155,7 @@ public sealed class MATCH_DETAIL_C : Basic_Pages
             return;
         }
         // The replay's header takes the two addresses as this page composed them.
+        (_address_1, _address_2) = (address_1, address_2);
         var info = Static_Data.WA_VM_WAR_ROW_INFO ??= new VM_WAR_ROW_INFO();
         info.Player_Address_A = address_1;
         info.Player_Address_D = address_2;
@@ -206,6 +208,8 @@ public sealed class MATCH_DETAIL_C : Basic_Pages
 
     public void _OPEN_ANIM()
     {
+        // The hand-over replaces the header, so every press starts again from the addresses kept here.
+        if (Mode == Single_Mode) Static_Data.WA_VM_WAR_ROW_INFO = new VM_WAR_ROW_INFO { Player_Address_A = _address_1, Player_Address_D = _address_2 };
         War_Report_Sides.Hand_To_Replay(IT_W04_REGION_WAR_MATCHES_DTL, IT_W05_REGION_WAR_MATCHES_DTL_FORMATIONS);
         PLAY_SOUND("EFF_CLICK");
         WAR_ANIM_Page.SetActive(true);
