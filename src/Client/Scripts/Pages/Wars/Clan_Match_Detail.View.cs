@@ -46,11 +46,7 @@ public static class Clan_Match_Detail_View
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true });
         var p = new CLAN_MATCH_DTL { Match_Detail_Page = root };
-        var bg = Report_View.Picture(root, "MATCH_PAGE_BG", War_Page_Art.Bg_Single);
-        bg.PreserveAspect = false;
-        bg.Color = new SkiaSharp.SKColor(0xFF, 0xFF, 0xFF, 0x60);
-        bg.Node.Rect.Stretch();
-        p.MATCH_PAGE_BG = bg;
+        p.MATCH_PAGE_BG = Report_View.Background(root, War_Page_Art.Bg_Single);
 
         var band = Report_View.Band(root, "Header_Band", 8, 150);
         var head = UIFactory.Panel(band, "Header", Palette.LapisDark);
@@ -90,25 +86,14 @@ public static class Clan_Match_Detail_View
         replay.Node.Rect.Place(Anchor.BottomLeft, offset: (20, -12), size: (346, Theme.ButtonHeight));
         replay.Clicked += p._OPEN_ANIM;
 
-        var sides = Report_View.Band(root, "Clans_Band", 168, 144);
-        var r = Report_View.Side(sides, "1", right: true, Palette.Crimson);
-        var l = Report_View.Side(sides, "2", right: false, Palette.Lapis);
-        p.Players = new Report_Players
-        {
-            Player_Avatar_1 = r.Avatar, Result_R = r.Result, Player_Village_Name_1 = r.Village, Player_Owner_Name_1 = r.Owner, Player_Address_1 = r.Address,
-            Player_Avatar_2 = l.Avatar, Result_L = l.Result, Player_Village_Name_2 = l.Village, Player_Owner_Name_2 = l.Owner, Player_Address_2 = l.Address,
-        };
+        p.Players = Report_View.Players(root, 168);
         // A clan shows its flag where a player shows an avatar.
-        (p.FLAG_RIGHT, p.FLAG_LEFT) = (r.Avatar, l.Avatar);
+        (p.FLAG_RIGHT, p.FLAG_LEFT) = (p.Players.Player_Avatar_1, p.Players.Player_Avatar_2);
 
         var (scroll, reference) = Report_View.Steps(root, 322, 240);
         (p.my_scrollview, p.WAR_Parent, p.Panel_War_Line_Ref_Size) = (scroll, scroll.Content!, reference);
 
-        var formations = Report_View.Band(root, "Formations_Band", 572, 396);
-        var a = Report_View.Formation(scene, formations, "A", Boxes, 7, 160, p.Click_Box);
-        var d = Report_View.Formation(scene, formations, "D", Boxes, 7, 160, p.Click_Box);
-        (p.Formation.Boxes_A, p.Formation.POWER_A, p.Formation.Boxes_D, p.Formation.POWER_D) = (a.Boxes, a.Power, d.Boxes, d.Power);
-        Report_View.Hero_Detail(scene, root, p.Formation, p._Close_Hero_Detail);
+        Report_View.Formations(scene, root, p.Formation, 572, 396, Boxes, 160, p.Click_Box, p._Close_Hero_Detail);
 
         root.AddComponent(p);
         root.AddComponent(new Modal { Close = back, Backdrop = false });

@@ -212,7 +212,7 @@ public sealed class MATCH_DETAIL_C : Basic_Pages
         if (Mode == Single_Mode) Static_Data.WA_VM_WAR_ROW_INFO = new VM_WAR_ROW_INFO { Player_Address_A = _address_1, Player_Address_D = _address_2 };
         War_Report_Sides.Hand_To_Replay(IT_W04_REGION_WAR_MATCHES_DTL, IT_W05_REGION_WAR_MATCHES_DTL_FORMATIONS);
         PLAY_SOUND("EFF_CLICK");
-        WAR_ANIM_Page.SetActive(true);
+        War_Calls.Show_Over(Scene!, WAR_ANIM_Page);
     }
 
     public void Back()

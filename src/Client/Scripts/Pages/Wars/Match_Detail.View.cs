@@ -46,6 +46,7 @@ public static class Match_Detail_View
     [
         Page_State.Over_Dashboard("report_league", League_Report),
         Page_State.Over_Dashboard("report_league_hero_detail", g => { League_Report(g); Page(g).Click_Box("A", 1); g.Frames(10); }),
+        Page_State.Over_Dashboard("report_league_replay", g => { League_Report(g); Page(g)._OPEN_ANIM(); g.Frames(5); }),
         Page_State.Over_Dashboard("report_single_war", Single_Report),
     ];
 
@@ -59,32 +60,17 @@ public static class Match_Detail_View
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true });
         var p = new MATCH_DETAIL_C { Match_Detail_Page = root };
-        var bg = Report_View.Picture(root, "MATCH_PAGE_BG", War_Page_Art.Bg_Other);
-        bg.PreserveAspect = false;
-        bg.Color = new SkiaSharp.SKColor(0xFF, 0xFF, 0xFF, 0x60);
-        bg.Node.Rect.Stretch();
-        p.MATCH_PAGE_BG = bg;
+        p.MATCH_PAGE_BG = Report_View.Background(root, War_Page_Art.Bg_Other);
 
         Header(scene, root, p);
-        var players = Report_View.Band(root, "Players_Band", 168, 144);
-        var r = Report_View.Side(players, "1", right: true, Palette.Crimson);
-        var l = Report_View.Side(players, "2", right: false, Palette.Lapis);
-        p.Players = new Report_Players
-        {
-            Player_Avatar_1 = r.Avatar, Result_R = r.Result, Player_Village_Name_1 = r.Village, Player_Owner_Name_1 = r.Owner, Player_Address_1 = r.Address,
-            Player_Avatar_2 = l.Avatar, Result_L = l.Result, Player_Village_Name_2 = l.Village, Player_Owner_Name_2 = l.Owner, Player_Address_2 = l.Address,
-        };
-        r.Avatar.Clicked += p._Click_Avatar1;
-        l.Avatar.Clicked += p._Click_Avatar2;
+        p.Players = Report_View.Players(root, 168);
+        p.Players.Player_Avatar_1.Clicked += p._Click_Avatar1;
+        p.Players.Player_Avatar_2.Clicked += p._Click_Avatar2;
 
         var (scroll, reference) = Report_View.Steps(root, 322, 300);
         (p.my_scrollview, p.WAR_Parent, p.Panel_War_Line_Ref_Size) = (scroll, scroll.Content!, reference);
 
-        var formations = Report_View.Band(root, "Formations_Band", 632, 300);
-        var a = Report_View.Formation(scene, formations, "A", 7, 7, 220, p.Click_Box);
-        var d = Report_View.Formation(scene, formations, "D", 7, 7, 220, p.Click_Box);
-        (p.Formation.Boxes_A, p.Formation.POWER_A, p.Formation.Boxes_D, p.Formation.POWER_D) = (a.Boxes, a.Power, d.Boxes, d.Power);
-        Report_View.Hero_Detail(scene, root, p.Formation, p._Close_Hero_Detail);
+        Report_View.Formations(scene, root, p.Formation, 632, 300, 7, 220, p.Click_Box, p._Close_Hero_Detail);
 
         root.AddComponent(p);
         scene.Root.Require(Scene_Paths.Main_Panel).AddChild(root);

@@ -70,6 +70,39 @@ public static class Report_View
         return (button, result, village, owner, address);
     }
 
+    /// <summary>The faint picture behind a whole report page.</summary>
+    public static Image Background(Node root, string sprite)
+    {
+        var bg = Picture(root, "MATCH_PAGE_BG", sprite);
+        bg.PreserveAspect = false;
+        bg.Color = new SKColor(0xFF, 0xFF, 0xFF, 0x60);
+        bg.Node.Rect.Stretch();
+        return bg;
+    }
+
+    /// <summary>Both side blocks in one band: side A (player 1) on the right, side D (player 2) on the left.</summary>
+    public static Report_Players Players(Node root, float top)
+    {
+        var band = Band(root, "Players_Band", top, 144);
+        var r = Side(band, "1", right: true, Palette.Crimson);
+        var l = Side(band, "2", right: false, Palette.Lapis);
+        return new Report_Players
+        {
+            Player_Avatar_1 = r.Avatar, Result_R = r.Result, Player_Village_Name_1 = r.Village, Player_Owner_Name_1 = r.Owner, Player_Address_1 = r.Address,
+            Player_Avatar_2 = l.Avatar, Result_L = l.Result, Player_Village_Name_2 = l.Village, Player_Owner_Name_2 = l.Owner, Player_Address_2 = l.Address,
+        };
+    }
+
+    /// <summary>Both formations in one band with the hero detail over the page; box clicks go to <paramref name="click"/>.</summary>
+    public static void Formations(Scene scene, Node root, Report_Formation f, float top, float height, int count, float box_height, Action<string, int> click, Action close)
+    {
+        var band = Band(root, "Formations_Band", top, height);
+        var a = Formation(scene, band, "A", count, 7, box_height, click);
+        var d = Formation(scene, band, "D", count, 7, box_height, click);
+        (f.Boxes_A, f.POWER_A, f.Boxes_D, f.POWER_D) = (a.Boxes, a.Power, d.Boxes, d.Power);
+        Hero_Detail(scene, root, f, close);
+    }
+
     /// <summary>The scrolling list of step rows in a band, with the hidden panel whose size sets a row's.</summary>
     public static (ScrollRect Scroll, Node Reference) Steps(Node page, float top, float height)
     {
