@@ -49,17 +49,9 @@ public static class Clan_Match_Detail_View
         p.MATCH_PAGE_BG = Report_View.Background(root, War_Page_Art.Bg_Single);
 
         var band = Report_View.Band(root, "Header_Band", 8, 150);
-        var head = UIFactory.Panel(band, "Header", Palette.LapisDark);
-        head.BorderWidth = 2;
-        head.BorderColor = Palette.Gold;
-        head.Node.Rect.Stretch();
-        var attack_bg = Report_View.Picture(head.Node, "Attack_Type_BG", War_Art.Blank);
-        attack_bg.PreserveAspect = false;
-        attack_bg.Color = new SkiaSharp.SKColor(0xFF, 0xFF, 0xFF, 0x30);
-        attack_bg.Node.Rect.Stretch(2, 2, 2, 2);
-        p.Attack_Type_BG = attack_bg;
-        p.War_Type_MAIN_Logo = Report_View.Picture(head.Node, "War_Type_MAIN_Logo", War_Art.Blank);
-        p.War_Type_MAIN_Logo.Node.Rect.Place(Anchor.MiddleRight, offset: (-20, 0), size: (110, 110));
+        var (head_node, ground, main_logo) = Report_View.Header_Panel(band, "Header", 110);
+        (p.Attack_Type_BG, p.War_Type_MAIN_Logo) = (ground, main_logo);
+        var head = head_node.RequireComponent<Panel>();
         p.Title_1_Match_League_Name = Report_View.Text(head.Node, "Title_1_Match_League_Name", "", Theme.FontHeading, Palette.Gold);
         p.Title_1_Match_League_Name.Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (800, 44));
         p.Title_2_Match_Address = Report_View.Text(head.Node, "Title_2_Match_Address", "", Theme.FontTitle, Palette.Gold);

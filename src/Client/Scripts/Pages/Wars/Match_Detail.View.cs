@@ -79,18 +79,10 @@ public static class Match_Detail_View
     private static void Header(Scene scene, Node root, MATCH_DETAIL_C p)
     {
         var band = Report_View.Band(root, "Header_Band", 8, 150);
-        var region = UIFactory.Panel(band, "War_Panel_Region", Palette.LapisDark);
-        region.BorderWidth = 2;
-        region.BorderColor = Palette.Gold;
-        region.Node.Rect.Stretch();
-        region.Node.SetActive(false);
-        var attack_bg = Report_View.Picture(region.Node, "Attack_Type_BG", War_Art.Blank);
-        attack_bg.PreserveAspect = false;
-        attack_bg.Color = new SkiaSharp.SKColor(0xFF, 0xFF, 0xFF, 0x30);
-        attack_bg.Node.Rect.Stretch(2, 2, 2, 2);
-        p.Attack_Type_BG = attack_bg;
-        p.War_Type_MAIN_Logo = Report_View.Picture(region.Node, "War_Type_MAIN_Logo", War_Art.Blank);
-        p.War_Type_MAIN_Logo.Node.Rect.Place(Anchor.MiddleRight, offset: (-20, 0), size: (124, 124));
+        var (region_node, ground, main_logo) = Report_View.Header_Panel(band, "War_Panel_Region", 124);
+        region_node.SetActive(false);
+        (p.Attack_Type_BG, p.War_Type_MAIN_Logo) = (ground, main_logo);
+        var region = region_node.RequireComponent<Panel>();
         p.Title_1_Match_League_Name = Report_View.Text(region.Node, "Title_1_Match_League_Name", "", Theme.FontTitle, Palette.Gold);
         p.Title_1_Match_League_Name.Node.Rect.Place(Anchor.TopCenter, offset: (0, 8), size: (900, 56));
         p.Title_2_Match_Address = Report_View.Text(region.Node, "Title_2_Match_Address", "", Theme.FontBody, Palette.Cream, false);

@@ -70,6 +70,22 @@ public static class Report_View
         return (button, result, village, owner, address);
     }
 
+    /// <summary>The lapis header panel of a report with its faint war-kind ground and the war-kind logo at the right.</summary>
+    public static (Node Panel, Image Ground, Image Logo) Header_Panel(Node band, string name, float logo_size)
+    {
+        var panel = UIFactory.Panel(band, name, Palette.LapisDark);
+        panel.BorderWidth = 2;
+        panel.BorderColor = Palette.Gold;
+        panel.Node.Rect.Stretch();
+        var ground = Picture(panel.Node, "Attack_Type_BG", War_Art.Blank);
+        ground.PreserveAspect = false;
+        ground.Color = new SKColor(0xFF, 0xFF, 0xFF, 0x30);
+        ground.Node.Rect.Stretch(2, 2, 2, 2);
+        var logo = Picture(panel.Node, "War_Type_MAIN_Logo", War_Art.Blank);
+        logo.Node.Rect.Place(Anchor.MiddleRight, offset: (-20, 0), size: (logo_size, logo_size));
+        return (panel.Node, ground, logo);
+    }
+
     /// <summary>The faint picture behind a whole report page.</summary>
     public static Image Background(Node root, string sprite)
     {
