@@ -13,21 +13,11 @@ namespace Assets.Scripts.Pages.Wars;
 /// </summary>
 public static class Report_View
 {
+    /// <summary>The still text of the reports: bold unless told.</summary>
     public static Label Text(Node parent, string name, string text, float size, SKColor colour, bool bold = true, HorizontalAlign align = HorizontalAlign.Center)
-    {
-        var l = UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
-        l.RaycastTarget = false;
-        l.AutoShrink = true;
-        return l;
-    }
+        => View_Parts.Text(parent, name, text, size, colour, align, bold);
 
-    public static Image Picture(Node parent, string name, string sprite)
-    {
-        var img = UIFactory.Image(parent, name, sprite);
-        img.RaycastTarget = false;
-        img.PreserveAspect = true;
-        return img;
-    }
+    public static Image Picture(Node parent, string name, string sprite) => View_Parts.Picture(parent, name, sprite);
 
     /// <summary>A band across the page from the top, between two heights.</summary>
     public static Node Band(Node parent, string name, float top, float height)
