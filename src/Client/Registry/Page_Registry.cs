@@ -57,7 +57,6 @@ public static class Page_Registry
         // Clans and city rule.
         Page_Row.Built(Scene_Paths.Clan_Page, DOODMAN_View.View, DOODMAN_View.States),
         Page_Row.Built(DOODMAN_View.Battles_Path, Wars.Clan_Battles_View.View, Wars.Clan_Battles_View.States),
-        Page_Row.Placeholder(Scene_Paths.Clan_Match_Detail_Page, "گزارش نبرد دودمان", "ICON_WAR_REPORT", Over),
         Page_Row.Built(Scene_Paths.Clan_Diplomacy_Page, Clan_Diplomacy_View.View, Clan_Diplomacy_View.States),
         Page_Row.Placeholder(DOODMAN_View.Buildings_Path, "ساختمان‌های دودمان", "ICON_HAMMER", Over),
         Page_Row.Placeholder("Main_Panel/DOODMAN_KHAZANEH_PAGE", "خزانه‌ی دودمان", "ICON_SHOP", Over),
