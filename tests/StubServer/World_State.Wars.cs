@@ -108,3 +108,28 @@ internal sealed partial class World_State
         }
     }
 }
+
+internal sealed partial class World_State
+{
+    private const string Report_King = "api/Page_1_/READ_KING_Info_WS3";
+
+    private static readonly Dictionary<string, string> Report_Avatars = new(StringComparer.Ordinal)
+    {
+        ["P0501-03-000000042-ARYO"] = "AVATAR_4",
+        ["P0503-02-000000117-ROXA"] = "AVATAR_9",
+        ["P0601-09-000000311-MAND"] = "AVATAR_12W",
+    };
+
+    /// <summary>A report's player read: the asked village's place and names from its village file, with its avatar.</summary>
+    private static void Report_Player(World_State w, JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply) || b.Text("Unique_ID") is not { } id) return;
+        var village = new JsonObject();
+        w.By_Village(village, id, "api/Page_1_/READ_SINGLE_MAP_WS");
+        if (village.Count == 0 && w._fixture("api/Page_1_/READ_SINGLE_MAP_WS") is JsonObject own && Text(own["Unique_Id"]) == id) village = (JsonObject)own.DeepClone();
+        reply["Unique_Id"] = id;
+        foreach (var key in (string[])["Satrapy_Code", "City_Code", "Region_Code", "Village_Name", "OwnerName"])
+            if (village[key] is { } value) reply[key] = value.DeepClone();
+        if (Report_Avatars.TryGetValue(id, out var avatar)) reply["Avatar_Image"] = avatar;
+    }
+}

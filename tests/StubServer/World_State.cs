@@ -89,6 +89,7 @@ internal sealed partial class World_State
         ["api/Page_1_/SEND_REGION_MESSAGE_WS"] = League_Chat_Send,
         ["api/Page_1_/REPORT_REGION_MESSAGE_WS"] = League_Chat_Report,
         [Ranking] = Ranking_Read,
+        [Report_King] = Report_Player,
     };
 
     private const string Village_Read = "api/Page_1_/Main_Village_Read_WS";

@@ -308,7 +308,8 @@ public sealed class Inbox_Tests
         Assert.Equal((war.WA_Y03_SINGLE_WAR_MATCHES!.Match_Actual_Date, 1, 1), (line.Match_Actual_Date, line.Match_Result, line.Match_Done));
         Assert.Equal(war.WA_Y03_SINGLE_WAR_MATCHES.Match_Plan_Date, line.Match_Plan_Date);
         Assert.Equal([0, 0, 0, 0, 0, 0, 0, 0], [line.Region_Round, line.Satrapi, line.City, line.Region, line.League_Level, line.League_No, line.Rounds_Played, line.Day_No]);
-        var info = Static_Data.WA_VM_WAR_ROW_INFO!;
+        // The report page composes its own addresses once its reads are in; these are the inbox's.
+        var info = Inbox_Rules.Row_Info(war);
         Assert.Equal(("انشان", "داریوش"), (info.Player_Vill_A, info.Player_Name_A));
         Assert.Equal("پارس, شهر شوش, بخش جنوب غربی", info.Player_Address_A);
         Assert.StartsWith("پارس, شهر پارسه", info.Player_Address_D, StringComparison.Ordinal);

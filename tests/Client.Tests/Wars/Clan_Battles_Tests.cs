@@ -141,6 +141,8 @@ public sealed class Clan_Battles_Tests
     {
         await using var s = await Open();
         s.Tap(Page + "/Menus/MENU_2/Face");
+        // The rows offer the cancel from their first second's tick.
+        for (int i = 0; i < 5; i++) s.Game.Frame(0.25);
         s.Server.ClearRequests();
         s.Tap(s.Row(In_Flight, 0) + "/Cancel_Panel/Cancel_Btn");
 

@@ -54,7 +54,7 @@ public sealed class War_Rules_Tests
         Assert.Equal(("D", 5, 350L, 9L, 2, 20L, 5L), (first.Attcked_By_A_D, first.A_Slot_No, first.A_Lost, first.A_Killed, first.D_Slot_No, first.D_Lost, first.D_Killed));
         Assert.Equal(["CAVALRY", "ARCHER", ""], rows.Take(3).Select(r => r.Soldier_Type));
         Assert.Equal(["D", "A", "", "", ""], rows.Select(r => r.Attcked_By_A_D));
-        Assert.Equal(["", "", "", "D", "Q"], rows.Select(r => r.Winner));
+        Assert.Equal(["", "", "", "D", ""], rows.Select(r => r.Winner));
     }
 
     [Fact]

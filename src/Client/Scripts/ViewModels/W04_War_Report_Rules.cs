@@ -29,14 +29,6 @@ public static class War_Report_Sides
         _ => "",
     };
 
-    /// <summary>A winner as the replay sees it: "A" and "D" exchanged, a draw mark kept.</summary>
-    public static string? Exchanged_Winner(string? winner) => winner switch
-    {
-        "A" => "D",
-        "D" => "A",
-        _ => winner,
-    };
-
     /// <summary>The replay's formation: slots with soldiers, sides exchanged, ordered by side then slot.</summary>
     public static List<VM_WAR_ROW_FORMATION> Replay_Formation(IEnumerable<W05_REGION_WAR_MATCHES_DTL_FORMATIONS?> rows) => rows
         .Where(r => r != null && !string.IsNullOrEmpty(r.Soldier_Code))
@@ -63,7 +55,7 @@ public static class War_Report_Sides
             Attack_No = s!.Attack_No,
             War_Type = s.War_Type,
             Attcked_By_A_D = Exchanged_Side(s.Attcked_By_A_D),
-            Winner = Exchanged_Winner(s.Winner),
+            Winner = Exchanged_Side(s.Winner),
             A_Slot_No = s.D_Slot_No,
             A_Killed = s.D_Killed,
             A_Lost = s.D_Lost,
@@ -85,7 +77,7 @@ public static class War_Report_Sides
     /// </summary>
     public static VM_WAR_ROW_INFO Replay_Info(VM_W03_REGION_WAR_MATCHES_DTL? match, string? source_page, VM_WAR_ROW_INFO? previous)
     {
-        var place = match == null ? "" : Assets.Shared_Methods.Shared_Methods.Address(match.Satrapi, match.City, match.Region);
+        var place = match == null ? "" : Assets.Shared_Methods.Shared_Methods.Address_T(match.Satrapi, match.City, match.Region);
         var info = new VM_WAR_ROW_INFO
         {
             War_Type = "REGION_LEAGUE",

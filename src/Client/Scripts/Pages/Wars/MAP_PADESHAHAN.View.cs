@@ -77,12 +77,7 @@ public static class MAP_PADESHAHAN_View
     }
 
     private static Label Text(Node parent, string name, string text, float size, SKColor colour, bool bold = true, HorizontalAlign align = HorizontalAlign.Center)
-    {
-        var l = UIFactory.Label(parent, name, text, size, align, colour, bold, wrap: false);
-        l.RaycastTarget = false;
-        l.AutoShrink = true;
-        return l;
-    }
+        => Report_View.Text(parent, name, text, size, colour, bold, align);
 
     private static Panel Card(Node parent, string name, float x0, float x1, float top, float bottom)
     {
@@ -231,9 +226,7 @@ public static class MAP_PADESHAHAN_View
 
     private static Image Mark(Node row, string name, Anchor at, float x)
     {
-        var img = UIFactory.Image(row, name, War_Page_Art.Wait);
-        img.RaycastTarget = false;
-        img.PreserveAspect = true;
+        var img = View_Parts.Picture(row, name, War_Page_Art.Wait);
         img.Node.Rect.Place(at, offset: (x, 0), size: (64, 64), pivot: Anchor.Center);
         return img;
     }

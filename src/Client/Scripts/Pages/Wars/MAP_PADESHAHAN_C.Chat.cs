@@ -89,15 +89,8 @@ public sealed partial class MAP_PADESHAHAN_C
         Messages.Fill_Now(IT_VM_EW01_REGION_MAILS, static (row, m) => row.WA_VM_EW01_REGION_MAILS = m);
         Chat_Empty.SetActive(IT_VM_EW01_REGION_MAILS.Count == 0);
         // After a report the list stays where it was, so the reported message is still in view.
-        if (do_block.Length == 0 && IT_VM_EW01_REGION_MAILS.Count > 0) StartCoroutine(Scroll_To_End());
+        if (do_block.Length == 0 && IT_VM_EW01_REGION_MAILS.Count > 0) StartCoroutine(War_Rows_View.Scroll_To_End(my_scrollview));
         do_block = "";
-    }
-
-    // A chat shown in this frame has no size until a layout pass has run; it waits a few frames for one.
-    private System.Collections.IEnumerator Scroll_To_End()
-    {
-        for (int i = 0; i < 5 && my_scrollview.Content!.Rect.Computed.Height <= 0; i++) yield return null;
-        my_scrollview.NormalizedPosition = System.Numerics.Vector2.Zero;
     }
 
     public void Send_Message_BTN()

@@ -236,7 +236,7 @@ public sealed partial class MAP_PADESHAHAN_C : Basic_Pages
             return;
         }
         Static_Data.Source_Match_Detail_Page = "PADESHAHAN";
-        Match_Detail_Page.SetActive(true);
+        War_Calls.Show_Over(Scene!, Match_Detail_Page);
     }
 }
 

@@ -39,6 +39,27 @@ public static class War_Gallery_States
         }),
     ];
 
+    /// <summary>The clan battles page's rows in each state of a war, and two clans that may be attacked.</summary>
+    public static readonly Page_State[] Clan_Rows = [Page_State.Over_Dashboard("clan_battle_rows", Clan_Rows_Sheet)];
+
+    private static void Clan_Rows_Sheet(IPage_Stage g)
+    {
+        S01_CLAN_IDS Clan(int id, string name, int flag, int level, int city) => new() { CLAN_ID = id, CLAN_NAME = name, CLAN_FLAG = flag, CLAN_LEVEL = level, CLAN_SATRAPI = 5, CLAN_CITY = city };
+        var list = new VM_CLAN_ATTACK_LIST_OUTPUT { IT_S01_CLAN_IDS = [Clan(1024, "هخامنشیان", 42, 4, 1), Clan(2048, "مهرپرستان", 123, 3, 3)] };
+        SS01_CLAN_WAR_MATCHES War(int status, string a_d, int done = 0, int result = 0, int centre = 0, int defender = 2048) => new()
+        {
+            CLAN_ID_A = a_d == "A" ? 1024 : 2048, CLAN_ID_D = a_d == "A" ? defender : 1024, SATRAPI_D = 5, CITY_D = 3, CENTER = centre, war_status = status, A_D = a_d,
+            Match_Done = done, Match_Result = result, passed_attack = 120, remained_attack = 3725, remained_back = 840,
+        };
+        var rows = Sheet(g, "نبردهای دودمان");
+        foreach (var w in (SS01_CLAN_WAR_MATCHES[])[War(1, "A"), War(1, "D"), War(2, "A"), War(3, "A", done: 1, result: 2), War(4, "D", done: 1, result: 2),
+            War(4, "A", done: 1, result: 1, centre: 1, defender: 0), War(4, "A", done: 1, result: -2, centre: 1, defender: 0)])
+            Add<CLAN_ATTACK_LINE_C>(g, rows, Clan_Battle_Rows_View.Attack_Line_Template, r => (r.WA_SS01_CLAN_WAR_MATCHES, r.WA_VM_CLAN_ATTACK_LIST_OUTPUT) = (w, list));
+        foreach (var c in list.IT_S01_CLAN_IDS)
+            Add<CLAN_BATTLE_LINE_C>(g, rows, Clan_Battle_Rows_View.Battle_Line_Template, r => r.WA_VM_CLAN_BATTLE_INFO = new VM_CLAN_BATTLE_INFO { WA_S01_CLAN_IDS = c });
+        g.Frames(130);
+    }
+
     /// <summary>The world's league match: the signed-in king against his neighbour.</summary>
     private static VM_W03_REGION_WAR_MATCHES_DTL Match() => new()
     {

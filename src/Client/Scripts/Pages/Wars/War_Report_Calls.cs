@@ -29,6 +29,10 @@ public static class War_Report_Calls
         Reply = GameJsonContext.Default.ListW04_REGION_WAR_MATCHES_DTL,
         Success = { { 670, o => shown(War_Report.Order_Steps(o.Reply.FindAll(static r => r != null))) } },
         Empty_Reply = new(450, "Error in Read"),
+        Other = o => Quiet_When_Empty(page, o.Reply.Count, o.Result),
+        Resets_Tries = Tries_Reset.Unless_Routed,
+        Hides_Waiting_On_Hand_Over = true,
+        Own_Retries = War_Calls.Retries,
     };
 
     public static Call_Sheet<List<W05_REGION_WAR_MATCHES_DTL_FORMATIONS>> READ_W05_REGION_WAR_MATCHES_DTL_FORMATIONS(Basic_Pages page, Action<List<W05_REGION_WAR_MATCHES_DTL_FORMATIONS>> shown) => new()
@@ -39,6 +43,10 @@ public static class War_Report_Calls
         Reply = GameJsonContext.Default.ListW05_REGION_WAR_MATCHES_DTL_FORMATIONS,
         Success = { { Formations_Read, o => shown(o.Reply.FindAll(static r => r != null)) } },
         Empty_Reply = new(450, "Error in Read"),
+        Other = o => Quiet_When_Empty(page, o.Reply.Count, o.Result),
+        Resets_Tries = Tries_Reset.Unless_Routed,
+        Hides_Waiting_On_Hand_Over = true,
+        Own_Retries = War_Calls.Retries,
     };
 
     /// <summary>A single war's steps, sorted and then copied into the shape every report draws.</summary>
@@ -50,6 +58,10 @@ public static class War_Report_Calls
         Reply = GameJsonContext.Default.ListY04_SINGLE_WAR_MATCHES_DTL,
         Success = { { 670, o => shown(Single_Steps(o.Reply)) } },
         Empty_Reply = new(450, "Error in Read Dtl"),
+        Other = o => Quiet_When_Empty(page, o.Reply.Count, o.Result),
+        Resets_Tries = Tries_Reset.Unless_Routed,
+        Hides_Waiting_On_Hand_Over = true,
+        Own_Retries = War_Calls.Retries,
     };
 
     public static Call_Sheet<List<Y05_SINGLE_WAR_MATCHES_DTL_FORMATIONS>> READ_SINGLE_WAR_MATCHES_DTL_FORMATIONS(Basic_Pages page, Action<List<W05_REGION_WAR_MATCHES_DTL_FORMATIONS>> shown) => new()
@@ -60,6 +72,10 @@ public static class War_Report_Calls
         Reply = GameJsonContext.Default.ListY05_SINGLE_WAR_MATCHES_DTL_FORMATIONS,
         Success = { { Formations_Read, o => shown(Single_Formation(o.Reply)) } },
         Empty_Reply = new(450, "Error in Read"),
+        Other = o => Quiet_When_Empty(page, o.Reply.Count, o.Result),
+        Resets_Tries = Tries_Reset.Unless_Routed,
+        Hides_Waiting_On_Hand_Over = true,
+        Own_Retries = War_Calls.Retries,
     };
 
     /// <summary>A clan war's steps in step order, in the shape every report draws, with the attacker's trap losses.</summary>
@@ -72,6 +88,10 @@ public static class War_Report_Calls
         Result = r => r.IT_SS02_CLAN_WAR_MATCHES_DTL is { Count: > 0 } rows && rows[0] is { } first ? Result_Fields.Of(first) : Result_Fields.None,
         Success = { { 670, o => shown(Clan_Steps(o.Reply.IT_SS02_CLAN_WAR_MATCHES_DTL), o.Reply.TRAP_LOST_A) } },
         Empty_Reply = new(450, "Error in Read Clan Match Dtl"),
+        Other = o => Quiet_When_Empty(page, o.Reply.IT_SS02_CLAN_WAR_MATCHES_DTL?.Count ?? 0, o.Result),
+        Resets_Tries = Tries_Reset.Unless_Routed,
+        Hides_Waiting_On_Hand_Over = true,
+        Own_Retries = War_Calls.Retries,
     };
 
     public static Call_Sheet<List<SS03_CLAN_WAR_MATCHES_DTL_FORMATIONS>> READ_CLAN_MATCHES_DTL_FORMATIONS(Basic_Pages page, Action<List<SS03_CLAN_WAR_MATCHES_DTL_FORMATIONS>> shown) => new()
@@ -82,6 +102,10 @@ public static class War_Report_Calls
         Reply = GameJsonContext.Default.ListSS03_CLAN_WAR_MATCHES_DTL_FORMATIONS,
         Success = { { Formations_Read, o => shown(o.Reply.FindAll(static r => r != null)) } },
         Empty_Reply = new(450, "Error in Read Clan Formation"),
+        Other = o => Quiet_When_Empty(page, o.Reply.Count, o.Result),
+        Resets_Tries = Tries_Reset.Unless_Routed,
+        Hides_Waiting_On_Hand_Over = true,
+        Own_Retries = War_Calls.Retries,
     };
 
     // The copy keeps the sort keys and the sort is stable, so sorting the copies orders them as sorting the replies would.
@@ -93,6 +117,12 @@ public static class War_Report_Calls
 
     public static List<W04_REGION_WAR_MATCHES_DTL> Clan_Steps(IEnumerable<SS02_CLAN_WAR_MATCHES_DTL?>? rows) =>
         War_Report.Order_Steps((rows ?? []).OfType<SS02_CLAN_WAR_MATCHES_DTL>().Select(W04_REGION_WAR_MATCHES_DTL.From_Clan_War));
+
+    // A reply without rows carries no result: the chain ends there with nothing to say.
+    private static void Quiet_When_Empty(Basic_Pages page, int rows, Login_Data_Output result)
+    {
+        if (rows > 0) page.show_message(result.Result_Type, result.Result_Short_Text);
+    }
 
     private static string Digits(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -23,6 +23,7 @@ public static class War_Rows_View
         Register(scene, Table_Line_Template, _ => Table_Line());
         Register(scene, Message_Line_Template, _ => Message_Line());
         Register(scene, Reward_Line_Template, _ => Reward_Line());
+        Clan_Battle_Rows_View.Register(scene);
     }
 
     private static void Register(Scene scene, string name, Func<Scene, Node> build)
@@ -242,6 +243,17 @@ public static class War_Rows_View
         marker.vM_Login_Data_OUTPUT_MAP = village;
         marker.Node.SetActive(false);
         marker.Node.SetActive(village != null);
+    }
+
+    /// <summary>
+    /// Brings the end of a list into view; a list shown in this frame has no size until a layout pass
+    /// has run, so it waits a few frames for one.
+    /// </summary>
+    public static System.Collections.IEnumerator Scroll_To_End(ScrollRect scroll)
+    {
+        ArgumentNullException.ThrowIfNull(scroll);
+        for (int i = 0; i < 5 && scroll.Content!.Rect.Computed.Height <= 0; i++) yield return null;
+        scroll.NormalizedPosition = System.Numerics.Vector2.Zero;
     }
 
     /// <summary>The framed parchment sheet the war pages set their lists on.</summary>
