@@ -9,18 +9,6 @@ using SkiaSharp;
 
 namespace Assets.Scripts.Pages.Bazaar;
 
-/// <summary>A slider that the mouse wheel moves one unit a notch, as its "+1" does.</summary>
-public sealed class Slider_Wheel : Behaviour, IScrollHandler
-{
-    public Slider? Slider;
-
-    public void OnScroll(PointerEventData e)
-    {
-        if (Slider == null || e.ScrollDelta == 0) return;
-        Slider.Value += e.ScrollDelta > 0 ? 1 : -1;
-    }
-}
-
 public static partial class Bazaar_View
 {
     private const float Form_W = 660;
@@ -133,6 +121,7 @@ public static partial class Bazaar_View
         var slider = UIFactory.Slider(form, name + "_Slider", 1, 2, 1, wholeNumbers: true);
         slider.Node.Rect.Place(Anchor.TopCenter, size: (Form_W - 60, Theme.SliderHeight), offset: (0, top + 40));
         slider.ValueChanged += _ => changed();
+        // The wheel moves one unit a notch, as "+1" does.
         slider.Node.AddComponent(new Slider_Wheel { Slider = slider });
         string[] captions = ["+1", "+10", "+100", "+1000", "+10000"];
         for (int i = 0; i < steps.Length; i++)

@@ -8,22 +8,6 @@ using SkiaSharp;
 
 namespace Assets.Scripts.Pages.Clans.City;
 
-/// <summary>Moves a whole-number slider by a step per wheel notch, up or down, within its range.</summary>
-public sealed class Slider_Wheel : Behaviour, IScrollHandler
-{
-    public Slider Slider = null!;
-    public float Step = 1_000;
-
-    public void OnScroll(PointerEventData e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        if (e.ScrollDelta == 0 || !Slider.Interactable) return;
-        // A notch is a step; a fraction of one (a touch pad) still moves one.
-        float notches = MathF.Abs(e.ScrollDelta) < 1 ? MathF.Sign(e.ScrollDelta) : MathF.Round(e.ScrollDelta);
-        Slider.Value = Math.Clamp(Slider.Value + notches * Step, Slider.MinValue, Slider.MaxValue);
-    }
-}
-
 /// <summary>
 /// Builds the city buildings page on "Main_Panel/DOODMAN_CITY_SAKHTEMAN": the city caption and emblem
 /// over four large building buttons, the building panel with its cooperation slots and requirements,
@@ -246,7 +230,7 @@ public static partial class City_Buildings_View
         var slider = UIFactory.Slider(box, "mat_amt_slider", 0, City_Building_Rules.Max_Amount, 0, wholeNumbers: true);
         slider.Node.Rect.Place(Anchor.TopLeft, offset: (160, 546), size: (520, 44));
         slider.ValueChanged += p.slider_change;
-        slider.Node.AddComponent(new Slider_Wheel { Slider = slider });
+        slider.Node.AddComponent(new Slider_Wheel { Slider = slider, Step = 1_000 });
         p.mat_amt_slider = slider;
         (string Caption, Action Click)[] steps =
         [
