@@ -37,6 +37,8 @@ public static class Clan_Calls
     public const string Api_MY_CLAN_READ_ITEMS_WS = "api/Page_1_/MY_CLAN_READ_ITEMS_WS";
     public const string Api_CLAN_ITEM_MOVE_HISTORY_WS = "api/Page_1_/CLAN_ITEM_MOVE_HISTORY_WS";
     public const string Api_CLAN_FORMATION_READ_WS2 = "api/Page_2_/CLAN_FORMATION_READ_WS2";
+    public const string Api_MY_CLAN_READ_INFO_WS = "api/Page_1_/MY_CLAN_READ_INFO_WS";
+    public const string Api_CLAN_BUILDING_UPGRADE_WS = "api/Page_1_/CLAN_BUILDING_UPGRADE_WS";
 
     /// <summary>Retries after a failed attempt, counted for each call on its own; then "E" 410.</summary>
     public const int Retries = 9;
@@ -255,4 +257,20 @@ public static class Clan_Calls
                 r.IT_HERO_F_C ??= [];
                 r.IT_S08_CLAN_INVENTORY ??= [];
             });
+
+    /// <summary>A clan's estate: buildings, level costs and stock; a missing list reads as empty.</summary>
+    public static Call_Sheet<VM_MY_CLAN_INFO> MY_CLAN_READ_INFO_WS(Basic_Pages page, int clan_id,
+        Outcome_Steps<VM_MY_CLAN_INFO> success, Client_Result empty)
+        => Sheet(page, Api_MY_CLAN_READ_INFO_WS, b => b.Text("CLAN_ID", Number(clan_id)), GameJsonContext.Default.VM_MY_CLAN_INFO,
+            empty, success, null, r =>
+            {
+                r.IT_S07_CLAN_Building_Costs ??= [];
+                r.IT_S08_CLAN_INVENTORY ??= [];
+            });
+
+    /// <summary>Starts a building's next level; the building is read when the body is built, so a restart sends the same.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> CLAN_BUILDING_UPGRADE_WS(Basic_Pages page, int clan_id, Func<string> building,
+        Outcome_Steps<VM_Login_Data_Output> success, Client_Result empty)
+        => Sheet(page, Api_CLAN_BUILDING_UPGRADE_WS, b => b.Text("CLAN_ID", Number(clan_id)).Text("BUILDING", building()),
+            GameJsonContext.Default.VM_Login_Data_Output, empty, success, null);
 }
