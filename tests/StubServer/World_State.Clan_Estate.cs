@@ -14,6 +14,10 @@ internal sealed partial class World_State
     [
         (Estate_Read, (w, r, _) => w.Estate(r)),
         ("api/Page_1_/CLAN_BUILDING_UPGRADE_WS", (w, r, b) => w.Estate_Upgrade(r, b)),
+        ("api/Page_1_/MY_CLAN_READ_ITEMS_WS", (w, r, _) => w.Clan_Stock(r["IT_S08_CLAN_INVENTORY"] as JsonArray)),
+        ("api/Page_1_/MY_CLAN_READ_GIVE_ITEMS_WS", (w, r, _) => w.Giveable(r as JsonArray)),
+        ("api/Page_1_/MOVE_ITEM_TO_CLAN_WS", (w, r, b) => w.Give_To_Clan(r, b)),
+        ("api/Page_1_/MOVE_ITEM_TO_USER_WS", (w, r, b) => w.Give_To_Member(r, b)),
     ];
 
     private static readonly Dictionary<string, string> Estate_Prefixes = new(StringComparer.Ordinal)
@@ -45,10 +49,63 @@ internal sealed partial class World_State
             if (_estate_upgrades.TryGetValue(code, out var up))
                 buildings[prefix + "upgrade_remained"] = up.Length - (long)(now - up.Started).TotalSeconds;
         }
-        if (reply["IT_S08_CLAN_INVENTORY"] is JsonArray stock)
-            foreach (var row in stock.OfType<JsonObject>())
-                if (Int(row["CLAN_ID"]) == Own_Clan && Text(row["Material_Code"]) is { } m && _clan_stock_change.TryGetValue(m, out var change))
-                    row["Stock_Amount"] = Long(row["Stock_Amount"]) + change;
+        Clan_Stock(reply["IT_S08_CLAN_INVENTORY"] as JsonArray);
+    }
+
+    /// <summary>The own clan's stock after what was given to it and from it; a new material gets a row.</summary>
+    private void Clan_Stock(JsonArray? stock)
+    {
+        if (stock == null) return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in stock.OfType<JsonObject>())
+            if (Int(row["CLAN_ID"]) == Own_Clan && Text(row["Material_Code"]) is { } m)
+            {
+                seen.Add(m);
+                if (_clan_stock_change.TryGetValue(m, out var change)) row["Stock_Amount"] = Long(row["Stock_Amount"]) + change;
+            }
+        foreach (var (m, change) in _clan_stock_change)
+            if (!seen.Contains(m) && change > 0)
+                stock.Add(new JsonObject { ["CLAN_ID"] = Own_Clan, ["Material_Code"] = m, ["Material_Category"] = "Generals", ["Material_Level"] = 1, ["Stock_Amount"] = change });
+    }
+
+    private readonly Dictionary<string, long> _given_by_player = new(StringComparer.Ordinal);
+
+    private void Giveable(JsonArray? rows)
+    {
+        foreach (var row in rows?.OfType<JsonObject>() ?? [])
+            if (Text(row["Material_Code"]) is { } m && _given_by_player.TryGetValue(m, out var given))
+                row["Stock_Amount"] = Long(row["Stock_Amount"]) - given;
+    }
+
+    private long Clan_Has(string material)
+    {
+        var items = _fixture("api/Page_1_/MY_CLAN_READ_ITEMS_WS");
+        var stock = items?["IT_S08_CLAN_INVENTORY"] as JsonArray;
+        Clan_Stock(stock);
+        return stock?.OfType<JsonObject>().Where(r => Int(r["CLAN_ID"]) == Own_Clan && Text(r["Material_Code"]) == material)
+            .Select(r => Long(r["Stock_Amount"])).LastOrDefault() ?? 0;
+    }
+
+    private void Give_To_Clan(JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply)) return;
+        string m = b.Text("Material_Code") ?? "";
+        long amount = long.TryParse(b.Text("Amount"), out var a) ? a : 0;
+        var own = _fixture("api/Page_1_/MY_CLAN_READ_GIVE_ITEMS_WS") as JsonArray;
+        Giveable(own);
+        long has = own?.OfType<JsonObject>().Where(r => Text(r["Material_Code"]) == m).Select(r => Long(r["Stock_Amount"])).LastOrDefault() ?? 0;
+        if (amount < 1 || amount > has) { Answer_With(reply, "W", 375, "موجودی کافی نیست"); return; }
+        _given_by_player[m] = _given_by_player.GetValueOrDefault(m) + amount;
+        _clan_stock_change[m] = _clan_stock_change.GetValueOrDefault(m) + amount;
+    }
+
+    private void Give_To_Member(JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply)) return;
+        string m = b.Text("Material_Code") ?? "";
+        long amount = long.TryParse(b.Text("Amount"), out var a) ? a : 0;
+        if (amount < 1 || amount > Clan_Has(m) || string.IsNullOrEmpty(b.Text("Destination_Unique_ID"))) { Answer_With(reply, "W", 375, "موجودی خزانه کافی نیست"); return; }
+        _clan_stock_change[m] = _clan_stock_change.GetValueOrDefault(m) - amount;
     }
 
     private const int Own_Clan = 1024;

@@ -60,7 +60,7 @@ public static class Page_Registry
         Page_Row.Placeholder(Scene_Paths.Clan_Match_Detail_Page, "گزارش نبرد دودمان", "ICON_WAR_REPORT", Over),
         Page_Row.Built(Scene_Paths.Clan_Diplomacy_Page, Clan_Diplomacy_View.View, Clan_Diplomacy_View.States),
         Page_Row.Built(DOODMAN_View.Buildings_Path, Clans.DOODMAN_BL_View.View, Clans.DOODMAN_BL_View.States),
-        Page_Row.Placeholder("Main_Panel/DOODMAN_KHAZANEH_PAGE", "خزانه‌ی دودمان", "ICON_SHOP", Over),
+        Page_Row.Built(DOODMAN_KHAZANEH_View.Path, DOODMAN_KHAZANEH_View.View, DOODMAN_KHAZANEH_View.States),
         Page_Row.Placeholder(DOODMAN_View.Army_Path, "ارتش دودمان", "ICON_SHIELD", Over),
         Page_Row.Built(Clan_Rule_View.Hub_Path, Clan_Rule_View.Hub, Clan_Rule_View.Hub_States),
         Page_Row.Built(Clan_Rule_View.Tax_Path, Clan_Rule_View.Tax, Clan_Rule_View.Tax_States),
