@@ -18,6 +18,8 @@ internal sealed partial class World_State
         ("api/Page_1_/MY_CLAN_READ_GIVE_ITEMS_WS", (w, r, _) => w.Giveable(r as JsonArray)),
         ("api/Page_1_/MOVE_ITEM_TO_CLAN_WS", (w, r, b) => w.Give_To_Clan(r, b)),
         ("api/Page_1_/MOVE_ITEM_TO_USER_WS", (w, r, b) => w.Give_To_Member(r, b)),
+        ("api/Page_2_/CLAN_FORMATION_READ_WS2", (w, r, b) => w.Formation(r, b)),
+        ("api/Page_2_/CLAN_FORMATION_UPDATE_WS", (w, r, b) => w.Formation_Update(r, b)),
     ];
 
     private static readonly Dictionary<string, string> Estate_Prefixes = new(StringComparer.Ordinal)
@@ -136,5 +138,47 @@ internal sealed partial class World_State
         }
         foreach (var m in Estate_Materials) _clan_stock_change[m] = _clan_stock_change.GetValueOrDefault(m) - Long(cost[m]);
         _estate_upgrades[code] = (_now(), Long(cost["Upgrade_Length"]));
+    }
+
+    // Slots saved or emptied, by army and slot; null for an emptied slot.
+    private readonly Dictionary<(int Army, int Slot), JsonObject?> _formation = new();
+
+    /// <summary>The rows of the army asked for, as the saves left them.</summary>
+    private void Formation(JsonNode reply, Request_Body b)
+    {
+        if (reply["IT_S12_ARMY_FORMATION"] is not JsonArray rows) return;
+        int army = b.Whole("ARMY_NO") ?? -1;
+        var kept = rows.OfType<JsonObject>().Where(r => Int(r["ARMY_NO"]) == army).Select(r => (JsonObject)r.DeepClone()).ToList();
+        foreach (var ((a, slot), saved) in _formation)
+        {
+            if (a != army) continue;
+            kept.RemoveAll(r => Int(r["SLOT_NO"]) == slot);
+            if (saved != null) kept.Add((JsonObject)saved.DeepClone());
+        }
+        rows.Clear();
+        foreach (var r in kept.OrderBy(r => Int(r["SLOT_NO"]))) rows.Add(r);
+    }
+
+    private void Formation_Update(JsonNode reply, Request_Body b)
+    {
+        if (!Succeeded(reply)) return;
+        int army = b.Whole("ARMY") ?? -1, slot = b.Whole("SLOT") ?? -1;
+        if (army < 0 || slot is < 0 or > 12) { Answer_With(reply, "W", 371, "جایگاه نامشخص است"); return; }
+        if (b.Text("COMMAND") == "EMPTY")
+        {
+            _formation[(army, slot)] = null;
+            return;
+        }
+        string owner = b.Text("OWNER") ?? "";
+        var member = (_fixture(Clan_Read)?["IT_S02_CLAN_MEMBERS"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(m => Text(m["MEMBER_UNIQUE_ID"]) == owner);
+        long amount = long.TryParse(b.Text("AMOUNT"), out var n) ? n : 0;
+        if (member == null || amount < 1) { Answer_With(reply, "W", 372, "مالک یا تعداد نیرو نادرست است"); return; }
+        _formation[(army, slot)] = new JsonObject
+        {
+            ["CLAN_ID"] = b.Whole("CLAN_ID") ?? 0, ["SATRAPI"] = b.Whole("SATRAPI") ?? 0, ["CITY"] = b.Whole("CITY") ?? 0, ["ARMY_NO"] = army, ["SLOT_NO"] = slot,
+            ["SLOT_UNIQUE_ID"] = owner, ["SLOT_HERO_CODE"] = b.Text("HERO") ?? "", ["SLOT_SOLDIER_TYPE"] = b.Text("SOLDIER") ?? "",
+            ["SLOT_SOLDIER_AMOUNT"] = amount, ["SLOT_SOLDIER_CAP"] = amount, ["OWNER_NAME"] = Text(member["Owner_Name"]),
+            ["VILL_NAME"] = Text(member["Village_Name"]), ["Avatar_Image"] = Text(member["Avatar_Image"]),
+        };
     }
 }

@@ -61,7 +61,7 @@ public static class Page_Registry
         Page_Row.Built(Scene_Paths.Clan_Diplomacy_Page, Clan_Diplomacy_View.View, Clan_Diplomacy_View.States),
         Page_Row.Built(DOODMAN_View.Buildings_Path, Clans.DOODMAN_BL_View.View, Clans.DOODMAN_BL_View.States),
         Page_Row.Built(DOODMAN_KHAZANEH_View.Path, DOODMAN_KHAZANEH_View.View, DOODMAN_KHAZANEH_View.States),
-        Page_Row.Placeholder(DOODMAN_View.Army_Path, "ارتش دودمان", "ICON_SHIELD", Over),
+        Page_Row.Built(DOODMAN_View.Army_Path, DOODMAN_ARMY_View.View, DOODMAN_ARMY_View.States),
         Page_Row.Built(Clan_Rule_View.Hub_Path, Clan_Rule_View.Hub, Clan_Rule_View.Hub_States),
         Page_Row.Built(Clan_Rule_View.Tax_Path, Clan_Rule_View.Tax, Clan_Rule_View.Tax_States),
         Page_Row.Built(Clans.City.City_Buildings_View.Path, Clans.City.City_Buildings_View.View, Clans.City.City_Buildings_View.States),
