@@ -13,14 +13,7 @@ public class Clan_Army_Tests
     private const string Realm = DOODMAN_ARMY_C.Api_CLAN_GHALAMRO_READ_WS;
     private const string Update = DOODMAN_ARMY_C.Api_CLAN_FORMATION_UPDATE_WS;
 
-    private static DOODMAN_ARMY_C Open_Army(Clan_Rule_Session s)
-    {
-        s.Game.Dashboard_Page_Of().Open_Clan_page_klik();
-        s.Settle();
-        s.Game.Node(DOODMAN_View.Path).RequireComponent<DOODMAN_C>().SELECT_MENU_5_ARMY();
-        s.Settle();
-        return s.Game.Node(DOODMAN_ARMY_View.Path).RequireComponent<DOODMAN_ARMY_C>();
-    }
+    private static DOODMAN_ARMY_C Open_Army(Clan_Rule_Session s) => s.Open_Clan_Menu<DOODMAN_ARMY_C>(c => c.SELECT_MENU_5_ARMY(), DOODMAN_ARMY_View.Path);
 
     private static string[] Slot_Heroes(DOODMAN_ARMY_C p) => p.SLOT.Select(l => l.WA_VM_CLAN_ARMY_SLOT!.SLOT_HERO_CODE!).ToArray();
 

@@ -15,14 +15,7 @@ public class Clan_Estate_Tests
     private const string Upgrade = Clan_Calls.Api_CLAN_BUILDING_UPGRADE_WS;
 
     /// <summary>The clan page opened from the dashboard, then its buildings menu.</summary>
-    private static DOODMAN_BL_C Open_Estate(Clan_Rule_Session s)
-    {
-        s.Game.Dashboard_Page_Of().Open_Clan_page_klik();
-        s.Settle();
-        s.Game.Node(DOODMAN_View.Path).RequireComponent<DOODMAN_C>().SELECT_MENU_3_BUILDINGS();
-        s.Settle();
-        return s.Game.Node(DOODMAN_BL_View.Path).RequireComponent<DOODMAN_BL_C>();
-    }
+    private static DOODMAN_BL_C Open_Estate(Clan_Rule_Session s) => s.Open_Clan_Menu<DOODMAN_BL_C>(c => c.SELECT_MENU_3_BUILDINGS(), DOODMAN_BL_View.Path);
 
     private static void Costs(JsonNode estate, string code, int level, long each)
     {
@@ -176,5 +169,13 @@ public class Clan_Estate_Tests
 
 internal static class Clan_Estate_Test_Game
 {
-    public static A1_Page_01 Dashboard_Page_Of(this TestGame game) => game.Node(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>();
+    /// <summary>The clan page opened from the dashboard, then one of its menus; the sub-page at its path after its reads.</summary>
+    public static T Open_Clan_Menu<T>(this Clan_Rule_Session s, Action<DOODMAN_C> menu, string path) where T : Engine.Component
+    {
+        s.Game.Node(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>().Open_Clan_page_klik();
+        s.Settle();
+        menu(s.Game.Node(DOODMAN_View.Path).RequireComponent<DOODMAN_C>());
+        s.Settle();
+        return s.Game.Node(path).RequireComponent<T>();
+    }
 }

@@ -13,11 +13,7 @@ public class Clan_Treasury_Tests
 
     private static DOODMAN_KHAZANEH_C Open_Treasury(Clan_Rule_Session s)
     {
-        s.Game.Dashboard_Page_Of().Open_Clan_page_klik();
-        s.Settle();
-        s.Game.Node(DOODMAN_View.Path).RequireComponent<DOODMAN_C>().SELECT_MENU_3_BUILDINGS();
-        s.Settle();
-        var estate = s.Game.Node(DOODMAN_BL_View.Path).RequireComponent<DOODMAN_BL_C>();
+        var estate = s.Open_Clan_Menu<DOODMAN_BL_C>(c => c.SELECT_MENU_3_BUILDINGS(), DOODMAN_BL_View.Path);
         estate.CLICK_WAREHOUSE();
         estate.ACTIVITY_ENTRY();
         s.Settle();

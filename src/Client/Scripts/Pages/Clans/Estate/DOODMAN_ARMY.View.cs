@@ -21,23 +21,12 @@ public static class DOODMAN_ARMY_View
 
     public static readonly Page_View View = new(Build, Wire);
 
-    private static readonly SKColor Night = new(0x17, 0x2F, 0x57, 0xE8);
+    private static readonly SKColor Night = Estate_Look.Night;
 
     private static Label Text(Node parent, string name, string text, float size, SKColor ink, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var t = UIFactory.Label(parent, name, text, size, align, ink, bold: bold, wrap: false);
-        t.AutoShrink = true;
-        t.RaycastTarget = false;
-        return t;
-    }
+        => Estate_Look.Text(parent, name, text, size, ink, align, bold);
 
-    private static Image Picture(Node parent, string name, string? sprite)
-    {
-        var i = UIFactory.Image(parent, name, sprite);
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-        return i;
-    }
+    private static Image Picture(Node parent, string name, string? sprite) => Estate_Look.Picture(parent, name, sprite);
 
     private static HERO_F_C Face(Scene scene, Node parent, (float W, float H) size, (float X, float Y) offset)
     {
@@ -55,23 +44,11 @@ public static class DOODMAN_ARMY_View
         scene.RegisterTemplate(DOODMAN_ARMY_C.Avatar_Template, _ => Avatar_Row());
         scene.RegisterTemplate(DOODMAN_ARMY_C.Hero_Template, s => Hero_Row(s));
         scene.RegisterTemplate(DOODMAN_ARMY_C.Stock_Template, _ => Stock_Tile());
-        var page = new Node(Scene_Paths.Name_Of(Path));
-        page.SetActive(false);
-        page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
-        page.AddComponent(new Image { SpriteName = Clan_Estate_Art.Ground, RaycastTarget = true });
-        scene.Root.Require(Scene_Paths.Parent_Of(Path)).AddChild(page);
-        var p = page.AddComponent(new DOODMAN_ARMY_C { DOODMAN_ARMY_PAGE = page });
-
-        var bar = UIFactory.Panel(page, "Title_Bar", Night, shadow: false);
-        bar.CornerRadius = 0;
-        bar.BorderWidth = 2;
-        bar.BorderColor = Palette.Gold;
-        bar.Node.Rect.Place(Anchor.TopCenter, size: (4000, 96));
-        p.SUB_ARMY_HDR = Text(bar.Node, "SUB_ARMY_HDR", "", Theme.FontTitle, Palette.Cream, bold: true);
-        p.SUB_ARMY_HDR.Node.Rect.Place(Anchor.Center, size: (1100, 80));
-        var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
-        back.Clicked += p.BACK;
+        DOODMAN_ARMY_C? built = null;
+        var page = Estate_Look.Page(scene, Path, () => built?.BACK(), out _, out var title);
+        var p = built = page.AddComponent(new DOODMAN_ARMY_C { DOODMAN_ARMY_PAGE = page });
+        title.Node.Name = "SUB_ARMY_HDR";
+        p.SUB_ARMY_HDR = title;
 
         Menu(page, p);
         Board(scene, page, p);

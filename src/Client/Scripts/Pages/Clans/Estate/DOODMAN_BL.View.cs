@@ -20,7 +20,7 @@ public static class DOODMAN_BL_View
 
     public static readonly Page_View View = new(Build, Wire);
 
-    private static readonly SKColor Night = new(0x17, 0x2F, 0x57, 0xE8);
+    private static readonly SKColor Night = Estate_Look.Night;
 
     // Where each building stands (offset of its centre from the top centre of the ground) and how large it is.
     private static readonly (float X, float Y, float W, float H)[] Places =
@@ -30,44 +30,21 @@ public static class DOODMAN_BL_View
     ];
 
     private static Label Text(Node parent, string name, string text, float size, SKColor ink, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var t = UIFactory.Label(parent, name, text, size, align, ink, bold: bold, wrap: false);
-        t.AutoShrink = true;
-        t.RaycastTarget = false;
-        return t;
-    }
+        => Estate_Look.Text(parent, name, text, size, ink, align, bold);
 
-    private static Image Picture(Node parent, string name, string? sprite)
-    {
-        var i = UIFactory.Image(parent, name, sprite);
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-        return i;
-    }
+    private static Image Picture(Node parent, string name, string? sprite) => Estate_Look.Picture(parent, name, sprite);
 
     private static void Build(Scene scene)
     {
         if (scene.Services.Get<ResourceRegistry>() is { } pictures) Clan_Estate_Art.Register(pictures);
-        var page = new Node(Scene_Paths.Name_Of(Path));
-        page.SetActive(false);
-        page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
-        page.AddComponent(new Image { SpriteName = Clan_Estate_Art.Ground, RaycastTarget = true });
-        scene.Root.Require(Scene_Paths.Parent_Of(Path)).AddChild(page);
-        var p = page.AddComponent(new DOODMAN_BL_C { DOODMAN_BL_PAGE = page });
-
-        var bar = UIFactory.Panel(page, "Title_Bar", Night, shadow: false);
-        bar.CornerRadius = 0;
-        bar.BorderWidth = 2;
-        bar.BorderColor = Palette.Gold;
-        bar.Node.Rect.Place(Anchor.TopCenter, size: (4000, 96));
-        Text(bar.Node, "Title", "ساختمان‌های دودمان", Theme.FontTitle, Palette.Cream, bold: true).Node.Rect.Place(Anchor.Center, size: (800, 80));
+        DOODMAN_BL_C? built = null;
+        var page = Estate_Look.Page(scene, Path, () => built?.BACK(), out var bar, out var title);
+        var p = built = page.AddComponent(new DOODMAN_BL_C { DOODMAN_BL_PAGE = page });
+        title.Text = "ساختمان‌های دودمان";
         p.CLAN_FLAG1 = Picture(bar.Node, "CLAN_FLAG1", null);
         p.CLAN_FLAG1.Node.Rect.Place(Anchor.Center, size: (76, 76), offset: (460, 0));
         p.CLAN_FLAG2 = Picture(bar.Node, "CLAN_FLAG2", null);
         p.CLAN_FLAG2.Node.Rect.Place(Anchor.Center, size: (76, 76), offset: (-460, 0));
-        var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
-        back.Clicked += p.BACK;
 
         var ground = UIFactory.Child(page, "Estate");
         ground.Rect.Stretch(0, 100, 0, 0);

@@ -19,23 +19,12 @@ public static class DOODMAN_KHAZANEH_View
 
     public static readonly Page_View View = new(Build, Wire);
 
-    private static readonly SKColor Night = new(0x17, 0x2F, 0x57, 0xE8);
+    private static readonly SKColor Night = Estate_Look.Night;
 
     private static Label Text(Node parent, string name, string text, float size, SKColor ink, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var t = UIFactory.Label(parent, name, text, size, align, ink, bold: bold, wrap: false);
-        t.AutoShrink = true;
-        t.RaycastTarget = false;
-        return t;
-    }
+        => Estate_Look.Text(parent, name, text, size, ink, align, bold);
 
-    private static Image Picture(Node parent, string name, string? sprite)
-    {
-        var i = UIFactory.Image(parent, name, sprite);
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-        return i;
-    }
+    private static Image Picture(Node parent, string name, string? sprite) => Estate_Look.Picture(parent, name, sprite);
 
     private static Panel Card(Node parent, string name, SKColor? colour = null)
     {
@@ -78,28 +67,17 @@ public static class DOODMAN_KHAZANEH_View
         scene.RegisterTemplate(DOODMAN_KHAZANEH_C.Mat_Template, _ => Mat_Tile());
         scene.RegisterTemplate(DOODMAN_KHAZANEH_C.User_Template, _ => User_Row());
         scene.RegisterTemplate(DOODMAN_KHAZANEH_C.Hist_Template, _ => Hist_Row());
-        var page = new Node(Scene_Paths.Name_Of(Path));
-        page.SetActive(false);
-        page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
-        page.AddComponent(new Image { SpriteName = Clan_Estate_Art.Ground, RaycastTarget = true });
-        scene.Root.Require(Scene_Paths.Parent_Of(Path)).AddChild(page);
-        var p = page.AddComponent(new DOODMAN_KHAZANEH_C { DOODMAN_KHAZANEH_PAGE = page });
+        DOODMAN_KHAZANEH_C? built = null;
+        var page = Estate_Look.Page(scene, Path, () => built?.CLOSE(), out var bar, out var title, "Close_Btn");
+        var p = built = page.AddComponent(new DOODMAN_KHAZANEH_C { DOODMAN_KHAZANEH_PAGE = page });
+        title.Text = "خزانه دودمان";
         var toggle = new Node(Clan_Rules.Clan_Item_Toggle_Tag) { Tag = Clan_Rules.Clan_Item_Toggle_Tag };
         toggle.Rect.Place(Anchor.TopLeft, size: (0, 0));
         page.AddChild(toggle);
         p.CLAN_ITEM_TOGGLE = toggle.AddComponent<Toggle>();
 
-        var bar = UIFactory.Panel(page, "Title_Bar", Night, shadow: false);
-        bar.CornerRadius = 0;
-        bar.BorderWidth = 2;
-        bar.BorderColor = Palette.Gold;
-        bar.Node.Rect.Place(Anchor.TopCenter, size: (4000, 96));
-        Text(bar.Node, "Title", "خزانه دودمان", Theme.FontTitle, Palette.Cream, bold: true).Node.Rect.Place(Anchor.Center, size: (700, 80));
         p.FLAG_IMG = Picture(bar.Node, "FLAG_IMG", null);
         p.FLAG_IMG.Node.Rect.Place(Anchor.Center, size: (76, 76), offset: (400, 0));
-        var back = UIFactory.CloseButton(page, "Close_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
-        back.Clicked += p.CLOSE;
 
         Warehouse_Card(page, p);
         Stock_Card(page, p);
