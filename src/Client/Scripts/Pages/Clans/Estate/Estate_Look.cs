@@ -12,20 +12,9 @@ internal static class Estate_Look
     public static readonly SKColor Night = new(0x17, 0x2F, 0x57, 0xE8);
 
     public static Label Text(Node parent, string name, string text, float size, SKColor ink, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
-    {
-        var t = UIFactory.Label(parent, name, text, size, align, ink, bold: bold, wrap: false);
-        t.AutoShrink = true;
-        t.RaycastTarget = false;
-        return t;
-    }
+        => View_Parts.Text(parent, name, text, size, ink, align, bold);
 
-    public static Image Picture(Node parent, string name, string? sprite)
-    {
-        var i = UIFactory.Image(parent, name, sprite);
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-        return i;
-    }
+    public static Image Picture(Node parent, string name, string? sprite) => View_Parts.Picture(parent, name, sprite);
 
     /// <summary>A hidden page under the top bar at its path, with a title bar (whose title it returns) and a back button.</summary>
     public static Node Page(Scene scene, string path, Action back_click, out Panel bar, out Label title, string back_name = "Back_Btn")
