@@ -131,6 +131,7 @@ internal sealed partial class World_State
         foreach (var (path, handler) in City_Building_Handlers) _handlers[path] = handler;
         foreach (var (path, handler) in Pvp_Handlers) _handlers[path] = handler;
         foreach (var (path, handler) in Exploration_Handlers) _handlers[path] = handler;
+        foreach (var (path, handler) in Estate_Handlers) _handlers[path] = handler;
     }
 
     private sealed record Player(string Phone_No, string Sms_Response, string? Village_Name, string? Owner_Name,

@@ -111,6 +111,8 @@ public static class Icon_Catalogue
         ("_PEOPLE_2", new("angry-eyes", Palette.Terracotta, IconFrame.Medallion)),
         ("_PEOPLE_1", new("despair", Palette.Crimson, IconFrame.Medallion)),
         ("ICON_RELEASE", new("cross-mark", Palette.Cream, IconFrame.Bare)),
+        ("PUZZLE_MARK", new("sparkles", Palette.Plum, IconFrame.Coin)),
+        ("___Add_PLUS__", new("swap-bag", Palette.Ash, IconFrame.Tile)),
         ("SWORD", new("broadsword", Palette.Crimson, IconFrame.Shield)),
         ("ARCHER", new("bow-arrow", Palette.Olive, IconFrame.Shield)),
         ("CAVALRY", new("horse-head", Palette.Lapis, IconFrame.Shield)),

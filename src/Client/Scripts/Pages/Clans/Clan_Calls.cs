@@ -37,6 +37,11 @@ public static class Clan_Calls
     public const string Api_MY_CLAN_READ_ITEMS_WS = "api/Page_1_/MY_CLAN_READ_ITEMS_WS";
     public const string Api_CLAN_ITEM_MOVE_HISTORY_WS = "api/Page_1_/CLAN_ITEM_MOVE_HISTORY_WS";
     public const string Api_CLAN_FORMATION_READ_WS2 = "api/Page_2_/CLAN_FORMATION_READ_WS2";
+    public const string Api_MY_CLAN_READ_INFO_WS = "api/Page_1_/MY_CLAN_READ_INFO_WS";
+    public const string Api_MY_CLAN_READ_GIVE_ITEMS_WS = "api/Page_1_/MY_CLAN_READ_GIVE_ITEMS_WS";
+    public const string Api_MOVE_ITEM_TO_CLAN_WS = "api/Page_1_/MOVE_ITEM_TO_CLAN_WS";
+    public const string Api_MOVE_ITEM_TO_USER_WS = "api/Page_1_/MOVE_ITEM_TO_USER_WS";
+    public const string Api_CLAN_BUILDING_UPGRADE_WS = "api/Page_1_/CLAN_BUILDING_UPGRADE_WS";
 
     /// <summary>Retries after a failed attempt, counted for each call on its own; then "E" 410.</summary>
     public const int Retries = 9;
@@ -255,4 +260,49 @@ public static class Clan_Calls
                 r.IT_HERO_F_C ??= [];
                 r.IT_S08_CLAN_INVENTORY ??= [];
             });
+
+    /// <summary>A clan's estate: buildings, level costs and stock; a missing list reads as empty.</summary>
+    public static Call_Sheet<VM_MY_CLAN_INFO> MY_CLAN_READ_INFO_WS(Basic_Pages page, int clan_id,
+        Outcome_Steps<VM_MY_CLAN_INFO> success, Client_Result empty)
+        => Sheet(page, Api_MY_CLAN_READ_INFO_WS, b => b.Text("CLAN_ID", Number(clan_id)), GameJsonContext.Default.VM_MY_CLAN_INFO,
+            empty, success, null, r =>
+            {
+                r.IT_S07_CLAN_Building_Costs ??= [];
+                r.IT_S08_CLAN_INVENTORY ??= [];
+            });
+
+    /// <summary>Starts a building's next level; the building is read when the body is built, so a restart sends the same.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> CLAN_BUILDING_UPGRADE_WS(Basic_Pages page, int clan_id, Func<string> building,
+        Outcome_Steps<VM_Login_Data_Output> success, Client_Result empty)
+        => Sheet(page, Api_CLAN_BUILDING_UPGRADE_WS, b => b.Text("CLAN_ID", Number(clan_id)).Text("BUILDING", building()),
+            GameJsonContext.Default.VM_Login_Data_Output, empty, success, null);
+
+    /// <summary>The player's own stock to give from; the result is the last row's, an empty list's 0.</summary>
+    public static Call_Sheet<List<VM_A2_Materials_Users>> MY_CLAN_READ_GIVE_ITEMS_WS(Basic_Pages page,
+        Outcome_Steps<List<VM_A2_Materials_Users>> success)
+        => new()
+        {
+            Path = Api_MY_CLAN_READ_GIVE_ITEMS_WS,
+            Form = Request_Form.Old,
+            Body = () => Json_Body.Player_Family(page, Player_Id, b => b.Text("CLAN_ID", Own_Clan_Id)),
+            Reply = GameJsonContext.Default.ListVM_A2_Materials_Users,
+            Result = Result_Fields.Last_Row<VM_A2_Materials_Users>(row => Result_Fields.Of(row ?? throw new System.Text.Json.JsonException("null row"))),
+            Success = success,
+            Hides_Waiting_On_Hand_Over = true,
+            Empty_Reply = Empty_Item,
+            Own_Retries = Retries,
+        };
+
+    /// <summary>Gives an amount of the player's material to the clan.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> MOVE_ITEM_TO_CLAN_WS(Basic_Pages page, long amount, string material,
+        Outcome_Steps<VM_Login_Data_Output> success)
+        => Sheet(page, Api_MOVE_ITEM_TO_CLAN_WS, b => b.Text("CLAN_ID", Own_Clan_Id).Text("Amount", Number(amount)).Text("Material_Code", material),
+            GameJsonContext.Default.VM_Login_Data_Output, Empty_Item, success, null);
+
+    /// <summary>Gives an amount of the clan's material to a member's village.</summary>
+    public static Call_Sheet<VM_Login_Data_Output> MOVE_ITEM_TO_USER_WS(Basic_Pages page, long amount, string member, string material,
+        Outcome_Steps<VM_Login_Data_Output> success)
+        => Sheet(page, Api_MOVE_ITEM_TO_USER_WS, b => b.Text("CLAN_ID", Own_Clan_Id).Text("Amount", Number(amount))
+            .Text("Destination_Unique_ID", member).Text("Material_Code", material),
+            GameJsonContext.Default.VM_Login_Data_Output, Empty_Item, success, null);
 }
