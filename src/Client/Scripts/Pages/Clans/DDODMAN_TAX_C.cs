@@ -288,8 +288,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
     {
         for (int i = 0; i < times; i++)
         {
-            Header_Logo?.SetActive(false);
-            Header_Logo?.SetActive(true);
+            Reload_Top_Bar();
         }
     }
 

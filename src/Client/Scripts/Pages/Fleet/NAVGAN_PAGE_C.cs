@@ -392,8 +392,7 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
             {
                 show_message(o.Result.Result_Type, NAVGAN_Rules.Bought_Text);
                 PLAY_SOUND("UPG02");
-                Header_Logo?.SetActive(false);
-                Header_Logo?.SetActive(true);
+                Reload_Top_Bar();
             }, resends_only_unsent: true);
     }
 

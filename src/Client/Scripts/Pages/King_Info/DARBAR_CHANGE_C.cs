@@ -192,8 +192,7 @@ public sealed class DARBAR_CHANGE_C : Basic_Pages
             { 670, o =>
                 {
                     WA_VM_DARBAR_OUTPUT = o.Reply;
-                    Header_Logo?.SetActive(false);
-                    Header_Logo?.SetActive(true);
+                    Reload_Top_Bar();
                     if (menu == 1 && AVATAR.Node.GetComponent<Image>() is { } face)
                         face.SpriteName = King_Info_Rules.Safe_Picture(Scene?.Services.Get<ResourceRegistry>(), code);
                     o.Keep_Waiting_Panel = true;

@@ -184,11 +184,7 @@ public sealed partial class King_Info_Page_C
                     {
                         WA_F01_SCOUT_FARIB = o.Reply;
                         show_message(o.Result.Result_Type, o.Result.Result_Short_Text);
-                        if (Header_Logo != null)
-                        {
-                            Header_Logo.SetActive(false);
-                            Header_Logo.SetActive(true);
-                        }
+                        Reload_Top_Bar();
                         o.Keep_Waiting_Panel = true;
                         Start_Call(READ_F01_SCOUT_FARIB());
                         PLAY_SOUND("COINS");

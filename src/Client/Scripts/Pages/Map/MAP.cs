@@ -185,8 +185,7 @@ public class Map_Placeholder_Page : Basic_Pages
     {
         base.OnEnable();
         Read_Account_Settings();
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
+        Reload_Top_Bar();
     }
 
     public void Back()

@@ -105,8 +105,7 @@ public abstract class Quiz_Page : Basic_Pages
         PLAY_SOUND("UPG01");
         mat_amount.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         WINNER.SetActive(true);
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
+        Reload_Top_Bar();
     }
 
     protected void Lost()

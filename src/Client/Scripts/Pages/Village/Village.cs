@@ -230,8 +230,7 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
 
     private void Refresh_Top_Bar()
     {
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
+        Reload_Top_Bar();
     }
 
     private SKColor Tier_Colour(int tier) => tier switch

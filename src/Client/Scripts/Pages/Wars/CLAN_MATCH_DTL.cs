@@ -169,9 +169,7 @@ public sealed class CLAN_MATCH_DTL : Basic_Pages
     public void _OPEN_ANIM()
     {
         PLAY_SOUND("EFF_CLICK");
-        if (Short_Help_Text != null) Short_Help_Text.Text = Soon;
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
+        Short_Help_Show(Soon);
     }
 
     /// <summary>Hides this report itself, whichever page opened it.</summary>

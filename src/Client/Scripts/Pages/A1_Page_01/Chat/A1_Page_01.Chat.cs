@@ -278,8 +278,7 @@ public partial class A1_Page_01
 
     private void Reload_Header()
     {
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
+        Reload_Top_Bar();
     }
 
     /// <summary>The send button: the length test, then the send.</summary>

@@ -70,8 +70,7 @@ public partial class A1_Page_01
         NIAYESH_MAT_NAME.Text = name;
         NIAYESH_MAT_IMAGE.SpriteName = r.mat_code;
         NIAYESH_WINNER.SetActive(true);
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
+        Reload_Top_Bar();
     }
 
     private ClientConfig? Link_Settings => Scene?.Services.Get<ClientConfig>();

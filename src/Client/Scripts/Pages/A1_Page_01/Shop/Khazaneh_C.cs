@@ -176,8 +176,7 @@ public sealed class Khazaneh_C : Basic_Pages
             first_screen_shown: () => Loader_Panel_waiting?.SetActive(false),
             done: () =>
             {
-                Header_Logo?.SetActive(false);
-                Header_Logo?.SetActive(true);
+                Reload_Top_Bar();
             }));
     }
 

@@ -166,8 +166,7 @@ public partial class A1_Page_01
 
         Fill_VIP_Table(user.vip_level, selected_vip);
         VIP_Panel.SetActive(true);
-        Header_Logo?.SetActive(false);
-        Header_Logo?.SetActive(true);
+        Reload_Top_Bar();
     }
 
     public void Fill_VIP_Table(int vip_level, int selected)

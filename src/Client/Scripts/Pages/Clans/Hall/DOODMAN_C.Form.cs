@@ -219,8 +219,7 @@ public sealed partial class DOODMAN_C
                     {
                         WA_VM_CLAN_CHECK_OUTPUT = o.Reply;
                         CREATE_CLAN_PANEL?.SetActive(false);
-                        Header_Logo?.SetActive(false);
-                        Header_Logo?.SetActive(true);
+                        Reload_Top_Bar();
                         Show_Again(o);
                     } },
             }, o => Refused(o, CREATE_CLAN_PANEL)));

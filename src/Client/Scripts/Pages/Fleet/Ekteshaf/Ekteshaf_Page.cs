@@ -213,9 +213,7 @@ public sealed class Ekteshaf_Page : Basic_Pages
 
     private void Help(string text)
     {
-        if (Short_Help_Text != null) Short_Help_Text.Text = text;
-        Short_Help?.SetActive(false);
-        Short_Help?.SetActive(true);
+        Short_Help_Show(text);
         PLAY_SOUND("EFF_CLICK");
     }
 
