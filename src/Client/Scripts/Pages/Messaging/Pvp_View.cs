@@ -45,7 +45,8 @@ public static class Pvp_View
         var ruler = Text(header, "pvp_name", Theme.FontBody, Palette.Bronze);
         ruler.Node.Rect.Place(Anchor.TopRight, offset: (-112, 62), size: (300, 42));
         var address = Text(header, "pvp_address", Theme.FontSmall, Chat_Muted);
-        address.Node.Rect.Place(Anchor.TopRight, offset: (-420, 66), size: (460, 40));
+        // Between the block button and the ruler's name, shrinking on narrow windows rather than running under the button.
+        address.Node.Rect.Stretch(226, 66, 420, Header_Height - 106);
 
         var block = UIFactory.Button(header, "Block_BTN", "", ButtonStyle.Secondary);
         block.Node.Rect.Place(Anchor.MiddleLeft, offset: (18, 0), size: (190, 72));
