@@ -21,6 +21,9 @@ public sealed class Report_Page_Tests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _game = await TestGame.StartAsync();
+        // The top bar's reads answer, so no routing page stands over the report's buttons.
+        _game.Server.On(Header.Bar_Session.Header_WS, StubReply.Json(Header.Bar_Session.Header_Reply()));
+        _game.Server.On(Header.Bar_Session.Chars_WS, StubReply.Json(Header.Bar_Session.Chars_Reply()));
         War_Test_Stage.Sign_In(_game, new VM_Login_Data_OUTPUT_Info { Unique_Id = Me }, phone: "0912");
     }
 
@@ -77,7 +80,7 @@ public sealed class Report_Page_Tests : IAsyncLifetime
     {
         Serve(Formation);
         Open(MATCH_DETAIL_C.League_Mode);
-        var sent = _game.Server.Requests.Select(r => r.Path).Where(p => !p.Contains("Header", StringComparison.Ordinal)).ToList();
+        var sent = _game.Server.Requests.Select(r => r.Path).Where(p => !p.Contains("Header", StringComparison.Ordinal) && !p.EndsWith(Header.Bar_Session.Chars_WS, StringComparison.Ordinal)).ToList();
         Assert.Equal([MATCH_DETAIL_C.Api_READ_KING_Info_WS3, MATCH_DETAIL_C.Api_READ_KING_Info_WS3, War_Report_Calls.Api_READ_MATCH_DTL_PADESHAHAN_WS, War_Report_Calls.Api_READ_W05_REGION_WAR_MATCHES_DTL_FORMATIONS_WS],
             sent.Select(p => p.TrimStart('/')));
         var kings = _game.Server.RequestsTo(MATCH_DETAIL_C.Api_READ_KING_Info_WS3);
@@ -129,6 +132,20 @@ public sealed class Report_Page_Tests : IAsyncLifetime
         // A second press hands over the same header.
         p._OPEN_ANIM();
         Assert.Equal(info.Player_Address_A, Static_Data.WA_VM_WAR_ROW_INFO!.Player_Address_A);
+    }
+
+    [Fact]
+    public void The_replay_button_hands_over_a_slot_with_an_empty_soldier_code_and_leaves_out_one_without_the_field()
+    {
+        var without_field = Slot("D", 7, "HERO4_7", 10).Replace("\"Soldier_Code\":\"P_ARC_1\",", "", StringComparison.Ordinal);
+        Serve([Slot("A", 1, "HERO6_1", 1000), Slot("D", 3, "HERO4_3", 300, soldier: ""), without_field]);
+        Open(MATCH_DETAIL_C.League_Mode);
+
+        _game.Tap(Match_Detail_View.Path + "/Header_Band/Replay_Btn");
+
+        Assert.True(_game.IsShown(War_Anim_View.Path));
+        var handed = Static_Data.IT_VM_WAR_ROW_FORMATION!;
+        Assert.Equal([("A", 3, "", ""), ("D", 1, "P_ARC_1", "ARCHER")], handed.Select(f => (f.A_D!, f.Slot_No, f.Soldier_Code!, f.Soldier_Type!)));
     }
 
     [Theory]

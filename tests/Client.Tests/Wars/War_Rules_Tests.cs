@@ -58,12 +58,14 @@ public sealed class War_Rules_Tests
     }
 
     [Fact]
-    public void The_replay_formation_keeps_slots_with_soldiers_ordered_by_exchanged_side_then_slot()
+    public void The_replay_formation_keeps_slots_with_a_soldier_code_ordered_by_exchanged_side_then_slot()
     {
-        W05_REGION_WAR_MATCHES_DTL_FORMATIONS Slot(string side, int no, string code) => new() { A_D = side, Slot_No = no, Soldier_Code = code, Hero_Code = "HW015_X", Hero_Star_Level = no, Soldier_Amount = no * 100 };
-        var shown = War_Report_Sides.Replay_Formation([Slot("A", 3, "P_SW_1"), Slot("D", 2, "P_ARC_1"), Slot("A", 1, "P_CAV_1"), Slot("D", 1, ""), Slot("X", 4, "P_SW_1"), null]);
-        Assert.Equal([("", 4), ("A", 2), ("D", 1), ("D", 3)], shown.Select(f => (f.A_D!, f.Slot_No)));
-        Assert.Equal(("CAVALRY", 1, 100L), (shown[2].Soldier_Type, shown[2].Star_Level, shown[2].Soldier_Amount));
+        W05_REGION_WAR_MATCHES_DTL_FORMATIONS Slot(string side, int no, string? code) => new() { A_D = side, Slot_No = no, Soldier_Code = code, Hero_Code = "HW015_X", Hero_Star_Level = no, Soldier_Amount = no * 100 };
+        var shown = War_Report_Sides.Replay_Formation([Slot("A", 3, "P_SW_1"), Slot("D", 2, "P_ARC_1"), Slot("A", 1, "P_CAV_1"), Slot("D", 1, ""), Slot("X", 4, "P_SW_1"), Slot("D", 5, null), null]);
+        // Only the slot without the field is left out; an empty code is handed over with an empty family.
+        Assert.Equal([("", 4), ("A", 1), ("A", 2), ("D", 1), ("D", 3)], shown.Select(f => (f.A_D!, f.Slot_No)));
+        Assert.Equal(("", ""), (shown[1].Soldier_Code, shown[1].Soldier_Type));
+        Assert.Equal(("CAVALRY", 1, 100L), (shown[3].Soldier_Type, shown[3].Star_Level, shown[3].Soldier_Amount));
     }
 
     [Fact]

@@ -29,9 +29,9 @@ public static class War_Report_Sides
         _ => "",
     };
 
-    /// <summary>The replay's formation: slots with soldiers, sides exchanged, ordered by side then slot.</summary>
+    /// <summary>The replay's formation: every slot that carries a soldier code (an empty one too), sides exchanged, ordered by side then slot.</summary>
     public static List<VM_WAR_ROW_FORMATION> Replay_Formation(IEnumerable<W05_REGION_WAR_MATCHES_DTL_FORMATIONS?> rows) => rows
-        .Where(r => r != null && !string.IsNullOrEmpty(r.Soldier_Code))
+        .Where(r => r != null && r.Soldier_Code != null)
         .Select(r => new VM_WAR_ROW_FORMATION
         {
             A_D = Exchanged_Side(r!.A_D),
