@@ -136,6 +136,25 @@ public sealed class Clan_Battles_Tests
         Assert.True(s.Game.IsShown(Page + "/Menus/MENU_2/MENU_CURRENT_BATTLES_SEL"));
     }
 
+    [Theory]
+    [InlineData("Close_Btn")]
+    [InlineData("Close_Corner_Btn")]
+    public async Task Either_close_of_the_clan_approval_puts_the_declaration_away_unsent(string close)
+    {
+        await using var s = await Open();
+        Tap_City(s, 5, 1);
+        s.Tap(s.Row(Targets, 0) + "/Btn1");
+        Assert.Equal(2048, Battles(s).CLAN_ID_D);
+        s.Server.ClearRequests();
+
+        s.Tap(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN/" + close);
+
+        Assert.False(s.Game.IsShown(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN"));
+        Assert.True(s.Game.IsShown(City_Panel));
+        Assert.Equal(0, Battles(s).CLAN_ID_D);
+        Assert.Empty(s.Server.RequestsTo(Clan_Battle_Calls.Api_CLAN_ATTACK_WS));
+    }
+
     [Fact]
     public async Task A_cancel_goes_at_once_and_a_centre_declaration_after_it_carries_a_new_battles_numbers()
     {

@@ -158,6 +158,9 @@ public static partial class Clan_Battles_View
         p.APPROVE_CANCEL_NEW_BATTLE_CLAN = clan;
         clan_close.Clicked += p.CLOSE_APPROVE_BATTLE_CLAN;
         clan_approve.Clicked += p.APPROVE_NEW_BATTLE_CLAN;
+        var corner_close = UIFactory.CloseButton(clan, "Close_Corner_Btn", "بستن");
+        corner_close.Node.Rect.Place(Anchor.TopLeft, offset: (28, 28), size: (160, Theme.ButtonHeight));
+        corner_close.Clicked += p.CLOSE_APPROVE_BATTLE_CENTER;
         // Own clan on the right, facing the target on the left.
         p.CLAN_BL_A = Card(clan, "CLAN_BL_A", Anchor.MiddleRight, -60);
         p.CLAN_BL_B = Card(clan, "CLAN_BL_B", Anchor.MiddleLeft, 60);

@@ -186,6 +186,13 @@ public sealed partial class DOODMAN_BATTLES_C
         APPROVE_CANCEL_NEW_BATTLE_CLAN.SetActive(false);
     }
 
+    /// <summary>The clan approval's corner close: like its cancel button, it puts the declaration away.</summary>
+    public void CLOSE_APPROVE_BATTLE_CENTER()
+    {
+        CLAN_ID_D = 0;
+        APPROVE_CANCEL_NEW_BATTLE_CLAN.SetActive(false);
+    }
+
     public void CLOSE_APPROVE_CANCEL_NEW_BATTLE_CENTER()
     {
         CLAN_ID_D = 0;
