@@ -136,6 +136,29 @@ public class Clan_Army_Tests
     }
 
     [Fact]
+    public async Task Opening_a_filled_slot_and_moving_its_soldier_slider_each_run_the_change_handler_once()
+    {
+        await using var s = await Clan_Rule_Session.Create();
+        var p = Open_Army(s);
+        s.Tap(Rel(p.MENU_ARRANGE_ARMY.Node));
+        s.Game.Sound.Clear();
+
+        s.Tap(Rel(p.SLOT_BTN[0].Node));
+        Assert.True(p.ARRANGE_FINAL.ActiveSelf);
+        Assert.Equal((1800L, "1,800"), (p.SELECTED_SOLDIER_AMOUNT, p.ARRANGE_SOLDIER_AMOUNT_TEXT.Text));
+        Assert.Single(s.Game.Sound.Effects, e => e == "EFF_LIST");
+
+        s.Game.Sound.Clear();
+        s.Tap(Rel(p.ARRANGE_SOLDIER_SLIDER.Node));
+        var moved = (long)p.ARRANGE_SOLDIER_SLIDER.Value;
+        Assert.NotEqual(1800L, moved);
+        Assert.Equal((moved, moved.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), (p.SELECTED_SOLDIER_AMOUNT, p.ARRANGE_SOLDIER_AMOUNT_TEXT.Text));
+        Assert.Single(s.Game.Sound.Effects, e => e == "EFF_LIST");
+    }
+
+    private static string Rel(Engine.Node node) => node.Path["Canvas/".Length..];
+
+    [Fact]
     public async Task Save_checks_in_order_and_a_saved_slot_reloads_the_main_army_from_the_world()
     {
         await using var s = await Clan_Rule_Session.Create();

@@ -350,10 +350,9 @@ public sealed class DOODMAN_ARMY_C : Basic_Pages
                 ARRANGE_SOLDIER_SLIDER.MinValue = 0;
                 ARRANGE_SOLDIER_SLIDER.MaxValue = max;
                 SLIDER_MAX.Text = max.ToString("N0", En);
-                ARRANGE_SOLDIER_SLIDER.SetValueWithoutNotify(0);
                 ARRANGE_SOLDIER_TEXT.Text = Material_Name(row.SLOT_SOLDIER_TYPE);
-                ARRANGE_SOLDIER_SLIDER.Value = row.SLOT_SOLDIER_AMOUNT;
-                // The handler copies what the slider holds within its bounds.
+                // The handler runs once, whether or not the value moved, and copies what the slider holds within its bounds.
+                ARRANGE_SOLDIER_SLIDER.SetValueWithoutNotify(row.SLOT_SOLDIER_AMOUNT);
                 ON_CHANGE_SOLDIER_SLIDER_VALUE();
                 Hero_Art.Picture(Scene, ARRANGE_SOLDIER_BTN, row.SLOT_SOLDIER_TYPE);
             }
@@ -480,7 +479,7 @@ public sealed class DOODMAN_ARMY_C : Basic_Pages
         SLIDER_MAX.Text = largest.ToString("N0", En);
         ARRANGE_SOLDIER_SLIDER.MaxValue = largest;
         ARRANGE_SOLDIER_SLIDER.MinValue = 0;
-        ARRANGE_SOLDIER_SLIDER.Value = 1;
+        ARRANGE_SOLDIER_SLIDER.SetValueWithoutNotify(1);
         ON_CHANGE_SOLDIER_SLIDER_VALUE();
         Hero_Art.Picture(Scene, ARRANGE_SOLDIER_BTN, SELECTED_SOLDIER);
         ARRANGE_SOLDIER_AMOUNT_TEXT.Text = ARRANGE_SOLDIER_SLIDER.Value.ToString("N0", En);
