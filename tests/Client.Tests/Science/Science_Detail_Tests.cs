@@ -120,6 +120,34 @@ public sealed class Science_Detail_Tests
         Assert.Equal(Science_Detail_State.Missing, p.Shown_State);
     }
 
+    [Fact]
+    public async Task Rows_listed_twice_are_read_to_the_last_and_each_short_stock_row_holds_the_level_back()
+    {
+        await using var s = await Science_Session.Create();
+        s.Script(Science_Session.State_WS, Alternatives);
+        s.Script(Science_Page.Api_a2_Materials_Users_WS, st =>
+        {
+            var rows = st.AsArray();
+            rows.Add(new JsonObject { ["Material_Code"] = "Wood", ["Stock_Amount"] = 500, ["Result_Type"] = "S", ["Result_No"] = 2 });
+            rows.Add(new JsonObject { ["Material_Code"] = "Stone", ["Stock_Amount"] = 10, ["Result_Type"] = "S", ["Result_No"] = 2 });
+        });
+        s.Open();
+        var wood = Static_Data.IT_Material_Info.Single(m => m.Material_Code == "Wood");
+        Static_Data.IT_Material_Info.Add(new() { Material_Code = "Wood", Material_Text = "چوب تازه", Material_Level = 4 });
+        // White geometry 3 names 1001001 (white geometry 1) as its first prerequisite.
+        Static_Data.IT_Science_Tree.Add(new() { Science_ID = 1001001, Science_Category = "Mathematics", Science_Text = "هندسه تازه", Science_Slot = 1, Science_Req_Level_for_Next_Upgrade = 2 });
+
+        s.Open_Slot(1, 1, 3);
+
+        var p = s.Page;
+        Assert.Equal(("500", "چوب تازه", "Item_Level4", "SCIENCE_ENOUGH"), (p.Inventory[0].Text, p.Mat_Text[0].Text, p.Border[0].SpriteName, p.Enough_IMG[0].SpriteName));
+        Assert.NotEqual(wood.Material_Text, p.Mat_Text[0].Text);
+        Assert.Equal("ریاضیات > هندسه تازه ( 1 )  -  سطح 2", p._PreReq[0].Text);
+        // One stone row holds enough, the later one too little: shown last, and the level cannot start.
+        Assert.Equal(("10", "SCIENCE_ENOUGH"), (p.Inventory[1].Text, p.Enough_IMG[1].SpriteName));
+        Assert.Equal(Science_Detail_State.Missing, p.Shown_State);
+    }
+
     public static TheoryData<int, string> Starts => new()
     {
         { 691, Science_Page.Started_Text },

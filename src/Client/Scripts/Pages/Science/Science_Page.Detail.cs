@@ -121,15 +121,24 @@ public sealed partial class Science_Page
         }
         Picture(_mat_img[k], code);
         _mat_text[k].Text = amount.ToString(CultureInfo.InvariantCulture);
+        // Every stock row of the code counts: the last one's amount is shown, and each short one adds to the shortfall.
         long held = 0;
+        int short_by = 0;
+        bool listed = false;
         foreach (var m in IT_A2_Materials_Users)
-            if (m != null && m.Material_Code == code) { held = m.Stock_Amount; break; }
+        {
+            if (m == null || m.Material_Code != code) continue;
+            listed = true;
+            held = m.Stock_Amount;
+            if (held >= amount) Enough_IMG[k].SpriteName = IS_Enough_IMG;
+            else short_by++;
+        }
+        // No row at all is none held, and so short too.
+        if (!listed && amount > 0) short_by = 1;
         Inventory[k].Text = held.ToString(CultureInfo.InvariantCulture);
-        int short_by = held >= amount ? 0 : 1;
-        if (short_by == 0) Enough_IMG[k].SpriteName = IS_Enough_IMG;
         VM_A0_Materials_Info? info = null;
         foreach (var m in Static_Data.IT_Material_Info)
-            if (m != null && m.Material_Code == code) { info = m; break; }
+            if (m != null && m.Material_Code == code) info = m;
         Mat_Text[k].Text = info?.Material_Text ?? "";
         if (info != null) Picture(Border[k], "Item_Level" + Inv(info.Material_Level));
         else Border[k].SpriteName = empty;
@@ -143,9 +152,14 @@ public sealed partial class Science_Page
         var tree = Static_Data.IT_Science_Tree;
         for (int i = 0; i < 3; i++)
         {
-            if (_pre_req_int[i] < 1 || Science_Rules.Tree_Row(tree, _pre_req_int[i]) is not { } t) continue;
-            _PreReq[i].Text = Science_Rules.Category_Display_Name(t.Science_Category) + label + " > " + t.Science_Text
-                + " ( " + Inv(t.Science_Slot) + " )  -  سطح " + Inv(t.Science_Req_Level_for_Next_Upgrade);
+            if (_pre_req_int[i] < 1) continue;
+            // A tree row listed twice: the later one names the prerequisite.
+            foreach (var t in tree)
+            {
+                if (t == null || t.Science_ID != _pre_req_int[i]) continue;
+                _PreReq[i].Text = Science_Rules.Category_Display_Name(t.Science_Category) + label + " > " + t.Science_Text
+                    + " ( " + Inv(t.Science_Slot) + " )  -  سطح " + Inv(t.Science_Req_Level_for_Next_Upgrade);
+            }
         }
     }
 
