@@ -467,6 +467,24 @@ public sealed class Clan_Hall_Tests
         Assert.True(s.Game.IsShown(Member));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "1")]
+    [InlineData(2, "1")]
+    [InlineData(7, "1")]
+    public async Task The_approval_switch_holds_a_stored_value_as_off_or_on_and_sends_it_back_so(int stored, string sent_back)
+    {
+        await using var s = await Clan_Rule_Session.Create();
+        s.Change("api/Page_1_/CLAN_READ_WS", c => c["WA_S01_CLAN_IDS"]!["APPROVE_TO_JOIN"] = stored);
+        Open(s);
+        s.Tap(Strip + "/BUTTON_EDIT");
+
+        s.Tap(Page + "/EDIT_CLAN_PANEL/DO_EDIT");
+
+        var sent = Assert.Single(s.Server.RequestsTo(Clan_Calls.Api_CLAN_EDIT_WS));
+        Assert.Equal(sent_back, sent.Value("APPROVE_TO_JOIN"));
+    }
+
     [Fact]
     public async Task A_refused_edit_reopens_the_form_with_what_was_typed_while_the_page_behind_stays_empty()
     {

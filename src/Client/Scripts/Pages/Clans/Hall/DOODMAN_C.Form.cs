@@ -126,7 +126,8 @@ public sealed partial class DOODMAN_C
         Show_Flag();
         min_apply_level_CREATE = clan.MIN_LEVEL_TO_APPLY;
         if (clan.MIN_LEVEL_TO_APPLY is >= 0 and <= 5) CLICK_VILL_LEVEL(clan.MIN_LEVEL_TO_APPLY);
-        Set_Switch(clan.APPROVE_TO_JOIN == 1 ? 1 : 0);
+        // A two-value switch holds any stored value of 1 or more as on.
+        Set_Switch(Math.Clamp(clan.APPROVE_TO_JOIN, 0, 1));
         if (TASIS_TEXT != null) TASIS_TEXT.Text = "ویرایش دودمان";
         BACK_EDIT?.SetActive(true);
         PLAY_SOUND("EFF_CLICK");
