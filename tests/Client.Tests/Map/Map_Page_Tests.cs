@@ -146,6 +146,42 @@ public sealed class Map_Page_Tests
         Assert.Single(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_WS));
     }
 
+    [Theory]
+    [InlineData(320, "W")]
+    [InlineData(671, "S")]
+    [InlineData(699, "S")]
+    public async Task A_population_read_answered_with_another_number_goes_to_the_routing_page_and_reads_no_further(int result_no, string type)
+    {
+        await using var s = await Player_Session.Create();
+        s.Server.On(MAP_SARZAMIN_C.Population_WS, StubReply.Json(new[] { new { Satrapi = 5, City = 1, Region = 3, Population = 10, Result_Type = type, Result_No = result_no, Result_Short_Text = "جمعیت" } }));
+        Open_Hub(s);
+
+        s.Game.Tap(Scene_Paths.Map + "/Region_Map_BTN");
+        s.Game.Frames(5);
+
+        Assert.Equal((result_no, "جمعیت"), (s.Game.Handed[^1]!.Result_No, s.Game.Handed[^1]!.Result_Short_Text));
+        Assert.True(s.Game.IsShown(Scene_Paths.Other_Pages));
+        Assert.False(s.Game.IsShown("Loader_Panel"));
+        Assert.Empty(s.Server.RequestsTo(MAP_SARZAMIN_C.King_WS));
+    }
+
+    [Fact]
+    public async Task The_player_page_opened_from_the_top_bar_over_the_map_reads_the_region_again_when_it_closes()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        s.Game.Tap("Main_Panel/Header (100)/Header_Buttons/Logo_Btn");
+        s.Settle();
+        Assert.True(s.Game.IsShown(Player_Page.Path));
+        s.Server.ClearRequests();
+
+        s.Game.Tap(Player_Page.Path + "/Back_Btn");
+
+        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn == 2, 600), "No region read followed the close.");
+        s.Game.Frames(10);
+        Assert.Single(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_WS));
+    }
+
     [Fact]
     public async Task An_older_region_read_answering_late_changes_nothing()
     {

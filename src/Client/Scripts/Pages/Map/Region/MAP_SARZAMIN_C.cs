@@ -89,6 +89,12 @@ public sealed partial class MAP_SARZAMIN_C : Basic_Pages
         DOODMAN_CITY_SAKHTEMAN = root.Find(City_Buildings_Path);
         King_Info_Page2 = King_Info_Page?.GetComponent<King_Info_Page_C>();
         if (King_Info_Page != null && King_Info_Page2 == null) Scene.Log.Error("King_Info_Page_C component not found on King_Info_Page!");
+        if (King_Info_Page2 != null)
+        {
+            // However the player page is opened over the map (a marker, the top bar), its close reads the region again; once.
+            King_Info_Page2.OnClose -= Refresh;
+            King_Info_Page2.OnClose += Refresh;
+        }
         foreach (var s in (Slider[])[Slider_pop_satrapi, Side_Slider_pop_satrapi]) s.MaxValue = Satrapi_Cap;
         foreach (var s in (Slider[])[Slider_pop_city, Side_Slider_pop_city]) s.MaxValue = City_Cap;
         Slider_pop_region.MaxValue = Region_Cap;
@@ -146,7 +152,7 @@ public sealed partial class MAP_SARZAMIN_C : Basic_Pages
                 }
             },
         },
-        Other = o => show_message(o.Result.Result_Type, o.Result.Result_Short_Text),
+        Other = o => Hand_Over_Result(o.Result, true),
     };
 
     private Call_Sheet<VM_Login_Data_OUTPUT_MAP> READ_KING() => new()
