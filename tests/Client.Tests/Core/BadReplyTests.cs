@@ -24,6 +24,8 @@ public sealed class BadReplyTests
         var cases = new (string Name, int OldOrPoll, int New)[]
         {
             ("empty", 457, 457),
+            ("white space", 457, 457),
+            ("utf-8 bom and white space", 457, 457),
             ("html", 451, 451),
             ("truncated", 451, 451),
             ("wrong types", 451, 451),
@@ -56,6 +58,8 @@ public sealed class BadReplyTests
     private static StubReply Reply(string name, string baseUrl = "") => name switch
     {
         "empty" => StubReply.Empty(),
+        "white space" => StubReply.Text(" \r\n\t  \n"),
+        "utf-8 bom and white space" => StubReply.Bytes([0xEF, 0xBB, 0xBF, .. " \n"u8]),
         "html" => StubReply.Text("<html><body><h1>502 Bad Gateway</h1></body></html>"),
         "truncated" => StubReply.InvalidJson(),
         "wrong types" => StubReply.Text("{\"Result_Type\":5,\"Result_No\":\"abc\",\"Result_Short_Text\":[1]}"),
@@ -171,6 +175,35 @@ public sealed class BadReplyTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("0912", StringComparison.Ordinal)
             || l.Message.Contains("86420", StringComparison.Ordinal) || l.Message.Contains(TestGame.Request_Key, StringComparison.Ordinal)
             || l.Message.Contains("reply-body", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Request_Form.Old)]
+    [InlineData(Request_Form.Poll)]
+    [InlineData(Request_Form.New)]
+    public async Task A_reply_later_than_the_calls_time_limit_is_logged_as_the_time_limit(Request_Form form)
+    {
+        await using var game = await TestGame.StartAsync();
+        var page = game.Show_Page<Call_Page>();
+        game.Server.On(Path, StubReply.Delay(TimeSpan.FromSeconds(5), StubReply.Json(new { Result_Type = "S", Result_No = 670 })));
+        var sheet = new Call_Sheet<VM_Login_Data_Output>
+        {
+            Path = Path,
+            Form = form,
+            Body = () => Json_Body.Phone_Family(page),
+            Reply = GameJsonContext.Default.VM_Login_Data_Output,
+            Result = Result_Fields.Of,
+            Own_Retries = 0,
+            // Well inside the transport's own limit, so the call's limit is the one that ends the wait.
+            Time_Limit_Seconds = 0.5,
+        };
+
+        page.Run(sheet);
+        Assert.True(game.RunUntil(() => page.Done, 3000));
+
+        Assert.Equal(410, game.Handed[^1]!.Result_No);
+        var attempt = Assert.Single(game.Log.Lines, l => l.Message.StartsWith(Path + ": attempt failed", StringComparison.Ordinal));
+        Assert.Contains($"{form} form, time limit", attempt.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -86,6 +86,23 @@ public class Heroes_Page_Tests
         Assert.False(s.Game.IsShown("Loader_Panel"));
     }
 
+    [Theory]
+    [InlineData(670, false)]
+    [InlineData(480, true)]
+    public async Task Every_stock_reply_read_replaces_the_inventory_routed_or_not(int result_no, bool routed)
+    {
+        await using var s = await S.Create();
+        s.Server.On(S.Stock_WS, StubReply.Json(new[]
+        {
+            new { Material_Code = "S_TOOMAR", Stock_Amount = 7L, Result_Type = routed ? "E" : "S", Result_No = result_no, Result_Short_Text = "" },
+        }));
+
+        var p = s.Open();
+
+        Assert.Equal(7, Hero_Rules.Stock_Of(p.IT_A2_Materials_Users, "S_TOOMAR"));
+        Assert.Equal(routed, s.Game.Handed.Any(h => h!.Result_No == result_no));
+    }
+
     [Fact]
     public async Task The_catalogue_shows_each_active_hero_once_red_first_and_the_owned_grid_sorts_by_colour_then_code_from_the_highest()
     {

@@ -165,6 +165,7 @@ public sealed class Grid_Map_Tests
 
     [Theory]
     [InlineData("", 450, "Error in Read Region")]
+    [InlineData(" \r\n\t ", 450, "Error in Read Region")]
     [InlineData("[]", 450, "Empty Response in Read Region")]
     [InlineData("[{\"Result_No\":", 451, "Parsing Error in Read Region")]
     [InlineData("[{\"Result_Type\":\"W\",\"Result_No\":300,\"Result_Short_Text\":\"\"}]", 300, "Unexpected Region Result")]

@@ -155,6 +155,9 @@ public sealed class Start_Up_Chain_Tests
         Assert.Contains(s.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error
             && l.Message.Contains(Start_Up.Loader_Paths[5], StringComparison.Ordinal)
             && (reply == "null" || l.Message.Contains("JsonException", StringComparison.Ordinal)));
+        // A null row says so; it has no position to give.
+        if (reply.Contains("null]", StringComparison.Ordinal))
+            Assert.Contains(s.Game.Log.Lines, l => l.Message.Contains(Start_Up.Loader_Paths[5] + ": reply unreadable (JsonException: a row of the list is null)", StringComparison.Ordinal));
     }
 
     [Fact]

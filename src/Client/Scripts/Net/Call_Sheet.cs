@@ -225,6 +225,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
     /// <summary>Runs on the worker task after parsing (sorting, filtering); a failure counts as a parse error.</summary>
     public Action<TReply>? Prepare { get; init; }
 
+    /// <summary>Runs on the main thread for every parsed reply before its result is looked at, so a routed reply still stores its list.</summary>
+    public Action<TReply>? Parsed { get; init; }
+
     /// <summary>Cancels the request in flight (a newer load, a page hidden); the call then ends as its <see cref="Superseded"/> says.</summary>
     public CancellationToken Abort { get; init; }
 

@@ -7,6 +7,9 @@ using Engine.Services;
 
 namespace Assets.Scripts.Net;
 
+/// <summary>A reply that reads as JSON but not as what the call expects; the text is fixed, so the log may name it.</summary>
+public sealed class Unreadable_Reply(string why) : JsonException(why);
+
 /// <summary>
 /// The request mechanism, written once: the three forms (old, poll, new), the retry budget,
 /// reading the reply into its record, and result handling through the routing door.
@@ -141,7 +144,7 @@ public static class Request
 
             // Parsed straight from the UTF-8 bytes: no second copy of a large reply as text.
             var bytes = Without_Bom(reply.Body ?? []);
-            if (bytes.Length == 0)
+            if (Is_Blank(bytes))
             {
                 Client_Made(page, sheet, result, sheet.Empty_Reply);
                 yield break;
@@ -158,6 +161,7 @@ public static class Request
             else parsed = Parse(bytes, sheet, result_of);
 
             if (sheet.Superseded?.Invoke() == true) yield break;
+            if (parsed.Value != null) sheet.Parsed?.Invoke(parsed.Value);
             if (parsed.Value == null && parsed.Null && sheet.Null_Reply == Null_Reply_Rule.Empty_Reply)
             {
                 page.Hand_Over_Result(result, sheet.Empty_Reply, sheet.Client_Result_Hides_Waiting);
@@ -257,10 +261,12 @@ public static class Request
         _ => "connection",
     };
 
+    private static readonly HttpReply Time_Limit_Reached = new(HttpOutcome.Timeout, 0, [], "time limit");
+
     private static HttpReply Timed_Out(CancellationTokenSource cancel)
     {
         cancel.Cancel();
-        return new HttpReply(HttpOutcome.Timeout, 0, [], "time limit");
+        return Time_Limit_Reached;
     }
 
     private readonly record struct Sent<TReply>(HttpReply Reply, Parsed<TReply>? Parsed) where TReply : class;
@@ -286,8 +292,11 @@ public static class Request
     {
         if (reply.Outcome != HttpOutcome.Ok) return null;
         var bytes = Without_Bom(reply.Body ?? []);
-        return bytes.Length == 0 ? null : Parse(bytes, sheet, result_of);
+        return Is_Blank(bytes) ? null : Parse(bytes, sheet, result_of);
     }
+
+    /// <summary>A body of white space only carries no reply, as an empty one does.</summary>
+    private static bool Is_Blank(ReadOnlySpan<byte> body) => body.IndexOfAnyExcept(" \t\r\n\f\v"u8) < 0;
 
     private static async Task<HttpReply> Send_Uncounted(IHttpTransport transport, Net_Request request, double limit, CancellationToken cancel)
     {
@@ -296,11 +305,17 @@ public static class Request
         timer.CancelAfter(TimeSpan.FromSeconds(limit));
         try
         {
-            return await transport.PostAsync(request.Url, request.Body, request.Header_Name, request.Header_Value, timer.Token).ConfigureAwait(false);
+            var reply = await transport.PostAsync(request.Url, request.Body, request.Header_Name, request.Header_Value, timer.Token).ConfigureAwait(false);
+            // The call's own limit cancels the transport at about its own limit: that is a time-out, not a cancel.
+            return reply.Outcome == HttpOutcome.Cancelled && !cancel.IsCancellationRequested ? Time_Limit_Reached : reply;
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return Time_Limit_Reached;
         }
         catch (OperationCanceledException)
         {
-            return new HttpReply(HttpOutcome.Timeout, 0, [], "time limit");
+            return new HttpReply(HttpOutcome.Cancelled, 0, [], "cancelled");
         }
         catch (Exception e)
         {
@@ -326,10 +341,17 @@ public static class Request
             sheet.Prepare?.Invoke(value);
             return new(value, result_of(value), null);
         }
+        catch (Unreadable_Reply e)
+        {
+            // Our own check after reading: its text is fixed and quotes nothing of the reply.
+            return new(null, default, $"{nameof(JsonException)}: {e.Message}");
+        }
         catch (JsonException e)
         {
             // Type and position only: the message of a reader error can quote the reply.
-            return new(null, default, $"{e.GetType().Name} at line {e.LineNumber}, byte {e.BytePositionInLine}");
+            return new(null, default, e.LineNumber is { } line
+                ? $"{e.GetType().Name} at line {line}, byte {e.BytePositionInLine}"
+                : $"{e.GetType().Name} in {e.TargetSite?.Name ?? "?"}");
         }
         catch (Exception e)
         {
@@ -353,7 +375,7 @@ public static class Request
                     var rows = (System.Collections.IList)r;
                     if (rows.Count == 0) return Result_Fields.None;
                     // A null first row is as unreadable as a broken reply.
-                    return rows[0] is Result_Record first ? Result_Fields.Of(first) : throw new JsonException("first row is null");
+                    return rows[0] is Result_Record first ? Result_Fields.Of(first) : throw new Unreadable_Reply("first row is null");
                 };
             return null;
         }

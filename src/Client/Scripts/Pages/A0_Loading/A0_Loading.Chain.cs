@@ -210,7 +210,7 @@ public partial class A0_Loading
             Null_List_Is_Empty = false,
             Prepare = static list =>
             {
-                if (list.Exists(static row => row is null)) throw new JsonException("a row of the list is null");
+                if (list.Exists(static row => row is null)) throw new Unreadable_Reply("a row of the list is null");
             },
             Shows_Waiting_Panel = false,
             Hides_Waiting_On_Hand_Over = true,

@@ -322,9 +322,8 @@ public sealed partial class Building_Click_Scr
         active_update = 1;
     }
 
-    private Call_Sheet<List<VM_A2_Materials_Users>> Stock_Read(Action<Call_Outcome<List<VM_A2_Materials_Users>>> good, bool soldiers, int tab_No) => Hero_Reads.Stock(this, o =>
+    private Call_Sheet<List<VM_A2_Materials_Users>> Stock_Read(Action<Call_Outcome<List<VM_A2_Materials_Users>>> good, bool soldiers, int tab_No) => Hero_Reads.Stock(this, stock => IT_A2_Materials_Users = stock, o =>
     {
-        IT_A2_Materials_Users = o.Reply;
         if (soldiers && (!Building_Click_Rules.Soldiers_Only_On_Army_Pages(tab_No) || Building_Click_Rules.Is_Army_Page(Kind_Key)))
             IT_A2_Materials_Users_Soldiers = Building_Click_Rules.Soldiers(o.Reply, Kind_Key);
         good(o);

@@ -33,10 +33,13 @@ public static class Hero_Reads
 
     /// <summary>
     /// The stock read (poll form, its own ten tries and the connection message, 400 to 599 routed); it
-    /// leaves the routing page as it stands, and every other number is a good list.
+    /// leaves the routing page as it stands, and every other number is a good list. Every parsed
+    /// reply, routed or not, goes to <paramref name="store"/> first.
     /// </summary>
-    public static Call_Sheet<List<VM_A2_Materials_Users>> Stock(Basic_Pages page, Action<Call_Outcome<List<VM_A2_Materials_Users>>> good, Action? before = null) => new()
+    public static Call_Sheet<List<VM_A2_Materials_Users>> Stock(Basic_Pages page, Action<List<VM_A2_Materials_Users>> store,
+        Action<Call_Outcome<List<VM_A2_Materials_Users>>> good, Action? before = null) => new()
     {
+        Parsed = store,
         Path = Api_a2_Materials_Users_WS,
         Form = Request_Form.Poll,
         Reads_Account = true,

@@ -68,11 +68,10 @@ public sealed partial class Heroes
     }, reads_account: false);
 
     /// <summary>The stock read; a good reply refreshes the panel that asked for it.</summary>
-    public Call_Sheet<List<VM_A2_Materials_Users>> GetInventory() => Hero_Reads.Stock(this, o => After_Stock(o.Reply));
+    public Call_Sheet<List<VM_A2_Materials_Users>> GetInventory() => Hero_Reads.Stock(this, stock => IT_A2_Materials_Users = stock, o => After_Stock(o.Reply));
 
     private void After_Stock(List<VM_A2_Materials_Users> stock)
     {
-        IT_A2_Materials_Users = stock;
         Loader_Panel_waiting?.SetActive(false);
         if (Star_Up_Hero_Color.Length > 1)
         {

@@ -111,7 +111,7 @@ public sealed class MISSIONS_C : Basic_Pages
         // A player without one-time missions sees an empty list rather than a message without text.
         Result = all => all.Count == 0
             ? new Result_Fields("S", 670, "")
-            : Result_Fields.Of(all[0] ?? throw new System.Text.Json.JsonException("first row is null")),
+            : Result_Fields.Of(all[0] ?? throw new Unreadable_Reply("first row is null")),
         Success =
         {
             {
