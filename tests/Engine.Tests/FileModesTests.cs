@@ -51,6 +51,60 @@ public sealed class FileModesTests : IDisposable
     }
 
     [Fact]
+    public void A_file_whose_mode_cannot_be_changed_is_logged_and_the_others_are_still_narrowed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var paths = new AppPaths(Path.Combine(_root, "config"), Path.Combine(_root, "data"));
+        paths.EnsureConfigDir();
+        paths.EnsureDataDir();
+        var names = new[] { Path.Combine(paths.ConfigDir, "a.json"), Path.Combine(paths.ConfigDir, "b.json"), Path.Combine(paths.DataDir, "c.json") };
+        foreach (var f in names)
+        {
+            File.WriteAllText(f, "{}");
+            File.SetUnixFileMode(f, Octal("644"));
+        }
+        var stuck = Path.Combine(paths.ConfigDir, "a.json");
+        var lines = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(lines);
+
+        paths.Secure(log, f =>
+        {
+            if (f == stuck) throw new UnauthorizedAccessException("not the owner");
+            AppPaths.MakePrivate(f);
+        });
+
+        Assert.Equal([Octal("644"), Octal("600"), Octal("600")], names.Select(f => (UnixFileMode)Mode(f)));
+        var line = Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains(stuck, line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_link_where_the_log_should_be_is_never_written_through_or_narrowed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(data);
+        var target = Path.Combine(_root, "precious.txt");
+        File.WriteAllText(target, "not the game's\n");
+        File.SetUnixFileMode(target, Octal("644"));
+        var log = Path.Combine(data, "satrap.log");
+        File.CreateSymbolicLink(log, target);
+        var problems = new StringWriter();
+
+        using (var sink = new FileLogSink(log, problems: problems))
+        {
+            sink.Write(LogLevel.Info, "line one");
+            sink.Write(LogLevel.Info, "line two");
+        }
+
+        Assert.Equal("not the game's\n", File.ReadAllText(target));
+        Assert.Equal(Octal("644"), (UnixFileMode)Mode(target));
+        var said = Assert.Single(problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("link", said, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Every_write_leaves_an_owner_only_file_even_over_a_wider_old_one()
     {
         if (OperatingSystem.IsWindows()) return;

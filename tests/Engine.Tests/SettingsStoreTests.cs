@@ -67,8 +67,6 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{\"Account_No\": \"1\"")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Account_No\": true}")]
-    [InlineData("{\"Big\": 99999999999}")]
     [InlineData("")]
     [InlineData("\0\0\0\0")]
     [InlineData("{\"Account_No\": \"\\ud800\"}")]
@@ -87,6 +85,44 @@ public sealed class SettingsStoreTests : IDisposable
 
         store.SetString("Account_No", "4");
         Assert.Equal("4", Open().GetString("Account_No"));
+    }
+
+    public static TheoryData<string, string?> Odd_Values => new()
+    {
+        // the odd value as written, and what the key then reads as (null: no key)
+        { "3.0", "3.0" },
+        { "99999999999", "99999999999" },
+        { "-1e3", "-1e3" },
+        { "true", "true" },
+        { "false", "false" },
+        { "null", null },
+        { "{\"a\": 1}", null },
+        { "[1, 2]", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Odd_Values))]
+    public void An_odd_value_reads_as_its_text_or_as_no_key_and_the_rest_of_the_file_is_kept(string odd, string? reads)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{\"Device_Id\": \"d-123\", \"Odd\": " + odd + ", \"Count\": 5}");
+
+        var store = Open();
+
+        Assert.Equal(StoreProblem.None, store.Problem);
+        Assert.Empty(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+        Assert.Equal(("d-123", 5), (store.GetString("Device_Id"), store.GetInt("Count")));
+        Assert.Equal(reads != null, store.HasKey("Odd"));
+        if (reads != null) Assert.Equal(reads, store.GetString("Odd"));
+        var line = Assert.Single(_lines.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("Odd", line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("d-123", line.Message, StringComparison.Ordinal);
+
+        // The next write keeps everything that was read.
+        store.SetInt("Count", 6);
+        var again = Open();
+        Assert.Equal(("d-123", 6), (again.GetString("Device_Id"), again.GetInt("Count")));
     }
 
     public static TheoryData<string, StoreProblem> Unreadable_Files => new()

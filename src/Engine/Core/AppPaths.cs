@@ -57,25 +57,39 @@ public sealed class AppPaths
 
     /// <summary>
     /// At start: both folders owner-only and every file in them 0600, whatever an earlier version,
-    /// a copy or an editor left. Links are not followed; a failure is logged and the start goes on.
+    /// a copy or an editor left. Links are not followed; a file that cannot be changed is logged and
+    /// the rest are still narrowed.
     /// </summary>
-    public void Secure(Log? log = null)
+    public void Secure(Log? log = null) => Secure(log, MakePrivate);
+
+    /// <summary>Tests pass a narrowing that fails for some files (root may change any mode).</summary>
+    internal void Secure(Log? log, Action<string> narrow)
     {
         foreach (var dir in new[] { ConfigDir, DataDir })
         {
+            IEnumerable<string> files;
             try
             {
                 EnsurePrivateDirectory(dir);
                 if (OperatingSystem.IsWindows()) continue;
-                foreach (var file in Directory.EnumerateFiles(dir))
-                {
-                    if ((File.GetAttributes(file) & FileAttributes.ReparsePoint) != 0) continue;
-                    MakePrivate(file);
-                }
+                files = Directory.GetFiles(dir);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log?.Warn($"Could not make '{dir}' owner-only: {e.Message}");
+                continue;
+            }
+            foreach (var file in files)
+            {
+                try
+                {
+                    if (IsLink(file)) continue;
+                    narrow(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log?.Warn($"Could not make '{file}' owner-only: {e.Message}");
+                }
             }
         }
     }
@@ -87,14 +101,26 @@ public sealed class AppPaths
         if ((File.GetUnixFileMode(file) & ~OwnerReadWrite) != 0) File.SetUnixFileMode(file, OwnerReadWrite);
     }
 
+    /// <summary>True when the path is a symbolic link, whether or not its target exists.</summary>
+    public static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
     /// <summary>Creates (or truncates) a file for writing that only the owner can read: 0600 from its first byte.</summary>
-    public static FileStream CreatePrivateFile(string path)
+    public static FileStream CreatePrivateFile(string path) => OpenPrivateFile(path, FileMode.Create, FileShare.None);
+
+    /// <summary>
+    /// Opens a file of ours for writing, owner-only. A link where the file should be is refused, so
+    /// nothing is ever written into, or narrowed at, whatever the link points to.
+    /// </summary>
+    public static FileStream OpenPrivateFile(string path, FileMode mode, FileShare share)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (IsLink(path)) throw new IOException($"'{path}' is a link, not a file; nothing is written through it.");
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
         var fs = new FileStream(path, options);
-        // The create mode applies only to a new file; an old one keeps its mode unless narrowed here.
-        MakePrivate(path);
+        // The create mode applies only to a new file; an old one keeps its mode unless narrowed here,
+        // through the open handle, so it is this very file that is narrowed.
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(fs.SafeFileHandle) & ~OwnerReadWrite) != 0)
+            File.SetUnixFileMode(fs.SafeFileHandle, OwnerReadWrite);
         return fs;
     }
 }

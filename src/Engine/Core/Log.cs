@@ -137,10 +137,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         var dir = System.IO.Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(dir)) AppPaths.EnsurePrivateDirectory(dir);
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        _stream = new FileStream(_path, options);
-        AppPaths.MakePrivate(_path);
+        _stream = AppPaths.OpenPrivateFile(_path, FileMode.Append, FileShare.Read);
         _writer = new StreamWriter(_stream, new System.Text.UTF8Encoding(false));
     }
 

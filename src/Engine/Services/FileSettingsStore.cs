@@ -121,16 +121,26 @@ public sealed class FileSettingsStore : ISettingsStore, IStoreHealth
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
             var read = new Dictionary<string, object>(StringComparer.Ordinal);
+            var odd = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                read[p.Name] = p.Value.ValueKind switch
+                // One hand-edited value must not cost the whole file: a number past an int, a
+                // fraction or true/false is kept as its text, and null or a nested value as no key.
+                object? value;
+                if (p.Value.ValueKind == JsonValueKind.String) value = p.Value.GetString()!;
+                else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) value = i;
+                else
                 {
-                    JsonValueKind.String => p.Value.GetString()!,
-                    JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
-                    _ => throw new FormatException($"key '{p.Name}' holds neither a string nor an int"),
-                };
+                    odd.Add(p.Name);
+                    value = p.Value.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False ? p.Value.GetRawText() : null;
+                }
+                if (value != null) read[p.Name] = value;
+                else read.Remove(p.Name);
             }
             foreach (var (k, v) in read) _values[k] = v;
+            // Names only: a value may be a secret.
+            if (odd.Count > 0)
+                _log?.Warn($"Settings file '{_path}': {odd.Count} value(s) neither text nor a whole number ({Log.Quote(string.Join(", ", odd))}); read as text or as missing, the rest as they are.");
         }
         // InvalidOperationException: an escape that is not valid UTF-16, such as a lone surrogate.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)

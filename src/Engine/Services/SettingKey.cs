@@ -82,8 +82,9 @@ public sealed class SettingCatalogue
     }
 
     /// <summary>
-    /// A hand-edited file may hold a declared text key as a number ("Account_No": 3) or a declared
-    /// number as text; each is rewritten in its declared type, so every reader sees the same value.
+    /// A hand-edited file may hold a declared text key as a number ("Account_No": 3), a number with
+    /// blanks around it (" 3") or a declared number as text; each is rewritten in its declared type,
+    /// so every reader sees the same value.
     /// </summary>
     public void ReadNumbersAlike(ISettingsStore store)
     {
@@ -98,6 +99,9 @@ public sealed class SettingCatalogue
                 int n = store.GetInt(k.Name, int.MinValue);
                 if (n != int.MinValue) store.SetString(k.Name, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
+            else if (k.Kind == SettingKind.String && text != NotText && text.Trim() != text
+                && int.TryParse(text.Trim(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number))
+                store.SetString(k.Name, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
             else if (k.Kind == SettingKind.Int && text != NotText
                 && int.TryParse(text.Trim(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var parsed))
                 store.SetInt(k.Name, parsed);

@@ -48,6 +48,8 @@ public sealed class Storage_Files_Tests
     [Theory]
     [InlineData("3")]
     [InlineData("\"3\"")]
+    [InlineData("\" 3\"")]
+    [InlineData("\"3 \"")]
     public async Task A_hand_edited_account_number_reads_alike_as_a_number_or_a_text(string stored)
     {
         await using var game = await TestGame.StartAsync(files: paths =>
@@ -61,6 +63,28 @@ public sealed class Storage_Files_Tests
 
         Assert.Equal(("3", "09123333333"), (page.Account_No, page.Phone_No));
         Assert.False(game.IsShown("Message_Panel"));
+    }
+
+    [Theory]
+    [InlineData("credentials.json")]
+    [InlineData("settings.json")]
+    public async Task One_odd_value_costs_nothing_else_the_account_stays_signed_in_and_no_notice_is_shown(string file)
+    {
+        await using var game = await TestGame.StartAsync(files: paths =>
+        {
+            File.WriteAllText(Path.Combine(paths.ConfigDir, "settings.json"), "{\"Account_No\": \"2\"" + (file == "settings.json" ? ", \"Snow\": 3.0" : "") + "}");
+            File.WriteAllText(Path.Combine(paths.ConfigDir, "credentials.json"),
+                "{\"Phone_No_2\": \"09122222222\", \"Sms_Response_2\": \"24680\"" + (file == "credentials.json" ? ", \"Phone_No_4\": 99999999999" : "") + "}");
+        });
+        var page = game.Show_Page<Call_Page>();
+
+        page.Read_Account_Settings();
+        game.Frame();
+
+        Assert.Equal(("2", "09122222222", "24680"), (page.Account_No, page.Phone_No, page.Sms_Response));
+        Assert.False(game.IsShown("Message_Panel"));
+        Assert.Empty(Directory.GetFiles(Path.Combine(game.Folder, "config"), "*.corrupt-*"));
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(file, StringComparison.Ordinal));
     }
 
     [Fact]

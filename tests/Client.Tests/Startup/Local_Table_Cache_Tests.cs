@@ -125,17 +125,59 @@ public sealed class Local_Table_Cache_Tests : IDisposable
     [Fact]
     public void A_failed_save_keeps_the_old_cache_and_its_time_key()
     {
-        Cache.Save("[{\"Science_ID\":1}]");
+        // A cache name so long that no temporary name beside it can be made: every write fails.
+        var cache = new Local_Table_Cache(Path.Combine(_folder, "data"), new string('c', 240) + ".json", Assets.Scripts.Generals.Client_Settings.Science_Tree_Time, "ScienceTree", _settings, Log, () => _now);
+        Directory.CreateDirectory(cache.Directory);
+        File.WriteAllText(cache.PathFile, "[{\"Science_ID\":1}]");
+        _settings.SetString("SCI_TREE_TIME", "638000000000000000");
         var stamp = _settings.GetString("SCI_TREE_TIME");
-        // A directory where the temporary file must go makes the write fail.
-        Directory.CreateDirectory(Cache.TempPathFile);
         _now = Saved_At.AddHours(5);
 
-        Cache.Save("[{\"Science_ID\":2}]");
+        cache.Save("[{\"Science_ID\":2}]");
 
-        Assert.Equal("[{\"Science_ID\":1}]", File.ReadAllText(Cache.PathFile));
+        Assert.Equal("[{\"Science_ID\":1}]", File.ReadAllText(cache.PathFile));
+        Assert.Single(Directory.GetFiles(cache.Directory));
         Assert.Equal(stamp, _settings.GetString("SCI_TREE_TIME"));
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("ScienceTree cache save failed: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("temporary name")]
+    [InlineData("cache file")]
+    public void A_link_planted_at_the_cache_or_its_temporary_name_is_never_written_through(string where)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = Path.Combine(_folder, "precious.txt");
+        File.WriteAllText(target, "not the game's");
+        File.SetUnixFileMode(target, (UnixFileMode)Convert.ToInt32("644", 8));
+        Directory.CreateDirectory(Cache.Directory);
+        File.CreateSymbolicLink(where == "cache file" ? Cache.PathFile : Cache.TempPathFile, target);
+
+        Cache.Save("[{\"Science_ID\":7}]");
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Equal(Convert.ToInt32("644", 8), (int)File.GetUnixFileMode(target));
+        Assert.Null(new FileInfo(Cache.PathFile).LinkTarget);
+        Assert.Equal("[{\"Science_ID\":7}]", File.ReadAllText(Cache.PathFile));
+        Assert.False(File.Exists(Cache.TempPathFile) || new FileInfo(Cache.TempPathFile).LinkTarget != null);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_cache_file_is_not_read_and_is_cleared()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = Path.Combine(_folder, "elsewhere.json");
+        File.WriteAllText(target, "[{\"Science_ID\":9}]");
+        Cache.Save("[]");
+        File.Delete(Cache.PathFile);
+        File.CreateSymbolicLink(Cache.PathFile, target);
+
+        Assert.False(Cache.TryLoad(out var text));
+
+        Assert.Null(text);
+        Assert.True(File.Exists(target));
+        Assert.False(File.Exists(Cache.PathFile) || new FileInfo(Cache.PathFile).LinkTarget != null);
+        Assert.Contains(_log.Lines, l => l.Message.StartsWith("ScienceTree cache load failed, clearing cache. ", StringComparison.Ordinal));
     }
 
     [Fact]

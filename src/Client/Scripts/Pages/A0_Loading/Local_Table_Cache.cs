@@ -82,6 +82,7 @@ public sealed class Local_Table_Cache
         {
             DataFile.Delete(PathFile);
             DataFile.Delete(TempPathFile);
+            DataFile.DeleteLeftoverTemps(PathFile);
             TimeKey.Delete(_settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -91,8 +92,9 @@ public sealed class Local_Table_Cache
     }
 
     /// <summary>
-    /// Writes the temporary file, then renames it over the cache in one step, so a failed write
-    /// keeps the old cache and its time key.
+    /// Writes a temporary file, then renames it over the cache in one step, so a failed write keeps
+    /// the old cache and its time key. The temporary file takes a new name at each save: the fixed
+    /// <see cref="TempPathFile"/> could be a link planted to be written through.
     /// </summary>
     public void Save(string? json)
     {
@@ -103,23 +105,15 @@ public sealed class Local_Table_Cache
         }
         try
         {
-            DataFile.Replace(PathFile, TempPathFile, json);
+            // A leftover at the fixed temporary name goes (a link itself, never what it points to).
+            DataFile.Delete(TempPathFile);
+            DataFile.Replace(PathFile, json);
             TimeKey.Write(_settings, _utcNow().Ticks.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The write removes its own temporary file when it fails.
             _log.Error(LogName + " cache save failed: " + e.Message);
-            try
-            {
-                DataFile.Delete(TempPathFile);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary file is removed by the next Clear or replaced by the next Save.
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
         }
     }
 }
