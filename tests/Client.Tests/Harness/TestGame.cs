@@ -131,11 +131,32 @@ public sealed class TestGame : IAsyncDisposable
         Host.Tap(path);
     }
 
+    /// <summary>Taps the node through the real hit test (one frame).</summary>
+    public void Tap(Node node)
+    {
+        Settle();
+        Host.Tap(node);
+    }
+
     /// <summary>Types into the focused input field (one frame).</summary>
     public void Type(string text)
     {
         Settle();
         Host.Type(text);
+    }
+
+    /// <summary>A key as the window sends it (one frame).</summary>
+    public void Key(Engine.Input.Key key, bool ctrl = false, bool shift = false)
+    {
+        Settle();
+        Host.Key(key, ctrl, shift);
+    }
+
+    /// <summary>Pastes into the focused input field (one frame).</summary>
+    public void Paste(string text)
+    {
+        Settle();
+        Host.Paste(text);
     }
 
     public void Snapshot(string pngPath) => Host.Snapshot(pngPath);

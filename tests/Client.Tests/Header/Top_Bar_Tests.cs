@@ -241,12 +241,18 @@ public sealed class Top_Bar_Tests
         var inbox = s.Game.Node(Scene_Paths.Inbox_Page).AddComponent<Activation_Count>();
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         Assert.True(s.Game.RunUntil(() => !s.Game.IsShown("Loader_Panel")));
+        // Choosing closes the chooser, so the inbox's own buttons take the taps.
+        Assert.False(s.Game.IsShown(Bar_Session.Overlay));
+        s.Game.Tap(Scene_Paths.Inbox_Page + "/Categories/Btn_" + Assets.Scripts.Pages.Messaging.Inbox_Rules.Wars);
+        s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         Assert.Equal(1, inbox.Count);
 
         s.Game.Node(Scene_Paths.Inbox_Page).SetActive(false);
+        s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Bookmarks_Btn");
         Assert.True(s.Game.IsShown(Scene_Paths.Bookmark_Page));
+        Assert.False(s.Game.IsShown(Bar_Session.Overlay));
     }
 }
 

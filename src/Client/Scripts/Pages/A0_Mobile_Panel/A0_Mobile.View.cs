@@ -405,6 +405,8 @@ public static class A0_Mobile_View
         n.Rect.Stretch();
         n.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         n.AddComponent<Button>();
+        // The shade stands over the form beneath and takes its taps.
+        n.AddComponent(new Modal { Backdrop = false });
         return n;
     }
 

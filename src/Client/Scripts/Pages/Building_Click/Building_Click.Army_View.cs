@@ -45,6 +45,8 @@ public static partial class Building_Click_View
         var n = UIFactory.Child(page, name);
         n.Rect.Stretch();
         n.AddComponent(new Image { Color = Dim, RaycastTarget = true });
+        // Its own shade stands over the page and takes the page's taps.
+        n.AddComponent(new Modal { Backdrop = false });
         n.SetActive(false);
         return n;
     }

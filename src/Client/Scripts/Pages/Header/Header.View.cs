@@ -351,8 +351,8 @@ public static class Header_View
     private static Node Messages(Node overlay, Header header)
     {
         var panel = Sheet(overlay, "Inbox_Panel", "پیام‌ها", 700, 380, header.close_Dashboard_Panels);
-        Btn(panel, "Open_Inbox_Btn", "صندوق پیام", header.Click_Inbox, 60, 130, 580);
-        Btn(panel, "Open_Bookmarks_Btn", "فهرست نشان‌ها", header.OPEN_BOOKMARK_LIST, 60, 230, 580);
+        Btn(panel, "Open_Inbox_Btn", "صندوق پیام", header.Choose_Inbox, 60, 130, 580);
+        Btn(panel, "Open_Bookmarks_Btn", "فهرست نشان‌ها", header.Choose_Bookmarks, 60, 230, 580);
         return panel;
     }
 
