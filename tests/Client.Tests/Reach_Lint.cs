@@ -51,7 +51,7 @@ public sealed class Reach_Lint
             var at = host.CenterOf(node);
             if (!Shown(scene, node, at)) continue;
             var hit = host.HitAt(at);
-            if (hit != null && (HeadlessHost.IsWithin(hit, node) || Under_Modal(scene.Root, hit, node))) continue;
+            if (hit != null && (HeadlessHost.IsWithin(hit, node) || Under_Modal(scene.Root, hit, node) || Scrolls_Clear(node, hit))) continue;
             yield return $"'{node.Path}' ({control.GetType().Name}): {(hit == null ? "nothing takes taps there" : $"'{hit.Path}' takes the tap")}";
         }
     }
@@ -75,6 +75,28 @@ public sealed class Reach_Lint
                 return false;
         return true;
     }
+
+    /// <summary>
+    /// The control lies on the content of a list or map that the player drags, under something outside
+    /// that content: dragging brings it clear.
+    /// </summary>
+    private static bool Scrolls_Clear(Node control, Node hit)
+    {
+        for (Node? p = control.Parent, below = control; p != null; below = p, p = p.Parent)
+        {
+            var drag = p.Components.FirstOrDefault(c => c is Engine.Input.IDragHandler and not Selectable && c.IsActive);
+            if (drag == null) continue;
+            var content = drag is ScrollRect scroll ? scroll.Content : below;
+            if (content == null || !HeadlessHost.IsWithin(control, content) || HeadlessHost.IsWithin(hit, content)) return false;
+            if (drag is not ScrollRect s) return true;
+            var (c, v) = (Size_On_Canvas(content), Size_On_Canvas(s.Viewport ?? p));
+            return (s.Horizontal && c.X > v.X + 1) || (s.Vertical && c.Y > v.Y + 1);
+        }
+        return false;
+    }
+
+    private static System.Numerics.Vector2 Size_On_Canvas(Node n)
+        => System.Numerics.Vector2.Abs(NodeGeometry.DirectionToCanvas(n, new(n.Rect.Computed.Width, n.Rect.Computed.Height)));
 
     /// <summary>The tap lands on an open modal (its panel or backdrop) that the control is no part of.</summary>
     private static bool Under_Modal(Node root, Node hit, Node control)

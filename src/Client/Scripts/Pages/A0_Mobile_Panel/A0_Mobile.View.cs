@@ -167,6 +167,8 @@ public static class A0_Mobile_View
     {
         var map = UIFactory.Panel(column, "MAP_ALL", Map_Sea).Node;
         map.Rect.Stretch();
+        // Shown, the map stands over the column's own button that opens it.
+        map.AddComponent(new Modal { Backdrop = false });
         page.MAP_ALL = map;
 
         var viewport = UIFactory.Child(map, "Viewport");

@@ -44,7 +44,7 @@ public static partial class Building_Click_View
             if (tab > 0)
             {
                 p.Set_Active_Tab(tab);
-                g.Frames(20);
+                g.Until_Waiting_Ends(20);
             }
         });
 

@@ -285,6 +285,8 @@ public static class Header_View
         var cover = new Node("DR_COVER");
         cover.Rect.Stretch(-6, -6, -6, -6);
         cover.AddComponent(new Panel { Color = new SKColor(0xD9, 0xC2, 0x94, 0xC8), Shadow = false, CornerRadius = Theme.CornerRadiusSmall });
+        // The cover stands over the three lists and keeps them from taps until they may be set.
+        cover.AddComponent(new Modal { Backdrop = false });
         lists.AddChild(cover);
         logo.DR_COVER = cover;
 

@@ -151,6 +151,8 @@ public static class Region_Map_View
         d.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
         d.GetComponent<Panel>()!.BorderColor = Palette.Bronze;
         d.Rect.Place(Anchor.MiddleRight, offset: (-20, 60), size: (620, 780));
+        // The drawer stands over the part of the map beneath it.
+        d.AddComponent(new Modal { Backdrop = false });
         page.Side_Panel = d;
         var close = UIFactory.CloseButton(d, "Close", "بستن");
         close.Node.Rect.Place(Anchor.TopLeft, offset: (20, 20), size: (140, 56));
