@@ -90,6 +90,7 @@ public class InputTests
         // A tap meant for a node that takes none fails when the node around it takes it, and a tap at a
         // point fails when it lands anywhere but the node named.
         var row = host.Scene.Root.AddChild("Row");
+        row.Rect.Place(Anchor.TopLeft, size: (400, 200));
         UIFactory.Button(row, "Inner", "i").Node.Rect.Place(Anchor.TopLeft, size: (200, 80));
         e = Assert.Throws<InvalidOperationException>(() => host.Tap("Row/Inner/Text"));
         Assert.Contains("'Canvas/Row/Inner' takes the tap", e.Message);

@@ -14,12 +14,7 @@ public sealed class Top_Bar_Tests
 {
     private static object Renamed(int remained) => new { Result_Type = "S", Remained = remained, Result_No = 670, Result_Short_Text = "" };
 
-    private static void Type_Into(Bar_Session s, string field, string text)
-    {
-        s.Game.Node(Bar_Session.Menu + "/" + field).RequireComponent<InputField>().Text = "";
-        s.Game.Tap(Bar_Session.Menu + "/" + field);
-        s.Game.Type(text);
-    }
+    private static void Type_Into(Bar_Session s, string field, string text) => s.Game.Type_Into(s.Game.Node(Bar_Session.Menu + "/" + field), text);
 
     [Fact]
     public async Task A_village_name_is_trimmed_refused_below_three_characters_and_sent_with_its_player_id()
