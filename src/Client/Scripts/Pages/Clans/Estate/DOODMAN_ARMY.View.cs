@@ -167,7 +167,7 @@ public static class DOODMAN_ARMY_View
         panel.BorderWidth = 2;
         panel.BorderColor = Palette.Gold;
         // Under the menu: a city's army opens on the board with the list still shown, and the board takes the page's whole height.
-        panel.Node.Rect.Place(Anchor.TopRight, size: (300, 420), offset: (-16, 552));
+        panel.Node.Rect.Place(Anchor.TopRight, size: (300, 370), offset: (-16, 552));
         panel.Node.SetActive(false);
         p.GHALAMRO_LIST = panel.Node;
         Text(panel.Node, "Title", "شهرهای قلمرو دودمان", Theme.FontBody, Palette.Bronze, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (280, 44), offset: (0, 8));
