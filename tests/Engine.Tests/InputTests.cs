@@ -62,7 +62,7 @@ public class InputTests
         b.Clicked += () => clicksB++;
         host.Frame();
         host.Tap("A");
-        host.Tap("B/Text"); // the label lets the tap through to its button
+        host.TapAt(host.CenterOf("B/Text"), host.Scene.Require("B")); // the label lets the tap through to its button
         Assert.Equal((1, 1), (clicksA, clicksB));
         host.Input.Enqueue(new PointerEvent(PointerKind.Down, new Vector2(100, 40)));
         host.Input.Enqueue(new PointerEvent(PointerKind.Up, new Vector2(500, 40)));
@@ -85,8 +85,18 @@ public class InputTests
         var cover = Box(host.Scene.Root, "Cover", 0, 0, 1920, 1080);
         host.Frame();
         var e = Assert.Throws<InvalidOperationException>(() => host.Tap("Btn"));
-        Assert.Contains("Canvas/Cover", e.Message);
+        Assert.Contains("'Canvas/Cover' takes the tap", e.Message);
         cover.SetActive(false);
+        // A tap meant for a node that takes none fails when the node around it takes it, and a tap at a
+        // point fails when it lands anywhere but the node named.
+        var row = host.Scene.Root.AddChild("Row");
+        row.Rect.Place(Anchor.TopLeft, size: (400, 200));
+        UIFactory.Button(row, "Inner", "i").Node.Rect.Place(Anchor.TopLeft, size: (200, 80));
+        e = Assert.Throws<InvalidOperationException>(() => host.Tap("Row/Inner/Text"));
+        Assert.Contains("'Canvas/Row/Inner' takes the tap", e.Message);
+        e = Assert.Throws<InvalidOperationException>(() => host.TapAt(host.CenterOf("Btn"), row));
+        Assert.Contains("Cannot tap 'Canvas/Row': 'Canvas/Btn' takes the tap", e.Message);
+        row.SetActive(false);
         btn.Node.SetActive(false);
         e = Assert.Throws<InvalidOperationException>(() => host.Tap("Btn"));
         Assert.Contains("hidden", e.Message);

@@ -90,11 +90,12 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Taps the centre of the node through the real hit test and runs one frame. Fails when the node is
-    /// hidden, or when another node would take the tap.
+    /// hidden, or when the hit test finds anything there but the node itself or a node inside it.
     /// </summary>
-    public void Tap(string path)
+    public void Tap(string path) => Tap(Scene.Require(path));
+
+    public void Tap(Node n)
     {
-        var n = Scene.Require(path);
         if (!n.ActiveInHierarchy)
         {
             var hidden = n;
@@ -102,14 +103,33 @@ public sealed class HeadlessHost
             throw new InvalidOperationException($"Cannot tap '{n.Path}': it is hidden ('{hidden.Path}' is inactive).");
         }
         Scene.EnsureLayout();
-        var at = NodeGeometry.CenterOnCanvas(n);
-        var hit = Engine.Input.InputSystem.HitTest(Scene, at);
-        if (hit == null)
-            throw new InvalidOperationException($"Cannot tap '{n.Path}': nothing receives taps at its centre ({at.X:0.#}, {at.Y:0.#}).");
-        bool ok = IsWithin(hit, n) || (IsWithin(n, hit) && !HasRaycastTarget(n));
-        if (!ok)
-            throw new InvalidOperationException($"Cannot tap '{n.Path}': '{hit.Path}' covers it at ({at.X:0.#}, {at.Y:0.#}).");
+        TapAt(NodeGeometry.CenterOnCanvas(n), n);
+    }
+
+    /// <summary>Taps the point, failing unless the hit test finds the expected node or a node inside it there.</summary>
+    public void TapAt(Vector2 at, Node expected)
+    {
+        Scene.EnsureLayout();
+        if (WhatTakes(at, expected) is { } fault) throw new InvalidOperationException(fault);
         TapAt(at);
+    }
+
+    /// <summary>Why a tap at the point would not reach the node, or null when it would.</summary>
+    public string? WhatTakes(Vector2 at, Node expected)
+    {
+        var hit = HitAt(at);
+        if (hit == null)
+            return $"Cannot tap '{expected.Path}': nothing receives taps at ({at.X:0.#}, {at.Y:0.#}).";
+        if (!IsWithin(hit, expected))
+            return $"Cannot tap '{expected.Path}': '{hit.Path}' takes the tap at ({at.X:0.#}, {at.Y:0.#}).";
+        return null;
+    }
+
+    /// <summary>The node the hit test finds at the canvas point, after any pending layout.</summary>
+    public Node? HitAt(Vector2 at)
+    {
+        Scene.EnsureLayout();
+        return Engine.Input.InputSystem.HitTest(Scene, at);
     }
 
     public void TapAt(Vector2 at)
@@ -120,15 +140,10 @@ public sealed class HeadlessHost
         Frame();
     }
 
-    private static bool IsWithin(Node n, Node ancestor)
+    /// <summary>Whether the node is the ancestor or lies inside it.</summary>
+    public static bool IsWithin(Node n, Node ancestor)
     {
         for (var p = n; p != null; p = p.Parent) if (p == ancestor) return true;
-        return false;
-    }
-
-    private static bool HasRaycastTarget(Node n)
-    {
-        foreach (var c in n.Components) if (c is Graphic { RaycastTarget: true }) return true;
         return false;
     }
 
@@ -185,10 +200,12 @@ public sealed class HeadlessHost
         Drag(NodeGeometry.CenterOnCanvas(Scene.Require(fromPath)), NodeGeometry.CenterOnCanvas(Scene.Require(toPath)), steps);
     }
 
-    public Vector2 CenterOf(string path)
+    public Vector2 CenterOf(string path) => CenterOf(Scene.Require(path));
+
+    public Vector2 CenterOf(Node n)
     {
         Scene.EnsureLayout();
-        return NodeGeometry.CenterOnCanvas(Scene.Require(path));
+        return NodeGeometry.CenterOnCanvas(n);
     }
 
     public SKBitmap RenderToBitmap() => Renderer.RenderToBitmap(Scene, PixelWidth, PixelHeight);

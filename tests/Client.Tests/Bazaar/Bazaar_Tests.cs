@@ -106,6 +106,17 @@ public sealed class Bazaar_Tests
     }
 
     [Fact]
+    public async Task The_own_trader_picker_opens_over_the_markets_and_its_colours_take_their_taps()
+    {
+        await using var s = await Bazaar_Session.Create();
+        s.Open();
+        var page = s.Page.Node;
+        s.Game.Tap(page.Require("Header/Traders/Assign_Trader_Show"));
+        s.Game.Tap(page.Require("Assign_Trader_Panel/Colour_3"));
+        Assert.Equal("03_Blue", s.Page.Selected_Hero_Color);
+    }
+
+    [Fact]
     public async Task The_trader_button_shows_the_empty_portrait_when_only_white_is_assigned()
     {
         await using var s = await Bazaar_Session.Create();

@@ -59,24 +59,30 @@ public class Clan_Army_Tests
     public async Task A_ruled_citys_army_reads_its_number_and_a_second_city_shows_nothing_of_the_first()
     {
         await using var s = await Clan_Rule_Session.Create();
-        s.Server.On(Realm, StubReply.Json(new[] { City(5, 15, 10), City(1024, 5, 2) }));
+        s.Server.On(Realm, StubReply.Json(new[] { City(5, 15, 10), City(1024, 5, 1) }));
         var p = Open_Army(s);
-        p._CLICK_ARRANGE_GHALAMRO();
+        s.Game.Tap(p.MENU_ARRANGE_GHALAMRO.Node);
         s.Settle();
         Assert.Equal(2, p.IT_S13_CLAN_WAR_CONSTANTS.Count);
+        var rows = p.GHALAMRO_Row_Parent.Children.Where(r => r.ActiveSelf).ToList();
         s.Server.ClearRequests();
 
         // The fixture's city army 10240501 holds slots 0 and 3; the other city's reply holds none.
-        p.OnGHALAMROSelected(new S13_CLAN_WAR_CONSTANTS { HAKEM_CLAN_ID = 1024, SATRAPI = 5, CITY = 1 });
+        s.Game.Tap(rows[1]);
         s.Settle();
         Assert.Equal("10240501", s.Server.RequestsTo(Read)[^1].Value("ARMY_NO"));
         Assert.Equal("H_04_001", Slot_Heroes(p)[3]);
         Assert.All(p.SLOT_BTN, b => Assert.True(b.Interactable));
 
-        p.OnGHALAMROSelected(p.IT_S13_CLAN_WAR_CONSTANTS[0]);
+        s.Game.Tap(rows[0]);
         s.Settle();
         Assert.Equal("51510", s.Server.RequestsTo(Read)[^1].Value("ARMY_NO"));
         Assert.All(Slot_Heroes(p), h => Assert.Equal("Empty_Hero", h));
+
+        // With the list still shown, the top row of slots takes its taps.
+        s.Game.Tap(p.SLOT_BTN[0].Node);
+        s.Settle();
+        Assert.True(p.ARRANGE_FINAL.ActiveSelf);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class Clan_Diplomacy_Tests
 
     private static string Picture(Clan_Rule_Session s, string path) => s.Game.Node(path).RequireComponent<Image>().SpriteName ?? "";
 
-    private static void Type_Code(Clan_Rule_Session s, string code) => s.Game.Node(Search + "/Search/NEW_CLAN_CODE").RequireComponent<InputField>().Text = code;
+    private static void Type_Code(Clan_Rule_Session s, string code) => s.Game.Type_Into(s.Game.Node(Search + "/Search/NEW_CLAN_CODE"), code);
 
     private static DIPLOMACY_C Diplomacy(Clan_Rule_Session s) => s.Game.Node(Page).RequireComponent<DIPLOMACY_C>();
 

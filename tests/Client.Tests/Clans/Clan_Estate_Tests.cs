@@ -17,6 +17,15 @@ public class Clan_Estate_Tests
     /// <summary>The clan page opened from the dashboard, then its buildings menu.</summary>
     private static DOODMAN_BL_C Open_Estate(Clan_Rule_Session s) => s.Open_Clan_Menu<DOODMAN_BL_C>(c => c.SELECT_MENU_3_BUILDINGS(), DOODMAN_BL_View.Path);
 
+    /// <summary>Taps the building's picture, then the entry of the menu it opens.</summary>
+    private static void Choose(Clan_Rule_Session s, string building, string entry)
+    {
+        // A panel still open from the last choice is closed first, as its backdrop covers the estate.
+        if (s.Game.IsShown(DOODMAN_BL_View.Path + "/UPGRADE_PANEL")) s.Tap(DOODMAN_BL_View.Path + "/UPGRADE_PANEL/Close_Btn");
+        s.Tap(DOODMAN_BL_View.Path + "/Estate/" + building);
+        s.Tap(DOODMAN_BL_View.Path + "/Estate/" + building + "/Menu/" + entry);
+    }
+
     private static void Costs(JsonNode estate, string code, int level, long each)
     {
         foreach (var row in estate["IT_S07_CLAN_Building_Costs"]!.AsArray())
@@ -61,24 +70,20 @@ public class Clan_Estate_Tests
         });
         var p = Open_Estate(s);
 
-        p.CLICK_BARRACK();
-        p.ACTIVITY_UPGRADE();
+        Choose(s, "BARRACK", "Upgrade_Btn");
         Assert.Equal(("ارتقای پادگان دودمان", "پیش نیاز های سطح 3"), (p.UPGRADE_HEADER.Text, p.REQ_HEADER.Text));
         Assert.All(p.OK_NOK_IMG, m => Assert.Equal(p.OK, m.SpriteName));
         Assert.True(p.UPGRADE_BTN.Interactable);
 
-        p.CLICK_MARKET();
-        p.ACTIVITY_UPGRADE();
+        Choose(s, "MARKET", "Upgrade_Btn");
         Assert.Equal(p.NOK, p.OK_NOK_IMG[6].SpriteName);
         Assert.Equal("40,001", p.REQ[6].Text);
         Assert.False(p.UPGRADE_BTN.Interactable);
 
-        p.CLICK_CASTLE();
-        p.ACTIVITY_UPGRADE();
+        Choose(s, "CASTLE", "Upgrade_Btn");
         Assert.Equal("ارتقای دژ مرکزی دودمان", p.UPGRADE_HEADER.Text);
         Assert.Equal((true, false, false), (p.UNDERUPGRADE_PANEL.ActiveSelf, p.DO_UPGRADE_PANEL.ActiveSelf, p.MAX_PANEL.ActiveSelf));
-        p.CLICK_WAREHOUSE();
-        p.ACTIVITY_UPGRADE();
+        Choose(s, "WAREHOUSE", "Upgrade_Btn");
         Assert.Equal((false, false, true), (p.UNDERUPGRADE_PANEL.ActiveSelf, p.DO_UPGRADE_PANEL.ActiveSelf, p.MAX_PANEL.ActiveSelf));
     }
 
@@ -89,8 +94,7 @@ public class Clan_Estate_Tests
         var p = Open_Estate(s);
         int barrack = Clan_Rules.Building_Index("BARRACK");
         Assert.False(p.Count_Down[barrack].ActiveSelf);
-        p.CLICK_BARRACK();
-        p.ACTIVITY_UPGRADE();
+        Choose(s, "BARRACK", "Upgrade_Btn");
         s.Server.ClearRequests();
 
         s.Game.Tap(DOODMAN_BL_View.Path + "/UPGRADE_PANEL/DO_UPGRADE_PANEL/UPGRADE_BTN");
@@ -131,11 +135,9 @@ public class Clan_Estate_Tests
         Assert.All(p.Upgrade_Btn, b => Assert.False(b.ActiveSelf));
         Assert.All(p.Guide_Btn, b => Assert.True(b.ActiveSelf));
 
-        p.CLICK_TEMPLE();
-        p.ACTIVITY_ENTRY();
+        Choose(s, "TEMPLE", "Entry_Btn");
         Assert.Equal(Clan_Rules.Only_Treasury_Text, s.Message);
-        p.CLICK_WAREHOUSE();
-        p.ACTIVITY_ENTRY();
+        Choose(s, "WAREHOUSE", "Entry_Btn");
         Assert.False(s.Game.IsShown(DOODMAN_BL_View.Path));
         Assert.True(s.Game.IsShown(DOODMAN_BL_View.Treasury_Path));
     }
@@ -145,8 +147,7 @@ public class Clan_Estate_Tests
     {
         await using var s = await Clan_Rule_Session.Create();
         var p = Open_Estate(s);
-        p.CLICK_WALL();
-        p.ACTIVITY_HELP();
+        Choose(s, "WALL", "Guide_Btn");
         Assert.Equal("دیوار دودمان", p.GUIDE_HEADER.Text);
         Assert.Equal(["0", "5", "10", "15", "20", "25"], p.GUIDE_EFF_AMOUNT.Select(t => t.Text).ToArray());
         Assert.All(p.GUIDE_EFF_UNIT, t => Assert.Equal(" درصد", t.Text));

@@ -40,7 +40,10 @@ public sealed class Clan_Hall_Tests
         s.Settle();
     }
 
-    private static void Type(Clan_Rule_Session s, string field, string text) => s.Game.Node(field).RequireComponent<InputField>().Text = text;
+    private static void Type(Clan_Rule_Session s, string field, string text) => s.Game.Type_Into(s.Game.Node(field), text);
+
+    /// <summary>Puts text the field's own filter would not let through, to show the page still refuses it.</summary>
+    private static void Set(Clan_Rule_Session s, string field, string text) => s.Game.Node(field).RequireComponent<InputField>().Text = text;
 
     /// <summary>The shown row whose text at the sub-path reads the given text.</summary>
     private static string Row_With(Clan_Rule_Session s, string content, string text_path, string text) =>
@@ -354,7 +357,7 @@ public sealed class Clan_Hall_Tests
         Open(s);
         s.Server.ClearRequests();
 
-        Type(s, Outsider + "/Clans/Search/DOODMAN_SEARCH_CLAN_ID", "12a");
+        Set(s, Outsider + "/Clans/Search/DOODMAN_SEARCH_CLAN_ID", "12a");
         s.Tap(Outsider + "/Clans/Search/SEARCH_BTN");
         Assert.Equal((Clan_Rules.Search_Refusal, "W"), (s.Message, Icon(s)));
         Assert.Empty(s.Server.RequestsTo(List));
@@ -422,7 +425,7 @@ public sealed class Clan_Hall_Tests
         Type(s, form + "/Texts/DOODMAN_DESC_INPUT_CREATE_Line/DOODMAN_DESC_INPUT_CREATE", "راستی \"و\" داد");
         for (int k = 1; k <= 5; k++)
             Type(s, form + $"/Texts/DOODMAN_RANK_{k}_INPUT_CREATE_Line/DOODMAN_RANK_{k}_INPUT_CREATE", k == 5 ? "سپه" : "رده" + k);
-        Type(s, form + "/Choices/Link/TELEGRAM_LINK", "https://t.me/mehr");
+        Set(s, form + "/Choices/Link/TELEGRAM_LINK", "https://t.me/mehr");
         s.Tap(Page + "/CREATE_CLAN_PANEL/CREATE_CLAN_FINAL");
         Assert.Equal(("لینک تلگرام نباید با https://t.me/ شروع شود", "E"), (s.Message, Icon(s)));
         Assert.Empty(s.Server.RequestsTo(Clan_Calls.Api_CLAN_CREATE_WS));

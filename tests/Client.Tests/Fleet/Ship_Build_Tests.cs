@@ -38,6 +38,8 @@ public class Ship_Build_Tests
         reply["IT_SH02_SHIP_USERS"] = list;
     }
 
+    private static Engine.Node Plus_Of(Engine.UI.Slider slider) => slider.Node.Parent!.Require("Plus");
+
     [Fact]
     public void The_reference_coefficients_give_sixteen_and_fourteen_knots()
     {
@@ -79,11 +81,11 @@ public class Ship_Build_Tests
     {
         var (s, p) = await Open();
         await using var _ = s;
-        p.ADD_PAROO();
+        s.Game.Tap(Plus_Of(p.Slider_Paroozan));
         Assert.Equal(("41 پاروزن", "11,670"), (p.value_paroozan_txt.Text, p.wood_price_txt.Text));
         p.Slider_Capacity.Value = 280;
         int sounds = s.Game.Sound.Effects.Count();
-        p.ADD_CAP();
+        s.Game.Tap(Plus_Of(p.Slider_Capacity));
         Assert.Equal((280L, "280"), (p.value_cap, p.value_cap_txt.Text));
         Assert.Single(s.Game.Sound.Effects.Skip(sounds));
     }
@@ -105,7 +107,7 @@ public class Ship_Build_Tests
     {
         var (s, p) = await Open(r => { Ships(r, city, ships); r["Wood"] = wood; });
         await using var _ = s;
-        p.build_ship_do();
+        s.Game.Tap(p.upgrade_btn.Node);
         s.Game.Frames(2);
         Assert.Equal(text, s.Game.TextOf("Message_Panel/Message_text"));
         Assert.Empty(s.Game.Server.RequestsTo(Build_WS));
@@ -118,8 +120,8 @@ public class Ship_Build_Tests
         await using var _ = s;
         s.Game.Server.On(Build_WS, StubReply.Json(new { Result_Type = "S", Result_No = 670, Result_Short_Text = "ok" }));
         s.Game.Server.ClearRequests();
-        p.ADD_PAROO();
-        p.build_ship_do();
+        s.Game.Tap(Plus_Of(p.Slider_Paroozan));
+        s.Game.Tap(p.upgrade_btn.Node);
         Settle(s);
 
         var sent = s.Game.Server.RequestsTo(Build_WS).Single();

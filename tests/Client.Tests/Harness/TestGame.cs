@@ -131,11 +131,47 @@ public sealed class TestGame : IAsyncDisposable
         Host.Tap(path);
     }
 
+    /// <summary>Taps the node through the real hit test (one frame).</summary>
+    public void Tap(Node node)
+    {
+        Settle();
+        Host.Tap(node);
+    }
+
     /// <summary>Types into the focused input field (one frame).</summary>
     public void Type(string text)
     {
         Settle();
         Host.Type(text);
+    }
+
+    /// <summary>
+    /// Taps the field, takes back what it holds with Backspace and types the text, as a player at the
+    /// keyboard does (the field's own limits and filters apply).
+    /// </summary>
+    public void Type_Into(Node field, string text)
+    {
+        Tap(field);
+        Settle();
+        var held = field.RequireComponent<Engine.UI.InputField>().Text.Length;
+        Host.Input.Enqueue(new Engine.Input.KeyEvent(Engine.Input.Key.End));
+        for (int i = 0; i < held; i++) Host.Input.Enqueue(new Engine.Input.KeyEvent(Engine.Input.Key.Backspace));
+        if (text.Length > 0) Host.Input.Enqueue(new Engine.Input.TextEvent(text));
+        Host.Frame();
+    }
+
+    /// <summary>A key as the window sends it (one frame).</summary>
+    public void Key(Engine.Input.Key key, bool ctrl = false, bool shift = false)
+    {
+        Settle();
+        Host.Key(key, ctrl, shift);
+    }
+
+    /// <summary>Pastes into the focused input field (one frame).</summary>
+    public void Paste(string text)
+    {
+        Settle();
+        Host.Paste(text);
     }
 
     public void Snapshot(string pngPath) => Host.Snapshot(pngPath);

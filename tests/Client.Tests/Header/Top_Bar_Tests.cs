@@ -14,12 +14,7 @@ public sealed class Top_Bar_Tests
 {
     private static object Renamed(int remained) => new { Result_Type = "S", Remained = remained, Result_No = 670, Result_Short_Text = "" };
 
-    private static void Type_Into(Bar_Session s, string field, string text)
-    {
-        s.Game.Node(Bar_Session.Menu + "/" + field).RequireComponent<InputField>().Text = "";
-        s.Game.Tap(Bar_Session.Menu + "/" + field);
-        s.Game.Type(text);
-    }
+    private static void Type_Into(Bar_Session s, string field, string text) => s.Game.Type_Into(s.Game.Node(Bar_Session.Menu + "/" + field), text);
 
     [Fact]
     public async Task A_village_name_is_trimmed_refused_below_three_characters_and_sent_with_its_player_id()
@@ -241,12 +236,18 @@ public sealed class Top_Bar_Tests
         var inbox = s.Game.Node(Scene_Paths.Inbox_Page).AddComponent<Activation_Count>();
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         Assert.True(s.Game.RunUntil(() => !s.Game.IsShown("Loader_Panel")));
+        // Choosing closes the chooser, so the inbox's own buttons take the taps.
+        Assert.False(s.Game.IsShown(Bar_Session.Overlay));
+        s.Game.Tap(Scene_Paths.Inbox_Page + "/Categories/Btn_" + Assets.Scripts.Pages.Messaging.Inbox_Rules.Wars);
+        s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Inbox_Btn");
         Assert.Equal(1, inbox.Count);
 
         s.Game.Node(Scene_Paths.Inbox_Page).SetActive(false);
+        s.Game.Tap(Bar_Session.Buttons + "/Inbox_Btn");
         s.Game.Tap(Bar_Session.Overlay + "/Inbox_Panel/Open_Bookmarks_Btn");
         Assert.True(s.Game.IsShown(Scene_Paths.Bookmark_Page));
+        Assert.False(s.Game.IsShown(Bar_Session.Overlay));
     }
 }
 

@@ -89,11 +89,7 @@ internal sealed class Heroes_Session : IAsyncDisposable
     {
         // Cards made this frame bind their taps when they start, before the next frame.
         Game.Frame();
-        Game.Scene.Layout?.Run(Game.Scene);
-        var at = Engine.NodeGeometry.CenterOnCanvas(node);
-        var hit = Engine.Input.InputSystem.HitTest(Game.Scene, at);
-        Assert.True(hit != null && (hit == node || hit.Path.StartsWith(node.Path + "/", StringComparison.Ordinal)), $"'{hit?.Path}' takes the tap meant for '{node.Path}'");
-        Game.Host.TapAt(at);
+        Game.Tap(node);
     }
 
     public string Message => Game.TextOf("Message_Panel/Message_text");

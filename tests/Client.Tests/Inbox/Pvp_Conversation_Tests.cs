@@ -122,16 +122,16 @@ public sealed class Pvp_Conversation_Tests
         await using var s = await Conversation();
         foreach (var refused in new[] { "x", new string('ب', 151) })
         {
-            s.Page.PVP_Message_Input.Text = refused;
-            s.Page.Send_Message_BTN();
+            s.Game.Type_Into(s.Page.PVP_Message_Input.Node, refused);
+            s.Game.Tap(s.Page.PVP_Message_Input.Node.Parent!.Require("Send_Btn"));
             s.Settle();
             Assert.Equal(Chat_Rules.Length_Message, s.Message);
             Assert.Equal(refused, s.Page.PVP_Message_Input.Text);
         }
         Assert.Equal(0, s.Requests(Send));
 
-        s.Page.PVP_Message_Input.Text = "بله، ساعت 10:30 در بازار.";
-        s.Page.Send_Message_BTN();
+        s.Game.Type_Into(s.Page.PVP_Message_Input.Node, "بله، ساعت 10:30 در بازار.");
+        s.Game.Tap(s.Page.PVP_Message_Input.Node.Parent!.Require("Send_Btn"));
         s.Settle();
         var sent = s.Last(Send);
         Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "TO_Player", "Content", "Version"], sent.Keys);
@@ -146,8 +146,8 @@ public sealed class Pvp_Conversation_Tests
     {
         await using var s = await Conversation(i => i.Server.On(Send, StubReply.Json(new { Result_Type = "W", Result_No = 672, Result_Short_Text = "این بازیکن شما را بلاک کرده است" })));
         int reads = s.Requests(Read);
-        s.Page.PVP_Message_Input.Text = "درود";
-        s.Page.Send_Message_BTN();
+        s.Game.Type_Into(s.Page.PVP_Message_Input.Node, "درود");
+        s.Game.Tap(s.Page.PVP_Message_Input.Node.Parent!.Require("Send_Btn"));
         s.Settle();
         Assert.Equal(("این بازیکن شما را بلاک کرده است", "درود"), (s.Message, s.Page.PVP_Message_Input.Text));
         Assert.Equal(reads, s.Requests(Read));

@@ -90,13 +90,13 @@ public sealed class Support_Desk_Tests
     {
         var (s, desk) = await Desk();
         await using var _ = s;
-        desk.Content.Text = "x";
-        desk.Send_Admin_Message();
+        s.Game.Type_Into(desk.Content.Node, "x");
+        s.Game.Tap(desk.Content.Node.Parent!.Require("Send_Btn"));
         Assert.Equal(Pvp_Rules.Reply_Too_Short, s.Game.TextOf("Message_Panel/Message_text"));
         Assert.Empty(s.Game.Server.RequestsTo(ADMIN_C.Api_SEND_ADMIN_E_G_CHAT_WS));
 
-        desk.Content.Text = "کشتی شما به بندر بازگشت.";
-        desk.Send_Admin_Message();
+        s.Game.Type_Into(desk.Content.Node, "کشتی شما به بندر بازگشت.");
+        s.Game.Tap(desk.Content.Node.Parent!.Require("Send_Btn"));
         s.Game.Frames(3);
         Assert.True(s.Game.RunUntil(() => !s.Game.IsShown("Loader_Panel"), 600));
         s.Game.Frames(2);

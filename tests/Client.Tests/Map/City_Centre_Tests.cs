@@ -16,7 +16,7 @@ public sealed class City_Centre_Tests
     private static MAP_SARZAMIN_C Open_Centre(Player_Session s)
     {
         var page = Map_Steps.Open_Region(s);
-        page.Click_Region(Region_Rules.City_Centre);
+        s.Game.Tap(page.Region_BTN[Region_Rules.City_Centre - 1].Node);
         Assert.True(s.Game.RunUntil(() => page.Centre_Reads_Drawn >= 1, 600), "The city centre was never drawn.");
         s.Game.Frame();
         return page;
@@ -24,10 +24,13 @@ public sealed class City_Centre_Tests
 
     private static List<Node> Places(MAP_SARZAMIN_C page) => page.City_Centre_Map.Children.ToList();
 
-    [Fact]
-    public async Task Region_nine_reads_the_city_centre_and_lays_out_its_places_in_kind_order()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)] // the narrowest canvas, where the region buttons come nearest the gauges
+    public async Task Region_nine_reads_the_city_centre_and_lays_out_its_places_in_kind_order(int width, int height)
     {
         await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
         var page = Open_Centre(s);
         var sent = s.Server.RequestsTo(MAP_SARZAMIN_C.Region_9_WS).Single();
         Assert.Equal(["Phone_No", "Sms_Response", "Check_Key", "Satrapy_Code", "City_Code", "Region_Code", "Version"], sent.Keys);

@@ -59,7 +59,13 @@ public sealed class Quiz_Tests
         Assert.True(s.Game.IsShown(Q + "/Box/WINNER"));
         Assert.Equal("2", q.mat_amount.Text);
 
-        // A second tap before the next read (the winner panel covers the answers) sends nothing more.
+        // The winner card and its backdrop stand over the question and take the taps meant for the answers and the close button.
+        foreach (var covered in (string[])["/Box/Question_Panel/Answer_1", "/Box/Close_Btn"])
+        {
+            var e = Assert.Throws<InvalidOperationException>(() => s.Game.Tap(Q + covered));
+            Assert.True(e.Message.Contains("': 'Canvas/" + Q + "/Box/WINNER", StringComparison.Ordinal), e.Message);
+        }
+        // Nor does a second answer reach the server before the next read.
         q.CHOOSE_1();
         q.CHOOSE_4();
         s.Settle_Chain();

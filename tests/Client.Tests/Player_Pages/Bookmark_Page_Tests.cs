@@ -113,10 +113,9 @@ public sealed class Bookmark_Page_Tests
         await using var s = await Player_Session.Create();
         var page = Open(s);
         page.Search_Click();
-        (kind == "VILL" ? page.Vill_Name_Input : page.King_Name_Input).Text = text;
+        s.Game.Type_Into((kind == "VILL" ? page.Vill_Name_Input : page.King_Name_Input).Node, text);
         s.Server.ClearRequests();
-        if (kind == "VILL") page.SEARCH_VILL();
-        else page.SEARCH_KING();
+        s.Game.Tap((kind == "VILL" ? page.Vill_Name_Input : page.King_Name_Input).Node.Parent!.Require((kind == "VILL" ? "Vill" : "King") + "_Name_Input_Btn"));
         Assert.Equal(warning, s.Message);
         Assert.Equal("W", s.Message_Icon);
         Assert.Empty(s.Server.Requests);
@@ -134,8 +133,8 @@ public sealed class Bookmark_Page_Tests
         page.Search_Click();
         Assert.Equal(BOOKMARK_C.Satrapy_Options, page.DR_SATRAPI.Options.Count);
         page.DR_SATRAPI.Value = index;
-        page.King_Name_Input.Text = "کور\"ش";
-        page.SEARCH_KING();
+        s.Game.Type_Into(page.King_Name_Input.Node, "کور\"ش");
+        s.Game.Tap(page.King_Name_Input.Node.Parent!.Require("King_Name_Input_Btn"));
         s.Settle();
         var sent = s.Server.RequestsTo(BOOKMARK_C.Api_SEARCH_READ_WS).Single();
         Assert.Equal(["Unique_ID", "TEXT_NAME", "VILL_KING", "SATRAPI", "Check_Key"], sent.Keys);
@@ -148,13 +147,13 @@ public sealed class Bookmark_Page_Tests
         await using var s = await Player_Session.Create();
         var page = Open(s);
         s.Game.Tap(B + "/Box/Search_Btn");
-        page.Vill_Name_Input.Text = "پاسار";
+        s.Game.Type_Into(page.Vill_Name_Input.Node, "پاسار");
         s.Game.Tap(B + "/Box/Search_Panel/Search_Bar/Vill_Name_Input_Btn");
         s.Settle();
         Assert.Equal([Player_Session.Own, "P0504-02-000000019-KURO"], Cards(page.SEARCH_Row_Parent).Select(c => c.WA_VM_BOOKMARKS!.SLOT_UNIQUE_ID));
 
-        page.Vill_Name_Input.Text = "نیست‌شده";
-        page.SEARCH_VILL();
+        s.Game.Type_Into(page.Vill_Name_Input.Node, "نیست‌شده");
+        s.Game.Tap(page.Vill_Name_Input.Node.Parent!.Require("Vill_Name_Input_Btn"));
         s.Settle();
         Assert.Equal("دهکده‌ای با این نام یافت نشد", s.Message);
         Assert.True(s.Game.IsShown(B + "/Box/Search_Panel"));

@@ -65,13 +65,8 @@ public sealed class Sign_In : IAsyncDisposable
         Assert.False(Game.IsShown(Registration + "/Help_Seq_Page"));
     }
 
-    /// <summary>Clears a field the way a player would select all and delete, then types into it.</summary>
-    public void Type_Into(string path, string text)
-    {
-        Game.Node(path).RequireComponent<Engine.UI.InputField>().Text = "";
-        Game.Tap(path);
-        if (text.Length > 0) Game.Type(text);
-    }
+    /// <summary>Clears a field the way a player would delete what it holds, then types into it.</summary>
+    public void Type_Into(string path, string text) => Game.Type_Into(Game.Node(path), text);
 
     public IReadOnlyList<RecordedRequest> Sent(string path) => Server.RequestsTo(path);
 

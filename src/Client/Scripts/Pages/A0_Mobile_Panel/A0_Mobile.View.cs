@@ -167,6 +167,8 @@ public static class A0_Mobile_View
     {
         var map = UIFactory.Panel(column, "MAP_ALL", Map_Sea).Node;
         map.Rect.Stretch();
+        // Shown, the map stands over the column's own button that opens it.
+        map.AddComponent(new Modal { Backdrop = false });
         page.MAP_ALL = map;
 
         var viewport = UIFactory.Child(map, "Viewport");
@@ -405,6 +407,8 @@ public static class A0_Mobile_View
         n.Rect.Stretch();
         n.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         n.AddComponent<Button>();
+        // The shade stands over the form beneath and takes its taps.
+        n.AddComponent(new Modal { Backdrop = false });
         return n;
     }
 

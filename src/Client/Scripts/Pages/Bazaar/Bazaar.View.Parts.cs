@@ -19,6 +19,8 @@ public static partial class Bazaar_View
         panel.CornerRadius = 0;
         panel.Texture = true;
         panel.Node.Rect.Stretch(0, Header_H, 0, 0);
+        // It stands over the markets' panel, which may stay shown beneath it.
+        panel.Node.AddComponent(new Modal { Backdrop = false });
         panel.Node.SetActive(false);
         var label = Text(panel.Node, title_name, title, Theme.FontTitle, HorizontalAlign.Right, Palette.LapisDark, bold: true);
         label.Node.Rect.Place(Anchor.TopRight, size: (title_w, 70), offset: (-30, 14));

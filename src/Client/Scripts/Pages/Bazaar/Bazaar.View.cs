@@ -119,6 +119,8 @@ public static partial class Bazaar_View
         Pickers(root, p);
         Currency_And_Confirmation(root, p);
         Trader_Picker(scene, root, p);
+        // The trader picker is made with the header, but it stands over every panel of the page.
+        p.Assign_Trader_Panel.SetAsLastSibling();
 
         p.Owned_trigger_click_toggle = Relay(root, "Owned_trigger_click_toggle", HERO_MARKET.Tag, p.Change_toggle_Click);
         p.Buy_trigger_click_toggle = Relay(root, "Buy_trigger_click_toggle", BUY_MARKET.Toggle_Tag, p.Buy_toggle_Click);

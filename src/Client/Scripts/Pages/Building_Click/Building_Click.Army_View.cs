@@ -45,6 +45,8 @@ public static partial class Building_Click_View
         var n = UIFactory.Child(page, name);
         n.Rect.Stretch();
         n.AddComponent(new Image { Color = Dim, RaycastTarget = true });
+        // Its own shade stands over the page and takes the page's taps.
+        n.AddComponent(new Modal { Backdrop = false });
         n.SetActive(false);
         return n;
     }
@@ -135,6 +137,8 @@ public static partial class Building_Click_View
             p.Army_Slider[m - 1] = bar;
             if (m == 1) continue;
             var cover = UIFactory.Button(box.Node, "Disable_Army_" + i, "", ButtonStyle.Quiet);
+            // The cover stands over the army's button and answers its taps with the refusal.
+            cover.Node.AddComponent(new Modal { Backdrop = false });
             cover.Node.Rect.Place(Anchor.TopCenter, size: (296, 140), offset: (0, top - 6));
             var shade = cover.Node.GetComponent<Panel>()!;
             shade.Color = new SKColor(0x14, 0x10, 0x0C, 0xF0);

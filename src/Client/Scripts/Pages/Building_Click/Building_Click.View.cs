@@ -44,7 +44,7 @@ public static partial class Building_Click_View
             if (tab > 0)
             {
                 p.Set_Active_Tab(tab);
-                g.Frames(20);
+                g.Until_Waiting_Ends(20);
             }
         });
 
@@ -119,6 +119,8 @@ public static partial class Building_Click_View
         page.SetActive(false);
         page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         page.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = true });
+        // It stands over the page that opened it (the dashboard, the league), which stays shown beneath it.
+        page.AddComponent(new Modal { Backdrop = false });
         main.AddChild(page);
         var p = page.AddComponent(new Building_Click_Scr());
 
@@ -259,6 +261,7 @@ public static partial class Building_Click_View
         var frame = UIFactory.Child(page, "Assign_Hero_Sub_Chars");
         frame.Rect.Stretch();
         frame.AddComponent(new Image { Color = new SKColor(0x10, 0x0C, 0x08, 0xB0), RaycastTarget = true });
+        frame.AddComponent(new Modal { Backdrop = false });
         frame.SetActive(false);
         p.Assign_Hero_Sub_Chars = frame;
         for (int k = 1; k <= 5; k++)

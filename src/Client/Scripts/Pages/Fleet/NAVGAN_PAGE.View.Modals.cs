@@ -68,6 +68,7 @@ public static partial class NAVGAN_PAGE_View
         // In the strait: the trip to this port; it covers the docked controls.
         var move = UIFactory.Panel(city, "START_MOVE_PANEL_IN_CITY", Palette.Parchment, shadow: false).Node;
         move.Rect.Place(Anchor.BottomCenter, offset: (0, -20), size: (1160, 250));
+        move.AddComponent(new Modal { Backdrop = false });
         page.START_MOVE_PANEL_IN_CITY = move;
         (string Name, string Caption)[] facts = [("move_city_name", "مقصد"), ("move_gereh", "مسافت"), ("move_length", "زمان تقریبی سفر")];
         var values = new Label[3];

@@ -285,6 +285,8 @@ public static class Header_View
         var cover = new Node("DR_COVER");
         cover.Rect.Stretch(-6, -6, -6, -6);
         cover.AddComponent(new Panel { Color = new SKColor(0xD9, 0xC2, 0x94, 0xC8), Shadow = false, CornerRadius = Theme.CornerRadiusSmall });
+        // The cover stands over the three lists and keeps them from taps until they may be set.
+        cover.AddComponent(new Modal { Backdrop = false });
         lists.AddChild(cover);
         logo.DR_COVER = cover;
 
@@ -351,8 +353,8 @@ public static class Header_View
     private static Node Messages(Node overlay, Header header)
     {
         var panel = Sheet(overlay, "Inbox_Panel", "پیام‌ها", 700, 380, header.close_Dashboard_Panels);
-        Btn(panel, "Open_Inbox_Btn", "صندوق پیام", header.Click_Inbox, 60, 130, 580);
-        Btn(panel, "Open_Bookmarks_Btn", "فهرست نشان‌ها", header.OPEN_BOOKMARK_LIST, 60, 230, 580);
+        Btn(panel, "Open_Inbox_Btn", "صندوق پیام", header.Choose_Inbox, 60, 130, 580);
+        Btn(panel, "Open_Bookmarks_Btn", "فهرست نشان‌ها", header.Choose_Bookmarks, 60, 230, 580);
         return panel;
     }
 

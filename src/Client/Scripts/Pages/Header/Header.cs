@@ -108,6 +108,25 @@ public sealed class Header : Basic_Pages
         if (!Inbox_Page.ActiveInHierarchy) Inbox_Page.SetActive(true);
     }
 
+    /// <summary>An entry of the messages chooser: the chooser and its shade go, so the page it opens takes the taps.</summary>
+    public void Choose_Inbox()
+    {
+        Close_Panels_Quietly();
+        Click_Inbox();
+    }
+
+    public void Choose_Bookmarks()
+    {
+        Close_Panels_Quietly();
+        OPEN_BOOKMARK_LIST();
+    }
+
+    private void Close_Panels_Quietly()
+    {
+        from_open = "X";
+        close_Dashboard_Panels();
+    }
+
     public void Click_Help()
     {
         PLAY_SOUND("EFF_CLICK");

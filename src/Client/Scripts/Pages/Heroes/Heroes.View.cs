@@ -57,6 +57,8 @@ public static partial class Heroes_View
         p.Panel_Hero_Dictionary = Tab_Panel(scene, body, "Panel_Hero_Dictionary", p.Btn_Dic,
             [p.Btn_Dic1_Click, p.Btn_Dic2_Click, p.Btn_Dic3_Click, p.Btn_Dic4_Click, p.Btn_Dic5_Click, p.Btn_Dic6_Click],
             p.Color_DeSelected, out var dic_parent, out var dic_scroll, out var reference);
+        // The catalogue stands over the owned tab, which stays shown beneath it.
+        p.Panel_Hero_Dictionary.AddComponent(new Modal { Backdrop = false });
         p.Hero_Row_Parent = dic_parent;
         p.Hero_Scroll = dic_scroll;
         p.HERO_PANEL_REF = reference;

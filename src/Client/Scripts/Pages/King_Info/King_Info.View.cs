@@ -359,6 +359,8 @@ public static partial class King_Info_View
         var bar = UIFactory.Child(root, "Below_Panel");
         bar.Rect.Place(Anchor.BottomCenter, size: (1300, 112), offset: (0, -8));
         bar.AddComponent(new Panel { Color = Palette.LapisDark, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
+        // Open, the bar stands over the button that opened it.
+        bar.AddComponent(new Modal { Backdrop = false });
         var row = UIFactory.Child(bar, "Entries");
         row.Rect.Stretch(86, 6, 16, 20);
         row.AddComponent(new HorizontalLayoutGroup { Spacing = 10, ReverseArrangement = true, ChildAlignment = Align.MiddleRight });
@@ -520,6 +522,7 @@ public static partial class King_Info_View
         // The editor lies over the message inside the viewer, so opening the page never opens it by itself.
         var editor = UIFactory.Panel(box, "Send_King_message_Panel", Palette.Parchment, shadow: false).Node;
         editor.Rect.Stretch(40, 90, 40, 20);
+        editor.AddComponent(new Modal { Backdrop = false });
         var input = UIFactory.InputField(editor, "Send_King_Msg_Txt", "پیام خود را بنویسید");
         input.LineType = LineType.MultiLine;
         input.Node.Rect.Stretch(20, 20, 20, 110);

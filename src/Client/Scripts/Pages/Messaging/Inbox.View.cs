@@ -238,6 +238,8 @@ public static class Inbox_View
     {
         var n = UIFactory.Child(content, name);
         n.Rect.Stretch();
+        // A category's screen stands over the list of sub-categories, which stays shown beneath it.
+        n.AddComponent(new Modal { Backdrop = false });
         n.SetActive(false);
         return n;
     }

@@ -183,7 +183,6 @@ public static class Quiz_View
     {
         var panel = UIFactory.Child(box, name);
         panel.Rect.Stretch();
-        panel.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = Theme.CornerRadius, Shadow = false });
         var card = UIFactory.Panel(panel, "Card", Palette.Parchment);
         card.BorderWidth = Theme.BorderWidth;
         card.BorderColor = band;
@@ -202,6 +201,8 @@ public static class Quiz_View
         var ok = UIFactory.Button(card.Node, "Close_Result_Btn", "ادامه");
         ok.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (240, Theme.ButtonHeight));
         ok.Clicked += close;
+        // The card stands over the question: its backdrop dims the answers and the close button and takes their taps.
+        panel.AddComponent(new Modal { Close = ok });
         panel.SetActive(false);
         return panel;
     }

@@ -465,6 +465,8 @@ public static class Village_View
         cover.CornerRadius = 42;
         cover.Node.Rect.Place(Anchor.TopCenter, size: (88, 88), offset: (0, 390));
         cover.Node.AddComponent<Button>().Clicked += p.Bardasht_All_Disble;
+        // The cover stands over the harvest button and answers its taps with the refusal.
+        cover.Node.AddComponent(new Modal { Backdrop = false });
         var vip = Text(cover.Node, "Text", "VIP 5", 20, Palette.Gold, bold: true);
         vip.Node.Rect.Stretch();
         p.Bardasht_All_Disable = cover.Node;
@@ -544,6 +546,7 @@ public static class Village_View
         // Over both bodies: at the top level the panel shows the mark alone.
         var max = UIFactory.Panel(c, "Maximum_Level", Palette.Parchment, shadow: false).Node;
         max.Rect.Stretch(40, 100, 40, 40);
+        max.AddComponent(new Modal { Backdrop = false });
         var max_img = Picture(max, "Image", "MAXIMUM_LEVEL");
         max_img.Node.Rect.Place(Anchor.Center, size: (260, 260), offset: (0, -70));
         var max_text = Text(max, "Text", "این ساختمان به بالاترین سطح رسیده است", Theme.FontHeading, Palette.Bronze, bold: true);

@@ -57,6 +57,8 @@ public static class MAP_PADESHAHAN_View
         var root = new Node(Copy_Name);
         root.SetActive(false);
         root.Rect.Stretch();
+        // It stands over the map hub, which stays shown beneath it.
+        root.AddComponent(new Modal { Backdrop = false });
         var p = new MAP_PADESHAHAN_C { MAP_PADESHAHAN = root };
         var panel = UIFactory.Panel(root, "Panel", Palette.Sand, shadow: false);
         panel.CornerRadius = 0;

@@ -59,6 +59,8 @@ public static class Match_Detail_View
         root.SetActive(false);
         root.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true });
+        // It stands over the page that opened it (the inbox, the league), which stays shown beneath it.
+        root.AddComponent(new Modal { Backdrop = false });
         var p = new MATCH_DETAIL_C { Match_Detail_Page = root };
         p.MATCH_PAGE_BG = Report_View.Background(root, War_Page_Art.Bg_Other);
 

@@ -166,13 +166,22 @@ public static class DOODMAN_ARMY_View
         panel.Texture = true;
         panel.BorderWidth = 2;
         panel.BorderColor = Palette.Gold;
-        panel.Node.Rect.Place(Anchor.TopRight, size: (1560, 300), offset: (-330, 120));
+        // Under the menu: a city's army opens on the board with the list still shown, and the board takes the page's whole height.
+        panel.Node.Rect.Place(Anchor.TopRight, size: (300, 370), offset: (-16, 552));
         panel.Node.SetActive(false);
         p.GHALAMRO_LIST = panel.Node;
-        Text(panel.Node, "Title", "شهرهای قلمرو دودمان", Theme.FontHeading, Palette.Bronze, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (600, 44), offset: (0, 8));
+        Text(panel.Node, "Title", "شهرهای قلمرو دودمان", Theme.FontBody, Palette.Bronze, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (280, 44), offset: (0, 8));
         var row = UIFactory.Child(panel.Node, "GHALAMRO_Row_Parent");
-        row.Rect.Stretch(20, 60, 20, 16);
-        row.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ControlChildWidth = false, ControlChildHeight = false });
+        row.Rect.Stretch(14, 60, 14, 14);
+        row.AddComponent(new GridLayoutGroup
+        {
+            CellSize = new Vector2(130, 76),
+            Spacing = new Vector2(12, 10),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 2,
+            StartCorner = GridCorner.UpperRight,
+            ChildAlignment = Align.UpperCenter,
+        });
         p.GHALAMRO_Row_Parent = row;
         p.GHALAMRO_REF = panel.Node;
     }

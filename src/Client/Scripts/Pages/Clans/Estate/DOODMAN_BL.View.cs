@@ -83,6 +83,8 @@ public static class DOODMAN_BL_View
         var img = Picture(node, b.Code + "_IMG", Clan_Rules.Building_Picture(b.Code, 0));
         img.Node.Rect.Place(Anchor.TopCenter, size: (w, h));
         p.BL_IMG[i] = img;
+        // The picture is what the player taps to open the building's menu.
+        img.RaycastTarget = true;
         button.TargetGraphic = img;
         var under = Picture(node, "UNDER_IMG_" + (b.Code == "WALL" ? "WALL_FRONT" : b.Code), Clan_Estate_Art.Scaffold);
         under.Node.Rect.Place(Anchor.TopRight, size: (110, 110), offset: (-10, h - 130));

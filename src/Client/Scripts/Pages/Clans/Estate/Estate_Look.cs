@@ -23,6 +23,8 @@ internal static class Estate_Look
         page.SetActive(false);
         page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         page.AddComponent(new Image { SpriteName = Clan_Estate_Art.Ground, RaycastTarget = true });
+        // It stands over the clan page, which stays shown beneath it.
+        page.AddComponent(new Modal { Backdrop = false });
         scene.Root.Require(Scene_Paths.Parent_Of(path)).AddChild(page);
         bar = UIFactory.Panel(page, "Title_Bar", Night, shadow: false);
         bar.CornerRadius = 0;

@@ -14,6 +14,8 @@ public static partial class DOODMAN_View
     {
         var chart = Framed(content, "PAGE_2_CHART");
         chart.Node.Rect.Stretch();
+        // The chart stands over the members' list, which stays shown beneath it.
+        chart.Node.AddComponent(new Modal { Backdrop = false });
         chart.Node.SetActive(false);
         p.PAGE_2_CHART = chart.Node;
         Text(chart.Node, "Title", "جایگاه‌های دودمان", Theme.FontTitle, Palette.LapisDark, bold: true, align: HorizontalAlign.Center)

@@ -92,6 +92,8 @@ public static partial class DOODMAN_View
         var view = UIFactory.Child(page, "UNCONDITIONED_PANEL");
         view.Rect.Stretch();
         view.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+        // The view covers the page's own way back, which serves only while the check runs.
+        view.AddComponent(new Modal { Backdrop = false });
         p.UNCONDITIONED_PANEL = view;
         var close = UIFactory.CloseButton(view, "Back_Btn", "بازگشت");
         close.Node.Rect.Place(Anchor.TopLeft, offset: (40, 28), size: (220, Theme.ButtonHeight));
@@ -209,6 +211,8 @@ public static partial class DOODMAN_View
         var view = UIFactory.Child(page, "IN_DOODMAN");
         view.Rect.Stretch();
         view.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+        // The view covers the page's own way back, which serves only while the check runs.
+        view.AddComponent(new Modal { Backdrop = false });
         p.IN_DOODMAN = view;
 
         Header_Strip(view, p);

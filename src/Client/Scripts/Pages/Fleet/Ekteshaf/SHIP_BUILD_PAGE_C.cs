@@ -111,11 +111,9 @@ public sealed class SHIP_BUILD_PAGE_C : Basic_Pages
         Next_Level(reply);
         if (remained_time >= 1) right_under.SetActive(true);
         if (ship_level >= Ship_Info.Top_Level) right_max.SetActive(true);
-        if (remained_time < 1 && ship_level < Ship_Info.Top_Level)
-        {
-            right_next.SetActive(true);
-            upgrade_btn.Interactable = true;
-        }
+        if (remained_time < 1 && ship_level < Ship_Info.Top_Level) right_next.SetActive(true);
+        // The button takes taps whatever the state, so a running build or the last level says why it refuses.
+        upgrade_btn.Interactable = true;
         if (ship_level >= 1 && Ship_Info.Current(reply, ship_level) is ({ } ship, { } level)) Summary.Fill(ship, level);
     }
 

@@ -20,6 +20,8 @@ public static class Region_Map_View
         var root = new Node("MAP_SARZAMIN");
         root.SetActive(false);
         root.AddComponent(new Panel { Color = Palette.Background, CornerRadius = 0, Shadow = false });
+        // It stands over the map hub, which stays shown beneath it.
+        root.AddComponent(new Modal { Backdrop = false });
 
         // The window over the grid, under the strip.
         var view = UIFactory.Child(root, "Viewport");
@@ -103,8 +105,8 @@ public static class Region_Map_View
         {
             int n = i + 1;
             var b = UIFactory.Button(strip, "Region_BTN_" + n, n == 9 ? "مرکز شهر" : "بخش " + n, ButtonStyle.Secondary);
-            b.Node.Rect.Place(Anchor.TopRight, offset: (-24 - i * 118, 84), size: (n == 9 ? 130 : 108, 54));
-            if (n == 9) b.Node.Rect.Place(Anchor.TopRight, offset: (-24 - i * 118, 84), size: (108, 54));
+            // Narrow enough that the ninth stays clear of the gauges at the left on the narrowest canvas.
+            b.Node.Rect.Place(Anchor.TopRight, offset: (-24 - i * 108, 84), size: (100, 54));
             b.Clicked += () => page.Click_Region(n);
             if (b.Node.GetComponent<Image>() == null) b.Node.AddComponent(new Image { Color = Palette.Parchment, CornerRadius = 10 }).RaycastTarget = false;
             page.Region_BTN[i] = b;
@@ -124,14 +126,14 @@ public static class Region_Map_View
 
     private static (Label, Slider) Gauge(Node strip, string name, string title, int i)
     {
-        float x = 24 + i * 270;
+        float x = 24 + i * 260;
         var t = UIFactory.Label(strip, "Title_" + name, title, Theme.FontSmall, HorizontalAlign.Right, Palette.Sand, bold: true);
-        t.Node.Rect.Place(Anchor.TopLeft, offset: (x + 150, 80), size: (100, 30));
+        t.Node.Rect.Place(Anchor.TopLeft, offset: (x + 140, 80), size: (100, 30));
         var l = UIFactory.Label(strip, "pop_" + name, "", Theme.FontSmall, HorizontalAlign.Left, Palette.Cream);
-        l.Node.Rect.Place(Anchor.TopLeft, offset: (x, 80), size: (160, 30));
+        l.Node.Rect.Place(Anchor.TopLeft, offset: (x, 80), size: (150, 30));
         var s = UIFactory.Slider(strip, "Slider_pop_" + name);
         s.Interactable = false;
-        s.Node.Rect.Place(Anchor.TopLeft, offset: (x, 110), size: (250, 30));
+        s.Node.Rect.Place(Anchor.TopLeft, offset: (x, 110), size: (240, 30));
         return (l, s);
     }
 
@@ -149,6 +151,8 @@ public static class Region_Map_View
         d.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;
         d.GetComponent<Panel>()!.BorderColor = Palette.Bronze;
         d.Rect.Place(Anchor.MiddleRight, offset: (-20, 60), size: (620, 780));
+        // The drawer stands over the part of the map beneath it.
+        d.AddComponent(new Modal { Backdrop = false });
         page.Side_Panel = d;
         var close = UIFactory.CloseButton(d, "Close", "بستن");
         close.Node.Rect.Place(Anchor.TopLeft, offset: (20, 20), size: (140, 56));

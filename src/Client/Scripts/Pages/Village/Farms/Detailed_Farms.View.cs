@@ -33,6 +33,8 @@ public static class Detailed_Farms_View
         page.SetActive(false);
         page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
         page.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = true });
+        // It stands over the page that opened it, which stays shown beneath it.
+        page.AddComponent(new Modal { Backdrop = false });
         main.AddChild(page);
         var p = page.AddComponent(new Detailed_Farms { Farm_page = page });
 

@@ -33,6 +33,8 @@ public static partial class Clan_Battles_View
         page.SetActive(false);
         page.Rect.Stretch();
         page.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+        // It stands over the clan page, which stays shown beneath it.
+        page.AddComponent(new Modal { Backdrop = false });
         scene.Root.Require(Scene_Paths.Parent_Of(Path)).AddChild(page);
         var p = page.AddComponent(new DOODMAN_BATTLES_C { DOODMAN_BATTLES_PAGE = page });
 
