@@ -19,6 +19,15 @@ public sealed class XvfbFactAttribute : FactAttribute
             Skip = "Xvfb is not installed (apt-get install xvfb xauth); the window smoke test needs it.";
     }
 
+    /// <summary>The test types and clicks with xdotool too.</summary>
+    public bool Xdotool { get; set; }
+
+    public override string? Skip
+    {
+        get => base.Skip ?? (Xdotool && FindOnPath("xdotool") == null ? "xdotool is not installed (apt-get install xdotool); the test types and clicks with it." : null);
+        set => base.Skip = value;
+    }
+
     internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
@@ -41,15 +50,17 @@ public sealed class SmokeWindowTests : IDisposable
     }
 
     // The App built with the same configuration as these tests (the solution build makes both).
-    internal static string FindApp()
+    internal static string FindApp() => FindBuilt(Path.Combine("src", "App"), "satrap.dll");
+
+    internal static string FindBuilt(string project, string dll)
     {
         var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
         var configuration = bin.Parent!.Name;
         var root = bin;
         while (root != null && !File.Exists(Path.Combine(root.FullName, "Satrap.sln"))) root = root.Parent;
         Assert.True(root != null, "The repository root (Satrap.sln) was not found above " + AppContext.BaseDirectory);
-        var app = Path.Combine(root!.FullName, "src", "App", "bin", configuration, "net10.0", "satrap.dll");
-        Assert.True(File.Exists(app), $"The App is not built at {app}; build the solution first (dotnet build Satrap.sln -c {configuration}).");
+        var app = Path.Combine(root!.FullName, project, "bin", configuration, "net10.0", dll);
+        Assert.True(File.Exists(app), $"{dll} is not built at {app}; build the solution first (dotnet build Satrap.sln -c {configuration}).");
         return app;
     }
 
