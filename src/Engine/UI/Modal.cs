@@ -33,6 +33,9 @@ public sealed class Modal : Behaviour
             _backdrop.AddComponent(new Panel { Color = BackdropColor, CornerRadius = 0, Shadow = false });
             _backdrop.AddComponent(new UIAnimation { Duration = 0.2f, FromScale = 1 });
         }
+        // A panel on its way out lets taps through at once; so does its backdrop.
+        var group = _backdrop.GetComponent<CanvasGroup>() ?? _backdrop.AddComponent<CanvasGroup>();
+        group.Follows = Node.GetComponent<CanvasGroup>();
         // Just behind the panel, even when the panel was moved to the front since.
         int at = Node.SiblingIndex;
         if (_backdrop.Parent != Node.Parent || _backdrop.SiblingIndex != at - 1)
@@ -68,7 +71,8 @@ public sealed class Modal : Behaviour
 
     private static void Walk(Node n, ref Modal? top)
     {
-        if (!n.ActiveInHierarchy) return;
+        // A panel that lets taps through is closing: it is no longer what Esc closes.
+        if (!n.ActiveInHierarchy || n.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Modal { Close: not null } m) top = m;
