@@ -42,7 +42,8 @@ public static partial class Scene_Lint
     [GeneratedRegex("^No template '(.*)'")]
     private static partial Regex Unknown_Template();
 
-    public static async Task<Lint_Report> Run(IReadOnlyList<Page_Row> rows, IReadOnlyList<Page_Row>? walk = null)
+    /// <summary>Walks the states; check, when given, looks at each state once it is up and returns what is wrong there.</summary>
+    public static async Task<Lint_Report> Run(IReadOnlyList<Page_Row> rows, IReadOnlyList<Page_Row>? walk = null, Func<Scene, IEnumerable<string>>? check = null)
     {
         walk ??= rows;
         var report = new Lint_Report([], new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), [], []);
@@ -59,7 +60,7 @@ public static partial class Scene_Lint
                 var checkpoint = Checkpoint(shared.Scene.Root);
                 foreach (var state in over_dashboard)
                 {
-                    Arrange(lint, report, state.Name, state.Arrange);
+                    Arrange(lint, report, state.Name, state.Arrange, check);
                     lint.Forget_Replies();
                     Restore(shared.Scene, checkpoint);
                 }
@@ -70,7 +71,7 @@ public static partial class Scene_Lint
         {
             await using var game = await Start(rows);
             var lint = new Lint_Game(game);
-            Arrange(lint, report, state.Name, state.Arrange);
+            Arrange(lint, report, state.Name, state.Arrange, check);
             lint.Forget_Replies();
             Collect(game, report);
         }
@@ -89,7 +90,7 @@ public static partial class Scene_Lint
         return game;
     }
 
-    private static void Arrange(Lint_Game lint, Lint_Report report, string name, Action<IPage_Stage> arrange)
+    private static void Arrange(Lint_Game lint, Lint_Report report, string name, Action<IPage_Stage> arrange, Func<Scene, IEnumerable<string>>? check = null)
     {
         try
         {
@@ -99,6 +100,8 @@ public static partial class Scene_Lint
             // Shown pictures resolve their names when drawn.
             lint.Host.RenderToBitmap().Dispose();
             report.Ran.Add(name);
+            if (check != null)
+                foreach (var fault in check(lint.Scene)) report.Faults.Add($"{name}: {fault}");
         }
         catch (Exception e)
         {

@@ -59,14 +59,20 @@ public sealed class Modal : Behaviour
     /// </summary>
     public static bool CloseTopmost(Scene scene)
     {
-        Modal? top = null;
-        Walk(scene.Root, ref top);
-        if (top?.Close is not { } close || !close.IsInteractable()) return false;
-        scene.EnsureLayout();
-        var hit = InputSystem.HitTest(scene, NodeGeometry.CenterOnCanvas(close.Node));
-        if (InputSystem.Bubble<IPointerClickHandler>(hit) != close) return false;
+        if (TopmostClose(scene) is not { } close) return false;
         close.Click();
         return true;
+    }
+
+    /// <summary>The button Esc would press now, or null.</summary>
+    public static Button? TopmostClose(Scene scene)
+    {
+        Modal? top = null;
+        Walk(scene.Root, ref top);
+        if (top?.Close is not { } close || !close.IsInteractable()) return null;
+        scene.EnsureLayout();
+        var hit = InputSystem.HitTest(scene, NodeGeometry.CenterOnCanvas(close.Node));
+        return InputSystem.Bubble<IPointerClickHandler>(hit) == close ? close : null;
     }
 
     private static void Walk(Node n, ref Modal? top)
