@@ -112,9 +112,12 @@ public sealed class SmokeWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("unset")]
-    [InlineData("unreachable")]
-    public async Task Without_a_usable_display_the_app_says_so_in_one_line_and_exits_1(string display)
+    [InlineData("unset", false)]
+    [InlineData("unreachable", false)]
+    // The window library speaks only X: a Wayland session without a usable X display is no display either.
+    [InlineData("unset", true)]
+    [InlineData("unreachable", true)]
+    public async Task Without_a_usable_display_the_app_says_so_in_one_line_and_exits_1(string display, bool wayland)
     {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -127,7 +130,8 @@ public sealed class SmokeWindowTests : IDisposable
         psi.ArgumentList.Add("5");
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(_dir, "config");
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(_dir, "data");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland) psi.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        else psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display == "unset") psi.Environment.Remove("DISPLAY");
         else
         {
