@@ -95,9 +95,10 @@ public sealed class WindowInput
 
     private void Flush(Action<InputEvent> to)
     {
+        // The window reports no characters for keys typed with Ctrl or Alt held, so all of these are text;
+        // Ctrl held at the poll says nothing about characters typed before it.
         if (_text.Length == 0) return;
-        // Characters typed with Ctrl held are shortcuts, not text.
-        if (!_window.CtrlDown) to(new TextEvent(_text.ToString()));
+        to(new TextEvent(_text.ToString()));
         _text.Clear();
     }
 }
