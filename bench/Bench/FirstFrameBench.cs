@@ -20,9 +20,23 @@ public static class FirstFrameBench
         }
         int display = 90 + Environment.ProcessId % 9;
         using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{display} -screen 0 1920x1080x24 -nolisten tcp") { RedirectStandardError = true })!;
+        // The bench keeps a connection of its own open throughout: a bare X server resets whenever its
+        // last client leaves, and an App opening its window into that reset crashes.
+        Engine.Hosting.DisplayProbe? held = null;
         try
         {
-            for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display}"); i++) Thread.Sleep(50);
+            for (int i = 0; i < 100; i++)
+            {
+                held = Engine.Hosting.DisplayProbe.Check(k => k == "DISPLAY" ? $":{display}" : null);
+                if (held.Problem == null) break;
+                held = null;
+                Thread.Sleep(50);
+            }
+            if (held == null)
+            {
+                Console.WriteLine($"first frame: Xvfb :{display} did not answer");
+                return;
+            }
             var times = new List<double>();
             for (int run = 0; run < 5; run++)
             {
@@ -49,6 +63,7 @@ public static class FirstFrameBench
         }
         finally
         {
+            held?.Dispose();
             xvfb.Kill();
             xvfb.WaitForExit();
         }

@@ -19,8 +19,10 @@ public static class Program
             return 2;
         }
 
-        // Before anything else: without a display the window library would crash the process.
-        if (DisplayProbe.Problem() is { } noDisplay)
+        // Before anything else: without a display the window library would crash the process. The
+        // check's connection stays open until the window has its own, so a bare X server does not reset.
+        using var display = DisplayProbe.Check();
+        if (display.Problem is { } noDisplay)
         {
             Console.Error.WriteLine($"satrap: the game window cannot open: {noDisplay}.");
             return 1;
@@ -82,6 +84,7 @@ public static class Program
             fileLog?.Dispose();
             return 1;
         }
+        display.Dispose();
         device.ScreenSize = () => (host.PixelWidth, host.PixelHeight);
         using var sound = new RaylibSound(resources, log);
         host.Sound = sound;

@@ -28,14 +28,12 @@ public class ClickTests
         var view = host.Scene.View;
         var c = host.CenterOf("Under");
         var pixel = new Vector2(c.X * view.Scale + view.OffsetX, c.Y * view.Scale + view.OffsetY);
-        var log = new ButtonEventLog();
+        var window = new Scripted_Window();
         // What the window reports while the previous frame is drawn: the button went down and up again.
-        log.Record(0, down: true, pixel);
-        log.Record(0, down: false, pixel);
-        log.Drain(host.Input, view);
+        window.Click(pixel);
+        new WindowInput(window, host.Scene, host.Input).Frame();
         host.Frame();
         Assert.Equal(["Under"], clicks);
-        Assert.Equal(0, log.Count);
         Assert.False(host.InputSystem!.PointerDown);
     }
 
@@ -69,13 +67,13 @@ public class ClickTests
     }
 
     [Fact]
-    public void TheShippedWindowLibraryStillNamesTheButtonCallbackSetter()
+    public void TheShippedWindowLibraryStillNamesTheCallbackSetters()
     {
         var lib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         Assert.True(File.Exists(lib), lib);
-        var found = ElfSymbols.Read(lib, "GetWindowHandle", "glfwSetMouseButtonCallback", "No_Such_Symbol");
-        Assert.True(found.ContainsKey("GetWindowHandle"));
-        Assert.True(found.ContainsKey("glfwSetMouseButtonCallback"));
+        string[] wanted = ["GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback"];
+        var found = ElfSymbols.Read(lib, [.. wanted, "No_Such_Symbol"]);
+        foreach (var name in wanted) Assert.True(found.ContainsKey(name), name);
         Assert.False(found.ContainsKey("No_Such_Symbol"));
         Assert.Throws<InvalidDataException>(() => ElfSymbols.Read(typeof(ClickTests).Assembly.Location, "x"));
     }

@@ -17,18 +17,25 @@ public class ModalAndKeyboardTests
     }
 
     /// <summary>A card with a close button that hides it, counting the closes.</summary>
-    private static Node Card(Node parent, string name, float width, Action closed, bool withClose = true)
+    private static Node Card(Node parent, string name, float width, Action closed, bool withClose = true, bool fades = false)
     {
         var card = parent.AddChild(name);
         card.SetActive(false);
         card.Rect.Place(Anchor.Center, size: (width, 500));
         card.AddComponent(new Panel());
+        // A fading card stays shown a moment after its close, on its way out.
+        var tween = fades ? card.AddComponent(new UIAnimation()) : null;
         Button? close = null;
         if (withClose)
         {
             close = UIFactory.Button(card, "Close", "x");
             close.Node.Rect.Place(Anchor.TopLeft, offset: (10, 10), size: (100, 50));
-            close.Clicked += () => { card.SetActive(false); closed(); };
+            close.Clicked += () =>
+            {
+                if (tween != null) tween.Close();
+                else card.SetActive(false);
+                closed();
+            };
         }
         card.AddComponent(new Modal { Close = close });
         return card;
@@ -70,6 +77,37 @@ public class ModalAndKeyboardTests
         host.RunFrames(20);
         host.Tap("Page/Under");
         Assert.Equal(1, pageClicks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // two presses read in one frame
+    public void EscRightAfterAPanelStartedClosingClosesThePanelBeneathIt(bool oneFrame)
+    {
+        var host = Host();
+        var closes = new List<string>();
+        var lower = Card(host.Scene.Root, "Lower", 1200, () => closes.Add("Lower"), fades: true);
+        var upper = Card(lower, "Upper", 600, () => closes.Add("Upper"), fades: true);
+        lower.SetActive(true);
+        upper.SetActive(true);
+        host.RunFrames(30);
+
+        if (oneFrame)
+        {
+            host.Input.Enqueue(new KeyEvent(Key.Escape));
+            host.Key(Key.Escape);
+        }
+        else
+        {
+            host.Key(Key.Escape);
+            Assert.True(upper.ActiveSelf);
+            host.Key(Key.Escape);
+        }
+        Assert.Equal(["Upper", "Lower"], closes);
+        host.RunFrames(30);
+        Assert.False(lower.ActiveInHierarchy);
+        // Nothing is left over the page: its button takes a tap again.
+        host.Tap("Page");
     }
 
     [Fact]

@@ -19,6 +19,15 @@ public sealed class XvfbFactAttribute : FactAttribute
             Skip = "Xvfb is not installed (apt-get install xvfb xauth); the window smoke test needs it.";
     }
 
+    /// <summary>The test types and clicks with xdotool too.</summary>
+    public bool Xdotool { get; set; }
+
+    public override string? Skip
+    {
+        get => base.Skip ?? (Xdotool && FindOnPath("xdotool") == null ? "xdotool is not installed (apt-get install xdotool); the test types and clicks with it." : null);
+        set => base.Skip = value;
+    }
+
     internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
@@ -41,15 +50,17 @@ public sealed class SmokeWindowTests : IDisposable
     }
 
     // The App built with the same configuration as these tests (the solution build makes both).
-    internal static string FindApp()
+    internal static string FindApp() => FindBuilt(Path.Combine("src", "App"), "satrap.dll");
+
+    internal static string FindBuilt(string project, string dll)
     {
         var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
         var configuration = bin.Parent!.Name;
         var root = bin;
         while (root != null && !File.Exists(Path.Combine(root.FullName, "Satrap.sln"))) root = root.Parent;
         Assert.True(root != null, "The repository root (Satrap.sln) was not found above " + AppContext.BaseDirectory);
-        var app = Path.Combine(root!.FullName, "src", "App", "bin", configuration, "net10.0", "satrap.dll");
-        Assert.True(File.Exists(app), $"The App is not built at {app}; build the solution first (dotnet build Satrap.sln -c {configuration}).");
+        var app = Path.Combine(root!.FullName, project, "bin", configuration, "net10.0", dll);
+        Assert.True(File.Exists(app), $"{dll} is not built at {app}; build the solution first (dotnet build Satrap.sln -c {configuration}).");
         return app;
     }
 
@@ -101,9 +112,12 @@ public sealed class SmokeWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("unset")]
-    [InlineData("unreachable")]
-    public async Task Without_a_usable_display_the_app_says_so_in_one_line_and_exits_1(string display)
+    [InlineData("unset", false)]
+    [InlineData("unreachable", false)]
+    // The window library speaks only X: a Wayland session without a usable X display is no display either.
+    [InlineData("unset", true)]
+    [InlineData("unreachable", true)]
+    public async Task Without_a_usable_display_the_app_says_so_in_one_line_and_exits_1(string display, bool wayland)
     {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -116,7 +130,8 @@ public sealed class SmokeWindowTests : IDisposable
         psi.ArgumentList.Add("5");
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(_dir, "config");
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(_dir, "data");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland) psi.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        else psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display == "unset") psi.Environment.Remove("DISPLAY");
         else
         {

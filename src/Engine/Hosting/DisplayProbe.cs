@@ -2,43 +2,88 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Hosting;
 
-/// <summary>
-/// Tells before the window opens whether there is a display for it: the window library crashes the
-/// process, rather than failing, when it has none.
-/// </summary>
-public static unsafe class DisplayProbe
+/// <summary>The X library's display calls, so the probe can be tried without a server.</summary>
+public interface IXDisplays
 {
-    /// <summary>Why no window can open, in a few words; null when a display is there (or cannot be checked).</summary>
-    public static string? Problem(Func<string, string?>? environment = null, Func<string, bool>? canOpenX = null)
+    /// <summary>A connection to the named display; 0 when it cannot be opened; null when there is no X library to ask.</summary>
+    nint? Open(string name);
+    void Close(nint display);
+}
+
+/// <summary>
+/// The display checked before the window opens, with the check's connection still open. The window
+/// library crashes the process, rather than failing, when it has no display; and a bare X server
+/// resets when its last client leaves, so closing the check's connection before the window has its
+/// own would let the window open into the reset and crash as well. Dispose once the window is open.
+/// </summary>
+public sealed class DisplayProbe : IDisposable
+{
+    private readonly IXDisplays? _x;
+    private nint _held;
+
+    private DisplayProbe(string? problem, IXDisplays? x, nint held)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        environment ??= Environment.GetEnvironmentVariable;
-        canOpenX ??= CanOpenX;
-        var x = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return "no display (DISPLAY is not set)";
-        if (!string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland) && !canOpenX(x)) return $"the display '{x}' cannot be opened";
-        return null;
+        Problem = problem;
+        _x = x;
+        _held = held;
     }
 
-    /// <summary>Opens and closes the X display; true when the X library is not there to ask.</summary>
-    private static bool CanOpenX(string name)
+    /// <summary>Why no window can open, in a few words; null when a display is there (or cannot be checked).</summary>
+    public string? Problem { get; }
+
+    /// <summary>
+    /// Checks the X display (the window library speaks only X, so a Wayland session needs its X server
+    /// too) and keeps the connection until disposed.
+    /// </summary>
+    public static DisplayProbe Check(Func<string, string?>? environment = null, IXDisplays? x = null)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return true;
-        try
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(null, null, 0);
+        environment ??= Environment.GetEnvironmentVariable;
+        var name = environment("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+            return new DisplayProbe(string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "no display (DISPLAY is not set)"
+                : "no X display (DISPLAY is not set; under Wayland the window needs XWayland)", null, 0);
+        x ??= XLib.Instance;
+        var display = x.Open(name);
+        if (display == 0) return new DisplayProbe($"the display '{name}' cannot be opened", null, 0);
+        return new DisplayProbe(null, x, display ?? 0);
+    }
+
+    public void Dispose()
+    {
+        if (_held == 0) return;
+        _x?.Close(_held);
+        _held = 0;
+    }
+
+    private sealed unsafe class XLib : IXDisplays
+    {
+        public static readonly XLib Instance = new();
+
+        private readonly delegate* unmanaged<byte*, nint> _open;
+        private readonly delegate* unmanaged<nint, int> _close;
+
+        private XLib()
         {
+            // The library stays loaded: the window library loads it too.
+            if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return;
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return true;
-            var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-            nint display;
-            fixed (byte* p = bytes) display = ((delegate* unmanaged<byte*, nint>)open)(p);
-            if (display == 0) return false;
-            ((delegate* unmanaged<nint, int>)close)(display);
-            return true;
+                || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return;
+            _open = (delegate* unmanaged<byte*, nint>)open;
+            _close = (delegate* unmanaged<nint, int>)close;
         }
-        finally
+
+        public nint? Open(string name)
         {
-            NativeLibrary.Free(lib);
+            if (_open == null) return null;
+            var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+            fixed (byte* p = bytes) return _open(p);
+        }
+
+        public void Close(nint display)
+        {
+            if (_close != null) _close(display);
         }
     }
 }

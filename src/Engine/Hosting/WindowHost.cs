@@ -34,16 +34,6 @@ public sealed record WindowOptions
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
-    private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
-    [
-        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-    ];
-
-    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-
     // Skia's raster order is BGRA; the texture is RGBA, so the channels are swapped as it is drawn.
     private const string SwizzleShader = """
         #version 330
@@ -59,8 +49,8 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly Log _log;
     private readonly SceneRenderer _renderer = new();
-    private readonly InputQueue _input;
-    private readonly System.Text.StringBuilder _text = new();
+    private readonly RaylibWindowEvents _events = new();
+    private readonly WindowInput _input;
     private Shader _swizzle;
     private GlxSubBuffer? _subBuffer;
     private bool _hasSwizzle;
@@ -77,9 +67,6 @@ public sealed unsafe class WindowHost : IDisposable
     private bool _hasTexture;
     private bool _open;
     private long _drawnVersion = -1;
-    private Vector2 _lastMouse = new(float.NaN);
-    private readonly ButtonEventLog _buttons = new();
-    private bool _buttonsHooked;
 
     public WindowHost(Scene scene, WindowOptions? options = null, Log? log = null)
     {
@@ -92,7 +79,7 @@ public sealed unsafe class WindowHost : IDisposable
             queue = new InputQueue();
             scene.Services.Set(queue);
         }
-        _input = queue;
+        _input = new WindowInput(_events, scene, queue);
     }
 
     /// <summary>Updated once a frame so looping music restarts; null when sound is off.</summary>
@@ -110,7 +97,9 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Opens the window; false (with a log line) when there is no display.</summary>
     public bool Open()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        // Held until the window is open: see DisplayProbe.
+        using var display = DisplayProbe.Check();
+        if (display.Problem is { } problem)
         {
             _log.Error($"The game window cannot open: {problem}.");
             return false;
@@ -134,8 +123,8 @@ public sealed unsafe class WindowHost : IDisposable
         if (!_hasSwizzle) _log.Warn("The colour shader could not be built; frames are swapped to RGBA before upload.");
         _subBuffer = GlxSubBuffer.ForCurrentWindow();
         _scene.KeepAlive = KeepAlive;
-        _buttonsHooked = RaylibButtonHook.TryInstall(_buttons, Raylib.GetMousePosition, out var why);
-        if (!_buttonsHooked) _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed.");
+        if (!_events.Hook(out var why))
+            _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed, and keys typed during a long frame.");
         Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return true;
     }
@@ -146,13 +135,17 @@ public sealed unsafe class WindowHost : IDisposable
         var frameBudget = 1.0 / Math.Max(1, _options.TargetFps);
         var clock = Stopwatch.StartNew();
         var due = 0.0;
-        while (!_scene.CloseRequested && !Raylib.WindowShouldClose())
+        while (true)
         {
             due += frameBudget;
+            _tickTime.Start();
+            // The frame's one event poll: a second would forget the keys, characters and close this one read.
+            _input.Frame();
+            _tickTime.Stop();
+            if (_scene.CloseRequested) break;
             var resized = CheckResize();
 
             _tickTime.Start();
-            FeedInput();
             _scene.Tick();
             Sound?.Update();
             _tickTime.Stop();
@@ -178,9 +171,10 @@ public sealed unsafe class WindowHost : IDisposable
             var rest = due - clock.Elapsed.TotalSeconds;
             if (rest > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(rest));
             else if (rest < -frameBudget) due = clock.Elapsed.TotalSeconds;
-            Raylib.PollInputEvents();
         }
+        if (_scene.CloseRequested) _log.Info("The window was asked to close.");
     }
+
 
     private bool CheckResize()
     {
@@ -287,10 +281,13 @@ public sealed unsafe class WindowHost : IDisposable
                     var p = SKRectI.Intersect(part, new SKRectI(0, 0, _pixelW, _pixelH));
                     if (!p.IsEmpty) _subBuffer.Show(p.Left, p.Top, p.Width, p.Height, _pixelH);
                 }
-            // As the swap would: the window's events, a close among them, are read.
-            Raylib.PollInputEvents();
         }
-        else Raylib.EndDrawing();
+        else
+        {
+            // Not EndDrawing: it polls the window's events too, and the loop polls once a frame itself.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+        }
         FramesPresented++;
         // Three whole frames in a row, so every buffer of the swap chain holds a whole frame.
         if (_presentWhole && ++_wholeInRow >= _recent.Length)
@@ -325,59 +322,13 @@ public sealed unsafe class WindowHost : IDisposable
         }
     }
 
-    /// <summary>During a blocking wait: keep the window responsive and showing the last frame; input is dropped.</summary>
+    /// <summary>During a blocking wait: keep the window responsive and showing the last frame; a close ends the wait.</summary>
     private void KeepAlive()
     {
         if (!_open) return;
+        _input.DuringWait();
         CheckResize();
         Present(null);
-        // The window library forgets a close request at its next event poll; the scene keeps it.
-        if (Raylib.WindowShouldClose()) _scene.RequestClose();
-        while (Raylib.GetCharPressed() != 0) { }
-        while (Raylib.GetKeyPressed() != 0) { }
-        _buttons.Clear();
-    }
-
-    private void FeedInput()
-    {
-        var mouse = _scene.View.ToCanvas(Raylib.GetMousePosition());
-        if (mouse != _lastMouse)
-        {
-            _lastMouse = mouse;
-            _input.Enqueue(new PointerEvent(PointerKind.Move, mouse));
-        }
-        if (_buttonsHooked) _buttons.Drain(_input, _scene.View);
-        else
-        {
-            for (int b = 0; b < Buttons.Length; b++)
-            {
-                if (Raylib.IsMouseButtonPressed(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Down, mouse, b));
-                if (Raylib.IsMouseButtonReleased(Buttons[b])) _input.Enqueue(new PointerEvent(PointerKind.Up, mouse, b));
-            }
-        }
-
-        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) _input.Enqueue(new WheelEvent(mouse, wheel, ctrl));
-
-        _text.Clear();
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-            if (cp >= 0x20 && cp != 0x7F && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) _text.Append(char.ConvertFromUtf32(cp));
-        if (_text.Length > 0 && !ctrl) _input.Enqueue(new TextEvent(_text.ToString()));
-
-        // Presses come from raylib's queue, so a key tapped and let go between two frames still counts.
-        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (k == KeyboardKey.V && ctrl)
-            {
-                var clip = Raylib.GetClipboardText_();
-                if (!string.IsNullOrEmpty(clip)) _input.Enqueue(new PasteEvent(clip));
-            }
-            foreach (var (rk, key) in Keys) if (rk == k) _input.Enqueue(new KeyEvent(key, ctrl, shift));
-        }
-        foreach (var (rk, key) in Keys)
-            if (Raylib.IsKeyPressedRepeat(rk)) _input.Enqueue(new KeyEvent(key, ctrl, shift));
     }
 
     private void ReleaseSurface()

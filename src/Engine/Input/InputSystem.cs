@@ -60,15 +60,24 @@ public sealed class InputSystem : IFrameSystem
             return;
         }
         var around = field != null ? Form.Of(field.Node) : null;
+        if (k.Key == Engine.Input.Key.Escape)
+        {
+            // Esc closes the topmost panel; a field beneath it keeps its focus. With no panel to close,
+            // or when the field was in the panel, the field lets go.
+            var closed = false;
+            Call(_scene.Root, () => closed = Modal.CloseTopmost(_scene));
+            if (closed)
+            {
+                if (Focused is not Component { IsActive: true }) SetFocus(null);
+                return;
+            }
+        }
         if (Focused is Component { IsActive: true }) Call(Focused, () => Focused.OnKey(k));
         switch (k.Key)
         {
             case Engine.Input.Key.Enter when field is not { LineType: LineType.MultiLine }:
                 var form = field != null ? around : Form.Topmost(_scene);
                 if (form != null) Call(form, () => form.PressSubmit());
-                break;
-            case Engine.Input.Key.Escape:
-                Call(_scene.Root, () => Modal.CloseTopmost(_scene));
                 break;
         }
     }

@@ -7,8 +7,13 @@ public sealed class CanvasGroup : Component
 
     public float Alpha { get => _alpha; set { var v = Math.Clamp(value, 0, 1); if (v != _alpha) { _alpha = v; Changed(); } } }
     public bool Interactable { get; set; } = true;
+    private bool _blocks = true;
+
     /// <summary>When false, nothing under this node receives pointer hits; they pass to what lies beneath.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get => _blocks && Follows?.BlocksRaycasts != false; set => _blocks = value; }
+
+    /// <summary>Another node's group whose letting taps through this one follows (a panel's backdrop follows the panel).</summary>
+    public CanvasGroup? Follows { get; set; }
     /// <summary>Stops the groups above from affecting this subtree.</summary>
     public bool IgnoreParentGroups { get; set; }
 

@@ -33,6 +33,9 @@ public sealed class Modal : Behaviour
             _backdrop.AddComponent(new Panel { Color = BackdropColor, CornerRadius = 0, Shadow = false });
             _backdrop.AddComponent(new UIAnimation { Duration = 0.2f, FromScale = 1 });
         }
+        // A panel on its way out lets taps through at once; so does its backdrop.
+        var group = _backdrop.GetComponent<CanvasGroup>() ?? _backdrop.AddComponent<CanvasGroup>();
+        group.Follows = Node.GetComponent<CanvasGroup>();
         // Just behind the panel, even when the panel was moved to the front since.
         int at = Node.SiblingIndex;
         if (_backdrop.Parent != Node.Parent || _backdrop.SiblingIndex != at - 1)
@@ -56,19 +59,26 @@ public sealed class Modal : Behaviour
     /// </summary>
     public static bool CloseTopmost(Scene scene)
     {
-        Modal? top = null;
-        Walk(scene.Root, ref top);
-        if (top?.Close is not { } close || !close.IsInteractable()) return false;
-        scene.EnsureLayout();
-        var hit = InputSystem.HitTest(scene, NodeGeometry.CenterOnCanvas(close.Node));
-        if (InputSystem.Bubble<IPointerClickHandler>(hit) != close) return false;
+        if (TopmostClose(scene) is not { } close) return false;
         close.Click();
         return true;
     }
 
+    /// <summary>The button Esc would press now, or null.</summary>
+    public static Button? TopmostClose(Scene scene)
+    {
+        Modal? top = null;
+        Walk(scene.Root, ref top);
+        if (top?.Close is not { } close || !close.IsInteractable()) return null;
+        scene.EnsureLayout();
+        var hit = InputSystem.HitTest(scene, NodeGeometry.CenterOnCanvas(close.Node));
+        return InputSystem.Bubble<IPointerClickHandler>(hit) == close ? close : null;
+    }
+
     private static void Walk(Node n, ref Modal? top)
     {
-        if (!n.ActiveInHierarchy) return;
+        // A panel that lets taps through is closing: it is no longer what Esc closes.
+        if (!n.ActiveInHierarchy || n.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Modal { Close: not null } m) top = m;

@@ -75,6 +75,27 @@ public class Building_Page_Tests
         Assert.Equal(pages, parent.Children.Count);
     }
 
+    [Fact]
+    public async Task Esc_closes_the_hero_panel_over_the_building_page_then_leaves_the_page_as_its_back_button_does()
+    {
+        await using var s = await Building_Session.Create();
+        var p = s.Open("farms", "Village", 4);
+        // The five cards share a name: the blue one is tapped where it is.
+        var blue = p.x_Heroes_Blue.Hero_img_Btn!.Node;
+        Assert.Same(blue, Engine.Input.InputSystem.HitTest(s.Game.Scene, NodeGeometry.CenterOnCanvas(blue)));
+        s.Game.Host.TapAt(NodeGeometry.CenterOnCanvas(blue));
+        s.Settle();
+        Assert.True(s.Game.IsShown(P + "/Assign_Hero_Panel"), s.Message);
+
+        s.Game.Host.Key(Engine.Input.Key.Escape);
+        s.Game.Frames(30);
+        Assert.False(s.Game.IsShown(P + "/Assign_Hero_Panel"));
+        Assert.True(s.Game.IsShown(P));
+        s.Game.Host.Key(Engine.Input.Key.Escape);
+        s.Game.Frames(3);
+        Assert.False(s.Game.IsShown(P));
+    }
+
     public static readonly TheoryData<string, string, int, string, string[], int> Kinds = new()
     {
         { "ironMine", "Village", 4, "معدن آهن سطح 4", ["تخصیص صنعتگر"], 1 },

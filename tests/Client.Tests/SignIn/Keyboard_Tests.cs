@@ -92,4 +92,43 @@ public sealed class Keyboard_Tests
         s.Game.Frames(60 * 10);
         Assert.False(s.Game.IsShown(Sign_In.Error_Line));
     }
+
+    [Fact]
+    public async Task A_refused_number_or_code_leaves_its_field_focused_so_the_next_keys_go_into_it()
+    {
+        await using var s = await Sign_In.Create();
+        s.Route(0);
+        s.Server.On(A0_Mobile.Api_Send_SMS_WS, Result(601, "", "S"));
+        s.Server.On(A0_Mobile.Api_SMS_Reply_Check, Result(304, "کد نادرست"), Result(2, "", "S"));
+        // A number refused here keeps its field too, for the player to finish it.
+        s.Type_Into(Phone, "0912");
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.IsShown(Sign_In.Error_Line));
+        Assert.True(s.Page.Phone_No_txt!.IsFocused);
+        s.Game.Type("1234567");
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.RunUntil(() => s.Game.IsShown(Sign_In.Code)));
+        var code = s.Page.Sms_Reply_txt!;
+        s.Game.Tap(Sign_In.Code + "/Sms_Reply_txt");
+
+        // Too short: refused here, the field emptied for the next try and still taking keys.
+        s.Game.Type("1234");
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.IsShown(Sign_In.Error_Line));
+        Assert.Equal("", code.Text);
+        Assert.True(code.IsFocused);
+        s.Game.Type("11111");
+        Assert.Equal("11111", code.Text);
+
+        // Refused by the server: the message says so, and the field, kept as typed, takes the next try.
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Api_SMS_Reply_Check).Count == 1 && s.Game.IsShown("Message_Panel")));
+        Assert.Equal("11111", code.Text);
+        Assert.True(code.IsFocused);
+        for (int i = 0; i < 5; i++) s.Game.Host.Key(Key.Backspace);
+        s.Game.Type("22222");
+        s.Game.Host.Key(Key.Enter);
+        Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Api_SMS_Reply_Check).Count == 2));
+        Assert.Equal("22222", s.Sent(A0_Mobile.Api_SMS_Reply_Check)[1].Value("Sms_Response"));
+    }
 }

@@ -23,6 +23,8 @@ public static class Title_Bar
         var button = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         button.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, (height - Theme.ButtonHeight) / 2));
         button.Clicked += back;
+        // Esc goes back, as the button does.
+        page.AddComponent(new Modal { Close = button, Backdrop = false });
         return (bar.Node, text, button);
     }
 }

@@ -91,7 +91,12 @@ public partial class A0_Mobile : Basic_Pages
     {
         connecting_tries = 0;
         if (Registration_Rules.Is_Phone_No_Well_Formed(Phone_No_txt.Text)) Start_Call(Send_Sms_API());
-        else Show_Error_Line(Wrong_Number_Text);
+        else
+        {
+            Show_Error_Line(Wrong_Number_Text);
+            // Enter let go of the field; the player mends the number in it.
+            Phone_No_txt?.Focus();
+        }
     }
 
     public Call_Sheet<Login_Data_Output> Send_Sms_API() => new()
@@ -151,6 +156,7 @@ public partial class A0_Mobile : Basic_Pages
         Set_Field(Sms_Reply_txt, "");
         Show_Error_Line(Wrong_Code_Text);
         if (wrong_answers >= 3) Close_Code_Entry();
+        else Sms_Reply_txt?.Focus();
     }
 
     public Call_Sheet<Login_Data_Output> Check_Sms_Reply_API() => new()
@@ -181,6 +187,8 @@ public partial class A0_Mobile : Basic_Pages
                         wrong_answers++;
                         if (wrong_answers > 2) Close_Code_Entry();
                     }
+                    // The code entry still open takes the next try's keys.
+                    if (SMS_Reply_Panel.ActiveSelf) Sms_Reply_txt?.Focus();
                     PLAY_SOUND("EMPTY");
                 }
             },

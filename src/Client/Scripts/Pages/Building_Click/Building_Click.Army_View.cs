@@ -296,6 +296,7 @@ public static partial class Building_Click_View
         var close = UIFactory.CloseButton(f.Node, "Close_Assign_Heroes", "بستن");
         close.Node.Rect.Place(Anchor.BottomLeft, size: (220, Theme.ButtonHeight), offset: (30, -24));
         close.Clicked += p.Close_Assign_Heroes;
+        f.Node.AddComponent(new Modal { Close = close, Backdrop = false });
     }
 
     // -- the soldier panel --
@@ -369,6 +370,7 @@ public static partial class Building_Click_View
         var close = UIFactory.CloseButton(f.Node, "Army_Soldier_CLOSE", "بستن");
         close.Node.Rect.Place(Anchor.BottomLeft, size: (220, Theme.ButtonHeight), offset: (40, -28));
         close.Clicked += p.Army_Soldier_CLOSE;
+        f.Node.AddComponent(new Modal { Close = close, Backdrop = false });
     }
 
     // -- the castle --

@@ -172,6 +172,7 @@ public static partial class Building_Click_View
         var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, (Title_H - Theme.ButtonHeight) / 2));
         back.Clicked += p._Leave_Page;
+        page.AddComponent(new Modal { Close = back, Backdrop = false });
         var where = UIFactory.Button(page, "HERO_WHERE_USED_LIST_BTN", "محل کار قهرمانان", ButtonStyle.Secondary);
         where.Node.Rect.Place(Anchor.TopLeft, size: (260, Theme.ButtonHeight), offset: (232, (Title_H - Theme.ButtonHeight) / 2));
         where.Clicked += p.HERO_WHERE_USED_LIST_BTN;
@@ -298,6 +299,7 @@ public static partial class Building_Click_View
             var close = UIFactory.CloseButton(panel.Node, "Close_Btn", "بستن");
             close.Node.Rect.Place(Anchor.BottomLeft, size: (200, Theme.ButtonHeight), offset: (30, -10));
             close.Clicked += p.Close_chars_Special_Hero;
+            panel.Node.AddComponent(new Modal { Close = close, Backdrop = false });
         }
     }
 

@@ -109,6 +109,7 @@ public static partial class Heroes_View
         var back = UIFactory.CloseButton(body, "Home_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (24, (Band_H - Theme.ButtonHeight) / 2));
         back.Clicked += p.Home1;
+        body.AddComponent(new Modal { Close = back, Backdrop = false });
         var where = UIFactory.Button(body, "Where_Used_Btn", "محل خدمت قهرمانان", ButtonStyle.Secondary);
         where.Node.Rect.Place(Anchor.TopLeft, size: (300, Theme.ButtonHeight), offset: (240, (Band_H - Theme.ButtonHeight) / 2));
         where.Clicked += p._OPEN_WHERE_USE;

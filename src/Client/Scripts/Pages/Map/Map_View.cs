@@ -160,6 +160,7 @@ public static class Map_View
         var b = UIFactory.CloseButton(n, "Back", "بازگشت");
         b.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
         b.Clicked += back;
+        n.AddComponent(new Modal { Close = b, Backdrop = false });
         var h = UIFactory.Button(n, "Home", "خانه", ButtonStyle.Quiet);
         h.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
         h.Clicked += home;

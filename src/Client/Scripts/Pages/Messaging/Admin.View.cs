@@ -59,6 +59,7 @@ public static class Admin_View
         var back = UIFactory.CloseButton(root, "Back", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (30, 22), size: (200, Theme.ButtonHeight));
         back.Clicked += p.Back;
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
         var refresh = UIFactory.Button(root, "Refresh", "تازه کردن", ButtonStyle.Secondary);
         refresh.Node.Rect.Place(Anchor.TopLeft, offset: (250, 22), size: (200, Theme.ButtonHeight));
         refresh.Clicked += p.Refresh;

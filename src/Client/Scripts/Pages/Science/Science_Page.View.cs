@@ -88,6 +88,7 @@ public static partial class Science_View
         var back = UIFactory.CloseButton(root, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (36, 22), size: (200, Theme.ButtonHeight));
         back.Clicked += p.Back;
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(root, "Home_Btn", "خانه", ButtonStyle.Secondary);
         home.Node.Rect.Place(Anchor.TopLeft, offset: (252, 22), size: (160, Theme.ButtonHeight));
         home.Clicked += p.Home;

@@ -491,6 +491,7 @@ public static class Village_View
         var b = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         b.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
         b.Clicked += back;
+        page.AddComponent(new Modal { Close = b, Backdrop = false });
         var h = UIFactory.Button(page, "Home_Btn", "خانه", ButtonStyle.Secondary);
         h.Node.Rect.Place(Anchor.TopLeft, size: (160, Theme.ButtonHeight), offset: (228, 16));
         h.Clicked += home;

@@ -145,6 +145,7 @@ public static class MAP_PADESHAHAN_View
         var back = UIFactory.CloseButton(panel, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (30, 20), size: (200, Theme.ButtonHeight));
         back.Clicked += p.Back;
+        panel.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(panel, "Home_Btn", "خانه", ButtonStyle.Secondary);
         home.Node.Rect.Place(Anchor.TopLeft, offset: (250, 20), size: (160, Theme.ButtonHeight));
         home.Clicked += p.Home;

@@ -116,6 +116,7 @@ public static class Match_Detail_View
         var back = UIFactory.CloseButton(band, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (20, 14), size: (180, Theme.ButtonHeight));
         back.Clicked += p.Back;
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(band, "Home_Btn", "خانه", ButtonStyle.Secondary);
         home.Node.Rect.Place(Anchor.TopLeft, offset: (216, 14), size: (150, Theme.ButtonHeight));
         home.Clicked += p.Home;

@@ -36,6 +36,8 @@ internal static class Estate_Look
         var back = UIFactory.CloseButton(page, back_name, "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, size: (200, Theme.ButtonHeight), offset: (16, 16));
         back.Clicked += back_click;
+        // Esc goes back, as the button does.
+        page.AddComponent(new Modal { Close = back, Backdrop = false });
         return page;
     }
 }

@@ -43,6 +43,7 @@ public static partial class DOODMAN_View
         var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (40, 28), size: (220, Theme.ButtonHeight));
         back.Clicked += p.BACK;
+        page.AddComponent(new Modal { Close = back, Backdrop = false });
 
         p.CLAN_LIST_TOGGLE = Relay_Toggle(page, Clan_Rules.Clan_List_Toggle_Tag);
         p.MEMBER_LIST_TOGGLE = Relay_Toggle(page, Clan_Rules.Member_List_Toggle_Tag);
@@ -98,6 +99,7 @@ public static partial class DOODMAN_View
         var close = UIFactory.CloseButton(view, "Back_Btn", "بازگشت");
         close.Node.Rect.Place(Anchor.TopLeft, offset: (40, 28), size: (220, Theme.ButtonHeight));
         close.Clicked += p.CLOSE_UNCONDITIONED;
+        view.AddComponent(new Modal { Close = close, Backdrop = false });
         var title = UIFactory.Label(view, "Title", "تالار دودمان‌ها", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);
         title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 24), size: (800, 70));
 
@@ -283,6 +285,7 @@ public static partial class DOODMAN_View
         var close = UIFactory.CloseButton(s, "Back_Btn", "بازگشت");
         close.Node.Rect.Place(Anchor.TopLeft, offset: (290, 24), size: (200, Theme.ButtonHeight));
         close.Clicked += p.CLOSE_IN_DOODMAN;
+        view.AddComponent(new Modal { Close = close, Backdrop = false });
 
         // Beside the disabled leave button: a member who may not leave hands the crown on.
         var swap = UIFactory.Panel(s, "SWAP_KING_Panel", Palette.Wine, shadow: false);

@@ -78,6 +78,7 @@ public static class Region_Map_View
         var back = UIFactory.CloseButton(strip, "Back", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (24, 12), size: (190, 60));
         back.Clicked += page.Back;
+        root.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(strip, "Home", "خانه", ButtonStyle.Secondary);
         home.Node.Rect.Place(Anchor.TopLeft, offset: (226, 12), size: (150, 60));
         home.Clicked += page.Home;

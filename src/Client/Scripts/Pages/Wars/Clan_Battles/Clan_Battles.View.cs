@@ -43,6 +43,7 @@ public static partial class Clan_Battles_View
         var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (40, 28), size: (220, Theme.ButtonHeight));
         back.Clicked += p.BACK;
+        page.AddComponent(new Modal { Close = back, Backdrop = false });
         var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Quiet);
         help.Node.Rect.Place(Anchor.TopLeft, offset: (280, 28), size: (180, Theme.ButtonHeight));
         help.Clicked += p.open_help;
