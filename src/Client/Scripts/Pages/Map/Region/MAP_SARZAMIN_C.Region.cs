@@ -103,6 +103,7 @@ public sealed partial class MAP_SARZAMIN_C
     protected override void Update()
     {
         if (!Parent_Map.ActiveInHierarchy) return;
+        Lay_Plates();
         foreach (var line in _lines)
             if (line.Node!.ActiveSelf) line.Pulse();
     }
@@ -145,6 +146,7 @@ public sealed partial class MAP_SARZAMIN_C
             }
         }
         for (int i = layout.Placements.Count; i < _markers.Count; i++) _markers[i].SetActive(false);
+        Name_Plates(layout.Placements);
 
         IT_LinePair.Clear();
         IT_LinePair.AddRange(layout.Lines);
@@ -195,6 +197,7 @@ public sealed partial class MAP_SARZAMIN_C
         var marker = Scene!.Instantiate(Marker_Template, Parent_Map);
         // The marker is drawn for a 180-unit tile; on the map it sits in a 60-unit cell with room to spare.
         marker.Rect.Scale = new Vector2(Marker_Scale, Marker_Scale);
+        Make_Plate(marker);
         _markers.Add(marker);
         return marker;
     }
