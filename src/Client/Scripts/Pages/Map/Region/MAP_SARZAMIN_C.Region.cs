@@ -112,6 +112,7 @@ public sealed partial class MAP_SARZAMIN_C
     {
         foreach (var m in _markers) m.SetActive(false);
         foreach (var l in _lines) l.Node!.SetActive(false);
+        _plate_layer?.SetActive(false);
         City_Centre_Map.SetActive(false);
     }
 
@@ -125,6 +126,8 @@ public sealed partial class MAP_SARZAMIN_C
         City_Centre_Map.SetActive(false);
         Grid_Lines.Columns = Region_Rules.Columns;
         Grid_Lines.Rows = Region_Rules.Rows;
+        // The city centre may have widened the map to the window.
+        Viewport.Grid.Rect.SizeDelta = new Vector2(Region_Rules.Columns * Region_Map_View.Cell, Region_Rules.Rows * Region_Map_View.Cell);
         bool owner_placed = false;
         for (int i = 0; i < layout.Placements.Count; i++)
         {

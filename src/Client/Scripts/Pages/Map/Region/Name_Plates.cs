@@ -106,6 +106,7 @@ public sealed partial class MAP_SARZAMIN_C
         int n = placements.Count;
         for (int i = n; i < _plate_names.Count; i++) _plate_names[i].Node.Parent!.SetActive(false);
         _plate_layer?.SetAsLastSibling();
+        _plate_layer?.SetActive(true);
         if (_plate_rects.Length < n)
         {
             _plate_rects = new RectF[n];
