@@ -127,9 +127,10 @@ public sealed class City_Centre_Tests
         float[] growth = [3, 2, 1];
         RectF castle = new(100, 0, 40, 40);
         // Far from all: three times. Beside the castle: twice. Against the first card: once. On the castle already: its own size.
-        RectF[] cards = [new(0, 200, 10, 10), new(85, 15, 10, 10), new(20, 200, 10, 10), new(110, 10, 10, 10)];
-        var grown = City_Centre_Rules.Grow_Cards(cards, [castle], growth);
-        Assert.Equal([new RectF(-10, 190, 30, 30), new RectF(80, 10, 20, 20), new RectF(20, 200, 10, 10), new RectF(110, 10, 10, 10)], grown);
+        // In a corner: grown as far, moved in off the edge.
+        RectF[] cards = [new(20, 200, 10, 10), new(85, 15, 10, 10), new(40, 200, 10, 10), new(110, 10, 10, 10), new(290, 290, 10, 10)];
+        var grown = City_Centre_Rules.Grow_Cards(cards, [castle], growth, new RectF(0, 0, 300, 300));
+        Assert.Equal([new RectF(10, 190, 30, 30), new RectF(80, 10, 20, 20), new RectF(40, 200, 10, 10), new RectF(110, 10, 10, 10), new RectF(270, 270, 30, 30)], grown);
     }
 
     [Fact]

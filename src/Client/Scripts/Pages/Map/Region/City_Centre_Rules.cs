@@ -69,10 +69,11 @@ public static class City_Centre_Rules
 
     /// <summary>
     /// Each card grown about its centre by the largest factor at which it meets neither a fixed place nor a card
-    /// grown before it (an earlier card first); a card that meets something even at its own size keeps that size.
+    /// grown before it (an earlier card first); a grown card at the map's edge moves inwards to stay on it. A card
+    /// that cannot grow keeps its own size and place.
     /// Rectangles are in map units, y downwards.
     /// </summary>
-    public static RectF[] Grow_Cards(IReadOnlyList<RectF> cards, IReadOnlyList<RectF> fixed_places, IReadOnlyList<float> growth)
+    public static RectF[] Grow_Cards(IReadOnlyList<RectF> cards, IReadOnlyList<RectF> fixed_places, IReadOnlyList<float> growth, RectF map)
     {
         var grown = new RectF[cards.Count];
         for (int i = 0; i < cards.Count; i++)
@@ -81,7 +82,9 @@ public static class City_Centre_Rules
             grown[i] = c;
             foreach (var g in growth)
             {
-                var r = new RectF(c.Center.X - c.Width * g / 2, c.Center.Y - c.Height * g / 2, c.Width * g, c.Height * g);
+                float w = c.Width * g, h = c.Height * g;
+                if (g > 1 && (w > map.Width || h > map.Height)) continue;
+                var r = g <= 1 ? c : new RectF(Math.Clamp(c.Center.X - w / 2, map.X, map.Right - w), Math.Clamp(c.Center.Y - h / 2, map.Y, map.Bottom - h), w, h);
                 bool free = true;
                 foreach (var f in fixed_places) free &= !Meet(r, f);
                 for (int j = 0; j < i && free; j++) free = !Meet(r, grown[j]);

@@ -114,7 +114,7 @@ public sealed partial class MAP_SARZAMIN_C
             else fixed_places.Add((place, rect));
         }
         // The clan cards grow to read on the whole map, as far as the castle, the other places and each other leave room.
-        var grown = City_Centre_Rules.Grow_Cards(cards.ConvertAll(c => c.Rect), fixed_places.ConvertAll(f => f.Rect), City_Centre_Rules.Card_Growth);
+        var grown = City_Centre_Rules.Grow_Cards(cards.ConvertAll(c => c.Rect), fixed_places.ConvertAll(f => f.Rect), City_Centre_Rules.Card_Growth, new RectF(0, 0, grid.X, grid.Y));
         for (int i = 0; i < cards.Count; i++) Put(cards[i].Node, grown[i], grid);
         foreach (var (node, rect) in fixed_places) Put(node, rect, grid);
         foreach (var child in City_Centre_Map.Children) child.SetActive(true);
