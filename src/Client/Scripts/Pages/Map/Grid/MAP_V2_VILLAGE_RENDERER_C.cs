@@ -133,6 +133,8 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         return slot;
     }
 
+    private const float Grid_Plate_Size = 0.72f;
+
     private static readonly SkiaSharp.SKColor Plate_Ground = new(0x2B, 0x1E, 0x12, 0xD8);
 
     /// <summary>The marker's name on a dark plate hanging below its stars, in cream, so it reads over any ground.</summary>
@@ -156,7 +158,8 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         float zoom = Zoom;
         if (!force && zoom == _names_zoom) return;
         _names_zoom = zoom;
-        float screen = Plate_Rules.Screen_Scale(zoom);
+        // Smaller than the region map's: the grid's markers are small and close together.
+        float screen = Plate_Rules.Screen_Scale(zoom) * Grid_Plate_Size;
         foreach (var slot in _pool)
         {
             if (slot.Data == null || slot.Plate == null) continue;
