@@ -150,6 +150,7 @@ public sealed class City_Centre_Tests
         var castle = Box(Places(page).Single(n => n.Name == "CITY_CENTER"));
         var cards = Places(page).Where(n => n.Name == MAP_SARZAMIN_C.Clan_Card_Template).ToList();
         Assert.All(cards, c => Assert.True(Box(c).Intersect(castle).Width <= 0 || Box(c).Intersect(castle).Height <= 0, "A card covers the castle."));
+        Assert.All(cards, c => Assert.True(Box(c).X >= -0.5f && Box(c).Y >= -0.5f && Box(c).Right <= grid.X + 0.5f && Box(c).Bottom <= grid.Y + 0.5f, $"A card off the map: {Box(c)} on {grid}."));
         // Readable on the whole map: every card at least twice its cell.
         Assert.All(cards, c => Assert.True(c.Rect.Scale.X >= 2, $"A card drawn at {c.Rect.Scale.X} of its size."));
     }
