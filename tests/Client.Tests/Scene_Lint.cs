@@ -11,14 +11,15 @@ using Gallery;
 
 namespace Client.Tests;
 
-/// <summary>What the lint found: failed states, unregistered templates, pictures without a sprite, page fields no view wired.</summary>
-public sealed record Lint_Report(List<string> Faults, SortedSet<string> Templates, SortedSet<string> Pictures, SortedSet<string> Digits, List<string> Unwired, List<string> Ran)
+/// <summary>What the lint found: failed states, unregistered templates, pictures without a sprite, pictures shown by a stand-in, page fields no view wired.</summary>
+public sealed record Lint_Report(List<string> Faults, SortedSet<string> Templates, SortedSet<string> Pictures, SortedSet<string> Stand_Ins, SortedSet<string> Digits, List<string> Unwired, List<string> Ran)
 {
     public string Describe() => string.Join("\n",
         ["Pages failed:", .. Faults, "Templates not registered: " + string.Join(", ", Templates), "Pictures without a sprite: " + string.Join(", ", Pictures),
+         "Pictures asked for and shown by a stand-in: " + string.Join(", ", Stand_Ins),
          "Texts with Persian digits where the client writes Latin ones: " + string.Join(", ", Digits), "Scene fields left unwired:", .. Unwired]);
 
-    public bool Clean => Faults.Count == 0 && Templates.Count == 0 && Pictures.Count == 0 && Digits.Count == 0 && Unwired.Count == 0;
+    public bool Clean => Faults.Count == 0 && Templates.Count == 0 && Pictures.Count == 0 && Stand_Ins.Count == 0 && Digits.Count == 0 && Unwired.Count == 0;
 }
 
 /// <summary>
@@ -39,6 +40,9 @@ public static partial class Scene_Lint
     [GeneratedRegex("^Unknown picture '(.*)'")]
     private static partial Regex Unknown_Picture();
 
+    [GeneratedRegex("^Stand-in for picture '(.*)'")]
+    private static partial Regex Stand_In_Picture();
+
     [GeneratedRegex("^No template '(.*)'")]
     private static partial Regex Unknown_Template();
 
@@ -46,7 +50,7 @@ public static partial class Scene_Lint
     public static async Task<Lint_Report> Run(IReadOnlyList<Page_Row> rows, IReadOnlyList<Page_Row>? walk = null, Action<string, HeadlessHost>? inspect = null)
     {
         walk ??= rows;
-        var report = new Lint_Report([], new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), [], []);
+        var report = new Lint_Report([], new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), [], []);
         var states = States.Of(walk);
 
         await using (var shared = await Start(rows))
@@ -113,6 +117,7 @@ public static partial class Scene_Lint
         foreach (var (_, message) in game.Log.Lines)
         {
             if (Unknown_Picture().Match(message) is { Success: true } p) report.Pictures.Add(p.Groups[1].Value);
+            if (Stand_In_Picture().Match(message) is { Success: true } st) report.Stand_Ins.Add(st.Groups[1].Value);
             if (Unknown_Template().Match(message) is { Success: true } t) report.Templates.Add(t.Groups[1].Value);
         }
         foreach (var name in Picture_Names_In(game.Scene))

@@ -1,5 +1,9 @@
+using Assets.Scripts.Generals;
 using Assets.Scripts.Pages;
+using Assets.Scripts.Pages.Heroes;
 using Client.Tests.Harness;
+using Engine;
+using Engine.UI;
 
 namespace Client.Tests;
 
@@ -20,5 +24,36 @@ public sealed class Scene_Lint_Tests
         Assert.True(report.Clean, report.Describe());
         Assert.True(reach.Clean, reach.Describe());
         Assert.True(esc.Count == 0, "Esc presses nothing where a back or close button takes a tap:\n" + string.Join("\n", esc));
+    }
+
+    private const string Pictures_Path = Scene_Paths.Main_Panel + "/Picture_Page";
+
+    /// <summary>A page of two images that show what a reply names, as the game's pages put server codes on pictures.</summary>
+    private static readonly Page_Row Pictures_Row = Page_Row.Built(Pictures_Path, new Page_View(scene =>
+    {
+        var node = new Node(Scene_Paths.Name_Of(Pictures_Path));
+        node.SetActive(false);
+        scene.Root.Require(Scene_Paths.Main_Panel).AddChild(node);
+        UIFactory.Image(node, "Drawn", null);
+        UIFactory.Image(node, "Asked", null);
+    }), Page_State.Over_Dashboard("server_named_pictures", g =>
+    {
+        var page = g.Node(Pictures_Path);
+        page.SetActive(true);
+        Hero_Art.Picture(g.Scene, page.Require("Drawn").GetComponent<Image>(), "GOLD");
+        Hero_Art.Picture(g.Scene, page.Require("Asked").GetComponent<Image>(), "HR_NOT_DRAWN_1");
+        // Nothing named is nothing asked for.
+        Hero_Art.Picture(g.Scene, page.Require("Drawn").GetComponent<Image>(), "");
+    }));
+
+    [Fact]
+    public async Task A_picture_name_the_catalogue_cannot_draw_fails_the_lint_even_behind_the_blank_stand_in()
+    {
+        var report = await Scene_Lint.Run([.. Page_Registry.Rows, Pictures_Row], walk: [Pictures_Row]);
+
+        Assert.False(report.Clean);
+        Assert.Equal(["HR_NOT_DRAWN_1"], report.Stand_Ins);
+        Assert.Empty(report.Pictures);
+        Assert.Contains("HR_NOT_DRAWN_1", report.Describe());
     }
 }

@@ -72,7 +72,7 @@ public static class IconArt
                     p.Shader = null;
                 }
                 Rim(c, body, radius, s);
-                ink = Theme.Paper;
+                ink = Ink_On(tint);
                 return Inset(q, 0.2f);
             }
             case IconFrame.Shield:
@@ -91,7 +91,7 @@ public static class IconArt
                 }
                 using var rim = Stroke(Theme.Accent, s * 0.05f);
                 c.DrawPath(path, rim);
-                ink = Theme.Paper;
+                ink = Ink_On(tint);
                 return SKRect.Create(cx - s * 0.29f, cy - s * 0.32f, s * 0.58f, s * 0.58f);
             }
             case IconFrame.Medallion:
@@ -109,7 +109,7 @@ public static class IconArt
                     c.DrawCircle(cx + MathF.Cos(a) * radius * 0.88f, cy + MathF.Sin(a) * radius * 0.88f, s * 0.022f, p);
                 }
                 Face(c, p, cx, cy, radius * 0.76f, tint);
-                ink = Theme.Paper;
+                ink = Ink_On(tint);
                 return Inset(q, 0.26f);
             }
             default:
@@ -120,11 +120,15 @@ public static class IconArt
                 p.Color = Theme.Accent;
                 c.DrawCircle(cx, cy, radius, p);
                 Face(c, p, cx, cy, radius * 0.86f, tint);
-                ink = Theme.Paper;
+                ink = Ink_On(tint);
                 return Inset(q, 0.22f);
             }
         }
     }
+
+    /// <summary>Cream on a coloured face; on a pale face (white, cream) the dark ink, so the icon stays visible.</summary>
+    public static SKColor Ink_On(SKColor face)
+        => 0.299f * face.Red + 0.587f * face.Green + 0.114f * face.Blue > 0.72f * 255 ? Theme.Ink : Theme.Paper;
 
     private static void Face(SKCanvas c, SKPaint p, float cx, float cy, float radius, SKColor tint)
     {

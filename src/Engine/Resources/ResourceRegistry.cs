@@ -107,6 +107,22 @@ public sealed class ResourceRegistry
 
     public bool HasSprite(string name) => IsValidName(name) && (_sprites.ContainsKey(name) || TryFamily(name) != null || ArtFileFor(name) != null);
 
+    /// <summary>
+    /// A picture name a reply or a rule gave, when the catalogue draws it; otherwise the fallback, with one
+    /// log line naming the stand-in (a blank or refused name is nothing asked for and stays quiet).
+    /// </summary>
+    public string? Known_Or(string? name, string? fallback)
+    {
+        if (string.IsNullOrEmpty(name) || !IsValidName(name)) return fallback;
+        foreach (var ch in name)
+            if (char.IsControl(ch)) return fallback;
+        if (HasSprite(name)) return name;
+        bool first;
+        lock (_reportedMissing) first = _reportedMissing.Add("stand-in:" + name);
+        if (first) _log?.Warn($"Stand-in for picture '{Log.Quote(name)}'.");
+        return fallback;
+    }
+
     /// <summary>Optional folder of our own art: "name.png" there is the sprite "name" when no painter has it.</summary>
     public string? ArtDirectory { get; set; }
 

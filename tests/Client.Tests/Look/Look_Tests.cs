@@ -94,9 +94,9 @@ public sealed class Look_Tests
     [Theory]
     [InlineData("FLAG_123", "FLAG_124")]
     [InlineData("AVATAR_1", "AVATAR_2")]
-    // The same head in the next colour round.
-    [InlineData("AVATAR_1", "AVATAR_17")]
-    [InlineData("AVATAR_1", "AVATAR_1W")]
+    // The same head in the next colour round, and a woman's head after the men's.
+    [InlineData("AVATAR_1", "AVATAR_21")]
+    [InlineData("AVATAR_16", "AVATAR_17")]
     [InlineData("HERO_ARASH", "HERO_ROSTAM")]
     [InlineData("HERO_CARD_Warrior_03_Blue", "HERO_CARD_Warrior_06_Red")]
     [InlineData("HERO_CARD_Warrior_03_Blue", "HERO_CARD_Trader_03_Blue")]
@@ -113,13 +113,17 @@ public sealed class Look_Tests
     [Fact]
     public void Avatar_numbers_get_distinct_looks_for_every_head_and_colour()
     {
-        foreach (var woman in new[] { false, true })
-        {
-            var heads = woman ? Portraits.Women.Length : Portraits.Men.Length;
-            var looks = Enumerable.Range(1, heads * Portraits.Avatar_Faces.Length).Select(n => Portraits.Avatar_Look(n, woman)).ToList();
-            Assert.Equal(looks.Count, looks.Distinct().Count());
-        }
+        var looks = Enumerable.Range(1, Portraits.Heads.Length * Portraits.Avatar_Faces.Length).Select(Portraits.Avatar_Look).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
     }
+
+    [Theory]
+    // A trailing "W" names the large picture of the same avatar, whatever its spelling.
+    [InlineData("AVATAR_1", "AVATAR_1W")]
+    [InlineData("AVATAR_12", "AVATAR_12W")]
+    [InlineData("_AVATAR_0007", "_AVATAR_0007W")]
+    public void The_large_avatar_is_the_same_face(string avatar, string large)
+        => Assert.Equal(Pixels(_registry, avatar), Pixels(_registry, large));
 
     private static double Covered(SKBitmap bmp)
     {

@@ -41,7 +41,10 @@ public sealed class City_Centre_Tests
         var names = Places(page).Select(n => n.Name).ToList();
         Assert.Equal(["CITY_CENTER", .. Enumerable.Repeat(MAP_SARZAMIN_C.Clan_Card_Template, 8), "DAMAVAND", "KARIZ", "KHANDAGH", "TAKHTE_JAMSHID"], names);
         var centre = Places(page)[0].Rect;
-        Assert.Equal((0.45f, 1 - 0.5531539f, 0.55f, 1 - 0.4223846f), (centre.AnchorMin.X, centre.AnchorMin.Y, centre.AnchorMax.X, centre.AnchorMax.Y), new Near());
+        // Each place stands at the middle of its cells, in its template's shape, scaled to their height.
+        Assert.Equal(0.5f, centre.AnchorMin.X, 5);
+        Assert.Equal(1 - (0.5531539f + 0.4223846f) / 2, centre.AnchorMin.Y, 5);
+        Assert.Equal(centre.AnchorMin, centre.AnchorMax);
         Assert.All(Places(page), p => Assert.True(p.ActiveSelf));
         Assert.Equal(System.Numerics.Vector2.Zero, page.Viewport.Offset);
         Assert.Equal("ساتراپی پارس -  شهر پارسه -  بخش  مرکزی شهر", page.Header_Text.Text);
@@ -119,6 +122,40 @@ public sealed class City_Centre_Tests
         Assert.Equal((x0, y0, x1, y1), (p.xMin, p.yMin, p.xMax, p.yMax), new Near());
         var moat = City_Centre_Rules.Lay_Out(reply, 5, 1, [], [], [], []).Placements.Single(q => q.Kind == "KHANDAGH");
         Assert.Equal((0.4335294f, 0.3858462f, 0.5629412f, 0.555077f), (moat.xMin, moat.yMin, moat.xMax, moat.yMax), new Near());
+    }
+
+    [Fact]
+    public void Cards_grow_as_far_as_the_castle_and_the_cards_before_them_leave_room()
+    {
+        float[] growth = [3, 2, 1];
+        RectF castle = new(100, 0, 40, 40);
+        // Far from all: three times. Beside the castle: twice. Against the first card: once. On the castle already: its own size.
+        // In a corner: grown as far, moved in off the edge.
+        RectF[] cards = [new(20, 200, 10, 10), new(85, 15, 10, 10), new(40, 200, 10, 10), new(110, 10, 10, 10), new(290, 290, 10, 10)];
+        var grown = City_Centre_Rules.Grow_Cards(cards, [castle], growth, new RectF(0, 0, 300, 300));
+        Assert.Equal([new RectF(10, 190, 30, 30), new RectF(80, 10, 20, 20), new RectF(40, 200, 10, 10), new RectF(110, 10, 10, 10), new RectF(270, 270, 30, 30)], grown);
+    }
+
+    [Fact]
+    public async Task The_centre_fills_the_window_and_no_grown_card_covers_the_castle()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Centre(s);
+        var view = page.Viewport.Node!.Rect.Computed;
+        var grid = page.Viewport.Grid.Rect.SizeDelta;
+        Assert.Equal(view.Width, grid.X * page.Viewport.Scale, 1);
+        RectF Box(Node n)
+        {
+            var r = n.Rect;
+            var size = r.SizeDelta * r.Scale.X;
+            return new RectF(r.AnchorMin.X * grid.X - size.X / 2, r.AnchorMin.Y * grid.Y - size.Y / 2, size.X, size.Y);
+        }
+        var castle = Box(Places(page).Single(n => n.Name == "CITY_CENTER"));
+        var cards = Places(page).Where(n => n.Name == MAP_SARZAMIN_C.Clan_Card_Template).ToList();
+        Assert.All(cards, c => Assert.True(Box(c).Intersect(castle).Width <= 0 || Box(c).Intersect(castle).Height <= 0, "A card covers the castle."));
+        Assert.All(cards, c => Assert.True(Box(c).X >= -0.5f && Box(c).Y >= -0.5f && Box(c).Right <= grid.X + 0.5f && Box(c).Bottom <= grid.Y + 0.5f, $"A card off the map: {Box(c)} on {grid}."));
+        // Readable on the whole map: every card at least twice its cell.
+        Assert.All(cards, c => Assert.True(c.Rect.Scale.X >= 2, $"A card drawn at {c.Rect.Scale.X} of its size."));
     }
 
     internal sealed class Near : IEqualityComparer<(float, float, float, float)>

@@ -2,6 +2,7 @@ using Assets.Scripts.Generals;
 using Assets.Scripts.Pages;
 using Assets.Scripts.Pages.King_Info;
 using Assets.Scripts.Pages.Map;
+using Engine.UI;
 using Client.Tests.Harness;
 using Client.Tests.Player_Pages;
 using StubServer;
@@ -105,6 +106,32 @@ public sealed class Map_Page_Tests
             page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null));
         Assert.NotEmpty(page.IT_LinePair);
         Assert.Equal(page.IT_LinePair.Count, page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Attack_Line>() != null));
+    }
+
+    [Fact]
+    public async Task Village_names_stand_on_plates_that_give_way_zoomed_out_and_come_back_zoomed_in()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        var layer = s.Game.Node(Own_Region_Path + "/Viewport/Parent_Panel/Parent_Map/Name_Plates");
+        List<string> Shown() => layer.Children.Where(p => p.ActiveSelf).Select(p => p.Require("Name").RequireComponent<Label>().Text).ToList();
+        var centre = page.Viewport.Node!.Rect.Computed.Center;
+
+        var own = Assert.Single(page.IT_VM_Login_Data_OUTPUT_MAP, v => v.Own_Village == 1).Village_Name!;
+        var at_one = Shown();
+        Assert.Contains(own, at_one);
+        // The markers' own name lines are not drawn across the medallions.
+        Assert.DoesNotContain(page.Parent_Map.GetComponentsInChildren<Label>(), l => l.Node.Name == "Village_Name" && l.Node.ActiveInHierarchy);
+
+        page.Viewport.Zoom_At(0.2f, centre);
+        s.Game.Frame();
+        var far = Shown();
+        Assert.Contains(own, far);
+        Assert.True(far.Count < at_one.Count, $"{far.Count} of {at_one.Count} names still shown at the smallest zoom");
+
+        page.Viewport.Zoom_At(5f, centre);
+        s.Game.Frame();
+        Assert.Equal(at_one.Order(), Shown().Order());
     }
 
     [Fact]

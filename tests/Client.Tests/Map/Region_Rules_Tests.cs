@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Assets.Scripts.Pages.Map;
 using Assets.Scripts.ViewModels;
@@ -91,5 +92,53 @@ public sealed class Region_Rules_Tests
         Assert.Equal((new Vector2(-750, -500), new Vector2(750, 500)), (s, e));
         Assert.Equal([0f, 1f, 0f], new[] { 0.0, 1.0, 2.0 }.Select(t => Line_Math.Pulse(t, 0)));
         Assert.Equal(1f, Line_Math.Pulse(1.2, 1), 4);
+    }
+}
+
+public sealed class Plate_Rules_Tests
+{
+    private static RectF R(float x, float y, float w = 100, float h = 30) => new(x, y, w, h);
+
+    private static bool[] Choose(RectF[] plates, int[] ranks, RectF[]? markers = null)
+    {
+        var shown = new bool[plates.Length];
+        Plate_Rules.Choose(plates, ranks, markers ?? [], shown, new int[plates.Length]);
+        return shown;
+    }
+
+    public static readonly TheoryData<string, RectF[], int[], bool[]> Cases = new()
+    {
+        { "apart, both stay", [R(0, 0), R(200, 0)], [1, 1], [true, true] },
+        { "overlapping, the higher rank stays wherever it stands", [R(0, 0), R(50, 10)], [1, 5], [false, true] },
+        { "equal ranks, the earlier stays", [R(0, 0), R(50, 10)], [2, 2], [true, false] },
+        { "touching edges do not meet", [R(0, 0), R(100, 0)], [1, 2], [true, true] },
+        // A hidden plate blocks nothing: the third meets only the second.
+        { "a chain keeps its two ends", [R(0, 0), R(80, 0), R(160, 0)], [3, 2, 1], [true, false, true] },
+        { "an empty name never shows", [R(0, 0, 0, 30), R(20, 0)], [9, 1], [false, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Plates_give_way_by_rank(string why, RectF[] plates, int[] ranks, bool[] shown)
+        => Assert.True(shown.SequenceEqual(Choose(plates, ranks)), why);
+
+    [Fact]
+    public void A_plate_over_another_village_hides_unless_it_is_the_own_village_and_its_own_marker_never_hides_it()
+    {
+        RectF[] plates = [R(0, 40), R(300, 40)];
+        RectF[] markers = [R(20, 0, 60, 60), R(40, 30, 60, 60)];
+        Assert.Equal([false, true], Choose(plates, [9, 1], markers));
+        Assert.Equal([true, true], Choose(plates, [Plate_Rules.Own, 1], markers));
+    }
+
+    [Fact]
+    public void The_own_village_outranks_any_level_and_plates_grow_a_little_with_the_zoom()
+    {
+        Assert.True(Plate_Rules.Rank(own: true, level: 0) > Plate_Rules.Rank(own: false, level: 5));
+        Assert.True(Plate_Rules.Rank(own: false, level: 5) > Plate_Rules.Rank(own: false, level: 4));
+        // Readable zoomed out, not huge zoomed in.
+        Assert.Equal(0.9f, Plate_Rules.Screen_Scale(0.2f));
+        Assert.True(Plate_Rules.Screen_Scale(2f) > Plate_Rules.Screen_Scale(1f));
+        Assert.Equal(1.3f, Plate_Rules.Screen_Scale(2f));
     }
 }

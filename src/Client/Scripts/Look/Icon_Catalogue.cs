@@ -117,17 +117,19 @@ public static class Icon_Catalogue
         ("ARCHER", new("bow-arrow", Palette.Olive, IconFrame.Shield)),
         ("CAVALRY", new("horse-head", Palette.Lapis, IconFrame.Shield)),
         // Items and rewards, on tiles.
-        ("SWORD_01", new("broadsword", Palette.Steel, IconFrame.Tile)),
-        ("BOW_01", new("bow-arrow", Palette.Umber, IconFrame.Tile)),
+        ("SWORD_01", new("broadsword", Palette.Crimson, IconFrame.Tile)),
+        ("BOW_01", new("bow-arrow", Palette.Olive, IconFrame.Tile)),
         ("HORSE_01", new("horse-head", Palette.Ochre, IconFrame.Tile)),
         ("DARBAR_01", new("stone-throne", Palette.Wine, IconFrame.Tile)),
         ("DARBAR_02", new("red-carpet", Palette.Crimson, IconFrame.Tile)),
         ("DARBAR_03", new("column-vase", Palette.Sea, IconFrame.Tile)),
+        // A hero's command, beside the characteristics the science family draws.
+        ("HR_COMMAND_1", new("rally-the-troops", Palette.Wine, IconFrame.Tile)),
         ("VIP_POINT", new("jewel-crown", Palette.Ochre, IconFrame.Coin)),
         ("SPECIAL_CHEST", new("open-treasure-chest", Palette.Plum, IconFrame.Tile)),
         // The heroes' materials: scrolls hire, hammers forge items, a lotus of each colour raises stars.
-        ("S_TOOMAR", new("scroll-unfurled", Palette.Umber, IconFrame.Tile)),
-        ("S_CHAKOSH", new("claw-hammer", Palette.Steel, IconFrame.Tile)),
+        ("S_TOOMAR", new("scroll-unfurled", Palette.Ochre, IconFrame.Tile)),
+        ("S_CHAKOSH", new("claw-hammer", Palette.Terracotta, IconFrame.Tile)),
         ("S_SIB", new("shiny-apple", Palette.Crimson, IconFrame.Coin)),
         ("S_LUTOS_2", new("lotus-flower", Palette.Hero_Colours[1], IconFrame.Tile)),
         ("S_LUTOS_3", new("lotus-flower", Palette.Hero_Colours[2], IconFrame.Tile)),
@@ -217,6 +219,8 @@ public static class Icon_Catalogue
 
     public const string Clan_Prefix = "__CLAN_";
 
+    public const string Item_Prefix = "ITEM_";
+
     /// <summary>A satrapy's picture, "_____SATRAPI_n": a castle on a roundel, each satrapy in a colour of its own.</summary>
     public const string Satrapy_Prefix = "_____SATRAPI_";
 
@@ -243,6 +247,7 @@ public static class Icon_Catalogue
         foreach (var i in Pages.Wars.Clan_Battle_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Map.Map_Art.Icons_Used()) all.Add(i);
         foreach (var i in Pages.Fleet.Ekteshaf_Art.Icons_Used()) all.Add(i);
+        foreach (var c in Pages.Influencer.Influencer_View.Channels) all.Add(c.Look.Icon);
         return all;
     }
 
@@ -278,6 +283,9 @@ public static class Icon_Catalogue
         // Soldier codes by kind ("P_SW_01"); the code followed by "W" is the figure a battle shows.
         foreach (var (prefix, icon, tint) in Soldier_Kinds)
             registry.RegisterFamily(prefix, name => new PaintedSprite(name, 96, 96, IconArt.Painter(icons, new IconLook(icon, tint, name.EndsWith('W') ? IconFrame.Bare : IconFrame.Shield))));
+        // "ITEM_SWORD_01": an item as a hero's special item names it, drawn as the item itself.
+        registry.RegisterFamily(Item_Prefix, name => registry.HasSprite(name[Item_Prefix.Length..]) && registry.GetSprite(name[Item_Prefix.Length..]) is { IsPlaceholder: false } item
+            ? new PaintedSprite(name, item.Width, item.Height, item.Draw) : null);
         Portraits.Register(registry, icons);
         Pages.Village.Village_Art.Register(registry, icons);
         Pages.King_Info.Player_Page_Art.Register(registry, icons);

@@ -22,14 +22,18 @@ public static class Portraits
     public const string King_Figure = "KING_FIGURE";
     public const string Queen_Figure = "QUEEN_FIGURE";
 
-    /// <summary>Heads for men's avatars and hero portraits; the avatar number walks these first, then the colours.</summary>
+    /// <summary>Men's heads, for avatars and hero portraits.</summary>
     public static readonly string[] Men =
     [
         "old-king", "beard", "turban", "visored-helm", "crested-helmet", "spartan-helmet", "cowled", "monk-face",
         "wizard-face", "dwarf-face", "philosopher-bust", "egyptian-profile", "centurion-helmet", "warlord-helmet", "hood", "viking-head",
     ];
 
-    public static readonly string[] Women = ["woman-elf-face", "female", "swordwoman", "nun-face", "queen-crown"];
+    /// <summary>Women's heads, for avatars and the queen.</summary>
+    public static readonly string[] Women = ["woman-elf-face", "nun-face", "swordwoman", "tarot-02-the-high-priestess"];
+
+    /// <summary>Every avatar head; the avatar number walks these first, then the colours.</summary>
+    public static readonly string[] Heads = [.. Men, .. Women];
 
     public static readonly SKColor[] Avatar_Faces =
     [
@@ -70,7 +74,7 @@ public static class Portraits
             registry.RegisterPainter(Palette.Hero_Colour_Names[i], 128, 128, ProceduralArt.Tinted((c, r) => Hero_Frame(c, r, colour)));
         }
         registry.RegisterPainter(King_Figure, 160, 160, IconArt.Painter(icons, new IconLook("throne-king", Palette.Ochre, IconFrame.Medallion)));
-        registry.RegisterPainter(Queen_Figure, 160, 160, IconArt.Painter(icons, new IconLook("queen-crown", Palette.Wine, IconFrame.Medallion)));
+        registry.RegisterPainter(Queen_Figure, 160, 160, IconArt.Painter(icons, new IconLook("tarot-02-the-high-priestess", Palette.Wine, IconFrame.Medallion)));
         registry.RegisterFamily(Avatar_Prefix, name => Avatar(icons, name, Avatar_Prefix.Length));
         registry.RegisterFamily(Avatar_Alt_Prefix, name => Avatar(icons, name, Avatar_Alt_Prefix.Length));
         // Longer prefixes first: a hero card name also starts with the portrait prefix.
@@ -82,22 +86,20 @@ public static class Portraits
     }
 
     /// <summary>Which head and colour an avatar number gets: distinct for the first heads × colours numbers.</summary>
-    public static (string Icon, SKColor Face) Avatar_Look(int number, bool woman)
+    public static (string Icon, SKColor Face) Avatar_Look(int number)
     {
-        var heads = woman ? Women : Men;
         var k = Math.Max(0, number - 1);
-        return (heads[k % heads.Length], Avatar_Faces[k / heads.Length % Avatar_Faces.Length]);
+        return (Heads[k % Heads.Length], Avatar_Faces[k / Heads.Length % Avatar_Faces.Length]);
     }
 
-    // "AVATAR_4", "AVATAR_01W" (a woman), "_AVATAR_0007"; number 0 is the empty avatar.
+    // "AVATAR_4", "AVATAR_01W" (the large picture of avatar 1: the same face), "_AVATAR_0007"; number 0 is the empty avatar.
     private static PaintedSprite? Avatar(IconSet icons, string name, int from)
     {
         var body = name.AsSpan(from);
-        bool woman = body.Length > 0 && body[^1] == 'W';
-        if (woman) body = body[..^1];
+        if (body.Length > 0 && body[^1] == 'W') body = body[..^1];
         if (body.Length == 0 || !int.TryParse(body, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return null;
         if (n == 0) return new PaintedSprite(name, 128, 128, ProceduralArt.Tinted(Empty_Avatar));
-        var (icon, face) = Avatar_Look(n, woman);
+        var (icon, face) = Avatar_Look(n);
         return new PaintedSprite(name, 128, 128, IconArt.Painter(icons, new IconLook(icon, face, IconFrame.Roundel)));
     }
 

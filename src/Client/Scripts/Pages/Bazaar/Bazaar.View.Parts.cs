@@ -146,10 +146,11 @@ public static partial class Bazaar_View
         card.Remained_Capacity_txt = remaining;
         var count = Text(row.Node, "Count", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
         count.Node.Rect.Place(Anchor.TopRight, size: (150, 40), offset: (-118, 72));
-        var cap = Btn(row.Node, "Capacity_Help", "?", ButtonStyle.Quiet, capacity_help);
-        cap.Node.Rect.Place(Anchor.MiddleLeft, size: (50, 50), offset: (60, 0));
-        var info = Btn(row.Node, "Help", "i", ButtonStyle.Secondary, help);
-        info.Node.Rect.Place(Anchor.MiddleLeft, size: (50, 50), offset: (6, 0));
+        // Two picture buttons: what a trader's capacity means, and what the trader does.
+        var cap = Picture_Btn(row.Node, "Capacity_Help", Bazaar_Art.Capacity_Picture, capacity_help);
+        cap.Node.Rect.Place(Anchor.MiddleLeft, size: (52, 52), offset: (62, 0));
+        var info = Picture_Btn(row.Node, "Help", "ICON_ADMIN", help);
+        info.Node.Rect.Place(Anchor.MiddleLeft, size: (52, 52), offset: (6, 0));
         return (card, remaining, count, highlight.Node);
     }
 

@@ -64,6 +64,16 @@ public static partial class Bazaar_View
         return b;
     }
 
+    private static Button Picture_Btn(Node parent, string name, string picture, Action click)
+    {
+        var b = Btn(parent, name, "", ButtonStyle.Quiet, click);
+        var img = UIFactory.Image(b.Node, "Picture", picture);
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        img.Node.Rect.Stretch(2, 2, 2, 2);
+        return b;
+    }
+
     private static Panel Framed(Node parent, string name, SKColor colour, Anchor at, (float W, float H) size, (float X, float Y) offset = default)
     {
         var panel = UIFactory.Panel(parent, name, colour);

@@ -6,8 +6,12 @@ namespace Assets.Scripts.Pages.Bazaar;
 /// <summary>The market's own pictures: the level tiles, the lock, the marks of the rows, and the goods of levels 2 to 6.</summary>
 public static class Bazaar_Art
 {
+    /// <summary>A trader's capacity: the loaded crate the help button shows.</summary>
+    public const string Capacity_Picture = "BAZAR_CAPACITY";
+
     private static readonly (string Name, IconLook Look)[] Pictures =
     [
+        (Capacity_Picture, new("wooden-crate", Palette.Umber, IconFrame.Roundel)),
         ("BAZAR_CITY", new("shop", Palette.Lapis, IconFrame.Roundel)),
         ("BAZAR_SATRAPI", new("indian-palace", Palette.Plum, IconFrame.Roundel)),
         ("BAZAR_EMPEROR", new("camel", Palette.Saffron, IconFrame.Roundel)),

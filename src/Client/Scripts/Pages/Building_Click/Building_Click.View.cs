@@ -130,6 +130,13 @@ public static partial class Building_Click_View
         var content = UIFactory.Child(page, "Content");
         content.Rect.Stretch(24, Content_Top, 24, 24);
         p.REF_SIZE_PANEL = content;
+        // A building with no tab content stands on its field as the village draws it.
+        var building = UIFactory.Image(content, "Building_Picture", null);
+        building.PreserveAspect = true;
+        building.RaycastTarget = false;
+        building.Node.Rect.Place(Anchor.Center, size: (520, 520));
+        building.Node.SetActive(false);
+        p.Building_Picture = building;
         p.Subcreen_1_Assign_Heroes = Heroes_Panel(scene, content, p);
         p.Subscreen_2_Production = Sub(content, "Subscreen_2_Production");
         p.Subscreen_3_Divan = Sub(content, "Subscreen_3_Divan");
@@ -165,7 +172,8 @@ public static partial class Building_Click_View
         title.Node.Rect.Place(Anchor.Center, size: (1100, Title_H - 10));
         title.AutoShrink = true;
         p.Main_Header_Txt = title;
-        var emblem = UIFactory.Image(bar.Node, "Emblem", "ICON_HAMMER", Palette.Gold);
+        var emblem = UIFactory.Image(bar.Node, "Emblem", "ICON_HAMMER");
+        p.Emblem = emblem;
         emblem.PreserveAspect = true;
         emblem.RaycastTarget = false;
         emblem.Node.Rect.Place(Anchor.Center, size: (64, 64), offset: (600, 0));
@@ -190,8 +198,16 @@ public static partial class Building_Click_View
             tab.Clicked += clicks[i];
             tab.Node.SetActive(false);
             p.Tab[i] = tab.Node;
+            // An unlabelled tab wears the building's emblem instead of a bare face.
+            var face = UIFactory.Image(tab.Node, "Tab_Picture_" + n, null);
+            face.PreserveAspect = true;
+            face.RaycastTarget = false;
+            face.Node.Rect.Place(Anchor.Center, size: (Tab_H - 12, Tab_H - 12));
+            face.Node.SetActive(false);
+            p.Tab_Picture[i] = face;
             (p.Active_Panel_Tab[i], p.Active_Text[i]) = Tab_Look(tab.Node, "Active_Panel_Tab_" + n, "Active_Text_" + n, Palette.Gold, Palette.LapisDark);
             (p.Disable_Panel_Tab[i], p.Disable_Text[i]) = Tab_Look(tab.Node, "Disable_Panel_Tab_" + n, "Disable_Text_" + n, new SKColor(0x17, 0x2F, 0x57, 0xB0), Palette.Parchment);
+            face.Node.SetAsLastSibling();
         }
     }
 

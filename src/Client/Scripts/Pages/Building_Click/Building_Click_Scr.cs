@@ -23,6 +23,9 @@ public sealed partial class Building_Click_Scr : Basic_Pages
 
     // Title and tabs, indexed from tab 1.
     public Label Main_Header_Txt = null!;
+    public Image Emblem = null!;
+    public Image Building_Picture = null!;
+    public Image[] Tab_Picture = new Image[Tab_Slots];
     public Node[] Tab = new Node[Tab_Slots];
     public Node[] Active_Panel_Tab = new Node[Tab_Slots];
     public Node[] Disable_Panel_Tab = new Node[Tab_Slots];
@@ -212,6 +215,9 @@ public sealed partial class Building_Click_Scr : Basic_Pages
         Replace_Army_Btn_panel.SetActive(true);
         string? key = Kind_Key;
         var kind = Building_Click_Rules.Kind_Of(key);
+        Emblem.SpriteName = Production_Art.Emblem(key);
+        Building_Picture.Node.SetActive(false);
+        foreach (var face in Tab_Picture) face.Node.SetActive(false);
         if (kind != null)
         {
             Main_Header_Txt.Text = Building_Click_Rules.Title(kind, Static_Data.Buildings_Click_Level, from_shortcut == 1, Static_Data.Buildings_Click_Source);
@@ -220,6 +226,16 @@ public sealed partial class Building_Click_Scr : Basic_Pages
             {
                 Active_Text[i].Text = kind.Tabs[i];
                 Disable_Text[i].Text = kind.Tabs[i];
+                if (i < Tab_Slots && kind.Tabs[i].Length == 0)
+                {
+                    Tab_Picture[i].SpriteName = Emblem.SpriteName;
+                    Tab_Picture[i].Node.SetActive(true);
+                }
+            }
+            if (Array.TrueForAll(kind.Contents, c => c == Tab_Content.None) && Production_Art.Building_Picture(key, Static_Data.Buildings_Click_Level) is { } picture)
+            {
+                Building_Picture.SpriteName = picture;
+                Building_Picture.Node.SetActive(true);
             }
             if (key == "barrack") UnAssign_Barrack_Panel.SetActive(true);
             if (key == "wall") Replace_Army_Btn_panel.SetActive(false);

@@ -20,7 +20,16 @@ public static class Header_View
     public static readonly Page_View View = new(Build, Wire);
 
     public static readonly Page_State[] States =
-        [Page_State.Over_Dashboard("top_bar_menu", g => { g.Tap(Scene_Paths.Header + "/Header_Buttons/Menu_Btn"); g.Frames(30); })];
+    [
+        Page_State.Over_Dashboard("top_bar_menu", g => { g.Tap(Scene_Paths.Header + "/Header_Buttons/Menu_Btn"); g.Frames(30); }),
+        Page_State.Over_Dashboard("top_bar_accounts", g =>
+        {
+            g.Tap(Scene_Paths.Header + "/Header_Buttons/Menu_Btn");
+            g.Frames(30);
+            g.Tap(Scene_Paths.Dashboard_Panels + "/Menu_Panel/Switch_Account_Btn");
+            g.Frames(30);
+        }),
+    ];
 
     private const float Bar_Height = 110;
     private const float Logo_Share = 0.72f;

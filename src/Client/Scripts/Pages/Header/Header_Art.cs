@@ -19,7 +19,8 @@ public static class Header_Art
         Add(registry, "GREEN_SIGN", (c, r) => { Box(c, r, Palette.Parchment); Check(c, r); });
         Add(registry, "EMPTY_SIGN", (c, r) => Box(c, r, Palette.Parchment));
         Add(registry, "ACCOUNT_SUN", Sun_Mark);
-        Add(registry, "ACCOUNT_EMPTY", (c, r) => Ring(c, r, Palette.ParchmentDark));
+        // Another account's slot: a resting figure on a parchment coin, beside the chosen one's sun.
+        if (!registry.HasSprite("ACCOUNT_EMPTY")) IconArt.Register(registry, Icon_Catalogue.Icons(), "ACCOUNT_EMPTY", new IconLook("meeple", Palette.Ash, IconFrame.Coin), 64);
 
         for (int slot = 1; slot <= Help_Clips; slot++)
         {
@@ -61,13 +62,6 @@ public static class Header_Art
         b.LineTo(q.Left + q.Width * 0.75f, q.Top + q.Height * 0.32f);
         using var path = b.Detach();
         c.DrawPath(path, p);
-    }
-
-    private static void Ring(SKCanvas c, SKRect r, SKColor colour)
-    {
-        var q = Square(r);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = q.Width * 0.08f, Color = colour };
-        c.DrawCircle(q.MidX, q.MidY, q.Width * 0.3f, p);
     }
 
     // A golden sun with twelve rays, the mark of the chosen account.

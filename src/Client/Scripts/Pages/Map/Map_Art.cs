@@ -24,6 +24,7 @@ public static class Map_Art
     {
         foreach (var b in Clan_Buildings) yield return b.Icon;
         yield return "mountaintop";
+        yield return "magnifying-glass";
     }
 
     public static void Register(ResourceRegistry registry, IconSet icons)
@@ -43,6 +44,7 @@ public static class Map_Art
         registry.RegisterFamily("KHANDAGH_", name => Level_Of(name, "KHANDAGH_") is { } n
             ? new PaintedSprite(name, 400, 360, ProceduralArt.Tinted((c, r) => Moat(c, r, n))) : null);
         registry.RegisterPainter(Plaza, 300, 260, ProceduralArt.Tinted(Plaza_Floor));
+        IconArt.Register(registry, icons, Region_Map_View.Zoom_Picture, new IconLook("magnifying-glass", Palette.Gold, IconFrame.Bare), 64);
         IconArt.Register(registry, icons, Damavand, new IconLook("mountaintop", Palette.Slate, IconFrame.Bare), 160);
     }
 

@@ -94,14 +94,15 @@ public static class Map_View
         Back_And_Home(root, page.Back, page.Home);
 
         // Right to left: the region map first, then the two leagues; the fleet and the big reward below.
-        Tile(root, "Region_Map_BTN", "نقشه‌ی سرزمین", "روستاها و نبردهای بخش شما", "ICON_MAP", Palette.Turquoise, (560, -90), (700, 330), page.Open_MAP_SARZAMIN);
-        var curr = Tile(root, "Curr_League_BTN", "لیگ جاری", null, "ICON_LEAGUE", Palette.Gold, (0, -90), (380, 330), page.Open_MAP_PADESHAHAN_CURR);
+        // Three tiles of one width above, two of half the row's width below, both rows centred.
+        Tile(root, "Region_Map_BTN", "نقشه‌ی سرزمین", "روستاها و نبردهای بخش شما", "ICON_MAP", Palette.Turquoise, (560, -110), (540, 330), page.Open_MAP_SARZAMIN);
+        var curr = Tile(root, "Curr_League_BTN", "لیگ جاری", null, "ICON_LEAGUE", Palette.Gold, (0, -110), (540, 330), page.Open_MAP_PADESHAHAN_CURR);
         (page.Curr_Level, page.Curr_League_No, page.Curr_Rank) = Summary(curr);
-        var prev = Tile(root, "Prev_League_BTN", "لیگ پیشین", null, "ICON_CUP", Palette.Bronze, (-420, -90), (380, 330), page.Open_MAP_PADESHAHAN_PREV);
+        var prev = Tile(root, "Prev_League_BTN", "لیگ پیشین", null, "ICON_CUP", Palette.Bronze, (-560, -110), (540, 330), page.Open_MAP_PADESHAHAN_PREV);
         (page.Prev_Level, page.Prev_League_No, page.Prev_Rank) = Summary(prev);
         page.PREV_LEAGUE_BTN = prev.RequireComponent<Button>();
-        Tile(root, "Open_MAP_SHIP", "ناوگان", "کشتی‌ها و تجارت دریایی", "ICON_SHIP", Palette.Sea, (300, 200), (640, 200), page.Open_MAP_SHIP);
-        Tile(root, "Big_Reward_BTN", "پاداش بزرگ", "به زودی", "ICON_SOON", Palette.Wine, (-340, 200), (640, 200), page.Open_MAP_BIG_REWARD);
+        Tile(root, "Open_MAP_SHIP", "ناوگان", "کشتی‌ها و تجارت دریایی", "ICON_SHIP", Palette.Sea, (420, 190), (820, 200), page.Open_MAP_SHIP);
+        Tile(root, "Big_Reward_BTN", "پاداش بزرگ", "به زودی", "ICON_SOON", Palette.Wine, (-420, 190), (820, 200), page.Open_MAP_BIG_REWARD);
         return page;
     }
 
@@ -161,8 +162,8 @@ public static class Map_View
         b.Node.Rect.Place(Anchor.TopLeft, offset: (30, 24), size: (220, Theme.ButtonHeight));
         b.Clicked += back;
         n.AddComponent(new Modal { Close = b, Backdrop = false });
-        var h = UIFactory.Button(n, "Home", "خانه", ButtonStyle.Quiet);
-        h.Node.Rect.Place(Anchor.TopLeft, offset: (270, 24), size: (220, Theme.ButtonHeight));
+        var h = UIFactory.Button(n, "Home", "خانه", ButtonStyle.Secondary);
+        h.Node.Rect.Place(Anchor.TopLeft, offset: (262, 24), size: (160, Theme.ButtonHeight));
         h.Clicked += home;
     }
 }

@@ -35,7 +35,9 @@ public static class Village_Art
         ("SC_EXT_S_1", "stone-block", Palette.Ash), ("SC_EXT_I_1", "anvil", Palette.Steel), ("SC_SPECIAL_MINE_1", "coal-pile", Palette.Coal),
         ("SC_DEFENSE_1", "checked-shield", Palette.Turquoise), ("SC_ATTACK_1", "broadsword", Palette.Crimson), ("BL_SEARCH_SPEED_1", "open-book", Palette.Lapis),
         ("CHARS_TRIAN_S_1", "hourglass", Palette.Lapis), ("SC_SPEED_W_PRO_1", "claw-hammer", Palette.Terracotta), ("SC_SPEED_W_1", "horse-head", Palette.Wine),
-        ("SC_MAR_D_1", "scales", Palette.Olive), ("BL_SALES_WAITING_1", "hourglass", Palette.Ochre),
+        ("SC_MAR_D_1", "scales", Palette.Olive), ("BL_SALES_WAITING_1", "hourglass", Palette.Ochre), ("BL_SILVER", "two-coins", Palette.Silver),
+        ("SC_STAM_I_1", "muscle-up", Palette.Crimson), ("SC_STAM_A_1", "heart-plus", Palette.Olive), ("SC_STAM_H_1", "health-increase", Palette.Lapis),
+        ("SC_FIGHT_SPEED_I_1", "winged-sword", Palette.Crimson), ("SC_FIGHT_SPEED_A_1", "lightning-bow", Palette.Olive), ("SC_FIGHT_SPEED_H_1", "mounted-knight", Palette.Lapis),
     ];
 
     /// <summary>Marks and buttons of the village, with their frames.</summary>
@@ -72,6 +74,14 @@ public static class Village_Art
     }
 
     public static string Harvest_Picture(string code) => "HARVEST_" + code;
+
+    /// <summary>The icon and colour a building's pictures are drawn with, by their prefix ("Warehouse_"); null for another prefix.</summary>
+    public static (string Icon, SKColor Tint)? Family_Look(string prefix)
+    {
+        foreach (var (p, icon, tint) in Families)
+            if (p == prefix) return (icon, tint);
+        return null;
+    }
 
     public static void Register(ResourceRegistry registry, IconSet icons)
     {

@@ -296,7 +296,8 @@ public sealed partial class Warehouse : Basic_Pages
         }
         string frame = Hero_Art.Item_Level_Prefix + Static_Data.warehouse_selected_mat_level.ToString(En_US);
         Hero_Art.Picture(Scene, mat_image_border, frame);
-        Hero_Art.Picture(Scene, mat_image, code);
+        // Pieces show the whole material's picture; the piece badge marks them in the grid.
+        Hero_Art.Picture(Scene, mat_image, Material_Item_ViewModel.Sprite_Name(code));
         M_KARBORD.Text = M_KARBORD2.Text = info.M_Karbord ?? "";
         M_BEDAST_AVARDAN.Text = M_BEDAST_AVARDAN2.Text = info.M_Description ?? "";
         Material_Info_Text_Code.Text = Material_Text2.Text = info.Material_Text ?? "";

@@ -110,26 +110,17 @@ public static class Influencer_View
         return l;
     }
 
+    /// <summary>The channels' marks: a camera for the picture channel, a paper plane for the messenger, a globe for the site.</summary>
+    public static readonly (string Name, IconLook Look)[] Channels =
+    [
+        ("MEDIA_INSTAGRAM", new("photo-camera", new SKColor(0xB8, 0x3A, 0x7A), IconFrame.Roundel)),
+        ("MEDIA_TELEGRAM", new("paper-plane", Palette.Turquoise, IconFrame.Roundel)),
+        ("MEDIA_WEBSITE", new("globe", Palette.Lapis, IconFrame.Roundel)),
+    ];
+
     private static void Register_Art(ResourceRegistry r)
     {
-        Add(r, "MEDIA_INSTAGRAM", new SKColor(0xB8, 0x3A, 0x7A), Palette.Gold);
-        Add(r, "MEDIA_TELEGRAM", Palette.Turquoise, Palette.Cream);
-        Add(r, "MEDIA_WEBSITE", Palette.Lapis, Palette.Gold);
-    }
-
-    private static void Add(ResourceRegistry r, string name, SKColor face, SKColor mark)
-    {
-        if (r.HasSprite(name)) return;
-        r.RegisterPainter(name, 64, 64, ProceduralArt.Tinted((c, q) =>
-        {
-            var s = Math.Min(q.Width, q.Height) * 0.9f;
-            var box = SKRect.Create(q.MidX - s / 2, q.MidY - s / 2, s, s);
-            using var p = new SKPaint { IsAntialias = true, Color = face };
-            c.DrawRoundRect(box, s * 0.22f, s * 0.22f, p);
-            p.Color = mark;
-            p.Style = SKPaintStyle.Stroke;
-            p.StrokeWidth = s * 0.08f;
-            c.DrawCircle(box.MidX, box.MidY, s * 0.24f, p);
-        }));
+        foreach (var (name, look) in Channels)
+            if (!r.HasSprite(name)) IconArt.Register(r, Icon_Catalogue.Icons(), name, look, 64);
     }
 }

@@ -28,7 +28,8 @@ public sealed class _MAN_POWER_C : Behaviour
     public static string Picture_Or_Empty(Scene? scene, string? name)
     {
         var pictures = scene?.Services.Get<Engine.Resources.ResourceRegistry>();
-        return !string.IsNullOrEmpty(name) && (pictures == null || pictures.HasSprite(name)) ? name : Clan_Rules.Empty_Picture;
+        if (string.IsNullOrEmpty(name)) return Clan_Rules.Empty_Picture;
+        return pictures == null ? name : pictures.Known_Or(name, Clan_Rules.Empty_Picture)!;
     }
 }
 

@@ -18,6 +18,8 @@ public sealed class VillageSlot
     public Button Button = null!;
     public VM_Login_Data_OUTPUT_MAP? Data;
     public Action? Click;
+    /// <summary>The dark plate behind the marker's name.</summary>
+    public Node? Plate;
 }
 
 /// <summary>
@@ -38,6 +40,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
 
     private readonly List<VillageSlot> _pool = new();
     private bool _names_applied, _names_visible, _rebind;
+    private float _names_zoom = -1;
 
     public IReadOnlyList<VillageSlot> Pool => _pool;
 
@@ -95,6 +98,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
             _pool[i].CellRoot.SetActive(false);
         }
         Apply_Names(force: true);
+        Size_Names(force: true);
     }
 
     private VillageSlot? Make_Cell()
@@ -119,7 +123,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         marker.Rect.AnchoredPosition = Vector2.Zero;
         marker.Rect.SizeDelta = reference;
         marker.Rect.Scale = Vector2.One;
-        var slot = new VillageSlot { CellRoot = cell, CellRect = cell.Rect, VisualRoot = marker, VisualRect = marker.Rect, ReferenceSize = reference, View = view, Button = button };
+        var slot = new VillageSlot { CellRoot = cell, CellRect = cell.Rect, VisualRoot = marker, VisualRect = marker.Rect, ReferenceSize = reference, View = view, Button = button, Plate = Name_Plate(view) };
         slot.Click = () =>
         {
             if (slot.Data is { } data) VillageClicked?.Invoke(data);
@@ -127,6 +131,44 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         _pool.Add(slot);
         Cells_Made++;
         return slot;
+    }
+
+    private const float Grid_Plate_Size = 0.72f;
+
+    private static readonly SkiaSharp.SKColor Plate_Ground = new(0x2B, 0x1E, 0x12, 0xD8);
+
+    /// <summary>The marker's name on a dark plate hanging below its stars, in cream, so it reads over any ground.</summary>
+    private static Node Name_Plate(Village_Prefab_C view)
+    {
+        var name = view.Village_Name;
+        name.Color = Palette.Cream;
+        name.Wrap = false;
+        name.AutoShrink = false;
+        var plate = new Node("Name_Plate");
+        name.Node.Parent!.AddChild(plate, name.Node.SiblingIndex);
+        plate.AddComponent(new Panel { Color = Plate_Ground, CornerRadius = Plate_Rules.Height / 2, Shadow = false, BorderWidth = 1, BorderColor = Palette.Gold.WithAlpha(0x90), RaycastTarget = false });
+        foreach (var n in (ReadOnlySpan<Node>)[plate, name.Node]) n.Rect.Place(Anchor.BottomCenter, size: (120, Plate_Rules.Height), offset: (0, -32), pivot: Anchor.TopCenter);
+        plate.SetActive(name.Node.ActiveSelf);
+        return plate;
+    }
+
+    /// <summary>Names and plates at a readable size for the zoom, when the zoom or the villages changed.</summary>
+    private void Size_Names(bool force)
+    {
+        float zoom = Zoom;
+        if (!force && zoom == _names_zoom) return;
+        _names_zoom = zoom;
+        // Smaller than the region map's: the grid's markers are small and close together.
+        float screen = Plate_Rules.Screen_Scale(zoom) * Grid_Plate_Size;
+        foreach (var slot in _pool)
+        {
+            if (slot.Data == null || slot.Plate == null) continue;
+            var name = slot.View.Village_Name;
+            float k = screen / Math.Max(0.0001f, slot.VisualRect.Scale.X * zoom);
+            var size = new Vector2(name.Text.Length == 0 ? 0 : name.PreferredWidth + 2 * Plate_Rules.Padding, Plate_Rules.Height);
+            name.Node.Rect.SizeDelta = slot.Plate.Rect.SizeDelta = size;
+            name.Node.Rect.Scale = slot.Plate.Rect.Scale = new Vector2(k, k);
+        }
     }
 
     private Vector2 Reference_Size(Node marker, Button button)
@@ -170,6 +212,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
                 if (slot.Data != null && slot.CellRoot.ActiveSelf) Bind(slot);
         }
         Apply_Names(force: false);
+        Size_Names(force: false);
     }
 
     private void Apply_Names(bool force)
@@ -179,6 +222,10 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         _names_applied = true;
         _names_visible = visible;
         foreach (var slot in _pool)
-            slot.View.Village_Name.Node.SetActive(visible && slot.Data != null && slot.CellRoot.ActiveSelf);
+        {
+            bool on = visible && slot.Data != null && slot.CellRoot.ActiveSelf;
+            slot.View.Village_Name.Node.SetActive(on);
+            slot.Plate?.SetActive(on);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Assets.Scripts.ViewModels;
+using Engine;
 
 namespace Assets.Scripts.Pages.Map;
 
@@ -62,6 +63,40 @@ public static class City_Centre_Rules
         }
         return layout;
     }
+
+    /// <summary>How many times its cell a clan card may grow, largest first, so it reads on the whole map.</summary>
+    public static readonly float[] Card_Growth = [2.4f, 2.1f, 1.8f, 1.5f, 1.25f, 1f];
+
+    /// <summary>
+    /// Each card grown about its centre by the largest factor at which it meets neither a fixed place nor a card
+    /// grown before it (an earlier card first); a grown card at the map's edge moves inwards to stay on it. A card
+    /// that cannot grow keeps its own size and place.
+    /// Rectangles are in map units, y downwards.
+    /// </summary>
+    public static RectF[] Grow_Cards(IReadOnlyList<RectF> cards, IReadOnlyList<RectF> fixed_places, IReadOnlyList<float> growth, RectF map)
+    {
+        var grown = new RectF[cards.Count];
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            grown[i] = c;
+            foreach (var g in growth)
+            {
+                float w = c.Width * g, h = c.Height * g;
+                if (g > 1 && (w > map.Width || h > map.Height)) continue;
+                var r = g <= 1 ? c : new RectF(Math.Clamp(c.Center.X - w / 2, map.X, map.Right - w), Math.Clamp(c.Center.Y - h / 2, map.Y, map.Bottom - h), w, h);
+                bool free = true;
+                foreach (var f in fixed_places) free &= !Meet(r, f);
+                for (int j = 0; j < i && free; j++) free = !Meet(r, grown[j]);
+                if (!free) continue;
+                grown[i] = r;
+                break;
+            }
+        }
+        return grown;
+    }
+
+    private static bool Meet(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>A city building's record: its name from the effects table, its level and type from the city's own rows (the last wins).</summary>
     public static VM_CITY_BUILDINGS City_Building(VM_Login_Data_OUTPUT_MAP_9 reply, string kind, int satrapi, int city)

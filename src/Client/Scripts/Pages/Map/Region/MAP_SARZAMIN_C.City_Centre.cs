@@ -80,6 +80,9 @@ public sealed partial class MAP_SARZAMIN_C
         Clear_Grid();
         // Every place is made anew for its own kind, so no place ever stands in another's.
         Row_List.Destroy_All(Scene!, City_Centre_Map);
+        var grid = Fit_Centre_Panel();
+        var cards = new List<(Node Node, RectF Rect)>();
+        var fixed_places = new List<(Node Node, RectF Rect)>();
         foreach (var p in City_Centre_Rules.Draw_Order(layout.Placements))
         {
             var place = Scene!.Instantiate(Template_Of(p.Kind), City_Centre_Map);
@@ -97,17 +100,23 @@ public sealed partial class MAP_SARZAMIN_C
                     }
                     break;
             }
-            var r = place.Rect;
-            r.AnchorMin = new Vector2(p.xMin, 1 - p.yMax);
-            r.AnchorMax = new Vector2(p.xMax, 1 - p.yMin);
-            r.SizeDelta = Vector2.Zero;
-            r.AnchoredPosition = Vector2.Zero;
+            // The row's cell (fractions from the lower left) as map units from the top left, in the template's own shape.
+            var template = place.Rect.SizeDelta;
+            float high = (p.yMax - p.yMin) * grid.Y, wide = template.Y > 0 ? high * template.X / template.Y : high;
+            float cx = (p.xMin + p.xMax) / 2 * grid.X, cy = (1 - (p.yMin + p.yMax) / 2) * grid.Y;
+            var rect = new RectF(cx - wide / 2, cy - high / 2, wide, high);
             if (place.GetComponent<_CLAN_PREF_LINE_C>() is { } card)
             {
                 card.vM_Login_Data_OUTPUT_MAP_9 = reply;
                 card.WA_S01_CLAN_IDS = p.Row;
+                cards.Add((place, rect));
             }
+            else fixed_places.Add((place, rect));
         }
+        // The clan cards grow to read on the whole map, as far as the castle, the other places and each other leave room.
+        var grown = City_Centre_Rules.Grow_Cards(cards.ConvertAll(c => c.Rect), fixed_places.ConvertAll(f => f.Rect), City_Centre_Rules.Card_Growth, new RectF(0, 0, grid.X, grid.Y));
+        for (int i = 0; i < cards.Count; i++) Put(cards[i].Node, grown[i], grid);
+        foreach (var (node, rect) in fixed_places) Put(node, rect, grid);
         foreach (var child in City_Centre_Map.Children) child.SetActive(true);
         City_Centre_Map.SetActive(true);
         Grid_Lines.Columns = City_Centre_Rules.Columns;
@@ -128,6 +137,27 @@ public sealed partial class MAP_SARZAMIN_C
         Loader_Panel_waiting?.SetActive(false);
         Side_Panel.SetActive(false);
         Centre_Reads_Drawn++;
+    }
+
+    /// <summary>The map as wide as the window allows for the city centre, so its places spread over the whole view; the region's size is put back by the region's draw.</summary>
+    private Vector2 Fit_Centre_Panel()
+    {
+        var view = Viewport.Node!.Rect.Computed;
+        float height = Region_Rules.Rows * Region_Map_View.Cell, region = (float)Region_Rules.Columns / Region_Rules.Rows;
+        float aspect = view.Height > 0 ? Math.Max(region, view.Width / view.Height) : region;
+        var size = new Vector2(height * aspect, height);
+        Viewport.Grid.Rect.SizeDelta = size;
+        return size;
+    }
+
+    /// <summary>A place at its template's size, scaled to fill its rectangle, so its texts grow with it.</summary>
+    private static void Put(Node place, RectF rect, Vector2 grid)
+    {
+        var r = place.Rect;
+        var template = r.SizeDelta;
+        float scale = template.Y > 0 ? rect.Height / template.Y : 1;
+        r.Place(Anchor.At(rect.Center.X / grid.X, rect.Center.Y / grid.Y), size: (template.X, template.Y), pivot: Anchor.Center);
+        r.Scale = new Vector2(scale, scale);
     }
 
     /// <summary>The grid map over the region shown; the city centre has none.</summary>

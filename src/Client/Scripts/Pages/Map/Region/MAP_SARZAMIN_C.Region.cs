@@ -103,6 +103,7 @@ public sealed partial class MAP_SARZAMIN_C
     protected override void Update()
     {
         if (!Parent_Map.ActiveInHierarchy) return;
+        Lay_Plates();
         foreach (var line in _lines)
             if (line.Node!.ActiveSelf) line.Pulse();
     }
@@ -111,6 +112,7 @@ public sealed partial class MAP_SARZAMIN_C
     {
         foreach (var m in _markers) m.SetActive(false);
         foreach (var l in _lines) l.Node!.SetActive(false);
+        _plate_layer?.SetActive(false);
         City_Centre_Map.SetActive(false);
     }
 
@@ -124,6 +126,8 @@ public sealed partial class MAP_SARZAMIN_C
         City_Centre_Map.SetActive(false);
         Grid_Lines.Columns = Region_Rules.Columns;
         Grid_Lines.Rows = Region_Rules.Rows;
+        // The city centre may have widened the map to the window.
+        Viewport.Grid.Rect.SizeDelta = new Vector2(Region_Rules.Columns * Region_Map_View.Cell, Region_Rules.Rows * Region_Map_View.Cell);
         bool owner_placed = false;
         for (int i = 0; i < layout.Placements.Count; i++)
         {
@@ -145,6 +149,7 @@ public sealed partial class MAP_SARZAMIN_C
             }
         }
         for (int i = layout.Placements.Count; i < _markers.Count; i++) _markers[i].SetActive(false);
+        Name_Plates(layout.Placements);
 
         IT_LinePair.Clear();
         IT_LinePair.AddRange(layout.Lines);
@@ -195,6 +200,7 @@ public sealed partial class MAP_SARZAMIN_C
         var marker = Scene!.Instantiate(Marker_Template, Parent_Map);
         // The marker is drawn for a 180-unit tile; on the map it sits in a 60-unit cell with room to spare.
         marker.Rect.Scale = new Vector2(Marker_Scale, Marker_Scale);
+        Make_Plate(marker);
         _markers.Add(marker);
         return marker;
     }

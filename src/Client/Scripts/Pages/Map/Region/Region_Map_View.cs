@@ -116,8 +116,7 @@ public static class Region_Map_View
         (page.pop_city, page.Slider_pop_city) = Gauge(strip, "city", "شهر", 1);
         (page.pop_region, page.Slider_pop_region) = Gauge(strip, "region", "بخش", 2);
 
-        page.t11 = Readout(root, "t11", 0);
-        page.t12 = Readout(root, "t12", 1);
+        (page.t11, page.t12) = Zoom_Indicator(root);
         viewport.t11 = page.t11;
         viewport.t12 = page.t12;
         Side_Drawer(root, page);
@@ -138,13 +137,30 @@ public static class Region_Map_View
         return (l, s);
     }
 
-    private static Label Readout(Node root, string name, int i)
+    /// <summary>The two scale readouts as one small chip in the corner: a magnifier, the horizontal and the vertical scale.</summary>
+    private static (Label, Label) Zoom_Indicator(Node root)
     {
-        var l = UIFactory.Label(root, name, "1.00", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream);
-        l.Node.Rect.Place(Anchor.BottomRight, offset: (-24 - i * 90, -18), size: (80, 34));
-        l.RaycastTarget = false;
-        return l;
+        var chip = UIFactory.Child(root, "Zoom_Indicator");
+        chip.Rect.Place(Anchor.BottomRight, offset: (-24, -24), size: (250, 56));
+        chip.AddComponent(new Panel { Color = Strip, CornerRadius = 28, Shadow = true, BorderWidth = 2, BorderColor = Palette.Gold, RaycastTarget = false });
+        var glass = UIFactory.Image(chip, "Icon", Zoom_Picture);
+        glass.PreserveAspect = true;
+        glass.RaycastTarget = false;
+        glass.Node.Rect.Place(Anchor.MiddleRight, offset: (-10, 0), size: (40, 40));
+        Label Readout(string name, float x)
+        {
+            var l = UIFactory.Label(chip, name, "1.00", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream, bold: true);
+            l.Node.Rect.Place(Anchor.MiddleLeft, offset: (x, 0), size: (76, 40));
+            l.RaycastTarget = false;
+            return l;
+        }
+        var times = UIFactory.Label(chip, "Times", "×", Theme.FontSmall, HorizontalAlign.Center, Palette.Sand);
+        times.Node.Rect.Place(Anchor.MiddleLeft, offset: (86, 0), size: (24, 40));
+        times.RaycastTarget = false;
+        return (Readout("t11", 12), Readout("t12", 110));
     }
+
+    public const string Zoom_Picture = "MAP_ZOOM";
 
     private static void Side_Drawer(Node root, MAP_SARZAMIN_C page)
     {
