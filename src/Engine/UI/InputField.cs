@@ -327,21 +327,3 @@ public sealed class InputCaret : Graphic
         ctx.Canvas.DrawRect(new SKRect(r.X - Width / 2, r.Y, r.X + Width / 2, r.Bottom), ctx.Fill(EffectiveColor));
     }
 }
-
-/// <summary>The ring a focused field shows along its edge, inside its rect.</summary>
-public sealed class FocusRing : Graphic
-{
-    public FocusRing() { RaycastTarget = false; Color = Theme.Focus; }
-
-    public InputField? Field { get; set; }
-    public float Width { get; set; } = 4;
-    public float CornerRadius { get; set; } = Theme.CornerRadiusSmall;
-
-    public override void Draw(DrawContext ctx)
-    {
-        if (Field is not { IsFocused: true }) return;
-        var r = ctx.SkRect;
-        r.Inflate(-Width / 2, -Width / 2);
-        ctx.Canvas.DrawRoundRect(r, CornerRadius, CornerRadius, ctx.Stroke(EffectiveColor, Width));
-    }
-}
