@@ -48,6 +48,7 @@ public class MixedTextTests
     [InlineData("سلام Ali", Key.Right, false)]
     [InlineData("Ali سلام", Key.Left, true)]
     [InlineData("Ali Cyrus", Key.Right, true)]
+    [InlineData("09123", Key.Right, true)]
     [InlineData("، Cyrus", Key.Right, true)]
     public void ArrowsWalkTheCaretInLogicalOrder(string text, Key forwardKey, bool forward)
     {
@@ -113,5 +114,28 @@ public class MixedTextTests
             sum += (run.GetXCoordOfCodePointIndex(d) + run.GetXCoordOfCodePointIndex(d + 1)) / 2;
         }
         return sum / piece.Length;
+    }
+
+    // Where the caret stands after the last typed character: beside it, on the side the text grows to.
+    [Theory]
+    [InlineData("09123", true, false)]
+    [InlineData("سلام", true, true)]
+    [InlineData("Ali", false, false)]
+    public void TheCaretAfterTypingStandsBesideTheLastCharacter(string text, bool onTheRight, bool growsLeft)
+    {
+        var host = new HeadlessHost();
+        var field = UIFactory.InputField(host.Scene.Root, "Field");
+        field.Node.Rect.Place(Anchor.TopLeft, offset: (100, 100), size: (900, 64));
+        host.Frame();
+        host.Tap("Field");
+        host.Type(text);
+        host.Frame();
+        var shown = field.TextComponent!;
+        var r = shown.Node.Rect.Computed;
+        float w = shown.PreferredWidth;
+        float left = onTheRight ? r.Right - w : r.X;
+        float expected = growsLeft ? left : left + w;
+        var caret = shown.CaretRect(r, text.Length).X;
+        Assert.True(Math.Abs(caret - expected) < 1.5f, $"'{text}': caret at {caret:0.#}, beside the last character at {expected:0.#}");
     }
 }

@@ -28,6 +28,13 @@ public static class Bidi
         return !latin;
     }
 
+    public static bool HasRightToLeftLetters(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        foreach (var ch in text) if (IsRightToLeftLetter(ch)) return true;
+        return false;
+    }
+
     /// <summary>The text as shaped: with the number isolates of a right-to-left paragraph.</summary>
     public static string ForDisplay(string text)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.Text;
 using SkiaSharp;
 
 namespace Engine.UI;
@@ -150,8 +151,8 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
                 break;
             case Key.Left:
             case Key.Right:
-                // In right-to-left text the left arrow walks forward through the string.
-                bool forward = (k.Key == Key.Right) ^ Label.IsRightToLeft(_text);
+                // In Farsi text the left arrow walks forward through the string; digits and Latin read left to right.
+                bool forward = (k.Key == Key.Right) ^ Bidi.HasRightToLeftLetters(_text);
                 _caret = forward ? NextBoundary(_text, _caret) : PreviousBoundary(_text, _caret);
                 Changed();
                 break;

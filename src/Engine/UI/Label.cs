@@ -195,9 +195,26 @@ public sealed class Label : Graphic, ILayoutSource
         var block = DrawBlock(r, size);
         var origin = Origin(r, block);
         int cp = TextLayoutCache.CodePointCount(_text[..Math.Clamp(utf16Index, 0, _text.Length)]);
-        var info = block.GetCaretInfo(new CaretPosition(Bidi.DisplayIndex(_text, cp), false));
+        int d = Bidi.DisplayIndex(_text, cp);
+        var info = block.GetCaretInfo(new CaretPosition(d, false));
         var cr = info.CaretRectangle;
-        return new RectF(origin.X + info.CaretXCoord, origin.Y + cr.Top, 0, Math.Max(1, cr.Height));
+        return new RectF(origin.X + TrailingEdge(block, d - 1, info), origin.Y + cr.Top, 0, Math.Max(1, cr.Height));
+    }
+
+    // A caret stands just after the character before it, in that character's own direction, so the caret
+    // after typed digits in a right-to-left line sits beside the last digit, not at the line's far end.
+    private static float TrailingEdge(TextBlock block, int before, CaretInfo at)
+    {
+        if (before < 0) return at.CaretXCoord;
+        var runs = block.FontRuns;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (before < run.Start || before >= run.End) continue;
+            if (at.LineIndex < 0 || at.LineIndex >= block.Lines.Count || run.Line != block.Lines[at.LineIndex]) return at.CaretXCoord;
+            return run.GetXCoordOfCodePointIndex(before + 1);
+        }
+        return at.CaretXCoord;
     }
 
     /// <summary>Whether this label's text runs right to left (remembered per text).</summary>
