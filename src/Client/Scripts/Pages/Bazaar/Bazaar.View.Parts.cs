@@ -144,7 +144,7 @@ public static partial class Bazaar_View
         card.Remained_Capacity_txt = remaining;
         var count = Text(row.Node, "Count", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
         count.Node.Rect.Place(Anchor.TopRight, size: (150, 40), offset: (-118, 72));
-        var cap = Btn(row.Node, "Capacity_Help", "?", ButtonStyle.Quiet, capacity_help);
+        var cap = Btn(row.Node, "Capacity_Help", "?", ButtonStyle.Secondary, capacity_help);
         cap.Node.Rect.Place(Anchor.MiddleLeft, size: (50, 50), offset: (60, 0));
         var info = Btn(row.Node, "Help", "i", ButtonStyle.Secondary, help);
         info.Node.Rect.Place(Anchor.MiddleLeft, size: (50, 50), offset: (6, 0));
