@@ -102,19 +102,19 @@ public sealed class UnderModals : Component
     /// <summary>How much of the layer the backdrop's shade covers (0 undimmed, 1 black).</summary>
     public float Shade { get; private set; }
 
-    private void Set(Modal? by)
+    private void Set(SKColor shade)
     {
-        Dimmed = by != null;
-        Shade = by == null ? 0 : by.BackdropColor.Alpha / 255f;
+        Dimmed = shade.Alpha > 0;
+        Shade = shade.Alpha / 255f;
         if (!Opaque) return;
-        if (by == null) { _shade?.SetActive(false); return; }
+        if (!Dimmed) { _shade?.SetActive(false); return; }
         if (_shade == null || _shade.IsDestroyed)
         {
             _shade = new Node(Node.Name + "_Shade");
             _shade.Rect.Stretch();
             _shade.AddComponent(new Panel { CornerRadius = 0, Shadow = false });
         }
-        _shade.GetComponent<Panel>()!.Color = by.BackdropColor;
+        _shade.GetComponent<Panel>()!.Color = shade;
         // Last, over whatever the layer added since.
         if (_shade.Parent != Node || _shade.SiblingIndex != Node.Children.Count - 1) Node.AddChild(_shade);
         _shade.SetActive(true);
@@ -129,10 +129,16 @@ public sealed class UnderModals : Component
         var modals = root.GetComponentsInChildren<Modal>(includeHidden: false);
         foreach (var layer in layers)
         {
-            Modal? by = null;
+            // Each backdrop beneath shades the layer once more, as it shades the page beside it.
+            SKColor colour = default;
+            float clear = 1;
             foreach (var m in modals)
-                if (m.Dimming && DrawsBefore(m.Node, layer.Node)) { by = m; break; }
-            layer.Set(by);
+            {
+                if (!m.Dimming || !DrawsBefore(m.Node, layer.Node)) continue;
+                if (clear == 1) colour = m.BackdropColor;
+                clear *= 1 - m.BackdropColor.Alpha / 255f;
+            }
+            layer.Set(colour.WithAlpha((byte)Math.Round((1 - clear) * 255)));
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class Modal_Dimming_Tests
 {
     private const string Buttons = Scene_Paths.Header + "/Header_Buttons";
 
-    // Panels built inside a page (shop, quiz, market, the dashboard's sheets) and inside the top bar's own overlay.
+    // Panels built inside a page (shop, quiz, market, the dashboard's sheets), inside the top bar's own overlay, and one over another.
     [Theory]
     [InlineData("shop_confirmation")]
     [InlineData("quiz_question")]
@@ -24,20 +24,22 @@ public sealed class Modal_Dimming_Tests
     [InlineData("dashboard_quizzes")]
     [InlineData("dashboard_deity")]
     [InlineData("top_bar_menu")]
-    public async Task A_panel_over_a_page_dims_the_top_bar_once_and_keeps_its_taps(string state)
+    [InlineData("heroes_char_panel")]
+    public async Task A_panel_over_a_page_dims_the_top_bar_as_the_page_and_keeps_its_taps(string state)
     {
         await using var game = await Scene_Lint.Start(Page_Registry.Rows);
         var stage = new Scene_Lint.Lint_Game(game);
         Gallery_Steps.Arrange(stage, States.All.Single(s => s.Name == state));
         game.Frames(30);
 
-        var modal = game.Scene.Root.GetComponentsInChildren<Modal>(includeHidden: false).Last(m => m.Dimming);
+        var shown = game.Scene.Root.GetComponentsInChildren<Modal>(includeHidden: false).Where(m => m.Dimming).ToList();
+        Assert.NotEmpty(shown);
         var strip = game.Node(Buttons).Rect.Computed;
         using var picture = game.Host.RenderToBitmap();
-        // The strip's own face between its buttons, shaded once by the backdrop's colour.
+        // The strip's own face between its buttons, shaded once by each shown backdrop, as the page is.
         var seen = picture.GetPixel((int)strip.X + 3, (int)strip.Y + 5);
-        var expected = Over(Palette.Bronze, modal.BackdropColor);
-        Assert.True(Close(seen, expected), $"{state}: the bar is {seen}, shaded once it is {expected}");
+        var expected = shown.Aggregate(Palette.Bronze, (under, m) => Over(under, m.BackdropColor));
+        Assert.True(Close(seen, expected), $"{state}: the bar is {seen}, under {shown.Count} backdrops it is {expected}");
 
         var menu = game.Node(Buttons + "/Menu_Btn");
         var hit = InputSystem.HitTest(game.Scene, game.Host.CenterOf(Buttons + "/Menu_Btn"));
