@@ -29,7 +29,7 @@ public sealed record Lint_Report(List<string> Faults, SortedSet<string> Template
 /// </summary>
 public static partial class Scene_Lint
 {
-    private sealed class Lint_Game(TestGame game) : Stage(game.Server)
+    internal sealed class Lint_Game(TestGame game) : Stage(game.Server)
     {
         public TestGame Game => game;
         public override Scene Scene => game.Scene;
@@ -82,7 +82,8 @@ public static partial class Scene_Lint
         return report;
     }
 
-    private static async Task<TestGame> Start(IReadOnlyList<Page_Row> rows)
+    /// <summary>A game against the fixture world as the gallery starts one: signed in, the world tables filled.</summary>
+    internal static async Task<TestGame> Start(IReadOnlyList<Page_Row> rows)
     {
         var game = await TestGame.StartAsync(Start_Up.World_Folder, rows: rows);
         var paths = new AppPaths(Path.Combine(game.Folder, "config"), Path.Combine(game.Folder, "data"));

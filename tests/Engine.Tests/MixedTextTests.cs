@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Text;
 using Engine.UI;
 
 namespace Engine.Tests;
@@ -45,7 +46,9 @@ public class MixedTextTests
     [Theory]
     [InlineData("سلام Ali", Key.Left, true)]
     [InlineData("سلام Ali", Key.Right, false)]
-    [InlineData("Ali سلام", Key.Right, true)]
+    [InlineData("Ali سلام", Key.Left, true)]
+    [InlineData("Ali Cyrus", Key.Right, true)]
+    [InlineData("09123", Key.Right, true)]
     [InlineData("، Cyrus", Key.Right, true)]
     public void ArrowsWalkTheCaretInLogicalOrder(string text, Key forwardKey, bool forward)
     {
@@ -67,5 +70,72 @@ public class MixedTextTests
         var expected = Enumerable.Range(0, text.Length + 1).ToList();
         if (!forward) { expected.Reverse(); seen.RemoveAt(0); seen.Insert(0, text.Length); }
         Assert.Equal(expected, seen);
+    }
+
+    // Text, whether its paragraph runs right to left, and pieces of it in on-screen order from the left.
+    public static TheoryData<string, bool, string[]> Orders => new()
+    {
+        { "Ali: بازار ساعت 10:30؟", true, ["؟", "10:30", "ساعت", "بازار", "Ali"] },
+        { "دهکده Ali 42", true, ["42", "Ali", "دهکده"] },
+        { "+%12.5", true, ["12.5", "%", "+"] },
+        { "1.2 + %", true, ["%", "+", "1.2"] },
+        { "+20%", true, ["+", "20", "%"] },
+        { "-5", true, ["-", "5"] },
+        { "سپاه -12 نفر", true, ["نفر", "-", "12", "سپاه"] },
+        { "ظرفیت 1,250,000 فضا", true, ["فضا", "1,250,000"] },
+        { "Pasargad v2.5", false, ["Pasargad", "v2.5"] },
+        { "Level -3", false, ["Level", "-3"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void APageReadsRightToLeftAndNumbersKeepTheirSigns(string text, bool rtl, string[] order)
+    {
+        Assert.Equal(rtl, Label.IsRightToLeft(text));
+        var block = TextLayoutCache.Build(new TextLayoutKey(text, 30, false, SkiaSharp.SKColors.Black, 0, HorizontalAlign.Natural, 0, 1));
+        var shown = order.OrderBy(piece => Centre(block, text, piece)).ToArray();
+        Assert.Equal(order, shown);
+        // The isolates draw nothing: the line is as wide as its characters without them.
+        var bare = new Topten.RichTextKit.TextBlock { BaseDirection = rtl ? Topten.RichTextKit.TextDirection.RTL : Topten.RichTextKit.TextDirection.LTR };
+        bare.AddText(text, new Topten.RichTextKit.Style { FontFamily = "Vazirmatn", FontSize = 30 });
+        Assert.Equal(bare.MeasuredWidth, block.MeasuredWidth, 1);
+    }
+
+    // The middle of a piece's glyphs on the line, found through the caret positions of its characters.
+    private static float Centre(Topten.RichTextKit.TextBlock block, string text, string piece)
+    {
+        int at = text.IndexOf(piece, StringComparison.Ordinal);
+        Assert.True(at >= 0, piece);
+        float sum = 0;
+        for (int i = at; i < at + piece.Length; i++)
+        {
+            int d = Bidi.DisplayIndex(text, i + 1) - 1;
+            var run = block.FontRuns.First(r => r.Start <= d && d < r.End);
+            sum += (run.GetXCoordOfCodePointIndex(d) + run.GetXCoordOfCodePointIndex(d + 1)) / 2;
+        }
+        return sum / piece.Length;
+    }
+
+    // Where the caret stands after the last typed character: beside it, on the side the text grows to.
+    [Theory]
+    [InlineData("09123", true, false)]
+    [InlineData("سلام", true, true)]
+    [InlineData("Ali", false, false)]
+    public void TheCaretAfterTypingStandsBesideTheLastCharacter(string text, bool onTheRight, bool growsLeft)
+    {
+        var host = new HeadlessHost();
+        var field = UIFactory.InputField(host.Scene.Root, "Field");
+        field.Node.Rect.Place(Anchor.TopLeft, offset: (100, 100), size: (900, 64));
+        host.Frame();
+        host.Tap("Field");
+        host.Type(text);
+        host.Frame();
+        var shown = field.TextComponent!;
+        var r = shown.Node.Rect.Computed;
+        float w = shown.PreferredWidth;
+        float left = onTheRight ? r.Right - w : r.X;
+        float expected = growsLeft ? left : left + w;
+        var caret = shown.CaretRect(r, text.Length).X;
+        Assert.True(Math.Abs(caret - expected) < 1.5f, $"'{text}': caret at {caret:0.#}, beside the last character at {expected:0.#}");
     }
 }

@@ -175,19 +175,21 @@ public class ModalAndKeyboardTests
     public void EnterInAFieldOutsideTheFormPressesNothingAndTheRingShowsOnlyOnTheFocusedField()
     {
         var (host, name, _, other, sent) = Form_Fixture();
-        var ring = name.Node.Require("Focus_Ring").RequireComponent<FocusRing>();
         host.Tap("Other");
         host.Key(Key.Enter);
         Assert.Empty(sent);
-        Assert.False(ring.Field!.IsFocused);
+        Assert.False(name.IsFocused);
 
         using var blurred = host.RenderToBitmap();
         host.Tap("Form/Name");
         using var focused = host.RenderToBitmap();
-        // The ring draws along the field's edge.
-        var edge = host.CenterOf("Form/Name") with { X = name.Node.Rect.Computed.X + 2 };
+        // One ring, just outside the field's edge as on every control; nothing more draws inside it.
         float s = host.PixelHeight / 1080f;
-        Assert.NotEqual(blurred.GetPixel((int)(edge.X * s), (int)(edge.Y * s)), focused.GetPixel((int)(edge.X * s), (int)(edge.Y * s)));
+        var y = host.CenterOf("Form/Name").Y * s;
+        var outside = (name.Node.Rect.Computed.X - Theme.FocusRingWidth) * s;
+        var inside = (name.Node.Rect.Computed.X + 4) * s;
+        Assert.NotEqual(blurred.GetPixel((int)outside, (int)y), focused.GetPixel((int)outside, (int)y));
+        Assert.Equal(blurred.GetPixel((int)inside, (int)y), focused.GetPixel((int)inside, (int)y));
         // With nothing focused, Enter still presses the form shown on top.
         host.TapAt(new System.Numerics.Vector2(5, 1000));
         host.Key(Key.Enter);

@@ -8,8 +8,8 @@ namespace Engine.Text;
 public readonly record struct TextLayoutKey(string Text, float FontSize, bool Bold, SKColor Color, float MaxWidth, HorizontalAlign Align, int MaxLines, float LineSpacing);
 
 /// <summary>
-/// Shaped text blocks by their inputs, so a frame that changed nothing shapes nothing. Each paragraph
-/// takes its direction from its own text; no run is forced right-to-left. Past its capacity the block
+/// Shaped text blocks by their inputs, so a frame that changed nothing shapes nothing. The direction and
+/// the number isolates come from <see cref="Bidi"/>. Past its capacity the block
 /// used longest ago goes, so a long list keeps what is on screen. The shared cache serves every scene
 /// of the process (tests and the gallery run several on their own threads), so it is locked.
 /// </summary>
@@ -56,9 +56,10 @@ public sealed class TextLayoutCache
     public static TextBlock Build(in TextLayoutKey key)
     {
         Fonts.Install();
+        var text = key.Text ?? "";
         var tb = new TextBlock
         {
-            BaseDirection = TextDirection.Auto,
+            BaseDirection = Bidi.IsRightToLeft(text) ? TextDirection.RTL : TextDirection.LTR,
             Alignment = key.Align switch
             {
                 HorizontalAlign.Left => TextAlignment.Left,
@@ -77,7 +78,7 @@ public sealed class TextLayoutCache
             TextColor = key.Color,
             LineHeight = key.LineSpacing > 0 ? key.LineSpacing : 1f,
         };
-        tb.AddText(string.IsNullOrEmpty(key.Text) ? "" : key.Text, style);
+        tb.AddText(Bidi.ForDisplay(text), style);
         tb.Layout();
         return tb;
     }

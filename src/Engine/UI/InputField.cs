@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.Text;
 using SkiaSharp;
 
 namespace Engine.UI;
@@ -150,8 +151,8 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
                 break;
             case Key.Left:
             case Key.Right:
-                // In right-to-left text the left arrow walks forward through the string.
-                bool forward = (k.Key == Key.Right) ^ Label.IsRightToLeft(_text);
+                // In Farsi text the left arrow walks forward through the string; digits and Latin read left to right.
+                bool forward = (k.Key == Key.Right) ^ Bidi.HasRightToLeftLetters(_text);
                 _caret = forward ? NextBoundary(_text, _caret) : PreviousBoundary(_text, _caret);
                 Changed();
                 break;
@@ -325,23 +326,5 @@ public sealed class InputCaret : Graphic
         var label = f.TextComponent;
         var r = label.CaretRect(label.Node.Rect.Computed, f.DisplayCaret);
         ctx.Canvas.DrawRect(new SKRect(r.X - Width / 2, r.Y, r.X + Width / 2, r.Bottom), ctx.Fill(EffectiveColor));
-    }
-}
-
-/// <summary>The ring a focused field shows along its edge, inside its rect.</summary>
-public sealed class FocusRing : Graphic
-{
-    public FocusRing() { RaycastTarget = false; Color = Theme.Focus; }
-
-    public InputField? Field { get; set; }
-    public float Width { get; set; } = 4;
-    public float CornerRadius { get; set; } = Theme.CornerRadiusSmall;
-
-    public override void Draw(DrawContext ctx)
-    {
-        if (Field is not { IsFocused: true }) return;
-        var r = ctx.SkRect;
-        r.Inflate(-Width / 2, -Width / 2);
-        ctx.Canvas.DrawRoundRect(r, CornerRadius, CornerRadius, ctx.Stroke(EffectiveColor, Width));
     }
 }

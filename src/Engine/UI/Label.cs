@@ -6,13 +6,13 @@ using Topten.RichTextKit;
 
 namespace Engine.UI;
 
-/// <summary>Natural follows the paragraph's own direction: right for Farsi, left for Latin text.</summary>
+/// <summary>Natural follows the paragraph's direction: right for the page's text, left for all-Latin text.</summary>
 public enum HorizontalAlign { Natural, Left, Center, Right }
 public enum VerticalAlign { Top, Middle, Bottom }
 
 /// <summary>
-/// A text label shaped by RichTextKit with the bundled font. Each paragraph takes its direction from its
-/// text; Natural alignment follows that direction (Farsi lines sit on the right).
+/// A text label shaped by RichTextKit with the bundled font. Its paragraph runs right to left unless its
+/// text is all Latin; Natural alignment follows that direction (Farsi lines sit on the right).
 /// </summary>
 public sealed class Label : Graphic, ILayoutSource
 {
@@ -195,9 +195,26 @@ public sealed class Label : Graphic, ILayoutSource
         var block = DrawBlock(r, size);
         var origin = Origin(r, block);
         int cp = TextLayoutCache.CodePointCount(_text[..Math.Clamp(utf16Index, 0, _text.Length)]);
-        var info = block.GetCaretInfo(new CaretPosition(cp, false));
+        int d = Bidi.DisplayIndex(_text, cp);
+        var info = block.GetCaretInfo(new CaretPosition(d, false));
         var cr = info.CaretRectangle;
-        return new RectF(origin.X + info.CaretXCoord, origin.Y + cr.Top, 0, Math.Max(1, cr.Height));
+        return new RectF(origin.X + TrailingEdge(block, d - 1, info), origin.Y + cr.Top, 0, Math.Max(1, cr.Height));
+    }
+
+    // A caret stands just after the character before it, in that character's own direction, so the caret
+    // after typed digits in a right-to-left line sits beside the last digit, not at the line's far end.
+    private static float TrailingEdge(TextBlock block, int before, CaretInfo at)
+    {
+        if (before < 0) return at.CaretXCoord;
+        var runs = block.FontRuns;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (before < run.Start || before >= run.End) continue;
+            if (at.LineIndex < 0 || at.LineIndex >= block.Lines.Count || run.Line != block.Lines[at.LineIndex]) return at.CaretXCoord;
+            return run.GetXCoordOfCodePointIndex(before + 1);
+        }
+        return at.CaretXCoord;
     }
 
     /// <summary>Whether this label's text runs right to left (remembered per text).</summary>
@@ -210,17 +227,6 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
-    /// <summary>
-    /// True when the text's paragraph runs right to left as the shaper resolves it (its first strong
-    /// character), so an unwrapped line, a field and a wrapped label all agree: the caret before the
-    /// first character then stands to the right of the caret after the last.
-    /// </summary>
-    public static bool IsRightToLeft(string s)
-    {
-        if (string.IsNullOrEmpty(s)) return false;
-        var block = TextLayoutCache.Shared.Get(new TextLayoutKey(s, Theme.FontBody, false, SKColors.Black, 0, HorizontalAlign.Natural, 0, 1));
-        float first = block.GetCaretInfo(new CaretPosition(0, false)).CaretXCoord;
-        float last = block.GetCaretInfo(new CaretPosition(TextLayoutCache.CodePointCount(s), false)).CaretXCoord;
-        return first > last;
-    }
+    /// <summary>True when the text's paragraph runs right to left (see <see cref="Bidi"/>).</summary>
+    public static bool IsRightToLeft(string s) => Bidi.IsRightToLeft(s);
 }

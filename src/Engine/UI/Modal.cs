@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// <summary>
 /// A panel that stands over what is beneath it: a dimmed backdrop just behind it takes the taps meant for
 /// the page below (a second modal over the first dims that one too), and Esc presses its close or back
-/// button as a tap would.
+/// button as a tap would. The backdrop dims everything drawn before the panel; the layers marked
+/// <see cref="UnderModals"/> (the top bar) are dimmed with it wherever they sit in the tree.
 /// </summary>
 public sealed class Modal : Behaviour
 {
@@ -44,14 +45,22 @@ public sealed class Modal : Behaviour
             Node.Parent.AddChild(_backdrop, at);
         }
         _backdrop.SetActive(true);
+        UnderModals.Refresh(Scene);
     }
 
-    protected override void OnDisable() => _backdrop?.SetActive(false);
+    protected override void OnDisable()
+    {
+        _backdrop?.SetActive(false);
+        if (Backdrop) UnderModals.Refresh(Scene);
+    }
 
     protected override void OnDestroy()
     {
         if (_backdrop != null && !_backdrop.IsDestroyed) Scene?.Destroy(_backdrop);
     }
+
+    /// <summary>Whether this modal's backdrop is shown.</summary>
+    public bool Dimming => Backdrop && _backdrop is { IsDestroyed: false, ActiveInHierarchy: true };
 
     /// <summary>
     /// Presses the close of the topmost shown modal that has one, but only when a tap on it would reach
@@ -84,5 +93,82 @@ public sealed class Modal : Behaviour
             if (comps[i] is Modal { Close: not null } m) top = m;
         var children = n.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], ref top);
+    }
+}
+
+/// <summary>
+/// A layer drawn over the pages but beneath their panels (the top bar, a button floating over a page): a
+/// modal's backdrop drawn before it dims it as it dims the page, so the rule is the same wherever the
+/// modal was built. An opaque layer gets the backdrop's shade over its rect, which also takes its taps;
+/// another only reads <see cref="Dimmed"/> and fades or hides itself.
+/// </summary>
+public sealed class UnderModals : Component
+{
+    private Node? _shade;
+
+    public bool Opaque { get; set; } = true;
+    /// <summary>A shown modal's backdrop lies beneath this layer.</summary>
+    public bool Dimmed { get; private set; }
+    /// <summary>How much of the layer the backdrop's shade covers (0 undimmed, 1 black).</summary>
+    public float Shade { get; private set; }
+
+    private void Set(SKColor shade)
+    {
+        Dimmed = shade.Alpha > 0;
+        Shade = shade.Alpha / 255f;
+        if (!Opaque) return;
+        if (!Dimmed) { _shade?.SetActive(false); return; }
+        if (_shade == null || _shade.IsDestroyed)
+        {
+            _shade = new Node(Node.Name + "_Shade");
+            _shade.Rect.Stretch();
+            _shade.AddComponent(new Panel { CornerRadius = 0, Shadow = false });
+        }
+        _shade.GetComponent<Panel>()!.Color = shade;
+        // Last, over whatever the layer added since.
+        if (_shade.Parent != Node || _shade.SiblingIndex != Node.Children.Count - 1) Node.AddChild(_shade);
+        _shade.SetActive(true);
+    }
+
+    /// <summary>Dims each marked layer under a shown backdrop and undims the rest.</summary>
+    public static void Refresh(Scene? scene)
+    {
+        if (scene?.Root is not { } root) return;
+        var layers = root.GetComponentsInChildren<UnderModals>();
+        if (layers.Count == 0) return;
+        var modals = root.GetComponentsInChildren<Modal>(includeHidden: false);
+        foreach (var layer in layers)
+        {
+            // Each backdrop beneath shades the layer once more, as it shades the page beside it.
+            SKColor colour = default;
+            float clear = 1;
+            foreach (var m in modals)
+            {
+                if (!m.Dimming || !DrawsBefore(m.Node, layer.Node)) continue;
+                if (clear == 1) colour = m.BackdropColor;
+                clear *= 1 - m.BackdropColor.Alpha / 255f;
+            }
+            layer.Set(colour.WithAlpha((byte)Math.Round((1 - clear) * 255)));
+        }
+    }
+
+    /// <summary>Whether a is drawn before b and b does not draw as part of a, nor a as part of b.</summary>
+    public static bool DrawsBefore(Node a, Node b)
+    {
+        var pa = Chain(a);
+        var pb = Chain(b);
+        int i = 0;
+        while (i < pa.Count && i < pb.Count && pa[i] == pb[i]) i++;
+        // One holds the other.
+        if (i == pa.Count || i == pb.Count) return false;
+        return pa[i].SiblingIndex < pb[i].SiblingIndex;
+    }
+
+    private static List<Node> Chain(Node n)
+    {
+        var chain = new List<Node>();
+        for (Node? p = n; p != null; p = p.Parent) chain.Add(p);
+        chain.Reverse();
+        return chain;
     }
 }

@@ -108,9 +108,6 @@ public static class UIFactory
         caretNode.Rect.Stretch();
         var field = n.AddComponent(new InputField { TextComponent = text, Placeholder = ph, ContentType = type });
         caretNode.AddComponent(new InputCaret { Field = field });
-        var ring = Child(n, "Focus_Ring");
-        ring.Rect.Stretch();
-        ring.AddComponent(new FocusRing { Field = field });
         return field;
     }
 

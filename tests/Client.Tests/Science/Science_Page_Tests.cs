@@ -69,11 +69,41 @@ public sealed class Science_Page_Tests
         Assert.Equal(["انتخاب دانشمند", "انتخاب دانشمند", "انتخاب دانشمند", "انتخاب دانشمند", "جاماسپ"], cards.Select(c => c.Hero_Name_txt!.Text).ToArray());
         s.Tap("Science_2");
         Assert.Equal(Science_Page.Closed_Tier_Message, s.Message);
-        Assert.Equal("S", s.Game.Node("Message_Panel/Message_Icon").RequireComponent<Engine.UI.RawImage>().TextureName);
         Assert.False(s.Game.IsShown(s.Path_Of("Select_Science_Page")));
         s.Tap("Science_6");
         Assert.True(s.Game.IsShown(s.Path_Of("Select_Science_Page")));
         Assert.Equal(6_000_000, s.Page.Selected_Color_Int);
+    }
+
+    // Each message the page shows, and the icon that says what it is: a refusal never shows the success icon.
+    [Theory]
+    [InlineData("closed tier", Science_Page.Closed_Tier_Message, "W")]
+    [InlineData("no scientist of the colour", "هنوز دانشمند سطح سبز نداریم", "W")]
+    [InlineData("scientist assigned", Science_Page.Assigned_Text, "S")]
+    [InlineData("assignment refused", "نمی‌شود", "W")]
+    public async Task Each_message_shows_the_icon_of_what_it_says(string step, string text, string icon)
+    {
+        await using var s = await Science_Session.Create();
+        if (step == "assignment refused")
+            s.Game.Server.On(Science_Page.Api_a05_Update_Science_Heroes_WS, StubReply.Json(new { Result_Type = "W", Result_No = 351, Result_Short_Text = "نمی‌شود" }));
+        s.Open();
+        switch (step)
+        {
+            case "closed tier":
+                s.Tap("Science_2");
+                break;
+            case "no scientist of the colour":
+                s.Tap("Hero_Green/Hero_Slot");
+                s.Tap("Select_Hero_Panel/Pick_Btn");
+                break;
+            default:
+                s.Tap("Hero_Purple/Hero_Slot");
+                s.Tap("Select_Hero_Panel/Pick_Btn");
+                s.Tap("Hero_Dic_Detail_Panel/Scroll/Viewport/Owned_Hero_Row_Parent/HERO_SCIENCE");
+                break;
+        }
+        Assert.Equal(text, s.Message);
+        Assert.Equal(icon, s.Game.Node("Message_Panel/Message_Icon").RequireComponent<Engine.UI.RawImage>().TextureName);
     }
 
     public static TheoryData<int, string, string> Countdowns => new()

@@ -90,8 +90,11 @@ public sealed class Shop_Tests
             .Select(name => Centre_Colour(s.Game.Resources.GetSprite(name))).Distinct());
         // Ribbon colour 4 looks like 3.
         Assert.Equal(["ROBAN_1", "ROBAN_2", "ROBAN_3", "ROBAN_3"], cards.Select(c => c.Roban!.SpriteName));
-        // No purchases left: 0 and a disabled button.
+        // No purchases left: 0 and a disabled button, out of sight; sold out and ended look alike, faded.
         Assert.Equal(("0", false), (Card(3).Chances!.Text, Card(3).Khazaneh_BTN!.Interactable));
+        Assert.False(Card(3).Khazaneh_BTN!.Node.ActiveSelf);
+        float Fade(KHAZANEH_LINE_C2 c) => c.Node.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        Assert.Equal([1, 1, KHAZANEH_LINE_C2.Closed_Alpha, KHAZANEH_LINE_C2.Closed_Alpha], new[] { 1, 2, 3, 4 }.Select(n => Fade(Card(n))));
         Assert.Equal(("3", true), (Card(1).Chances!.Text, Card(1).Khazaneh_BTN!.Interactable));
         Assert.Equal(["30%", "10%", "15%", "5%"], cards.Select(c => c.Percentage!.Text));
         // Offer 3 has size 3 and no second item: its panel 2 stays hidden, item 3 shows in T3.
@@ -128,8 +131,9 @@ public sealed class Shop_Tests
         Assert.True(two.Khazaneh_BTN!.Interactable);
         Assert.True(s.Game.RunUntil(() => two.Remained_Time.Text == KHAZANEH_LINE_C2.Ended_Text, 120));
         Assert.Equal("23:59:59", day.Remained_Time.Text);
-        // An offer whose time ran out is no longer sold.
+        // An offer whose time ran out is no longer sold, and looks like every other ended offer.
         Assert.False(two.Khazaneh_BTN.Interactable);
+        Assert.False(two.Khazaneh_BTN.Node.ActiveSelf);
         Assert.True(day.Khazaneh_BTN!.Interactable);
     }
 

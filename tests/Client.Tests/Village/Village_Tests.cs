@@ -233,10 +233,16 @@ public sealed class Village_Countdown_And_Zoom_Tests
         await using var s = await Village_Session.Create();
         s.Open();
         var p = s.Page;
+        // A building and its level chip, as drawn: the chip grows with the ground it stands on.
+        (float Building, float Chip) Drawn() => (p.Slots[0].Root!.Rect.Computed.Width, p.Slots[0].Chip!.Node.Rect.Computed.Width * p.Slots[0].Chip!.Node.Rect.Scale.X);
+        var opened = Drawn();
         for (int i = 0; i < 5; i++) p.zoom_plus();
         Assert.Equal(3, p.Zoom_Level);
         Assert.False(p.Zoom_Plus_Btn!.Interactable);
         Assert.Equal(p.panelRectValues.Width * 3, p.Content_Panel_Size!.Rect.SizeDelta.X, 2);
+        s.Game.Frames(2);
+        var zoomed = Drawn();
+        Assert.Equal(zoomed.Building / opened.Building, zoomed.Chip / opened.Chip, 2);
         for (int i = 0; i < 5; i++) p.zoom_minus();
         Assert.Equal(0, p.Zoom_Level);
         Assert.False(p.Zoom_Minus_Btn!.Interactable);

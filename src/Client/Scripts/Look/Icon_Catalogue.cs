@@ -170,6 +170,12 @@ public static class Icon_Catalogue
         ("ICON_NEWS", new("newspaper", Palette.Umber, IconFrame.Roundel)),
         ("ICON_EVENTS", new("hourglass", Palette.Ochre, IconFrame.Roundel)),
         ("ICON_MEDIA", new("megaphone", Palette.Wine, IconFrame.Roundel)),
+        // The status pages before the dashboard: maintenance, update, error, blocked and inactive accounts.
+        ("STATUS_MAINTENANCE", new("claw-hammer", Palette.Terracotta, IconFrame.Medallion)),
+        ("STATUS_UPDATE", new("anticlockwise-rotation", Palette.Lapis, IconFrame.Medallion)),
+        ("STATUS_ERROR", new("black-flag", Palette.Wine, IconFrame.Medallion)),
+        ("STATUS_BLOCKED", new("cancel", Palette.Crimson, IconFrame.Medallion)),
+        ("STATUS_INACTIVE", new("hourglass", Palette.Slate, IconFrame.Medallion)),
         // Missions, the seven-day calendar and the phoenix gift.
         ("ICON_CALENDAR", new("calendar", Palette.Lapis, IconFrame.Bare)),
         ("ICON_PHOENIX", new("eagle-emblem", Palette.Saffron, IconFrame.Medallion)),

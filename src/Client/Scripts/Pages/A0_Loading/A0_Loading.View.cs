@@ -26,10 +26,7 @@ public static class A0_Loading_View
         var canvas = scene.Root;
         var root = canvas.Require(Scene_Paths.Loading_Page);
         var pictures = scene.Services.Get<ResourceRegistry>();
-        if (pictures != null)
-        {
-            if (!pictures.HasVideoClip(Intro_Clip)) pictures.RegisterVideoClip(Intro_Dawn());
-        }
+        if (pictures != null) Startup_Backdrop.Register(pictures);
 
         var background = UIFactory.Panel(root, "Background", Palette.LapisDark, shadow: false);
         background.CornerRadius = 0;
@@ -149,18 +146,6 @@ public static class A0_Loading_View
     /// loading, and shows as a stray light bar at the bottom-left corner. Its slow drift is painted 15 times
     /// a second: each frame fills the whole screen, so 30 would double the start-up's cost for no visible gain.
     /// </summary>
-    private static VideoClip Intro_Dawn()
-    {
-        var dawn = VideoClips.Procedural(Intro_Clip, 6, 640, 360);
-        return new VideoClip(Intro_Clip, dawn.Duration, dawn.Width, dawn.Height, (c, r, t) =>
-        {
-            c.Save();
-            c.ClipRect(r);
-            dawn.PaintFrame(c, new SkiaSharp.SKRect(r.Left, r.Top, r.Right, r.Bottom + r.Height * 0.02f), t);
-            c.Restore();
-        }, frameRate: 15);
-    }
-
     /// <summary>The objects of later pages the loading page hides (the sign-in panels, the clan pages, the gift, the top bar's overlay).</summary>
     public static void Wire_Other_Pages(Scene scene, A0_Loading page)
     {

@@ -2,6 +2,7 @@ using Assets.Scripts.Generals;
 using Engine;
 using Engine.Text;
 using Engine.UI;
+using SkiaSharp;
 
 namespace Assets.Scripts.Pages;
 
@@ -28,27 +29,27 @@ public static class Other_Pages_View
         var loading = canvas.Require(Scene_Paths.Loading_Page);
         var routing = canvas.Require(Scene_Paths.Other_Pages);
 
-        var maintenance = Status_Page(canvas, "Under_Maintenance", "تعمیر و نگهداری", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
+        var maintenance = Status_Page(canvas, "Under_Maintenance", "STATUS_MAINTENANCE", "تعمیر و نگهداری", "سرورهای بازی در حال به‌روزرسانی هستند. کمی بعد دوباره سر بزنید.");
         // Lapis on sand reads from across the room; the page is left open while the player waits.
         var remained = UIFactory.Label(maintenance, "txt_Remained_Time", "", 72, HorizontalAlign.Center, Palette.Lapis, bold: true);
-        remained.Node.Rect.Place(Anchor.Center, size: (800, 110));
+        remained.Node.Rect.Place(Anchor.Center, offset: (0, 70), size: (800, 110));
         var (maintenanceRestartPanel, maintenanceRestart) = Restart(maintenance);
 
-        var major = Status_Page(canvas, "Major_Update", "به‌روزرسانی لازم است", "نسخه تازه‌ای از بازی منتشر شده است. برای ادامه، بازی را به‌روز کنید.");
+        var major = Status_Page(canvas, "Major_Update", "STATUS_UPDATE", "به‌روزرسانی لازم است", "نسخه تازه‌ای از بازی منتشر شده است. برای ادامه، بازی را به‌روز کنید.");
         var (ios, android, windows) = Store_Buttons(major);
-        var minor = Status_Page(canvas, "Minor_Update", "نسخه‌ی تازه", "نسخه تازه‌ای از بازی آماده است.");
+        var minor = Status_Page(canvas, "Minor_Update", "STATUS_UPDATE", "نسخه‌ی تازه", "نسخه تازه‌ای از بازی آماده است.");
         var (minorIos, minorAndroid, minorWindows) = Store_Buttons(minor);
 
-        var error = Status_Page(canvas, "Unkown_Error_Panel", "خطا", "خطایی رخ داد.");
+        var error = Status_Page(canvas, "Unkown_Error_Panel", "STATUS_ERROR", "خطا", "خطایی رخ داد.");
         var errorMessage = UIFactory.Label(error, "Error_Message", "", Theme.FontHeading, HorizontalAlign.Center);
         errorMessage.ClipToRect = true;
-        errorMessage.Node.Rect.Place(Anchor.Center, offset: (0, -30), size: (1200, 60));
+        errorMessage.Node.Rect.Place(Anchor.Center, offset: (0, 40), size: (1100, 60));
         var errorNo = UIFactory.Label(error, "Error_No", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Terracotta, bold: true);
-        errorNo.Node.Rect.Place(Anchor.Center, offset: (0, 50), size: (400, 70));
+        errorNo.Node.Rect.Place(Anchor.Center, offset: (0, 120), size: (400, 70));
         var (errorRestartPanel, errorRestart) = Restart(error);
 
-        var blocked = Status_Page(canvas, "User_Blocked", "حساب مسدود", "این حساب مسدود شده است.");
-        Status_Page(canvas, "User_Inactive", "حساب غیرفعال", "این حساب غیرفعال است.");
+        var blocked = Status_Page(canvas, "User_Blocked", "STATUS_BLOCKED", "حساب مسدود", "این حساب مسدود شده است.");
+        Status_Page(canvas, "User_Inactive", "STATUS_INACTIVE", "حساب غیرفعال", "این حساب غیرفعال است.");
 
         var page = routing.AddComponent(new Other_Pages());
 
@@ -108,18 +109,32 @@ public static class Other_Pages_View
         error.RequireComponent<Unknown_Error_Page>().Page_Mobile = canvas.Require(Scene_Paths.Mobile_Panel);
     }
 
-    /// <summary>A full-screen page that takes every tap, with its notice at the top.</summary>
-    private static Node Status_Page(Node canvas, string name, string title, string notice)
+    /// <summary>
+    /// A full-screen page that takes every tap: the start-up's dawn, and on it a framed parchment card
+    /// with the page's picture, its title and its notice; what the page adds stands on the card.
+    /// </summary>
+    private static Node Status_Page(Node canvas, string name, string picture, string title, string notice)
     {
         var n = new Node(name);
         n.SetActive(false);
         canvas.AddChild(n, Shared_Panels_View.Page_Index(canvas));
         n.Rect.Stretch();
-        n.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+        n.AddComponent(new Panel { Color = SKColors.Transparent, CornerRadius = 0, Shadow = false });
+        Startup_Backdrop.Add(n);
+        var card = UIFactory.Panel(n, "Card", Palette.Parchment);
+        card.Texture = true;
+        card.BorderWidth = 3;
+        card.BorderColor = Palette.Gold;
+        card.RaycastTarget = false;
+        card.Node.Rect.Place(Anchor.Center, offset: (0, 60), size: (1200, 840));
+        var icon = UIFactory.Image(card.Node, "Picture", picture);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.Node.Rect.Place(Anchor.TopCenter, offset: (0, 26), size: (130, 130));
         var heading = UIFactory.Label(n, "Title", title, 64, HorizontalAlign.Center, Palette.Terracotta, bold: true);
-        heading.Node.Rect.Place(Anchor.At(0.5f, 0.15f), size: (1400, 100));
+        heading.Node.Rect.Place(Anchor.TopCenter, offset: (0, 345), size: (1100, 90));
         var text = UIFactory.Label(n, "Notice", notice, Theme.FontHeading, HorizontalAlign.Center, bold: true);
-        text.Node.Rect.Place(Anchor.At(0.5f, 0.3f), size: (1400, 120));
+        text.Node.Rect.Place(Anchor.TopCenter, offset: (0, 440), size: (1100, 80));
         return n;
     }
 

@@ -64,15 +64,21 @@ public static class A0_Mobile_View
     {
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = scene.Root;
-        if (scene.Services.Get<ResourceRegistry>() is { } pictures) Register_Pictures(pictures);
+        if (scene.Services.Get<ResourceRegistry>() is { } pictures)
+        {
+            Register_Pictures(pictures);
+            Startup_Backdrop.Register(pictures);
+        }
 
         var root = new Node(Page);
         root.SetActive(false);
         // Below the shared overlay panels (short help, waiting, message), which stay on top.
         canvas.AddChild(root, Assets.Scripts.Generals.Shared_Panels_View.Page_Index(canvas));
         root.Rect.Stretch();
-        var back = root.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false });
+        // Clear, taking the taps; the start-up's dawn shows through.
+        var back = root.AddComponent(new Panel { Color = SkiaSharp.SKColors.Transparent, CornerRadius = 0, Shadow = false });
         back.RaycastTarget = true;
+        Startup_Backdrop.Add(root);
 
         var page = new A0_Mobile
         {
@@ -86,7 +92,7 @@ public static class A0_Mobile_View
         Build_Number_Entry(root, page);
         Build_Code_Entry(root, page);
         var notice = UIFactory.Panel(root, "SMS_INCTIVE_PANEL", Palette.Parchment).Node;
-        notice.Rect.Place(Anchor.At(0.5f, 0.83f), size: (1200, 110), pivot: Anchor.Center);
+        notice.Rect.Place(Anchor.At(0.5f, 0.845f), size: (1200, 100), pivot: Anchor.Center);
         var noticeText = UIFactory.Label(notice, "Text", "ارسال پیامک در این لحظه از کار افتاده است؛ کد ورود را از پشتیبانی بازی بگیرید.", Theme.FontBody, HorizontalAlign.Center, Palette.Terracotta);
         noticeText.Node.Rect.Stretch(20, 10, 20, 10);
         notice.SetActive(false);
@@ -104,7 +110,7 @@ public static class A0_Mobile_View
 
     private static void Build_Number_Entry(Node root, A0_Mobile page)
     {
-        var panel = Card(root, "Send_Sms_Panel", 0.28f, 360);
+        var panel = Card(root, "Send_Sms_Panel", 0.32f, 360);
         Heading(panel, "ورود با شماره همراه", 24);
         Caption(panel, "شماره همراه خود را وارد کنید تا کد ورود برایتان پیامک شود.", 96);
         var number = UIFactory.InputField(panel, "Phone_No_txt", "09xxxxxxxxx", ContentType.IntegerNumber);
@@ -119,7 +125,7 @@ public static class A0_Mobile_View
 
     private static void Build_Code_Entry(Node root, A0_Mobile page)
     {
-        var panel = Card(root, "Sms_Reply_Panel", 0.62f, 320);
+        var panel = Card(root, "Sms_Reply_Panel", 0.655f, 320);
         Heading(panel, "کد پیامک شده را وارد کنید", 24);
         var code = UIFactory.InputField(panel, "Sms_Reply_txt", "کد پنج رقمی", ContentType.IntegerNumber);
         code.Node.Rect.Place(Anchor.TopCenter, offset: (0, 110), size: (360, Theme.InputHeight));
@@ -414,7 +420,11 @@ public static class A0_Mobile_View
 
     private static Node Card(Node root, string name, float centreY, float height)
     {
-        var panel = UIFactory.Panel(root, name, Palette.Parchment).Node;
+        var card = UIFactory.Panel(root, name, Palette.Parchment);
+        card.Texture = true;
+        card.BorderWidth = 3;
+        card.BorderColor = Palette.Gold;
+        var panel = card.Node;
         panel.Rect.Place(Anchor.At(0.5f, centreY), size: (1000, height), pivot: Anchor.Center);
         return panel;
     }

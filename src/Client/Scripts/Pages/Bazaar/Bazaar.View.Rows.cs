@@ -86,7 +86,7 @@ public static partial class Bazaar_View
         r.Tick_Satrapi = Tick("Tick_Satrapi", 0.26f);
         r.Tick_Emperor = Tick("Tick_Emperor", 0.21f);
         var hero_panel = UIFactory.Child(root, "Hero_Panel");
-        hero_panel.Rect.Span(0.02f, 0.62f, 0.12f, 0.98f);
+        hero_panel.Rect.Span(0.025f, 0.6f, 0.105f, 0.92f);
         r.Hero_Panel = hero_panel;
         var card = scene.Instantiate(Hero_Cards_View.HERO_S_Template, hero_panel);
         card.Rect.Stretch();
@@ -180,7 +180,8 @@ public static partial class Bazaar_View
         r.Info = UIFactory.Button(root, "Info", "خریدار", ButtonStyle.Secondary);
         r.Info.Node.Rect.Span(0.02f, 0.24f, 0.18f, 0.66f);
         var hero_panel = UIFactory.Child(root, "hero_S_Panel");
-        hero_panel.Rect.Span(0.74f, 0.42f, 0.83f, 0.98f);
+        // Inside the row with its border clear, in the card's own proportion.
+        hero_panel.Rect.Span(0.745f, 0.42f, 0.825f, 0.92f);
         r.hero_S_Panel = hero_panel;
         var card = scene.Instantiate(Hero_Cards_View.HERO_S_Template, hero_panel);
         card.Rect.Stretch();

@@ -37,10 +37,16 @@ public static partial class Bazaar_View
         p.Selected_Material_Sell_Name.Node.Rect.Place(Anchor.TopRight, size: (300, 56), offset: (-146, 24));
         Text(area, "Hint", "کالایی از انبار برای فروش برگزین", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber).Node.Rect.Place(Anchor.TopRight, size: (420, 40), offset: (-146, 80));
 
+        // Until a good is chosen its room shows the market's emblem, faded.
+        var waiting = Picture(area, "Choose_Emblem", "ICON_BAZAR");
+        waiting.Node.Rect.Place(Anchor.Center, size: (280, 280), offset: (0, 60));
+        waiting.Color = SKColors.White.WithAlpha(110);
+
         var form = UIFactory.Child(area, "SELL_CONFIG");
         form.Rect.Stretch(16, 124, 16, 12);
         form.SetActive(false);
         p.SELL_CONFIG = form;
+        area.AddComponent(new Stand_In_While_Hidden { Panel = form, Stand_In = waiting.Node });
         var card = scene.Instantiate(Hero_Cards_View.HERO_S2_Template, form);
         card.Rect.Place(Anchor.TopLeft, size: (84, 104), offset: (8, 0));
         card.SetActive(true);

@@ -95,6 +95,7 @@ public static class Header_View
         var bar = new Node("Header_Logo_Panel");
         Span(bar, 1 - Logo_Share, 1, 0, Bar_Height);
         bar.AddComponent(new Panel { Color = Palette.Bronze, CornerRadius = 0, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
+        bar.AddComponent<UnderModals>();
         root.AddChild(bar);
         var logo = bar.AddComponent<Header_Logo>();
 
@@ -160,6 +161,7 @@ public static class Header_View
         var strip = new Node("Header_Buttons");
         Span(strip, 0, 1 - Logo_Share, 0, Bar_Height);
         strip.AddComponent(new Panel { Color = Palette.Bronze, CornerRadius = 0, Shadow = false });
+        strip.AddComponent<UnderModals>();
         root.AddChild(strip);
         (string Name, string Text, Action Handler)[] buttons =
         [
@@ -193,8 +195,9 @@ public static class Header_View
         overlay.AddComponent<Over_Pages>();
         overlay.SetActive(false);
         overlay.Rect.Stretch();
-        // The shade takes every tap, so nothing under the menu reacts while it is open.
-        overlay.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
+        // Clear but taking every tap, so nothing under the menu reacts while it is open; each sheet in it
+        // dims what lies beneath with its own backdrop, as every other panel does.
+        overlay.AddComponent(new Panel { Color = SKColors.Transparent, CornerRadius = 0, Shadow = false });
         main.AddChild(overlay);
         header.Dashboard_Panels = overlay;
 

@@ -192,12 +192,14 @@ public static partial class King_Info_View
         return i;
     }
 
-    private static Node Band_Row(Node parent, string name, float y, float height)
+    /// <summary>A row across the page between its side margins, at a distance from the top (or from the bottom).</summary>
+    private static Node Band_Row(Node parent, string name, float y, float height, bool from_bottom = false)
     {
         var n = UIFactory.Child(parent, name);
-        n.Rect.AnchorMin = new Vector2(0, 0);
-        n.Rect.AnchorMax = new Vector2(1, 0);
-        n.Rect.Pivot = new Vector2(0.5f, 0);
+        float edge = from_bottom ? 1 : 0;
+        n.Rect.AnchorMin = new Vector2(0, edge);
+        n.Rect.AnchorMax = new Vector2(1, edge);
+        n.Rect.Pivot = new Vector2(0.5f, edge);
         n.Rect.SizeDelta = new Vector2(-48, height);
         n.Rect.AnchoredPosition = new Vector2(0, y);
         return n;
@@ -255,8 +257,8 @@ public static partial class King_Info_View
 
     private static void Court(Node root, King_Info_Page_C page)
     {
-        var court = UIFactory.Child(root, "Court");
-        court.Rect.Place(Anchor.TopCenter, size: (1300, 620), offset: (0, 244));
+        // The page's whole width, as the band above it, whatever the window's shape.
+        var court = Band_Row(root, "Court", 244, 620);
         court.AddComponent(new Panel { Color = Palette.Bronze, BorderWidth = 4, BorderColor = Palette.Gold, CornerRadius = Theme.CornerRadius });
         var hall = UIFactory.Child(court, "Hall");
         hall.Rect.Stretch(6, 6, 6, 6);
@@ -356,8 +358,7 @@ public static partial class King_Info_View
         open.Node.Rect.Place(Anchor.BottomCenter, size: (260, Theme.ButtonHeight), offset: (0, -18));
         open.Clicked += page.Open_Below;
 
-        var bar = UIFactory.Child(root, "Below_Panel");
-        bar.Rect.Place(Anchor.BottomCenter, size: (1300, 112), offset: (0, -8));
+        var bar = Band_Row(root, "Below_Panel", -8, 112, from_bottom: true);
         bar.AddComponent(new Panel { Color = Palette.LapisDark, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
         // Open, the bar stands over the button that opened it.
         bar.AddComponent(new Modal { Backdrop = false });

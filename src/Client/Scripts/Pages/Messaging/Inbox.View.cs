@@ -213,8 +213,9 @@ public static class Inbox_View
     }
 
     /// <summary>A list area under the band; its reference panel beside it stays laid out while the list is hidden.</summary>
-    private static (ScrollRect Scroll, Node Reference) List_Area(Node parent, Node content, string name, string content_name, float top = 76)
+    private static (ScrollRect Scroll, Node Reference) List_Area(Node parent, Node content, string name, string content_name)
     {
+        const float top = 76;
         var scroll = UIFactory.ScrollView(parent, name);
         scroll.Node.Rect.Stretch(18, top, 18, 18);
         scroll.Node.GetComponent<Panel>()!.Color = Palette.ParchmentDark;
@@ -271,7 +272,8 @@ public static class Inbox_View
     private static void War_List(Node content, Inbox_C p)
     {
         var sub = Subscreen(content, "Subscreen_Wars");
-        var (scroll, reference) = List_Area(sub, content, "WAR_List", "WAR_LIST_Row_Parent", top: 18);
+        // Under the band and its seal, as every other list.
+        var (scroll, reference) = List_Area(sub, content, "WAR_List", "WAR_LIST_Row_Parent");
         (p.Subscreen_Wars, p.WAR_ScrollView, p.WAR_LIST_Row_Parent, p.WAR_List_Ref_Panel) = (sub, scroll, scroll.Content!, reference);
     }
 

@@ -106,6 +106,7 @@ public static class Quiz_View
         p.Counter_Down = UIFactory.Label(clock.Node, "Counter_Down", "", Theme.FontHeading, HorizontalAlign.Center, Palette.Wine, bold: true, wrap: false);
         p.Counter_Down.RaycastTarget = false;
         p.Counter_Down.Node.Rect.Stretch();
+        clock.Node.AddComponent(new Face_While_Text { Readout = p.Counter_Down, Face = clock });
     }
 
     private static Node Area(Node box, string name)

@@ -77,6 +77,7 @@ public static partial class Missions_View
         scene.Root.Require(Scene_Paths.Parent_Of(Scene_Paths.Bonus_Page)).AddChild(root);
         var page = root.AddComponent<_BONUS_C>();
         page.Gift_Group = root.AddComponent<CanvasGroup>();
+        page.Gift_Dim = root.AddComponent(new UnderModals { Opaque = false });
 
         var gift = UIFactory.Child(root, Scene_Paths.Name_Of(Gift_Button));
         // In the open ground below the buildings, left of the castle.

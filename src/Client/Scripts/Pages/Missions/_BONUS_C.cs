@@ -23,6 +23,7 @@ public sealed class _BONUS_C : Basic_Pages
     /// <summary>The button shows only over the dashboard, though the panel stays shown beside other pages.</summary>
     public Node Dashboard_Page = null!;
     public CanvasGroup Gift_Group = null!;
+    public UnderModals Gift_Dim = null!;
 
     // The loop is a due time on the real clock, looked at each frame, so no routine waits between
     // checks; NaN while the panel is hidden. A routine runs only while a check does.
@@ -53,8 +54,9 @@ public sealed class _BONUS_C : Basic_Pages
     protected override void Update()
     {
         bool over_dashboard = Dashboard_Page.ActiveInHierarchy;
-        Gift_Group.Alpha = over_dashboard ? 1 : 0;
-        Gift_Group.BlocksRaycasts = over_dashboard;
+        // Under a dashboard panel's backdrop the phoenix fades with the page and leaves the taps to the backdrop.
+        Gift_Group.Alpha = over_dashboard ? 1 - Gift_Dim.Shade : 0;
+        Gift_Group.BlocksRaycasts = over_dashboard && !Gift_Dim.Dimmed;
         BONUS_PERIODIC_ROUTINE();
     }
 

@@ -274,7 +274,8 @@ public sealed partial class Science_Page : Basic_Pages
     {
         if (!Tier_Open(tier))
         {
-            show_message("S", Closed_Tier_Message);
+            // A refusal: it says what is missing, so it carries the warning icon, not the success one.
+            show_message("W", Closed_Tier_Message);
             PLAY_SOUND("EMPTY");
             return;
         }

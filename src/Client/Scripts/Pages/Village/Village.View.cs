@@ -268,9 +268,9 @@ public static class Village_View
         var marks = UIFactory.Child(rt1, "Animation_Layer");
         marks.Rect.Stretch();
         p.Animation_Layer = marks;
-        p.Notif_War_Animal = Ready_Mark(marks, "Notif_War_Animal", "animal_War");
-        p.Notif_Barrack = Ready_Mark(marks, "Notif_Barrack", "barrack");
-        p.Notif_Forge = Ready_Mark(marks, "Notif_Forge", "forge");
+        p.Notif_War_Animal = Ready_Mark(marks, p, "Notif_War_Animal", "animal_War");
+        p.Notif_Barrack = Ready_Mark(marks, p, "Notif_Barrack", "barrack");
+        p.Notif_Forge = Ready_Mark(marks, p, "Notif_Forge", "forge");
 
         var names = UIFactory.Child(rt1, "Buildings_text_panel");
         names.Rect.Stretch();
@@ -290,6 +290,7 @@ public static class Village_View
             t.Wrap = false;
             t.AutoShrink = true;
             t.Node.Rect.Stretch(6, 2, 6, 2);
+            p.Zoom_Badges.Add(plate.Node);
         }
     }
 
@@ -329,6 +330,7 @@ public static class Village_View
         var chip = Picture(n, "Chip", "VILLAGE_CHIP");
         chip.Node.Rect.Place(Anchor.BottomCenter, size: (54, 54), offset: (0, 4));
         slot.Chip = chip;
+        p.Zoom_Badges.Add(chip.Node);
         var level = Text(chip.Node, "Level_Text", "", 24, Palette.Bronze, bold: true);
         level.Wrap = false;
         level.Node.Rect.Stretch();
@@ -339,6 +341,7 @@ public static class Village_View
         up.RaycastTarget = false;
         up.Node.Rect.Place(Anchor.TopCenter, size: (176, 50), offset: (0, 6));
         slot.Upgrade_Panel = up.Node;
+        p.Zoom_Badges.Add(up.Node);
         var back = UIFactory.Panel(up.Node, "Bar_Back", new SKColor(0, 0, 0, 0x60), shadow: false);
         back.CornerRadius = 6;
         back.RaycastTarget = false;
@@ -359,6 +362,7 @@ public static class Village_View
         var mark = Picture(n, "Under_Upgrade", "VILLAGE_HAMMER");
         mark.Node.Rect.Place(Anchor.TopRight, size: (48, 48), offset: (6, 46));
         slot.Under_Upgrade_Mark = mark.Node;
+        p.Zoom_Badges.Add(mark.Node);
     }
 
     private static void Harvest_Bubble(Node layer, Village p, int i)
@@ -378,16 +382,18 @@ public static class Village_View
         amount.AutoShrink = true;
         amount.Node.Rect.Place(Anchor.TopCenter, size: (84, 26), offset: (0, 62));
         p.Harvest_Slots[i].Panel = bubble.Node;
+        p.Zoom_Badges.Add(bubble.Node);
         p.Harvest_Slots[i].Text = amount;
     }
 
-    private static Node Ready_Mark(Node layer, string name, string building)
+    private static Node Ready_Mark(Node layer, Village p, string name, string building)
     {
         var (x, y, _) = Places[building];
         var mark = Picture(layer, name, "VILLAGE_READY");
         mark.Node.Rect.AnchorMin = mark.Node.Rect.AnchorMax = new Vector2(x - Slot_W * 0.3f, y - Slot_H * 0.22f);
         mark.Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
         mark.Node.Rect.SizeDelta = new Vector2(58, 58);
+        p.Zoom_Badges.Add(mark.Node);
         return mark.Node;
     }
 

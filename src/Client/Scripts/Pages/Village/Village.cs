@@ -77,6 +77,8 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
     public Node? rt1;
     public Node? Content_Panel_Size;
     public Node? zoom_reference;
+    /// <summary>The level chips, name plates, upgrade bars, bubbles and marks: drawn at a fixed size, scaled with the zoom.</summary>
+    public readonly List<Node> Zoom_Badges = new();
     public Button? Zoom_Plus_Btn, Zoom_Minus_Btn;
     public Label? t11, t12;
     public Node? Buildings_text_panel, open_text, close_text;
@@ -398,19 +400,25 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
         Set(t12, scale.Y.ToString("F2", CultureInfo.InvariantCulture));
     }
 
+    private const float Opening_Factor = 1.1f;
+
     public void set_zoom_level(int level)
     {
         float factor;
         bool plus, minus;
         switch (level)
         {
-            case 1: factor = 1.1f; plus = true; minus = true; break;
+            case 1: factor = Opening_Factor; plus = true; minus = true; break;
             case 2: factor = 2f; plus = true; minus = true; break;
             case 3: factor = 3f; plus = false; minus = true; break;
             default: factor = 1f; plus = true; minus = false; break;
         }
         if (Content_Panel_Size != null)
             Content_Panel_Size.Rect.SizeDelta = new System.Numerics.Vector2(panelRectValues.Width * factor, panelRectValues.Height * factor);
+        // The ground grows by its size, which the badges' fixed sizes would not follow; they are drawn
+        // for the level the page opens at.
+        var badge = new System.Numerics.Vector2(factor / Opening_Factor, factor / Opening_Factor);
+        foreach (var b in Zoom_Badges) b.Rect.Scale = badge;
         if (Zoom_Plus_Btn != null) Zoom_Plus_Btn.Interactable = plus;
         if (Zoom_Minus_Btn != null) Zoom_Minus_Btn.Interactable = minus;
     }

@@ -65,20 +65,33 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         }
 
         Set(Chances, o.Buy_Capacity.ToString(CultureInfo.InvariantCulture));
-        Khazaneh_BTN.Interactable = Khazaneh_Rules.On_Sale(o);
         Set(Description1, o.Short_Desc ?? "");
         Set(Percentage, o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%");
         if (o.Notif == 1) Notif.SetActive(true);
 
-        // An offer without a price has nothing to buy with: no empty button.
         var price = Khazaneh_Rules.Price(o);
         if (price is { } asked) Price(asked.Coin, asked.Amount);
-        Khazaneh_BTN.Node.SetActive(price != null);
+        _priced = price != null;
+        Sale_Look(Khazaneh_Rules.On_Sale(o));
 
         Item(0, o.Item_Code_1, o.Mat_Amount_1, o.Image_Size_123);
         Item(1, o.Item_Code_2, o.Mat_Amount_2, o.Image_Size_123);
         Item(2, o.Item_Code_3, o.Mat_Amount_3, o.Image_Size_123);
         Item(3, o.Item_Code_4, o.Mat_Amount_4, o.Image_Size_123);
+    }
+
+    /// <summary>Faded look of an offer not for sale.</summary>
+    public const float Closed_Alpha = 0.7f;
+    private bool _priced;
+
+    // One look for every offer that cannot be bought, sold out or ended: no price button, the card faded.
+    // An offer without a price has nothing to buy with, so it never shows an empty button either.
+    private void Sale_Look(bool on_sale)
+    {
+        Khazaneh_BTN.Interactable = on_sale;
+        Khazaneh_BTN.Node.SetActive(on_sale && _priced);
+        var group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+        group.Alpha = on_sale ? 1 : Closed_Alpha;
     }
 
     private void Look(string ribbon, string button)
@@ -119,7 +132,7 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         {
             Set(Remained_Time, Ended_Text);
             // What has ended is no longer sold.
-            Khazaneh_BTN.Interactable = false;
+            Sale_Look(false);
         }
     }
 

@@ -230,20 +230,21 @@ public static class Khazaneh_View
                 var img = UIFactory.Image(panel, "Image" + (k + 1) + "_T" + (s + 1), "EMPTY");
                 img.PreserveAspect = true;
                 img.RaycastTarget = false;
-                // Size 1 is a small picture, 3 fills the picture's square.
-                float inset = 16 - 8 * s;
-                img.Node.Rect.AnchorMin = new Vector2(0.45f, 0);
-                img.Node.Rect.AnchorMax = new Vector2(1, 1);
-                img.Node.Rect.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+                // The picture fills the box above its amount; size 1 is a little smaller, 3 the whole square.
+                float inset = 8 - 4 * s;
+                img.Node.Rect.AnchorMin = new Vector2(0, 0);
+                img.Node.Rect.AnchorMax = new Vector2(1, 0.7f);
+                img.Node.Rect.SizeDelta = new Vector2(-2 * inset, -2 * inset - 4);
+                img.Node.Rect.AnchoredPosition = new Vector2(0, 2);
                 card.Images[k, s] = img;
             }
             var amount = Text(panel, "Amount" + (k + 1), "", Theme.FontSmall, HorizontalAlign.Center, Theme.TextOnLight, bold: true);
             amount.AutoShrink = true;
             // Sized for a five-figure amount, so the amounts of a card keep one size.
             amount.SizingText = "00000";
-            amount.Node.Rect.AnchorMin = new Vector2(0, 0);
-            amount.Node.Rect.AnchorMax = new Vector2(0.48f, 1);
-            amount.Node.Rect.SizeDelta = new Vector2(-6, 0);
+            amount.Node.Rect.AnchorMin = new Vector2(0, 0.68f);
+            amount.Node.Rect.AnchorMax = new Vector2(1, 1);
+            amount.Node.Rect.SizeDelta = new Vector2(-8, -4);
             card.Panels[k] = panel;
             card.Amounts[k] = amount;
         }

@@ -90,6 +90,16 @@ public static partial class Clan_Battles_View
     /// <summary>The chosen city on the left half: its centre and ruler above, the clans to attack below.</summary>
     private static void City_Panel(Node page, DOODMAN_BATTLES_C p)
     {
+        // Until a city is chosen its half shows the battle mark; the city panel covers it when shown.
+        var waiting = Clan_Rule_View.Framed(page, "City_Waiting");
+        waiting.RaycastTarget = false;
+        waiting.Node.Rect.Span(0, 0, 0.5f, 1);
+        waiting.Node.Rect.SizeDelta = new Vector2(-12, 0);
+        waiting.Node.Rect.AnchoredPosition = new Vector2(-6, 0);
+        var mark = Picture(waiting.Node, "Mark", "ATT_MARK");
+        mark.Node.Rect.Place(Anchor.Center, size: (300, 300));
+        mark.Color = SkiaSharp.SKColors.White.WithAlpha(150);
+
         var panel = Clan_Rule_View.Framed(page, "NEW_BATTLE_CLAN_CENTER");
         panel.Node.Rect.Span(0, 0, 0.5f, 1);
         panel.Node.Rect.SizeDelta = new Vector2(-12, 0);

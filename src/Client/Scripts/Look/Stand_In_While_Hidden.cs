@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Assets.Scripts;
+
+/// <summary>Shows a stand-in (a faded emblem) in a panel's room while the panel itself is hidden, so the room is never bare.</summary>
+public sealed class Stand_In_While_Hidden : Behaviour
+{
+    public Node Panel = null!;
+    public Node Stand_In = null!;
+
+    protected override void LateUpdate()
+    {
+        bool show = !Panel.ActiveSelf;
+        if (Stand_In.ActiveSelf != show) Stand_In.SetActive(show);
+    }
+}
