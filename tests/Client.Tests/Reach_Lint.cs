@@ -98,9 +98,11 @@ public sealed class Reach_Lint
     private static System.Numerics.Vector2 Size_On_Canvas(Node n)
         => System.Numerics.Vector2.Abs(NodeGeometry.DirectionToCanvas(n, new(n.Rect.Computed.Width, n.Rect.Computed.Height)));
 
-    /// <summary>The tap lands on an open modal (its panel or backdrop) that the control is no part of.</summary>
+    /// <summary>The tap lands on an open modal (its panel or backdrop, or the backdrop's shade over the top bar) that the control is no part of.</summary>
     private static bool Under_Modal(Node root, Node hit, Node control)
     {
+        foreach (var layer in root.GetComponentsInChildren<UnderModals>())
+            if (layer.ShadeNode is { } shade && HeadlessHost.IsWithin(hit, shade)) return true;
         foreach (var modal in root.GetComponentsInChildren<Modal>())
         {
             if (!modal.IsActive || HeadlessHost.IsWithin(control, modal.Node)) continue;

@@ -111,6 +111,8 @@ public sealed class UnderModals : Component
     public bool Dimmed { get; private set; }
     /// <summary>How much of the layer the backdrop's shade covers (0 undimmed, 1 black).</summary>
     public float Shade { get; private set; }
+    /// <summary>The shade that stands over the layer and takes its taps while a backdrop dims it.</summary>
+    public Node? ShadeNode => Dimmed && Opaque && _shade is { IsDestroyed: false, ActiveInHierarchy: true } ? _shade : null;
 
     private void Set(SKColor shade)
     {
