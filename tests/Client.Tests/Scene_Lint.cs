@@ -42,7 +42,8 @@ public static partial class Scene_Lint
     [GeneratedRegex("^No template '(.*)'")]
     private static partial Regex Unknown_Template();
 
-    public static async Task<Lint_Report> Run(IReadOnlyList<Page_Row> rows, IReadOnlyList<Page_Row>? walk = null)
+    /// <param name="each_state">Called with every state once it is brought up (the layout lint's checks).</param>
+    public static async Task<Lint_Report> Run(IReadOnlyList<Page_Row> rows, IReadOnlyList<Page_Row>? walk = null, Action<string, HeadlessHost>? each_state = null)
     {
         walk ??= rows;
         var report = new Lint_Report([], new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), [], []);
@@ -55,11 +56,11 @@ public static partial class Scene_Lint
             if (over_dashboard.Count > 0)
             {
                 var lint = new Lint_Game(shared);
-                Arrange(lint, report, "dashboard", g => g.Dashboard());
+                Arrange(lint, report, "dashboard", g => g.Dashboard(), each_state);
                 var checkpoint = Checkpoint(shared.Scene.Root);
                 foreach (var state in over_dashboard)
                 {
-                    Arrange(lint, report, state.Name, state.Arrange);
+                    Arrange(lint, report, state.Name, state.Arrange, each_state);
                     lint.Forget_Replies();
                     Restore(shared.Scene, checkpoint);
                 }
@@ -70,7 +71,7 @@ public static partial class Scene_Lint
         {
             await using var game = await Start(rows);
             var lint = new Lint_Game(game);
-            Arrange(lint, report, state.Name, state.Arrange);
+            Arrange(lint, report, state.Name, state.Arrange, each_state);
             lint.Forget_Replies();
             Collect(game, report);
         }
@@ -89,7 +90,7 @@ public static partial class Scene_Lint
         return game;
     }
 
-    private static void Arrange(Lint_Game lint, Lint_Report report, string name, Action<IPage_Stage> arrange)
+    private static void Arrange(Lint_Game lint, Lint_Report report, string name, Action<IPage_Stage> arrange, Action<string, HeadlessHost>? each_state)
     {
         try
         {
@@ -98,6 +99,7 @@ public static partial class Scene_Lint
             lint.Frames(10);
             // Shown pictures resolve their names when drawn.
             lint.Host.RenderToBitmap().Dispose();
+            each_state?.Invoke(name, lint.Host);
             report.Ran.Add(name);
         }
         catch (Exception e)

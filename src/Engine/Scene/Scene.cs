@@ -54,7 +54,7 @@ public sealed class Scene
     public float Height { get; private set; } = 1080;
 
     /// <summary>The narrowest canvas the pages are laid out for; the dashboard's three columns need it.</summary>
-    public const float MinWidth = 1800;
+    public const float MinWidth = 1920;
 
     /// <summary>Where the canvas lies in the window: pixels per unit and the top-left corner in pixels.</summary>
     public Viewport View { get; private set; } = Viewport.For(1920, 1080);
