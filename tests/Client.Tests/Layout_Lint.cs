@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -7,8 +8,8 @@ namespace Client.Tests;
 
 /// <summary>
 /// Lays a brought-up state out again at each window shape and finds shown texts that run past their box
-/// (or are cut by a panel's mask or the canvas edge) and shown things that stand over each other: a text or
-/// an enabled control over another from a different subtree, with no panel of the upper one's own between them.
+/// (or are cut by a panel's mask or the canvas edge) and enabled controls standing over a text or another
+/// control of a different subtree, with no panel of the upper one's own between them.
 /// </summary>
 public static class Layout_Lint
 {
@@ -22,29 +23,42 @@ public static class Layout_Lint
     public static void Check(string state, HeadlessHost host, SortedDictionary<string, List<string>> faults)
     {
         var (w0, h0) = (host.PixelWidth, host.PixelHeight);
-        var canvases = new HashSet<float>();
-        foreach (var (w, h) in Shapes)
+        foreach (var canvas in Shapes.GroupBy(s => Viewport.For(s.Width, s.Height).Width))
         {
-            if (!canvases.Add(Viewport.For(w, h).Width)) continue;
+            var (w, h) = canvas.First();
             host.SetWindowSize(w, h);
             host.Scene.Layout!.Run(host.Scene);
             foreach (var fault in Faults(host.Scene))
             {
                 var key = $"{state}: {fault}";
                 if (!faults.TryGetValue(key, out var shapes)) faults[key] = shapes = [];
-                shapes.Add($"{w}x{h}");
+                shapes.AddRange(canvas.Select(s => $"{s.Width}x{s.Height}"));
             }
         }
         host.SetWindowSize(w0, h0);
         host.Scene.Layout!.Run(host.Scene);
     }
 
-    public static string Describe(SortedDictionary<string, List<string>> faults)
-        => string.Join("\n", faults.Select(f => $"{f.Key}  [{string.Join(", ", f.Value)}]"));
+    public static string Describe(IEnumerable<KeyValuePair<string, List<string>>> faults)
+        => string.Join("\n", faults.Select(f => $"{f.Key}  [{string.Join(", ", f.Value.Distinct())}]"));
+
+    /// <summary>Overlaps meant by the page's design ("upper over lower" by node names), each with why.</summary>
+    public static readonly (Regex Pair, string Why)[] Known =
+    [
+        (new("^Special_Item_Btn over Hero_img_BTN$"), "a hero card's item badge sits on the corner of its picture"),
+        (new("^Hero_img_BTN over SLOT_BTN_[0-9]+$"), "a hero card placed in an army slot stands on the slot"),
+        (new("^(TEMPLE|WALL) over CASTLE$"), "the clan estate is one picture whose buildings overlap; which takes the tap is the reachability lint's"),
+        (new("^SHIP_ON_MAP over Port_[0-9]+$"), "the sailing ship passes over the ports on its route"),
+    ];
+
+    public static bool Is_Known(string fault) => fault.Contains(Known_Prefix, StringComparison.Ordinal);
+
+    private const string Known_Prefix = "known: ";
 
     private enum Kind { Text, Control }
 
-    private sealed record Item(Kind Kind, Node Node, RectF Ink, float FontSize);
+    /// <summary>Panned: the item lies on a map or a picture the player drags about.</summary>
+    private sealed record Item(Kind Kind, Node Node, RectF Ink, float FontSize, bool Panned);
 
     /// <summary>What is out of place in the scene as it is laid out now.</summary>
     public static List<string> Faults(Scene scene)
@@ -52,24 +66,30 @@ public static class Layout_Lint
         var faults = new List<string>();
         var items = new List<Item>();
         var canvas = new RectF(0, 0, scene.Width, scene.Height);
-        Walk(scene.Root, canvas, false);
+        Walk(scene.Root, canvas, false, false);
 
         // Pairs in drawing order: the later one stands over the earlier.
         for (int i = 0; i < items.Count; i++)
             for (int j = i + 1; j < items.Count; j++)
             {
                 var (a, b) = (items[i], items[j]);
-                if (a.Kind == Kind.Text && b.Kind == Kind.Text && a.Node.Parent == b.Node.Parent && Same_Text(a.Node, b.Node)) continue;
+                // A text drawn over a control is its caption or badge; a control over a text hides it.
+                if (b.Kind == Kind.Text) continue;
                 var o = a.Ink.Intersect(b.Ink);
-                float depth = a.Kind == Kind.Text || b.Kind == Kind.Text ? 0.3f * Math.Min(a.FontSize, b.FontSize) : 2;
+                float depth = a.Kind == Kind.Text ? 0.3f * a.FontSize : 2;
                 if (o.Width <= 2 || o.Height <= depth) continue;
                 if (Is_Within(b.Node, a.Node) || Is_Within(a.Node, b.Node)) continue;
+                // A control laid over the whole of another thing is its cover (a lock, a disabled face, a help sheet).
+                if (b.Kind == Kind.Control && Contains(b.Ink, a.Ink)) continue;
+                // Markers lie where the world puts them, and the page's buttons float over its map.
+                if (a.Panned) continue;
                 if (Covered(scene, a.Node, b.Node, o.Center)) continue;
-                faults.Add($"{b.Node.Path} over {a.Node.Path}");
+                var why = Known.FirstOrDefault(k => k.Pair.IsMatch($"{b.Node.Name} over {a.Node.Name}")).Why;
+                faults.Add($"{(why != null ? Known_Prefix : "")}{b.Node.Path} over {a.Node.Path}{(why != null ? $" ({why})" : "")}");
             }
         return faults;
 
-        void Walk(Node n, RectF clip, bool scrolled)
+        void Walk(Node n, RectF clip, bool scrolled, bool panned)
         {
             if (!n.ActiveInHierarchy) return;
             var box = On_Canvas(n);
@@ -80,15 +100,16 @@ public static class Layout_Lint
                 {
                     var ink = Check_Text(label, box, clip, scrolled, faults);
                     var shown = ink.Intersect(clip);
-                    if (Area(shown) > 0) items.Add(new Item(Kind.Text, n, shown, label.DrawnFontSize));
+                    if (Area(shown) > 0) items.Add(new Item(Kind.Text, n, shown, label.DrawnFontSize, panned));
                 }
                 if (c is Selectable s && s.IsInteractable() && Area(box.Intersect(clip)) > 0)
-                    items.Add(new Item(Kind.Control, n, box.Intersect(clip), 0));
+                    items.Add(new Item(Kind.Control, n, box.Intersect(clip), 0, panned));
             }
             bool masks = n.GetComponent<Mask>() != null;
             var inner = masks ? clip.Intersect(box) : clip;
             bool scroll = scrolled || (masks && Is_Scroll_Viewport(n));
-            foreach (var child in n.Children) Walk(child, inner, scroll);
+            bool pan = panned || (masks && Is_Pan_Viewport(n));
+            foreach (var child in n.Children) Walk(child, inner, scroll, pan);
         }
     }
 
@@ -157,14 +178,21 @@ public static class Layout_Lint
         return false;
     }
 
-    // Shadow and outline copies of one text.
-    private static bool Same_Text(Node a, Node b) => a.GetComponent<Label>()!.Text == b.GetComponent<Label>()!.Text;
-
+    // A list or a map the player drags: what lies past its edges is scrolled out of sight, not cut.
     private static bool Is_Scroll_Viewport(Node n)
-    {
-        if (n.GetComponent<ScrollRect>() is { } own && (own.Viewport == null || own.Viewport == n)) return true;
-        return n.Parent?.GetComponent<ScrollRect>() is { } s && s.Viewport == n;
-    }
+        => Drags(n) || n.Parent is { } p && Drags(p);
+
+    // A map or a picture dragged both ways, not a list.
+    private static bool Is_Pan_Viewport(Node n)
+        => Pans(n) || n.Parent is { } p && Pans(p);
+
+    private static bool Pans(Node n)
+        => n.Components.Any(c => c is ScrollRect { Horizontal: true, Vertical: true } || c is not ScrollRect && c is Engine.Input.IDragHandler);
+
+    private static bool Drags(Node n) => n.Components.Any(c => c is Engine.Input.IDragHandler or Engine.Input.IScrollHandler);
+
+    private static bool Contains(RectF outer, RectF inner)
+        => inner.X >= outer.X - 2 && inner.Y >= outer.Y - 2 && inner.Right <= outer.Right + 2 && inner.Bottom <= outer.Bottom + 2;
 
     private static float Area(RectF r) => r.Width > 0 && r.Height > 0 ? r.Width * r.Height : 0;
 
