@@ -49,6 +49,7 @@ public static class Layout_Lint
         (new("^Hero_img_BTN over SLOT_BTN_[0-9]+$"), "a hero card placed in an army slot stands on the slot"),
         (new("^(TEMPLE|WALL) over CASTLE$"), "the clan estate is one picture whose buildings overlap; which takes the tap is the reachability lint's"),
         (new("^SHIP_ON_MAP over Port_[0-9]+$"), "the sailing ship passes over the ports on its route"),
+        (new("^Message_text over "), "the passing notice stands over the page for a moment and lets taps through"),
     ];
 
     public static bool Is_Known(string fault) => fault.Contains(Known_Prefix, StringComparison.Ordinal);
@@ -73,11 +74,13 @@ public static class Layout_Lint
             for (int j = i + 1; j < items.Count; j++)
             {
                 var (a, b) = (items[i], items[j]);
-                // A text drawn over a control is its caption or badge; a control over a text hides it.
-                if (b.Kind == Kind.Text) continue;
+                // A text drawn over a control is its caption or badge; a control over a text hides it; two texts run into each other.
+                if (b.Kind == Kind.Text && a.Kind == Kind.Control) continue;
                 var o = a.Ink.Intersect(b.Ink);
-                float depth = a.Kind == Kind.Text ? 0.3f * a.FontSize : 2;
-                if (o.Width <= 2 || o.Height <= depth) continue;
+                float depth = b.Kind == Kind.Text ? 0.3f * Math.Min(a.FontSize, b.FontSize) : a.Kind == Kind.Text ? 0.3f * a.FontSize : 2;
+                if (o.Width <= depth || o.Height <= depth) continue;
+                // Shadow and outline copies of one text.
+                if (b.Kind == Kind.Text && b.Node.GetComponent<Label>()!.Text == a.Node.GetComponent<Label>()!.Text) continue;
                 if (Is_Within(b.Node, a.Node) || Is_Within(a.Node, b.Node)) continue;
                 // A control laid over the whole of another thing is its cover (a lock, a disabled face, a help sheet).
                 if (b.Kind == Kind.Control && Contains(b.Ink, a.Ink)) continue;

@@ -3,11 +3,12 @@ using Client.Tests.Harness;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
+using Xunit.Abstractions;
 
 namespace Client.Tests;
 
 [Collection(StaticDataCollection.Name)]
-public sealed class Layout_Lint_Tests
+public sealed class Layout_Lint_Tests(ITestOutputHelper output)
 {
     [Fact]
     public async Task Every_state_at_every_window_shape_keeps_its_texts_in_their_boxes_and_its_controls_apart()
@@ -17,7 +18,7 @@ public sealed class Layout_Lint_Tests
         Assert.Empty(report.Faults);
         var known = faults.Where(f => Layout_Lint.Is_Known(f.Key)).ToList();
         var unknown = faults.Where(f => !Layout_Lint.Is_Known(f.Key)).ToList();
-        Console.WriteLine($"Known overlaps, meant by design ({known.Count}):\n" + Layout_Lint.Describe(known));
+        output.WriteLine($"Known overlaps, meant by design ({known.Count}):\n" + Layout_Lint.Describe(known));
         Assert.True(unknown.Count == 0, $"{unknown.Count} faults:\n" + Layout_Lint.Describe(unknown));
     }
 
