@@ -230,7 +230,7 @@ public static partial class Bazaar_View
         // The lock stands over the level's picture (a chip's left end), so its name and opening level still read.
         var lock_icon = Picture(cover.Node, "Lock", "BAZAR_LOCK");
         if (big) lock_icon.Node.Rect.Place(Anchor.TopCenter, size: (120, 120), offset: (0, 40));
-        else lock_icon.Node.Rect.Place(Anchor.MiddleLeft, size: (30, 30), offset: (4, 0));
+        else lock_icon.Node.Rect.Place(Anchor.MiddleLeft, size: (24, 24), offset: (4, 0));
         if (big) Text(cover.Node, "Text", "قفل", Theme.FontHeading, HorizontalAlign.Center, Palette.Cream, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (300, 50), offset: (0, 172));
         cover.Clicked += tap;
         return cover.Node;
