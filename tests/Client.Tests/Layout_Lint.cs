@@ -8,8 +8,9 @@ namespace Client.Tests;
 
 /// <summary>
 /// Lays a brought-up state out again at each window shape and finds shown texts that run past their box
-/// (or are cut by a panel's mask or the canvas edge) and enabled controls standing over a text or another
-/// control of a different subtree, with no panel of the upper one's own between them.
+/// (or are cut by a panel's mask or the canvas edge), enabled controls standing over a text or another
+/// control of a different subtree, and texts running into each other, with no panel of the upper one's own
+/// between them.
 /// </summary>
 public static class Layout_Lint
 {
