@@ -4,26 +4,37 @@ using Assets.Scripts.Pages.Heroes;
 using Client.Tests.Harness;
 using Engine;
 using Engine.UI;
+using Xunit.Abstractions;
 
 namespace Client.Tests;
 
 [Collection(StaticDataCollection.Name)]
-public sealed class Scene_Lint_Tests
+public sealed class Scene_Lint_Tests(ITestOutputHelper output)
 {
+    /// <summary>
+    /// One walk over every state serves every lint, bringing the states up being the dear part: names,
+    /// pictures and wiring; every control a tap reaches; Esc where a back button is; texts in their boxes
+    /// and controls apart at every window shape.
+    /// </summary>
     [Fact]
     public async Task Every_page_of_the_registry_finds_its_nodes_templates_and_pictures_and_is_wired()
     {
-        // One walk over every state serves every lint: bringing the states up is the dear part.
         var reach = new Reach_Lint();
         var esc = new List<string>();
+        var layout = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         var report = await Scene_Lint.Run(Page_Registry.Rows, inspect: (name, host) =>
         {
             reach.Check(name, host);
             foreach (var fault in Esc_Lint_Tests.Esc_Misses(host.Scene)) esc.Add($"{name}: {fault}");
+            Layout_Lint.Check(name, host, layout);
         });
         Assert.True(report.Clean, report.Describe());
         Assert.True(reach.Clean, reach.Describe());
         Assert.True(esc.Count == 0, "Esc presses nothing where a back or close button takes a tap:\n" + string.Join("\n", esc));
+        var known = layout.Where(f => Layout_Lint.Is_Known(f.Key)).ToList();
+        var unknown = layout.Where(f => !Layout_Lint.Is_Known(f.Key)).ToList();
+        output.WriteLine($"Known overlaps, meant by design ({known.Count}):\n" + Layout_Lint.Describe(known));
+        Assert.True(unknown.Count == 0, $"{unknown.Count} layout faults:\n" + Layout_Lint.Describe(unknown));
     }
 
     private const string Pictures_Path = Scene_Paths.Main_Panel + "/Picture_Page";

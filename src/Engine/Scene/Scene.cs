@@ -53,8 +53,8 @@ public sealed class Scene
     public float Width { get; private set; } = 1920;
     public float Height { get; private set; } = 1080;
 
-    /// <summary>The narrowest canvas the pages are laid out for; the dashboard's three columns need it.</summary>
-    public const float MinWidth = 1800;
+    /// <summary>The narrowest canvas the pages are laid out for: a 4:3 or 5:4 window shows it whole, with bands.</summary>
+    public const float MinWidth = 1920;
 
     /// <summary>Where the canvas lies in the window: pixels per unit and the top-left corner in pixels.</summary>
     public Viewport View { get; private set; } = Viewport.For(1920, 1080);

@@ -292,9 +292,9 @@ public sealed class Shop_Tests
     [Theory]
     [InlineData(2560, 4)]
     [InlineData(1920, 3)]
-    [InlineData(1600, 2)]
     // Narrower than the canvas's least width: the window shows that width's layout, scaled down.
-    [InlineData(1280, 2)]
+    [InlineData(1600, 3)]
+    [InlineData(1280, 3)]
     public async Task Cards_fill_rows_as_wide_as_the_window_allows(int pixel_width, int columns)
     {
         await using var s = await Shop_Session.Create(Start_Up.World_Folder);

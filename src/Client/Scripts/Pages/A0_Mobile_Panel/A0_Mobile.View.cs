@@ -321,10 +321,10 @@ public static class A0_Mobile_View
         page.female_panel = femaleMark;
 
         var rules = UIFactory.Toggle(form, "Rules", "شرایط و قوانین بازی را می‌پذیرم");
-        rules.Node.Rect.Place(Anchor.TopRight, offset: (-40, 580), size: (470, 56));
+        rules.Node.Rect.Place(Anchor.TopRight, offset: (-40, 580), size: (440, 56));
         page.Rules = rules;
         var show = UIFactory.Button(form, "Rules_Show_Btn", "خواندن قوانین", ButtonStyle.Secondary);
-        show.Node.Rect.Place(Anchor.TopLeft, offset: (40, 576), size: (240, Theme.ButtonHeight));
+        show.Node.Rect.Place(Anchor.TopLeft, offset: (40, 576), size: (220, Theme.ButtonHeight));
         show.Clicked += page.Rules_Show;
 
         var register = UIFactory.Button(form, "Register_Btn", "ثبت دهکده");

@@ -50,7 +50,9 @@ public static partial class Bazaar_View
         r.Exchage_Rate_Text.Node.Rect.Span(0.03f, 0, 0.4f, 1);
 
         r.Order_No_Text = Text(root, "Order_No_Text", "", Theme.FontSmall, HorizontalAlign.Left, Palette.Ash);
-        r.Order_No_Text.Node.Rect.Span(0.02f, 0.02f, 0.2f, 0.2f);
+        // Low at the left, between the night mark and the ticks: the trader button holds the top corner.
+        r.Order_No_Text.Node.Rect.Span(0.21f, 0.72f, 0.3f, 0.96f);
+        r.Order_No_Text.AutoShrink = true;
 
         // An open offer: the buy button.
         var buttons = UIFactory.Child(root, "Button_Panel");
@@ -71,10 +73,15 @@ public static partial class Bazaar_View
         r.Buy_Time = Text(time, "Buy_Time", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
         r.Buy_Time.Node.Rect.Stretch();
         var where = UIFactory.Child(root, "Village_City_Panel");
-        where.Rect.Span(0.03f, 0.44f, 0.45f, 0.66f);
+        // Clear of the trader's card below it at the left.
+        where.Rect.Span(0.12f, 0.44f, 0.45f, 0.66f);
         r.Village_City_Panel = where;
         r.Owner_Village_Name_City = Text(where, "Owner_Village_Name_City", "", Theme.FontSmall, HorizontalAlign.Right, Ink);
         r.Owner_Village_Name_City.Node.Rect.Stretch();
+        // Market, owner, village and place run long: two lines, shrunk if need be.
+        r.Owner_Village_Name_City.Wrap = true;
+        r.Owner_Village_Name_City.MaxLines = 2;
+        r.Owner_Village_Name_City.AutoShrink = true;
         Node Tick(string name, float x)
         {
             var t = Picture(root, name, "BAZAR_TICK");

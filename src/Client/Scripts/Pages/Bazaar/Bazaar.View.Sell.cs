@@ -108,7 +108,10 @@ public static partial class Bazaar_View
             chip.BorderWidth = 2;
             chip.BorderColor = Palette.Olive;
             chip.Node.Rect.Place(Anchor.TopRight, size: (146, 46), offset: (-4 - i * 156, 476));
-            Text(chip.Node, "Text", Bazaar_Rules.Levels[i].Title, Theme.FontSmall, HorizontalAlign.Center, Palette.Olive, bold: true).Node.Rect.Stretch(4, 2, 4, 2);
+            // Clear of the lock at the chip's left end.
+            var title = Text(chip.Node, "Text", Bazaar_Rules.Levels[i].Title, Theme.FontSmall, HorizontalAlign.Center, Palette.Olive, bold: true);
+            title.Node.Rect.Stretch(30, 2, 4, 2);
+            title.MinFontSize = 11;
             locks[i] = Lock_Cover(chip.Node, "_Lock", taps[i], big: false);
         }
         (p._Lock_Sell_Bakhsh, p._Lock_Sell_City, p._Lock_Sell_Satrapi, p._Lock_Sell_Emperor) = (locks[0], locks[1], locks[2], locks[3]);

@@ -236,12 +236,14 @@ public static partial class Bazaar_View
     {
         var cover = UIFactory.Button(parent, name, "", ButtonStyle.Quiet);
         cover.Node.Rect.Stretch();
-        var shade = UIFactory.Panel(cover.Node, "Shade", new SKColor(0x2B, 0x24, 0x1E, 0xE6), shadow: false);
+        var shade = UIFactory.Panel(cover.Node, "Shade", new SKColor(0x2B, 0x24, 0x1E, 0xB4), shadow: false);
         shade.RaycastTarget = false;
         shade.Node.Rect.Stretch();
+        // The lock stands over the level's picture (a chip's left end), so its name and opening level still read.
         var lock_icon = Picture(cover.Node, "Lock", "BAZAR_LOCK");
-        lock_icon.Node.Rect.Place(Anchor.Center, size: big ? (140, 140) : (44, 44), offset: (0, big ? -20 : 0));
-        if (big) Text(cover.Node, "Text", "قفل", Theme.FontHeading, HorizontalAlign.Center, Palette.Cream, bold: true).Node.Rect.Place(Anchor.Center, size: (300, 50), offset: (0, 110));
+        if (big) lock_icon.Node.Rect.Place(Anchor.TopCenter, size: (120, 120), offset: (0, 40));
+        else lock_icon.Node.Rect.Place(Anchor.MiddleLeft, size: (24, 24), offset: (4, 0));
+        if (big) Text(cover.Node, "Text", "قفل", Theme.FontHeading, HorizontalAlign.Center, Palette.Cream, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (300, 50), offset: (0, 172));
         cover.Clicked += tap;
         return cover.Node;
     }

@@ -46,8 +46,8 @@ public static partial class NAVGAN_PAGE_View
         var page = root.AddComponent<NAVGAN_PAGE_C>();
         page.NAVGAN_PAGE = root;
 
+        // The sea takes the taps that miss a port, so none reaches the map hub the page covers.
         var map = UIFactory.Image(root, "Sea_Map", Fleet_Art.Sea_Map);
-        map.RaycastTarget = false;
         // The sea runs on under the top bar: a picture the size of the screen is never grown into a
         // change's redraw, so the moving marker redraws its route's box and not the whole map.
         map.Node.Rect.Stretch(0, -Placeholder_Builder.Bar_Height, 0, 0);

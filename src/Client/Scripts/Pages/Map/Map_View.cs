@@ -118,6 +118,8 @@ public static class Map_View
         art.Node.Rect.Place(Anchor.TopRight, offset: (-24, 24), size: (120, 120));
         var t = UIFactory.Label(n, "Title", title, Theme.FontTitle, HorizontalAlign.Right, Palette.Bronze, bold: true);
         t.RaycastTarget = false;
+        t.Wrap = false;
+        t.AutoShrink = true;
         t.Node.Rect.Place(Anchor.TopRight, offset: (-160, 40), size: (size.Item1 - 190, 70));
         if (caption != null)
         {

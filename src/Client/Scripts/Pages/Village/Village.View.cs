@@ -277,11 +277,12 @@ public static class Village_View
         p.Buildings_text_panel = names;
         foreach (var b in rows)
         {
-            var (x, y, _) = Places[b.Key];
+            var (x, y, size) = Places[b.Key];
             var plate = UIFactory.Panel(names, "Name_" + b.Key, Glass, shadow: false);
             plate.CornerRadius = 16;
             plate.RaycastTarget = false;
-            plate.Node.Rect.AnchorMin = plate.Node.Rect.AnchorMax = new Vector2(x, y + Slot_H * 0.52f);
+            // Under the building's own height, so a bigger building's chip is not hidden under its plate.
+            plate.Node.Rect.AnchorMin = plate.Node.Rect.AnchorMax = new Vector2(x, y + Slot_H * size * 0.52f);
             plate.Node.Rect.Pivot = new Vector2(0.5f, 0f);
             plate.Node.Rect.SizeDelta = new Vector2(190, 38);
             // Below the level chip, which hangs under the building.

@@ -183,9 +183,10 @@ public static class War_History_View
         m.Village_Button.Interactable = false;
         var align = right ? HorizontalAlign.Right : HorizontalAlign.Left;
         var owner = Text(root, "Owner_" + side, Theme.FontHeading - 2, Palette.LapisDark, align, bold: true);
-        owner.Node.Rect.Place(corner, offset: (dir * 300, 52), size: (200, 44));
+        // Between the village's flag and the loot in the middle.
+        owner.Node.Rect.Place(corner, offset: (dir * 320, 52), size: (160, 44));
         var address = Text(root, "Address_" + side, Theme.FontSmall - 3, Palette.Umber, align, bold: false);
-        address.Node.Rect.Place(corner, offset: (dir * 300, 100), size: (200, 60));
+        address.Node.Rect.Place(corner, offset: (dir * 320, 100), size: (160, 60));
         address.Wrap = true;
         address.MaxLines = 2;
         return (button, m, owner, address, winner, sign);

@@ -75,7 +75,8 @@ public static class Clan_Match_Detail_View
         back.Node.Rect.Place(Anchor.TopLeft, offset: (20, 14), size: (180, Theme.ButtonHeight));
         back.Clicked += p.Back;
         var replay = UIFactory.Button(head.Node, "Replay_Btn", "نمایش نبرد", ButtonStyle.Secondary);
-        replay.Node.Rect.Place(Anchor.BottomLeft, offset: (20, -12), size: (346, Theme.ButtonHeight));
+        // Beside the back button: the header is one button high.
+        replay.Node.Rect.Place(Anchor.TopLeft, offset: (216, 14), size: (200, Theme.ButtonHeight));
         replay.Clicked += p._OPEN_ANIM;
 
         p.Players = Report_View.Players(root, 168);

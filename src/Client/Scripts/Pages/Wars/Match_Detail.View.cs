@@ -114,14 +114,15 @@ public static class Match_Detail_View
         p.Attack_Type_Logo = logo.Node.AddComponent<Button>();
 
         var back = UIFactory.CloseButton(band, "Back_Btn", "بازگشت");
-        back.Node.Rect.Place(Anchor.TopLeft, offset: (20, 14), size: (180, Theme.ButtonHeight));
+        // Two rows of buttons in the band, one above the other.
+        back.Node.Rect.Place(Anchor.TopLeft, offset: (20, 10), size: (180, 60));
         back.Clicked += p.Back;
         root.AddComponent(new Modal { Close = back, Backdrop = false });
         var home = UIFactory.Button(band, "Home_Btn", "خانه", ButtonStyle.Secondary);
-        home.Node.Rect.Place(Anchor.TopLeft, offset: (216, 14), size: (150, Theme.ButtonHeight));
+        home.Node.Rect.Place(Anchor.TopLeft, offset: (216, 10), size: (150, 60));
         home.Clicked += p.Home;
         var replay = UIFactory.Button(band, "Replay_Btn", "نمایش نبرد", ButtonStyle.Primary);
-        replay.Node.Rect.Place(Anchor.BottomLeft, offset: (20, -12), size: (346, Theme.ButtonHeight));
+        replay.Node.Rect.Place(Anchor.BottomLeft, offset: (20, -10), size: (346, 60));
         replay.Clicked += p._OPEN_ANIM;
     }
 

@@ -190,15 +190,17 @@ public static class War_Rows_View
         if (inward > 0) bubble.Node.Rect.Stretch(150, 8, 24, 8);
         else bubble.Node.Rect.Stretch(24, 8, 150, 8);
         var names = Text(bubble.Node, "Name_Vill_" + s, "", Theme.FontSmall, HorizontalAlign.Right, Palette.Lapis, true);
-        names.Node.Rect.Span(0.4f, 0, 1, 0);
+        names.Node.Rect.Span(0.5f, 0, 1, 0);
         names.Node.Rect.SizeDelta = new System.Numerics.Vector2(-20, 32);
         names.Node.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
         names.Node.Rect.AnchoredPosition = new System.Numerics.Vector2(-10, 8);
         var date = Text(bubble.Node, "Date_" + s, "", Theme.FontSmall * 0.85f, HorizontalAlign.Left, Palette.Umber, false);
-        date.Node.Rect.Span(0, 0, 0.4f, 0);
-        date.Node.Rect.SizeDelta = new System.Numerics.Vector2(-20, 30);
+        // Half the bubble: a date with its time is wider than a pair of names.
+        date.Node.Rect.Span(0, 0, 0.5f, 0);
+        date.Node.Rect.SizeDelta = new System.Numerics.Vector2(-8, 30);
         date.Node.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
-        date.Node.Rect.AnchoredPosition = new System.Numerics.Vector2(10, 10);
+        date.Node.Rect.AnchoredPosition = new System.Numerics.Vector2(4, 10);
+        date.MinFontSize = 11;
         var text = Text(bubble.Node, "Text_" + s, "", Theme.FontBody, HorizontalAlign.Right, Palette.Bronze, false);
         text.Wrap = true;
         text.MaxLines = 2;

@@ -181,7 +181,9 @@ public static partial class City_Buildings_View
         p.UPGRADE_BTN_TEXT = order.Node.Require("Text").RequireComponent<Label>();
         var note = UIFactory.Label(box, "Order_Note", "دستور ساخت را پادشاه دودمانِ فرمانروای شهر می‌دهد.", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
         note.RaycastTarget = false;
-        note.Node.Rect.Place(Anchor.BottomRight, offset: (-70, -140), size: (420, 40));
+        // Two lines above the button, shrunk if they still do not fit.
+        note.Node.Rect.Place(Anchor.BottomRight, offset: (-70, -140), size: (420, 64));
+        note.AutoShrink = true;
     }
 
     // -- the material panel --

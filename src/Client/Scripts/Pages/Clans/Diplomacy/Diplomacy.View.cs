@@ -94,7 +94,9 @@ public static partial class Clan_Diplomacy_View
         face.Node.Rect.Stretch();
         face.Node.AddComponent<Button>().Clicked += click;
         Picture(face.Node, "Icon", icon).Node.Rect.Place(Anchor.MiddleRight, offset: (-12, 0), size: (72, 72));
-        Text(face.Node, "Title", title, Theme.FontBody, Palette.Bronze, bold: true).Node.Rect.Stretch(12, 0, 96, 0);
+        var caption = Text(face.Node, "Title", title, Theme.FontBody, Palette.Bronze, bold: true);
+        caption.Node.Rect.Stretch(12, 0, 96, 0);
+        caption.AutoShrink = true;
         return (marker.Node, entry);
     }
 

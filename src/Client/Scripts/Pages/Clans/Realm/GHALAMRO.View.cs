@@ -43,6 +43,7 @@ public static class GHALAMRO_View
 
     private static void Build(Scene scene)
     {
+        const float Header_Height = 132;
         var page = new Node(Scene_Paths.Name_Of(Path));
         page.SetActive(false);
         page.Rect.Stretch(0, Placeholder_Builder.Bar_Height, 0, 0);
@@ -51,7 +52,8 @@ public static class GHALAMRO_View
         var p = page.AddComponent(new GHALAMRO_C { GHALAMRO_PAGE = page });
 
         var viewport = UIFactory.Child(page, "Viewport");
-        viewport.Rect.Stretch(0, 0, 0, 0);
+        // Below the band of the title and its buttons, so the tables never pass under them.
+        viewport.Rect.Stretch(0, Header_Height, 0, 0);
         viewport.AddComponent(new Mask());
         viewport.AddComponent(new Image { Color = SKColors.Transparent });
         var content = UIFactory.Child(viewport, "Content");
@@ -62,6 +64,12 @@ public static class GHALAMRO_View
 
         for (int k = 1; k <= Clan_Rules.Satrapy_Count; k++) Satrapy(content, p, k);
 
+        var band = UIFactory.Panel(page, "Header_Band", Palette.Parchment, shadow: true);
+        band.CornerRadius = 0;
+        band.Node.Rect.Stretch(0, 0, 0, 0);
+        band.Node.Rect.AnchorMax = new System.Numerics.Vector2(1, 0);
+        band.Node.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        band.Node.Rect.SizeDelta = new System.Numerics.Vector2(0, Header_Height);
         var plaque = Clan_Rule_View.Framed(page, "Title");
         plaque.Node.Rect.Place(Anchor.TopCenter, offset: (0, 20), size: (640, 96));
         var title = UIFactory.Label(plaque.Node, "Text", "قلمرو دودمان‌ها", Theme.FontTitle, HorizontalAlign.Center, Palette.LapisDark, bold: true, wrap: false);

@@ -146,6 +146,7 @@ namespace Assets.Scripts.Pages.Heroes
             {
                 var label = V.Text(root, "Caption_" + script, caption, 26, HorizontalAlign.Right, Palette.Bronze, bold: true);
                 label.Node.Rect.Place(Anchor.TopRight, size: (256, 40), offset: (-24, _y + 40));
+                label.AutoShrink = true;
                 var name = V.Text(root, "Script_" + script, script, 20, HorizontalAlign.Right, Palette.Lapis);
                 name.Node.Rect.Place(Anchor.TopRight, size: (256, 30), offset: (-24, _y + 84));
             }

@@ -73,7 +73,8 @@ public static class Realm_View
         title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 18), size: (900, 64));
         var hint = UIFactory.Label(root, "Hint", "رنگ تیره‌تر: ساتراپی پرجمعیت‌تر · نشان هر ساتراپی بزرگ، امپراتور آن است", Theme.FontSmall + 2, HorizontalAlign.Right, Palette.Sand, wrap: false);
         hint.RaycastTarget = false;
-        hint.Node.Rect.Place(Anchor.TopRight, offset: (-30, 30), size: (640, 44));
+        hint.Node.Rect.Place(Anchor.TopRight, offset: (-30, 30), size: (700, 44));
+        hint.AutoShrink = true;
         var close = UIFactory.CloseButton(root, "Close_Btn", "بستن");
         close.Node.Rect.Place(Anchor.TopLeft, offset: (30, 18), size: (180, Theme.ButtonHeight));
         close.Clicked += page.Close;

@@ -83,7 +83,10 @@ public static class Region_Map_View
         home.Node.Rect.Place(Anchor.TopLeft, offset: (226, 12), size: (150, 60));
         home.Clicked += page.Home;
         page.Header_Text = UIFactory.Label(strip, "Header_Text", "", Theme.FontTitle, HorizontalAlign.Center, Palette.Cream, bold: true);
-        page.Header_Text.Node.Rect.Place(Anchor.TopCenter, offset: (-120, 12), size: (760, 60));
+        // One line between the home button and the buttons at the right, shrunk when the place names are long.
+        page.Header_Text.Node.Rect.Place(Anchor.TopCenter, offset: (-125, 12), size: (880, 60));
+        page.Header_Text.Wrap = false;
+        page.Header_Text.AutoShrink = true;
         var own = UIFactory.Button(strip, "Own_Village", "روستای من");
         own.Node.Rect.Place(Anchor.TopRight, offset: (-24, 12), size: (230, 60));
         own.Clicked += page.Click_Own_Map;
@@ -175,7 +178,9 @@ public static class Region_Map_View
         close.Node.Rect.Place(Anchor.TopLeft, offset: (20, 20), size: (140, 56));
         close.Clicked += page._Close_SideBar_Panel;
         var t = UIFactory.Label(d, "Title", "ساتراپی‌های شاهنشاهی", Theme.FontTitle, HorizontalAlign.Right, Palette.Bronze, bold: true);
-        t.Node.Rect.Place(Anchor.TopRight, offset: (-24, 20), size: (400, 56));
+        t.Node.Rect.Place(Anchor.TopRight, offset: (-24, 20), size: (420, 56));
+        t.Wrap = false;
+        t.AutoShrink = true;
         // Fifteen satrapies as a 5 × 3 map of lands.
         for (int i = 0; i < 15; i++)
         {
@@ -193,6 +198,8 @@ public static class Region_Map_View
         {
             var c = UIFactory.Label(d, "Caption_" + name, title, Theme.FontBody, HorizontalAlign.Right, Palette.Umber);
             c.Node.Rect.Place(Anchor.TopRight, offset: (-24, y), size: (200, 40));
+            c.Wrap = false;
+            c.AutoShrink = true;
             var l = UIFactory.Label(d, name, "", Theme.FontBody, HorizontalAlign.Left, Palette.Bronze, bold: true);
             l.Node.Rect.Place(Anchor.TopLeft, offset: (24, y), size: (360, 40));
             return l;

@@ -76,6 +76,7 @@ public static partial class Clan_Battles_View
         row.DEF_ATT.Node.Rect.Place(Anchor.TopCenter, offset: (0, 16), size: (64, 64));
         row.Count_Down = Text(root, "Count_Down", "", Theme.FontBody, Palette.Terracotta, bold: true, align: HorizontalAlign.Center);
         row.Count_Down.Node.Rect.Place(Anchor.TopCenter, offset: (0, 96), size: (420, 48));
+        row.Count_Down.AutoShrink = true;
         root.AddComponent(row);
         return root;
     }
