@@ -56,7 +56,18 @@ public class RenderDamageTests
         { "move", false }, { "hide", false }, { "show", false }, { "text", false }, { "nested mask move", false },
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
         { "two texts apart on a board", false }, { "resize", true },
+        { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
     };
+
+    // An opaque page over the panels and the masked card, leaving the caption and the board uncovered.
+    private static void Cover(Scene s)
+    {
+        var page = UIFactory.Child(s.Root, "Page");
+        page.Rect.Place(Anchor.TopLeft, size: (1020, 680), offset: (30, 40));
+        page.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
+        var title = UIFactory.Label(page, "Title", "صندوق پیام", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
+        title.Node.Rect.Place(Anchor.TopLeft, size: (500, 90), offset: (400, 200));
+    }
 
     private static void Apply(HeadlessHost host, string change, Action drawFrame)
     {
@@ -83,6 +94,17 @@ public class RenderDamageTests
                 s.Require("Board/Bottom").GetComponent<Label>()!.Text = "۰۱:۲۹:۵۳";
                 break;
             case "resize": host.SetWindowSize(400, 300); break;
+            case "cover": Cover(s); break;
+            case "change under a cover" or "uncover" or "move under a cover":
+                Cover(s);
+                host.Frame();
+                drawFrame();
+                Assert.True(s.Require("Back").Covered, "the panel under the page is left out");
+                Assert.False(s.Require("Caption").Covered);
+                if (change == "uncover") s.Require("Page").SetActive(false);
+                else if (change == "move under a cover") s.Require("Front").Rect.AnchoredPosition += new Vector2(-90, -40);
+                else s.Require("Back").GetComponent<Panel>()!.Color = new SKColor(0xD4, 0xA2, 0x3A);
+                break;
         }
         host.Frame();
     }
@@ -105,11 +127,14 @@ public class RenderDamageTests
         var damage = host.Renderer.RenderChanges(host.Scene, targetCanvas ?? keptCanvas, host.Scene.View);
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
-        else Assert.InRange(area, 1, (long)W * H * 0.6);
+        // A change wholly under an opaque page draws nothing at all.
+        else if (change is "change under a cover" or "move under a cover") Assert.Equal(0, area);
+        else if (change != "uncover") Assert.InRange(area, 1, (long)W * H * 0.6);
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
 
-        using var fresh = new SceneRenderer().RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        // The reference draws everything shown, covered or not.
+        using var fresh = new SceneRenderer { Occlusion = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
         AssertSamePixels(fresh, bmp, change + damage);
     }
 

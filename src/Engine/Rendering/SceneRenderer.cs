@@ -44,6 +44,8 @@ public sealed class SceneRenderer
     private Scene? _lastScene;
 
     public SKColor ClearColor { get; set; } = Theme.Background;
+    /// <summary>Leaves out subtrees lying wholly under an opaque node drawn later; off, everything shown is drawn.</summary>
+    public bool Occlusion { get; init; } = true;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
     public long DrawnVersion { get; private set; } = -1;
     public int NodesDrawn { get; private set; }
@@ -94,7 +96,10 @@ public sealed class SceneRenderer
         _parts.Clear();
         var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
-        Measure(scene.Root, placed, clip, 1f, scene, DrawnVersion);
+        _covers.Clear();
+        _coverStamp = Interlocked.Increment(ref s_coverStamps);
+        scene.CoverStamp = _coverStamp;
+        Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
         foreach (var (_, d) in _drawn)
             if (d.Pass != _pass) Add(d.Own);
@@ -254,8 +259,12 @@ public sealed class SceneRenderer
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
     }
 
-    /// <summary>The first walk: each shown node's ink on the device, the damage, and who is culled.</summary>
-    private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, Scene scene, long drawnVersion)
+    /// <summary>
+    /// The first walk: each shown node's ink on the device, the damage, and who is culled. It runs against
+    /// the drawing order (last child first, a node's own graphics after its children), so the opaque areas
+    /// met so far are exactly those drawn later, and a subtree lying wholly under one is left out.
+    /// </summary>
+    private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
     {
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
@@ -266,7 +275,7 @@ public sealed class SceneRenderer
 
         var own = SKRectI.Empty;
         var ink = SKRectI.Empty;
-        bool masked = false;
+        var mask = (Mask?)null;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -278,7 +287,7 @@ public sealed class SceneRenderer
                 b = DeviceBox(m, bounds, clip, 1);
                 if (!b.IsEmpty) ink = ink.IsEmpty ? b : SKRectI.Union(ink, b);
             }
-            else if (comps[i] is Mask) masked = true;
+            else if (comps[i] is Mask mk) mask = mk;
         }
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
@@ -288,19 +297,27 @@ public sealed class SceneRenderer
             NodesCulled++;
             return SKRectI.Empty;
         }
+        if (_covers.Count > 0 && Under_Cover(n, m, clip, alpha))
+        {
+            n.CoveredAt = _coverStamp;
+            NodesCulled++;
+            return SKRectI.Empty;
+        }
 
         var tree = own;
         var children = n.Children;
         if (children.Count > 0)
         {
             var inner = clip;
-            if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
-            for (int i = 0; i < children.Count; i++)
+            if (mask != null) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            bool round = rounded || mask is { CornerRadius: > 0 };
+            for (int i = children.Count - 1; i >= 0; i--)
             {
-                var t = Measure(children[i], m, inner, alpha, scene, drawnVersion);
+                var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
         }
+        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, clip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
         bool seen = d.Pass == _pass - 1;
@@ -322,6 +339,82 @@ public sealed class SceneRenderer
         d.Pass = _pass;
         _spare[n] = d;
         return tree;
+    }
+
+    // Opaque areas drawn after what is being measured, in whole device pixels. A few of the largest are
+    // kept: small ones hide little, and each is tried against every node.
+    private const int MostCovers = 8;
+    private const int LeastCover = 96 * 96;
+    private readonly List<SKRectI> _covers = new();
+    private long _coverStamp;
+    private static long s_coverStamps;
+
+    private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
+            var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
+            a.Intersect(clip);
+            // Only pixels the area fills whole: its edges blend with what lies beneath.
+            var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
+            if (whole.Width <= 0 || whole.Height <= 0 || (long)whole.Width * whole.Height < LeastCover) continue;
+            if (_covers.Count < MostCovers) { _covers.Add(whole); continue; }
+            int least = 0;
+            for (int k = 1; k < _covers.Count; k++)
+                if (Area(_covers[k]) < Area(_covers[least])) least = k;
+            if (Area(_covers[least]) < Area(whole)) _covers[least] = whole;
+        }
+    }
+
+    private static long Area(SKRectI r) => (long)r.Width * r.Height;
+
+    private bool Under_Cover(Node n, in SKMatrix m, SKRect clip, float alpha)
+    {
+        var box = m.MapRect(new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
+        box.Intersect(clip);
+        var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
+        for (int i = 0; i < _covers.Count; i++)
+            if ((reach.IsEmpty || _covers[i].Contains(reach)) && Within(n, m, clip, alpha, _covers[i]))
+                return true;
+        return false;
+    }
+
+    // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
+    private static bool Within(Node n, SKMatrix m, SKRect clip, float alpha, SKRectI cover)
+    {
+        if (!n.ActiveInHierarchy) return true;
+        alpha = GroupAlpha(n, alpha);
+        if (alpha <= 0.002f) return true;
+        var rt = n.Rect;
+        var r = rt.Computed;
+        if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
+        bool masked = false, drawn = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                // Bounds promise where ink may go; rounding out takes in the pixels an edge touches.
+                var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
+                if (b.IsEmpty) continue;
+                if (!cover.Contains(b)) return false;
+                drawn = true;
+            }
+            else if (comps[i] is Mask) masked = true;
+        }
+        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        box.Inflate(Bleed, Bleed);
+        if (!drawn && !box.IntersectsWith(clip)) return true;
+        var children = n.Children;
+        if (children.Count == 0) return true;
+        var inner = clip;
+        if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+        for (int i = 0; i < children.Count; i++)
+            if (!Within(children[i], m, inner, alpha, cover)) return false;
+        return true;
     }
 
     private void DrawNode(Node n, float alpha)

@@ -51,6 +51,21 @@ public abstract class Graphic : Component
     /// </summary>
     public virtual bool SolidOver(RectF rect, RectF area) => false;
 
+    /// <summary>
+    /// Where Draw, for a node drawn in rect, covers every pixel with opaque paint (canvas units): what lies
+    /// wholly under it need not be drawn. Null when nothing is promised.
+    /// </summary>
+    public virtual RectF? OpaqueArea(RectF rect) => null;
+
+    /// <summary>The box inside a rounded rectangle, clear of its corners' curves; null unless the face is opaque and at rest.</summary>
+    protected RectF? OpaqueInside(RectF rect, SKColor face, float corner)
+    {
+        if (face.Alpha != 255 || _state != SelectionState.Normal || _focused) return null;
+        // A quarter circle leaves its square's corner by r(1 - 1/sqrt 2) along the diagonal.
+        var inset = corner * 0.3f;
+        return inset > 0 ? rect.Inflate(-inset, -inset) : rect;
+    }
+
     /// <summary>Whether area keeps clear of a rounded box's edges: within edge of its sides and corner of its corners.</summary>
     protected bool InsideEdges(RectF rect, RectF area, float corner, float edge)
     {

@@ -34,6 +34,12 @@ public static class Line_Math
         return k switch { >= 1 and <= 3 => 2, >= 4 and <= 6 => 3, >= 7 and <= 9 => 4, _ => 1 };
     }
 
+    /// <summary>Pulse steps a second: enough for the eye, and a quarter of the frames a smooth pulse would draw.</summary>
+    public const int Pulse_Steps = 15;
+
+    /// <summary>The pulse step a moment falls in; every drawing within one step shows the same alphas.</summary>
+    public static long Pulse_Step(double time) => (long)Math.Floor(time * Pulse_Steps);
+
     /// <summary>Alpha of the pulse: a two-second triangle wave, each arrow 0.2 s behind the one before.</summary>
     public static float Pulse(double time, int arrow)
     {
@@ -93,7 +99,7 @@ public sealed class Attack_Line : Graphic
         float degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
         int n = Line_Math.Steps(length);
         var canvas = ctx.Canvas;
-        double time = Scene?.Time.time ?? 0;
+        double time = (double)Line_Math.Pulse_Step(Scene?.Time.time ?? 0) / Line_Math.Pulse_Steps;
         var base_color = EffectiveColor;
         canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(base_color.WithAlpha(60), 2));
         var art = ctx.Resources;

@@ -100,11 +100,17 @@ public sealed partial class MAP_SARZAMIN_C
         });
     }
 
+    // The pulse moves in steps: a frame without a new step leaves every line as it was drawn.
+    private long _pulse_step = -1;
+
     protected override void Update()
     {
         if (!Parent_Map.ActiveInHierarchy) return;
+        long step = Line_Math.Pulse_Step(Time.time);
+        if (step == _pulse_step) return;
+        _pulse_step = step;
         foreach (var line in _lines)
-            if (line.Node!.ActiveSelf) line.Pulse();
+            if (line.Node!.ActiveSelf && !line.Node.Covered) line.Pulse();
     }
 
     private void Clear_Grid()
