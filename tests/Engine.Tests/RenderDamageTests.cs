@@ -42,6 +42,8 @@ public class RenderDamageTests
         board.Texture = true;
         board.BorderWidth = 3;
         board.Node.Rect.Place(Anchor.TopLeft, size: (800, 340), offset: (60, 720));
+        // The board stands still: it is drawn once into a bitmap and put down from there.
+        board.Node.AddComponent(new CachedLayer());
         foreach (var (name, x, y) in new[] { ("Top", 40, 60), ("Bottom", 460, 230) })
         {
             var line = UIFactory.Label(board.Node, name, "۱۲:۳۰:۰۵", Theme.FontBody, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
@@ -57,6 +59,7 @@ public class RenderDamageTests
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
         { "two texts apart on a board", false }, { "resize", true },
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
+        { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered.
@@ -95,6 +98,19 @@ public class RenderDamageTests
                 break;
             case "resize": host.SetWindowSize(400, 300); break;
             case "cover": Cover(s); break;
+            // Whole pixels at a quarter scale: the bitmap is reused; a fraction of a pixel draws it again.
+            case "drag a cached board": s.Require("Board").Rect.AnchoredPosition += new Vector2(40, -80); break;
+            case "nudge a cached board": s.Require("Board").Rect.AnchoredPosition += new Vector2(3, -1); break;
+            case "recolour a cached board": s.Require("Board").GetComponent<Panel>()!.Color = new SKColor(0x6A, 0x4A, 0x30); break;
+            case "cached board drag back":
+                s.Require("Board").Rect.AnchoredPosition += new Vector2(-40, 0);
+                host.Frame();
+                drawFrame();
+                s.Require("Board/Top").GetComponent<Label>()!.Text = "۱۲:۳۰:۰۷";
+                host.Frame();
+                drawFrame();
+                s.Require("Board").Rect.AnchoredPosition += new Vector2(40, 0);
+                break;
             case "change under a cover" or "uncover" or "move under a cover":
                 Cover(s);
                 host.Frame();
@@ -136,16 +152,19 @@ public class RenderDamageTests
         // The reference draws everything shown, covered or not.
         using var fresh = new SceneRenderer { Occlusion = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
         AssertSamePixels(fresh, bmp, change + damage);
+        // A bitmap put down differs from drawing in place only by rounding where its edges blend.
+        using var direct = new SceneRenderer { Occlusion = false, Layers = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        AssertSamePixels(direct, bmp, change + " without layers", tolerance: 2);
     }
 
-    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what)
+    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what, int tolerance = 0)
     {
         Assert.Equal(expected.Width, actual.Width);
         var a = expected.GetPixelSpan();
         var b = actual.GetPixelSpan();
         for (int i = 0; i < a.Length; i += 4)
         {
-            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
+            if (Math.Abs(a[i] - b[i]) > tolerance || Math.Abs(a[i + 1] - b[i + 1]) > tolerance || Math.Abs(a[i + 2] - b[i + 2]) > tolerance || Math.Abs(a[i + 3] - b[i + 3]) > tolerance)
             {
                 int px = i / 4;
                 Assert.Fail($"{what}: {a[i]},{a[i+1]},{a[i+2]},{a[i+3]} vs {b[i]},{b[i+1]},{b[i+2]},{b[i+3]} pixel ({px % expected.Width}, {px / expected.Width}) differs from a full redraw");

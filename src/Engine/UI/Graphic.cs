@@ -52,6 +52,12 @@ public abstract class Graphic : Component
     public virtual bool SolidOver(RectF rect, RectF area) => false;
 
     /// <summary>
+    /// Whether Draw, for a node drawn in rect, may put ink inside area (canvas units). Graphics whose ink is
+    /// thin within wide bounds (a diagonal line) say no where they pass by, so a change beside them leaves them be.
+    /// </summary>
+    public virtual bool Touches(RectF rect, RectF area) => true;
+
+    /// <summary>
     /// Where Draw, for a node drawn in rect, covers every pixel with opaque paint (canvas units): what lies
     /// wholly under it need not be drawn. Null when nothing is promised.
     /// </summary>

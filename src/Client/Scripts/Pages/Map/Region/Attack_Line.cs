@@ -34,6 +34,22 @@ public static class Line_Math
         return k switch { >= 1 and <= 3 => 2, >= 4 and <= 6 => 3, >= 7 and <= 9 => 4, _ => 1 };
     }
 
+    /// <summary>Whether the segment from a to b passes through the box (clipped against it, Liang–Barsky).</summary>
+    public static bool Segment_Meets(Vector2 a, Vector2 b, float x0, float y0, float x1, float y1)
+    {
+        float t0 = 0, t1 = 1, dx = b.X - a.X, dy = b.Y - a.Y;
+        return Clip(-dx, a.X - x0) && Clip(dx, x1 - a.X) && Clip(-dy, a.Y - y0) && Clip(dy, y1 - a.Y);
+
+        bool Clip(float p, float q)
+        {
+            if (p == 0) return q >= 0;
+            float t = q / p;
+            if (p < 0) { if (t > t1) return false; if (t > t0) t0 = t; }
+            else { if (t < t0) return false; if (t < t1) t1 = t; }
+            return true;
+        }
+    }
+
     /// <summary>Pulse steps a second: enough for the eye, and a quarter of the frames a smooth pulse would draw.</summary>
     public const int Pulse_Steps = 15;
 
@@ -88,6 +104,18 @@ public sealed class Attack_Line : Graphic
         return new RectF(cx + x0, cy + y0, x1 - x0, y1 - y0).Inflate(24, 24);
     }
 
+    // The ink lies within the arrows' and the marker's reach of the segment.
+    public override bool Touches(RectF rect, RectF area)
+    {
+        var (s, e) = Line_Math.Ends(Start, End, rect.Width, rect.Height);
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        var a = area.Inflate(Reach, Reach);
+        return Line_Math.Segment_Meets(new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y), a.X, a.Y, a.Right, a.Bottom);
+    }
+
+    // Half an arrow's diagonal, the marker's radius and the outline, with room to spare.
+    private const float Reach = 24;
+
     public override void Draw(DrawContext ctx)
     {
         var rect = ctx.Rect;
@@ -103,23 +131,22 @@ public sealed class Attack_Line : Graphic
         var base_color = EffectiveColor;
         canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(base_color.WithAlpha(60), 2));
         var art = ctx.Resources;
-        var arrow = art?.Texture(Region_Map_Art.Arrow, 24, 24);
-        var arrow_paint = arrow != null ? Arrow_Paint(base_color) : null;
-        for (int i = 0; i <= n; i++)
+        var arrow = art?.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
+        if (arrow != null)
         {
-            var p = s + d * Line_Math.Arrow_At(i, n);
-            byte alpha = (byte)(255 * Line_Math.Pulse(time, i));
-            canvas.Save();
-            canvas.Translate(cx + p.X, cy - p.Y);
-            canvas.RotateDegrees(-degrees);
-            if (arrow_paint != null)
-            {
-                arrow_paint.Color = SKColors.White.WithAlpha(alpha);
-                canvas.DrawImage(arrow, Arrow_Box, Sampling, arrow_paint);
-            }
-            else canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha(alpha)));
-            canvas.Restore();
+            Place_Arrows(base_color, cx, cy, s, d, n, degrees, time);
+            canvas.DrawAtlas(arrow, _sprites, _places, _inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
         }
+        else
+            for (int i = 0; i <= n; i++)
+            {
+                var p = s + d * Line_Math.Arrow_At(i, n);
+                canvas.Save();
+                canvas.Translate(cx + p.X, cy - p.Y);
+                canvas.RotateDegrees(-degrees);
+                canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)))));
+                canvas.Restore();
+            }
         var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
         int direction = Line_Math.Marker(degrees);
         if (art != null && art.HasSprite(Region_Map_Art.Markers[direction - 1]))
@@ -136,17 +163,36 @@ public sealed class Attack_Line : Graphic
         canvas.Restore();
     }
 
-    private static readonly SKRect Arrow_Box = new(-9, -9, 9, 9);
+    private const float Arrow_Size = 18;
+    private const int Arrow_Pixels = 24;
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    // One paint per line colour: the catalogue's white arrow inked in the line's colour; the pulse sets only its alpha.
-    private static readonly Dictionary<SKColor, SKPaint> Arrow_Paints = new();
+    private static readonly SKPaint Atlas_Paint = new();
+    // The line's arrows in one call: each placed and turned by its own transform, the catalogue's white
+    // arrow inked in the line's colour at the pulse's alpha. Kept per line, grown when the line grows.
+    private SKRect[] _sprites = [];
+    private SKRotationScaleMatrix[] _places = [];
+    private SKColor[] _inks = [];
 
-    private static SKPaint Arrow_Paint(SKColor colour)
+    private void Place_Arrows(SKColor colour, float cx, float cy, Vector2 s, Vector2 d, int n, float degrees, double time)
     {
+        int count = n + 1;
+        if (_sprites.Length != count)
+        {
+            _sprites = new SKRect[count];
+            _places = new SKRotationScaleMatrix[count];
+            _inks = new SKColor[count];
+        }
+        const float scale = Arrow_Size / Arrow_Pixels, half = Arrow_Pixels / 2f;
+        float radians = -degrees * MathF.PI / 180;
+        var box = new SKRect(0, 0, Arrow_Pixels, Arrow_Pixels);
         colour = colour.WithAlpha(255);
-        if (!Arrow_Paints.TryGetValue(colour, out var paint))
-            Arrow_Paints[colour] = paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.SrcIn) };
-        return paint;
+        for (int i = 0; i < count; i++)
+        {
+            var p = s + d * Line_Math.Arrow_At(i, n);
+            _sprites[i] = box;
+            _places[i] = SKRotationScaleMatrix.Create(scale, radians, cx + p.X, cy - p.Y, half, half);
+            _inks[i] = colour.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)));
+        }
     }
 
     private static SKPath Make_Arrow()

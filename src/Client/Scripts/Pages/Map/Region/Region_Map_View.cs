@@ -34,8 +34,10 @@ public static class Region_Map_View
         ground_node.Tag = MAP_SARZAMIN_C.Tile_Tag;
         ground_node.Rect.Stretch(6, 6, 6, 6);
         var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), RaycastTarget = false });
-        var lines = UIFactory.Child(panel, "Grid_Lines");
-        lines.Rect.Stretch();
+        // The ground and its cell lines stand still under the villages and the pulsing lines: one bitmap.
+        ground_node.AddComponent(new CachedLayer());
+        var lines = UIFactory.Child(ground_node, "Grid_Lines");
+        lines.Rect.Stretch(-6, -6, -6, -6);
         var grid_lines = lines.AddComponent(new Grid_Lines());
         var grid = UIFactory.Child(panel, "Parent_Map");
         grid.Rect.Stretch();
