@@ -172,6 +172,50 @@ public class RenderDamageTests
         }
     }
 
+    private sealed class Countdown : Behaviour
+    {
+        public Label Shown = null!;
+        public double Left = 90;
+
+        protected override void Update()
+        {
+            Left -= Time.deltaTime;
+            Shown.Text = ((int)Math.Ceiling(Left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    [Fact]
+    public void A_covered_countdown_keeps_ticking_and_draws_nothing_until_shown()
+    {
+        var host = Fixture();
+        var s = host.Scene;
+        var clock = s.Require("Back").AddComponent(new Countdown { Shown = s.Require("Caption").GetComponent<Label>()! });
+        clock.Shown.Node.SetParent(s.Require("Back"));
+        clock.Shown.Node.Rect.Place(Anchor.TopLeft, size: (300, 90), offset: (40, 40));
+        Cover(s);
+        host.Frame();
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var canvas = new SKCanvas(kept);
+        host.Renderer.RenderChanges(s, canvas, s.View);
+        Assert.True(clock.Shown.Node.Covered);
+
+        var before = clock.Shown.Text;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Frame();
+            Assert.True(host.Renderer.RenderChanges(s, canvas, s.View).IsEmpty, "a change under the page draws nothing");
+        }
+        Assert.NotEqual(before, clock.Shown.Text);
+        Assert.Equal("88", clock.Shown.Text);
+
+        s.Require("Page").SetActive(false);
+        host.Frame();
+        host.Renderer.RenderChanges(s, canvas, s.View);
+        Assert.False(clock.Shown.Node.Covered);
+        using var fresh = new SceneRenderer { Occlusion = false }.RenderToBitmap(s, W, H);
+        AssertSamePixels(fresh, kept, "shown again");
+    }
+
     [Fact]
     public void A_scrolled_list_draws_only_its_visible_rows_and_culled_rows_take_taps_once_shown()
     {

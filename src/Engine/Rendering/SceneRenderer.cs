@@ -16,7 +16,7 @@ public sealed class SceneRenderer
 {
     // Above this share of the screen, tracking costs more than it saves.
     private const float WholeShare = 0.6f;
-    // Each part walks the whole tree and redraws what lies under it, so past a handful of parts one whole redraw is cheaper.
+    // Each part walks the tree and redraws what reaches into it, so past some parts one whole redraw is cheaper.
     private const int MostParts = 16;
     // Device pixels added around every node's ink for antialiasing.
     private const int Bleed = 2;
@@ -156,11 +156,15 @@ public sealed class SceneRenderer
             var target = grown == part ? canvas : Scratch(full);
             _ctx.Canvas = target;
             int save = target.Save();
-            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
+            // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
+            target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
             target.Clear(ClearColor);
+            target.RestoreToCount(save);
+            save = target.Save();
+            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
             if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
             target.Scale(pixelScale);
-            _damage = grown;
+            _damage = part;
             DrawNode(scene.Root, 1f);
             target.RestoreToCount(save);
             if (target != canvas)
@@ -509,6 +513,8 @@ public sealed class SceneRenderer
         var canvas = _ctx.Canvas;
         int save = canvas.Save();
         canvas.ResetMatrix();
+        // A copy of pixels comes out the same however it is clipped: only the part needs it.
+        canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
         canvas.DrawImage(hit.Image, box.Left, box.Top, SKSamplingOptions.Default, LayerPaint);
         canvas.RestoreToCount(save);
         NodesDrawn++;
