@@ -165,6 +165,7 @@ public sealed class SceneRenderer
             if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
             target.Scale(pixelScale);
             _damage = part;
+            _ctx.Kept = part;
             DrawNode(scene.Root, 1f);
             target.RestoreToCount(save);
             if (target != canvas)
@@ -502,7 +503,10 @@ public sealed class SceneRenderer
             var outer = _ctx.Canvas;
             _ctx.Canvas = target;
             _building = true;
+            var kept = _ctx.Kept;
+            _ctx.Kept = new SKRectI(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
             DrawNode(n, alpha);
+            _ctx.Kept = kept;
             _building = false;
             _ctx.Canvas = outer;
             target.Flush();

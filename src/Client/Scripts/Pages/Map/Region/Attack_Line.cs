@@ -34,18 +34,23 @@ public static class Line_Math
         return k switch { >= 1 and <= 3 => 2, >= 4 and <= 6 => 3, >= 7 and <= 9 => 4, _ => 1 };
     }
 
-    /// <summary>Whether the segment from a to b passes through the box (clipped against it, Liang–Barsky).</summary>
-    public static bool Segment_Meets(Vector2 a, Vector2 b, float x0, float y0, float x1, float y1)
+    /// <summary>Whether the segment from a to b passes through the box.</summary>
+    public static bool Segment_Meets(Vector2 a, Vector2 b, float x0, float y0, float x1, float y1) => Segment_Span(a, b, x0, y0, x1, y1, out _, out _);
+
+    /// <summary>The stretch of the segment from a to b inside the box, as fractions t0 to t1 of it (clipped against it, Liang–Barsky).</summary>
+    public static bool Segment_Span(Vector2 a, Vector2 b, float x0, float y0, float x1, float y1, out float t0, out float t1)
     {
-        float t0 = 0, t1 = 1, dx = b.X - a.X, dy = b.Y - a.Y;
-        return Clip(-dx, a.X - x0) && Clip(dx, x1 - a.X) && Clip(-dy, a.Y - y0) && Clip(dy, y1 - a.Y);
+        float lo = 0, hi = 1, dx = b.X - a.X, dy = b.Y - a.Y;
+        bool inside = Clip(-dx, a.X - x0) && Clip(dx, x1 - a.X) && Clip(-dy, a.Y - y0) && Clip(dy, y1 - a.Y);
+        (t0, t1) = (lo, hi);
+        return inside;
 
         bool Clip(float p, float q)
         {
             if (p == 0) return q >= 0;
             float t = q / p;
-            if (p < 0) { if (t > t1) return false; if (t > t0) t0 = t; }
-            else { if (t < t0) return false; if (t < t1) t1 = t; }
+            if (p < 0) { if (t > hi) return false; if (t > lo) lo = t; }
+            else { if (t < lo) return false; if (t < hi) hi = t; }
             return true;
         }
     }
@@ -66,9 +71,9 @@ public static class Line_Math
 }
 
 /// <summary>
-/// One attack line drawn over the whole grid: its arrows and the marker where the army stands. The line
-/// is one node whatever its length; only its colour's alpha changes per frame, so a pulsing map redraws
-/// the lines and leaves the markers alone.
+/// One attack line drawn over the whole grid: its arrows and the marker where the army stands (its faint
+/// body lies on the ground, see <see cref="Line_Bodies"/>). The line is one node whatever its length; only
+/// its arrows' alphas change with the pulse.
 /// </summary>
 public sealed class Attack_Line : Graphic
 {
@@ -116,6 +121,12 @@ public sealed class Attack_Line : Graphic
     // Half an arrow's diagonal, the marker's radius and the outline, with room to spare.
     private const float Reach = 24;
 
+    // Drawn last from the catalogue's pictures: sampled pictures come out the same pixels however they are
+    // clipped, so a change beside the line need not draw it whole. The drawn shapes promise nothing.
+    private bool _pictures;
+
+    public override bool SolidOver(RectF rect, RectF area) => _pictures;
+
     public override void Draw(DrawContext ctx)
     {
         var rect = ctx.Rect;
@@ -129,13 +140,19 @@ public sealed class Attack_Line : Graphic
         var canvas = ctx.Canvas;
         double time = (double)Line_Math.Pulse_Step(Scene?.Time.time ?? 0) / Line_Math.Pulse_Steps;
         var base_color = EffectiveColor;
-        canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(base_color.WithAlpha(60), 2));
         var art = ctx.Resources;
         var arrow = art?.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
+        _pictures = false;
         if (arrow != null)
         {
-            Place_Arrows(base_color, cx, cy, s, d, n, degrees, time);
-            canvas.DrawAtlas(arrow, _sprites, _places, _inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
+            // Each arrow is a sampled picture, the same however clipped: a redraw of a corner places only the arrows there.
+            var seen = ctx.KeptLocal(Arrow_Size);
+            var (a, b) = (new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y));
+            if (Line_Math.Segment_Span(a, b, seen.Left, seen.Top, seen.Right, seen.Bottom, out var t0, out var t1))
+            {
+                var batch = Place_Arrows(base_color, a, b, n, degrees, time, t0, t1);
+                canvas.DrawAtlas(arrow, batch.Sprites, batch.Places, batch.Inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
+            }
         }
         else
             for (int i = 0; i <= n; i++)
@@ -152,6 +169,7 @@ public sealed class Attack_Line : Graphic
         if (art != null && art.HasSprite(Region_Map_Art.Markers[direction - 1]))
         {
             art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
+            _pictures = arrow != null;
             return;
         }
         canvas.Save();
@@ -167,32 +185,42 @@ public sealed class Attack_Line : Graphic
     private const int Arrow_Pixels = 24;
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     private static readonly SKPaint Atlas_Paint = new();
-    // The line's arrows in one call: each placed and turned by its own transform, the catalogue's white
-    // arrow inked in the line's colour at the pulse's alpha. Kept per line, grown when the line grows.
-    private SKRect[] _sprites = [];
-    private SKRotationScaleMatrix[] _places = [];
-    private SKColor[] _inks = [];
+    // The line's arrows go down in one call, the catalogue's white arrow inked in the line's colour at the pulse's alpha.
 
-    private void Place_Arrows(SKColor colour, float cx, float cy, Vector2 s, Vector2 d, int n, float degrees, double time)
+    private sealed class Batch(int count)
     {
-        int count = n + 1;
-        if (_sprites.Length != count)
-        {
-            _sprites = new SKRect[count];
-            _places = new SKRotationScaleMatrix[count];
-            _inks = new SKColor[count];
-        }
+        public readonly SKRect[] Sprites = new SKRect[count];
+        public readonly SKRotationScaleMatrix[] Places = new SKRotationScaleMatrix[count];
+        public readonly SKColor[] Inks = new SKColor[count];
+    }
+
+    // The atlas call takes whole arrays, so one set is kept per length and shared by every line.
+    private static readonly Dictionary<int, Batch> Batches = new();
+
+    // The arrows between fractions t0 and t1 of the line (and one either side), placed and inked.
+    private static Batch Place_Arrows(SKColor colour, Vector2 a, Vector2 b, int n, float degrees, double time, float t0, float t1)
+    {
+        int first = Math.Max(0, (int)MathF.Floor(t0 * n) - 1), last = Math.Min(n, (int)MathF.Ceiling(t1 * n) + 1);
+        int count = last - first + 1;
+        if (!Batches.TryGetValue(count, out var batch)) Batches[count] = batch = new Batch(count);
         const float scale = Arrow_Size / Arrow_Pixels, half = Arrow_Pixels / 2f;
+        // Turned once for the line; each arrow only moves.
         float radians = -degrees * MathF.PI / 180;
+        float sc = scale * MathF.Cos(radians), ss = scale * MathF.Sin(radians);
+        float ax = sc * half - ss * half, ay = ss * half + sc * half;
         var box = new SKRect(0, 0, Arrow_Pixels, Arrow_Pixels);
         colour = colour.WithAlpha(255);
-        for (int i = 0; i < count; i++)
+        var d = b - a;
+        for (int k = 0; k < count; k++)
         {
-            var p = s + d * Line_Math.Arrow_At(i, n);
-            _sprites[i] = box;
-            _places[i] = SKRotationScaleMatrix.Create(scale, radians, cx + p.X, cy - p.Y, half, half);
-            _inks[i] = colour.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)));
+            int i = first + k;
+            float f = Line_Math.Arrow_At(i, n);
+            float x = a.X + d.X * f, y = a.Y + d.Y * f;
+            batch.Sprites[k] = box;
+            batch.Places[k] = new SKRotationScaleMatrix(sc, ss, x - ax, y - ay);
+            batch.Inks[k] = colour.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)));
         }
+        return batch;
     }
 
     private static SKPath Make_Arrow()
@@ -214,5 +242,39 @@ public sealed class Attack_Line : Graphic
         b.LineTo(-4, 6);
         b.Close();
         return b.Detach();
+    }
+}
+
+/// <summary>
+/// The faint bodies of the attack lines, drawn on the ground under the villages: they stand still while
+/// the arrows pulse, so they go into the ground's cached bitmap.
+/// </summary>
+public sealed class Line_Bodies : Graphic
+{
+    private readonly List<Attack_Line> _lines = new();
+
+    public Line_Bodies() => RaycastTarget = false;
+
+    /// <summary>Shows the bodies of the shown lines among these; call again when lines move, come or go.</summary>
+    public void Show(List<Attack_Line> lines)
+    {
+        _lines.Clear();
+        foreach (var line in lines)
+            if (line.Node != null && line.Node.ActiveSelf) _lines.Add(line);
+        Changed();
+    }
+
+    public override RectF DrawBounds(RectF rect) => rect.Inflate(2, 2);
+
+    public override void Draw(DrawContext ctx)
+    {
+        var rect = ctx.Rect;
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        foreach (var line in _lines)
+        {
+            var (s, e) = Line_Math.Ends(line.Start, line.End, rect.Width, rect.Height);
+            if ((e - s).Length() <= 0.001f) continue;
+            ctx.Canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(line.EffectiveColor.WithAlpha(60), 2));
+        }
     }
 }

@@ -117,6 +117,7 @@ public sealed partial class MAP_SARZAMIN_C
     {
         foreach (var m in _markers) m.SetActive(false);
         foreach (var l in _lines) l.Node!.SetActive(false);
+        Line_Bodies.Show(_lines);
         City_Centre_Map.SetActive(false);
     }
 
@@ -163,6 +164,7 @@ public sealed partial class MAP_SARZAMIN_C
             line.Node!.SetActive(true);
         }
         for (int i = layout.Lines.Count; i < _lines.Count; i++) _lines[i].Node!.SetActive(false);
+        Line_Bodies.Show(_lines);
 
         pop_satrapi.Text = Region_Rules.Gauge("24,000", layout.Sum_Satrapi);
         pop_city.Text = Region_Rules.Gauge("2,400", layout.Sum_City);

@@ -39,6 +39,9 @@ public static class Region_Map_View
         var lines = UIFactory.Child(ground_node, "Grid_Lines");
         lines.Rect.Stretch(-6, -6, -6, -6);
         var grid_lines = lines.AddComponent(new Grid_Lines());
+        var bodies_node = UIFactory.Child(ground_node, "Line_Bodies");
+        bodies_node.Rect.Stretch(-6, -6, -6, -6);
+        var bodies = bodies_node.AddComponent(new Line_Bodies());
         var grid = UIFactory.Child(panel, "Parent_Map");
         grid.Rect.Stretch();
         var centre = UIFactory.Child(grid, "City_Centre_Map");
@@ -70,6 +73,7 @@ public static class Region_Map_View
             City_Centre_Map = centre,
             Grid_Map_BTN = grid_map.Node,
             Grid_Lines = grid_lines,
+            Line_Bodies = bodies,
             Ground = ground,
         };
         toggle.ValueChanged += _ => page.On_Village_Trigger_Click();
