@@ -89,6 +89,7 @@ public static class RegionMapBench
             sw.Restart();
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, new Vector2(960, 540));
             host.Frame();
+            double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
 
@@ -98,7 +99,7 @@ public static class RegionMapBench
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / (1920.0 * 1080):P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / (1920.0 * 1080):P0} of the window redrawn (goal within 4 ms, not the whole window)");
-            Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms)");
+            Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
         }
         finally
         {

@@ -510,7 +510,8 @@ public sealed class SceneRenderer
             _building = false;
             _ctx.Canvas = outer;
             target.Flush();
-            using (var pixels = hit.Bitmap!.PeekPixels()) hit.Image = SKImage.FromPixelCopy(pixels);
+            // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
+            hit.Image = SKImage.FromPixels(hit.Bitmap!.Info, hit.Bitmap.GetPixels(), hit.Bitmap.RowBytes);
             hit.Key = d.LayerKey;
         }
         hit.Used = _pass;
