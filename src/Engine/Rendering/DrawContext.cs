@@ -21,7 +21,9 @@ public sealed class DrawContext
     /// The device rectangle this drawing keeps (the canvas may be clipped wider). A graphic that comes out the
     /// same however it is clipped may leave out what lies wholly outside it.
     /// </summary>
-    public SKRectI Kept { get; internal set; }
+    public SKRectI Kept { get; internal set; } = Everywhere;
+
+    internal static readonly SKRectI Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
 
     /// <summary>Kept in the canvas's current units, widened by margin; the canvas's clip where the matrix cannot be undone.</summary>
     public SKRect KeptLocal(float margin)

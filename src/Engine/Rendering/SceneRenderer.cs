@@ -504,7 +504,7 @@ public sealed class SceneRenderer
             _ctx.Canvas = target;
             _building = true;
             var kept = _ctx.Kept;
-            _ctx.Kept = new SKRectI(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+            _ctx.Kept = DrawContext.Everywhere;
             DrawNode(n, alpha);
             _ctx.Kept = kept;
             _building = false;
