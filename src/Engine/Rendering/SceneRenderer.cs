@@ -246,6 +246,23 @@ public sealed class SceneRenderer
         return any;
     }
 
+    // The device box of what the node's graphics say changed since the version (empty when off screen); false when any cannot say.
+    private static bool Changed_Area(Node n, in SKMatrix m, RectF r, SKRect clip, long since, out SKRectI area)
+    {
+        area = SKRectI.Empty;
+        bool any = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g) continue;
+            if (g.ChangedSince(r, since) is not { } changed) return false;
+            any = true;
+            var b = DeviceBox(m, changed, clip);
+            if (!b.IsEmpty) area = area.IsEmpty ? b : SKRectI.Union(area, b);
+        }
+        return any;
+    }
+
     // Whether any graphic of the node may put ink into part; unknown matrices say yes.
     private static bool Touches(Node n, Drawn d, SKRectI part)
     {
@@ -414,8 +431,13 @@ public sealed class SceneRenderer
         bool seen = d.Pass == _pass - 1;
         if (n.ChangedAt > drawnVersion)
         {
-            if (seen) Add(d.Tree);
-            Add(tree);
+            // A leaf that stayed where it was and can say where it changed redraws only there.
+            if (seen && d.Own == own && children.Count == 0 && Changed_Area(n, m, r, clip, drawnVersion, out var area)) Add(area);
+            else
+            {
+                if (seen) Add(d.Tree);
+                Add(tree);
+            }
         }
         else if (!seen || d.Own != own)
         {

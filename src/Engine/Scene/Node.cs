@@ -26,6 +26,9 @@ public sealed class Node
     /// <summary>The scene version at which this node's look last changed (renderers compare it with what they drew).</summary>
     internal long ChangedAt { get; set; }
 
+    /// <summary>The scene version of this node's last reported change, so a graphic can tell whether it reported it itself.</summary>
+    public long ChangedVersion => ChangedAt;
+
     /// <summary>The drawing stamp at which a renderer left this subtree out, wholly under an opaque node drawn later.</summary>
     internal long CoveredAt { get; set; }
 

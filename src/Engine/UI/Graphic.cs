@@ -52,6 +52,13 @@ public abstract class Graphic : Component
     public virtual bool SolidOver(RectF rect, RectF area) => false;
 
     /// <summary>
+    /// Where the changes reported after version since may have altered Draw's ink, for a node drawn in rect
+    /// (canvas units): a long shape whose small part moved says where. Null when anywhere in its bounds, or
+    /// when it cannot tell (a change it did not report itself, a history too short).
+    /// </summary>
+    public virtual RectF? ChangedSince(RectF rect, long since) => null;
+
+    /// <summary>
     /// Whether Draw, for a node drawn in rect, may put ink inside area (canvas units). Graphics whose ink is
     /// thin within wide bounds (a diagonal line) say no where they pass by, so a change beside them leaves them be.
     /// </summary>
