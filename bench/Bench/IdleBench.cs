@@ -12,7 +12,14 @@ namespace Bench;
 /// </summary>
 public static class IdleBench
 {
-    public static readonly string[] Pages = ["sign_in", "dashboard", "loading"];
+    public static readonly string[] Pages = ["sign_in", "dashboard", "loading", "region_map", "grid_map", "inbox", "chat", "village"];
+
+    // Pages reached as their gallery pictures are: the region map with its attack lines, the grid map over
+    // it, the inbox over the dashboard (its flag waving beneath), the region chat, the village by day.
+    private static readonly Dictionary<string, string> Gallery_States = new(StringComparer.Ordinal)
+    {
+        ["region_map"] = "map_region_own", ["grid_map"] = "map_grid", ["inbox"] = "inbox_trade", ["chat"] = "chat_region", ["village"] = "village_day",
+    };
     private const double Seconds = 10;
     private const double Settle = 1;
 
@@ -47,7 +54,11 @@ public static class IdleBench
                 case "sign_in": Assets.Scripts.Pages.Page_Stage_Steps.Route(game, 0); break;
                 case "dashboard": Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game); break;
                 case "loading": Start_Up_Views.Start(game.Scene); break;
-                default: Console.WriteLine($"unknown page {page}"); return 2;
+                default:
+                    var state = Gallery_States.TryGetValue(page, out var name) ? Gallery.States.All.FirstOrDefault(s => s.Name == name) : null;
+                    if (state == null) { Console.WriteLine($"unknown page {page}"); return 2; }
+                    Gallery.Gallery_Steps.Arrange(game, state);
+                    break;
             }
             using var window = new WindowHost(game.Scene, new WindowOptions { Width = 1920, Height = 1080, ExitAfterSeconds = Settle + Seconds });
             if (!window.Open()) { Console.WriteLine($"{page}: no display"); return 1; }

@@ -57,16 +57,25 @@ public static class RegionMapBench
             for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scene.View);
             double full = sw.Elapsed.TotalMilliseconds / N;
 
-            // Every line pulses: each frame repaints the lines' alpha and nothing else.
+            // Every line pulses: the frames of a pulse step repaint the lines' alpha (and the fires' drift);
+            // the frames between steps draw only the drift.
             const int M = 120;
-            long pixels = 0;
+            long pixels = 0, step_pixels = 0;
+            int steps = 0;
+            double step_ms = 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
+            var frame_sw = new Stopwatch();
             for (int i = 0; i < M; i++)
             {
+                long step = Line_Math.Pulse_Step(scene.Time.time);
+                frame_sw.Restart();
                 host.Frame();
                 var drawn = renderer.RenderChanges(scene, canvas, scene.View);
-                pixels += (long)drawn.Width * drawn.Height;
+                long area = 0;
+                foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
+                pixels += area;
+                if (Line_Math.Pulse_Step(scene.Time.time) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_pixels += area; }
             }
             double pulse = sw.Elapsed.TotalMilliseconds / M;
             long pulse_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
@@ -80,6 +89,7 @@ public static class RegionMapBench
             sw.Restart();
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, new Vector2(960, 540));
             host.Frame();
+            double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
 
@@ -87,8 +97,9 @@ public static class RegionMapBench
             Console.WriteLine($"region map 1920x1080, {Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
-            Console.WriteLine($"pulsing frame: {pulse:0.00} ms ({pulse / full:0.00} x the whole page; goal within 16.7 ms), {pixels / M / (1920.0 * 1080):P0} of the window redrawn, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
-            Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16.7 ms)");
+            Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / (1920.0 * 1080):P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
+            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / (1920.0 * 1080):P0} of the window redrawn (goal within 4 ms, not the whole window)");
+            Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
         }
         finally
         {

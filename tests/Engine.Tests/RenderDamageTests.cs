@@ -42,6 +42,8 @@ public class RenderDamageTests
         board.Texture = true;
         board.BorderWidth = 3;
         board.Node.Rect.Place(Anchor.TopLeft, size: (800, 340), offset: (60, 720));
+        // The board stands still: it is drawn once into a bitmap and put down from there.
+        board.Node.AddComponent(new CachedLayer());
         foreach (var (name, x, y) in new[] { ("Top", 40, 60), ("Bottom", 460, 230) })
         {
             var line = UIFactory.Label(board.Node, name, "۱۲:۳۰:۰۵", Theme.FontBody, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
@@ -56,7 +58,19 @@ public class RenderDamageTests
         { "move", false }, { "hide", false }, { "show", false }, { "text", false }, { "nested mask move", false },
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
         { "two texts apart on a board", false }, { "resize", true },
+        { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
+        { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
     };
+
+    // An opaque page over the panels and the masked card, leaving the caption and the board uncovered.
+    private static void Cover(Scene s)
+    {
+        var page = UIFactory.Child(s.Root, "Page");
+        page.Rect.Place(Anchor.TopLeft, size: (1020, 680), offset: (30, 40));
+        page.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
+        var title = UIFactory.Label(page, "Title", "صندوق پیام", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
+        title.Node.Rect.Place(Anchor.TopLeft, size: (500, 90), offset: (400, 200));
+    }
 
     private static void Apply(HeadlessHost host, string change, Action drawFrame)
     {
@@ -83,6 +97,30 @@ public class RenderDamageTests
                 s.Require("Board/Bottom").GetComponent<Label>()!.Text = "۰۱:۲۹:۵۳";
                 break;
             case "resize": host.SetWindowSize(400, 300); break;
+            case "cover": Cover(s); break;
+            // Whole pixels at a quarter scale: the bitmap is reused; a fraction of a pixel draws it again.
+            case "drag a cached board": s.Require("Board").Rect.AnchoredPosition += new Vector2(40, -80); break;
+            case "nudge a cached board": s.Require("Board").Rect.AnchoredPosition += new Vector2(3, -1); break;
+            case "recolour a cached board": s.Require("Board").GetComponent<Panel>()!.Color = new SKColor(0x6A, 0x4A, 0x30); break;
+            case "cached board drag back":
+                s.Require("Board").Rect.AnchoredPosition += new Vector2(-40, 0);
+                host.Frame();
+                drawFrame();
+                s.Require("Board/Top").GetComponent<Label>()!.Text = "۱۲:۳۰:۰۷";
+                host.Frame();
+                drawFrame();
+                s.Require("Board").Rect.AnchoredPosition += new Vector2(40, 0);
+                break;
+            case "change under a cover" or "uncover" or "move under a cover":
+                Cover(s);
+                host.Frame();
+                drawFrame();
+                Assert.True(s.Require("Back").Covered, "the panel under the page is left out");
+                Assert.False(s.Require("Caption").Covered);
+                if (change == "uncover") s.Require("Page").SetActive(false);
+                else if (change == "move under a cover") s.Require("Front").Rect.AnchoredPosition += new Vector2(-90, -40);
+                else s.Require("Back").GetComponent<Panel>()!.Color = new SKColor(0xD4, 0xA2, 0x3A);
+                break;
         }
         host.Frame();
     }
@@ -105,27 +143,77 @@ public class RenderDamageTests
         var damage = host.Renderer.RenderChanges(host.Scene, targetCanvas ?? keptCanvas, host.Scene.View);
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
-        else Assert.InRange(area, 1, (long)W * H * 0.6);
+        // A change wholly under an opaque page draws nothing at all.
+        else if (change is "change under a cover" or "move under a cover") Assert.Equal(0, area);
+        else if (change != "uncover") Assert.InRange(area, 1, (long)W * H * 0.6);
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
 
-        using var fresh = new SceneRenderer().RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        // The reference draws everything shown, covered or not.
+        using var fresh = new SceneRenderer { Occlusion = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
         AssertSamePixels(fresh, bmp, change + damage);
+        // A bitmap put down differs from drawing in place only by rounding where its edges blend.
+        using var direct = new SceneRenderer { Occlusion = false, Layers = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        AssertSamePixels(direct, bmp, change + " without layers", tolerance: 2);
     }
 
-    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what)
+    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what, int tolerance = 0)
     {
         Assert.Equal(expected.Width, actual.Width);
         var a = expected.GetPixelSpan();
         var b = actual.GetPixelSpan();
         for (int i = 0; i < a.Length; i += 4)
         {
-            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
+            if (Math.Abs(a[i] - b[i]) > tolerance || Math.Abs(a[i + 1] - b[i + 1]) > tolerance || Math.Abs(a[i + 2] - b[i + 2]) > tolerance || Math.Abs(a[i + 3] - b[i + 3]) > tolerance)
             {
                 int px = i / 4;
                 Assert.Fail($"{what}: {a[i]},{a[i+1]},{a[i+2]},{a[i+3]} vs {b[i]},{b[i+1]},{b[i+2]},{b[i+3]} pixel ({px % expected.Width}, {px / expected.Width}) differs from a full redraw");
             }
         }
+    }
+
+    private sealed class Countdown : Behaviour
+    {
+        public Label Shown = null!;
+        public double Left = 90;
+
+        protected override void Update()
+        {
+            Left -= Time.deltaTime;
+            Shown.Text = ((int)Math.Ceiling(Left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    [Fact]
+    public void A_covered_countdown_keeps_ticking_and_draws_nothing_until_shown()
+    {
+        var host = Fixture();
+        var s = host.Scene;
+        var clock = s.Require("Back").AddComponent(new Countdown { Shown = s.Require("Caption").GetComponent<Label>()! });
+        clock.Shown.Node.SetParent(s.Require("Back"));
+        clock.Shown.Node.Rect.Place(Anchor.TopLeft, size: (300, 90), offset: (40, 40));
+        Cover(s);
+        host.Frame();
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var canvas = new SKCanvas(kept);
+        host.Renderer.RenderChanges(s, canvas, s.View);
+        Assert.True(clock.Shown.Node.Covered);
+
+        var before = clock.Shown.Text;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Frame();
+            Assert.True(host.Renderer.RenderChanges(s, canvas, s.View).IsEmpty, "a change under the page draws nothing");
+        }
+        Assert.NotEqual(before, clock.Shown.Text);
+        Assert.Equal("88", clock.Shown.Text);
+
+        s.Require("Page").SetActive(false);
+        host.Frame();
+        host.Renderer.RenderChanges(s, canvas, s.View);
+        Assert.False(clock.Shown.Node.Covered);
+        using var fresh = new SceneRenderer { Occlusion = false }.RenderToBitmap(s, W, H);
+        AssertSamePixels(fresh, kept, "shown again");
     }
 
     [Fact]

@@ -107,9 +107,64 @@ public sealed class SeaRouteGraphic : Graphic
     {
         var v = Safe(normalizedDistance);
         if (Approximately(progress, v)) return;
+        var stretch = Stretch(progress, v);
         progress = v;
-        RequestMesh();
+        _meshDirty = true;
+        Changed();
+        Note_Change(stretch);
     }
+
+    // What each reported change touched, oldest first: a progress step knows its stretch of the route, the
+    // rest do not. Changes up to _forgotten were dropped; a rebuild of the samples moves everything.
+    private readonly List<(long Version, RectF? Area)> _changes = new();
+    private long _forgotten, _rebuiltAt;
+    private const int Kept_Changes = 32;
+
+    private void Note_Change(RectF? area)
+    {
+        if (Node?.Scene is not { } scene) return;
+        _changes.Add((scene.Version, area));
+        if (_changes.Count <= Kept_Changes) return;
+        _forgotten = _changes[0].Version;
+        _changes.RemoveAt(0);
+    }
+
+    // Where the travelled part changes between two progresses: the samples spanning them, widened by the line.
+    private RectF? Stretch(float from, float to)
+    {
+        EnsureRouteCache(false);
+        if (samples.Count < 2) return null;
+        float lo = totalLength * Math.Min(from, to), hi = totalLength * Math.Max(from, to);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i + 1 < samples.Count; i++)
+        {
+            if (samples[i + 1].distance < lo || samples[i].distance > hi) continue;
+            foreach (var q in (ReadOnlySpan<Vector2>)[samples[i].point, samples[i + 1].point])
+            {
+                minX = Math.Min(minX, q.X); minY = Math.Min(minY, q.Y);
+                maxX = Math.Max(maxX, q.X); maxY = Math.Max(maxY, q.Y);
+            }
+        }
+        if (minX > maxX) return null;
+        float pad = Math.Max(lineWidth, lineWidth * traveledWidthMultiplier) + 2;
+        return new RectF(minX - pad, minY - pad, maxX - minX + 2 * pad, maxY - minY + 2 * pad);
+    }
+
+    /// <summary>A step of the travelled part redraws only its stretch of the route.</summary>
+    public override RectF? ChangedSince(RectF rect, long since)
+    {
+        if (Node == null || _changes.Count == 0 || _changes[^1].Version != Node.ChangedVersion || since < _forgotten || _rebuiltAt > since) return null;
+        RectF? union = null;
+        for (int i = _changes.Count - 1; i >= 0 && _changes[i].Version > since; i--)
+        {
+            if (_changes[i].Area is not { } a) return null;
+            union = union is { } u ? u.Union(a) : a;
+        }
+        return union is { } r ? new RectF(rect.X + r.X, rect.Y + r.Y, r.Width, r.Height) : null;
+    }
+
+    // Triangles are filled without antialiasing: their pixels come out the same however they are clipped.
+    public override bool SolidOver(RectF rect, RectF area) => true;
 
     public void SetProgressPercent(float percent) => SetProgress(percent * 0.01f);
 
@@ -162,6 +217,7 @@ public sealed class SeaRouteGraphic : Graphic
     {
         _meshDirty = true;
         Changed();
+        Note_Change(null);
     }
 
     private SegmentState ReadSegmentState(BezierSegment? segment)
@@ -218,6 +274,7 @@ public sealed class SeaRouteGraphic : Graphic
 
     private void RebuildRouteCache()
     {
+        _rebuiltAt = Node?.Scene?.Version ?? long.MaxValue;
         cachedSegments.Clear();
         samples.Clear();
         totalLength = 0;

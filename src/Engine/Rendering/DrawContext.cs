@@ -17,6 +17,28 @@ public sealed class DrawContext
     public float Alpha { get; internal set; } = 1;
     public float PixelScale { get; internal set; } = 1;
 
+    /// <summary>
+    /// The device rectangle this drawing keeps (the canvas may be clipped wider). A graphic that comes out the
+    /// same however it is clipped may leave out what lies wholly outside it.
+    /// </summary>
+    public SKRectI Kept { get; internal set; } = Everywhere;
+
+    internal static readonly SKRectI Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+
+    /// <summary>Kept in the canvas's current units, widened by margin; the canvas's clip where the matrix cannot be undone.</summary>
+    public SKRect KeptLocal(float margin)
+    {
+        var clip = Canvas.LocalClipBounds;
+        if (Canvas.TotalMatrix.TryInvert(out var inverse))
+        {
+            var kept = inverse.MapRect(new SKRect(Kept.Left, Kept.Top, Kept.Right, Kept.Bottom));
+            if (!clip.IntersectsWith(kept)) return SKRect.Empty;
+            clip.Intersect(kept);
+        }
+        clip.Inflate(margin, margin);
+        return clip;
+    }
+
     public SKRect SkRect => new(Rect.X, Rect.Y, Rect.Right, Rect.Bottom);
 
     /// <summary>A shared fill paint reset to the colour with the inherited alpha applied; valid until the next call.</summary>

@@ -16,8 +16,8 @@ public sealed class SceneRenderer
 {
     // Above this share of the screen, tracking costs more than it saves.
     private const float WholeShare = 0.6f;
-    // Each part walks the whole tree and redraws what lies under it, so past a handful of parts one whole redraw is cheaper.
-    private const int MostParts = 6;
+    // Each part walks the tree and redraws what reaches into it, so past some parts one whole redraw is cheaper.
+    private const int MostParts = 16;
     // Device pixels added around every node's ink for antialiasing.
     private const int Bleed = 2;
 
@@ -27,6 +27,11 @@ public sealed class SceneRenderer
         public long Pass;
         public SKMatrix Matrix;
         public RectF Rect;
+        // For a cached layer: where its bitmap lies on the device (empty when it is drawn directly) and what
+        // the bitmap must have been drawn from. For a node inside one: drawn into the bitmap, not the canvas.
+        public SKRectI LayerBox;
+        public ulong LayerKey;
+        public bool InLayer;
     }
 
     private readonly DrawContext _ctx = new();
@@ -44,6 +49,10 @@ public sealed class SceneRenderer
     private Scene? _lastScene;
 
     public SKColor ClearColor { get; set; } = Theme.Background;
+    /// <summary>Leaves out subtrees lying wholly under an opaque node drawn later; off, everything shown is drawn.</summary>
+    public bool Occlusion { get; init; } = true;
+    /// <summary>Keeps the subtrees marked CachedLayer as bitmaps; off, they are drawn as any other.</summary>
+    public bool Layers { get; init; } = true;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
     public long DrawnVersion { get; private set; } = -1;
     public int NodesDrawn { get; private set; }
@@ -94,7 +103,10 @@ public sealed class SceneRenderer
         _parts.Clear();
         var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
-        Measure(scene.Root, placed, clip, 1f, scene, DrawnVersion);
+        _covers.Clear();
+        _coverStamp = Interlocked.Increment(ref s_coverStamps);
+        scene.CoverStamp = _coverStamp;
+        Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
         foreach (var (_, d) in _drawn)
             if (d.Pass != _pass) Add(d.Own);
@@ -104,13 +116,28 @@ public sealed class SceneRenderer
         _parts.RemoveAll(p => p.IsEmpty);
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
-        if (whole || area > WholeShare * full.Width * full.Height || _parts.Count > MostParts)
+        whole |= area > WholeShare * full.Width * full.Height || _parts.Count > MostParts;
+        _grown.Clear();
+        if (!whole)
+        {
+            // A part under a large shape is drawn with that shape whole: once the parts so drawn add up to the
+            // screen, one whole redraw costs less.
+            long grownArea = 0;
+            foreach (var p in _parts)
+            {
+                var g = Grown(p, full);
+                _grown.Add(g);
+                grownArea += (long)g.Width * g.Height;
+            }
+            whole = grownArea >= (long)full.Width * full.Height;
+        }
+        if (whole)
         {
             _parts.Clear();
             _parts.Add(full);
+            _grown.Clear();
+            _grown.Add(full);
         }
-        _grown.Clear();
-        foreach (var p in _parts) _grown.Add(p == full ? p : Grown(p, full));
         (_drawn, _spare) = (_spare, _drawn);
         _spare.Clear();
         DrawnVersion = scene.Version;
@@ -129,11 +156,16 @@ public sealed class SceneRenderer
             var target = grown == part ? canvas : Scratch(full);
             _ctx.Canvas = target;
             int save = target.Save();
-            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
+            // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
+            target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
             target.Clear(ClearColor);
+            target.RestoreToCount(save);
+            save = target.Save();
+            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
             if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
             target.Scale(pixelScale);
-            _damage = grown;
+            _damage = part;
+            _ctx.Kept = part;
             DrawNode(scene.Root, 1f);
             target.RestoreToCount(save);
             if (target != canvas)
@@ -146,6 +178,7 @@ public sealed class SceneRenderer
             }
         }
         _ctx.Canvas = canvas;
+        Drop_Unused_Layers();
         return damage;
     }
 
@@ -175,8 +208,8 @@ public sealed class SceneRenderer
     {
         var grown = part;
         foreach (var (node, d) in _spare)
-            if (d.Pass == _pass && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
-                && !Solid(node, d, SKRectI.Intersect(part, d.Ink)))
+            if (d.Pass == _pass && !d.InLayer && d.LayerBox.IsEmpty && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
+                && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
                 grown.Union(d.Own);
         return SKRectI.Intersect(grown, full);
     }
@@ -211,6 +244,36 @@ public sealed class SceneRenderer
                 any = true;
             }
         return any;
+    }
+
+    // The device box of what the node's graphics say changed since the version (empty when off screen); false when any cannot say.
+    private static bool Changed_Area(Node n, in SKMatrix m, RectF r, SKRect clip, long since, out SKRectI area)
+    {
+        area = SKRectI.Empty;
+        bool any = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g) continue;
+            if (g.ChangedSince(r, since) is not { } changed) return false;
+            any = true;
+            var b = DeviceBox(m, changed, clip);
+            if (!b.IsEmpty) area = area.IsEmpty ? b : SKRectI.Union(area, b);
+        }
+        return any;
+    }
+
+    // Whether any graphic of the node may put ink into part; unknown matrices say yes.
+    private static bool Touches(Node n, Drawn d, SKRectI part)
+    {
+        var m = d.Matrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return true;
+        // The part widened by a pixel, since antialiasing reaches that far past the ink.
+        var area = new RectF((part.Left - 1 - m.TransX) / m.ScaleX, (part.Top - 1 - m.TransY) / m.ScaleY, (part.Width + 2) / m.ScaleX, (part.Height + 2) / m.ScaleY);
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Visible: true } g && g.Touches(d.Rect, area)) return true;
+        return false;
     }
 
     private void Add(SKRectI r)
@@ -254,8 +317,12 @@ public sealed class SceneRenderer
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
     }
 
-    /// <summary>The first walk: each shown node's ink on the device, the damage, and who is culled.</summary>
-    private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, Scene scene, long drawnVersion)
+    /// <summary>
+    /// The first walk: each shown node's ink on the device, the damage, and who is culled. It runs against
+    /// the drawing order (last child first, a node's own graphics after its children), so the opaque areas
+    /// met so far are exactly those drawn later, and a subtree lying wholly under one is left out.
+    /// </summary>
+    private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
     {
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
@@ -266,19 +333,22 @@ public sealed class SceneRenderer
 
         var own = SKRectI.Empty;
         var ink = SKRectI.Empty;
-        bool masked = false;
+        var mask = (Mask?)null;
+        bool layer = false;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
             {
                 var bounds = g.DrawBounds(r);
+                if (_layerDepth > 0) Grow(ref _layerExtent, m.MapRect(new SKRect(bounds.X, bounds.Y, bounds.Right, bounds.Bottom)));
                 var b = DeviceBox(m, bounds, clip);
                 if (!b.IsEmpty) own = own.IsEmpty ? b : SKRectI.Union(own, b);
                 b = DeviceBox(m, bounds, clip, 1);
                 if (!b.IsEmpty) ink = ink.IsEmpty ? b : SKRectI.Union(ink, b);
             }
-            else if (comps[i] is Mask) masked = true;
+            else if (comps[i] is Mask mk) mask = mk;
+            else if (comps[i] is CachedLayer) layer = true;
         }
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
@@ -288,26 +358,86 @@ public sealed class SceneRenderer
             NodesCulled++;
             return SKRectI.Empty;
         }
+        if (_covers.Count > 0 && Under_Cover(n, m, clip, alpha))
+        {
+            n.CoveredAt = _coverStamp;
+            NodesCulled++;
+            return SKRectI.Empty;
+        }
+        bool inLayer = _layerDepth > 0;
+        // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
+        layer &= Layers && !inLayer && alpha >= 1 && m.SkewX == 0 && m.SkewY == 0;
+        var outerSig = _layerSig;
+        var outerMatrix = _layerMatrix;
+        var outerRect = _layerRect;
+        if (layer)
+        {
+            _layerDepth++;
+            _layerSig = Fnv;
+            _layerMatrix = m;
+            _layerRect = r;
+            _layerExtent = SKRect.Empty;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { Visible: true } g)
+                {
+                    var b = g.DrawBounds(r);
+                    Grow(ref _layerExtent, m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom)));
+                }
+        }
+        if (_layerDepth > 0) Sign(n, m, r);
 
         var tree = own;
         var children = n.Children;
         if (children.Count > 0)
         {
             var inner = clip;
-            if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
-            for (int i = 0; i < children.Count; i++)
+            if (mask != null) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            bool round = rounded || mask is { CornerRadius: > 0 };
+            for (int i = children.Count - 1; i >= 0; i--)
             {
-                var t = Measure(children[i], m, inner, alpha, scene, drawnVersion);
+                var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
         }
+        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, clip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
+        d.InLayer = inLayer;
+        d.LayerBox = SKRectI.Empty;
+        if (layer)
+        {
+            _layerDepth--;
+            var e = _layerExtent;
+            if (!e.IsEmpty)
+            {
+                e.Inflate(Bleed, Bleed);
+                var whole = SKRectI.Ceiling(e, true);
+                // The whole layer while it fits in a few screens' worth of pixels, so a shift by whole pixels finds
+                // it drawn; past that, only what shows, drawn again when it moves.
+                bool shown = (long)whole.Width * whole.Height > LayerMost * (long)_screen.Width * _screen.Height;
+                if (shown) whole = SKRectI.Intersect(whole, SKRectI.Ceiling(clip, true));
+                if (whole.Width > 0 && whole.Height > 0)
+                {
+                    d.LayerBox = whole;
+                    // The bitmap holds the layer drawn with the device matrix less its whole-pixel corner.
+                    var key = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, m.ScaleX), m.ScaleY), m.TransX - whole.Left), m.TransY - whole.Top), whole.Width), whole.Height);
+                    d.LayerKey = shown ? Mix(Mix(key, whole.Left), whole.Top) : key;
+                }
+            }
+            _layerSig = outerSig;
+            _layerMatrix = outerMatrix;
+            _layerRect = outerRect;
+        }
         bool seen = d.Pass == _pass - 1;
         if (n.ChangedAt > drawnVersion)
         {
-            if (seen) Add(d.Tree);
-            Add(tree);
+            // A leaf that stayed where it was and can say where it changed redraws only there.
+            if (seen && d.Own == own && children.Count == 0 && Changed_Area(n, m, r, clip, drawnVersion, out var area)) Add(area);
+            else
+            {
+                if (seen) Add(d.Tree);
+                Add(tree);
+            }
         }
         else if (!seen || d.Own != own)
         {
@@ -324,12 +454,205 @@ public sealed class SceneRenderer
         return tree;
     }
 
+    // The layer being measured: what its drawing depends on, folded into one number, and where its ink may go unclipped.
+    private const int LayerMost = 4;
+    private const ulong Fnv = 14695981039346656037;
+    private int _layerDepth;
+    private ulong _layerSig;
+    private SKMatrix _layerMatrix;
+    private RectF _layerRect;
+    private SKRect _layerExtent;
+
+    private static void Grow(ref SKRect extent, SKRect r)
+    {
+        if (r.IsEmpty) return;
+        extent = extent.IsEmpty ? r : SKRect.Union(extent, r);
+    }
+
+    private static ulong Mix(ulong h, float v) => Mix(h, BitConverter.SingleToUInt32Bits(v));
+    private static ulong Mix(ulong h, long v) => (h ^ (ulong)v) * 1099511628211;
+
+    // Everything of a node inside a layer that its pixels in the bitmap depend on, relative to the layer.
+    private void Sign(Node n, in SKMatrix m, RectF r)
+    {
+        var h = Mix(_layerSig, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
+        h = Mix(h, n.ChangedAt);
+        h = Mix(Mix(Mix(Mix(h, m.ScaleX), m.ScaleY), m.SkewX), m.SkewY);
+        h = Mix(Mix(h, m.TransX - _layerMatrix.TransX), m.TransY - _layerMatrix.TransY);
+        h = Mix(Mix(Mix(Mix(h, r.X - _layerRect.X), r.Y - _layerRect.Y), r.Width), r.Height);
+        _layerSig = h;
+    }
+
+    private sealed class Layer
+    {
+        public ulong Key;
+        public SKBitmap? Bitmap;
+        public SKCanvas? Canvas;
+        public SKImage? Image;
+        public long Used;
+    }
+
+    // Two bitmaps a layer: going back to the last zoom finds it still drawn.
+    private readonly Dictionary<Node, Layer[]> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Node> _layersGone = new();
+    private bool _building;
+
+    private static readonly SKPaint LayerPaint = new();
+
+    // Puts the layer's bitmap down, drawing it first unless it holds what the layer shows now.
+    private void Draw_Layer(Node n, Drawn d, float alpha)
+    {
+        if (!_layers.TryGetValue(n, out var slots)) _layers[n] = slots = [new Layer(), new Layer()];
+        var hit = slots[0].Key == d.LayerKey && slots[0].Image != null ? slots[0] : slots[1].Key == d.LayerKey && slots[1].Image != null ? slots[1] : null;
+        var box = d.LayerBox;
+        if (hit == null)
+        {
+            hit = slots[0].Used <= slots[1].Used ? slots[0] : slots[1];
+            if (hit.Bitmap == null || hit.Bitmap.Width != box.Width || hit.Bitmap.Height != box.Height)
+            {
+                hit.Image?.Dispose();
+                hit.Canvas?.Dispose();
+                hit.Bitmap?.Dispose();
+                hit.Bitmap = new SKBitmap(SurfaceInfo(box.Width, box.Height));
+                hit.Canvas = new SKCanvas(hit.Bitmap);
+            }
+            hit.Image?.Dispose();
+            hit.Image = null;
+            var target = hit.Canvas!;
+            target.RestoreToCount(1);
+            target.Clear(SKColors.Transparent);
+            target.SetMatrix(_ctx.Canvas.TotalMatrix.PostConcat(SKMatrix.CreateTranslation(-box.Left, -box.Top)));
+            var outer = _ctx.Canvas;
+            _ctx.Canvas = target;
+            _building = true;
+            var kept = _ctx.Kept;
+            _ctx.Kept = DrawContext.Everywhere;
+            DrawNode(n, alpha);
+            _ctx.Kept = kept;
+            _building = false;
+            _ctx.Canvas = outer;
+            target.Flush();
+            // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
+            hit.Image = SKImage.FromPixels(hit.Bitmap!.Info, hit.Bitmap.GetPixels(), hit.Bitmap.RowBytes);
+            hit.Key = d.LayerKey;
+        }
+        hit.Used = _pass;
+        var canvas = _ctx.Canvas;
+        int save = canvas.Save();
+        canvas.ResetMatrix();
+        // A copy of pixels comes out the same however it is clipped: only the part needs it.
+        canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
+        canvas.DrawImage(hit.Image, box.Left, box.Top, SKSamplingOptions.Default, LayerPaint);
+        canvas.RestoreToCount(save);
+        NodesDrawn++;
+    }
+
+    // Layers not drawn this frame give their bitmaps back.
+    private void Drop_Unused_Layers()
+    {
+        _layersGone.Clear();
+        foreach (var (node, slots) in _layers)
+            if (!_drawn.TryGetValue(node, out var d) || d.Pass != _pass || d.LayerBox.IsEmpty) _layersGone.Add(node);
+        foreach (var node in _layersGone)
+        {
+            foreach (var l in _layers[node])
+            {
+                l.Image?.Dispose();
+                l.Canvas?.Dispose();
+                l.Bitmap?.Dispose();
+            }
+            _layers.Remove(node);
+        }
+    }
+
+    // Opaque areas drawn after what is being measured, in whole device pixels. A few of the largest are
+    // kept: small ones hide little, and each is tried against every node.
+    private const int MostCovers = 8;
+    private const int LeastCover = 96 * 96;
+    private readonly List<SKRectI> _covers = new();
+    private long _coverStamp;
+    private static long s_coverStamps;
+
+    private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
+            var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
+            a.Intersect(clip);
+            // Only pixels the area fills whole: its edges blend with what lies beneath.
+            var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
+            if (whole.Width <= 0 || whole.Height <= 0 || (long)whole.Width * whole.Height < LeastCover) continue;
+            if (_covers.Count < MostCovers) { _covers.Add(whole); continue; }
+            int least = 0;
+            for (int k = 1; k < _covers.Count; k++)
+                if (Area(_covers[k]) < Area(_covers[least])) least = k;
+            if (Area(_covers[least]) < Area(whole)) _covers[least] = whole;
+        }
+    }
+
+    private static long Area(SKRectI r) => (long)r.Width * r.Height;
+
+    private bool Under_Cover(Node n, in SKMatrix m, SKRect clip, float alpha)
+    {
+        var box = m.MapRect(new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
+        box.Intersect(clip);
+        var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
+        for (int i = 0; i < _covers.Count; i++)
+            if ((reach.IsEmpty || _covers[i].Contains(reach)) && Within(n, m, clip, alpha, _covers[i]))
+                return true;
+        return false;
+    }
+
+    // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
+    private static bool Within(Node n, SKMatrix m, SKRect clip, float alpha, SKRectI cover)
+    {
+        if (!n.ActiveInHierarchy) return true;
+        alpha = GroupAlpha(n, alpha);
+        if (alpha <= 0.002f) return true;
+        var rt = n.Rect;
+        var r = rt.Computed;
+        if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
+        bool masked = false, drawn = false;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                // Bounds promise where ink may go; rounding out takes in the pixels an edge touches.
+                var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
+                if (b.IsEmpty) continue;
+                if (!cover.Contains(b)) return false;
+                drawn = true;
+            }
+            else if (comps[i] is Mask) masked = true;
+        }
+        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        box.Inflate(Bleed, Bleed);
+        if (!drawn && !box.IntersectsWith(clip)) return true;
+        var children = n.Children;
+        if (children.Count == 0) return true;
+        var inner = clip;
+        if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+        for (int i = 0; i < children.Count; i++)
+            if (!Within(children[i], m, inner, alpha, cover)) return false;
+        return true;
+    }
+
     private void DrawNode(Node n, float alpha)
     {
         if (!n.ActiveInHierarchy) return;
-        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || !d.Tree.IntersectsWith(_damage)) return;
+        // A layer's bitmap takes in its whole subtree, on screen or not, so a later shift finds it there.
+        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (!_building && !d.Tree.IntersectsWith(_damage))) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
+        if (!_building && !d.LayerBox.IsEmpty)
+        {
+            Draw_Layer(n, d, alpha);
+            return;
+        }
         var rt = n.Rect;
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
@@ -344,7 +667,7 @@ public sealed class SceneRenderer
         }
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = d.Own.IntersectsWith(_damage);
+        bool ownHit = _building || d.Own.IntersectsWith(_damage);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

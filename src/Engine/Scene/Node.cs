@@ -26,6 +26,18 @@ public sealed class Node
     /// <summary>The scene version at which this node's look last changed (renderers compare it with what they drew).</summary>
     internal long ChangedAt { get; set; }
 
+    /// <summary>The scene version of this node's last reported change, so a graphic can tell whether it reported it itself.</summary>
+    public long ChangedVersion => ChangedAt;
+
+    /// <summary>The drawing stamp at which a renderer left this subtree out, wholly under an opaque node drawn later.</summary>
+    internal long CoveredAt { get; set; }
+
+    /// <summary>
+    /// Whether the last drawing left this node out because an opaque node drawn later hides it whole.
+    /// Visual-only animations pause while covered; timers and game logic must not ask.
+    /// </summary>
+    public bool Covered => Scene?.IsCovered(this) ?? false;
+
     /// <summary>Tells the renderer this node and its subtree must be drawn again.</summary>
     public void MarkChanged() => Scene?.MarkChanged(this);
 

@@ -105,6 +105,19 @@ public sealed class Scene
         node.ChangedAt = Version;
     }
 
+    // The last drawing's stamp; nodes it left out under a cover carry it. Zero until something is drawn.
+    internal long CoverStamp { get; set; }
+
+    /// <summary>Whether the last drawing left node out, it or an ancestor lying wholly under an opaque node drawn later.</summary>
+    public bool IsCovered(Node node)
+    {
+        var stamp = CoverStamp;
+        if (stamp == 0) return false;
+        for (var n = node; n != null; n = n.Parent)
+            if (n.CoveredAt == stamp) return true;
+        return false;
+    }
+
     /// <summary>The version at which a change without a node was reported.</summary>
     public long WholeChangedAt { get; private set; }
 

@@ -50,3 +50,12 @@ public sealed class Mask : Component
 {
     public float CornerRadius { get; set; }
 }
+
+/// <summary>
+/// Marks a subtree that mostly stands still (a map's ground, a grained board): the renderer keeps it
+/// drawn as one bitmap per scale and sub-pixel offset and puts that down instead of drawing the
+/// subtree, until something in it changes. Moving the whole subtree by whole pixels reuses the bitmap.
+/// </summary>
+public sealed class CachedLayer : Component
+{
+}

@@ -51,6 +51,34 @@ public abstract class Graphic : Component
     /// </summary>
     public virtual bool SolidOver(RectF rect, RectF area) => false;
 
+    /// <summary>
+    /// Where the changes reported after version since may have altered Draw's ink, for a node drawn in rect
+    /// (canvas units): a long shape whose small part moved says where. Null when anywhere in its bounds, or
+    /// when it cannot tell (a change it did not report itself, a history too short).
+    /// </summary>
+    public virtual RectF? ChangedSince(RectF rect, long since) => null;
+
+    /// <summary>
+    /// Whether Draw, for a node drawn in rect, may put ink inside area (canvas units). Graphics whose ink is
+    /// thin within wide bounds (a diagonal line) say no where they pass by, so a change beside them leaves them be.
+    /// </summary>
+    public virtual bool Touches(RectF rect, RectF area) => true;
+
+    /// <summary>
+    /// Where Draw, for a node drawn in rect, covers every pixel with opaque paint (canvas units): what lies
+    /// wholly under it need not be drawn. Null when nothing is promised.
+    /// </summary>
+    public virtual RectF? OpaqueArea(RectF rect) => null;
+
+    /// <summary>The box inside a rounded rectangle, clear of its corners' curves; null unless the face is opaque and at rest.</summary>
+    protected RectF? OpaqueInside(RectF rect, SKColor face, float corner)
+    {
+        if (face.Alpha != 255 || _state != SelectionState.Normal || _focused) return null;
+        // A quarter circle leaves its square's corner by r(1 - 1/sqrt 2) along the diagonal.
+        var inset = corner * 0.3f;
+        return inset > 0 ? rect.Inflate(-inset, -inset) : rect;
+    }
+
     /// <summary>Whether area keeps clear of a rounded box's edges: within edge of its sides and corner of its corners.</summary>
     protected bool InsideEdges(RectF rect, RectF area, float corner, float edge)
     {

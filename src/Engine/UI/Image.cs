@@ -62,6 +62,9 @@ public sealed class Image : Graphic, ILayoutSource
     public override bool SolidOver(RectF rect, RectF area)
         => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
 
+    public override RectF? OpaqueArea(RectF rect)
+        => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) ? OpaqueInside(rect, EffectiveColor, CornerRadius) : null;
+
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
@@ -269,6 +272,9 @@ public sealed class Panel : Graphic
         var corner = Math.Max(CornerRadius, Texture ? Theme.BorderWidth * 3 + Theme.CornerRadiusSmall : 0) + edge;
         return InsideEdges(rect, area, corner, edge);
     }
+
+    // Border and grain lie over the face, so an opaque face is opaque whatever they are.
+    public override RectF? OpaqueArea(RectF rect) => OpaqueInside(rect, EffectiveColor, CornerRadius);
 
     public override void Draw(DrawContext ctx)
     {

@@ -390,4 +390,30 @@ public sealed class Fleet_Tests
     }
 
     private const int World_Leg = 60;
+
+    [Fact]
+    public async Task The_marker_stepping_along_its_route_redraws_a_little_and_as_a_full_redraw_would()
+    {
+        await using var s = await Fleet_Session.Create();
+        s.Open();
+        var host = s.Game.Host;
+        var scene = s.Game.Scene;
+        using var kept = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var canvas = new SkiaSharp.SKCanvas(kept);
+        host.Renderer.RenderChanges(scene, canvas, scene.View);
+        var routes = s.Page.seaRoutes!;
+        long window = (long)host.PixelWidth * host.PixelHeight;
+        foreach (var percent in new[] { 40f, 41f, 43f, 20f })
+        {
+            routes.SetProgressPercent(SeaDestination.Sumatra, percent);
+            host.Frame();
+            var drawn = host.Renderer.RenderChanges(scene, canvas, scene.View);
+            long area = 0;
+            foreach (var part in host.Renderer.LastParts) area += (long)part.Width * part.Height;
+            // A step of a percent or two is the ship and a short stretch of its route, not the route's box.
+            if (percent is 41f or 43f) Assert.InRange(area, 1, window / 30);
+            using var fresh = new Engine.Rendering.SceneRenderer { Occlusion = false }.RenderToBitmap(scene, host.PixelWidth, host.PixelHeight);
+            Assert.True(fresh.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), $"{percent}% drawn over {drawn} differs from a full redraw");
+        }
+    }
 }

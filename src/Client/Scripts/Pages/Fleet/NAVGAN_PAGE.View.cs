@@ -51,6 +51,8 @@ public static partial class NAVGAN_PAGE_View
         // The sea runs on under the top bar: a picture the size of the screen is never grown into a
         // change's redraw, so the moving marker redraws its route's box and not the whole map.
         map.Node.Rect.Stretch(0, -Placeholder_Builder.Bar_Height, 0, 0);
+        // Drawn scaled once into a bitmap: the marker's redraws put back a copy of it, not a fresh scaling.
+        map.Node.AddComponent(new CachedLayer());
 
         Routes_And_Ports(root, page);
         Top_Bar(root, page);

@@ -20,6 +20,7 @@ public sealed class Drift : Behaviour
 
     protected override void Update()
     {
+        if (Node.Covered) return;
         float phase = (float)(Time.time % Period / Period * Math.PI * 2);
         Node.Rect.AnchoredPosition = _home + new Vector2(Amplitude.X * MathF.Sin(phase), Amplitude.Y * MathF.Sin(phase * 2));
     }

@@ -51,6 +51,8 @@ public sealed class CLOTH2D : Behaviour
 
     protected override void FixedUpdate()
     {
+        // Nobody sees a covered flag: it waits where it was until it is shown again.
+        if (Node.Covered) return;
         Simulate((float)Time.fixedDeltaTime);
         var now = Time.time;
         if (now - _shownAt < showInterval - 1e-6) return;

@@ -294,6 +294,7 @@ public sealed class Twinkle : Behaviour
 {
     protected override void Update()
     {
+        if (Node.Covered) return;
         float t = (float)Time.time;
         var children = Node.Children;
         for (int i = 0; i < children.Count; i++)

@@ -54,9 +54,13 @@ public static class Grid_Map_View
         viewport.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
         var content = UIFactory.Child(viewport, "MAP_CONTENT_V2");
         content.Rect.Place(Anchor.Center, size: (1500, 1000));
-        var ground = content.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 3, BorderColor = Palette.Bronze });
+        // The grained ground and its cell lines stand still under the villages: one bitmap, shifted as the map is dragged.
+        var ground_node = UIFactory.Child(content, "Ground");
+        ground_node.Rect.Stretch();
+        var ground = ground_node.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 3, BorderColor = Palette.Bronze });
         ground.RaycastTarget = false;
-        var lines = UIFactory.Child(content, "Grid_Lines");
+        ground_node.AddComponent(new CachedLayer());
+        var lines = UIFactory.Child(ground_node, "Grid_Lines");
         lines.Rect.Stretch();
         lines.AddComponent(new Grid_Lines());
         var grid = content.AddComponent(new MAP_COORDINATE_V2_C());

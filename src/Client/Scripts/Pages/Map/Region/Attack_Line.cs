@@ -34,6 +34,33 @@ public static class Line_Math
         return k switch { >= 1 and <= 3 => 2, >= 4 and <= 6 => 3, >= 7 and <= 9 => 4, _ => 1 };
     }
 
+    /// <summary>Whether the segment from a to b passes through the box.</summary>
+    public static bool Segment_Meets(Vector2 a, Vector2 b, float x0, float y0, float x1, float y1) => Segment_Span(a, b, x0, y0, x1, y1, out _, out _);
+
+    /// <summary>The stretch of the segment from a to b inside the box, as fractions t0 to t1 of it (clipped against it, Liang–Barsky).</summary>
+    public static bool Segment_Span(Vector2 a, Vector2 b, float x0, float y0, float x1, float y1, out float t0, out float t1)
+    {
+        float lo = 0, hi = 1, dx = b.X - a.X, dy = b.Y - a.Y;
+        bool inside = Clip(-dx, a.X - x0) && Clip(dx, x1 - a.X) && Clip(-dy, a.Y - y0) && Clip(dy, y1 - a.Y);
+        (t0, t1) = (lo, hi);
+        return inside;
+
+        bool Clip(float p, float q)
+        {
+            if (p == 0) return q >= 0;
+            float t = q / p;
+            if (p < 0) { if (t > hi) return false; if (t > lo) lo = t; }
+            else { if (t < lo) return false; if (t < hi) hi = t; }
+            return true;
+        }
+    }
+
+    /// <summary>Pulse steps a second: enough for the eye, and a quarter of the frames a smooth pulse would draw.</summary>
+    public const int Pulse_Steps = 15;
+
+    /// <summary>The pulse step a moment falls in; every drawing within one step shows the same alphas.</summary>
+    public static long Pulse_Step(double time) => (long)Math.Floor(time * Pulse_Steps);
+
     /// <summary>Alpha of the pulse: a two-second triangle wave, each arrow 0.2 s behind the one before.</summary>
     public static float Pulse(double time, int arrow)
     {
@@ -44,9 +71,9 @@ public static class Line_Math
 }
 
 /// <summary>
-/// One attack line drawn over the whole grid: its arrows and the marker where the army stands. The line
-/// is one node whatever its length; only its colour's alpha changes per frame, so a pulsing map redraws
-/// the lines and leaves the markers alone.
+/// One attack line drawn over the whole grid: its arrows and the marker where the army stands (its faint
+/// body lies on the ground, see <see cref="Line_Bodies"/>). The line is one node whatever its length; only
+/// its arrows' alphas change with the pulse.
 /// </summary>
 public sealed class Attack_Line : Graphic
 {
@@ -82,6 +109,24 @@ public sealed class Attack_Line : Graphic
         return new RectF(cx + x0, cy + y0, x1 - x0, y1 - y0).Inflate(24, 24);
     }
 
+    // The ink lies within the arrows' and the marker's reach of the segment.
+    public override bool Touches(RectF rect, RectF area)
+    {
+        var (s, e) = Line_Math.Ends(Start, End, rect.Width, rect.Height);
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        var a = area.Inflate(Reach, Reach);
+        return Line_Math.Segment_Meets(new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y), a.X, a.Y, a.Right, a.Bottom);
+    }
+
+    // Half an arrow's diagonal, the marker's radius and the outline, with room to spare.
+    private const float Reach = 24;
+
+    // Drawn last from the catalogue's pictures: sampled pictures come out the same pixels however they are
+    // clipped, so a change beside the line need not draw it whole. The drawn shapes promise nothing.
+    private bool _pictures;
+
+    public override bool SolidOver(RectF rect, RectF area) => _pictures;
+
     public override void Draw(DrawContext ctx)
     {
         var rect = ctx.Rect;
@@ -93,32 +138,38 @@ public sealed class Attack_Line : Graphic
         float degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
         int n = Line_Math.Steps(length);
         var canvas = ctx.Canvas;
-        double time = Scene?.Time.time ?? 0;
+        double time = (double)Line_Math.Pulse_Step(Scene?.Time.time ?? 0) / Line_Math.Pulse_Steps;
         var base_color = EffectiveColor;
-        canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(base_color.WithAlpha(60), 2));
         var art = ctx.Resources;
-        var arrow = art?.Texture(Region_Map_Art.Arrow, 24, 24);
-        var arrow_paint = arrow != null ? Arrow_Paint(base_color) : null;
-        for (int i = 0; i <= n; i++)
+        var arrow = art?.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
+        _pictures = false;
+        if (arrow != null)
         {
-            var p = s + d * Line_Math.Arrow_At(i, n);
-            byte alpha = (byte)(255 * Line_Math.Pulse(time, i));
-            canvas.Save();
-            canvas.Translate(cx + p.X, cy - p.Y);
-            canvas.RotateDegrees(-degrees);
-            if (arrow_paint != null)
+            // Each arrow is a sampled picture, the same however clipped: a redraw of a corner places only the arrows there.
+            var seen = ctx.KeptLocal(Arrow_Size);
+            var (a, b) = (new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y));
+            if (Line_Math.Segment_Span(a, b, seen.Left, seen.Top, seen.Right, seen.Bottom, out var t0, out var t1))
             {
-                arrow_paint.Color = SKColors.White.WithAlpha(alpha);
-                canvas.DrawImage(arrow, Arrow_Box, Sampling, arrow_paint);
+                var batch = Place_Arrows(base_color, a, b, n, degrees, time, t0, t1);
+                canvas.DrawAtlas(arrow, batch.Sprites, batch.Places, batch.Inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
             }
-            else canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha(alpha)));
-            canvas.Restore();
         }
+        else
+            for (int i = 0; i <= n; i++)
+            {
+                var p = s + d * Line_Math.Arrow_At(i, n);
+                canvas.Save();
+                canvas.Translate(cx + p.X, cy - p.Y);
+                canvas.RotateDegrees(-degrees);
+                canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)))));
+                canvas.Restore();
+            }
         var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
         int direction = Line_Math.Marker(degrees);
         if (art != null && art.HasSprite(Region_Map_Art.Markers[direction - 1]))
         {
             art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
+            _pictures = arrow != null;
             return;
         }
         canvas.Save();
@@ -130,17 +181,46 @@ public sealed class Attack_Line : Graphic
         canvas.Restore();
     }
 
-    private static readonly SKRect Arrow_Box = new(-9, -9, 9, 9);
+    private const float Arrow_Size = 18;
+    private const int Arrow_Pixels = 24;
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    // One paint per line colour: the catalogue's white arrow inked in the line's colour; the pulse sets only its alpha.
-    private static readonly Dictionary<SKColor, SKPaint> Arrow_Paints = new();
+    private static readonly SKPaint Atlas_Paint = new();
+    // The line's arrows go down in one call, the catalogue's white arrow inked in the line's colour at the pulse's alpha.
 
-    private static SKPaint Arrow_Paint(SKColor colour)
+    private sealed class Batch(int count)
     {
+        public readonly SKRect[] Sprites = new SKRect[count];
+        public readonly SKRotationScaleMatrix[] Places = new SKRotationScaleMatrix[count];
+        public readonly SKColor[] Inks = new SKColor[count];
+    }
+
+    // The atlas call takes whole arrays, so one set is kept per length and shared by every line.
+    private static readonly Dictionary<int, Batch> Batches = new();
+
+    // The arrows between fractions t0 and t1 of the line (and one either side), placed and inked.
+    private static Batch Place_Arrows(SKColor colour, Vector2 a, Vector2 b, int n, float degrees, double time, float t0, float t1)
+    {
+        int first = Math.Max(0, (int)MathF.Floor(t0 * n) - 1), last = Math.Min(n, (int)MathF.Ceiling(t1 * n) + 1);
+        int count = last - first + 1;
+        if (!Batches.TryGetValue(count, out var batch)) Batches[count] = batch = new Batch(count);
+        const float scale = Arrow_Size / Arrow_Pixels, half = Arrow_Pixels / 2f;
+        // Turned once for the line; each arrow only moves.
+        float radians = -degrees * MathF.PI / 180;
+        float sc = scale * MathF.Cos(radians), ss = scale * MathF.Sin(radians);
+        float ax = sc * half - ss * half, ay = ss * half + sc * half;
+        var box = new SKRect(0, 0, Arrow_Pixels, Arrow_Pixels);
         colour = colour.WithAlpha(255);
-        if (!Arrow_Paints.TryGetValue(colour, out var paint))
-            Arrow_Paints[colour] = paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.SrcIn) };
-        return paint;
+        var d = b - a;
+        for (int k = 0; k < count; k++)
+        {
+            int i = first + k;
+            float f = Line_Math.Arrow_At(i, n);
+            float x = a.X + d.X * f, y = a.Y + d.Y * f;
+            batch.Sprites[k] = box;
+            batch.Places[k] = new SKRotationScaleMatrix(sc, ss, x - ax, y - ay);
+            batch.Inks[k] = colour.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)));
+        }
+        return batch;
     }
 
     private static SKPath Make_Arrow()
@@ -162,5 +242,39 @@ public sealed class Attack_Line : Graphic
         b.LineTo(-4, 6);
         b.Close();
         return b.Detach();
+    }
+}
+
+/// <summary>
+/// The faint bodies of the attack lines, drawn on the ground under the villages: they stand still while
+/// the arrows pulse, so they go into the ground's cached bitmap.
+/// </summary>
+public sealed class Line_Bodies : Graphic
+{
+    private readonly List<Attack_Line> _lines = new();
+
+    public Line_Bodies() => RaycastTarget = false;
+
+    /// <summary>Shows the bodies of the shown lines among these; call again when lines move, come or go.</summary>
+    public void Show(List<Attack_Line> lines)
+    {
+        _lines.Clear();
+        foreach (var line in lines)
+            if (line.Node != null && line.Node.ActiveSelf) _lines.Add(line);
+        Changed();
+    }
+
+    public override RectF DrawBounds(RectF rect) => rect.Inflate(2, 2);
+
+    public override void Draw(DrawContext ctx)
+    {
+        var rect = ctx.Rect;
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        foreach (var line in _lines)
+        {
+            var (s, e) = Line_Math.Ends(line.Start, line.End, rect.Width, rect.Height);
+            if ((e - s).Length() <= 0.001f) continue;
+            ctx.Canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(line.EffectiveColor.WithAlpha(60), 2));
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class MAP_SARZAMIN_C
     /// <summary>Holds the places of the city centre; the region's markers stay pooled beside it.</summary>
     public Node City_Centre_Map = null!;
     public Grid_Lines Grid_Lines = null!;
+    public Line_Bodies Line_Bodies = null!;
     public Node Grid_Map_BTN = null!;
 
     public VM_Login_Data_OUTPUT_MAP_9? WA_VM_Login_Data_OUTPUT_MAP_9;

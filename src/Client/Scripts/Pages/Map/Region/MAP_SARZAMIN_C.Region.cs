@@ -100,12 +100,18 @@ public sealed partial class MAP_SARZAMIN_C
         });
     }
 
+    // The pulse moves in steps: a frame without a new step leaves every line as it was drawn.
+    private long _pulse_step = -1;
+
     protected override void Update()
     {
         if (!Parent_Map.ActiveInHierarchy) return;
         Lay_Plates();
+        long step = Line_Math.Pulse_Step(Time.time);
+        if (step == _pulse_step) return;
+        _pulse_step = step;
         foreach (var line in _lines)
-            if (line.Node!.ActiveSelf) line.Pulse();
+            if (line.Node!.ActiveSelf && !line.Node.Covered) line.Pulse();
     }
 
     private void Clear_Grid()
@@ -113,6 +119,7 @@ public sealed partial class MAP_SARZAMIN_C
         foreach (var m in _markers) m.SetActive(false);
         foreach (var l in _lines) l.Node!.SetActive(false);
         _plate_layer?.SetActive(false);
+        Line_Bodies.Show(_lines);
         City_Centre_Map.SetActive(false);
     }
 
@@ -162,6 +169,7 @@ public sealed partial class MAP_SARZAMIN_C
             line.Node!.SetActive(true);
         }
         for (int i = layout.Lines.Count; i < _lines.Count; i++) _lines[i].Node!.SetActive(false);
+        Line_Bodies.Show(_lines);
 
         pop_satrapi.Text = Region_Rules.Gauge("24,000", layout.Sum_Satrapi);
         pop_city.Text = Region_Rules.Gauge("2,400", layout.Sum_City);

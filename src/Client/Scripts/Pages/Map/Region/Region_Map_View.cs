@@ -36,9 +36,14 @@ public static class Region_Map_View
         ground_node.Tag = MAP_SARZAMIN_C.Tile_Tag;
         ground_node.Rect.Stretch(6, 6, 6, 6);
         var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), RaycastTarget = false });
-        var lines = UIFactory.Child(panel, "Grid_Lines");
-        lines.Rect.Stretch();
+        // The ground and its cell lines stand still under the villages and the pulsing lines: one bitmap.
+        ground_node.AddComponent(new CachedLayer());
+        var lines = UIFactory.Child(ground_node, "Grid_Lines");
+        lines.Rect.Stretch(-6, -6, -6, -6);
         var grid_lines = lines.AddComponent(new Grid_Lines());
+        var bodies_node = UIFactory.Child(ground_node, "Line_Bodies");
+        bodies_node.Rect.Stretch(-6, -6, -6, -6);
+        var bodies = bodies_node.AddComponent(new Line_Bodies());
         var grid = UIFactory.Child(panel, "Parent_Map");
         grid.Rect.Stretch();
         var centre = UIFactory.Child(grid, "City_Centre_Map");
@@ -70,6 +75,7 @@ public static class Region_Map_View
             City_Centre_Map = centre,
             Grid_Map_BTN = grid_map.Node,
             Grid_Lines = grid_lines,
+            Line_Bodies = bodies,
             Ground = ground,
         };
         toggle.ValueChanged += _ => page.On_Village_Trigger_Click();
