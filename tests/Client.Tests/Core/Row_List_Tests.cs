@@ -143,7 +143,7 @@ public sealed class Row_List_Tests
     public void A_batched_fill_shows_its_first_screen_in_the_frame_it_is_given_and_the_rest_in_batches(int count)
     {
         var f = new Fixture();
-        var list = new Row_List<Line>(f.Host.Scene, "ROW", f.Parent) { Reference = f.Reference, Height_Fraction = 0.1f, Frame_Budget_Ms = 0 };
+        var list = new Row_List<Line>(f.Host.Scene, "ROW", f.Parent) { Reference = f.Reference, Height_Fraction = 0.1f };
         var items = Items("m", count);
         var done = 0;
         list.Fill_Batched(items, Bind, done: () => done++);

@@ -10,8 +10,7 @@ namespace Assets.Scripts.Generals;
 /// The rows of one list, made from a template under a parent and kept for the next fill: a fill
 /// hands each row its item and shows it again so it draws; rows left over stay hidden. Rows are
 /// sized from a reference panel. A long list places its first screen at once and then gives a
-/// frame back every so many rows or once the frame's budget is spent; a newer fill (or a clear) ends
-/// one still running. A virtual list keeps only a screen of rows and binds them as it scrolls.
+/// frame back every so many rows; a newer fill (or a clear) ends one still running. A virtual list keeps only a screen of rows and binds them as it scrolls.
 /// </summary>
 public sealed class Row_List<TRow> where TRow : Component
 {
@@ -51,9 +50,6 @@ public sealed class Row_List<TRow> where TRow : Component
 
     /// <summary>After the first screen, a frame is given back after each row at a multiple of this position (0: never).</summary>
     public int Pause_Every { get; init; }
-
-    /// <summary>Milliseconds of placing after which a fill gives the frame back whatever <see cref="Pause_Every"/> says (0: none).</summary>
-    public double Frame_Budget_Ms { get; init; } = 6;
 
     /// <summary>
     /// Rows of one height under a vertical group in <see cref="Scroll"/>: a batched fill binds only the
@@ -148,13 +144,13 @@ public sealed class Row_List<TRow> where TRow : Component
             done?.Invoke();
             return;
         }
-        _scene.Routines.Start(Batches(fill, items, bind, first, first_screen, Pause_Every > 0 ? Pause_Every : Default_Batch, done));
+        _scene.Routines.Start(Batches(fill, items, bind, first, first_screen, done));
     }
 
-    private IEnumerator Batches<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, int from, int first_screen, int every, Action? done)
+    private IEnumerator Batches<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, int from, int first_screen, Action? done)
     {
         yield return null;
-        var rest = Rest(fill, items, bind, from, first_screen, every);
+        var rest = Rest(fill, items, bind, from, first_screen, Pause_Every > 0 ? Pause_Every : Default_Batch);
         while (rest.MoveNext()) yield return null;
         if (fill != _fill_no) yield break;
         done?.Invoke();
@@ -163,17 +159,14 @@ public sealed class Row_List<TRow> where TRow : Component
     /// <summary>Places the rows from <paramref name="from"/> on, giving a frame back after each batch; ends settled, or early when a newer fill came.</summary>
     private IEnumerator Rest<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, int from, int first_screen, int every)
     {
-        long budget = Frame_Budget_Ms > 0 ? (long)(Frame_Budget_Ms * System.Diagnostics.Stopwatch.Frequency / 1000) : long.MaxValue;
-        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = from; i < items.Count; i++)
         {
             if (fill != _fill_no) yield break;
             Place(i, items[i], bind);
-            if (i + 1 < items.Count && (Row_List.Pauses_After(i, first_screen, every) || System.Diagnostics.Stopwatch.GetTimestamp() - began > budget))
+            if (i + 1 < items.Count && Row_List.Pauses_After(i, first_screen, every))
             {
                 Keep_Scroll();
                 yield return null;
-                began = System.Diagnostics.Stopwatch.GetTimestamp();
             }
         }
         if (fill != _fill_no) yield break;
@@ -203,54 +196,58 @@ public sealed class Row_List<TRow> where TRow : Component
         // One row gives the pitch; the view's height gives the window.
         Place(0, items[0], bind);
         Lay_Out();
-        float pitch = Math.Max(1, LayoutUtility.GetPreferredHeight(_rows[0].Node, _rows[0].Node.Rect.Computed.Width) + group.Spacing);
-        var scroll = Scroll!;
-        int window = Math.Min(items.Count, (int)Math.Ceiling(View(scroll).Height / pitch) + 2);
-        Bind_Window(0, items, bind, group, pitch, window);
+        var v = new Window<T>(items, bind, group, Math.Max(1, LayoutUtility.GetPreferredHeight(_rows[0].Node, _rows[0].Node.Rect.Computed.Width) + group.Spacing));
+        First_Shown = -1;
+        Bind_Window(v, 0, Window_Size(v));
         Lay_Out();
-        scroll.NormalizedPosition = Scroll_To;
-        int top = Top_In_View(scroll, pitch, items.Count - window);
-        if (top != 0) Bind_Window(top, items, bind, group, pitch, window);
+        Scroll!.NormalizedPosition = Scroll_To;
+        Follow_Step(v);
         Lay_Out();
-        if (window < items.Count) _scene.Routines.Start(Follow(fill, items, bind, group, pitch, window));
+        var follower = Parent!.GetComponent<Row_Window>() ?? Parent.AddComponent<Row_Window>();
+        follower.Step = () =>
+        {
+            if (fill == _fill_no) Follow_Step(v);
+        };
+    }
+
+    private sealed record Window<T>(IReadOnlyList<T> Items, Action<TRow, T> Bind, VerticalLayoutGroup Group, float Pitch);
+
+    /// <summary>Rows that cover the view with one to spare each way; a view not laid out yet (hidden) counts as the screen.</summary>
+    private int Window_Size<T>(Window<T> v)
+    {
+        float view = Parent is { ActiveInHierarchy: true } ? View(Scroll!).Height : 0;
+        if (view <= 0) view = _scene.Height;
+        return Math.Min(v.Items.Count, (int)Math.Ceiling(view / v.Pitch) + 2);
     }
 
     private static RectF View(ScrollRect scroll) => (scroll.Viewport ?? scroll.Node).Rect.Computed;
 
-    /// <summary>The first item to bind so the window covers the view, one row to spare above.</summary>
-    private int Top_In_View(ScrollRect scroll, float pitch, int last_top)
+    /// <summary>Binds the window again when the scroll brought another first row into view or the view changed height.</summary>
+    private void Follow_Step<T>(Window<T> v)
     {
-        float above = View(scroll).Y - scroll.ContentRect().Y - _own_padding.Top;
-        return Math.Clamp((int)MathF.Floor(above / pitch) - 1, 0, Math.Max(0, last_top));
+        int size = Window_Size(v);
+        float above = View(Scroll!).Y - Scroll!.ContentRect().Y - _own_padding.Top;
+        int top = Math.Clamp((int)MathF.Floor(above / v.Pitch) - 1, 0, v.Items.Count - size);
+        if (top != First_Shown || size != Shown) Bind_Window(v, top, size);
     }
 
-    /// <summary>Binds the window again whenever the scroll brings another first row into view.</summary>
-    private IEnumerator Follow<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, VerticalLayoutGroup group, float pitch, int window)
-    {
-        var scroll = Scroll!;
-        while (fill == _fill_no && Parent is { IsDestroyed: false })
-        {
-            int top = Top_In_View(scroll, pitch, items.Count - window);
-            if (top != First_Shown) Bind_Window(top, items, bind, group, pitch, window);
-            yield return null;
-        }
-    }
-
-    private void Bind_Window<T>(int top, IReadOnlyList<T> items, Action<TRow, T> bind, VerticalLayoutGroup group, float pitch, int window)
+    private void Bind_Window<T>(Window<T> v, int top, int size)
     {
         First_Shown = top;
-        group.Padding = _own_padding with
+        v.Group.Padding = _own_padding with
         {
-            Top = _own_padding.Top + top * pitch,
-            Bottom = _own_padding.Bottom + (items.Count - top - window) * pitch,
+            Top = _own_padding.Top + top * v.Pitch,
+            Bottom = _own_padding.Bottom + (v.Items.Count - top - size) * v.Pitch,
         };
-        for (int k = 0; k < window; k++)
+        for (int k = 0; k < size; k++)
         {
             // Shown again so the row draws its new item.
             if (k < _rows.Count && _rows[k].Node.ActiveSelf) _rows[k].Node.SetActive(false);
-            Place(k, items[top + k], bind);
+            Place(k, v.Items[top + k], v.Bind);
         }
-        Shown = window;
+        for (int k = size; k < _rows.Count; k++)
+            if (!_rows[k].Node.IsDestroyed) _rows[k].Node.SetActive(false);
+        Shown = size;
     }
 
     private int Begin(int count)
@@ -308,6 +305,17 @@ public sealed class Row_List<TRow> where TRow : Component
     }
 
     private void Lay_Out() => _scene.Layout?.Run(_scene);
+}
+
+/// <summary>
+/// Keeps a virtual list's window on the view: after the frame's scrolling, before its last layout.
+/// Only while the list is shown.
+/// </summary>
+public sealed class Row_Window : Behaviour
+{
+    public Action? Step { get; set; }
+
+    protected override void LateUpdate() => Step?.Invoke();
 }
 
 /// <summary>What every row list shares.</summary>
