@@ -96,8 +96,11 @@ public sealed class Label : Graphic, ILayoutSource
     private (string Text, int MaxLines) Clipped(RectF r, float size)
     {
         int lines = Lines_In(r.Height, size);
-        return (Cut(_text, Capacity(r.Width, size, lines)), lines);
+        return (Shapes_Whole_Text ? _text : Cut(_text, Capacity(r.Width, size, lines)), lines);
     }
+
+    /// <summary>Shapes every character as a label did before texts were cut, to show that cutting changes nothing seen.</summary>
+    internal bool Shapes_Whole_Text { get; set; }
 
     /// <summary>The lines of this size a height holds (at least one), no more than MaxLines.</summary>
     private int Lines_In(float height, float size)
@@ -125,7 +128,7 @@ public sealed class Label : Graphic, ILayoutSource
     /// </summary>
     private RectF Overflow_Rect(RectF r)
     {
-        if (!_clip && !_autoShrink) return default;
+        if (!_clip && !_autoShrink || Shapes_Whole_Text) return default;
         float w = Node.Scene?.Width ?? 1920, h = Node.Scene?.Height ?? 1080;
         return _wrap ? new RectF(r.X, r.Y, r.Width, r.Height + h) : new RectF(r.X, r.Y, r.Width + w, r.Height);
     }
@@ -134,7 +137,24 @@ public sealed class Label : Graphic, ILayoutSource
     private string Shown(RectF overflow, float size)
     {
         if (overflow.Width <= 0 && overflow.Height <= 0) return _text;
-        return Cut(_text, Capacity(overflow.Width, size, Lines_In(overflow.Height, size) + 1));
+        long capacity = Capacity(overflow.Width, size, Lines_In(overflow.Height, size) + 1);
+        if (_text.Length <= capacity) return _text;
+        if (_wrap) return Cut(_text, capacity);
+        // One line stands on the side it is aligned to and runs past the other: the end seen is the
+        // paragraph's start when that is the side (right for Farsi), else its end; centred, its middle.
+        var a = _align == HorizontalAlign.Natural ? (RightToLeft ? HorizontalAlign.Right : HorizontalAlign.Left) : _align;
+        if (a == HorizontalAlign.Center) return Slice(_text, (_text.Length - (int)capacity) / 2, (int)capacity);
+        bool start_seen = (a == HorizontalAlign.Right) == RightToLeft;
+        return start_seen ? Cut(_text, capacity) : Slice(_text, _text.Length - (int)capacity, (int)capacity);
+    }
+
+    /// <summary>A piece of the text that splits no surrogate pair.</summary>
+    private static string Slice(string text, int from, int length)
+    {
+        if (from > 0 && char.IsLowSurrogate(text[from])) { from++; length--; }
+        int end = from + length;
+        if (end < text.Length && char.IsLowSurrogate(text[end])) end--;
+        return text[from..end];
     }
 
     private float LineHeight(float size)
@@ -165,7 +185,7 @@ public sealed class Label : Graphic, ILayoutSource
         bool Fits(string text, float at)
         {
             long capacity = Capacity(r.Width, at, _maxLines > 0 ? _maxLines : Lines_In(r.Height, at));
-            if (text.Length > capacity)
+            if (text.Length > capacity && !Shapes_Whole_Text)
             {
                 if (!_wrap || _maxLines == 0) return false;
                 text = Cut(text, capacity);
@@ -249,7 +269,8 @@ public sealed class Label : Graphic, ILayoutSource
     {
         get
         {
-            if (!ReferenceEquals(_directionMemo.text, _text)) _directionMemo = (_text, IsRightToLeft(_text));
+            // The first strong character decides, so a long text's opening is enough.
+            if (!ReferenceEquals(_directionMemo.text, _text)) _directionMemo = (_text, IsRightToLeft(_text.Length > 4096 ? Cut(_text, 4096) : _text));
             return _directionMemo.rtl;
         }
     }
