@@ -105,8 +105,10 @@ public static class ShopBench
                 {
                     first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
                     first_frames = frames;
+                    // The whole list counts as there when a scroll to its end shows the last offer.
+                    cards.Parent!.Parent!.RequireComponent<Engine.UI.ScrollRect>().VerticalNormalizedPosition = 0;
                 }
-                if (cards != null && cards.Children.Count == offers && scene.Routines.Count == 0) break;
+                else if (first_frames > 0 && scene.Routines.Count == 0 && Shows_Last(cards!, offers)) break;
                 if (frames > 20_000) throw new InvalidOperationException("the list did not finish");
             }
             sw.Stop();
@@ -126,6 +128,13 @@ public static class ShopBench
             return new Run(first_ms, first_frames, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible);
         }
         finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
+    }
+
+    private static bool Shows_Last(Node cards, int offers)
+    {
+        foreach (var c in cards.Children)
+            if (c.ActiveSelf && c.GetComponent<KHAZANEH_LINE_C2>()?.WA_Z000_KHAZANEH_ITEMS?.Item_No == offers) return true;
+        return false;
     }
 
     /// <summary>The quickest of ten whole redraws, after two to warm up.</summary>

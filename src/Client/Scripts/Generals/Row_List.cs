@@ -52,9 +52,9 @@ public sealed class Row_List<TRow> where TRow : Component
     public int Pause_Every { get; init; }
 
     /// <summary>
-    /// Rows of one height under a vertical group in <see cref="Scroll"/>: a batched fill binds only the
-    /// rows in view (and two more) and binds them again as the list scrolls; the group's padding
-    /// stands in for the rows above and below.
+    /// Rows of one height under a vertical group (or lines of them, <see cref="IRow_Lines"/>) in
+    /// <see cref="Scroll"/>: a batched fill binds only the rows in view (and a line more each way) and
+    /// binds them again as the list scrolls; the group's padding stands in for the lines above and below.
     /// </summary>
     public bool Virtual { get; init; }
 
@@ -127,7 +127,7 @@ public sealed class Row_List<TRow> where TRow : Component
     public void Fill_Batched<T>(IReadOnlyList<T> items, Action<TRow, T> bind, Action? done = null)
     {
         ArgumentNullException.ThrowIfNull(items);
-        if (Virtual && Scroll != null && Parent?.GetComponent<VerticalLayoutGroup>() is { } group)
+        if (Virtual && Scroll != null && (Parent?.GetComponent<VerticalLayoutGroup>() ?? (LayoutGroup?)Parent?.GetComponent<IRow_Lines>()) is { } group)
         {
             Fill_Virtual(items, bind, group);
             done?.Invoke();
@@ -180,7 +180,7 @@ public sealed class Row_List<TRow> where TRow : Component
         if (Scroll != null && Scroll_To.Y <= 0 && !Scroll.IsDragging) Scroll.NormalizedPosition = Scroll_To;
     }
 
-    private void Fill_Virtual<T>(IReadOnlyList<T> items, Action<TRow, T> bind, VerticalLayoutGroup group)
+    private void Fill_Virtual<T>(IReadOnlyList<T> items, Action<TRow, T> bind, LayoutGroup group)
     {
         if (!_padding_kept)
         {
@@ -193,12 +193,13 @@ public sealed class Row_List<TRow> where TRow : Component
             Settle();
             return;
         }
-        // One row gives the pitch; the view's height gives the window.
+        // The first row gives the lines' pitch; the view's height gives the window.
         Place(0, items[0], bind);
         Lay_Out();
-        var v = new Window<T>(items, bind, group, Math.Max(1, LayoutUtility.GetPreferredHeight(_rows[0].Node, _rows[0].Node.Rect.Computed.Width) + group.Spacing));
+        var v = new Window<T>(items, bind, group);
         First_Shown = -1;
-        Bind_Window(v, 0, Window_Size(v));
+        var (per_line, lines, pitch) = Window_Size(v);
+        Bind_Window(v, 0, per_line, lines, pitch);
         Lay_Out();
         Scroll!.NormalizedPosition = Scroll_To;
         Follow_Step(v);
@@ -210,34 +211,62 @@ public sealed class Row_List<TRow> where TRow : Component
         };
     }
 
-    private sealed record Window<T>(IReadOnlyList<T> Items, Action<TRow, T> Bind, VerticalLayoutGroup Group, float Pitch);
+    private sealed record Window<T>(IReadOnlyList<T> Items, Action<TRow, T> Bind, LayoutGroup Group);
 
-    /// <summary>Rows that cover the view with one to spare each way; a view not laid out yet (hidden) counts as the screen.</summary>
-    private int Window_Size<T>(Window<T> v)
+    /// <summary>
+    /// Rows to a line, the lines that cover the view with one to spare each way, and a line's height
+    /// with the spacing after it. A view not laid out yet (hidden) counts as the screen.
+    /// </summary>
+    private (int Per_Line, int Lines, float Pitch) Window_Size<T>(Window<T> v)
     {
-        float view = Parent is { ActiveInHierarchy: true } ? View(Scroll!).Height : 0;
+        bool shown = Parent is { ActiveInHierarchy: true };
+        float width = shown ? Parent!.Rect.Computed.Width : 0;
+        if (width <= 0) width = _scene.Width;
+        float view = shown ? View(Scroll!).Height : 0;
         if (view <= 0) view = _scene.Height;
-        return Math.Min(v.Items.Count, (int)Math.Ceiling(view / v.Pitch) + 2);
+        var first = _rows[0].Node;
+        int per_line;
+        float pitch;
+        if (v.Group is IRow_Lines grid)
+        {
+            per_line = Math.Max(1, grid.Per_Line(width));
+            pitch = grid.Line_Pitch(first, width);
+        }
+        else
+        {
+            per_line = 1;
+            pitch = LayoutUtility.GetPreferredHeight(first, first.Rect.Computed.Width) + (v.Group is LinearLayoutGroup linear ? linear.Spacing : 0);
+        }
+        pitch = Math.Max(1, pitch);
+        int all_lines = (v.Items.Count + per_line - 1) / per_line;
+        return (per_line, Math.Min(all_lines, (int)Math.Ceiling(view / pitch) + 2), pitch);
     }
 
     private static RectF View(ScrollRect scroll) => (scroll.Viewport ?? scroll.Node).Rect.Computed;
 
-    /// <summary>Binds the window again when the scroll brought another first row into view or the view changed height.</summary>
+    /// <summary>Binds the window again when the scroll brought another first line into view, or the view changed size.</summary>
     private void Follow_Step<T>(Window<T> v)
     {
-        int size = Window_Size(v);
+        var (per_line, lines, pitch) = Window_Size(v);
+        int all_lines = (v.Items.Count + per_line - 1) / per_line;
         float above = View(Scroll!).Y - Scroll!.ContentRect().Y - _own_padding.Top;
-        int top = Math.Clamp((int)MathF.Floor(above / v.Pitch) - 1, 0, v.Items.Count - size);
-        if (top != First_Shown || size != Shown) Bind_Window(v, top, size);
+        int top = Math.Clamp((int)MathF.Floor(above / pitch) - 1, 0, all_lines - lines) * per_line;
+        if (top != First_Shown || Math.Min(v.Items.Count - top, lines * per_line) != Shown || pitch != _pitch) Bind_Window(v, top / per_line, per_line, lines, pitch);
     }
 
-    private void Bind_Window<T>(Window<T> v, int top, int size)
+    private float _pitch;
+
+    private void Bind_Window<T>(Window<T> v, int top_line, int per_line, int lines, float pitch)
     {
+        int top = top_line * per_line;
+        int size = Math.Min(v.Items.Count - top, lines * per_line);
+        int all_lines = (v.Items.Count + per_line - 1) / per_line;
         First_Shown = top;
+        _pitch = pitch;
         v.Group.Padding = _own_padding with
         {
-            Top = _own_padding.Top + top * v.Pitch,
-            Bottom = _own_padding.Bottom + (v.Items.Count - top - size) * v.Pitch,
+            Top = _own_padding.Top + top_line * pitch,
+            Bottom = _own_padding.Bottom + (all_lines - top_line - lines) * pitch,
         };
         for (int k = 0; k < size; k++)
         {
@@ -305,6 +334,16 @@ public sealed class Row_List<TRow> where TRow : Component
     }
 
     private void Lay_Out() => _scene.Layout?.Run(_scene);
+}
+
+/// <summary>A layout that sets rows side by side in lines of one height, which a virtual list can stand in for.</summary>
+public interface IRow_Lines
+{
+    /// <summary>Rows to a line in a group of this width.</summary>
+    int Per_Line(float width);
+
+    /// <summary>A line's height with the spacing after it, its rows like this one.</summary>
+    float Line_Pitch(Node row, float width);
 }
 
 /// <summary>
