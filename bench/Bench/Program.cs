@@ -55,6 +55,9 @@ switch (which)
     case "ranking":
         Bench.RankingBench.Run_All(Bench.List_Sizes.Size(args, Bench.RankingBench.Rows));
         break;
+    case "labels":
+        Bench.LabelBench.Run();
+        break;
     case "missions":
         Bench.MissionsBench.Run_All(Bench.List_Sizes.Size(args, Bench.MissionsBench.Rows));
         break;
@@ -68,7 +71,7 @@ switch (which)
         Bench.CityMapsBench.Run();
         break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|missions|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|missions|labels|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
         return 1;
 }
 return 0;
