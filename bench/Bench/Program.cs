@@ -47,7 +47,7 @@ switch (which)
         Bench.InboxBench.Run_All();
         break;
     case "warehouse":
-        Bench.WarehouseBench.Run();
+        Bench.WarehouseBench.Run(Bench.List_Sizes.Size(args, Bench.WarehouseBench.Cells));
         break;
     case "heroes":
         Bench.HeroesBench.Run_All();
