@@ -50,20 +50,27 @@ public static class MissionsBench
         var page = node.RequireComponent<MISSIONS_C>();
         var list = page.ROOYDAD_Row_Parent;
         int Shown() => list.Children.Count(c => c.ActiveSelf);
+        // The benchmark's own reply text and the last run's scene are not the page's to collect.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         node.SetActive(true);
         int frames = 0, parsed = -1, first = -1, whole = -1;
         double longest = 0, whole_ms = 0;
+        int collections = 0;
         var sw = new Stopwatch();
         var since_parse = new Stopwatch();
         while (whole < 0)
         {
             // Timed from here: the frame itself, not the wait for the request and its parse before it.
             while (Assets.Scripts.Net.Request.Working > 0) Thread.SpinWait(50);
+            // The frame after the parse is done is the parse's frame.
+            if (parsed < 0 && page.IT_A00_MISSION_INFO.Count == rows) { parsed = frames + 1; since_parse.Start(); }
+            int gc1 = GC.CollectionCount(1);
             sw.Restart();
             game.Host.Frame();
             frames++;
             double ms = sw.Elapsed.TotalMilliseconds;
-            if (parsed < 0 && page.IT_A00_MISSION_INFO.Count == rows) { parsed = frames; since_parse.Start(); }
+            if (frames == parsed) collections = GC.CollectionCount(1) - gc1;
             if (parsed > 0) longest = Math.Max(longest, ms);
             if (parsed > 0 && first < 0 && Shown() > 0)
             {
@@ -79,6 +86,7 @@ public static class MissionsBench
             if (whole > 0) whole_ms = since_parse.Elapsed.TotalMilliseconds;
             if (frames > 100_000) throw new InvalidOperationException("the list did not finish");
         }
+        if (runs_alone) Console.WriteLine($"  (collections of the young objects in the parse's frame: {collections})");
         return new List_Sizes.Run(first - parsed + 1, whole - parsed + 1, whole_ms, longest);
     }
 }
