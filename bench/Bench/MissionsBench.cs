@@ -8,7 +8,8 @@ namespace Bench;
 /// <summary>
 /// The one-time missions list from the page's showing, at 16,000 rows and its multiples, then a
 /// million: frames from the parse to the first screen; the whole list counts as there when a scroll
-/// to its end shows the last mission (one more frame); the longest frame on the way.
+/// to its end shows the last mission (one more frame); the longest frame on the way; for the million,
+/// how many collections of young objects fell in the parse's frame.
 /// </summary>
 public static class MissionsBench
 {

@@ -167,6 +167,19 @@ public sealed class Row_List_Tests
         Assert.Equal(1, done);
     }
 
+    [Fact]
+    public void A_batched_fill_whose_parent_is_destroyed_meanwhile_stops_without_making_rows()
+    {
+        var f = new Fixture();
+        var list = f.List();
+        list.Fill_Batched(Items("d", 500), Bind);
+        int made = f.Made;
+        f.Host.Scene.DestroyImmediate(f.Parent);
+        f.Host.RunFrames(20);
+        Assert.Equal(made, f.Made);
+        Assert.Equal(0, f.Host.Scene.Routines.Count);
+    }
+
     /// <summary>A long list of items made as they are asked for, so a million costs nothing.</summary>
     private sealed class Numbered(int count) : IReadOnlyList<string>
     {

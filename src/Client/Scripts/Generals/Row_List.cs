@@ -161,7 +161,8 @@ public sealed class Row_List<TRow> where TRow : Component
     {
         for (int i = from; i < items.Count; i++)
         {
-            if (fill != _fill_no) yield break;
+            // A page made from a template may be destroyed while its list is still filling.
+            if (fill != _fill_no || Parent is not { IsDestroyed: false }) yield break;
             Place(i, items[i], bind);
             if (i + 1 < items.Count && Row_List.Pauses_After(i, first_screen, every))
             {
