@@ -18,7 +18,8 @@ internal sealed class Bench_Game : IDisposable
 
     /// <param name="seed">fills the settings before the scene is built (accounts, switches)</param>
     /// <param name="art">registers the painted pictures, for benchmarks that draw the page</param>
-    public Bench_Game(StubGameServer stub, string name, Action<ISettingsStore>? seed = null, bool art = false, int vip_level = 0)
+    /// <param name="max_reply_mb">a larger reply limit than the client's, for lists past what a server sends</param>
+    public Bench_Game(StubGameServer stub, string name, Action<ISettingsStore>? seed = null, bool art = false, int vip_level = 0, int max_reply_mb = 0)
     {
         _folder = Directory.CreateTempSubdirectory("satrap-bench-" + name + "-").FullName;
         var log = new Log { MinLevel = LogLevel.Error };
@@ -30,7 +31,7 @@ internal sealed class Bench_Game : IDisposable
         var settings = FileSettingsStore.OpenSettings(paths, log);
         seed?.Invoke(settings);
         scene.Services.Set<ISettingsStore>(settings);
-        _http = new HttpTransport(TimeSpan.FromSeconds(10), log);
+        _http = new HttpTransport(TimeSpan.FromSeconds(60), log) { MaxReplyBytes = max_reply_mb * 1024L * 1024L };
         scene.Services.Set<IHttpTransport>(_http);
         if (art)
         {

@@ -8,27 +8,26 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// A private conversation of a few thousand messages, in the inbox (its read parsed on a worker
-/// while frames go on) and on the private chat page (the main thread waits): frames and the longest
-/// frame from the request to the rows, and the frames from the parse to the rows.
+/// A private conversation of 3,000 messages (or the size given) and its multiples, in the inbox and
+/// on the private chat page, both read on a worker while frames go on.
 /// </summary>
 public static class ConversationBench
 {
     public const int Messages = 3000;
     private const string Partner = "P0501-01-000000017-KAVE";
 
-    public static void Run_All()
+    public static void Run_All(int size)
     {
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
-            stub.On(Pvp_Pages.Api_READ_PVP_MESSAGE_WS, StubReply.Json(Enumerable.Range(0, Messages).Select(Message).ToArray()));
-            Console.WriteLine($"conversation: {Messages} messages (stub on loopback)");
-            for (int run = 0; run < 3; run++)
-            {
-                Inbox(stub, run == 0 ? "inbox, first run (with JIT)" : "inbox");
-                Page(stub, run == 0 ? "private chat page, first run" : "private chat page");
-            }
+            Console.WriteLine("conversation: a private conversation, read from its end (stub on loopback)");
+            foreach (var (what, once) in new (string, Func<StubGameServer, int, List_Sizes.Run>)[] { ("conversation, inbox", Inbox), ("conversation, private page", Page) })
+                List_Sizes.Report(what, size, n =>
+                {
+                    stub.On(Pvp_Pages.Api_READ_PVP_MESSAGE_WS, StubReply.Json(Enumerable.Range(0, n).Select(Message).ToArray()));
+                    return once(stub, n);
+                });
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
     }
@@ -45,49 +44,62 @@ public static class ConversationBench
         ["Result_Type"] = "S", ["Result_No"] = 670, ["Result_Short_Text"] = "",
     };
 
-    private static void Inbox(StubGameServer stub, string title)
+    /// <summary>
+    /// Frames as the window runs them, without waiting for the request or the parse, each timed: from
+    /// the first frame after the read and its parse are done (1) to the first rows and to the newest
+    /// message in view (the conversation as the reader sees it).
+    /// </summary>
+    private static List_Sizes.Run Measure(StubGameServer stub, Bench_Game game, Action open, Func<IEnumerable<Pvp_Row>> rows, int n)
+    {
+        stub.ClearRequests();
+        open();
+        int frames = 0, parsed = -1, first = -1, whole = -1;
+        double longest = 0;
+        var sw = new Stopwatch();
+        var since = new Stopwatch();
+        long newest = 50000 + n - 1;
+        while (whole < 0)
+        {
+            if (frames > 100_000) throw new InvalidOperationException("the conversation did not show");
+            if (parsed < 0 && stub.RequestsTo(Pvp_Pages.Api_READ_PVP_MESSAGE_WS).Count > 0 && Assets.Scripts.Net.Request.Working == 0)
+            {
+                parsed = frames + 1;
+                since.Start();
+            }
+            sw.Restart();
+            game.Host.Frame();
+            frames++;
+            if (parsed > 0) longest = Math.Max(longest, sw.Elapsed.TotalMilliseconds);
+            // Rows of an earlier read stand until this read clears them.
+            if (parsed < 0) continue;
+            bool any = false;
+            foreach (var r in rows())
+            {
+                any = true;
+                if (r.WA_VM_E01_PVP_MAILS?.Message_ID == newest) whole = frames;
+            }
+            if (first < 0 && any) first = frames;
+        }
+        return new List_Sizes.Run(first - parsed + 1, whole - parsed + 1, since.Elapsed.TotalMilliseconds, longest);
+    }
+
+    private static List_Sizes.Run Inbox(StubGameServer stub, int n)
     {
         using var game = new Bench_Game(stub, "pvp-inbox", s => s.SetString("INBOX_CATEGORY", "PVP"));
         game.Arrive();
         var inbox = game.Scene.Root.Require(Inbox_View.Path);
         var page = inbox.RequireComponent<Inbox_C>();
-        stub.ClearRequests();
-        inbox.SetActive(true);
-        // Frames run as the window runs them: without waiting for the request or the parse.
-        int frames = 0, sent = -1, parsed = -1;
-        double longest = 0;
-        var sw = new Stopwatch();
-        while (page.Shown_Pvp_Rows().Count() < Messages && frames < 100_000)
-        {
-            sw.Restart();
-            game.Host.Frame();
-            frames++;
-            if (sent < 0 && stub.RequestsTo(Pvp_Pages.Api_READ_PVP_MESSAGE_WS).Count > 0) sent = frames;
-            if (sent >= 0) longest = Math.Max(longest, sw.Elapsed.TotalMilliseconds);
-            if (parsed < 0 && sent >= 0 && Assets.Scripts.Net.Request.Working == 0) parsed = frames;
-        }
-        Console.WriteLine($"{title,-30} read sent at frame {sent}, parse done by frame {parsed}, rows up at frame {frames} ({frames - parsed} after the parse), longest frame meanwhile {longest:0.0} ms");
+        return Measure(stub, game, () => inbox.SetActive(true), page.Shown_Pvp_Rows, n);
     }
 
-    private static void Page(StubGameServer stub, string title)
+    private static List_Sizes.Run Page(StubGameServer stub, int n)
     {
         using var game = new Bench_Game(stub, "pvp-page");
         game.Arrive();
         Player_Page.Open(game.Scene, Player_Page.Id_Only(Partner));
         game.Settle();
         var page = game.Scene.Root.Require(Pvp_Messages_View.Path).RequireComponent<PVP_MESSAGES_C>();
-        var sw = Stopwatch.StartNew();
-        game.Scene.Root.Require(Scene_Paths.King_Info_Page).RequireComponent<King_Info_Page_C>().Send_PVP_Message_Page();
-        int frames = 0;
-        double longest = 0;
-        var frame = new Stopwatch();
-        while (page.Shown_Rows().Count() < Messages && frames < 100_000)
-        {
-            frame.Restart();
-            game.Host.Frame();
-            frames++;
-            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
-        }
-        Console.WriteLine($"{title,-30} rows up at frame {frames}, {sw.Elapsed.TotalMilliseconds:0} ms after the button, longest frame {longest:0.0} ms (the main thread waits for this read)");
+        var king = game.Scene.Root.Require(Scene_Paths.King_Info_Page).RequireComponent<King_Info_Page_C>();
+        return Measure(stub, game, king.Send_PVP_Message_Page, page.Shown_Rows, n);
     }
 }

@@ -19,14 +19,14 @@ switch (which)
         Bench.FirstFrameBench.Run();
         break;
     case "shop":
-        Bench.ShopBench.Run_All();
+        Bench.ShopBench.Run_All(Bench.List_Sizes.Size(args, Bench.ShopBench.Offers));
         break;
     case "where":
         Bench.WhereUsedBench.Run_All();
         break;
     case "chat":
         Bench.ChatBench.Run_All();
-        Bench.ConversationBench.Run_All();
+        Bench.ConversationBench.Run_All(Bench.List_Sizes.Size(args, Bench.ConversationBench.Messages));
         break;
     case "village":
         Bench.VillageBench.Run();
@@ -47,13 +47,19 @@ switch (which)
         Bench.InboxBench.Run_All();
         break;
     case "warehouse":
-        Bench.WarehouseBench.Run();
+        Bench.WarehouseBench.Run(Bench.List_Sizes.Size(args, Bench.WarehouseBench.Cells));
         break;
     case "heroes":
         Bench.HeroesBench.Run_All();
         break;
     case "ranking":
-        Bench.RankingBench.Run_All();
+        Bench.RankingBench.Run_All(Bench.List_Sizes.Size(args, Bench.RankingBench.Rows));
+        break;
+    case "labels":
+        Bench.LabelBench.Run();
+        break;
+    case "missions":
+        Bench.MissionsBench.Run_All(Bench.List_Sizes.Size(args, Bench.MissionsBench.Rows));
         break;
     case "market":
         Bench.MarketBench.Run_All();
@@ -65,7 +71,7 @@ switch (which)
         Bench.CityMapsBench.Run();
         break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|missions|labels|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
         return 1;
 }
 return 0;

@@ -5,21 +5,30 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// The power ranking with a long list, from the tab tap: frames and the client's own milliseconds to
-/// the first screen and to the whole list, how many frames the parse took to be seen done, and the
-/// longest frame while the batches are made (the goal: one frame at 60 Hz, 16.7 ms).
+/// The power ranking with a long list, from the tab tap: frames from the parse to the first screen and
+/// to the last king shown after a scroll to the end, the client's own milliseconds, and the longest frame
+/// after the first screen (the goal: one frame at 60 Hz, 16.7 ms).
 /// </summary>
 public static class RankingBench
 {
-    public const int Rows = 3000;
+    public const int Rows = 1000;
 
     private readonly record struct Run(int Parse_Frame, int First_Frame, int Full_Frame, double First_Ms, double Full_Ms, double Longest_Batch_Ms);
 
-    public static void Run_All()
+    public static void Run_All(int size)
     {
-        var rows = Enumerable.Range(1, Rows).Select(King).ToArray();
-        Bench_Game.Runs(RANKING_PAGE_C.Api_READ_RANKING_WS, rows, $"ranking: {Rows} kings; tab -> parse -> first screen -> full list (stub on loopback)",
-            Once, r => r.Full_Ms, Report);
+        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            Console.WriteLine("ranking: kings; tab -> parse -> first screen -> full list (stub on loopback)");
+            List_Sizes.Report("ranking", size, n =>
+            {
+                stub.On(RANKING_PAGE_C.Api_READ_RANKING_WS, StubReply.Json(Enumerable.Range(1, n).Select(King).ToArray()));
+                var r = Once(stub, n);
+                return new List_Sizes.Run(r.First_Frame - r.Parse_Frame + 1, r.Full_Frame - r.Parse_Frame + 1, r.Full_Ms, r.Longest_Batch_Ms);
+            });
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
     }
 
     private static object King(int i) => new Dictionary<string, object>
@@ -31,7 +40,7 @@ public static class RankingBench
         ["Result_Type"] = "S", ["Result_No"] = 670, ["Result_Short_Text"] = "",
     };
 
-    private static Run Once(StubGameServer stub)
+    private static Run Once(StubGameServer stub, int rows)
     {
         using var game = new Bench_Game(stub, "ranking");
         var scene = game.Scene;
@@ -60,14 +69,13 @@ public static class RankingBench
             {
                 first = frames;
                 first_ms = sw.Elapsed.TotalMilliseconds - (game.Waiting.Elapsed.TotalMilliseconds - waited);
+                // The whole list counts as there when a scroll to its end shows the last king.
+                page.RANKING_Scroll.VerticalNormalizedPosition = 0;
             }
             else if (first > 0 && own > longest) longest = own;
-            if (shown == Rows && scene.Routines.Count == 0) break;
+            if (first > 0 && page.Shown_Rows().Any(r => r.WA_A000_PLAYERS_CHARS_JOB?.rank_point == rows) && scene.Routines.Count == 0) break;
             if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
         }
         return new Run(parse, first, frames, first_ms, sw.Elapsed.TotalMilliseconds - (game.Waiting.Elapsed.TotalMilliseconds - waited), longest);
     }
-
-    private static void Report(string what, Run r)
-        => Console.WriteLine($"{what,-22} parse seen done at frame {r.Parse_Frame}, first screen at frame {r.First_Frame} ({r.First_Ms,6:0.0} ms), full list at frame {r.Full_Frame} ({r.Full_Ms,7:0.0} ms), longest batch frame {r.Longest_Batch_Ms,5:0.0} ms");
 }

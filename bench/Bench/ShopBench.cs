@@ -9,7 +9,8 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// The shop opened from the dashboard as a player does, with 150, 600 and 2,400 offers: frames and
+/// The shop opened from the dashboard as a player does, with 600 offers (or the size given), four and
+/// sixteen times as many, the median of three runs each: frames and
 /// milliseconds to the first screen (waiting panel lifted, cards shown) and to the full list, each frame
 /// ticked and drawn as the window draws it, and the longest frame. Waiting for the reply and its
 /// worker-task parse is reported apart. Then the full list's redraw beside a redraw of only the cards
@@ -17,21 +18,22 @@ namespace Bench;
 /// </summary>
 public static class ShopBench
 {
-    public static readonly int[] Sizes = [150, 600, 2400];
+    public const int Offers = 600;
     private const string Shop_Button = "Main_Panel/Dashboard_Page/Main_Places/Khazaneh_Btn";
 
     private readonly record struct Run(double First_Ms, int First_Frames, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms);
 
-    public static void Run_All()
+    public static void Run_All(int size)
     {
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
             Console.WriteLine("shop opened from the dashboard, 1920x1080 (stub world on loopback)");
             Once(stub, 150);
-            foreach (var n in Sizes)
+            foreach (var f in List_Sizes.Factors)
             {
-                var runs = Enumerable.Range(0, 5).Select(_ => Once(stub, n)).OrderBy(r => r.Full_Ms).ToList();
+                int n = size * f;
+                var runs = Enumerable.Range(0, 3).Select(_ => Once(stub, n)).OrderBy(r => r.Full_Ms).ToList();
                 Report(n, runs[runs.Count / 2]);
             }
         }
@@ -103,8 +105,10 @@ public static class ShopBench
                 {
                     first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
                     first_frames = frames;
+                    // The whole list counts as there when a scroll to its end shows the last offer.
+                    cards.Parent!.Parent!.RequireComponent<Engine.UI.ScrollRect>().VerticalNormalizedPosition = 0;
                 }
-                if (cards != null && cards.Children.Count == offers && scene.Routines.Count == 0) break;
+                else if (first_frames > 0 && scene.Routines.Count == 0 && Shows_Last(cards!, offers)) break;
                 if (frames > 20_000) throw new InvalidOperationException("the list did not finish");
             }
             sw.Stop();
@@ -124,6 +128,13 @@ public static class ShopBench
             return new Run(first_ms, first_frames, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible);
         }
         finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
+    }
+
+    private static bool Shows_Last(Node cards, int offers)
+    {
+        foreach (var c in cards.Children)
+            if (c.ActiveSelf && c.GetComponent<KHAZANEH_LINE_C2>()?.WA_Z000_KHAZANEH_ITEMS?.Item_No == offers) return true;
+        return false;
     }
 
     /// <summary>The quickest of ten whole redraws, after two to warm up.</summary>

@@ -24,20 +24,23 @@ public static class WarehouseBench
         ["Is_Puzzle"] = i % 5 == 0 ? "X" : "", ["Result_Type"] = "S", ["Result_No"] = 670, ["Result_Short_Text"] = "",
     };
 
-    public static void Run()
+    public static void Run(int size)
     {
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
-            var rows = Enumerable.Range(0, Cells).Select(i => Row(i, "Generals")).Concat(Enumerable.Range(0, Cells).Select(i => Row(i, "Weapons"))).ToArray();
-            stub.On(Warehouse.Api_a2_Materials_Users_WS, StubReply.Json(rows));
-            Console.WriteLine($"warehouse: {Cells} cells a tab, 1920x1080 (stub on loopback)");
-            for (int run = 0; run < 4; run++) Once(stub, run == 0 ? "first run (with JIT)" : "run " + run);
+            foreach (var cells in new[] { size, 4 * size })
+            {
+                var rows = Enumerable.Range(0, cells).Select(i => Row(i, "Generals")).Concat(Enumerable.Range(0, cells).Select(i => Row(i, "Weapons"))).ToArray();
+                stub.On(Warehouse.Api_a2_Materials_Users_WS, StubReply.Json(rows));
+                Console.WriteLine($"warehouse: {cells} cells a tab, 1920x1080 (stub on loopback)");
+                for (int run = 0; run < 4; run++) Once(stub, cells, run == 0 ? "first run (with JIT)" : "run " + run);
+            }
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
     }
 
-    private static void Once(StubGameServer stub, string what)
+    private static void Once(StubGameServer stub, int cells, string what)
     {
         using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080);
         Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game);
@@ -55,7 +58,7 @@ public static class WarehouseBench
         // Frames from the one in which the parsed reply is seen to the first cells in view.
         int after_parse = -1, frames = 0;
         bool parsed = false;
-        while (Shown() < Cells || scene.Routines.Count > 0)
+        while (Shown() < cells || scene.Routines.Count > 0)
         {
             while (Request.Working > 0) Thread.SpinWait(50);
             host.Frame();
@@ -68,7 +71,7 @@ public static class WarehouseBench
 
         int made = grid.Children.Count;
         page.Click_Part2();
-        while (Shown() < Cells || scene.Routines.Count > 0 || scene.Root.Require("Loader_Panel").ActiveSelf)
+        while (Shown() < cells || scene.Routines.Count > 0 || scene.Root.Require("Loader_Panel").ActiveSelf)
         {
             while (Request.Working > 0) Thread.SpinWait(50);
             host.Frame();

@@ -76,6 +76,39 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ManyRowsShownAndHiddenKeepOneStartEachAndTheirShowingOrder()
+    {
+        // Rows of a long list are shown, hidden and shown again by every fill: each starts once,
+        // a row hidden before its first frame starts when shown again, and per-frame handlers run
+        // in the order the rows were (last) shown.
+        var host = new HeadlessHost();
+        host.Scene.Time.fixedDeltaTime = 1.0;
+        var log = new List<string>();
+        var rows = new List<Node>();
+        for (int i = 0; i < 300; i++)
+        {
+            var row = host.Scene.Root.AddChild("R" + i);
+            row.AddComponent(new Recorder(log));
+            rows.Add(row);
+        }
+        for (int i = 0; i < 300; i += 2) rows[i].SetActive(false); // hidden before their first frame
+        host.Frame();
+        for (int i = 0; i < 300; i++) rows[i].SetActive(false);
+        for (int i = 299; i >= 0; i -= 3) rows[i].SetActive(true);
+        log.Clear();
+        host.Frame();
+        var starts = log.Where(l => l.EndsWith(".Start", StringComparison.Ordinal)).ToList();
+        var updates = log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)).ToList();
+        var shown = new List<string>();
+        for (int i = 299; i >= 0; i -= 3) shown.Add("R" + i);
+        Assert.Equal(shown.Where(n => int.Parse(n[1..], System.Globalization.CultureInfo.InvariantCulture) % 2 == 0).Select(n => n + ".Start"), starts);
+        Assert.Equal(shown.Select(n => n + ".Update"), updates);
+        log.Clear();
+        host.Frame();
+        Assert.DoesNotContain(log, l => l.EndsWith(".Start", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void RoutinesStopOnDeactivationAndDoNotRestart()
     {
         var host = new HeadlessHost();

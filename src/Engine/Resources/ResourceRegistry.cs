@@ -38,16 +38,19 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         {
             var image = Kept(box, tint, m, dest);
             // One paint for every kept-image draw (under the gate): sprites are drawn by the hundred per frame.
-            _blit.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
-            _blit.BlendMode = paint.BlendMode;
+            Blit.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
+            Blit.BlendMode = paint.BlendMode;
             canvas.Save();
             canvas.ResetMatrix();
-            canvas.DrawImage(image, box.Left, box.Top, SKSamplingOptions.Default, _blit);
+            canvas.DrawImage(image, box.Left, box.Top, SKSamplingOptions.Default, Blit);
             canvas.Restore();
         }
     }
 
-    private readonly SKPaint _blit = new();
+    // Made at the first draw: a paint made while the sprites are registered waits for Skia's default-font
+    // lock, which the font warm-up worker holds at start-up.
+    private SKPaint? _blit_paint;
+    private SKPaint Blit => _blit_paint ??= new SKPaint();
 
     private SKImage Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
     {

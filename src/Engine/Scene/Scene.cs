@@ -16,10 +16,15 @@ public sealed class Scene
 {
     public const string RootName = "Canvas";
 
-    private readonly List<Behaviour> _behaviours = new();
-    private readonly HashSet<Behaviour> _behaviourSet = new();
+    // Shown behaviours in the order they were shown: a hidden one leaves a hole (null) that a later
+    // compaction closes, so showing or hiding a row costs the same however many rows there are.
+    private readonly List<Behaviour?> _behaviours = new();
+    private readonly Dictionary<Behaviour, int> _behaviourAt = new();
+    private int _behaviourHoles;
     private readonly List<Behaviour> _frameSnapshot = new();
-    private readonly List<Behaviour> _startQueue = new();
+    private List<Behaviour> _startQueue = new();
+    private List<Behaviour> _starting = new();
+    private readonly HashSet<Behaviour> _startQueued = new();
     private readonly List<(Node node, double at)> _destroys = new();
     private readonly Dictionary<string, Func<Scene, Node>> _templates = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> _posted = new();
@@ -206,18 +211,47 @@ public sealed class Scene
 
     internal void Register(Behaviour b)
     {
-        if (_behaviourSet.Add(b)) _behaviours.Add(b);
+        if (!_behaviourAt.TryAdd(b, _behaviours.Count)) return;
+        _behaviours.Add(b);
     }
 
     internal void Unregister(Behaviour b)
     {
-        if (_behaviourSet.Remove(b)) _behaviours.Remove(b);
-        _startQueue.Remove(b);
+        if (_behaviourAt.Remove(b, out int at))
+        {
+            _behaviours[at] = null;
+            if (++_behaviourHoles > 64 && _behaviourHoles > _behaviours.Count / 2) Close_Holes();
+        }
+        // Left in the queue's list; the run skips what is no longer queued.
+        _startQueued.Remove(b);
+    }
+
+    private void Close_Holes()
+    {
+        int kept = 0;
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b == null) continue;
+            _behaviours[kept] = b;
+            _behaviourAt[b] = kept;
+            kept++;
+        }
+        _behaviours.RemoveRange(kept, _behaviours.Count - kept);
+        _behaviourHoles = 0;
     }
 
     internal void QueueStart(Behaviour b)
     {
-        if (!_startQueue.Contains(b)) _startQueue.Add(b);
+        if (_startQueued.Add(b)) _startQueue.Add(b);
+    }
+
+    /// <summary>Copies the shown behaviours for one phase, so handlers may show and hide others meanwhile.</summary>
+    private void Snapshot()
+    {
+        _frameSnapshot.Clear();
+        foreach (var b in _behaviours)
+            if (b != null) _frameSnapshot.Add(b);
     }
 
     /// <summary>
@@ -238,15 +272,15 @@ public sealed class Scene
 
             while (_startQueue.Count > 0)
             {
-                var starting = _startQueue.ToArray();
-                _startQueue.Clear();
-                foreach (var b in starting) b.RunStart();
+                (_starting, _startQueue) = (_startQueue, _starting);
+                foreach (var b in _starting)
+                    if (_startQueued.Remove(b)) b.RunStart();
+                _starting.Clear();
             }
 
-            _frameSnapshot.Clear();
-            _frameSnapshot.AddRange(_behaviours);
+            Snapshot();
             foreach (var b in _frameSnapshot)
-                if (b.IsActive && _behaviourSet.Contains(b)) b.RunUpdate();
+                if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunUpdate();
 
             while (_posted.TryDequeue(out var action)) Guard((Node?)null, action);
             Routines.Tick();
@@ -257,10 +291,9 @@ public sealed class Scene
             {
                 _fixedAccumulator -= Time.fixedDeltaTime;
                 steps++;
-                _frameSnapshot.Clear();
-                _frameSnapshot.AddRange(_behaviours);
+                Snapshot();
                 foreach (var b in _frameSnapshot)
-                    if (b.IsActive && _behaviourSet.Contains(b)) b.RunFixedUpdate();
+                    if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunFixedUpdate();
             }
             if (steps == 8) _fixedAccumulator = 0;
 
@@ -269,10 +302,9 @@ public sealed class Scene
             EnsureLayout();
             LayoutDirty = false;
 
-            _frameSnapshot.Clear();
-            _frameSnapshot.AddRange(_behaviours);
+            Snapshot();
             foreach (var b in _frameSnapshot)
-                if (b.IsActive && _behaviourSet.Contains(b)) b.RunLateUpdate();
+                if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
             // What a late handler moved is laid out before the frame is drawn.
             EnsureLayout();
             LayoutDirty = false;

@@ -65,11 +65,15 @@ public sealed class Label : Graphic, ILayoutSource
 
     public int LayoutPriority => 0;
     public float MinWidth => 0;
-    public float PreferredWidth => Layout(0, _fontSize).MeasuredWidth;
+    public float PreferredWidth => Layout(Shown(Overflow_Rect(Node.Rect.Computed), _fontSize), 0, _fontSize).MeasuredWidth;
     public float FlexibleWidth => -1;
     public float FlexibleHeight => -1;
     public float GetMinHeight(float width) => 0;
-    public float GetPreferredHeight(float width) => Layout(_wrap ? width : 0, _fontSize).MeasuredHeight;
+    public float GetPreferredHeight(float width)
+    {
+        var r = Node.Rect.Computed;
+        return Layout(Shown(Overflow_Rect(new RectF(r.X, r.Y, width, r.Height)), _fontSize), _wrap ? width : 0, _fontSize).MeasuredHeight;
+    }
 
     public TextBlock Layout(float maxWidth, float fontSize) => Layout(_text, maxWidth, fontSize);
 
@@ -81,7 +85,7 @@ public sealed class Label : Graphic, ILayoutSource
 
     private TextBlock DrawBlock(RectF r, float size)
     {
-        var (text, maxLines) = _clip && _wrap ? Clipped(r, size) : (_text, _maxLines);
+        var (text, maxLines) = _clip && _wrap ? Clipped(r, size) : (Shown(Overflow_Rect(r), size), _maxLines);
         var key = new TextLayoutKey(text, size, _bold, Graphic.Multiply(Color, Tint).WithAlpha(255), _wrap ? Math.Max(1, r.Width) : 0, _align, maxLines, _lineSpacing);
         return TextLayoutCache.Shared.Get(key);
     }
@@ -91,14 +95,66 @@ public sealed class Label : Graphic, ILayoutSource
 
     private (string Text, int MaxLines) Clipped(RectF r, float size)
     {
+        int lines = Lines_In(r.Height, size);
+        return (Shapes_Whole_Text ? _text : Cut(_text, Capacity(r.Width, size, lines)), lines);
+    }
+
+    /// <summary>Shapes every character as a label did before texts were cut, to show that cutting changes nothing seen.</summary>
+    internal bool Shapes_Whole_Text { get; set; }
+
+    /// <summary>The lines of this size a height holds (at least one), no more than MaxLines.</summary>
+    private int Lines_In(float height, float size)
+    {
         float line = Math.Max(1, LineHeight(size));
-        int fit = Math.Max(1, (int)((r.Height + 0.5f) / line));
-        int lines = _maxLines > 0 ? Math.Min(_maxLines, fit) : fit;
-        long capacity = (long)lines * (long)Math.Ceiling(Math.Max(1, r.Width) / (size * NarrowestGlyph)) + 1;
-        if (_text.Length <= capacity) return (_text, lines);
+        int fit = Math.Max(1, (int)((height + 0.5f) / line));
+        return _maxLines > 0 ? Math.Min(_maxLines, fit) : fit;
+    }
+
+    /// <summary>The most characters that lines of this width could show at this size; unwrapped, one line.</summary>
+    private long Capacity(float width, float size, int lines)
+        => (_wrap ? lines : 1) * (long)Math.Ceiling(Math.Max(1, width) / (size * NarrowestGlyph)) + 1;
+
+    private static string Cut(string text, long capacity)
+    {
+        if (text.Length <= capacity) return text;
         int cut = (int)capacity;
-        if (char.IsHighSurrogate(_text[cut - 1])) cut--;
-        return (_text[..cut], lines);
+        if (char.IsHighSurrogate(text[cut - 1])) cut--;
+        return text[..cut];
+    }
+
+    /// <summary>
+    /// The rect a clipped or shrinking label's text could still be seen in when it runs past its own:
+    /// a line runs across the screen, wrapped lines down it. Other labels show their whole text.
+    /// </summary>
+    private RectF Overflow_Rect(RectF r)
+    {
+        if (!_clip && !_autoShrink || Shapes_Whole_Text) return default;
+        float w = Node.Scene?.Width ?? 1920, h = Node.Scene?.Height ?? 1080;
+        return _wrap ? new RectF(r.X, r.Y, r.Width, r.Height + h) : new RectF(r.X, r.Y, r.Width + w, r.Height);
+    }
+
+    /// <summary>The part of the text shaped for a rect from <see cref="Overflow_Rect"/> (an empty rect: all of it).</summary>
+    private string Shown(RectF overflow, float size)
+    {
+        if (overflow.Width <= 0 && overflow.Height <= 0) return _text;
+        long capacity = Capacity(overflow.Width, size, Lines_In(overflow.Height, size) + 1);
+        if (_text.Length <= capacity) return _text;
+        if (_wrap) return Cut(_text, capacity);
+        // One line stands on the side it is aligned to and runs past the other: the end seen is the
+        // paragraph's start when that is the side (right for Farsi), else its end; centred, its middle.
+        var a = _align == HorizontalAlign.Natural ? (RightToLeft ? HorizontalAlign.Right : HorizontalAlign.Left) : _align;
+        if (a == HorizontalAlign.Center) return Slice(_text, (_text.Length - (int)capacity) / 2, (int)capacity);
+        bool start_seen = (a == HorizontalAlign.Right) == RightToLeft;
+        return start_seen ? Cut(_text, capacity) : Slice(_text, _text.Length - (int)capacity, (int)capacity);
+    }
+
+    /// <summary>A piece of the text that splits no surrogate pair.</summary>
+    private static string Slice(string text, int from, int length)
+    {
+        if (from > 0 && char.IsLowSurrogate(text[from])) { from++; length--; }
+        int end = from + length;
+        if (end < text.Length && char.IsLowSurrogate(text[end])) end--;
+        return text[from..end];
     }
 
     private float LineHeight(float size)
@@ -124,9 +180,17 @@ public sealed class Label : Graphic, ILayoutSource
         _shrinkMemo = (inputs, size);
         return size;
 
+        // A text longer than the rect could hold at this size cannot fit, and is not shaped to learn it;
+        // the trial blocks are measured and dropped, not kept in the shared cache.
         bool Fits(string text, float at)
         {
-            var b = Layout(text, _wrap ? r.Width : 0, at);
+            long capacity = Capacity(r.Width, at, _maxLines > 0 ? _maxLines : Lines_In(r.Height, at));
+            if (text.Length > capacity && !Shapes_Whole_Text)
+            {
+                if (!_wrap || _maxLines == 0) return false;
+                text = Cut(text, capacity);
+            }
+            var b = TextLayoutCache.Build(new TextLayoutKey(text, at, _bold, SKColors.Black.WithAlpha(255), _wrap ? r.Width : 0, _align, _maxLines, _lineSpacing));
             return b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f;
         }
     }
@@ -222,7 +286,8 @@ public sealed class Label : Graphic, ILayoutSource
     {
         get
         {
-            if (!ReferenceEquals(_directionMemo.text, _text)) _directionMemo = (_text, IsRightToLeft(_text));
+            // The first strong character decides, so a long text's opening is enough.
+            if (!ReferenceEquals(_directionMemo.text, _text)) _directionMemo = (_text, IsRightToLeft(_text.Length > 4096 ? Cut(_text, 4096) : _text));
             return _directionMemo.rtl;
         }
     }

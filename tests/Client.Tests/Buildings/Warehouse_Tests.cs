@@ -241,25 +241,32 @@ public class Warehouse_Tests
     }
 
     [Fact]
-    public async Task Six_hundred_cells_are_placed_over_four_frames_with_the_grid_hidden_meanwhile()
+    public async Task Of_2400_cells_the_first_screen_stands_uncovered_in_the_frame_of_the_reply_and_the_rest_follow_250_a_frame()
     {
         await using var s = await Building_Session.Create();
         var p = Open(s);
-        s.Server.On(Stock_WS, StubReply.Json(Enumerable.Range(0, 600).Select(i => Row("M" + i, "Generals", i + 1)).ToArray()));
+        s.Server.On(Stock_WS, StubReply.Json(Enumerable.Range(0, 2400).Select(i => Row("M" + i, "Generals", i + 1)).ToArray()));
         var grid = p.Material_Inventory_Row_Parent;
         p.Click_Part1();
-        Assert.True(s.Game.RunUntil(() => !grid.ActiveSelf, 600));
+        Assert.True(s.Game.RunUntil(() => Cells(p).Length > 0, 600));
 
-        var placed = new List<int> { Cells(p).Length };
-        while (placed[^1] < 600)
+        // The frame the reply is read in: the panel's cells (and a row more) laid out, nothing over them.
+        var first = Cells(p);
+        Assert.InRange(first.Length, 12, 100);
+        Assert.True(grid.ActiveInHierarchy);
+        Assert.False(s.Game.IsShown("Loader_Panel"));
+        Assert.All(first, c => Assert.True(c.Node.Rect.Computed.Width > 0));
+        Assert.Equal(Enumerable.Range(0, first.Length).Select(i => "M" + i), first.Select(c => c.material_Item_ViewModel!.Material_Name));
+        var placed = new List<int> { first.Length };
+        while (placed[^1] < 2400)
         {
-            Assert.False(grid.ActiveSelf);
             s.Game.Frame();
+            Assert.True(grid.ActiveInHierarchy);
             placed.Add(Cells(p).Length);
+            Assert.InRange(placed[^1] - placed[^2], 1, Warehouse.Pause_Every);
         }
-        Assert.Equal([1, 251, 501, 600], placed.SkipWhile(n => n == 0).ToArray());
         Settle(s);
-        Assert.True(grid.ActiveSelf);
+        Assert.Equal(Enumerable.Range(0, 2400).Select(i => "M" + i), Cells(p).Select(c => c.material_Item_ViewModel!.Material_Name));
     }
 
     [Theory]

@@ -134,6 +134,125 @@ public sealed class Row_List_Tests
         Assert.Equal(6, f.Made);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(Row_List<Line>.Default_First_Screen)]
+    [InlineData(Row_List<Line>.Default_First_Screen + 1)]
+    [InlineData(20_000)]
+    public void A_batched_fill_shows_its_first_screen_in_the_frame_it_is_given_and_the_rest_in_batches(int count)
+    {
+        var f = new Fixture();
+        var list = new Row_List<Line>(f.Host.Scene, "ROW", f.Parent) { Reference = f.Reference, Height_Fraction = 0.1f };
+        var items = Items("m", count);
+        var done = 0;
+        list.Fill_Batched(items, Bind, done: () => done++);
+
+        // No frame has run: the first screen stands, and a list within it is complete.
+        int first = Math.Min(count, Row_List<Line>.Default_First_Screen);
+        Assert.Equal(items.Take(first), f.Shown());
+        Assert.Equal(first == count ? 1 : 0, done);
+        int frames = 0, before = first;
+        while (done == 0)
+        {
+            f.Host.Frame();
+            int now = f.Shown().Length;
+            Assert.InRange(now - before, 1, Row_List<Line>.Default_Batch);
+            before = now;
+            Assert.True(++frames < count, "the fill did not end");
+        }
+        Assert.Equal(items, f.Shown());
+        Assert.Equal(count, f.Made);
+        f.Host.RunFrames(3);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_batched_fill_whose_parent_is_destroyed_meanwhile_stops_without_making_rows()
+    {
+        var f = new Fixture();
+        var list = f.List();
+        list.Fill_Batched(Items("d", 500), Bind);
+        int made = f.Made;
+        f.Host.Scene.DestroyImmediate(f.Parent);
+        f.Host.RunFrames(20);
+        Assert.Equal(made, f.Made);
+        Assert.Equal(0, f.Host.Scene.Routines.Count);
+    }
+
+    /// <summary>A long list of items made as they are asked for, so a million costs nothing.</summary>
+    private sealed class Numbered(int count) : IReadOnlyList<string>
+    {
+        public string this[int index] => "v" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        public int Count => count;
+        public IEnumerator<string> GetEnumerator() { for (int i = 0; i < count; i++) yield return this[i]; }
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    [Fact]
+    public void A_virtual_list_binds_a_screen_of_rows_where_the_whole_list_would_stand_and_follows_the_scroll()
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        int made = 0;
+        scene.RegisterTemplate("ROW", _ =>
+        {
+            made++;
+            var row = new Node("Row");
+            row.AddComponent<LayoutElement>();
+            row.AddComponent<Line>();
+            return row;
+        });
+        var scroll = UIFactory.ScrollView(scene.Root, "List");
+        scroll.Node.Rect.SizeDelta = new System.Numerics.Vector2(400, 600);
+        var reference = scene.Root.AddChild("Reference");
+        reference.Rect.SizeDelta = new System.Numerics.Vector2(400, 1000);
+        var content = scroll.Content!;
+        content.RequireComponent<VerticalLayoutGroup>().Padding = Padding.All(10);
+        host.Frame();
+        var list = new Row_List<Line>(scene, "ROW", content)
+        {
+            Reference = reference, Height_Fraction = 0.1f, Scroll = scroll, Scroll_To = Row_List.Top, Virtual = true, Row_Name = "Row",
+        };
+        const int count = 1_000_000;
+        list.Fill_Batched(new Numbered(count), Bind);
+        float pitch = 100 + 6;
+
+        void Check(string where)
+        {
+            var view = scroll.Viewport!.Rect.Computed;
+            var top = scroll.ContentRect().Y + 10;
+            var shown = content.Children.Where(c => c.ActiveSelf).ToList();
+            Assert.True(shown.Count <= 600 / pitch + 3, where + ": too many rows made");
+            foreach (var row in shown)
+            {
+                int item = int.Parse(row.RequireComponent<Line>().Drawn![1..], System.Globalization.CultureInfo.InvariantCulture);
+                // Within what a float holds of a list a hundred million units tall.
+                float slack = 0.5f + 2e-7f * content.Rect.Computed.Height;
+                Assert.True(Math.Abs(row.Rect.Computed.Y - (top + item * pitch)) < slack, $"{where}: item {item} stands at {row.Rect.Computed.Y}");
+            }
+            var end = scroll.ContentRect().Bottom - 10;
+            Assert.True(shown.Min(r => r.Rect.Computed.Y) <= Math.Max(view.Y, top) + 0.5f && shown.Max(r => r.Rect.Computed.Bottom) >= Math.Min(view.Bottom, end) - 0.5f, $"{where}: the view {view} is not covered by {shown.Count} rows from {shown.Min(r => r.Rect.Computed.Y)} to {shown.Max(r => r.Rect.Computed.Bottom)}");
+        }
+
+        // The first screen in the frame of the fill, the content as tall as the whole list.
+        Check("top");
+        Assert.Equal(20 + count * pitch - 6, content.Rect.Computed.Height, 1e-6 * count * pitch);
+        foreach (var (y, where) in new[] { (0.5f, "middle"), (0f, "end"), (0.9999f, "near the top") })
+        {
+            scroll.VerticalNormalizedPosition = y;
+            host.Frame();
+            Check(where);
+        }
+        Assert.True(made <= 600 / pitch + 3);
+
+        // A short fill after it: its rows, and the list no taller than they are.
+        list.Fill_Batched(Items("s", 2), Bind);
+        host.Frame();
+        Assert.Equal(["s0", "s1"], content.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<Line>().Drawn!));
+        Assert.Equal(20 + 2 * pitch - 6, content.Rect.Computed.Height, 1f);
+    }
+
     /// <summary>A page whose toggle handler records what it saw, and a row's hand-over field.</summary>
     private sealed class Relay_Page
     {

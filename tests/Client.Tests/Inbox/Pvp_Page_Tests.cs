@@ -66,6 +66,8 @@ public sealed class Pvp_Page_Tests
         foreach (var change in new Action[] { () => page.Shown_Rows().First().OnBtn1Click(), page.Block_Unblock })
         {
             page.my_scrollview.VerticalNormalizedPosition = 1;
+            // The reader sees the top rows before tapping one.
+            s.Game.Frame();
             change();
             s.Settle();
             Assert.Equal("", page.do_block);

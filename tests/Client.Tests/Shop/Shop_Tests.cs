@@ -41,16 +41,6 @@ public sealed class Shop_Tests
         Assert.Equal([2, 1, 3, 4], all.Select(o => o.Item_No));
     }
 
-    [Theory]
-    [InlineData(15, 15, new int[0])]
-    [InlineData(16, 16, new int[0])]
-    [InlineData(400, 400, new[] { 150, 300 })]
-    [InlineData(600, 600, new[] { 150, 300, 450 })]
-    public void Long_lists_pause_after_every_150th_card_but_never_in_the_first_screen(int count, int _, int[] pauses)
-    {
-        Assert.Equal(pauses, Enumerable.Range(0, count).Where(i => Row_List.Pauses_After(i, Khazaneh_Rules.First_Screen, Khazaneh_Rules.Pause_Every)));
-    }
-
     [Fact]
     public async Task Showing_the_shop_reads_general_with_the_new_form_body_and_draws_its_cards()
     {
@@ -267,26 +257,36 @@ public sealed class Shop_Tests
     }
 
     [Fact]
-    public async Task A_long_list_lifts_the_waiting_panel_after_the_first_screen_and_then_builds_the_rest()
+    public async Task A_long_list_shows_its_first_screen_uncovered_with_the_reply_and_every_offer_in_order_as_the_grid_scrolls()
     {
         await using var s = await Shop_Session.Create();
         s.Game.Server.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, Offers(Enumerable.Range(1, 400).Select(i => Shop_Session.Offer("General", i)).ToArray()));
         var node = s.Game.Scene.Instantiate(Khazaneh_View.Page_Template, s.Game.Scene.Root);
         node.SiblingIndex = 0;
         node.SetActive(true);
+        var page = node.RequireComponent<Khazaneh_C>();
         var parent = node.Require("Cards_View/Viewport/Khazaneh_Parent");
-        Assert.True(s.Game.RunUntil(() => parent.Children.Count > 0));
-        Assert.Equal(15, parent.Children.Count);
-        Assert.True(s.Game.IsShown("Loader_Panel"));
-        s.Game.Frame();
+        List<int> Shown() => parent.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<KHAZANEH_LINE_C2>().WA_Z000_KHAZANEH_ITEMS!.Item_No).ToList();
+        Assert.True(s.Game.RunUntil(() => Shown().Count > 0));
         Assert.False(s.Game.IsShown("Loader_Panel"));
-        // The rest in one go up to position 150, then pauses after 150 and 300.
-        Assert.Equal(151, parent.Children.Count);
-        s.Game.Frame();
-        Assert.Equal(301, parent.Children.Count);
-        s.Game.Frame();
-        Assert.Equal(400, parent.Children.Count);
-        Assert.Equal(Enumerable.Range(1, 400), parent.Children.Select(c => c.RequireComponent<KHAZANEH_LINE_C2>().WA_Z000_KHAZANEH_ITEMS!.Item_No));
+        var first = Shown();
+        Assert.InRange(first.Count, 3, 60);
+        Assert.Equal(Enumerable.Range(1, first.Count), first);
+
+        var seen = new SortedSet<int>();
+        for (int step = 0; step <= 200; step++)
+        {
+            page.my_scrollview.VerticalNormalizedPosition = 1 - step / 200f;
+            s.Game.Frame();
+            var shown = Shown();
+            Assert.Equal(Enumerable.Range(shown[0], shown.Count), shown);
+            // Lines fill from the right: within a line each card stands left of the one before.
+            var cards = parent.Children.Where(c => c.ActiveSelf).ToList();
+            for (int i = 1; i < cards.Count; i++)
+                if (cards[i].Rect.Computed.Y == cards[i - 1].Rect.Computed.Y) Assert.True(cards[i].Rect.Computed.X < cards[i - 1].Rect.Computed.X);
+            seen.UnionWith(shown);
+        }
+        Assert.Equal(Enumerable.Range(1, 400), seen);
     }
 
     [Theory]

@@ -59,23 +59,34 @@ public sealed class Ranking_Tests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_list_longer_than_a_batch_is_drawn_whole_in_reply_order_with_its_stripes()
+    public void A_long_list_shows_its_first_screen_with_the_reply_and_every_king_in_reply_order_as_it_scrolls()
     {
         _game.Server.On(RANKING_PAGE_C.Api_READ_RANKING_WS, Kings(450));
         _game.Node(Ranking_View.Path).SetActive(true);
-        // The first screen stands in the frame the reply is seen parsed, before any batch.
+        // The first screen stands uncovered in the frame the reply is seen parsed.
         Assert.True(_game.RunUntil(() => Page.Shown_Rows().Any()));
-        Assert.Equal(RANKING_PAGE_C.First_Screen, Page.Shown_Rows().Count());
-        Settle();
-
+        Assert.False(_game.IsShown("Loader_Panel"));
         var rows = Page.Shown_Rows().ToList();
-        Assert.Equal(450, rows.Count);
-        Assert.Equal(Enumerable.Range(1, 450).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.Rank.Text));
+        Assert.InRange(rows.Count, 3, 40);
+        Assert.Equal(Enumerable.Range(1, rows.Count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.Rank.Text));
         Assert.Equal((rows[0].Dark, rows[1].Light), (rows[0].Panel_Color.Color, rows[1].Panel_Color.Color));
         Assert.Equal([false, false, true, false], rows.Take(4).Select(r => r.Is_Owner_Panel.ActiveSelf));
         Assert.Equal(("1,234,567", "FLAG_042", "AVATAR_7"), (rows[0].point.Text, rows[0].CLAN_FLAG.SpriteName, rows[0].Avatar.Node.RequireComponent<Engine.UI.Image>().SpriteName));
         // Flag 0 leaves the template's picture.
         Assert.Equal(War_Art.Blank, rows[3].CLAN_FLAG.SpriteName);
+
+        // Scrolled down step by step, the rows in view are always a run of the reply, and every king comes by.
+        var seen = new SortedSet<int>();
+        for (int step = 0; step <= 200; step++)
+        {
+            Page.RANKING_Scroll.VerticalNormalizedPosition = 1 - step / 200f;
+            _game.Frame();
+            var ranks = Page.Shown_Rows().Select(r => int.Parse(r.Rank.Text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            Assert.Equal(Enumerable.Range(ranks[0], ranks.Count), ranks);
+            Assert.All(Page.Shown_Rows(), r => Assert.Equal(Flight_Rows.Dark_Stripe(r.WA_A000_PLAYERS_CHARS_JOB!.rank_point) ? r.Dark : r.Light, r.Panel_Color.Color));
+            seen.UnionWith(ranks);
+        }
+        Assert.Equal(Enumerable.Range(1, 450), seen);
     }
 
     [Fact]

@@ -141,8 +141,13 @@ public static partial class Heroes_View
     {
         var panel = UIFactory.Child(body, name);
         panel.Rect.Stretch(0, Band_H, 0, 0);
-        // The catalogue opens over the owned tab without hiding it, so each tab carries its own ground.
-        panel.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = true });
+        // The catalogue opens over the owned tab without hiding it, so each tab carries its own ground:
+        // the page's ground at the page's size, cut to the tab, so one painted picture serves all three.
+        panel.AddComponent(new Mask());
+        panel.AddComponent(new Image { Color = SKColors.Transparent, RaycastTarget = true });
+        var ground = UIFactory.Child(panel, "Ground");
+        ground.Rect.Stretch(0, -Band_H, 0, 0);
+        ground.AddComponent(new Image { SpriteName = "___BL_BG_1", RaycastTarget = false });
         panel.SetActive(false);
         for (int i = 0; i < 6; i++)
         {

@@ -151,7 +151,7 @@ public sealed partial class Inbox_C
                 { 670, o =>
                     {
                         Keep_Rewards(o.Reply);
-                        Reward_Rows.Fill_Now(grouped, static (row, pair) =>
+                        Reward_Rows.Fill_Batched(grouped, static (row, pair) =>
                         {
                             row.WA_WW02_REGION_WAR_LEAGUES_REWARDS_HDR = pair.Header;
                             row.IT_WW02_REGION_WAR_LEAGUES_REWARDS_DTL = pair.Lines;

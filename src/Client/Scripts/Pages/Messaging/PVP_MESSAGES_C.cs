@@ -35,6 +35,8 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
         Height_Fraction = 0.31f,
         Width_Fraction = 1f,
         Row_Name = "Pvp_Line",
+        Scroll = my_scrollview,
+        Virtual = true,
     };
 
     /// <summary>The rows showing the newest read, in its order.</summary>
@@ -87,7 +89,8 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
     public override Call_Sheet<List<VM_E01_PVP_MAILS>> READ_PVP_MESSAGES() => new()
     {
         Path = Api_READ_PVP_MESSAGE_WS,
-        Form = Request_Form.Old,
+        // Awaited without blocking the frame and parsed on a worker: a long conversation held the window still.
+        Form = Request_Form.New,
         Before = () =>
         {
             IT_VM_E01_PVP_MAILS = new();
@@ -106,7 +109,9 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
                 {
                     Keep(o.Reply);
                     Message_Input.Text = "";
-                    Rows.Fill_Now(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
+                    // Read from its end, unless a block or a report asked for no scroll.
+                    Rows.Scroll_To = do_block.Length == 0 ? System.Numerics.Vector2.Zero : Row_List.Top;
+                    Rows.Fill_Batched(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
                     if (do_block.Length == 0) o.Then(Scroll_Bottom_Next_Frame(my_scrollview));
                     do_block = "";
                 }

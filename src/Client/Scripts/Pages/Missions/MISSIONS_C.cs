@@ -33,6 +33,7 @@ public sealed class MISSIONS_C : Basic_Pages
     public Node Selected_1 = null!, Selected_2 = null!;
     public Node Mission_Panel_First = null!, Mission_Panel_Daily = null!;
     public Node ROOYDAD_Row_Parent = null!;
+    public ScrollRect Mission_Scroll = null!;
     public string Row_Template = Missions_View.Row_Template;
     public Node Message_Panel_REF = null!;
     public Node Mission_trigger_click_toggle = null!;
@@ -56,6 +57,9 @@ public sealed class MISSIONS_C : Basic_Pages
         Reference = Message_Panel_REF,
         Height_Fraction = Row_Height_Fraction,
         Row_Name = "Mission_Row",
+        Scroll = Mission_Scroll,
+        Scroll_To = Row_List.Top,
+        Virtual = true,
     };
 
     protected override void OnEnable()
@@ -117,7 +121,7 @@ public sealed class MISSIONS_C : Basic_Pages
             {
                 670, _ =>
                 {
-                    Rows.Fill_Now(IT_A00_MISSION_INFO, static (row, mission) => row.WA_A00_MISSION_INFO = mission);
+                    Rows.Fill_Batched(IT_A00_MISSION_INFO, static (row, mission) => row.WA_A00_MISSION_INFO = mission);
                     Reload_Top_Bar();
                 }
             },

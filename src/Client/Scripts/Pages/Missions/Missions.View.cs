@@ -154,6 +154,7 @@ public static partial class Missions_View
             rows.Padding = Padding.All(10);
         }
         page.ROOYDAD_Row_Parent = content;
+        page.Mission_Scroll = list;
         // The rows are a tenth of this panel's height: about a hundred units each.
         var reference = UIFactory.Child(panel, "Message_Panel_REF");
         reference.Rect.AnchorMin = new Vector2(0, 1);

@@ -13,7 +13,8 @@ namespace Assets.Scripts.Pages.Warehouse;
 
 /// <summary>
 /// The warehouse: the capacities, then the stock of one of six categories as a grid of pooled cells
-/// (parsed and filtered on a worker, placed a frame back every 250 cells while the grid stays hidden),
+/// (parsed and filtered on a worker; the first screen placed and shown with the reply, the rest a frame
+/// back every 250 cells),
 /// the fill gauge by the largest stock, a material's information panel and the piece conversion.
 /// </summary>
 public sealed partial class Warehouse : Basic_Pages
@@ -229,11 +230,16 @@ public sealed partial class Warehouse : Basic_Pages
     {
         var scene = Scene!;
         var grid = Material_Inventory_Row_Parent;
-        float side = Cell_Fraction * Village.Village.Laid_Out(Border_Panel).Width;
-        bool shown = grid.ActiveSelf;
-        grid.SetActive(false);
-        var pool = grid.Children.Where(c => !c.IsDestroyed).ToList();
+        var panel = Village.Village.Laid_Out(Border_Panel);
+        float side = Cell_Fraction * panel.Width;
+        // The cells the panel shows (and a row more) stand in the frame of the reply, laid out and
+        // uncovered; the rest follow a frame apart, 250 at a time, under the shown grid.
+        int first = side > 0 ? (int)Math.Ceiling(panel.Width / side) * ((int)Math.Ceiling(panel.Height / side) + 1) : cells.Count;
+        var pool = new List<Node>();
+        foreach (var c in grid.Children)
+            if (!c.IsDestroyed) pool.Add(c);
         foreach (var c in pool) c.SetActive(false);
+        bool first_shown = false;
         for (int i = 0; i < cells.Count; i++)
         {
             Node cell;
@@ -250,21 +256,31 @@ public sealed partial class Warehouse : Basic_Pages
             }
             cell.RequireComponent<Material_Item>().material_Item_ViewModel = cells[i];
             cell.SetActive(true);
-            if (i % Pause_Every == 0)
+            if (i + 1 == first)
+            {
+                First_Screen_Shown();
+                first_shown = true;
+            }
+            if (i + 1 < cells.Count && i + 1 >= first && (i + 1 - first) % Pause_Every == 0)
             {
                 yield return null;
                 // A newer tab's read has taken the grid; it places its own cells.
                 if (read != _reads) yield break;
             }
         }
-        grid.SetActive(shown);
+        if (!first_shown) First_Screen_Shown();
         // Two layout passes, a frame apart, as the grid settles its rows.
         yield return null;
         yield return null;
         if (read != _reads) yield break;
-        Loader_Panel_waiting?.SetActive(false);
-        Set_Gauge(IT_A2_Materials_Users);
         Inventory_Drawn?.Invoke(IT_A2_Materials_Users);
+
+        void First_Screen_Shown()
+        {
+            scene.Layout?.Run(scene);
+            Loader_Panel_waiting?.SetActive(false);
+            Set_Gauge(IT_A2_Materials_Users);
+        }
     }
 
     private void Set_Gauge(List<VM_A2_Materials_Users> rows)

@@ -19,8 +19,6 @@ public sealed class RANKING_PAGE_C : Basic_Pages
 {
     public const string Api_READ_RANKING_WS = "api/Page_1_/READ_RANKING_WS";
     public const string Toggle_Tag = "RANKING_MAIN_TOGGLE";
-    public const int First_Screen = 12;
-    public const int Pause_Every = 200;
 
     public int Xsatrapi, Xcity, Xregion;
     public Label Header = null!;
@@ -44,9 +42,8 @@ public sealed class RANKING_PAGE_C : Basic_Pages
         Width_Fraction = 1,
         Scroll = RANKING_Scroll,
         Scroll_To = Row_List.Top,
-        First_Screen = First_Screen,
-        Pause_Every = Pause_Every,
         Row_Name = "Ranking_Row",
+        Virtual = true,
     };
 
     /// <summary>The rows showing the newest read, in reply order.</summary>
@@ -147,10 +144,8 @@ public sealed class RANKING_PAGE_C : Basic_Pages
     private void Fill(Call_Outcome<List<A000_PLAYERS_CHARS_JOB>> o)
     {
         IT_A000_PLAYERS_CHARS_JOB = o.Reply;
-        o.Keep_Waiting_Panel = true;
-        // The first screen in this frame, the waiting panel lifted a frame later, then the rest.
-        o.Then(Rows.Fill(o.Reply, static (row, r) => row.WA_A000_PLAYERS_CHARS_JOB = r,
-            first_screen_shown: () => Loader_Panel_waiting?.SetActive(false)));
+        // The rows in view, bound as the list scrolls: the whole list stands in this frame.
+        Rows.Fill_Batched(o.Reply, static (row, r) => row.WA_A000_PLAYERS_CHARS_JOB = r);
     }
 
     public void CLOSE()

@@ -7,7 +7,7 @@ namespace Assets.Scripts.Pages.Shop;
 /// Lays cards out in rows from the right, as many per row as the width holds: a wide window shows
 /// several columns where a phone showed one. A card's height is its preferred height.
 /// </summary>
-public sealed class Card_Grid : LayoutGroup
+public sealed class Card_Grid : LayoutGroup, Assets.Scripts.Generals.IRow_Lines
 {
     public float Min_Card_Width { get; set; } = 480;
     public float Spacing { get; set; } = 14;
@@ -39,14 +39,24 @@ public sealed class Card_Grid : LayoutGroup
     /// <summary>When above 0, a card is this many times as high as it is wide, whatever its own preferred height.</summary>
     public float Height_Per_Width { get; set; }
 
-    private float Card_Height(List<Node> kids, float card_width)
+    private float Card_Height(List<Node> kids, float card_width) => Card_Height(kids.Count > 0 ? kids[0] : null, card_width);
+
+    private float Card_Height(Node? first, float card_width)
     {
         if (Height_Per_Width > 0) return card_width * Height_Per_Width;
-        float h = kids.Count > 0 ? LayoutUtility.GetPreferredHeight(kids[0], 0) : 0;
+        float h = first != null ? LayoutUtility.GetPreferredHeight(first, 0) : 0;
         return h > 0 ? h : Fallback_Height;
     }
 
     private float Card_Width(float inner, int cols) => (inner - (cols - 1) * Spacing) / cols;
+
+    public int Per_Line(float width) => Columns_For(Math.Max(0, width - Padding.Horizontal));
+
+    public float Line_Pitch(Node row, float width)
+    {
+        float inner = Math.Max(0, width - Padding.Horizontal);
+        return Card_Height(row, Card_Width(inner, Columns_For(inner))) + Spacing;
+    }
 
     public override float MinWidth => -1;
     public override float PreferredWidth => -1;

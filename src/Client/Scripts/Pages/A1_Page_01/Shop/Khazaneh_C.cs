@@ -141,9 +141,8 @@ public sealed class Khazaneh_C : Basic_Pages
         Height_Fraction = 0.3f,
         Scroll = my_scrollview,
         Scroll_To = Row_List.Top,
-        First_Screen = Khazaneh_Rules.First_Screen,
-        Pause_Every = Khazaneh_Rules.Pause_Every,
         Row_Name = "Khazaneh_Card",
+        Virtual = true,
     };
 
     private void Light_Dots(List<Z000_KHAZANEH_ITEMS> all)
@@ -170,14 +169,8 @@ public sealed class Khazaneh_C : Basic_Pages
     {
         Light_Dots(o.Reply);
         IT_Z000_KHAZANEH_ITEMS = chosen;
-        o.Keep_Waiting_Panel = true;
-        // The first screen at once, the waiting panel lifted a frame later, then the rest with a pause after every 150th.
-        o.Then(Cards.Fill(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer,
-            first_screen_shown: () => Loader_Panel_waiting?.SetActive(false),
-            done: () =>
-            {
-                Reload_Top_Bar();
-            }));
+        // The cards in view, bound again as the grid scrolls: the whole list stands in this frame.
+        Cards.Fill_Batched(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: Reload_Top_Bar);
     }
 
     private void Hide_Previews()

@@ -16,12 +16,6 @@ public static class Khazaneh_Rules
     /// <summary>Categories that have a notification dot (all but the basket).</summary>
     public static readonly string[] Dot_Categories = ["General", "Darbar", "Avatar", "Heroes", "Specials", "VIP"];
 
-    /// <summary>Cards made at once before the waiting panel is lifted.</summary>
-    public const int First_Screen = 15;
-
-    /// <summary>After each card at a multiple of this position the build lays out and waits a frame.</summary>
-    public const int Pause_Every = 150;
-
     /// <summary>The basket holds marked offers of these categories only; court decorations and avatars never.</summary>
     public static bool In_Basket(Z000_KHAZANEH_ITEMS offer) =>
         offer.Result_Short_Text == Basket && offer.ITEM_Category is "General" or "Heroes" or "Specials" or "VIP";
