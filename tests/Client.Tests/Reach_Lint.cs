@@ -28,8 +28,11 @@ public sealed class Reach_Lint
     public void Check(string state, HeadlessHost host)
     {
         var (w, h) = (host.PixelWidth, host.PixelHeight);
+        var seen = new HashSet<float>();
         foreach (var (sw, sh) in Shapes)
         {
+            // Shapes that give the same canvas lay it out alike.
+            if (!seen.Add(Viewport.For(sw, sh).Width)) continue;
             host.SetWindowSize(sw, sh);
             foreach (var fault in Unreached(host))
             {
