@@ -103,6 +103,67 @@ public sealed class ResourcesTests
     }
 
     [Fact]
+    public void Pictures_asked_for_from_several_threads_are_one_sprite_per_name_and_one_texture_per_size()
+    {
+        const int Threads = 8, Names = 300;
+        // A family member is made on its first lookup, so racing lookups all write the sprite table.
+        _registry.RegisterFamily("RACE_", name => new PaintedSprite(name, 16, 16, (c, r, p) =>
+        {
+            using var fill = new SKPaint { Color = new SKColor((byte)name.Length, 0x80, 0x40), IsAntialias = true };
+            c.DrawCircle(r.MidX, r.MidY, r.Width * 0.4f, fill);
+        }));
+        var alone = new ResourceRegistry();
+        ProceduralArt.RegisterDefaults(alone);
+        var texture_names = new[] { "E", "Button" };
+
+        var sprites = new Sprite[Threads, Names];
+        var textures = new SKImage?[Threads, texture_names.Length];
+        var failures = new Exception?[Threads];
+        using var start = new Barrier(Threads + 1);
+        var workers = new Thread[Threads];
+        for (int t = 0; t < Threads; t++)
+        {
+            int me = t;
+            workers[t] = new Thread(() =>
+            {
+                start.SignalAndWait();
+                // A torn table throws here; it is reported by the test, not by a crashed test host.
+                try
+                {
+                    for (int k = 0; k < Names; k++)
+                    {
+                        int i = me % 2 == 0 ? k : Names - 1 - k;
+                        sprites[me, i] = _registry.GetSprite("RACE_" + i);
+                    }
+                    for (int k = 0; k < texture_names.Length; k++) textures[me, k] = _registry.Texture(texture_names[k], 48, 40);
+                }
+                catch (InvalidOperationException e) { failures[me] = e; }
+            });
+            workers[t].Start();
+        }
+        start.SignalAndWait();
+        // The main thread registers meanwhile, as the pages do while a worker paints.
+        for (int i = 0; i < Names; i++) _registry.RegisterPainter("LATE_" + i, 8, 8, (c, r, p) => c.DrawRect(r, p));
+        foreach (var w in workers) w.Join();
+        Assert.All(failures, f => Assert.Null(f));
+
+        for (int i = 0; i < Names; i++)
+        {
+            Assert.False(sprites[0, i].IsPlaceholder);
+            for (int t = 1; t < Threads; t++) Assert.Same(sprites[0, i], sprites[t, i]);
+            Assert.Same(sprites[0, i], _registry.GetSprite("RACE_" + i));
+            Assert.True(_registry.HasSprite("LATE_" + i));
+        }
+        for (int k = 0; k < texture_names.Length; k++)
+        {
+            for (int t = 1; t < Threads; t++) Assert.Same(textures[0, k], textures[t, k]);
+            using var raced = SKBitmap.FromImage(textures[0, k]);
+            using var painted = SKBitmap.FromImage(alone.Texture(texture_names[k], 48, 40));
+            Assert.Equal(painted.Bytes, raced.Bytes);
+        }
+    }
+
+    [Fact]
     public void An_unknown_picture_is_a_placeholder_reported_once()
     {
         _registry.GetSprite("No_Such_Picture");

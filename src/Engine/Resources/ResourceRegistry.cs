@@ -18,7 +18,9 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     private readonly Lock _gate = new();
 
     /// <summary>How many times the painter ran (a cached draw does not run it).</summary>
-    public int Paints { get; private set; }
+    public int Paints => Volatile.Read(ref _paints);
+
+    private int _paints;
 
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
     {
@@ -29,7 +31,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0
             || paint.ColorFilter != null || paint.Shader != null || box.Width <= 0 || box.Height <= 0 || (long)box.Width * box.Height > MaxPixels)
         {
-            Paints++;
+            Interlocked.Increment(ref _paints);
             painter(canvas, dest, paint);
             return;
         }
@@ -71,7 +73,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         // The same mapping as on screen, shifted to the bitmap's corner, so the strokes land where they would.
         c.SetMatrix(m.PostConcat(SKMatrix.CreateTranslation(-box.Left, -box.Top)));
         using var paint = new SKPaint { Color = tint, IsAntialias = true };
-        Paints++;
+        Interlocked.Increment(ref _paints);
         painter(c, dest, paint);
         var image = surface.Snapshot();
         _kept.Insert(0, (box.Width, box.Height, tint, image));
@@ -84,11 +86,17 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     }
 }
 
-/// <summary>Resources by name, one table per kind. Names are catalogue keys, never paths.</summary>
+/// <summary>
+/// Resources by name, one table per kind. Names are catalogue keys, never paths. Sprites and textures
+/// may be asked for from any thread, so a worker can paint a page's pictures before its frame.
+/// </summary>
 public sealed class ResourceRegistry
 {
+    // Guards _sprites: a worker's lookup may add a family member while the main thread draws.
+    private readonly Lock _spriteGate = new();
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<string, Sprite?>> _families = new(StringComparer.Ordinal);
+    // Replaced whole on each registration, so a lookup walks a list nobody changes under it.
+    private (string Prefix, Func<string, Sprite?> Factory)[] _families = [];
     private readonly Dictionary<string, Lazy<AudioClip>> _audio = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VideoClip> _video = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
@@ -97,18 +105,37 @@ public sealed class ResourceRegistry
 
     public ResourceRegistry(Log? log = null) => _log = log;
 
-    public void RegisterSprite(Sprite sprite) => _sprites[sprite.Name] = sprite;
+    public void RegisterSprite(Sprite sprite)
+    {
+        lock (_spriteGate) _sprites[sprite.Name] = sprite;
+    }
 
     public void RegisterPainter(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter)
         => RegisterSprite(new PaintedSprite(name, width, height, painter));
 
     /// <summary>A painter for every name with a prefix (for numbered families such as flags).</summary>
-    public void RegisterFamily(string prefix, Func<string, Sprite?> factory) => _families[prefix] = factory;
+    public void RegisterFamily(string prefix, Func<string, Sprite?> factory)
+    {
+        lock (_spriteGate)
+        {
+            var families = _families;
+            int at = Array.FindIndex(families, f => f.Prefix == prefix);
+            (string Prefix, Func<string, Sprite?> Factory)[] next = at >= 0 ? [.. families] : [.. families, (prefix, factory)];
+            if (at >= 0) next[at] = (prefix, factory);
+            Volatile.Write(ref _families, next);
+        }
+    }
 
     public static bool IsValidName(string? name)
         => !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal);
 
-    public bool HasSprite(string name) => IsValidName(name) && (_sprites.ContainsKey(name) || TryFamily(name) != null || ArtFileFor(name) != null);
+    public bool HasSprite(string name)
+    {
+        if (!IsValidName(name)) return false;
+        lock (_spriteGate)
+            if (_sprites.ContainsKey(name)) return true;
+        return TryFamily(name) != null || ArtFileFor(name) != null;
+    }
 
     /// <summary>
     /// A picture name a reply or a rule gave, when the catalogue draws it; otherwise the fallback, with one
@@ -158,16 +185,28 @@ public sealed class ResourceRegistry
     /// </summary>
     public SKImage? Texture(string? name, int width, int height)
     {
-        if (name == null || width <= 0 || height <= 0 || !HasSprite(name)) return null;
+        if (name == null || width <= 0 || height <= 0) return null;
         lock (_textures)
-        {
             if (_textures.TryGetValue((name, width, height), out var kept)) return kept;
-            var sprite = GetSprite(name);
-            if (sprite.IsPlaceholder) return null;
-            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (!HasSprite(name)) return null;
+        var sprite = GetSprite(name);
+        if (sprite.IsPlaceholder) return null;
+        // Painted outside the table's gate, so a worker painting one picture holds no other draw back.
+        SKImage image;
+        using (var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
             using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
                 sprite.Draw(surface.Canvas, new SKRect(0, 0, width, height), paint);
-            var image = surface.Snapshot();
+            image = surface.Snapshot();
+        }
+        lock (_textures)
+        {
+            // Two threads may have painted the same picture; the first kept is the one everyone draws.
+            if (_textures.TryGetValue((name, width, height), out var first))
+            {
+                image.Dispose();
+                return first;
+            }
             _textures[(name, width, height)] = image;
             return image;
         }
@@ -179,13 +218,23 @@ public sealed class ResourceRegistry
         var key = name ?? "(null)";
         if (name != null && IsValidName(name))
         {
-            if (_sprites.TryGetValue(name, out var s)) return s;
+            lock (_spriteGate)
+                if (_sprites.TryGetValue(name, out var s)) return s;
             bool missedBefore;
             lock (_reportedMissing) missedBefore = _reportedMissing.Contains(key);
             // Widgets ask every frame they draw: a name that missed once is not probed on disk or decoded again.
             if (missedBefore) return Placeholder;
             var f = TryFamily(name) ?? TryArtFile(name);
-            if (f != null) { _sprites[name] = f; return f; }
+            if (f != null)
+            {
+                // Made outside the gate; when another thread made it first, its sprite (and its painted sizes) is the one kept.
+                lock (_spriteGate)
+                {
+                    if (_sprites.TryGetValue(name, out var made)) return made;
+                    _sprites[name] = f;
+                }
+                return f;
+            }
         }
         bool first;
         lock (_reportedMissing) first = _reportedMissing.Add(key);
@@ -195,7 +244,7 @@ public sealed class ResourceRegistry
 
     private Sprite? TryFamily(string name)
     {
-        foreach (var (prefix, factory) in _families)
+        foreach (var (prefix, factory) in Volatile.Read(ref _families))
             if (name.StartsWith(prefix, StringComparison.Ordinal))
             {
                 var s = factory(name);
@@ -204,7 +253,14 @@ public sealed class ResourceRegistry
         return null;
     }
 
-    public IEnumerable<string> SpriteNames => _sprites.Keys;
+    /// <summary>The registered sprite names, as a copy (the table may grow on another thread).</summary>
+    public IEnumerable<string> SpriteNames
+    {
+        get
+        {
+            lock (_spriteGate) return [.. _sprites.Keys];
+        }
+    }
 
     public void RegisterAudioClip(AudioClip clip)
     {
