@@ -33,6 +33,7 @@ public sealed partial class MAP_SARZAMIN_C
     private sealed class Centre_Job : Map_Read_Job
     {
         public City_Centre_Layout? Layout;
+        public string Ground = "";
     }
 
     /// <summary>Reads the city centre of the selected city; only the newest read (of either kind) draws.</summary>
@@ -43,6 +44,8 @@ public sealed partial class MAP_SARZAMIN_C
         Grid_Map_BTN.SetActive(false);
         Row_List.Destroy_All(Scene!, City_Centre_Map);
         WA_S13_CLAN_WAR_CONSTANTS = null;
+        var pictures = Scene!.Services.Get<Engine.Resources.ResourceRegistry>();
+        job.Ground = Region_Rules.Satrapy_Ground(job.Satrapi);
         Start_Call(new Call_Sheet<VM_Login_Data_OUTPUT_MAP_9>
         {
             Path = Region_9_WS,
@@ -57,7 +60,12 @@ public sealed partial class MAP_SARZAMIN_C
             Own_Retries = Retries_Per_Call,
             Resets_Tries = Tries_Reset.Unless_Routed,
             // The worker computes only its job; the page's fields are written after the checks, on the main thread.
-            Prepare = reply => job.Layout = City_Centre_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Population, job.Satrapies, job.Cities, job.Regions),
+            // The ground is painted here too, so the frame that shows the places only draws it (the texture table is safe from any thread).
+            Prepare = reply =>
+            {
+                job.Layout = City_Centre_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Population, job.Satrapies, job.Cities, job.Regions);
+                pictures?.Texture(job.Ground, Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height);
+            },
             Success = { { 670, o => Draw_Centre(job, o.Reply) } },
             Other = o =>
             {
@@ -133,7 +141,7 @@ public sealed partial class MAP_SARZAMIN_C
         Header_Text.Text = totals.Header;
         Colour_Region_Buttons(Region_Rules.City_Centre);
         Viewport.Show_Whole();
-        Paint_Ground(Region_Rules.Satrapy_Ground(job.Satrapi));
+        Paint_Ground(job.Ground);
         Parent_Map.SetActive(was_active);
         Loader_Panel_waiting?.SetActive(false);
         Side_Panel.SetActive(false);
