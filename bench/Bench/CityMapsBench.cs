@@ -12,7 +12,7 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// The city centre from its reply to drawn, and the grid map with a full region (300 villages): its
+/// The city centre from its reply to drawn (the region map drawn and settled before the tap), and the grid map with a full region (300 villages): its
 /// build in frames, one drag, wheel and pinch step with its frame and drawing, and a second load that
 /// reuses the pool.
 /// </summary>
@@ -32,6 +32,8 @@ public static class CityMapsBench
             using var canvas = new SKCanvas(bmp);
             var renderer = new SceneRenderer();
             void Draw() => renderer.RenderChanges(scene, canvas, scene.View);
+            // The region map as a player has it before tapping the city centre: drawn and settled.
+            for (int i = 0; i < 5; i++) { Frame(host); Draw(); }
 
             // City centre: frames from the reply being in until the places are drawn.
             region.Click_Region(Region_Rules.City_Centre);
@@ -39,8 +41,13 @@ public static class CityMapsBench
             int centre_frames = 0;
             var sw = Stopwatch.StartNew();
             while (region.Centre_Reads_Drawn == 0 && centre_frames < 100000) { host.Frame(); centre_frames++; }
+            double centre_frame = sw.Elapsed.TotalMilliseconds;
             Draw();
             double centre_ms = sw.Elapsed.TotalMilliseconds;
+            // The same page drawn whole again, every picture and text already made: what the first drawing costs beyond that is making them.
+            var again = Stopwatch.StartNew();
+            renderer.Render(scene, canvas, scene.View);
+            double centre_again = again.Elapsed.TotalMilliseconds;
             int places = region.City_Centre_Map.Children.Count;
 
             // Grid map with a full region.
@@ -87,7 +94,7 @@ public static class CityMapsBench
             int made_again = grid.villageRenderer.Cells_Made - cells;
 
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-gridmap.png"));
-            Console.WriteLine($"city centre: {places} places drawn {centre_frames} frame(s), {centre_ms:0.0} ms after the reply arrived (goal: drawn in the frame the worker is seen done)");
+            Console.WriteLine($"city centre: {places} places drawn {centre_frames} frame(s), {centre_ms:0.0} ms after the reply arrived: the frame {centre_frame:0.0} ms, its first drawing {centre_ms - centre_frame:0.0} ms (the same drawn again whole: {centre_again:0.0} ms) (goal: one frame < 33 ms)");
             Console.WriteLine($"grid map, {grid.CurrentVillages.Count} villages: shown {build_frames} frame(s) after it opened, {cells} cells made");
             Console.WriteLine($"drag step {drag / N:0.00} ms, wheel step {wheel / N:0.00} ms, pinch step {pinch / N:0.00} ms, each with its frame and drawing (goal within 16.7 ms)");
             Console.WriteLine($"of which the step and its frame without drawing: {frames_only / (3 * N):0.00} ms");
