@@ -43,7 +43,7 @@ public static class HeroesBench
 
     public static void Run_All()
     {
-        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
             stub.On(Heroes.Api_C03_Hero_Users_WS, StubReply.Json(Enumerable.Range(0, Owned).Select(Hero).ToArray()));
@@ -85,6 +85,10 @@ public static class HeroesBench
             if (frames > 10_000) throw new InvalidOperationException("the owned grid did not appear");
         }
         Settle(game);
+        // A failed read covers everything with the error page, which would then be all that is measured.
+        if (scene.Root.Find("Canvas/Unkown_Error_Panel") is { ActiveInHierarchy: true }) throw new InvalidOperationException("the error page is shown");
+        // The owned tab as the player sees it before switching: drawn once, its pictures painted.
+        game.Host.RenderToBitmap().Dispose();
         int made = Cards(page);
         var tab = Timed(game, page.Btn_Hero_Dictionary);
         var type = Timed(game, page.Btn_Dic2_Click);
