@@ -8,6 +8,8 @@ public sealed class Drift : Behaviour
 {
     public Vector2 Amplitude { get; set; } = new(10, 0);
     public float Period { get; set; } = 2;
+    /// <summary>Moves a second; 0 moves every frame. Few moves keep a still page from drawing every frame.</summary>
+    public int Steps { get; set; }
 
     private Vector2 _home;
     private bool _placed;
@@ -21,8 +23,10 @@ public sealed class Drift : Behaviour
     protected override void Update()
     {
         if (Node.Covered) return;
-        float phase = (float)(Time.time % Period / Period * Math.PI * 2);
-        Node.Rect.AnchoredPosition = _home + new Vector2(Amplitude.X * MathF.Sin(phase), Amplitude.Y * MathF.Sin(phase * 2));
+        double time = Steps > 0 ? Math.Floor(Time.time * Steps) / Steps : Time.time;
+        float phase = (float)(time % Period / Period * Math.PI * 2);
+        var place = _home + new Vector2(Amplitude.X * MathF.Sin(phase), Amplitude.Y * MathF.Sin(phase * 2));
+        if (place != Node.Rect.AnchoredPosition) Node.Rect.AnchoredPosition = place;
     }
 
     protected override void OnDisable() => Node.Rect.AnchoredPosition = _home;

@@ -581,12 +581,15 @@ public static partial class King_Info_View
         m.CLAN_FLAG = Picture(root, "CLAN_FLAG");
         m.CLAN_FLAG.Node.Rect.Place(Anchor.TopLeft, size: (40, 50), offset: (0, 60));
         m.ONFIRE = Mark(root, "ONFIRE", "ICON_FIRE", 0.5f, 0, 70);
-        m.ONFIRE.AddComponent(new Drift { Amplitude = new Vector2(0, 5), Period = 0.7f });
+        // On the attack lines' pulse clock, so a map's fires and pulses move in the same frames.
+        m.ONFIRE.AddComponent(new Drift { Amplitude = new Vector2(0, 5), Period = 0.7f, Steps = Fire_Steps });
         m.ONSMOKE = Mark(root, "ONSMOKE", "ICON_SMOKE", 0.5f, 0, 70);
-        m.ONSMOKE.AddComponent(new Drift { Amplitude = new Vector2(4, 8), Period = 1.8f });
+        m.ONSMOKE.AddComponent(new Drift { Amplitude = new Vector2(4, 8), Period = 1.8f, Steps = Fire_Steps });
         root.AddComponent(m);
         return root;
     }
+
+    private const int Fire_Steps = Assets.Scripts.Pages.Map.Line_Math.Pulse_Steps;
 
     private static Node Mark(Node root, string name, string icon, float anchor_x, float y, float size = 44)
     {

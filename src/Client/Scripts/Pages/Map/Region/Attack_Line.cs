@@ -150,8 +150,13 @@ public sealed class Attack_Line : Graphic
             var (a, b) = (new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y));
             if (Line_Math.Segment_Span(a, b, seen.Left, seen.Top, seen.Right, seen.Bottom, out var t0, out var t1))
             {
-                var batch = Place_Arrows(base_color, a, b, n, degrees, time, t0, t1);
-                canvas.DrawAtlas(arrow, batch.Sprites, batch.Places, batch.Inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
+                if (_stamp.Begin(canvas, arrow, degrees, base_color.WithAlpha(255), Arrow_Size))
+                    Stamp_Arrows(Math.Max(0, (int)MathF.Floor(t0 * n) - 1), Math.Min(n, (int)MathF.Ceiling(t1 * n) + 1), a, b, n, time);
+                else
+                {
+                    var batch = Place_Arrows(base_color, a, b, n, degrees, time, t0, t1);
+                    canvas.DrawAtlas(arrow, batch.Sprites, batch.Places, batch.Inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
+                }
             }
         }
         else
@@ -221,6 +226,21 @@ public sealed class Attack_Line : Graphic
             batch.Inks[k] = colour.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)));
         }
         return batch;
+    }
+
+    // The line's arrow turned and inked once for its angle, colour and scale; each arrow is then a blit.
+    private readonly TurnedStamp _stamp = new();
+
+    // The arrows between fractions t0 and t1 (and one either side), each the stamp at the pulse's alpha.
+    private void Stamp_Arrows(int first, int last, Vector2 a, Vector2 b, int n, double time)
+    {
+        var d = b - a;
+        for (int i = first; i <= last; i++)
+        {
+            float f = Line_Math.Arrow_At(i, n);
+            _stamp.Put(a.X + d.X * f, a.Y + d.Y * f, (byte)(255 * Line_Math.Pulse(time, i)));
+        }
+        _stamp.End();
     }
 
     private static SKPath Make_Arrow()
