@@ -6,16 +6,19 @@ namespace Assets.Scripts.Pages.Village;
 
 /// <summary>
 /// Where the chosen building's three action buttons stand: above the building, or else the spot nearest its
-/// middle, that lies in the shown ground clear of the page's fixed strips and covers no other building's name,
-/// level, countdown or harvest; failing that, the first clear of the strips; failing that, inside the shown
-/// ground below them.
+/// middle (but not on it, which takes the building's taps), that lies in the shown ground clear of the page's
+/// fixed strips and covers no name, level, harvest or other building's countdown; failing that, the first
+/// clear of the strips; failing that, inside the shown ground below them.
 /// </summary>
 public sealed partial class Village
 {
     public const float Action_Row_W = 218, Action_Row_H = 70;
     private const float Gap = 8;
+    // The building, its spot on the canvas and the shown ground the buttons were last placed for.
+    private (int Building, RectF At, RectF Shown) _placed_for;
 
-    private void Place_Actions()
+    /// <summary>Places the chosen building's buttons; again only when the building or the shown ground moved, unless forced.</summary>
+    private void Place_Actions(bool force = false)
     {
         int i = Village_Rules.Index_Of(selected_Building);
         if (i < 0 || zoom_reference == null) return;
@@ -31,6 +34,10 @@ public sealed partial class Village
         float top = -h / 2 - half - Gap;
         // Below its own name plate, which hangs a little under the building.
         float bottom = h * 0.52f + 50 * badge + Gap + half;
+        var shown = Shown_Ground();
+        var key = (i, new RectF(centre.X, centre.Y, w, h), shown);
+        if (!force && key == _placed_for) return;
+        _placed_for = key;
         // Above the building first; else the spot nearest its middle, from its top to under its name, across its width.
         var spots = new List<Vector2> { new(0, top) };
         var grid = new List<Vector2>();
@@ -38,23 +45,24 @@ public sealed partial class Village
             for (float dx = -w / 2; dx <= w / 2; dx += 12) grid.Add(new(dx, dy));
         grid.Sort((a, b) => a.LengthSquared().CompareTo(b.LengthSquared()));
         spots.AddRange(grid);
-        var shown = Shown_Ground();
         var strips = Fixed_Strips.Where(s => s.ActiveInHierarchy).Select(Canvas_Rect).ToList();
-        var others = Other_Labels(i);
+        var others = Texts_To_Keep_Clear(i);
         Vector2? clear = null;
         foreach (var d in spots)
         {
             var r = Row_At(centre + d);
-            if (!Inside(shown, r) || strips.Any(s => Overlaps(s, r))) continue;
+            // The building's own middle stays free for its taps.
+            if (!Inside(shown, r) || r.Contains(centre) || strips.Any(s => Overlaps(s, r))) continue;
             clear ??= centre + d;
             if (others.Any(o => Overlaps(o, r))) continue;
             clear = centre + d;
             break;
         }
-        NodeGeometry.MovePivotTo(row, clear ?? Kept_In(shown, strips, centre));
+        // From the building's middle, in its own units: the row may not have been laid out yet.
+        row.Rect.AnchoredPosition = ((clear ?? Kept_In(shown, strips, centre)) - centre) / scale;
     }
 
-    /// <summary>The ground as the viewport shows it, below the strips along its top.</summary>
+    /// <summary>The ground as the viewport shows it.</summary>
     private RectF Shown_Ground() => Canvas_Rect(zoom_reference!);
 
     // The building's own spot pushed into the shown ground, below the strips at the top and beside the side column.
@@ -81,12 +89,11 @@ public sealed partial class Village
 
     private static RectF Row_At(Vector2 centre) => new(centre.X - Action_Row_W / 2, centre.Y - Action_Row_H / 2, Action_Row_W, Action_Row_H);
 
-    /// <summary>The shown texts on the ground that belong to other buildings: names, levels, countdowns, harvests.</summary>
-    private List<RectF> Other_Labels(int chosen)
+    /// <summary>The shown texts on the ground: names, levels, countdowns, harvests; the chosen building's own countdown may go under.</summary>
+    private List<RectF> Texts_To_Keep_Clear(int chosen)
     {
         var list = new List<RectF>();
-        var own = Slots[chosen].Root;
-        var own_plate = Buildings_text_panel?.Find("Name_" + Village_Rules.Buildings[chosen].Key);
+        var own_countdown = Slots[chosen].Upgrade_Panel;
         if (rt1 == null) return list;
         foreach (var layer in rt1.Children)
         {
@@ -97,7 +104,7 @@ public sealed partial class Village
 
         void Collect(Node n)
         {
-            if (!n.ActiveSelf || n == own || n == own_plate) return;
+            if (!n.ActiveSelf || n == own_countdown) return;
             if (n.GetComponent<Label>() is { } l && l.Text.Trim().Length > 0) list.Add(Canvas_Rect(n));
             foreach (var c in n.Children) Collect(c);
         }

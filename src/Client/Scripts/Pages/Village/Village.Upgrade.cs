@@ -91,7 +91,7 @@ public sealed partial class Village
         if (i < 0) return;
         Slots[i].Action_Buttons?.SetActive(true);
         Slots[i].Ring?.SetActive(true);
-        Place_Actions();
+        Place_Actions(force: true);
     }
 
     public string building_Desc(string? key) => Village_Rules.Description(key);

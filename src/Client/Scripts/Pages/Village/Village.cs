@@ -301,6 +301,8 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
         if (Level_Flag_btn != null) Level_Flag_btn.Color = Tier_Colour(Buildings_Average_Level_1_5);
         Show_Picture(Villa_Level_Img, "_L" + Buildings_Average_Level_1_5.ToString(CultureInfo.InvariantCulture));
         Show_Picture(House_Img, "House_" + Village_Rules.House_Index(Village_Rules.Highest_Of(r)).ToString(CultureInfo.InvariantCulture));
+        // The texts the buttons keep clear of may have changed.
+        _placed_for = default;
     }
 
     /// <summary>A picture by its catalogue name; a name the catalogue lacks (a level past the top, say) leaves the image empty.</summary>
