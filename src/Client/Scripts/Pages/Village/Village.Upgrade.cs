@@ -82,9 +82,16 @@ public sealed partial class Village
     public void Close_All_Btns(string key)
     {
         Set(Duration_Next_Level, "");
-        foreach (var s in Slots) s.Action_Buttons?.SetActive(false);
+        foreach (var s in Slots)
+        {
+            s.Action_Buttons?.SetActive(false);
+            s.Ring?.SetActive(false);
+        }
         int i = Village_Rules.Index_Of(key);
-        if (i >= 0) Slots[i].Action_Buttons?.SetActive(true);
+        if (i < 0) return;
+        Slots[i].Action_Buttons?.SetActive(true);
+        Slots[i].Ring?.SetActive(true);
+        Place_Actions(force: true);
     }
 
     public string building_Desc(string? key) => Village_Rules.Description(key);

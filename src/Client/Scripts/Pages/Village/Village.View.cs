@@ -59,6 +59,12 @@ public static class Village_View
     [
         State("village_day", g => Open(g, 10)),
         State("village_night", g => Open(g, 22)),
+        State("village_selected", g =>
+        {
+            var p = Open(g);
+            p.market_klik();
+            g.Frames(20);
+        }),
         State("village_zoomed_selected", g =>
         {
             var p = Open(g);
@@ -293,6 +299,33 @@ public static class Village_View
             t.Node.Rect.Stretch(6, 2, 6, 2);
             p.Zoom_Badges.Add(plate.Node);
         }
+
+        // Last on the ground, so the chosen building's buttons stand over every picture, plate and bubble.
+        var actions = UIFactory.Child(rt1, "Action_Layer");
+        actions.Rect.Stretch();
+        for (int i = 0; i < rows.Length; i++) Action_Buttons(actions, p, i);
+    }
+
+    private static void Action_Buttons(Node layer, Village p, int i)
+    {
+        var b = Village_Rules.Buildings[i];
+        var (x, y, size) = Places[b.Key];
+        var n = UIFactory.Child(layer, b.Key);
+        Box(n, x, y, Slot_W * size, Slot_H * size);
+        var actions = UIFactory.Child(n, "Action_Buttons");
+        actions.Rect.Place(Anchor.Center, size: (Village.Action_Row_W, Village.Action_Row_H));
+        actions.SetActive(false);
+        p.Slots[i].Action_Buttons = actions;
+        (string Name, string Sprite, Action Click, float Dx)[] buttons =
+        [
+            ("Info_Btn", "VILLAGE_INFO", p.Action1_Info, -74), ("Upgrade_Btn", "VILLAGE_UPGRADE", p.Action2_Upgrade, 0), ("Enter_Btn", "VILLAGE_ENTER", p.Action3_Enter, 74),
+        ];
+        foreach (var (name, sprite, click, dx) in buttons)
+        {
+            var btn = Round_Button(actions, name, sprite, 70);
+            btn.Node.Rect.Place(Anchor.Center, size: (70, 70), offset: (dx, 0));
+            btn.Clicked += click;
+        }
     }
 
     private static void Building(Node layer, Village p, int i)
@@ -304,11 +337,10 @@ public static class Village_View
         Box(n, x, y, Slot_W * size, Slot_H * size);
         slot.Root = n;
 
-        var actions = UIFactory.Child(n, "Action_Buttons");
-        actions.Rect.Stretch();
-        var ring = Picture(actions, "Ring", "VILLAGE_RING");
+        var ring = Picture(n, "Ring", "VILLAGE_RING");
         ring.Node.Rect.Stretch(-30, -10, -30, -20);
-        slot.Action_Buttons = actions;
+        ring.Node.SetActive(false);
+        slot.Ring = ring.Node;
 
         var pic = Picture(n, "Picture", b.Picture_Prefix + "0", raycast: true);
         pic.Node.Rect.Stretch();
@@ -317,16 +349,6 @@ public static class Village_View
         // The picture is the button's face: its hover and press show on the building.
         n.GetComponent<Button>()!.TargetGraphic = pic;
 
-        (string Name, string Sprite, Action Click, float Dx)[] ring_buttons =
-        [
-            ("Info_Btn", "VILLAGE_INFO", p.Action1_Info, -74), ("Upgrade_Btn", "VILLAGE_UPGRADE", p.Action2_Upgrade, 0), ("Enter_Btn", "VILLAGE_ENTER", p.Action3_Enter, 74),
-        ];
-        foreach (var (name, sprite, click, dx) in ring_buttons)
-        {
-            var btn = Round_Button(actions, name, sprite, 70);
-            btn.Node.Rect.Place(Anchor.TopCenter, size: (70, 70), offset: (dx, dx == 0 ? -36 : -14), pivot: Anchor.Center);
-            btn.Clicked += click;
-        }
 
         var chip = Picture(n, "Chip", "VILLAGE_CHIP");
         chip.Node.Rect.Place(Anchor.BottomCenter, size: (54, 54), offset: (0, 4));
@@ -407,6 +429,7 @@ public static class Village_View
         strip.BorderColor = Palette.Gold;
         strip.Node.Rect.Place(Anchor.TopCenter, size: (620, 64), offset: (0, 16));
         strip.Node.AddComponent<Button>().Clicked += p.text_Panel_klik;
+        p.Fixed_Strips.Add(strip.Node);
         var header = Text(strip.Node, "Header0_Text", "", Theme.FontHeading, Palette.Cream, bold: true);
         header.Wrap = false;
         header.AutoShrink = true;
@@ -422,6 +445,7 @@ public static class Village_View
         card.BorderWidth = 2;
         card.BorderColor = Palette.Gold;
         card.Node.Rect.Place(Anchor.TopRight, size: (420, 170), offset: (-16, 16));
+        p.Fixed_Strips.Add(card.Node);
         var king = Picture(card.Node, "man_king", Assets.Scripts.Portraits.Ruler_Figure(1));
         king.Node.Rect.Place(Anchor.MiddleRight, size: (140, 140), offset: (-12, 0));
         p.man_king = king.Node;
@@ -441,12 +465,15 @@ public static class Village_View
         p.Level_Flag_btn = Flag_Image(flag.Node);
 
         Back_And_Home(root, p.Back, p.Home);
+        p.Fixed_Strips.Add(root.Require("Back_Btn"));
+        p.Fixed_Strips.Add(root.Require("Home_Btn"));
 
         // The side column: zoom, the names, the lion gate and harvest-all.
         var side = UIFactory.Panel(root, "Side_Controls", Glass);
         side.BorderWidth = 2;
         side.BorderColor = Palette.Gold;
         side.Node.Rect.Place(Anchor.BottomLeft, size: (104, 540), offset: (16, -16));
+        p.Fixed_Strips.Add(side.Node);
         var plus = Zoom_Button(side.Node, "Zoom_Plus", "+", 12);
         plus.Clicked += p.zoom_plus;
         p.Zoom_Plus_Btn = plus;

@@ -22,7 +22,10 @@ public sealed class Village_Slot
     /// <summary>The bar's value from 0 to 1000, as the countdown last set it.</summary>
     public int Bar_Value;
     public Node? Under_Upgrade_Mark;
+    /// <summary>The row of the three action buttons, on the layer above the whole ground.</summary>
     public Node? Action_Buttons;
+    /// <summary>The ring on the ground under the chosen building.</summary>
+    public Node? Ring;
 }
 
 /// <summary>A harvest bubble: the panel and its amount.</summary>
@@ -85,6 +88,8 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
     public Label? Header0_Text;
     /// <summary>Stands in the header strip while no building is named there.</summary>
     public Node? Header_Hint;
+    /// <summary>What stays still over the ground: the header strip, the settlement card, back and home, the side column.</summary>
+    public readonly List<Node> Fixed_Strips = new();
     public Village_Slot[] Slots = Make_Slots();
     public Village_Harvest_Slot[] Harvest_Slots = Make_Harvest_Slots();
 
@@ -296,6 +301,8 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
         if (Level_Flag_btn != null) Level_Flag_btn.Color = Tier_Colour(Buildings_Average_Level_1_5);
         Show_Picture(Villa_Level_Img, "_L" + Buildings_Average_Level_1_5.ToString(CultureInfo.InvariantCulture));
         Show_Picture(House_Img, "House_" + Village_Rules.House_Index(Village_Rules.Highest_Of(r)).ToString(CultureInfo.InvariantCulture));
+        // The texts the buttons keep clear of may have changed.
+        _placed_for = default;
     }
 
     /// <summary>A picture by its catalogue name; a name the catalogue lacks (a level past the top, say) leaves the image empty.</summary>
@@ -341,6 +348,7 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
     {
         Pinch_Step();
         Countdown_Tick();
+        Place_Actions();
     }
 
     private void Countdown_Tick()
