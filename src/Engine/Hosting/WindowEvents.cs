@@ -73,44 +73,22 @@ internal static unsafe class RaylibEventHook
     /// <summary>Installs the hooks on the open window; false (with the reason) when the library does not allow it.</summary>
     public static bool TryInstall(WindowEventLog log, Func<Vector2> position, out string reason)
     {
-        reason = "";
-        try
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib))
-            {
-                reason = "raylib is not loaded";
-                return false;
-            }
-            var exported = NativeLibrary.GetExport(lib, "GetWindowHandle");
-            var path = MappedFile(exported);
-            if (path == null) { reason = "the library's file was not found"; return false; }
-            var symbols = ElfSymbols.Read(path, ["GetWindowHandle", .. Setters]);
-            if (!symbols.TryGetValue("GetWindowHandle", out var anchor) || Setters.Any(s => !symbols.ContainsKey(s)))
-            {
-                reason = "the library has no symbol table";
-                return false;
-            }
-            nint Setter(string name) => exported - (nint)anchor + (nint)symbols[name];
-            var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
-            if (window == 0) { reason = "no window"; return false; }
-            s_log = log;
-            s_position = position;
-            delegate* unmanaged<nint, int, int, int, void> button = &OnButton;
-            delegate* unmanaged<nint, int, int, int, int, void> key = &OnKey;
-            delegate* unmanaged<nint, uint, void> text = &OnChar;
-            var previous = ((delegate* unmanaged<nint, nint, nint>)Setter(Setters[0]))(window, (nint)button);
-            if (previous != (nint)button) s_previousButton = (delegate* unmanaged<nint, int, int, int, void>)previous;
-            previous = ((delegate* unmanaged<nint, nint, nint>)Setter(Setters[1]))(window, (nint)key);
-            if (previous != (nint)key) s_previousKey = (delegate* unmanaged<nint, int, int, int, int, void>)previous;
-            previous = ((delegate* unmanaged<nint, nint, nint>)Setter(Setters[2]))(window, (nint)text);
-            if (previous != (nint)text) s_previousChar = (delegate* unmanaged<nint, uint, void>)previous;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException or InvalidDataException)
-        {
-            reason = e.Message;
-            return false;
-        }
+        var found = RaylibPrivate.Find(Setters, out reason);
+        if (found == null) return false;
+        var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (window == 0) { reason = "no window"; return false; }
+        s_log = log;
+        s_position = position;
+        delegate* unmanaged<nint, int, int, int, void> button = &OnButton;
+        delegate* unmanaged<nint, int, int, int, int, void> key = &OnKey;
+        delegate* unmanaged<nint, uint, void> text = &OnChar;
+        var previous = ((delegate* unmanaged<nint, nint, nint>)found[Setters[0]])(window, (nint)button);
+        if (previous != (nint)button) s_previousButton = (delegate* unmanaged<nint, int, int, int, void>)previous;
+        previous = ((delegate* unmanaged<nint, nint, nint>)found[Setters[1]])(window, (nint)key);
+        if (previous != (nint)key) s_previousKey = (delegate* unmanaged<nint, int, int, int, int, void>)previous;
+        previous = ((delegate* unmanaged<nint, nint, nint>)found[Setters[2]])(window, (nint)text);
+        if (previous != (nint)text) s_previousChar = (delegate* unmanaged<nint, uint, void>)previous;
+        return true;
     }
 
     // Raylib's handlers first, so the state it tracks (the pointer, keys held) is current; then our record.
@@ -136,6 +114,72 @@ internal static unsafe class RaylibEventHook
         s_log?.Record(new WindowEvent(WindowEventKind.Text, (int)codepoint));
     }
 
+    private static delegate* unmanaged<nint, void> s_previousRefresh;
+    private static volatile bool s_exposed;
+
+    /// <summary>Listens for the window asking to be drawn again (uncovered, mapped); false when the library does not allow it.</summary>
+    public static bool HookRefresh()
+    {
+        var found = RaylibPrivate.Find(["glfwSetWindowRefreshCallback"], out _);
+        var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (found == null || window == 0) return false;
+        delegate* unmanaged<nint, void> refresh = &OnRefresh;
+        var previous = ((delegate* unmanaged<nint, nint, nint>)found["glfwSetWindowRefreshCallback"])(window, (nint)refresh);
+        if (previous != (nint)refresh) s_previousRefresh = (delegate* unmanaged<nint, void>)previous;
+        return true;
+    }
+
+    /// <summary>Whether the window lost some of what it showed since the last call.</summary>
+    public static bool TakeExposed()
+    {
+        var e = s_exposed;
+        s_exposed = false;
+        return e;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnRefresh(nint window)
+    {
+        if (s_previousRefresh != null) s_previousRefresh(window);
+        s_exposed = true;
+    }
+}
+
+/// <summary>
+/// Functions the shipped raylib library keeps private (its windowing library's), found through its
+/// symbol table.
+/// </summary>
+internal static class RaylibPrivate
+{
+    /// <summary>The addresses of the named functions; null (with the reason) when any is missing.</summary>
+    public static Dictionary<string, nint>? Find(string[] names, out string reason)
+    {
+        reason = "";
+        try
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib))
+            {
+                reason = "raylib is not loaded";
+                return null;
+            }
+            var exported = NativeLibrary.GetExport(lib, "GetWindowHandle");
+            var path = MappedFile(exported);
+            if (path == null) { reason = "the library's file was not found"; return null; }
+            var symbols = ElfSymbols.Read(path, ["GetWindowHandle", .. names]);
+            if (!symbols.TryGetValue("GetWindowHandle", out var anchor) || names.Any(s => !symbols.ContainsKey(s)))
+            {
+                reason = "the library has no symbol table";
+                return null;
+            }
+            return names.ToDictionary(n => n, n => exported - (nint)anchor + (nint)symbols[n], StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException or InvalidDataException)
+        {
+            reason = e.Message;
+            return null;
+        }
+    }
+
     // The file mapped at an address of this process, from /proc/self/maps.
     private static string? MappedFile(nint address)
     {
@@ -152,6 +196,17 @@ internal static unsafe class RaylibEventHook
             return slash < 0 ? null : line[slash..];
         }
         return null;
+    }
+
+    /// <summary>The open window's Xlib display and X window id; zeros when it is not an X window.</summary>
+    public static unsafe (nint Display, nuint Window) X11Window()
+    {
+        var found = Find(["glfwGetX11Display", "glfwGetX11Window"], out _);
+        var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (found == null || window == 0) return (0, 0);
+        var display = ((delegate* unmanaged<nint>)found["glfwGetX11Display"])();
+        var id = ((delegate* unmanaged<nint, nuint>)found["glfwGetX11Window"])(window);
+        return (display, id);
     }
 }
 

@@ -21,6 +21,8 @@ public sealed record WindowOptions
     public double ExitAfterSeconds { get; init; }
     /// <summary>With ExitAfterFrames, the window's last frame is read back and saved here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Frames go through GL even under a software GL, where they are otherwise put straight into the X window.</summary>
+    public bool ThroughGl { get; init; }
 }
 
 /// <summary>
@@ -30,7 +32,9 @@ public sealed record WindowOptions
 /// loop sleeps, and an unchanged frame is not presented again. Window input becomes scene input in
 /// canvas units (1080 high). A changed frame redraws only its changed part of the back buffer, together
 /// with the parts changed in the two frames before, so swap chains that flip two or three buffers still
-/// show whole frames; a new size, regained focus and the last frame draw everything.
+/// show whole frames; a new size, regained focus, an uncovered window and the last frame draw everything.
+/// Under a software GL (a machine without a graphics card, a virtual X server) the GL is left out: the
+/// surface lies in memory shared with the X server and its changed rectangles are put into the window.
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
@@ -53,6 +57,7 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowInput _input;
     private Shader _swizzle;
     private GlxSubBuffer? _subBuffer;
+    private X11Frame? _direct;
     private bool _hasSwizzle;
     private bool _focused = true;
     private bool _presentWhole = true;
@@ -90,6 +95,8 @@ public sealed unsafe class WindowHost : IDisposable
     public int FramesRun { get; private set; }
     /// <summary>Frames actually shown (an unchanged frame is not presented again).</summary>
     public int FramesPresented { get; private set; }
+    /// <summary>Frames are put straight into the X window rather than drawn through GL.</summary>
+    public bool PresentsDirectly => _direct != null;
     /// <summary>Wall time spent in the scene's ticks, drawing and uploading, and presenting; for benchmarks.</summary>
     public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (_tickTime.Elapsed, _drawTime.Elapsed, _presentTime.Elapsed);
     private readonly Stopwatch _tickTime = new(), _drawTime = new(), _presentTime = new();
@@ -121,7 +128,14 @@ public sealed unsafe class WindowHost : IDisposable
         _swizzle = Raylib.LoadShaderFromMemory(null, SwizzleShader);
         _hasSwizzle = Raylib.IsShaderValid(_swizzle) && _swizzle.Id != Rlgl.GetShaderIdDefault();
         if (!_hasSwizzle) _log.Warn("The colour shader could not be built; frames are swapped to RGBA before upload.");
-        _subBuffer = GlxSubBuffer.ForCurrentWindow();
+        if (!_options.ThroughGl && SoftwareGl())
+        {
+            var (xDisplay, xWindow) = RaylibPrivate.X11Window();
+            _direct = X11Frame.For(xDisplay, xWindow, out var whyNot);
+            if (_direct == null) _log.Info($"Frames go through the software GL: {whyNot}.");
+        }
+        if (_direct == null) _subBuffer = GlxSubBuffer.ForCurrentWindow();
+        RaylibEventHook.HookRefresh();
         _scene.KeepAlive = KeepAlive;
         if (!_events.Hook(out var why))
             _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed, and keys typed during a long frame.");
@@ -141,6 +155,7 @@ public sealed unsafe class WindowHost : IDisposable
             _tickTime.Start();
             // The frame's one event poll: a second would forget the keys, characters and close this one read.
             _input.Frame();
+            if (RaylibEventHook.TakeExposed()) _presentWhole = true;
             _tickTime.Stop();
             if (_scene.CloseRequested) break;
             var resized = CheckResize();
@@ -191,13 +206,24 @@ public sealed unsafe class WindowHost : IDisposable
         _pixelW = Math.Max(1, w);
         _pixelH = Math.Max(1, h);
         var info = SceneRenderer.SurfaceInfo(_pixelW, _pixelH);
-        _pixels = NativeMemory.AllocZeroed((nuint)info.BytesSize64);
+        if (_direct != null && !_direct.Resize(_pixelW, _pixelH))
+        {
+            _log.Warn("The X server refused the shared frame; frames go through GL.");
+            _direct.Dispose();
+            _direct = null;
+            _subBuffer = GlxSubBuffer.ForCurrentWindow();
+        }
+        if (_direct != null) _pixels = _direct.Pixels;
+        else
+        {
+            _pixels = NativeMemory.AllocZeroed((nuint)info.BytesSize64);
+            var image = Raylib.GenImageColor(_pixelW, _pixelH, Color.Black);
+            _texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(_texture, TextureFilter.Point);
+            _hasTexture = true;
+        }
         _surface = SKSurface.Create(info, (IntPtr)_pixels, info.RowBytes);
-        var image = Raylib.GenImageColor(_pixelW, _pixelH, Color.Black);
-        _texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Point);
-        _hasTexture = true;
         _scene.SetWindowSize(_pixelW, _pixelH);
         _drawnVersion = -1;
         _presentWhole = true;
@@ -213,6 +239,8 @@ public sealed unsafe class WindowHost : IDisposable
         var damage = SKRectI.Intersect(_renderer.RenderChanges(_scene, canvas, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
         if (damage.IsEmpty) return SKRectI.Empty;
         canvas.Flush();
+        // A shared frame is already where the server reads it.
+        if (_direct != null) return damage;
         var bounds = new SKRectI(0, 0, _pixelW, _pixelH);
         foreach (var part in _renderer.LastParts) Upload(SKRectI.Intersect(part, bounds));
         return damage;
@@ -241,6 +269,11 @@ public sealed unsafe class WindowHost : IDisposable
 
     private void Present(string? screenshotPath, SKRectI damage = default)
     {
+        if (_direct != null)
+        {
+            PresentDirectly(_direct, screenshotPath, damage);
+            return;
+        }
         _recent[2] = _recent[1];
         _recent[1] = _recent[0];
         _recent[0] = damage;
@@ -297,6 +330,54 @@ public sealed unsafe class WindowHost : IDisposable
         }
     }
 
+    private void PresentDirectly(X11Frame frame, string? screenshotPath, SKRectI damage)
+    {
+        if (_presentWhole) frame.Put(new SKRectI(0, 0, _pixelW, _pixelH));
+        else if (!damage.IsEmpty)
+            foreach (var part in _renderer.LastParts) frame.Put(part);
+        // Waited for, so the next frame may draw into the shared pixels and a reader of the window sees this one.
+        frame.Finish();
+        _presentWhole = false;
+        FramesPresented++;
+        if (screenshotPath == null) return;
+        using var shown = frame.ReadBack();
+        if (shown == null)
+        {
+            _log.Error("The window's frame could not be read back for the screenshot.");
+            return;
+        }
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(screenshotPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var png = shown.Encode(SKEncodedImageFormat.Png, 100);
+            using (var file = File.Create(screenshotPath)) png.SaveTo(file);
+            _log.Info($"Screenshot written to '{screenshotPath}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Screenshot could not be written to '{screenshotPath}': {e.Message}");
+        }
+    }
+
+    [DllImport("libGL.so.1")] private static extern byte* glGetString(uint name);
+
+    // A GL that shades on the CPU: llvmpipe, softpipe, swrast.
+    private static bool SoftwareGl()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var renderer = Marshal.PtrToStringAnsi((IntPtr)glGetString(0x1F01)) ?? "";
+            return renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                   || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     private void DrawPart(SKRectI r)
     {
         if (r.IsEmpty) return;
@@ -335,11 +416,8 @@ public sealed unsafe class WindowHost : IDisposable
     {
         _surface?.Dispose();
         _surface = null;
-        if (_pixels != null)
-        {
-            NativeMemory.Free(_pixels);
-            _pixels = null;
-        }
+        if (_pixels != null && _direct == null) NativeMemory.Free(_pixels);
+        _pixels = null;
         if (_hasTexture)
         {
             Raylib.UnloadTexture(_texture);
@@ -352,6 +430,8 @@ public sealed unsafe class WindowHost : IDisposable
         if (!_open) return;
         _scene.KeepAlive = null;
         ReleaseSurface();
+        _direct?.Dispose();
+        _direct = null;
         if (_hasSwizzle) Raylib.UnloadShader(_swizzle);
         _hasSwizzle = false;
         Raylib.CloseWindow();
