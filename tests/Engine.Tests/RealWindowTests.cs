@@ -14,8 +14,9 @@ public sealed class RealWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private Window_Process Rig(int frameMs = 0) => new(_dir, "1600x900", null,
-        Window_Process.Dotnet, SmokeWindowTests.FindBuilt(Path.Combine("tests", "WindowRig"), "WindowRig.dll"), "--frame-ms", frameMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private Window_Process Rig(int frameMs = 0, bool throughGl = false) => new(_dir, "1600x900", null,
+        [Window_Process.Dotnet, SmokeWindowTests.FindBuilt(Path.Combine("tests", "WindowRig"), "WindowRig.dll"), "--frame-ms", frameMs.ToString(System.Globalization.CultureInfo.InvariantCulture),
+         .. throughGl ? new[] { "--through-gl" } : []]);
 
     /// <summary>The rig's window and where its field and button are in it.</summary>
     private static (string Window, string[] Field, string[] Button) Ready(Window_Process rig)
@@ -46,6 +47,60 @@ public sealed class RealWindowTests : IDisposable
             Assert.True(rig.Output.Split('\n').Contains("text:" + Typed), $"frames of {frameMs} ms:\n{rig.Output}");
         }
     }
+
+    /// <summary>
+    /// Read from the X server, not from the program: each small change is on the screen once its frame is
+    /// shown, nothing else moved, and a window unmapped and mapped again (its pixels lost) is drawn again.
+    /// </summary>
+    [XvfbFact(Xdotool = true, Import = true)]
+    public void Every_change_reaches_the_screen_and_a_window_that_lost_its_pixels_is_drawn_again()
+    {
+        // Straight into the X window (the software GL's default), and through GL's texture and partial copies.
+        foreach (var throughGl in new[] { false, true })
+        {
+            using var rig = Rig(throughGl: throughGl);
+            var (window, _, button) = Ready(rig);
+            var ready = rig.WaitForLine("ready", TimeSpan.Zero).Line.Split(' ');
+            int squareX = int.Parse(ready[8], System.Globalization.CultureInfo.InvariantCulture), squareY = int.Parse(ready[9], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(ready[11] == (!throughGl).ToString(), $"direct {ready[11]} when asked through GL {throughGl}");
+            // "colours GROUND PAINT0 PAINT1 ...", as RRGGBB.
+            var colours = rig.WaitForLine("colours", TimeSpan.Zero).Line.Split(' ')[1..].Select(c => SkiaSharp.SKColor.Parse(c)).ToArray();
+            var (ground, paints) = (colours[0], colours[1..]);
+
+            void Shows(SkiaSharp.SKColor square, string when)
+            {
+                using var shot = rig.Grab(window);
+                Assert.True(Near(shot.GetPixel(squareX, squareY), square), $"{when} (through GL {throughGl}): square {shot.GetPixel(squareX, squareY)}, painted {square}");
+                foreach (var (x, y) in new[] { (4, 4), (squareX, squareY - 60), (squareX + 150, squareY), (shot.Width - 4, shot.Height - 4) })
+                    Assert.True(Near(shot.GetPixel(x, y), ground), $"{when} (through GL {throughGl}): ground at {x},{y} is {shot.GetPixel(x, y)}");
+            }
+
+            Shows(paints[0], "first frame");
+            for (int k = 1; k < paints.Length; k++)
+            {
+                rig.Xdotool(["mousemove", "--window", window, .. button, "click", "1"]);
+                rig.WaitForLine($"painted {k}", TimeSpan.FromSeconds(30));
+                Shows(paints[k], $"click {k}");
+            }
+            rig.Xdotool("windowunmap", "--sync", window);
+            rig.Xdotool("windowmap", "--sync", window);
+            var last = paints[^1];
+            var until = DateTime.UtcNow.AddSeconds(10);
+            // The window asks to be drawn again once it is mapped; a few frames later it must show everything.
+            while (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(200);
+                using var shot = rig.Grab(window);
+                if (Near(shot.GetPixel(squareX, squareY), last) && Near(shot.GetPixel(4, 4), ground)) break;
+            }
+            Shows(last, "mapped again");
+            rig.Close();
+            rig.WaitForExit(TimeSpan.FromSeconds(30));
+        }
+    }
+
+    private static bool Near(SkiaSharp.SKColor a, SkiaSharp.SKColor b)
+        => Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2;
 
     [XvfbFact(Xdotool = true)]
     public void A_click_on_a_button_reaches_its_handler()

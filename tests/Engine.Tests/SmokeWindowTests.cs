@@ -22,9 +22,14 @@ public sealed class XvfbFactAttribute : FactAttribute
     /// <summary>The test types and clicks with xdotool too.</summary>
     public bool Xdotool { get; set; }
 
+    /// <summary>The test reads the window back from the X server with ImageMagick's import.</summary>
+    public bool Import { get; set; }
+
     public override string? Skip
     {
-        get => base.Skip ?? (Xdotool && FindOnPath("xdotool") == null ? "xdotool is not installed (apt-get install xdotool); the test types and clicks with it." : null);
+        get => base.Skip
+               ?? (Xdotool && FindOnPath("xdotool") == null ? "xdotool is not installed (apt-get install xdotool); the test types and clicks with it." : null)
+               ?? (Import && FindOnPath("import") == null ? "ImageMagick is not installed (apt-get install imagemagick); the test reads the window back with its import." : null);
         set => base.Skip = value;
     }
 

@@ -100,6 +100,29 @@ internal sealed class Window_Process : IDisposable
         return stdout.Result.Trim();
     }
 
+    /// <summary>What the X server shows in the window now, read back by ImageMagick's import.</summary>
+    public SkiaSharp.SKBitmap Grab(string window)
+    {
+        var file = Path.Combine(Path.GetDirectoryName(_displayFile)!, $"grab-{Guid.NewGuid():N}.png");
+        var psi = new ProcessStartInfo(XvfbFactAttribute.FindOnPath("import")!) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "-window", window, file }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = Display;
+        using (var x = Process.Start(psi)!)
+        {
+            var stderr = x.StandardError.ReadToEndAsync();
+            Assert.True(x.WaitForExit(TimeSpan.FromMinutes(1)), "import did not finish");
+            Assert.True(x.ExitCode == 0, $"import -window {window}: exit {x.ExitCode} {stderr.Result}");
+        }
+        try
+        {
+            return SkiaSharp.SKBitmap.Decode(file) ?? throw new InvalidDataException($"import wrote no picture to {file}");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     /// <summary>The window manager's close, as the player's click on the window's close button sends it.</summary>
     public void Close() => Assert.True(X_Window.Send_Close(Display), "no window to close");
 
