@@ -8,7 +8,9 @@ namespace Bench;
 
 /// <summary>
 /// The real window host under Xvfb, 10 s on each page with nothing touched: process CPU per second of
-/// wall time and frames presented. Each page runs in a fresh process of its own.
+/// wall time (over the 10 s and over their last 5, when the runtime has mostly finished compiling its
+/// hot code again), frames presented, and the X server's CPU meanwhile (frames may be put straight into
+/// it). Each page runs in a fresh process of its own.
 /// </summary>
 public static class IdleBench
 {
@@ -64,26 +66,68 @@ public static class IdleBench
             if (!window.Open()) { Console.WriteLine($"{page}: no display"); return 1; }
             // The first second draws everything and warms the code up; the figure is the 10 s after it.
             var wall = new Stopwatch();
-            TimeSpan cpu0 = default;
+            TimeSpan cpu0 = default, cpuHalf = default, server0 = default, wallHalf = default;
             int presented0 = 0, ticks0 = 0;
             (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) spent0 = default;
+            var server = X_Server_Process();
             using var settle = new Timer(_ =>
             {
                 cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                server0 = Cpu(server);
                 presented0 = window.FramesPresented;
                 ticks0 = window.FramesRun;
                 spent0 = window.Spent;
                 wall.Start();
             }, null, TimeSpan.FromSeconds(Settle), Timeout.InfiniteTimeSpan);
+            using var half = new Timer(_ =>
+            {
+                cpuHalf = Process.GetCurrentProcess().TotalProcessorTime;
+                wallHalf = wall.Elapsed;
+            }, null, TimeSpan.FromSeconds(Settle + Seconds / 2), Timeout.InfiniteTimeSpan);
             window.Run();
             wall.Stop();
-            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+            var end = Process.GetCurrentProcess().TotalProcessorTime;
+            var cpu = (end - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+            var settled = (end - cpuHalf).TotalSeconds / (wall.Elapsed - wallHalf).TotalSeconds;
+            var serverMs = (Cpu(server) - server0).TotalMilliseconds / wall.Elapsed.TotalSeconds;
             var spent = window.Spent;
             double Ms(TimeSpan a, TimeSpan b) => (a - b).TotalMilliseconds / wall.Elapsed.TotalSeconds;
-            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)"
-                + $"   per second: tick {Ms(spent.Tick, spent0.Tick):0} ms, draw {Ms(spent.Draw, spent0.Draw):0} ms, present {Ms(spent.Present, spent0.Present):0} ms");
+            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core (last 5 s {settled * 100:0.0}%)   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)"
+                + $"   per second: tick {Ms(spent.Tick, spent0.Tick):0} ms, draw {Ms(spent.Draw, spent0.Draw):0} ms, present {Ms(spent.Present, spent0.Present):0} ms"
+                + $"   X server {(server == 0 ? "?" : serverMs.ToString("0", System.Globalization.CultureInfo.InvariantCulture))} ms/s ({(window.PresentsDirectly ? "put straight in" : "through GL")})");
             return 0;
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+    }
+
+    // The local Xvfb serving DISPLAY; 0 when there is none.
+    private static int X_Server_Process()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out var pid)) continue;
+            try
+            {
+                var args = File.ReadAllText(Path.Combine(dir, "cmdline")).Split('\0');
+                if (args.Length > 1 && Path.GetFileName(args[0]) == "Xvfb" && args[1] == display) return pid;
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return 0;
+    }
+
+    // User and system time of a process, from /proc (clock ticks of 1/100 s).
+    private static TimeSpan Cpu(int pid)
+    {
+        if (pid == 0) return TimeSpan.Zero;
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return TimeSpan.FromMilliseconds((long.Parse(fields[11]) + long.Parse(fields[12])) * 10);
+        }
+        catch (IOException) { return TimeSpan.Zero; }
     }
 }
