@@ -332,6 +332,8 @@ public sealed unsafe class WindowHost : IDisposable
 
     private void PresentDirectly(X11Frame frame, string? screenshotPath, SKRectI damage)
     {
+        // The window keeps what was put into it; there is no buffer to show again.
+        if (!_presentWhole && damage.IsEmpty && screenshotPath == null) return;
         if (_presentWhole) frame.Put(new SKRectI(0, 0, _pixelW, _pixelH));
         else if (!damage.IsEmpty)
             foreach (var part in _renderer.LastParts) frame.Put(part);
