@@ -190,17 +190,19 @@ internal sealed unsafe class X11Frame : IDisposable
         free(error);
     }
 
-    /// <summary>What the window shows now, read back from the server; null when it cannot be read.</summary>
+    /// <summary>
+    /// What the window shows now, read back from the server; where the server cannot (a window reaching past
+    /// the screen), the frame as it was put; null when there is none.
+    /// </summary>
     public SKBitmap? ReadBack()
     {
+        if (_shm == null) return null;
         void* error = null;
         var reply = xcb_get_image_reply(_c, xcb_get_image(_c, ZPixmap, _window, 0, 0, (ushort)Width, (ushort)Height, uint.MaxValue), &error);
         free(error);
-        if (reply == null) return null;
         try
         {
-            var data = xcb_get_image_data(reply);
-            if (xcb_get_image_data_length(reply) < Width * Height * 4) return null;
+            var data = reply != null && xcb_get_image_data_length(reply) >= Width * Height * 4 ? xcb_get_image_data(reply) : (byte*)_shm;
             var bmp = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
             var to = new Span<uint>((void*)bmp.GetPixels(), Width * Height);
             var from = new ReadOnlySpan<uint>(data, Width * Height);
