@@ -109,7 +109,15 @@ public sealed class Node
     private Node? _parent;
     private Scene? _scene;
 
-    public string Name { get => _builtAs?.Name ?? _name; set => _name = value; }
+    public string Name
+    {
+        get => _builtAs?.Name ?? _name;
+        set
+        {
+            if (_builtAs != null) _builtAs.Name = value;
+            else _name = value;
+        }
+    }
     public Node? Parent { get => _builtAs != null ? _builtAs.Parent : _parent; private set => _parent = value; }
     public Scene? Scene { get => _builtAs != null ? _builtAs.Scene : _scene; internal set => _scene = value; }
     // Walks of the tree (layout, drawing, input) read these from every node: a pending stand-in answers
@@ -310,8 +318,9 @@ public sealed class Node
 
     public T? GetComponentInChildren<T>(bool includeHidden = true) where T : class
     {
+        // A hidden stand-in holds nothing shown, so a search of shown nodes does not build it.
+        if (!includeHidden && !ActiveInHierarchy) return null;
         if (Live != this) return Live.GetComponentInChildren<T>(includeHidden);
-        if (!includeHidden && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var ch in _children)
