@@ -28,8 +28,9 @@ public static class Program
             return 1;
         }
 
-        // The game's methods compile on workers while the settings are read and the window opens.
-        _ = Jit_Warm.Start(typeof(Client.GameEntry).Assembly, typeof(Scene).Assembly);
+        // Fonts and Skia's font set-up load on a worker; the first text laid out waits for them only if
+        // they are not in yet, and Skia's first paint waits for its set-up.
+        _ = Engine.Text.Fonts.WarmUpAsync();
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
@@ -48,6 +49,42 @@ public static class Program
         log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
         paths.Secure(log);
 
+        // The window opens on this thread while a worker reads the settings and builds the scene: the
+        // window spends most of its opening waiting on the X server and the graphics driver.
+        var scene = new Scene(new SystemClock(), log);
+        using var host = new WindowHost(scene, options, log);
+        var prepared = Task.Run(() =>
+        {
+            scene.BindToCurrentThread();
+            return Prepare(scene, paths, log, server);
+        });
+        if (!host.Open(prepared))
+        {
+            fileLog?.Dispose();
+            return 1;
+        }
+        scene.BindToCurrentThread();
+        // The game's methods compile on workers for the pages to come; while the window opened they would
+        // only have slowed the scene's building.
+        _ = Jit_Warm.Start(typeof(Client.GameEntry).Assembly, typeof(Scene).Assembly);
+        var (resources, device, transport) = prepared.Result;
+        using var http = transport;
+        display.Dispose();
+        device.ScreenSize = () => (host.PixelWidth, host.PixelHeight);
+        using var sound = new RaylibSound(resources, log);
+        host.Sound = sound;
+        scene.Services.Set<ISound>(sound);
+
+        Assets.Scripts.Pages.Start_Up_Views.Start(scene);
+        host.Run();
+        log.Info($"Closing after {host.FramesRun} frames.");
+        fileLog?.Dispose();
+        return 0;
+    }
+
+    /// <summary>The settings, the services and the built scene: everything the first frame needs but the window.</summary>
+    private static (ResourceRegistry Resources, DesktopDeviceInfo Device, HttpTransport Http) Prepare(Scene scene, AppPaths paths, Log log, string? server)
+    {
         var config = ClientConfig.Load(paths, log);
         if (server != null)
         {
@@ -57,16 +94,12 @@ public static class Program
         }
         var catalogue = Client_Settings.Declare(new SettingCatalogue());
         var settings = Client_Settings.Open(paths, log, catalogue);
-
-        // Fonts and Skia load on a worker while the settings are read and the window opens.
-        var warm = Engine.Text.Fonts.WarmUpAsync();
-        var scene = new Scene(new SystemClock(), log);
         var resources = new ResourceRegistry(log);
         var assets = Engine.Text.Fonts.FindAssetsDirectory();
         if (assets != null) resources.ArtDirectory = Path.Combine(assets, "sprites");
         ProceduralArt.RegisterDefaults(resources);
         var device = new DesktopDeviceInfo(settings);
-        using var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
+        var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 
         scene.Services.Set(paths);
         scene.Services.Set(config);
@@ -77,25 +110,8 @@ public static class Program
         scene.Services.Set<IHttpTransport>(http);
         scene.Services.Set<ILinkOpener>(new SystemLinkOpener(log));
         UISetup.Install(scene);
-
-        using var host = new WindowHost(scene, options, log);
-        if (!host.Open())
-        {
-            fileLog?.Dispose();
-            return 1;
-        }
-        display.Dispose();
-        device.ScreenSize = () => (host.PixelWidth, host.PixelHeight);
-        using var sound = new RaylibSound(resources, log);
-        host.Sound = sound;
-        scene.Services.Set<ISound>(sound);
-
-        warm.Wait();
-        Assets.Scripts.Pages.Start_Up_Views.Build_And_Start(scene);
-        host.Run();
-        log.Info($"Closing after {host.FramesRun} frames.");
-        fileLog?.Dispose();
-        return 0;
+        Client.GameEntry.Build(scene);
+        return (resources, device, http);
     }
 
     private static bool TryParse(string[] args, out WindowOptions options, out string? server, out string problem)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Assets.Scripts.Generals;
 using Assets.Scripts.Pages;
 using Client.Tests.Harness;
@@ -85,11 +86,105 @@ public sealed class Page_Registry_Tests
     }
 
     [Fact]
+    public async Task A_page_waits_for_its_first_use_and_a_tap_through_a_link_taken_before_opens_it_as_built_with_the_scene()
+    {
+        await using var s = await Dashboard.Dashboard_Session.Create();
+        const string ranking = "Main_Panel/Ranking_Page";
+        var link = s.Game.Node(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>().Ranking_Page;
+        s.Arrive();
+        // Start-up and the dashboard's arrival leave it unbuilt; the dashboard's link is its stand-in.
+        Assert.True(link.IsPending);
+        Assert.Same(link, s.Game.Node(ranking));
+
+        s.Game.Tap(Scene_Paths.Dashboard_Page + "/Journeys/Ranking_Btn");
+        s.Settle_Chain();
+
+        var page = s.Game.Node(ranking);
+        Assert.False(link.IsPending);
+        Assert.True(page.ActiveInHierarchy);
+        Assert.True(link.ActiveInHierarchy);
+        Assert.False(s.Game.IsShown(Scene_Paths.Dashboard_Page));
+        // Built in the stand-in's place: under the top bar, over the dashboard.
+        Assert.InRange(page.SiblingIndex, s.Game.Node(Scene_Paths.Dashboard_Page).SiblingIndex + 1, s.Game.Node(Scene_Paths.Header).SiblingIndex - 1);
+        // The page's own links, made when it was built, take the player back.
+        s.Game.Tap(ranking + "/Close_Btn");
+        Assert.False(page.ActiveSelf);
+        Assert.True(s.Game.IsShown(Scene_Paths.Dashboard_Page));
+    }
+
+    [Fact]
+    public async Task Every_page_built_on_first_use_comes_out_as_built_with_the_scene_in_the_same_place()
+    {
+        await using var waited = await TestGame.StartAsync();
+        await using var eager = await TestGame.StartAsync(rows: []);
+        // The scene as it was built before pages waited: every view, the placeholders, then every link.
+        var rows = Page_Registry.Rows;
+        foreach (var row in rows) row.View?.Build(eager.Scene);
+        foreach (var row in rows)
+            if (row.View == null) Placeholder_Builder.Build(eager.Scene, row);
+        foreach (var row in rows) row.View?.Wire?.Invoke(eager.Scene);
+        Over_Pages.Bring_To_Front(eager.Scene.Root);
+
+        // What a page built on first use makes is its own: no page built with the scene is left with a
+        // field its view would have filled, nor a node its view would have added.
+        var missing = new List<string>();
+        Compare(eager.Scene.Root, waited.Scene.Root, missing);
+        Assert.Empty(missing);
+        GameEntry.Build_Every_Page(waited.Scene);
+
+        var main = Scene_Paths.Main_Panel;
+        Assert.Equal(Names(eager.Node(main)), Names(waited.Node(main)));
+        var later = rows.Where(GameEntry.Built_On_First_Use).ToList();
+        Assert.NotEmpty(later);
+        foreach (var row in later) Assert.Equal(Shape(eager.Node(row.Page)), Shape(waited.Node(row.Page)));
+
+        static void Compare(Node eager, Node waited, List<string> missing)
+        {
+            if (waited.IsPending) return;
+            var theirs = waited.Components;
+            for (int i = 0; i < eager.Components.Count && i < theirs.Count; i++)
+                for (var t = eager.Components[i].GetType(); t != null && t != typeof(Component); t = t.BaseType)
+                    foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                        if (!f.FieldType.IsValueType && f.GetValue(eager.Components[i]) != null && f.GetValue(theirs[i]) == null)
+                            missing.Add($"{eager.Path}: {t.Name}.{f.Name}");
+            foreach (var c in eager.Children)
+            {
+                var other = waited.Children.FirstOrDefault(w => w.Name == c.Name);
+                if (other == null) missing.Add($"{c.Path} (node)");
+                else Compare(c, other, missing);
+            }
+        }
+
+        static List<string> Names(Node n) => [.. n.Children.Select(c => c.Name + (c.ActiveSelf ? "" : " (hidden)"))];
+        static List<string> Shape(Node n)
+        {
+            var lines = new List<string>();
+            void Walk(Node m, string at)
+            {
+                lines.Add($"{at}{m.Name} {m.ActiveSelf} {string.Join(",", m.Components.Select(c => c.GetType().Name))}");
+                foreach (var c in m.Children) Walk(c, at + "  ");
+            }
+            Walk(n, "");
+            return lines;
+        }
+    }
+
+    [Fact]
     public void A_view_that_looks_up_a_node_no_view_made_fails_the_build_naming_the_path()
     {
-        var scene = new Scene(new ManualClock(), new Log());
-        var row = Page_Row.Built("Main_Panel/Needy_Page", new Page_View(s => { }, s => s.Root.Require("Main_Panel/Nowhere_Page")));
-        var e = Assert.Throws<MissingNodeException>(() => GameEntry.Build(scene, [row]));
-        Assert.Contains("Main_Panel/Nowhere_Page", e.Message);
+        // Built with the scene (a page beside the main page) and built on first use, the lookup fails alike.
+        foreach (var path in (string[])["Needy_Page", "Main_Panel/Needy_Page"])
+        {
+            var scene = new Scene(new ManualClock(), new Log());
+            var row = Page_Row.Built(path, new Page_View(
+                s => s.Root.Require(Scene_Paths.Parent_Of(path)).AddChild(new Node(Scene_Paths.Name_Of(path))).SetActive(false),
+                s => s.Root.Require("Main_Panel/Nowhere_Page")));
+            var e = Assert.Throws<MissingNodeException>(() =>
+            {
+                GameEntry.Build(scene, [row]);
+                scene.Root.Require(path).SetActive(true);
+            });
+            Assert.Contains("Main_Panel/Nowhere_Page", e.Message);
+        }
     }
 }

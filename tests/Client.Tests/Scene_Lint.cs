@@ -86,6 +86,8 @@ public static partial class Scene_Lint
     internal static async Task<TestGame> Start(IReadOnlyList<Page_Row> rows)
     {
         var game = await TestGame.StartAsync(Start_Up.World_Folder, rows: rows);
+        // Every page is walked, so every page is built, before any state stands.
+        GameEntry.Build_Every_Page(game.Scene);
         var paths = new AppPaths(Path.Combine(game.Folder, "config"), Path.Combine(game.Folder, "data"));
         game.Scene.Services.Set(paths);
         game.Scene.Services.Set<IDeviceInfo>(new Test_Device());

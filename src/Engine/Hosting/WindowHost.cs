@@ -52,7 +52,9 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly Scene _scene;
     private readonly WindowOptions _options;
     private readonly Log _log;
-    private readonly SceneRenderer _renderer = new();
+    // Made at the first drawing: Skia's first paint waits for its font set-up, which a worker does while the window opens.
+    private SceneRenderer? _rendererMade;
+    private SceneRenderer _renderer => _rendererMade ??= new();
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
     private Shader _swizzle;
@@ -101,8 +103,11 @@ public sealed unsafe class WindowHost : IDisposable
     public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (_tickTime.Elapsed, _drawTime.Elapsed, _presentTime.Elapsed);
     private readonly Stopwatch _tickTime = new(), _drawTime = new(), _presentTime = new();
 
-    /// <summary>Opens the window; false (with a log line) when there is no display.</summary>
-    public bool Open()
+    /// <summary>
+    /// Opens the window; false (with a log line) when there is no display. A scene still being built on
+    /// another thread (<paramref name="sceneReady"/>) is waited for before the window touches it.
+    /// </summary>
+    public bool Open(Task? sceneReady = null)
     {
         // Held until the window is open: see DisplayProbe.
         using var display = DisplayProbe.Check();
@@ -136,6 +141,7 @@ public sealed unsafe class WindowHost : IDisposable
         }
         if (_direct == null) _subBuffer = GlxSubBuffer.ForCurrentWindow();
         RaylibEventHook.HookRefresh();
+        sceneReady?.GetAwaiter().GetResult();
         _scene.KeepAlive = KeepAlive;
         if (!_events.Hook(out var why))
             _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed, and keys typed during a long frame.");

@@ -7,27 +7,133 @@ public sealed class Node
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private readonly RectTransform _rect;
+    private readonly HashSet<string> _tags = new(StringComparer.Ordinal);
+    // A stand-in holds a place until its subtree is built; once built, it forwards to the node built.
+    private Func<Node>? _standInBuild;
+    private Action<Node>? _standInPlaced;
+    private Node? _builtAs;
 
     public Node(string name)
     {
         Name = name;
-        Rect = new RectTransform(this);
+        _rect = new RectTransform(this);
     }
 
-    public string Name { get; set; }
-    public Node? Parent { get; private set; }
-    public Scene? Scene { get; internal set; }
-    public RectTransform Rect { get; }
-    public IReadOnlyList<Node> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
-    public HashSet<string> Tags { get; } = new(StringComparer.Ordinal);
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>
+    /// A hidden, empty node holding the place of a subtree that is built on its first real use: shown,
+    /// asked for a component or its tags, given a child, or walked through by a path. The build adds
+    /// its own node under this one's parent; that node takes this one's place among its siblings, and from
+    /// then on this one forwards everything to it, so references taken before the build stay good.
+    /// <paramref name="placed"/> runs once the built node stands in its place.
+    /// </summary>
+    public static Node StandIn(string name, Func<Node> build, Action<Node>? placed = null)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        return new Node(name) { _activeSelf = false, _standInBuild = build, _standInPlaced = placed };
+    }
+
+    /// <summary>Whether this is a stand-in whose subtree is not built yet.</summary>
+    public bool IsPending => _standInBuild != null;
+
+    /// <summary>Builds every pending stand-in under this node (and those their builds add), so a walk sees the whole tree.</summary>
+    public void BuildStandIns()
+    {
+        while (true)
+        {
+            var pending = new List<Node>();
+            Collect(Live, pending);
+            if (pending.Count == 0) return;
+            foreach (var n in pending) _ = n.Live;
+        }
+
+        static void Collect(Node n, List<Node> into)
+        {
+            foreach (var c in n._children)
+            {
+                if (c._standInBuild != null) into.Add(c);
+                else Collect(c, into);
+            }
+        }
+    }
+
+    // This node, or the node its stand-in build made (building it now if still pending).
+    private Node Live => _standInBuild == null && _builtAs == null ? this : Resolve();
+
+    private Node Resolve()
+    {
+        if (_builtAs != null) return _builtAs.Live;
+        var build = _standInBuild!;
+        _standInBuild = null;
+        var parent = Parent;
+        var scene = Scene;
+        int index = parent?._children.IndexOf(this) ?? -1;
+        if (parent != null)
+        {
+            parent._children.Remove(this);
+            Parent = null;
+        }
+        // A build that builds other stand-ins (a template of theirs) places them all before any is linked,
+        // as a scene built whole links its pages once every page exists.
+        if (scene != null) scene.StandInsBuilding++;
+        Node built;
+        try
+        {
+            built = build();
+            _builtAs = built;
+            if (parent != null && built.Parent == parent && index >= 0)
+            {
+                parent._children.Remove(built);
+                parent._children.Insert(Math.Min(index, parent._children.Count), built);
+                built.Scene?.MarkLayoutDirty();
+            }
+        }
+        finally
+        {
+            if (scene != null) scene.StandInsBuilding--;
+        }
+        var placed = _standInPlaced;
+        _standInPlaced = null;
+        if (scene == null)
+        {
+            placed?.Invoke(built);
+            return built;
+        }
+        if (placed != null) scene.StandInsPlaced.Enqueue(() => placed(built));
+        if (scene.StandInsBuilding == 0)
+            while (scene.StandInsPlaced.TryDequeue(out var next)) next();
+        return built;
+    }
+
+    private string _name = "";
+    private Node? _parent;
+    private Scene? _scene;
+
+    public string Name
+    {
+        get => _builtAs?.Name ?? _name;
+        set
+        {
+            if (_builtAs != null) _builtAs.Name = value;
+            else _name = value;
+        }
+    }
+    public Node? Parent { get => _builtAs != null ? _builtAs.Parent : _parent; private set => _parent = value; }
+    public Scene? Scene { get => _builtAs != null ? _builtAs.Scene : _scene; internal set => _scene = value; }
+    // Walks of the tree (layout, drawing, input) read these from every node: a pending stand-in answers
+    // as the hidden, empty node it is rather than being built by them.
+    public RectTransform Rect => _builtAs?.Rect ?? _rect;
+    public IReadOnlyList<Node> Children => _builtAs?.Children ?? _children;
+    public IReadOnlyList<Component> Components => _builtAs?.Components ?? _components;
+    public HashSet<string> Tags => Live._tags;
+    private bool _destroyed;
+    public bool IsDestroyed { get => _builtAs?.IsDestroyed ?? _destroyed; internal set => _destroyed = value; }
 
     /// <summary>The scene version at which this node's look last changed (renderers compare it with what they drew).</summary>
     internal long ChangedAt { get; set; }
 
     /// <summary>The scene version of this node's last reported change, so a graphic can tell whether it reported it itself.</summary>
-    public long ChangedVersion => ChangedAt;
+    public long ChangedVersion => _builtAs?.ChangedVersion ?? ChangedAt;
 
     /// <summary>The drawing stamp at which a renderer left this subtree out, wholly under an opaque node drawn later.</summary>
     internal long CoveredAt { get; set; }
@@ -36,16 +142,20 @@ public sealed class Node
     /// Whether the last drawing left this node out because an opaque node drawn later hides it whole.
     /// Visual-only animations pause while covered; timers and game logic must not ask.
     /// </summary>
-    public bool Covered => Scene?.IsCovered(this) ?? false;
+    public bool Covered => _builtAs?.Covered ?? Scene?.IsCovered(this) ?? false;
 
     /// <summary>Tells the renderer this node and its subtree must be drawn again.</summary>
-    public void MarkChanged() => Scene?.MarkChanged(this);
+    public void MarkChanged()
+    {
+        if (_builtAs != null) _builtAs.MarkChanged();
+        else Scene?.MarkChanged(this);
+    }
 
     /// <summary>Free per-node data for views and tests (template origin and the like).</summary>
     public string? TemplateName { get; internal set; }
 
-    public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeInHierarchy;
+    public bool ActiveSelf => _builtAs?.ActiveSelf ?? _activeSelf;
+    public bool ActiveInHierarchy => _builtAs?.ActiveInHierarchy ?? _activeInHierarchy;
 
     public string Tag
     {
@@ -57,6 +167,7 @@ public sealed class Node
     {
         get
         {
+            if (_builtAs != null) return _builtAs.Path;
             var parts = new List<string>();
             for (var n = this; n != null; n = n.Parent) parts.Add(n.Name);
             parts.Reverse();
@@ -67,6 +178,8 @@ public sealed class Node
     public Node AddChild(Node child, int index = -1)
     {
         ArgumentNullException.ThrowIfNull(child);
+        if (Live != this) return Live.AddChild(child, index);
+        if (child._builtAs != null) child = child.Live;
         if (child == this || IsDescendantOf(child)) throw new InvalidOperationException($"Cannot parent '{child.Path}' under '{Path}'.");
         child.Parent?.RemoveChildInternal(child);
         child.Parent = this;
@@ -82,6 +195,11 @@ public sealed class Node
 
     public void SetParent(Node? parent, int index = -1)
     {
+        if (_builtAs != null)
+        {
+            _builtAs.SetParent(parent, index);
+            return;
+        }
         if (parent == null)
         {
             if (Parent == null) return;
@@ -97,9 +215,14 @@ public sealed class Node
 
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? 0;
+        get => _builtAs?.SiblingIndex ?? Parent?._children.IndexOf(this) ?? 0;
         set
         {
+            if (_builtAs != null)
+            {
+                _builtAs.SiblingIndex = value;
+                return;
+            }
             if (Parent == null) return;
             var list = Parent._children;
             list.Remove(this);
@@ -133,6 +256,11 @@ public sealed class Node
 
     public void SetActive(bool value)
     {
+        if (_builtAs != null || (value && _standInBuild != null))
+        {
+            Live.SetActive(value);
+            return;
+        }
         if (_activeSelf == value) return;
         _activeSelf = value;
         Scene?.AssertMainThread();
@@ -163,6 +291,7 @@ public sealed class Node
 
     public T AddComponent<T>(T component) where T : Component
     {
+        if (Live != this) return Live.AddComponent(component);
         if (component.Node != null) throw new InvalidOperationException("Component already attached.");
         component.Node = this;
         _components.Add(component);
@@ -174,6 +303,7 @@ public sealed class Node
 
     public T? GetComponent<T>() where T : class
     {
+        if (Live != this) return Live.GetComponent<T>();
         foreach (var c in _components) if (c is T t) return t;
         return null;
     }
@@ -183,12 +313,14 @@ public sealed class Node
 
     public IEnumerable<T> GetComponents<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t) yield return t;
+        foreach (var c in Live._components) if (c is T t) yield return t;
     }
 
     public T? GetComponentInChildren<T>(bool includeHidden = true) where T : class
     {
-        if (!includeHidden && !_activeInHierarchy) return null;
+        // A hidden stand-in holds nothing shown, so a search of shown nodes does not build it.
+        if (!includeHidden && !ActiveInHierarchy) return null;
+        if (Live != this) return Live.GetComponentInChildren<T>(includeHidden);
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var ch in _children)
@@ -202,7 +334,7 @@ public sealed class Node
     public List<T> GetComponentsInChildren<T>(bool includeHidden = true) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeHidden);
+        Collect(Live, list, includeHidden);
         return list;
 
         static void Collect(Node n, List<T> into, bool hidden)
@@ -221,6 +353,8 @@ public sealed class Node
         var node = this;
         foreach (var segment in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
+            // A stand-in is built only when the path goes on inside it.
+            node = node.Live;
             Node? next = null;
             foreach (var c in node._children)
             {
@@ -238,6 +372,7 @@ public sealed class Node
         var node = this;
         foreach (var segment in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
+            node = node.Live;
             Node? next = null;
             foreach (var c in node._children)
             {
@@ -253,7 +388,7 @@ public sealed class Node
     /// <summary>Depth-first search for a descendant of any depth with this name.</summary>
     public Node? FindDeep(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in Live._children)
         {
             if (c.Name == name && !c.IsDestroyed) return c;
             var r = c.FindDeep(name);
@@ -264,6 +399,12 @@ public sealed class Node
 
     internal void DestroyNow()
     {
+        if (_builtAs != null)
+        {
+            _builtAs.DestroyNow();
+            return;
+        }
+        _standInBuild = null;
         if (IsDestroyed) return;
         foreach (var ch in _children.ToArray()) ch.DestroyNow();
         var wasActive = _activeInHierarchy;

@@ -29,7 +29,7 @@ public sealed class Scene
     private readonly Dictionary<string, Func<Scene, Node>> _templates = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly IClock _clock;
-    private readonly int _mainThreadId;
+    private volatile int _mainThreadId;
     private double _lastReal = double.NaN;
     private double _fixedAccumulator;
     private bool _inTick;
@@ -45,6 +45,10 @@ public sealed class Scene
     }
 
     public Node Root { get; }
+
+    // Stand-ins being built now, and what runs once the outermost of them is placed.
+    internal int StandInsBuilding { get; set; }
+    internal Queue<Action> StandInsPlaced { get; } = new();
     public Time Time { get; } = new();
     public Log Log { get; }
     public RoutineRunner Routines { get; }
@@ -140,6 +144,12 @@ public sealed class Scene
         LayoutDirty = false;
     }
 
+    /// <summary>
+    /// Makes the calling thread the scene's main thread: a scene built on a worker while the window opens
+    /// is handed to the window's thread once built. Only one thread may touch the scene at a time.
+    /// </summary>
+    public void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
+
     public void AssertMainThread()
     {
         if (Environment.CurrentManagedThreadId != _mainThreadId)
@@ -188,6 +198,8 @@ public sealed class Scene
     /// <summary>Makes a fresh copy of a named template under the parent (the canvas when none).</summary>
     public Node Instantiate(string template, Node? parent = null)
     {
+        // A template unknown so far may belong to a page not built yet.
+        if (!_templates.ContainsKey(template)) Root.BuildStandIns();
         if (!_templates.TryGetValue(template, out var build))
             throw new MissingNodeException($"No template '{template}'.");
         var node = build(this);

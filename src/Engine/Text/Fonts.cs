@@ -37,6 +37,16 @@ public static class Fonts
         }
     }
 
+    /// <summary>Forgets the loaded faces and the mapper, as in a process that has not loaded them yet.</summary>
+    internal static void Forget()
+    {
+        lock (Gate)
+        {
+            _regular = _bold = null;
+            FontMapper.Default = new FontMapper();
+        }
+    }
+
     /// <summary>
     /// Loads the faces and runs Skia and the shaper once on a throwaway surface, so a worker can pay for
     /// their loading and first compilation while the window opens. Failures surface later, on first use.

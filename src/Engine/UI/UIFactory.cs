@@ -192,7 +192,6 @@ public static class UISetup
 {
     public static void Install(Scene scene)
     {
-        Fonts.Install();
         if (scene.Services.Get<InputQueue>() == null) scene.Services.Set(new InputQueue());
         if (scene.Services.Get<Resources.ResourceRegistry>() == null) scene.Services.Set(new Resources.ResourceRegistry(scene.Log));
         scene.Input ??= new InputSystem();

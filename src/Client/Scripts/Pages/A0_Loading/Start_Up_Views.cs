@@ -5,11 +5,4 @@ public static class Start_Up_Views
 {
     /// <summary>Start-up begins: the loading page is shown, and its intro animation's event starts the chain.</summary>
     public static void Start(Engine.Scene scene) => scene.Root.Require(Scene_Paths.Loading_Page).SetActive(true);
-
-    /// <summary>The executable builds the scene and starts up; tests build it and start up when they choose.</summary>
-    public static void Build_And_Start(Engine.Scene scene)
-    {
-        global::Client.GameEntry.Build(scene);
-        Start(scene);
-    }
 }
