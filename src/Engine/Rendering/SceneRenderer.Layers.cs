@@ -16,8 +16,10 @@ public sealed partial class SceneRenderer
     // Each tile is drawn this far past its edges and only its inside kept: shapes cut by a canvas's edge come out a little
     // differently near it, and a seam between tiles would show that.
     private const int TileMargin = 8;
-    // Tiles not showing are kept up to this many screens of pixels: going back to the last zoom or place finds them.
-    private const int LayerMost = 4;
+    // Tiles not showing are kept up to a screen of pixels (going back to the last zoom or place finds them); the
+    // rest are drawn over for the next zoom, whose memory is then already in place.
+    private const int LayerMost = 1;
+    private const int MostFreeTiles = 40;
     private const ulong Fnv = 14695981039346656037;
 
     // The layer being measured: what its drawing depends on, folded into one number, and where its ink may go unclipped.
@@ -77,6 +79,7 @@ public sealed partial class SceneRenderer
     private readonly Dictionary<(Node, ulong), Tile> _tiles = new();
     private readonly List<(Node, ulong)> _tilesGone = new();
     private readonly Stack<Tile> _freeTiles = new();
+    private readonly List<((Node, ulong) Id, long Used, long Pixels)> _spareTiles = new();
     private bool _building;
 
     /// <summary>Pixels of cached-layer tiles drawn by the last call (the rest of the layers were put down from tiles kept).</summary>
@@ -160,7 +163,8 @@ public sealed partial class SceneRenderer
         long budget = LayerMost * (long)_screen.Width * _screen.Height;
         if (kept > budget)
         {
-            var spare = new List<((Node, ulong) Id, long Used, long Pixels)>();
+            var spare = _spareTiles;
+            spare.Clear();
             foreach (var (id, tile) in _tiles)
                 if (_drawn.TryGetValue(id.Item1, out var d) && d.Pass == _pass && !d.LayerBox.IsEmpty && (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox)))
                     spare.Add((id, tile.Used, (long)tile.Box.Width * tile.Box.Height));
@@ -178,7 +182,7 @@ public sealed partial class SceneRenderer
             _tiles.Remove(id);
             tile.Image?.Dispose();
             tile.Image = null;
-            if (tile.Bitmap.Width == TileSize + 2 * TileMargin && tile.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < 16) _freeTiles.Push(tile);
+            if (tile.Bitmap.Width == TileSize + 2 * TileMargin && tile.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(tile);
             else
             {
                 tile.Canvas.Dispose();

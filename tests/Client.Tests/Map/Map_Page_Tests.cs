@@ -254,5 +254,8 @@ public sealed class Map_Page_Tests
             Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), $"frame {i} differs from a full redraw");
         }
         Assert.InRange(steps, 4, 8);
+        // What the renderer keeps of the ground after those frames draws as a renderer that never saw them would.
+        using var fresh = new Engine.Rendering.SceneRenderer().RenderToBitmap(scene, host.PixelWidth, host.PixelHeight);
+        Assert.True(fresh.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), "a fresh renderer draws the map otherwise");
     }
 }
