@@ -15,7 +15,7 @@ public sealed partial class SceneRenderer
     private const int TileSize = 256;
     // Each tile is drawn this far past its edges and only its inside kept: shapes cut by a canvas's edge come out a little
     // differently near it, and a seam between tiles would show that.
-    private const int TileMargin = 8;
+    private const int TileMargin = 4;
     // Tiles not showing are kept up to a screen of pixels (going back to the last zoom or place finds them); the
     // rest are drawn over for the next zoom, whose memory is then already in place.
     private const int LayerMost = 1;
