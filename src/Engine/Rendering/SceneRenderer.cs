@@ -48,7 +48,10 @@ public sealed partial class SceneRenderer
     private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
     private Scene? _lastScene;
 
-    public SKColor ClearColor { get; set; } = Theme.Background;
+    /// <summary>What shows where nothing is drawn; unless set, the theme's background as it is when drawing (a game sets its look after the host made its renderer).</summary>
+    public SKColor ClearColor { get => _clearColor ?? Theme.Background; set => _clearColor = value; }
+
+    private SKColor? _clearColor;
     /// <summary>Leaves out subtrees lying wholly under an opaque node drawn later; off, everything shown is drawn.</summary>
     public bool Occlusion { get; init; } = true;
     /// <summary>Keeps the subtrees marked CachedLayer as bitmaps; off, they are drawn as any other.</summary>

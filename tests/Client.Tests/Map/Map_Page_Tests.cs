@@ -249,13 +249,11 @@ public sealed class Map_Page_Tests
             // The fires move on the pulse's clock: a frame within a step has nothing to draw.
             Assert.True(stepped != drawn.IsEmpty, $"frame {i}: stepped {stepped}, drew {drawn}");
             if (stepped) steps++;
-            // A full redraw (same renderer, so the same kept ground bitmap) shows nothing the kept canvas lacks.
-            host.Renderer.Render(scene, whole_canvas, scene.View);
+            // A full redraw by a renderer that never saw the earlier frames (nor the look before the game set it)
+            // shows nothing the kept canvas lacks.
+            new Engine.Rendering.SceneRenderer().Render(scene, whole_canvas, scene.View);
             Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), $"frame {i} differs from a full redraw");
         }
         Assert.InRange(steps, 4, 8);
-        // What the renderer keeps of the ground after those frames draws as a renderer that never saw them would.
-        using var fresh = new Engine.Rendering.SceneRenderer().RenderToBitmap(scene, host.PixelWidth, host.PixelHeight);
-        Assert.True(fresh.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), "a fresh renderer draws the map otherwise");
     }
 }
