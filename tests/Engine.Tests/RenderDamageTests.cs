@@ -19,6 +19,7 @@ public class RenderDamageTests
     {
         var host = new HeadlessHost(W, H);
         var root = host.Scene.Root;
+        Map(root);
         var back = UIFactory.Panel(root, "Back", new SKColor(0xE8, 0xD5, 0xA8));
         back.Node.Rect.Place(Anchor.TopLeft, size: (700, 500), offset: (60, 60));
         var front = UIFactory.Panel(root, "Front", new SKColor(0x26, 0x4C, 0x8C, 180));
@@ -49,8 +50,38 @@ public class RenderDamageTests
             var line = UIFactory.Label(board.Node, name, "۱۲:۳۰:۰۵", Theme.FontBody, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
             line.Node.Rect.Place(Anchor.TopLeft, size: (300, 60), offset: (x, y));
         }
+        // A picture on the board showing the left half of its texture.
+        using var stripes = new SKBitmap(SceneRenderer.SurfaceInfo(64, 16));
+        for (int x = 0; x < 64; x++)
+            for (int y = 0; y < 16; y++) stripes.SetPixel(x, y, new SKColor((byte)(x * 4), (byte)(255 - x * 4), 90));
+        var window = UIFactory.Child(board.Node, "Picture");
+        window.Rect.Place(Anchor.TopLeft, size: (240, 120), offset: (480, 60));
+        window.AddComponent(new RawImage { Texture = SKImage.FromBitmap(stripes), UvRect = new SKRect(0, 0, 0.5f, 1) });
         host.Frame();
         return host;
+    }
+
+    // A window onto a ground larger than the screen, cached, with framed shapes and names on it, under everything else.
+    private static void Map(Node root)
+    {
+        var view = UIFactory.Child(root, "Map");
+        view.Rect.Stretch(0, 0, 0, 0);
+        view.AddComponent(new Mask());
+        view.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
+        var ground = UIFactory.Panel(view, "Ground", new SKColor(0xC8, 0xB0, 0x80));
+        ground.Texture = true;
+        ground.BorderWidth = 6;
+        ground.CornerRadius = 0;
+        ground.Node.Rect.Place(Anchor.TopLeft, size: (2600, 1800), offset: (-230, -170));
+        ground.Node.AddComponent(new CachedLayer());
+        for (int i = 0; i < 12; i++)
+        {
+            var spot = UIFactory.Panel(ground.Node, "Spot" + i, new SKColor(0x6A, 0x8C, 0x4A, 200));
+            spot.BorderWidth = 3;
+            spot.Node.Rect.Place(Anchor.TopLeft, size: (170, 110), offset: (90 + i % 4 * 640, 120 + i / 4 * 560));
+            var name = UIFactory.Label(spot.Node, "Name", "بخش " + i, Theme.FontBody, HorizontalAlign.Center, new SKColor(0x2B, 0x24, 0x1E), wrap: false);
+            name.Node.Rect.Stretch(0, 0, 0, 0);
+        }
     }
 
     public static TheoryData<string, bool> Changes => new()
@@ -60,6 +91,8 @@ public class RenderDamageTests
         { "two texts apart on a board", false }, { "resize", true },
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
+        { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
+        { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered.
@@ -111,6 +144,24 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Board").Rect.AnchoredPosition += new Vector2(40, 0);
                 break;
+            case "drag the map by a strip": s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-160, 0); break;
+            case "zoom the map": s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f); break;
+            case "drag the map zoomed past four screens":
+                s.Require("Map/Ground").Rect.Scale = new Vector2(2.5f, 2.5f);
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-1200, 92);
+                break;
+            case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
+            case "map zoom back and drag":
+                s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.Scale = Vector2.One;
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(120, -80);
+                break;
             case "change under a cover" or "uncover" or "move under a cover":
                 Cover(s);
                 host.Frame();
@@ -150,20 +201,31 @@ public class RenderDamageTests
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
 
         // The reference draws everything shown, covered or not.
-        using var fresh = new SceneRenderer { Occlusion = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        var reference = new SceneRenderer { Occlusion = false };
+        using var fresh = reference.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
+        // A drag draws only the tiles coming into view, less than drawing what shows afresh; a new zoom only the tiles that show.
+        var layer = host.Renderer.LayerPixelsDrawn;
+        if (change.StartsWith("drag the map", StringComparison.Ordinal)) Assert.InRange(layer, 0, reference.LayerPixelsDrawn - 1);
+        if (change == "drag the map zoomed past four screens") Assert.True(layer > 0, "the drag brought new tiles into view");
+        if (change == "zoom the map") Assert.InRange(layer, 1, (long)(2600 * 1.3f / 4 * (1800 * 1.3f / 4)));
         AssertSamePixels(fresh, bmp, change + damage);
-        // A bitmap put down differs from drawing in place only by rounding where its edges blend.
+        // Tiles put down differ from drawing in place only by rounding where edges blend, and where the screen (or a
+        // seam between tiles) cuts a shape, which Skia steps a little differently; the screen's cut reaches far at its edge.
         using var direct = new SceneRenderer { Occlusion = false, Layers = false }.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
-        AssertSamePixels(direct, bmp, change + " without layers", tolerance: 2);
+        var v = host.Scene.View;
+        var canvasBox = SKRectI.Round(SKRect.Create(v.OffsetX, v.OffsetY, v.Width * v.Scale, 1080 * v.Scale));
+        canvasBox.Inflate(-4, -4);
+        AssertSamePixels(direct, bmp, change + " without layers", tolerance: 6, inside: canvasBox);
     }
 
-    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what, int tolerance = 0)
+    private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what, int tolerance = 0, SKRectI? inside = null)
     {
         Assert.Equal(expected.Width, actual.Width);
         var a = expected.GetPixelSpan();
         var b = actual.GetPixelSpan();
         for (int i = 0; i < a.Length; i += 4)
         {
+            if (inside is { } box && !box.Contains(i / 4 % expected.Width, i / 4 / expected.Width)) continue;
             if (Math.Abs(a[i] - b[i]) > tolerance || Math.Abs(a[i + 1] - b[i + 1]) > tolerance || Math.Abs(a[i + 2] - b[i + 2]) > tolerance || Math.Abs(a[i + 3] - b[i + 3]) > tolerance)
             {
                 int px = i / 4;

@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// what touches the damage, clipped to it, so a canvas that still holds the last frame comes out as
 /// a full redraw would.
 /// </summary>
-public sealed class SceneRenderer
+public sealed partial class SceneRenderer
 {
     // Above this share of the screen, tracking costs more than it saves.
     private const float WholeShare = 0.6f;
@@ -27,9 +27,9 @@ public sealed class SceneRenderer
         public long Pass;
         public SKMatrix Matrix;
         public RectF Rect;
-        // For a cached layer: where its bitmap lies on the device (empty when it is drawn directly) and what
-        // the bitmap must have been drawn from. For a node inside one: drawn into the bitmap, not the canvas.
-        public SKRectI LayerBox;
+        // For a cached layer: the part of it that shows (empty when it is drawn directly), its whole box on the
+        // device and what its tiles must have been drawn from. For a node inside one: drawn into the tiles, not the canvas.
+        public SKRectI LayerBox, LayerWhole;
         public ulong LayerKey;
         public bool InLayer;
     }
@@ -48,7 +48,10 @@ public sealed class SceneRenderer
     private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
     private Scene? _lastScene;
 
-    public SKColor ClearColor { get; set; } = Theme.Background;
+    /// <summary>What shows where nothing is drawn; unless set, the theme's background as it is when drawing (a game sets its look after the host made its renderer).</summary>
+    public SKColor ClearColor { get => _clearColor ?? Theme.Background; set => _clearColor = value; }
+
+    private SKColor? _clearColor;
     /// <summary>Leaves out subtrees lying wholly under an opaque node drawn later; off, everything shown is drawn.</summary>
     public bool Occlusion { get; init; } = true;
     /// <summary>Keeps the subtrees marked CachedLayer as bitmaps; off, they are drawn as any other.</summary>
@@ -98,6 +101,7 @@ public sealed class SceneRenderer
         _ctx.PixelScale = pixelScale;
         NodesDrawn = 0;
         NodesCulled = 0;
+        LayerPixelsDrawn = 0;
 
         _pass++;
         _parts.Clear();
@@ -353,18 +357,19 @@ public sealed class SceneRenderer
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
-        if (own.IsEmpty && !box.IntersectsWith(clip))
+        // Inside a layer nothing is left out: its tiles hold the whole subtree wherever the screen stands.
+        bool inLayer = _layerDepth > 0;
+        if (own.IsEmpty && !inLayer && !box.IntersectsWith(clip))
         {
             NodesCulled++;
             return SKRectI.Empty;
         }
-        if (_covers.Count > 0 && Under_Cover(n, m, clip, alpha))
+        if (_covers.Count > 0 && !inLayer && Under_Cover(n, m, clip, alpha))
         {
             n.CoveredAt = _coverStamp;
             NodesCulled++;
             return SKRectI.Empty;
         }
-        bool inLayer = _layerDepth > 0;
         // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
         layer &= Layers && !inLayer && alpha >= 1 && m.SkewX == 0 && m.SkewY == 0;
         var outerSig = _layerSig;
@@ -407,23 +412,7 @@ public sealed class SceneRenderer
         if (layer)
         {
             _layerDepth--;
-            var e = _layerExtent;
-            if (!e.IsEmpty)
-            {
-                e.Inflate(Bleed, Bleed);
-                var whole = SKRectI.Ceiling(e, true);
-                // The whole layer while it fits in a few screens' worth of pixels, so a shift by whole pixels finds
-                // it drawn; past that, only what shows, drawn again when it moves.
-                bool shown = (long)whole.Width * whole.Height > LayerMost * (long)_screen.Width * _screen.Height;
-                if (shown) whole = SKRectI.Intersect(whole, SKRectI.Ceiling(clip, true));
-                if (whole.Width > 0 && whole.Height > 0)
-                {
-                    d.LayerBox = whole;
-                    // The bitmap holds the layer drawn with the device matrix less its whole-pixel corner.
-                    var key = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, m.ScaleX), m.ScaleY), m.TransX - whole.Left), m.TransY - whole.Top), whole.Width), whole.Height);
-                    d.LayerKey = shown ? Mix(Mix(key, whole.Left), whole.Top) : key;
-                }
-            }
+            Place_Layer(d, m, r, clip);
             _layerSig = outerSig;
             _layerMatrix = outerMatrix;
             _layerRect = outerRect;
@@ -439,7 +428,8 @@ public sealed class SceneRenderer
                 Add(tree);
             }
         }
-        else if (!seen || d.Own != own)
+        // Moved within the same clipped box (a page-sized ground dragged under its window) is moved all the same.
+        else if (!seen || d.Own != own || d.Rect != r || d.Matrix != m)
         {
             if (seen) Add(d.Own);
             Add(own);
@@ -452,117 +442,6 @@ public sealed class SceneRenderer
         d.Pass = _pass;
         _spare[n] = d;
         return tree;
-    }
-
-    // The layer being measured: what its drawing depends on, folded into one number, and where its ink may go unclipped.
-    private const int LayerMost = 4;
-    private const ulong Fnv = 14695981039346656037;
-    private int _layerDepth;
-    private ulong _layerSig;
-    private SKMatrix _layerMatrix;
-    private RectF _layerRect;
-    private SKRect _layerExtent;
-
-    private static void Grow(ref SKRect extent, SKRect r)
-    {
-        if (r.IsEmpty) return;
-        extent = extent.IsEmpty ? r : SKRect.Union(extent, r);
-    }
-
-    private static ulong Mix(ulong h, float v) => Mix(h, BitConverter.SingleToUInt32Bits(v));
-    private static ulong Mix(ulong h, long v) => (h ^ (ulong)v) * 1099511628211;
-
-    // Everything of a node inside a layer that its pixels in the bitmap depend on, relative to the layer.
-    private void Sign(Node n, in SKMatrix m, RectF r)
-    {
-        var h = Mix(_layerSig, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
-        h = Mix(h, n.ChangedAt);
-        h = Mix(Mix(Mix(Mix(h, m.ScaleX), m.ScaleY), m.SkewX), m.SkewY);
-        h = Mix(Mix(h, m.TransX - _layerMatrix.TransX), m.TransY - _layerMatrix.TransY);
-        h = Mix(Mix(Mix(Mix(h, r.X - _layerRect.X), r.Y - _layerRect.Y), r.Width), r.Height);
-        _layerSig = h;
-    }
-
-    private sealed class Layer
-    {
-        public ulong Key;
-        public SKBitmap? Bitmap;
-        public SKCanvas? Canvas;
-        public SKImage? Image;
-        public long Used;
-    }
-
-    // Two bitmaps a layer: going back to the last zoom finds it still drawn.
-    private readonly Dictionary<Node, Layer[]> _layers = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Node> _layersGone = new();
-    private bool _building;
-
-    private static readonly SKPaint LayerPaint = new();
-
-    // Puts the layer's bitmap down, drawing it first unless it holds what the layer shows now.
-    private void Draw_Layer(Node n, Drawn d, float alpha)
-    {
-        if (!_layers.TryGetValue(n, out var slots)) _layers[n] = slots = [new Layer(), new Layer()];
-        var hit = slots[0].Key == d.LayerKey && slots[0].Image != null ? slots[0] : slots[1].Key == d.LayerKey && slots[1].Image != null ? slots[1] : null;
-        var box = d.LayerBox;
-        if (hit == null)
-        {
-            hit = slots[0].Used <= slots[1].Used ? slots[0] : slots[1];
-            if (hit.Bitmap == null || hit.Bitmap.Width != box.Width || hit.Bitmap.Height != box.Height)
-            {
-                hit.Image?.Dispose();
-                hit.Canvas?.Dispose();
-                hit.Bitmap?.Dispose();
-                hit.Bitmap = new SKBitmap(SurfaceInfo(box.Width, box.Height));
-                hit.Canvas = new SKCanvas(hit.Bitmap);
-            }
-            hit.Image?.Dispose();
-            hit.Image = null;
-            var target = hit.Canvas!;
-            target.RestoreToCount(1);
-            target.Clear(SKColors.Transparent);
-            target.SetMatrix(_ctx.Canvas.TotalMatrix.PostConcat(SKMatrix.CreateTranslation(-box.Left, -box.Top)));
-            var outer = _ctx.Canvas;
-            _ctx.Canvas = target;
-            _building = true;
-            var kept = _ctx.Kept;
-            _ctx.Kept = DrawContext.Everywhere;
-            DrawNode(n, alpha);
-            _ctx.Kept = kept;
-            _building = false;
-            _ctx.Canvas = outer;
-            target.Flush();
-            // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
-            hit.Image = SKImage.FromPixels(hit.Bitmap!.Info, hit.Bitmap.GetPixels(), hit.Bitmap.RowBytes);
-            hit.Key = d.LayerKey;
-        }
-        hit.Used = _pass;
-        var canvas = _ctx.Canvas;
-        int save = canvas.Save();
-        canvas.ResetMatrix();
-        // A copy of pixels comes out the same however it is clipped: only the part needs it.
-        canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
-        canvas.DrawImage(hit.Image, box.Left, box.Top, SKSamplingOptions.Default, LayerPaint);
-        canvas.RestoreToCount(save);
-        NodesDrawn++;
-    }
-
-    // Layers not drawn this frame give their bitmaps back.
-    private void Drop_Unused_Layers()
-    {
-        _layersGone.Clear();
-        foreach (var (node, slots) in _layers)
-            if (!_drawn.TryGetValue(node, out var d) || d.Pass != _pass || d.LayerBox.IsEmpty) _layersGone.Add(node);
-        foreach (var node in _layersGone)
-        {
-            foreach (var l in _layers[node])
-            {
-                l.Image?.Dispose();
-                l.Canvas?.Dispose();
-                l.Bitmap?.Dispose();
-            }
-            _layers.Remove(node);
-        }
     }
 
     // Opaque areas drawn after what is being measured, in whole device pixels. A few of the largest are

@@ -193,7 +193,8 @@ public sealed class ResourceRegistry
         if (sprite.IsPlaceholder) return null;
         // Painted outside the table's gate, so a worker painting one picture holds no other draw back.
         SKImage image;
-        using (var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        // In the drawing surfaces' own pixel order: sampling another order into them is about three times slower.
+        using (var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)))
         {
             using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
                 sprite.Draw(surface.Canvas, new SKRect(0, 0, width, height), paint);

@@ -53,8 +53,9 @@ public sealed class Mask : Component
 
 /// <summary>
 /// Marks a subtree that mostly stands still (a map's ground, a grained board): the renderer keeps it
-/// drawn as one bitmap per scale and sub-pixel offset and puts that down instead of drawing the
-/// subtree, until something in it changes. Moving the whole subtree by whole pixels reuses the bitmap.
+/// drawn as tiles per scale and sub-pixel offset and puts those down instead of drawing the subtree,
+/// until something in it changes. Only the tiles that show are drawn; moving the whole subtree by whole
+/// pixels reuses the tiles and draws only those coming into view.
 /// </summary>
 public sealed class CachedLayer : Component
 {

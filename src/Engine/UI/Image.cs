@@ -203,8 +203,12 @@ public sealed class RawImage : Graphic
     /// <summary>A picture from the resource registry, drawn when no Texture is set.</summary>
     public string? TextureName { get => _textureName; set { _textureName = value; Changed(); } }
     /// <summary>Normalised source rectangle of the texture (0..1).</summary>
-    public SKRect UvRect { get; set; } = new(0, 0, 1, 1);
-    public bool PreserveAspect { get; set; }
+    public SKRect UvRect { get => _uv; set { if (_uv != value) { _uv = value; Changed(); } } }
+    public bool PreserveAspect { get => _aspect; set { if (_aspect != value) { _aspect = value; Changed(); } } }
+
+    private SKRect _uv = new(0, 0, 1, 1);
+    private bool _aspect;
+
     /// <summary>With a picture name: the pixel size of the texture the picture is drawn into, so UvRect cuts real pixels.</summary>
     public (int Width, int Height) TexturePixels { get => _pixels; set { _pixels = value; Changed(); } }
 
@@ -315,7 +319,11 @@ public sealed class Panel : Graphic
         var canvas = ctx.Canvas;
         var grain = ctx.Fill(SKColors.White);
         grain.Shader = GrainShader(Theme.Grain);
-        canvas.DrawRoundRect(r, Theme.CornerRadius, Theme.CornerRadius, grain);
+        // The hatching starts at the panel's corner, so a panel moved (a dragged map kept as tiles) keeps its grain.
+        int save = canvas.Save();
+        canvas.Translate(r.Left, r.Top);
+        canvas.DrawRoundRect(new SKRect(0, 0, r.Width, r.Height), Theme.CornerRadius, Theme.CornerRadius, grain);
+        canvas.RestoreToCount(save);
         grain.Shader = null;
         var inset = Theme.BorderWidth * 3;
         var inner = new SKRect(r.Left + inset, r.Top + inset, r.Right - inset, r.Bottom - inset);

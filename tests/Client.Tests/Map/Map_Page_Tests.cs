@@ -249,8 +249,9 @@ public sealed class Map_Page_Tests
             // The fires move on the pulse's clock: a frame within a step has nothing to draw.
             Assert.True(stepped != drawn.IsEmpty, $"frame {i}: stepped {stepped}, drew {drawn}");
             if (stepped) steps++;
-            // A full redraw (same renderer, so the same kept ground bitmap) shows nothing the kept canvas lacks.
-            host.Renderer.Render(scene, whole_canvas, scene.View);
+            // A full redraw by a renderer that never saw the earlier frames (nor the look before the game set it)
+            // shows nothing the kept canvas lacks.
+            new Engine.Rendering.SceneRenderer().Render(scene, whole_canvas, scene.View);
             Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), $"frame {i} differs from a full redraw");
         }
         Assert.InRange(steps, 4, 8);

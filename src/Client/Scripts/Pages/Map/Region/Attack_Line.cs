@@ -271,6 +271,26 @@ public sealed class Attack_Line : Graphic
 /// </summary>
 public sealed class Line_Bodies : Graphic
 {
+    // The stretch of a to b inside box (Liang-Barsky); false when none is.
+    private static bool Cut(ref Vector2 a, ref Vector2 b, SKRect box)
+    {
+        float t0 = 0, t1 = 1, dx = b.X - a.X, dy = b.Y - a.Y;
+        bool Clip(float p, float q, ref float lo, ref float hi)
+        {
+            if (p == 0) return q >= 0;
+            float t = q / p;
+            if (p < 0) { if (t > hi) return false; if (t > lo) lo = t; }
+            else { if (t < lo) return false; if (t < hi) hi = t; }
+            return true;
+        }
+        if (!Clip(-dx, a.X - box.Left, ref t0, ref t1) || !Clip(dx, box.Right - a.X, ref t0, ref t1)
+            || !Clip(-dy, a.Y - box.Top, ref t0, ref t1) || !Clip(dy, box.Bottom - a.Y, ref t0, ref t1)) return false;
+        var start = a;
+        if (t1 < 1) b = start + new Vector2(dx, dy) * t1;
+        if (t0 > 0) a = start + new Vector2(dx, dy) * t0;
+        return true;
+    }
+
     private readonly List<Attack_Line> _lines = new();
 
     public Line_Bodies() => RaycastTarget = false;
@@ -290,11 +310,18 @@ public sealed class Line_Bodies : Graphic
     {
         var rect = ctx.Rect;
         float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        // Drawn a tile at a time: a line whose box misses the tile puts no ink in it.
+        var seen = ctx.KeptLocal(3);
+        if (seen.IsEmpty) return;
         foreach (var line in _lines)
         {
             var (s, e) = Line_Math.Ends(line.Start, line.End, rect.Width, rect.Height);
             if ((e - s).Length() <= 0.001f) continue;
-            ctx.Canvas.DrawLine(cx + s.X, cy - s.Y, cx + e.X, cy - e.Y, ctx.Stroke(line.EffectiveColor.WithAlpha(60), 2));
+            var a = new Vector2(cx + s.X, cy - s.Y);
+            var b = new Vector2(cx + e.X, cy - e.Y);
+            // Cut to a little past the tile (its round ends stay outside it), or left out when it misses.
+            if (!Cut(ref a, ref b, seen)) continue;
+            ctx.Canvas.DrawLine(a.X, a.Y, b.X, b.Y, ctx.Stroke(line.EffectiveColor.WithAlpha(60), 2));
         }
     }
 }

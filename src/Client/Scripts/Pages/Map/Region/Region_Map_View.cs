@@ -259,9 +259,21 @@ public sealed class Grid_Lines : Graphic
     public override void Draw(Engine.Rendering.DrawContext ctx)
     {
         var r = ctx.Rect;
+        // Drawn a tile at a time: only the lines reaching the tile, each cut a little past it.
+        var seen = ctx.KeptLocal(4);
+        if (seen.IsEmpty) return;
         var paint = ctx.Stroke(new SKColor(0x4A, 0x33, 0x1E, 0x22), 1);
         float w = r.Width / Columns, h = r.Height / Rows;
-        for (int i = 1; i < Columns; i++) ctx.Canvas.DrawLine(r.X + i * w, r.Y, r.X + i * w, r.Bottom, paint);
-        for (int j = 1; j < Rows; j++) ctx.Canvas.DrawLine(r.X, r.Y + j * h, r.Right, r.Y + j * h, paint);
+        float top = Math.Max(r.Y, seen.Top), bottom = Math.Min(r.Bottom, seen.Bottom), left = Math.Max(r.X, seen.Left), right = Math.Min(r.Right, seen.Right);
+        for (int i = 1; i < Columns; i++)
+        {
+            float x = r.X + i * w;
+            if (x >= seen.Left && x <= seen.Right && top < bottom) ctx.Canvas.DrawLine(x, top, x, bottom, paint);
+        }
+        for (int j = 1; j < Rows; j++)
+        {
+            float y = r.Y + j * h;
+            if (y >= seen.Top && y <= seen.Bottom && left < right) ctx.Canvas.DrawLine(left, y, right, y, paint);
+        }
     }
 }
