@@ -50,7 +50,16 @@ public static class RegionMapBench
             using var canvas = new SKCanvas(bmp);
             var renderer = new SceneRenderer();
             void Draw_Changes() => renderer.RenderChanges(scene, canvas, scene.View);
-            for (int i = 0; i < 20; i++) { host.Frame(); Draw_Changes(); }
+            // The frames that follow the drawn read (the plates are laid out in the next one), each with its drawing.
+            double first_tick = 0, first_frame = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                var frame_sw0 = Stopwatch.StartNew();
+                host.Frame();
+                double tick = frame_sw0.Elapsed.TotalMilliseconds;
+                Draw_Changes();
+                if (i < 3 && frame_sw0.Elapsed.TotalMilliseconds > first_frame) (first_frame, first_tick) = (frame_sw0.Elapsed.TotalMilliseconds, tick);
+            }
 
             const int N = 30;
             var sw = Stopwatch.StartNew();
@@ -96,6 +105,7 @@ public static class RegionMapBench
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
             Console.WriteLine($"region map 1920x1080, {Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
+            Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / (1920.0 * 1080):P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / (1920.0 * 1080):P0} of the window redrawn (goal within 4 ms, not the whole window)");
