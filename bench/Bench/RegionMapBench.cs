@@ -47,9 +47,10 @@ public static class RegionMapBench
             int lines = page.IT_LinePair.Count;
 
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
-            using var canvas = new SKCanvas(bmp);
+            // Drawn as the window draws: onto a surface whose pixels the graphics may blend into.
+            using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
             var renderer = new SceneRenderer();
-            void Draw_Changes() => renderer.RenderChanges(scene, canvas, scene.View);
+            void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
             // The frames that follow the drawn read (the plates are laid out in the next one), each with its drawing.
             double first_tick = 0, first_frame = 0;
             for (int i = 0; i < 20; i++)
@@ -63,7 +64,7 @@ public static class RegionMapBench
 
             const int N = 30;
             var sw = Stopwatch.StartNew();
-            for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scene.View);
+            for (int i = 0; i < N; i++) renderer.Render(scene, surface, scene.View);
             double full = sw.Elapsed.TotalMilliseconds / N;
 
             // Every line pulses: the frames of a pulse step repaint the lines' alpha (and the fires' drift);
@@ -80,7 +81,7 @@ public static class RegionMapBench
                 long step = Line_Math.Pulse_Step(scene.Time.time);
                 frame_sw.Restart();
                 host.Frame();
-                var drawn = renderer.RenderChanges(scene, canvas, scene.View);
+                var drawn = renderer.RenderChanges(scene, surface, scene.View);
                 long area = 0;
                 foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
                 pixels += area;

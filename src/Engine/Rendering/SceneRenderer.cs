@@ -79,7 +79,24 @@ public sealed class SceneRenderer
     /// </summary>
     public SKRectI RenderChanges(Scene scene, SKCanvas canvas, Viewport view) => Draw(scene, canvas, view.Scale, view.OffsetX, view.OffsetY, whole: false);
 
-    private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole)
+    /// <summary>
+    /// As <see cref="RenderChanges(Scene, SKCanvas, Viewport)"/> onto a raster surface, whose pixels graphics
+    /// may then blend into themselves (a surface drawn this way should always be drawn this way).
+    /// </summary>
+    public SKRectI RenderChanges(Scene scene, SKSurface surface, Viewport view)
+    {
+        using var pixels = surface.PeekPixels();
+        return Draw(scene, surface.Canvas, view.Scale, view.OffsetX, view.OffsetY, whole: false, pixels);
+    }
+
+    /// <summary>Draws the whole scene onto a raster surface, as <see cref="RenderChanges(Scene, SKSurface, Viewport)"/> draws.</summary>
+    public void Render(Scene scene, SKSurface surface, Viewport view)
+    {
+        using var pixels = surface.PeekPixels();
+        Draw(scene, surface.Canvas, view.Scale, view.OffsetX, view.OffsetY, whole: true, pixels);
+    }
+
+    private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole, SKPixmap? devicePixels = null)
     {
         Engine.Text.Fonts.Install();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
@@ -155,6 +172,7 @@ public sealed class SceneRenderer
             // scratch canvas and only the part is copied back, so nothing outside it is touched.
             var target = grown == part ? canvas : Scratch(full);
             _ctx.Canvas = target;
+            Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
             int save = target.Save();
             // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
             target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
@@ -178,11 +196,39 @@ public sealed class SceneRenderer
             }
         }
         _ctx.Canvas = canvas;
+        Pixels_For(null);
         Drop_Unused_Layers();
         return damage;
     }
 
     private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
+    private SKPixmap? _scratchPixels;
+
+    private SKPixmap ScratchPixels()
+    {
+        if (_scratchPixels == null || _scratchPixels.GetPixels() != _scratch!.GetPixels() || _scratchPixels.Width != _scratch.Width || _scratchPixels.Height != _scratch.Height)
+        {
+            _scratchPixels?.Dispose();
+            _scratchPixels = _scratch!.PeekPixels();
+        }
+        return _scratchPixels;
+    }
+
+    // The pixels the next part is drawn into, when the caller gave its own; clips start at whole pixels.
+    private void Pixels_For(SKPixmap? pixels)
+    {
+        _ctx.Target = pixels;
+        _ctx.ClipExact = true;
+    }
+
+    // Skia takes a rectangle clip within 1/4096 of whole pixels as whole.
+    private static bool Whole_Pixels(in SKMatrix m, SKRect r)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        var d = m.MapRect(r);
+        return Near_Whole(d.Left) && Near_Whole(d.Top) && Near_Whole(d.Right) && Near_Whole(d.Bottom);
+        static bool Near_Whole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
+    }
     private SKBitmap? _scratch;
     private SKCanvas? _scratchCanvas;
     private readonly List<SKRectI> _grown = new();
@@ -526,9 +572,12 @@ public sealed class SceneRenderer
             _ctx.Canvas = target;
             _building = true;
             var kept = _ctx.Kept;
+            var pixels = _ctx.Target;
             _ctx.Kept = DrawContext.Everywhere;
+            _ctx.Target = null;
             DrawNode(n, alpha);
             _ctx.Kept = kept;
+            _ctx.Target = pixels;
             _building = false;
             _ctx.Canvas = outer;
             target.Flush();
@@ -682,11 +731,13 @@ public sealed class SceneRenderer
             else if (c is Mask m) mask = m;
         }
         var children = n.Children;
+        bool exact = _ctx.ClipExact;
         if (children.Count > 0)
         {
             if (mask != null)
             {
                 var clip = new SKRect(r.X, r.Y, r.Right, r.Bottom);
+                _ctx.ClipExact = exact && mask.CornerRadius <= 0 && Whole_Pixels(canvas.TotalMatrix, clip);
                 if (mask.CornerRadius > 0)
                 {
                     _maskShape.SetRect(clip, mask.CornerRadius, mask.CornerRadius);
@@ -696,6 +747,7 @@ public sealed class SceneRenderer
             }
             for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);
         }
+        _ctx.ClipExact = exact;
         canvas.RestoreToCount(save);
     }
 
@@ -709,9 +761,10 @@ public sealed class SceneRenderer
     public SKBitmap RenderToBitmap(Scene scene, int pixelWidth, int pixelHeight)
     {
         var bmp = new SKBitmap(SurfaceInfo(pixelWidth, pixelHeight));
-        using var canvas = new SKCanvas(bmp);
-        Render(scene, canvas, Viewport.For(pixelWidth, pixelHeight));
-        canvas.Flush();
+        // Drawn as a window's surface is, its pixels open to the graphics.
+        using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
+        Render(scene, surface, Viewport.For(pixelWidth, pixelHeight));
+        surface.Flush();
         return bmp;
     }
 
