@@ -40,17 +40,19 @@ public static class RegionMapBench
                 while (Request.Working > 0) Thread.SpinWait(50);
                 if (sent) break;
             }
+            // The window has drawn the page while it waited, as the real one does.
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            // Drawn as the window draws: onto a surface whose pixels the graphics may blend into.
+            using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
+            var renderer = new SceneRenderer();
+            void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
+            Draw_Changes();
             int after_reply = 0;
             var reply_sw = Stopwatch.StartNew();
             while (page.Reads_Drawn == 0 && after_reply < 100000) { host.Frame(); after_reply++; }
             double reply_ms = reply_sw.Elapsed.TotalMilliseconds;
             int lines = page.IT_LinePair.Count;
 
-            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
-            // Drawn as the window draws: onto a surface whose pixels the graphics may blend into.
-            using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
-            var renderer = new SceneRenderer();
-            void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
             // The frames that follow the drawn read (the plates are laid out in the next one), each with its drawing.
             double first_tick = 0, first_frame = 0;
             for (int i = 0; i < 20; i++)

@@ -20,27 +20,22 @@ public class LabelShaperTests
     [MemberData(nameof(Cases))]
     public async Task Names_shaped_on_a_worker_are_measured_and_drawn_without_shaping_again(string name, Action<Label> setup)
     {
-        // Other tests shape at the same time and count in the same cache: a faulty shaper misses every try.
-        int least = int.MaxValue;
-        for (int attempt = 0; attempt < 5 && least > 0; attempt++)
-        {
-            var host = new HeadlessHost();
-            host.SetWindowSize(400, 120);
-            var node = host.Scene.Root.AddChild("Name");
-            node.Rect.SizeDelta = new System.Numerics.Vector2(300, 60);
-            var label = node.AddComponent<Label>();
-            label.FontSize = 22;
-            setup(label);
-            var text = $"روستای {Guid.NewGuid():N}"[..16];
-            var shape = label.Shaper();
-            await Task.Run(() => shape(text));
-            long before = TextLayoutCache.Shared.Misses;
-            label.Text = text;
-            float width = label.PreferredWidth;
-            if (!label.Wrap) new SceneRenderer().RenderToBitmap(host.Scene, 400, 120).Dispose();
-            least = Math.Min(least, (int)(TextLayoutCache.Shared.Misses - before));
-            Assert.True(width > 20, name);
-        }
-        Assert.True(least == 0, $"{name}: {least} text(s) shaped again");
+        var host = new HeadlessHost();
+        host.SetWindowSize(400, 120);
+        var node = host.Scene.Root.AddChild("Name");
+        node.Rect.SizeDelta = new System.Numerics.Vector2(300, 60);
+        var label = node.AddComponent<Label>();
+        label.FontSize = 22;
+        setup(label);
+        var text = $"روستای {Guid.NewGuid():N}"[..16];
+        var shape = label.Shaper();
+        await Task.Run(() => shape(text));
+        long before = TextLayoutCache.MissesOnThisThread;
+        label.Text = text;
+        float width = label.PreferredWidth;
+        if (!label.Wrap) new SceneRenderer().RenderToBitmap(host.Scene, 400, 120).Dispose();
+        long shaped = TextLayoutCache.MissesOnThisThread - before;
+        Assert.True(width > 20, name);
+        Assert.True(shaped == 0, $"{name}: {shaped} text(s) shaped again");
     }
 }
