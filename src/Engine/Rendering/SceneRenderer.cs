@@ -32,8 +32,6 @@ public sealed class SceneRenderer
         public SKRectI LayerBox;
         public ulong LayerKey;
         public bool InLayer;
-        // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
-        public bool OwnCovered;
     }
 
     private readonly DrawContext _ctx = new();
@@ -447,13 +445,10 @@ public sealed class SceneRenderer
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
         }
-        // A layer's bitmap holds its own graphics whatever covers them now.
-        bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, clip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
         d.InLayer = inLayer;
-        d.OwnCovered = ownCovered;
         d.LayerBox = SKRectI.Empty;
         if (layer)
         {
@@ -660,22 +655,6 @@ public sealed class SceneRenderer
         return false;
     }
 
-    // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it.
-    private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
-    {
-        var comps = n.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Graphic { Visible: true } g) continue;
-            var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
-            if (b.IsEmpty) continue;
-            bool under = false;
-            for (int k = 0; k < _covers.Count && !under; k++) under = _covers[k].Contains(b);
-            if (!under) return false;
-        }
-        return true;
-    }
-
     // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
     private static bool Within(Node n, SKMatrix m, SKRect clip, float alpha, SKRectI cover)
     {
@@ -737,7 +716,7 @@ public sealed class SceneRenderer
         }
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
+        bool ownHit = _building || d.Own.IntersectsWith(_damage);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
