@@ -59,7 +59,7 @@ public class RenderDamageTests
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
         { "two texts apart on a board", false }, { "resize", true },
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
-        { "a face under a cover, its child out", false }, { "a face over an opaque page", false },
+        { "a face under a cover, its child out", false }, { "a face over an opaque page", false }, { "a strip under a mask's edge", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
     };
 
@@ -111,6 +111,21 @@ public class RenderDamageTests
                 break;
             case "resize": host.SetWindowSize(400, 300); break;
             case "cover": Cover(s); break;
+            case "a strip under a mask's edge":
+                // The mask's top falls inside a pixel: what lies under that pixel row still shows through it.
+                var strip = UIFactory.Child(s.Root, "Strip");
+                strip.Rect.Place(Anchor.TopLeft, size: (900, 8), offset: (1000, 97));
+                strip.AddComponent(new Image { Color = new SKColor(0xD0, 0x20, 0x20) });
+                var window = UIFactory.Child(s.Root, "Window");
+                window.Rect.Place(Anchor.TopLeft, size: (900, 500), offset: (1000, 101));
+                window.AddComponent(new Mask());
+                var inside = UIFactory.Child(window, "Inside");
+                inside.Rect.Place(Anchor.TopLeft, size: (900, 600), offset: (0, -40));
+                inside.AddComponent(new Image { Color = new SKColor(0x20, 0x40, 0xA0) });
+                host.Frame();
+                drawFrame();
+                s.Require("Window/Inside").GetComponent<Image>()!.Color = new SKColor(0x20, 0x60, 0xA0);
+                break;
             case "a face under a cover, its child out" or "a face over an opaque page":
                 if (change == "a face under a cover, its child out") Hub(s);
                 Cover(s);

@@ -32,6 +32,8 @@ public sealed class SceneRenderer
         public SKRectI LayerBox;
         public ulong LayerKey;
         public bool InLayer;
+        // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
+        public bool OwnCovered;
     }
 
     private readonly DrawContext _ctx = new();
@@ -123,6 +125,7 @@ public sealed class SceneRenderer
         _covers.Clear();
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
         scene.CoverStamp = _coverStamp;
+        _exactClip = clip;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
         foreach (var (_, d) in _drawn)
@@ -437,18 +440,29 @@ public sealed class SceneRenderer
         if (children.Count > 0)
         {
             var inner = clip;
-            if (mask != null) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            var outerExact = _exactClip;
+            if (mask != null)
+            {
+                inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+                // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
+                var edge = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+                _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
+            }
             bool round = rounded || mask is { CornerRadius: > 0 };
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
+            _exactClip = outerExact;
         }
-        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, clip);
+        // A layer's bitmap holds its own graphics whatever covers them now.
+        bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
+        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
         d.InLayer = inLayer;
+        d.OwnCovered = ownCovered;
         d.LayerBox = SKRectI.Empty;
         if (layer)
         {
@@ -619,6 +633,8 @@ public sealed class SceneRenderer
     private const int MostCovers = 8;
     private const int LeastCover = 96 * 96;
     private readonly List<SKRectI> _covers = new();
+    // The screen and masks a node is drawn within, without the bleed ink culling allows.
+    private SKRect _exactClip;
     private long _coverStamp;
     private static long s_coverStamps;
 
@@ -653,6 +669,22 @@ public sealed class SceneRenderer
             if ((reach.IsEmpty || _covers[i].Contains(reach)) && Within(n, m, clip, alpha, _covers[i]))
                 return true;
         return false;
+    }
+
+    // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it.
+    private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
+    {
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g) continue;
+            var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
+            if (b.IsEmpty) continue;
+            bool under = false;
+            for (int k = 0; k < _covers.Count && !under; k++) under = _covers[k].Contains(b);
+            if (!under) return false;
+        }
+        return true;
     }
 
     // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
@@ -716,7 +748,7 @@ public sealed class SceneRenderer
         }
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = _building || d.Own.IntersectsWith(_damage);
+        bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
