@@ -40,21 +40,33 @@ public static class RegionMapBench
                 while (Request.Working > 0) Thread.SpinWait(50);
                 if (sent) break;
             }
+            // The window has drawn the page while it waited, as the real one does.
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            // Drawn as the window draws: onto a surface whose pixels the graphics may blend into.
+            using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
+            var renderer = new SceneRenderer();
+            void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
+            Draw_Changes();
             int after_reply = 0;
             var reply_sw = Stopwatch.StartNew();
             while (page.Reads_Drawn == 0 && after_reply < 100000) { host.Frame(); after_reply++; }
             double reply_ms = reply_sw.Elapsed.TotalMilliseconds;
             int lines = page.IT_LinePair.Count;
 
-            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
-            using var canvas = new SKCanvas(bmp);
-            var renderer = new SceneRenderer();
-            void Draw_Changes() => renderer.RenderChanges(scene, canvas, scene.View);
-            for (int i = 0; i < 20; i++) { host.Frame(); Draw_Changes(); }
+            // The frames that follow the drawn read (the plates are laid out in the next one), each with its drawing.
+            double first_tick = 0, first_frame = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                var frame_sw0 = Stopwatch.StartNew();
+                host.Frame();
+                double tick = frame_sw0.Elapsed.TotalMilliseconds;
+                Draw_Changes();
+                if (i < 3 && frame_sw0.Elapsed.TotalMilliseconds > first_frame) (first_frame, first_tick) = (frame_sw0.Elapsed.TotalMilliseconds, tick);
+            }
 
             const int N = 30;
             var sw = Stopwatch.StartNew();
-            for (int i = 0; i < N; i++) renderer.Render(scene, canvas, scene.View);
+            for (int i = 0; i < N; i++) renderer.Render(scene, surface, scene.View);
             double full = sw.Elapsed.TotalMilliseconds / N;
 
             // Every line pulses: the frames of a pulse step repaint the lines' alpha (and the fires' drift);
@@ -71,7 +83,7 @@ public static class RegionMapBench
                 long step = Line_Math.Pulse_Step(scene.Time.time);
                 frame_sw.Restart();
                 host.Frame();
-                var drawn = renderer.RenderChanges(scene, canvas, scene.View);
+                var drawn = renderer.RenderChanges(scene, surface, scene.View);
                 long area = 0;
                 foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
                 pixels += area;
@@ -96,6 +108,7 @@ public static class RegionMapBench
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
             Console.WriteLine($"region map 1920x1080, {Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
+            Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / (1920.0 * 1080):P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / (1920.0 * 1080):P0} of the window redrawn (goal within 4 ms, not the whole window)");

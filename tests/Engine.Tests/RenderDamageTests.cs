@@ -90,6 +90,7 @@ public class RenderDamageTests
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
         { "two texts apart on a board", false }, { "resize", true },
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
+        { "a face under a cover, its child out", false }, { "a face over an opaque page", false }, { "a strip under a mask's edge", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
@@ -103,6 +104,18 @@ public class RenderDamageTests
         page.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
         var title = UIFactory.Label(page, "Title", "صندوق پیام", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
         title.Node.Rect.Place(Anchor.TopLeft, size: (500, 90), offset: (400, 200));
+    }
+
+    // A grained face within the page's box whose title reaches out past the page's top.
+    private static void Hub(Scene s)
+    {
+        var hub = UIFactory.Panel(s.Root, "Hub", new SKColor(0x7A, 0x5C, 0x3A));
+        hub.Texture = true;
+        hub.Shadow = false;
+        hub.CornerRadius = 0;
+        hub.Node.Rect.Place(Anchor.TopLeft, size: (900, 560), offset: (80, 120));
+        var title = UIFactory.Label(hub.Node, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
+        title.Node.Rect.Place(Anchor.TopLeft, size: (300, 60), offset: (300, -100));
     }
 
     private static void Apply(HeadlessHost host, string change, Action drawFrame)
@@ -131,6 +144,30 @@ public class RenderDamageTests
                 break;
             case "resize": host.SetWindowSize(400, 300); break;
             case "cover": Cover(s); break;
+            case "a strip under a mask's edge":
+                // The mask's top falls inside a pixel: what lies under that pixel row still shows through it.
+                var strip = UIFactory.Child(s.Root, "Strip");
+                strip.Rect.Place(Anchor.TopLeft, size: (900, 8), offset: (1000, 97));
+                strip.AddComponent(new Image { Color = new SKColor(0xD0, 0x20, 0x20) });
+                var window = UIFactory.Child(s.Root, "Window");
+                window.Rect.Place(Anchor.TopLeft, size: (900, 500), offset: (1000, 101));
+                window.AddComponent(new Mask());
+                var inside = UIFactory.Child(window, "Inside");
+                inside.Rect.Place(Anchor.TopLeft, size: (900, 600), offset: (0, -40));
+                inside.AddComponent(new Image { Color = new SKColor(0x20, 0x40, 0xA0) });
+                host.Frame();
+                drawFrame();
+                s.Require("Window/Inside").GetComponent<Image>()!.Color = new SKColor(0x20, 0x60, 0xA0);
+                break;
+            case "a face under a cover, its child out" or "a face over an opaque page":
+                if (change == "a face under a cover, its child out") Hub(s);
+                Cover(s);
+                if (change == "a face over an opaque page") Hub(s);
+                host.Frame();
+                drawFrame();
+                Assert.False(s.Require("Hub").Covered, "the title shows, so the subtree is drawn");
+                s.Require("Hub").GetComponent<Panel>()!.Color = new SKColor(0x4A, 0x6C, 0x3A);
+                break;
             // Whole pixels at a quarter scale: the bitmap is reused; a fraction of a pixel draws it again.
             case "drag a cached board": s.Require("Board").Rect.AnchoredPosition += new Vector2(40, -80); break;
             case "nudge a cached board": s.Require("Board").Rect.AnchoredPosition += new Vector2(3, -1); break;

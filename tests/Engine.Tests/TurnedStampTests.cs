@@ -13,6 +13,12 @@ public sealed class TurnedStampTests
     [InlineData(0.5f, 0.25f, 0.75f, -118f)]
     public void Stamps_drawn_clipped_give_the_unclipped_pixels_and_none_outside_the_clip(float scale, float dx, float dy, float degrees)
     {
+        foreach (bool blended in new[] { false, true }) Clipped_Like_Unclipped(scale, dx, dy, degrees, blended);
+    }
+
+    // Blended into the pixels directly or blitted by the canvas.
+    private static void Clipped_Like_Unclipped(float scale, float dx, float dy, float degrees, bool blended)
+    {
         using var art = Arrow();
         SKBitmap Draw(SKRectI? clip)
         {
@@ -23,7 +29,8 @@ public sealed class TurnedStampTests
             c.Translate(dx, dy);
             c.Scale(scale);
             using var stamp = new TurnedStamp();
-            Assert.True(stamp.Begin(c, art, degrees, new SKColor(200, 30, 20), 18));
+            using var pixels = bmp.PeekPixels();
+            Assert.True(stamp.Begin(c, art, degrees, new SKColor(200, 30, 20), 18, blended ? pixels : null, c.DeviceClipBounds));
             for (int i = 0; i < 12; i++) stamp.Put(10.3f + i * 13.7f / scale, (20.6f + i * 9.1f) / scale, (byte)(40 + i * 18));
             stamp.End();
             Assert.Equal(SKMatrix.CreateScaleTranslation(scale, scale, dx, dy), c.TotalMatrix);
@@ -36,6 +43,84 @@ public sealed class TurnedStampTests
             for (int x = 0; x < 200; x++)
                 Assert.Equal(part.Contains(x, y) ? whole.GetPixel(x, y) : SKColors.Beige, clipped.GetPixel(x, y));
         Assert.NotEqual(SKColors.Beige, Ink(whole));
+    }
+
+    // Only the ink's box of the turned square is kept: the copies must land on the pixels the whole square gave.
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1.37f, 33f)]
+    [InlineData(0.5f, -118f)]
+    [InlineData(2f, 90f)]
+    public void A_stamp_trimmed_to_its_ink_puts_the_pixels_of_the_whole_square(float scale, float degrees)
+    {
+        using var art = Arrow();
+        SKBitmap Draw(bool trim)
+        {
+            var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(200, 160));
+            using var c = new SKCanvas(bmp);
+            c.Clear(SKColors.Beige);
+            c.Translate(3.4f, 1.7f);
+            c.Scale(scale);
+            using var stamp = new TurnedStamp { Trim = trim };
+            Assert.True(stamp.Begin(c, art, degrees, new SKColor(30, 90, 200), 18));
+            for (int i = 0; i < 9; i++) stamp.Put((12.6f + i * 19.3f) / scale, (14.2f + i * 13.9f) / scale, (byte)(30 + i * 25));
+            stamp.End();
+            return bmp;
+        }
+        using var whole = Draw(trim: false);
+        using var trimmed = Draw(trim: true);
+        Assert.Equal(whole.GetPixelSpan().ToArray(), trimmed.GetPixelSpan().ToArray());
+        Assert.NotEqual(SKColors.Beige, Ink(whole));
+    }
+
+    // Blended directly, the copies look as the canvas's blits do: the canvas rounds each blend a little
+    // differently, so where several translucent copies overlap they may part by a few levels.
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1.5f, 47f)]
+    [InlineData(0.75f, -150f)]
+    public void Copies_blended_into_the_pixels_match_the_canvas_blits(float scale, float degrees)
+    {
+        using var art = Arrow();
+        SKBitmap Draw(bool blended)
+        {
+            var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(200, 160));
+            using var c = new SKCanvas(bmp);
+            // A ground that is not flat, partly translucent, so both ends of the blend count.
+            using (var g = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(200, 160), [new SKColor(20, 200, 90), new SKColor(240, 240, 10, 120)], SKShaderTileMode.Clamp) })
+                c.DrawPaint(g);
+            c.Scale(scale);
+            using var stamp = new TurnedStamp();
+            using var pixels = bmp.PeekPixels();
+            Assert.True(stamp.Begin(c, art, degrees, new SKColor(200, 30, 20), 18, blended ? pixels : null, c.DeviceClipBounds));
+            // Overlapping copies at every alpha from faint to full.
+            for (int i = 0; i < 16; i++) stamp.Put((20 + i * 10) / scale, (20 + i * 7) / scale, (byte)(15 + i * 16));
+            stamp.End();
+            return bmp;
+        }
+        using var canvas = Draw(blended: false);
+        using var blended = Draw(blended: true);
+        var a = canvas.GetPixelSpan();
+        var b = blended.GetPixelSpan();
+        int worst = 0, changed = 0;
+        using var ground = Draw_Ground();
+        var g0 = ground.GetPixelSpan();
+        for (int i = 0; i < a.Length; i++)
+        {
+            worst = Math.Max(worst, Math.Abs(a[i] - b[i]));
+            if (b[i] != g0[i]) changed++;
+        }
+        Assert.True(worst <= 3, $"differs by {worst}");
+        Assert.True(changed > 1000, "nothing blended");
+
+        SKBitmap Draw_Ground()
+        {
+            var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(200, 160));
+            using var c = new SKCanvas(bmp);
+            using var g = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(200, 160), [new SKColor(20, 200, 90), new SKColor(240, 240, 10, 120)], SKShaderTileMode.Clamp) };
+            c.DrawPaint(g);
+            return bmp;
+        }
     }
 
     [Fact]

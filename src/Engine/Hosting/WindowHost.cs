@@ -242,7 +242,7 @@ public sealed unsafe class WindowHost : IDisposable
         _drawnVersion = _scene.Version;
         var canvas = _surface.Canvas;
         canvas.ResetMatrix();
-        var damage = SKRectI.Intersect(_renderer.RenderChanges(_scene, canvas, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
+        var damage = SKRectI.Intersect(_renderer.RenderChanges(_scene, _surface, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
         if (damage.IsEmpty) return SKRectI.Empty;
         canvas.Flush();
         // A shared frame is already where the server reads it.

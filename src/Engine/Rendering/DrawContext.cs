@@ -39,6 +39,20 @@ public sealed class DrawContext
         return clip;
     }
 
+    /// <summary>
+    /// The pixels the canvas writes into and its clip there, when the renderer was given them and every clip
+    /// on the way is a rectangle of whole device pixels; a graphic may then blend into them itself.
+    /// </summary>
+    public bool TryPixels(out SKPixmap pixels, out SKRectI clip)
+    {
+        pixels = Target!;
+        clip = Target != null && ClipExact ? Canvas.DeviceClipBounds : SKRectI.Empty;
+        return !clip.IsEmpty;
+    }
+
+    internal SKPixmap? Target { get; set; }
+    internal bool ClipExact { get; set; }
+
     public SKRect SkRect => new(Rect.X, Rect.Y, Rect.Right, Rect.Bottom);
 
     /// <summary>A shared fill paint reset to the colour with the inherited alpha applied; valid until the next call.</summary>

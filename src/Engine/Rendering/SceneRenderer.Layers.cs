@@ -136,11 +136,15 @@ public sealed partial class SceneRenderer
         target.SetMatrix(parent.PostConcat(SKMatrix.CreateTranslation(TileMargin - box.Left, TileMargin - box.Top)));
         var outer = _ctx.Canvas;
         var kept = _ctx.Kept;
+        var pixels = _ctx.Target;
         _ctx.Canvas = target;
         _ctx.Kept = new SKRectI(TileMargin, TileMargin, TileMargin + box.Width, TileMargin + box.Height);
+        // The window's pixels are not the tile's: graphics inside draw through the tile's canvas.
+        _ctx.Target = null;
         _building = true;
         DrawNode(n, alpha);
         _building = false;
+        _ctx.Target = pixels;
         _ctx.Kept = kept;
         _ctx.Canvas = outer;
         target.Flush();

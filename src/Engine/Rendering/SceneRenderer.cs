@@ -32,6 +32,8 @@ public sealed partial class SceneRenderer
         public SKRectI LayerBox, LayerWhole;
         public ulong LayerKey;
         public bool InLayer;
+        // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
+        public bool OwnCovered;
     }
 
     private readonly DrawContext _ctx = new();
@@ -82,7 +84,24 @@ public sealed partial class SceneRenderer
     /// </summary>
     public SKRectI RenderChanges(Scene scene, SKCanvas canvas, Viewport view) => Draw(scene, canvas, view.Scale, view.OffsetX, view.OffsetY, whole: false);
 
-    private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole)
+    /// <summary>
+    /// As <see cref="RenderChanges(Scene, SKCanvas, Viewport)"/> onto a raster surface, whose pixels graphics
+    /// may then blend into themselves (a surface drawn this way should always be drawn this way).
+    /// </summary>
+    public SKRectI RenderChanges(Scene scene, SKSurface surface, Viewport view)
+    {
+        using var pixels = surface.PeekPixels();
+        return Draw(scene, surface.Canvas, view.Scale, view.OffsetX, view.OffsetY, whole: false, pixels);
+    }
+
+    /// <summary>Draws the whole scene onto a raster surface, as <see cref="RenderChanges(Scene, SKSurface, Viewport)"/> draws.</summary>
+    public void Render(Scene scene, SKSurface surface, Viewport view)
+    {
+        using var pixels = surface.PeekPixels();
+        Draw(scene, surface.Canvas, view.Scale, view.OffsetX, view.OffsetY, whole: true, pixels);
+    }
+
+    private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole, SKPixmap? devicePixels = null)
     {
         Engine.Text.Fonts.Install();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
@@ -110,6 +129,7 @@ public sealed partial class SceneRenderer
         _covers.Clear();
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
         scene.CoverStamp = _coverStamp;
+        _exactClip = clip;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
         foreach (var (_, d) in _drawn)
@@ -159,6 +179,7 @@ public sealed partial class SceneRenderer
             // scratch canvas and only the part is copied back, so nothing outside it is touched.
             var target = grown == part ? canvas : Scratch(full);
             _ctx.Canvas = target;
+            Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
             int save = target.Save();
             // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
             target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
@@ -182,11 +203,39 @@ public sealed partial class SceneRenderer
             }
         }
         _ctx.Canvas = canvas;
+        Pixels_For(null);
         Drop_Unused_Layers();
         return damage;
     }
 
     private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
+    private SKPixmap? _scratchPixels;
+
+    private SKPixmap ScratchPixels()
+    {
+        if (_scratchPixels == null || _scratchPixels.GetPixels() != _scratch!.GetPixels() || _scratchPixels.Width != _scratch.Width || _scratchPixels.Height != _scratch.Height)
+        {
+            _scratchPixels?.Dispose();
+            _scratchPixels = _scratch!.PeekPixels();
+        }
+        return _scratchPixels;
+    }
+
+    // The pixels the next part is drawn into, when the caller gave its own; clips start at whole pixels.
+    private void Pixels_For(SKPixmap? pixels)
+    {
+        _ctx.Target = pixels;
+        _ctx.ClipExact = true;
+    }
+
+    // Skia takes a rectangle clip within 1/4096 of whole pixels as whole.
+    private static bool Whole_Pixels(in SKMatrix m, SKRect r)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        var d = m.MapRect(r);
+        return Near_Whole(d.Left) && Near_Whole(d.Top) && Near_Whole(d.Right) && Near_Whole(d.Bottom);
+        static bool Near_Whole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
+    }
     private SKBitmap? _scratch;
     private SKCanvas? _scratchCanvas;
     private readonly List<SKRectI> _grown = new();
@@ -396,18 +445,29 @@ public sealed partial class SceneRenderer
         if (children.Count > 0)
         {
             var inner = clip;
-            if (mask != null) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            var outerExact = _exactClip;
+            if (mask != null)
+            {
+                inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+                // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
+                var edge = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+                _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
+            }
             bool round = rounded || mask is { CornerRadius: > 0 };
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
+            _exactClip = outerExact;
         }
-        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, clip);
+        // A layer's bitmap holds its own graphics whatever covers them now.
+        bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
+        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
         d.InLayer = inLayer;
+        d.OwnCovered = ownCovered;
         d.LayerBox = SKRectI.Empty;
         if (layer)
         {
@@ -449,6 +509,8 @@ public sealed partial class SceneRenderer
     private const int MostCovers = 8;
     private const int LeastCover = 96 * 96;
     private readonly List<SKRectI> _covers = new();
+    // The screen and masks a node is drawn within, without the bleed ink culling allows.
+    private SKRect _exactClip;
     private long _coverStamp;
     private static long s_coverStamps;
 
@@ -483,6 +545,22 @@ public sealed partial class SceneRenderer
             if ((reach.IsEmpty || _covers[i].Contains(reach)) && Within(n, m, clip, alpha, _covers[i]))
                 return true;
         return false;
+    }
+
+    // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it.
+    private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
+    {
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g) continue;
+            var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
+            if (b.IsEmpty) continue;
+            bool under = false;
+            for (int k = 0; k < _covers.Count && !under; k++) under = _covers[k].Contains(b);
+            if (!under) return false;
+        }
+        return true;
     }
 
     // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
@@ -546,7 +624,7 @@ public sealed partial class SceneRenderer
         }
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = _building || d.Own.IntersectsWith(_damage);
+        bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -561,11 +639,13 @@ public sealed partial class SceneRenderer
             else if (c is Mask m) mask = m;
         }
         var children = n.Children;
+        bool exact = _ctx.ClipExact;
         if (children.Count > 0)
         {
             if (mask != null)
             {
                 var clip = new SKRect(r.X, r.Y, r.Right, r.Bottom);
+                _ctx.ClipExact = exact && mask.CornerRadius <= 0 && Whole_Pixels(canvas.TotalMatrix, clip);
                 if (mask.CornerRadius > 0)
                 {
                     _maskShape.SetRect(clip, mask.CornerRadius, mask.CornerRadius);
@@ -575,6 +655,7 @@ public sealed partial class SceneRenderer
             }
             for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);
         }
+        _ctx.ClipExact = exact;
         canvas.RestoreToCount(save);
     }
 
@@ -588,9 +669,10 @@ public sealed partial class SceneRenderer
     public SKBitmap RenderToBitmap(Scene scene, int pixelWidth, int pixelHeight)
     {
         var bmp = new SKBitmap(SurfaceInfo(pixelWidth, pixelHeight));
-        using var canvas = new SKCanvas(bmp);
-        Render(scene, canvas, Viewport.For(pixelWidth, pixelHeight));
-        canvas.Flush();
+        // Drawn as a window's surface is, its pixels open to the graphics.
+        using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
+        Render(scene, surface, Viewport.For(pixelWidth, pixelHeight));
+        surface.Flush();
         return bmp;
     }
 

@@ -25,6 +25,9 @@ public sealed class TextLayoutCache
     public int Capacity { get; set; } = 4000;
     public int Count { get { lock (_gate) return _blocks.Count; } }
     public long Misses { get; private set; }
+    /// <summary>The blocks the calling thread had to shape, in every cache: what a frame shaped itself.</summary>
+    public static long MissesOnThisThread => t_misses;
+    [ThreadStatic] private static long t_misses;
 
     /// <summary>A laid-out block; MaxWidth &lt;= 0 means no wrapping.</summary>
     public TextBlock Get(in TextLayoutKey key)
@@ -41,6 +44,7 @@ public sealed class TextLayoutCache
                 return hit.Value.Block;
             }
             Misses++;
+            t_misses++;
             while (_blocks.Count >= Math.Max(1, Capacity))
             {
                 var oldest = _order.Last!;

@@ -77,6 +77,25 @@ public sealed class Label : Graphic, ILayoutSource
 
     public TextBlock Layout(float maxWidth, float fontSize) => Layout(_text, maxWidth, fontSize);
 
+    /// <summary>
+    /// Shapes, on any thread, texts this label is about to be given, into the shared cache the label's
+    /// measuring and drawing read, so the frame that shows many of them shapes none. It keeps the label's
+    /// settings as they are now; a label that shrinks or clips cuts its text by its rect and is not served.
+    /// </summary>
+    public Action<string> Shaper()
+    {
+        if (_autoShrink || _clip) return static _ => { };
+        var measure = new TextLayoutKey("", _fontSize, _bold, SKColors.Black.WithAlpha(255), 0, _align, _maxLines, _lineSpacing);
+        // Unwrapped, the drawn block does not depend on the rect: only its colour differs.
+        TextLayoutKey? draw = _wrap ? null : measure with { Color = Graphic.Multiply(Color, Tint).WithAlpha(255) };
+        return text =>
+        {
+            if (string.IsNullOrEmpty(text)) return;
+            TextLayoutCache.Shared.Get(measure with { Text = text });
+            if (draw is { } d) TextLayoutCache.Shared.Get(d with { Text = text });
+        };
+    }
+
     private TextBlock Layout(string text, float maxWidth, float fontSize)
     {
         var key = new TextLayoutKey(text, fontSize, _bold, SKColors.Black.WithAlpha(255), maxWidth, _align, _maxLines, _lineSpacing);

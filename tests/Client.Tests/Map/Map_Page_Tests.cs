@@ -226,32 +226,40 @@ public sealed class Map_Page_Tests
         Assert.Equal("new", Assert.Single(page.IT_VM_Login_Data_OUTPUT_MAP).Unique_Id);
     }
 
-    [Fact]
-    public async Task Between_pulse_steps_the_burning_region_draws_nothing_and_every_frame_equals_a_full_redraw()
+    // Drawn onto a canvas, or onto a surface whose pixels the arrows blend into themselves.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Between_pulse_steps_the_burning_region_draws_nothing_and_every_frame_equals_a_full_redraw(bool surface)
     {
         await using var s = await Player_Session.Create();
         var page = Open_Region(s);
         Assert.Contains(page.Parent_Map.GetComponentsInChildren<Drift>(), d => d.Node.ActiveInHierarchy);
+        Assert.NotEmpty(page.IT_LinePair);
         var host = s.Game.Host;
         var scene = s.Game.Scene;
         using var kept = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
         using var canvas = new SkiaSharp.SKCanvas(kept);
+        using var kept_surface = SkiaSharp.SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         using var whole = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
         using var whole_canvas = new SkiaSharp.SKCanvas(whole);
-        host.Renderer.RenderChanges(scene, canvas, scene.View);
+        using var whole_surface = SkiaSharp.SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+        SkiaSharp.SKRectI Changes() => surface ? host.Renderer.RenderChanges(scene, kept_surface, scene.View) : host.Renderer.RenderChanges(scene, canvas, scene.View);
+        Changes();
         int steps = 0;
         for (int i = 0; i < 24; i++)
         {
             long step = Line_Math.Pulse_Step(scene.Time.time);
             s.Game.Frame();
-            var drawn = host.Renderer.RenderChanges(scene, canvas, scene.View);
+            var drawn = Changes();
             bool stepped = Line_Math.Pulse_Step(scene.Time.time) != step;
             // The fires move on the pulse's clock: a frame within a step has nothing to draw.
             Assert.True(stepped != drawn.IsEmpty, $"frame {i}: stepped {stepped}, drew {drawn}");
             if (stepped) steps++;
             // A full redraw by a renderer that never saw the earlier frames (nor the look before the game set it)
             // shows nothing the kept canvas lacks.
-            new Engine.Rendering.SceneRenderer().Render(scene, whole_canvas, scene.View);
+            if (surface) new Engine.Rendering.SceneRenderer().Render(scene, whole_surface, scene.View);
+            else new Engine.Rendering.SceneRenderer().Render(scene, whole_canvas, scene.View);
             Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), $"frame {i} differs from a full redraw");
         }
         Assert.InRange(steps, 4, 8);

@@ -150,7 +150,8 @@ public sealed class Attack_Line : Graphic
             var (a, b) = (new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y));
             if (Line_Math.Segment_Span(a, b, seen.Left, seen.Top, seen.Right, seen.Bottom, out var t0, out var t1))
             {
-                if (_stamp.Begin(canvas, arrow, degrees, base_color.WithAlpha(255), Arrow_Size))
+                bool pixels = ctx.TryPixels(out var device, out var clip);
+                if (_stamp.Begin(canvas, arrow, degrees, base_color.WithAlpha(255), Arrow_Size, pixels ? device : null, clip))
                     Stamp_Arrows(Math.Max(0, (int)MathF.Floor(t0 * n) - 1), Math.Min(n, (int)MathF.Ceiling(t1 * n) + 1), a, b, n, time);
                 else
                 {

@@ -79,6 +79,7 @@ public sealed partial class MAP_SARZAMIN_C
                 bool lines = reply.Count > 0 && reply[0].Result_No == 698;
                 job.Layout = Region_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Region, job.Owner_Region,
                     job.Population, job.Satrapies, job.Cities, job.Regions, lines);
+                foreach (var p in job.Layout.Placements) Shape_Plate_Name(p.Village.Village_Name ?? "");
             },
             Success =
             {

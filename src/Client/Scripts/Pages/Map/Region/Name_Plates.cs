@@ -91,12 +91,15 @@ public sealed partial class MAP_SARZAMIN_C
         var plate = UIFactory.Child(_plate_layer, "Name_Plate");
         plate.Rect.Place(Anchor.TopCenter, size: (120, Plate_Rules.Height), pivot: Anchor.TopCenter);
         plate.AddComponent(new Panel { Color = Plate_Ground, CornerRadius = Plate_Rules.Height / 2, Shadow = false, BorderWidth = 1, BorderColor = Palette.Gold.WithAlpha(0x90), RaycastTarget = false });
-        var name = UIFactory.Label(plate, "Name", "", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream, bold: true);
-        name.RaycastTarget = false;
-        name.Wrap = false;
+        var name = UIFactory.Child(plate, "Name").AddComponent(Plate_Name());
         name.Node.Rect.Stretch();
         _plate_names.Add(name);
     }
+
+    private static Label Plate_Name() => new() { FontSize = Theme.FontSmall, Alignment = HorizontalAlign.Center, Color = Palette.Cream, Bold = true, Wrap = false, RaycastTarget = false };
+
+    /// <summary>Shapes plate names as the plates measure and draw them; the read's worker runs it on every name, so the frame that lays the plates out shapes none.</summary>
+    private static readonly Action<string> Shape_Plate_Name = Plate_Name().Shaper();
 
     /// <summary>The placements the plates stand for, after a read is drawn; the plates are laid out on the next frame.</summary>
     private void Name_Plates(List<Village_Placement> placements)
