@@ -59,17 +59,33 @@ public class RenderDamageTests
         { "behind sibling", false }, { "raise sibling", false }, { "fade", false }, { "rotate", false }, { "remove", false },
         { "two texts apart on a board", false }, { "resize", true },
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
+        { "change under a painted cover", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
     };
 
-    // An opaque page over the panels and the masked card, leaving the caption and the board uncovered.
-    private static void Cover(Scene s)
+    // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
+    // a picture filling its whole rect (its edges on fractions of a pixel) instead of a colour.
+    private static void Cover(Scene s, bool painted = false)
     {
         var page = UIFactory.Child(s.Root, "Page");
-        page.Rect.Place(Anchor.TopLeft, size: (1020, 680), offset: (30, 40));
-        page.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
+        page.Rect.Place(Anchor.TopLeft, size: (1020, 680), offset: painted ? (30.5f, 40.25f) : (30, 40));
+        page.AddComponent(painted
+            ? new Image { Sprite = new Resources.PaintedSprite("Sea", 1020, 680, Sea) { Opaque = true } }
+            : new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
         var title = UIFactory.Label(page, "Title", "صندوق پیام", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
         title.Node.Rect.Place(Anchor.TopLeft, size: (500, 90), offset: (400, 200));
+    }
+
+    private static void Sea(SKCanvas c, SKRect r, SKPaint _)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Right, r.Bottom), [new SKColor(0x2D, 0x74, 0x8C), new SKColor(0x12, 0x3A, 0x55)], SKShaderTileMode.Clamp);
+        p.Shader = shader;
+        c.DrawRect(r, p);
+        p.Shader = null;
+        p.Style = SKPaintStyle.Stroke;
+        p.Color = SKColors.White.WithAlpha(0x40);
+        c.DrawCircle(r.MidX, r.MidY, r.Height / 3, p);
     }
 
     private static void Apply(HeadlessHost host, string change, Action drawFrame)
@@ -111,8 +127,8 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Board").Rect.AnchoredPosition += new Vector2(40, 0);
                 break;
-            case "change under a cover" or "uncover" or "move under a cover":
-                Cover(s);
+            case "change under a cover" or "uncover" or "move under a cover" or "change under a painted cover":
+                Cover(s, painted: change == "change under a painted cover");
                 host.Frame();
                 drawFrame();
                 Assert.True(s.Require("Back").Covered, "the panel under the page is left out");
@@ -144,7 +160,7 @@ public class RenderDamageTests
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
         // A change wholly under an opaque page draws nothing at all.
-        else if (change is "change under a cover" or "move under a cover") Assert.Equal(0, area);
+        else if (change is "change under a cover" or "move under a cover" or "change under a painted cover") Assert.Equal(0, area);
         else if (change != "uncover") Assert.InRange(area, 1, (long)W * H * 0.6);
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));

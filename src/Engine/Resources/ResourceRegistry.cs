@@ -110,8 +110,9 @@ public sealed class ResourceRegistry
         lock (_spriteGate) _sprites[sprite.Name] = sprite;
     }
 
-    public void RegisterPainter(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter)
-        => RegisterSprite(new PaintedSprite(name, width, height, painter));
+    /// <param name="opaque">the painter fills its whole rectangle with opaque colour (see <see cref="Sprite.Opaque"/>)</param>
+    public void RegisterPainter(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter, bool opaque = false)
+        => RegisterSprite(new PaintedSprite(name, width, height, painter) { Opaque = opaque });
 
     /// <summary>A painter for every name with a prefix (for numbered families such as flags).</summary>
     public void RegisterFamily(string prefix, Func<string, Sprite?> factory)

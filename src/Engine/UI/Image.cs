@@ -62,8 +62,14 @@ public sealed class Image : Graphic, ILayoutSource
     public override bool SolidOver(RectF rect, RectF area)
         => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
 
+    // A picture is promised only when its sprite fills the whole rectangle it is drawn into.
     public override RectF? OpaqueArea(RectF rect)
-        => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) ? OpaqueInside(rect, EffectiveColor, CornerRadius) : null;
+    {
+        var sprite = Sprite;
+        if (_kind == ImageKind.Filled && _fill < 1) return null;
+        if (sprite == null) return OpaqueInside(rect, EffectiveColor, CornerRadius);
+        return sprite.Opaque && !_preserveAspect && _kind != ImageKind.Sliced ? OpaqueInside(rect, EffectiveColor, 0) : null;
+    }
 
     public override void Draw(DrawContext ctx)
     {
