@@ -263,3 +263,62 @@ public class RenderDamageTests
         Assert.Equal(int.Parse(shown.Name[3..]), tapped);
     }
 }
+
+public class PicturesAheadTests
+{
+    // Cards of pictures at fractions of a pixel: one picture at one size in several places (the first drawn
+    // paints it for all), tinted, kept in aspect, faded, and one under a scaled parent (painted when drawn).
+    private static (HeadlessHost Host, List<int> Threads) Cards()
+    {
+        var host = new HeadlessHost(480, 270);
+        var threads = new List<int>();
+        Resources.PaintedSprite Sprite(string name, SKColor face) => new(name, 100, 100, (c, r, p) =>
+        {
+            lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            using var fill = new SKPaint { IsAntialias = true, Color = face };
+            c.DrawOval(r, fill);
+            fill.Style = SKPaintStyle.Stroke;
+            fill.StrokeWidth = r.Width / 12;
+            fill.Color = p.Color;
+            c.DrawLine(r.Left, r.Bottom, r.Right, r.Top, fill);
+        });
+        var badge = Sprite("Badge", new SKColor(0xB5, 0x52, 0x39));
+        var coin = Sprite("Coin", new SKColor(0xE0, 0xB0, 0x40));
+        var root = host.Scene.Root;
+        for (int i = 0; i < 6; i++)
+        {
+            var card = UIFactory.Child(root, "Card " + i);
+            card.Rect.Place(Anchor.TopLeft, size: (300, 300), offset: (40 + i * 301.3f, 50.7f + i * 0.37f));
+            card.AddComponent(new Image { Sprite = badge });
+            var mark = UIFactory.Child(card, "Coin");
+            mark.Rect.Place(Anchor.TopLeft, size: (90 + i % 2 * 10, 90), offset: (20.45f, 200.2f));
+            mark.AddComponent(new Image { Sprite = coin, Color = i % 3 == 0 ? new SKColor(0x80, 0xC0, 0xFF) : SKColors.White, PreserveAspect = i == 4 });
+        }
+        var faded = UIFactory.Child(root, "Faded");
+        faded.Rect.Place(Anchor.TopLeft, size: (260, 260), offset: (100.6f, 500.3f));
+        faded.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        faded.AddComponent(new Image { Sprite = Sprite("Faded", new SKColor(0x26, 0x4C, 0x8C)) });
+        var wide = UIFactory.Child(root, "Wide");
+        wide.Rect.Place(Anchor.TopLeft, size: (240, 200), offset: (500.2f, 520.8f));
+        wide.AddComponent(new Image { Sprite = Sprite("Wide", new SKColor(0x5A, 0x3E, 0x2A)), PreserveAspect = true });
+        var grown = UIFactory.Child(root, "Grown");
+        grown.Rect.Place(Anchor.TopLeft, size: (300, 300), offset: (900.5f, 500.5f));
+        grown.Rect.Scale = new Vector2(1.3f, 1.3f);
+        var inside = UIFactory.Child(grown, "Inside");
+        inside.Rect.Stretch(10, 10, 10, 10);
+        inside.AddComponent(new Image { Sprite = Sprite("Grown", new SKColor(0xF3, 0xE6, 0xC8)) });
+        host.Frame();
+        return (host, threads);
+    }
+
+    [Fact]
+    public void Pictures_painted_side_by_side_before_the_drawing_give_the_pixels_of_painting_each_when_drawn()
+    {
+        var (ahead, threads) = Cards();
+        var (one_by_one, _) = Cards();
+        using var a = ahead.Renderer.RenderToBitmap(ahead.Scene, ahead.PixelWidth, ahead.PixelHeight);
+        using var b = new SceneRenderer { Pictures_Ahead = false }.RenderToBitmap(one_by_one.Scene, one_by_one.PixelWidth, one_by_one.PixelHeight);
+        Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "pictures painted ahead differ from pictures painted as drawn");
+        Assert.Contains(threads, t => t != Environment.CurrentManagedThreadId);
+    }
+}

@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// what touches the damage, clipped to it, so a canvas that still holds the last frame comes out as
 /// a full redraw would.
 /// </summary>
-public sealed class SceneRenderer
+public sealed partial class SceneRenderer
 {
     // Above this share of the screen, tracking costs more than it saves.
     private const float WholeShare = 0.6f;
@@ -106,6 +106,7 @@ public sealed class SceneRenderer
         _covers.Clear();
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
         scene.CoverStamp = _coverStamp;
+        _planned.Clear();
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
         foreach (var (_, d) in _drawn)
@@ -146,6 +147,7 @@ public sealed class SceneRenderer
         LastDamage = damage;
         _lastParts.Clear();
         _lastParts.AddRange(_parts);
+        Paint_Pictures_Ahead();
 
         for (int i = 0; i < _parts.Count; i++)
         {
@@ -393,12 +395,17 @@ public sealed class SceneRenderer
             var inner = clip;
             if (mask != null) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
             bool round = rounded || mask is { CornerRadius: > 0 };
+            bool turned = Transformed(rt);
+            if (turned) _turnedDepth++;
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
+            if (turned) _turnedDepth--;
         }
+        // After the children: the plan runs against drawing order, as the walk does.
+        if (_layerDepth == 0 && _turnedDepth == 0 && !Transformed(rt)) Plan_Pictures(n, m, r, alpha, own);
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, clip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
