@@ -272,9 +272,12 @@ public class PicturesAheadTests
     {
         var host = new HeadlessHost(480, 270);
         var threads = new List<int>();
+        int drawing = Environment.CurrentManagedThreadId;
         Resources.PaintedSprite Sprite(string name, SKColor face) => new(name, 100, 100, (c, r, p) =>
         {
             lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            // The drawing walk held up at its first picture, so the workers paint the rest before it gets there.
+            if (name == "Badge" && Environment.CurrentManagedThreadId == drawing) Thread.Sleep(150);
             using var fill = new SKPaint { IsAntialias = true, Color = face };
             c.DrawOval(r, fill);
             fill.Style = SKPaintStyle.Stroke;

@@ -50,7 +50,9 @@ public sealed partial class SceneRenderer
         }
         _planned.Clear();
         if (_ahead.Count < 2) return;
-        Parallel.ForEach(_ahead, static p => p.Sprite.Paint_Ahead(p.Matrix, p.Dest, p.Tint));
+        // Not waited for: a draw that meets a picture still being painted waits on that picture's lock and
+        // then finds it kept; one not yet begun it paints itself, with the same matrix.
+        foreach (var p in _ahead) ThreadPool.UnsafeQueueUserWorkItem(static p => p.Sprite.Paint_Ahead(p.Matrix, p.Dest, p.Tint), p, preferLocal: false);
     }
 
     private bool Meets_Part(SKRectI own)
