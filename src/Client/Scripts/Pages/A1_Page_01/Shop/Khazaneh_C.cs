@@ -170,7 +170,15 @@ public sealed class Khazaneh_C : Basic_Pages
         Light_Dots(o.Reply);
         IT_Z000_KHAZANEH_ITEMS = chosen;
         // The cards in view, bound again as the grid scrolls: the whole list stands in this frame.
-        Cards.Fill_Batched(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: Reload_Top_Bar);
+        Cards.Fill_Batched(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: () => StartCoroutine(Reload_Top_Bar_Next_Frame()));
+    }
+
+    // The grid stands at once; the resource bar's reload (its read and its texts) waits a frame, so the frame
+    // that lifts the waiting panel holds the first screen alone.
+    private IEnumerator Reload_Top_Bar_Next_Frame()
+    {
+        yield return null;
+        Reload_Top_Bar();
     }
 
     private void Hide_Previews()
