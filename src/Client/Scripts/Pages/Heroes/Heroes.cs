@@ -91,9 +91,9 @@ public sealed partial class Heroes : Basic_Pages
         for (int i = 0; i < grid.Shown; i++) yield return grid.Rows[i];
     }
 
+    // Its own showing handler: the base's housekeeping (a full collection, with whatever lists the page holds) is not run.
     protected override void OnEnable()
     {
-        base.OnEnable();
         Read_Account_Settings();
         hero_reset_panel.SetActive(false);
         hero_reset_text.Text = "";

@@ -49,9 +49,9 @@ public sealed class Khazaneh_C : Basic_Pages
     private int _read_no;
     private Row_List<KHAZANEH_LINE_C2>? _cards;
 
+    // Its own showing handler: the base's housekeeping (a full collection, with whatever lists the page holds) is not run.
     protected override void OnEnable()
     {
-        base.OnEnable();
         Hide_Previews();
         Yes_No_Panel.SetActive(false);
         Dashboard_Page = Scene!.Root.Find(Scene_Paths.Dashboard_Page);
