@@ -10,8 +10,7 @@ namespace Bench;
 /// million: frames from the parse to the first screen; the whole list counts as there when a scroll
 /// to its end shows the last mission (one more frame); the longest frame on the way; for the million,
 /// how many collections of young objects fell in the parse's frame, and the page shown again over the
-/// million it holds. The page's first frame, which
-/// the window runs before the reply comes, is left out.
+/// million it holds. The page's first frame, which the window runs before the reply comes, is left out.
 /// </summary>
 public static class MissionsBench
 {
@@ -72,13 +71,11 @@ public static class MissionsBench
             // The frame after the parse is done is the parse's frame.
             if (parsed < 0 && page.IT_A00_MISSION_INFO.Count == rows) { parsed = frames + 1; since_parse.Start(); }
             int gc1 = GC.CollectionCount(1);
-            var xp = GC.GetTotalPauseDuration(); long xa = GC.GetAllocatedBytesForCurrentThread(); int x0 = GC.CollectionCount(0), x2 = GC.CollectionCount(2);
             sw.Restart();
             game.Host.Frame();
             frames++;
             double ms = sw.Elapsed.TotalMilliseconds;
             if (frames == parsed) collections = GC.CollectionCount(1) - gc1;
-            if (parsed > 0) Console.WriteLine($"  X rows {rows} frame {frames-parsed} {ms:0.0} ms, gc pause {(GC.GetTotalPauseDuration() - xp).TotalMilliseconds:0.0} ms, alloc {(GC.GetAllocatedBytesForCurrentThread() - xa) / 1024} KB, gc0 {GC.CollectionCount(0) - x0} gc1 {GC.CollectionCount(1) - gc1} gc2 {GC.CollectionCount(2) - x2}");
             if (parsed > 0) longest = Math.Max(longest, ms);
             if (parsed > 0 && first < 0 && Shown() > 0)
             {
