@@ -11,14 +11,14 @@ namespace Bench;
 /// <summary>
 /// The heroes page with a large catalogue (1,200 heroes of six characteristics, 200 a type) and 600
 /// owned heroes: the frames from the characteristic reply to the first screen of owned cards, then a
-/// tab switch and type switches: the handler with its frame, then the first draw of the new cards, against one
-/// full draw of the unchanged page (pictures already painted).
+/// tab switch and type switches: the handler with its frame, then the first draw of the new cards, against the
+/// same page drawn again unchanged (pictures painted, texts laid out), and against one full draw of the owned tab.
 /// </summary>
 public static class HeroesBench
 {
     public const int Catalogue = 1200, Owned = 600;
 
-    private readonly record struct Switch(double Handler_Ms, double Draw_Ms);
+    private readonly record struct Switch(double Handler_Ms, double Draw_Ms, double Again_Ms);
 
     private readonly record struct Run(int First_Frames, double Open_Frame_Ms, Switch Tab, Switch Type, Switch Owned_Type, int Cards_Made_By_Switches, double Draw_Ms);
 
@@ -110,7 +110,7 @@ public static class HeroesBench
         game.Frame();
     }
 
-    // The switch with the frame that lays it out, then one draw of the page as it now stands.
+    // The switch with the frame that lays it out, then one draw of the page as it now stands, then that draw again.
     private static Switch Timed(Bench_Game game, Action tap)
     {
         Settle(game);
@@ -120,11 +120,15 @@ public static class HeroesBench
         double handler = sw.Elapsed.TotalMilliseconds;
         game.Host.RenderToBitmap().Dispose();
         sw.Stop();
-        return new Switch(handler, sw.Elapsed.TotalMilliseconds - handler);
+        var again = Stopwatch.StartNew();
+        game.Host.RenderToBitmap().Dispose();
+        return new Switch(handler, sw.Elapsed.TotalMilliseconds - handler, again.Elapsed.TotalMilliseconds);
     }
 
     private static void Report(string what, Run r)
         => Console.WriteLine($"{what,-22} first owned cards in frame {r.First_Frames} of the reply (that frame {r.Open_Frame_Ms,6:0.0} ms)   " +
-            $"switch + its frame / first draw after it: catalogue tab {r.Tab.Handler_Ms,5:0.0} / {r.Tab.Draw_Ms,5:0.0} ms   catalogue type {r.Type.Handler_Ms,5:0.0} / {r.Type.Draw_Ms,5:0.0} ms   " +
-            $"owned type {r.Owned_Type.Handler_Ms,5:0.0} / {r.Owned_Type.Draw_Ms,5:0.0} ms   cards made by switches {r.Cards_Made_By_Switches}   one full draw of the page unchanged {r.Draw_Ms,6:0.0} ms");
+            $"switch + its frame / first draw after it / drawn again: catalogue tab {Show(r.Tab)}   catalogue type {Show(r.Type)}   " +
+            $"owned type {Show(r.Owned_Type)}   cards made by switches {r.Cards_Made_By_Switches}   one full draw of the owned tab unchanged {r.Draw_Ms,6:0.0} ms");
+
+    private static string Show(Switch s) => $"{s.Handler_Ms,5:0.0} / {s.Draw_Ms,5:0.0} / {s.Again_Ms,5:0.0} ms ({s.Draw_Ms / s.Again_Ms:0.00}x)";
 }

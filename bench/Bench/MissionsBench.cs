@@ -9,7 +9,8 @@ namespace Bench;
 /// The one-time missions list from the page's showing, at 16,000 rows and its multiples, then a
 /// million: frames from the parse to the first screen; the whole list counts as there when a scroll
 /// to its end shows the last mission (one more frame); the longest frame on the way; for the million,
-/// how many collections of young objects fell in the parse's frame.
+/// how many collections of young objects fell in the parse's frame, and the page shown again over the
+/// million it holds. The page's first frame, which the window runs before the reply comes, is left out.
 /// </summary>
 public static class MissionsBench
 {
@@ -55,6 +56,9 @@ public static class MissionsBench
         GC.Collect();
         GC.WaitForPendingFinalizers();
         node.SetActive(true);
+        // The page's first frame, with its one-off housekeeping (a full collection), comes in the window
+        // a frame after the tap, long before a reply this size is read: it is not the list's.
+        game.Host.Frame();
         int frames = 0, parsed = -1, first = -1, whole = -1;
         double longest = 0, whole_ms = 0;
         int collections = 0;
@@ -87,7 +91,17 @@ public static class MissionsBench
             if (whole > 0) whole_ms = since_parse.Elapsed.TotalMilliseconds;
             if (frames > 100_000) throw new InvalidOperationException("the list did not finish");
         }
-        if (runs_alone) Console.WriteLine($"  (collections of the young objects in the parse's frame: {collections})");
+        if (runs_alone)
+        {
+            Console.WriteLine($"  (collections of the young objects in the parse's frame: {collections})");
+            // Closed and shown again with the list still held, as a player reopens the page.
+            page.Close_Back();
+            game.Host.Frame();
+            var again = Stopwatch.StartNew();
+            node.SetActive(true);
+            game.Host.Frame();
+            Console.WriteLine($"  the page shown again over the list it holds: {again.Elapsed.TotalMilliseconds:0.0} ms with its frame");
+        }
         return new List_Sizes.Run(first - parsed + 1, whole - parsed + 1, whole_ms, longest);
     }
 }

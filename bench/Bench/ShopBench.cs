@@ -12,7 +12,8 @@ namespace Bench;
 /// The shop opened from the dashboard as a player does, with 600 offers (or the size given), four and
 /// sixteen times as many, the median of three runs each: frames and
 /// milliseconds to the first screen (waiting panel lifted, cards shown) and to the full list, each frame
-/// ticked and drawn as the window draws it, and the longest frame. Waiting for the reply and its
+/// ticked and drawn as the window draws it, the frame that shows the first screen, and the longest frame (the
+/// scroll to the end binds the last cards in one). Waiting for the reply and its
 /// worker-task parse is reported apart. Then the full list's redraw beside a redraw of only the cards
 /// in view (the rest hidden).
 /// </summary>
@@ -21,7 +22,7 @@ public static class ShopBench
     public const int Offers = 600;
     private const string Shop_Button = "Main_Panel/Dashboard_Page/Main_Places/Khazaneh_Btn";
 
-    private readonly record struct Run(double First_Ms, int First_Frames, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms);
+    private readonly record struct Run(double First_Ms, int First_Frames, double Opening_Ms, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms);
 
     public static void Run_All(int size)
     {
@@ -88,7 +89,7 @@ public static class ShopBench
             host.Tap(Shop_Button);
             renderer.RenderChanges(scene, canvas, scene.View);
             int frames = 1, first_frames = -1;
-            double first_ms = -1, longest = 0;
+            double first_ms = -1, longest = 0, opening = 0;
             Node? cards = null;
             while (true)
             {
@@ -105,6 +106,7 @@ public static class ShopBench
                 {
                     first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
                     first_frames = frames;
+                    opening = frame.Elapsed.TotalMilliseconds;
                     // The whole list counts as there when a scroll to its end shows the last offer.
                     cards.Parent!.Parent!.RequireComponent<Engine.UI.ScrollRect>().VerticalNormalizedPosition = 0;
                 }
@@ -125,7 +127,7 @@ public static class ShopBench
                 visible = Math.Min(visible, Redraw(renderer, scene, canvas));
                 foreach (var c in hidden) c.SetActive(true);
             }
-            return new Run(first_ms, first_frames, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible);
+            return new Run(first_ms, first_frames, opening, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible);
         }
         finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
     }
@@ -153,6 +155,6 @@ public static class ShopBench
     }
 
     private static void Report(int n, Run r)
-        => Console.WriteLine($"{n,5} offers  first screen {r.First_Ms,7:0.0} ms / {r.First_Frames,3} frames   full list {r.Full_Ms,7:0.0} ms / {r.Full_Frames,3} frames   longest frame {r.Longest_Ms,6:0.0} ms   " +
+        => Console.WriteLine($"{n,5} offers  first screen {r.First_Ms,7:0.0} ms / {r.First_Frames,3} frames (its frame {r.Opening_Ms,5:0.0} ms)   full list {r.Full_Ms,7:0.0} ms / {r.Full_Frames,3} frames   longest frame {r.Longest_Ms,6:0.0} ms   " +
                              $"redraw (quickest) {r.Redraw_Ms,6:0.00} ms, only the cards in view {r.Visible_Only_Ms,6:0.00} ms ({r.Redraw_Ms / r.Visible_Only_Ms:0.00}x)   (waiting {r.Waiting_Ms,6:0.0} ms, not counted)");
 }

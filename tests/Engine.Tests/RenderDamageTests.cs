@@ -91,17 +91,21 @@ public class RenderDamageTests
         { "two texts apart on a board", false }, { "resize", true },
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
         { "a face under a cover, its child out", false }, { "a face over an opaque page", false }, { "a strip under a mask's edge", false },
+        { "change under a painted cover", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
     };
 
-    // An opaque page over the panels and the masked card, leaving the caption and the board uncovered.
-    private static void Cover(Scene s)
+    // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
+    // a picture filling its whole rect (its edges on fractions of a pixel) instead of a colour.
+    private static void Cover(Scene s, bool painted = false)
     {
         var page = UIFactory.Child(s.Root, "Page");
-        page.Rect.Place(Anchor.TopLeft, size: (1020, 680), offset: (30, 40));
-        page.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
+        page.Rect.Place(Anchor.TopLeft, size: (1020, 680), offset: painted ? (30.5f, 40.25f) : (30, 40));
+        page.AddComponent(painted
+            ? new Image { Sprite = new Resources.PaintedSprite("Sea", 1020, 680, Sea) { Opaque = true } }
+            : new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
         var title = UIFactory.Label(page, "Title", "صندوق پیام", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
         title.Node.Rect.Place(Anchor.TopLeft, size: (500, 90), offset: (400, 200));
     }
@@ -116,6 +120,18 @@ public class RenderDamageTests
         hub.Node.Rect.Place(Anchor.TopLeft, size: (900, 560), offset: (80, 120));
         var title = UIFactory.Label(hub.Node, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
         title.Node.Rect.Place(Anchor.TopLeft, size: (300, 60), offset: (300, -100));
+    }
+
+    private static void Sea(SKCanvas c, SKRect r, SKPaint _)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Right, r.Bottom), [new SKColor(0x2D, 0x74, 0x8C), new SKColor(0x12, 0x3A, 0x55)], SKShaderTileMode.Clamp);
+        p.Shader = shader;
+        c.DrawRect(r, p);
+        p.Shader = null;
+        p.Style = SKPaintStyle.Stroke;
+        p.Color = SKColors.White.WithAlpha(0x40);
+        c.DrawCircle(r.MidX, r.MidY, r.Height / 3, p);
     }
 
     private static void Apply(HeadlessHost host, string change, Action drawFrame)
@@ -199,8 +215,8 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(120, -80);
                 break;
-            case "change under a cover" or "uncover" or "move under a cover":
-                Cover(s);
+            case "change under a cover" or "uncover" or "move under a cover" or "change under a painted cover":
+                Cover(s, painted: change == "change under a painted cover");
                 host.Frame();
                 drawFrame();
                 Assert.True(s.Require("Back").Covered, "the panel under the page is left out");
@@ -232,7 +248,7 @@ public class RenderDamageTests
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
         // A change wholly under an opaque page draws nothing at all.
-        else if (change is "change under a cover" or "move under a cover") Assert.Equal(0, area);
+        else if (change is "change under a cover" or "move under a cover" or "change under a painted cover") Assert.Equal(0, area);
         else if (change != "uncover") Assert.InRange(area, 1, (long)W * H * 0.6);
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
@@ -344,5 +360,67 @@ public class RenderDamageTests
         Assert.True(int.Parse(shown.Name[3..]) >= 5, "the drag scrolled the list");
         host.Tap(shown.Path[(Scene.RootName.Length + 1)..]);
         Assert.Equal(int.Parse(shown.Name[3..]), tapped);
+    }
+}
+
+public class PicturesAheadTests
+{
+    // Cards of pictures at fractions of a pixel: one picture at one size in several places (the first drawn
+    // paints it for all), tinted, kept in aspect, faded, and one under a scaled parent (painted when drawn).
+    private static (HeadlessHost Host, List<int> Threads) Cards()
+    {
+        var host = new HeadlessHost(480, 270);
+        var threads = new List<int>();
+        int drawing = Environment.CurrentManagedThreadId;
+        Resources.PaintedSprite Sprite(string name, SKColor face) => new(name, 100, 100, (c, r, p) =>
+        {
+            lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            // The drawing walk held up at its first picture, so the workers paint the rest before it gets there.
+            if (name == "Badge" && Environment.CurrentManagedThreadId == drawing) Thread.Sleep(150);
+            using var fill = new SKPaint { IsAntialias = true, Color = face };
+            c.DrawOval(r, fill);
+            fill.Style = SKPaintStyle.Stroke;
+            fill.StrokeWidth = r.Width / 12;
+            fill.Color = p.Color;
+            c.DrawLine(r.Left, r.Bottom, r.Right, r.Top, fill);
+        });
+        var badge = Sprite("Badge", new SKColor(0xB5, 0x52, 0x39));
+        var coin = Sprite("Coin", new SKColor(0xE0, 0xB0, 0x40));
+        var root = host.Scene.Root;
+        for (int i = 0; i < 6; i++)
+        {
+            var card = UIFactory.Child(root, "Card " + i);
+            card.Rect.Place(Anchor.TopLeft, size: (300, 300), offset: (40 + i * 301.3f, 50.7f + i * 0.37f));
+            card.AddComponent(new Image { Sprite = badge });
+            var mark = UIFactory.Child(card, "Coin");
+            mark.Rect.Place(Anchor.TopLeft, size: (90 + i % 2 * 10, 90), offset: (20.45f, 200.2f));
+            mark.AddComponent(new Image { Sprite = coin, Color = i % 3 == 0 ? new SKColor(0x80, 0xC0, 0xFF) : SKColors.White, PreserveAspect = i == 4 });
+        }
+        var faded = UIFactory.Child(root, "Faded");
+        faded.Rect.Place(Anchor.TopLeft, size: (260, 260), offset: (100.6f, 500.3f));
+        faded.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        faded.AddComponent(new Image { Sprite = Sprite("Faded", new SKColor(0x26, 0x4C, 0x8C)) });
+        var wide = UIFactory.Child(root, "Wide");
+        wide.Rect.Place(Anchor.TopLeft, size: (240, 200), offset: (500.2f, 520.8f));
+        wide.AddComponent(new Image { Sprite = Sprite("Wide", new SKColor(0x5A, 0x3E, 0x2A)), PreserveAspect = true });
+        var grown = UIFactory.Child(root, "Grown");
+        grown.Rect.Place(Anchor.TopLeft, size: (300, 300), offset: (900.5f, 500.5f));
+        grown.Rect.Scale = new Vector2(1.3f, 1.3f);
+        var inside = UIFactory.Child(grown, "Inside");
+        inside.Rect.Stretch(10, 10, 10, 10);
+        inside.AddComponent(new Image { Sprite = Sprite("Grown", new SKColor(0xF3, 0xE6, 0xC8)) });
+        host.Frame();
+        return (host, threads);
+    }
+
+    [Fact]
+    public void Pictures_painted_side_by_side_before_the_drawing_give_the_pixels_of_painting_each_when_drawn()
+    {
+        var (ahead, threads) = Cards();
+        var (one_by_one, _) = Cards();
+        using var a = ahead.Renderer.RenderToBitmap(ahead.Scene, ahead.PixelWidth, ahead.PixelHeight);
+        using var b = new SceneRenderer { Pictures_Ahead = false }.RenderToBitmap(one_by_one.Scene, one_by_one.PixelWidth, one_by_one.PixelHeight);
+        Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "pictures painted ahead differ from pictures painted as drawn");
+        Assert.Contains(threads, t => t != Environment.CurrentManagedThreadId);
     }
 }

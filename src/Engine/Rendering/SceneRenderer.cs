@@ -130,6 +130,7 @@ public sealed partial class SceneRenderer
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
         scene.CoverStamp = _coverStamp;
         _exactClip = clip;
+        _planned.Clear();
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
         foreach (var (_, d) in _drawn)
@@ -170,6 +171,7 @@ public sealed partial class SceneRenderer
         LastDamage = damage;
         _lastParts.Clear();
         _lastParts.AddRange(_parts);
+        Paint_Pictures_Ahead();
 
         for (int i = 0; i < _parts.Count; i++)
         {
@@ -454,15 +456,20 @@ public sealed partial class SceneRenderer
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
             }
             bool round = rounded || mask is { CornerRadius: > 0 };
+            bool turned = Transformed(rt);
+            if (turned) _turnedDepth++;
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
             _exactClip = outerExact;
+            if (turned) _turnedDepth--;
         }
         // A layer's bitmap holds its own graphics whatever covers them now.
         bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
+        // After the children: the plan runs against drawing order, as the walk does.
+        if (!ownCovered && _layerDepth == 0 && _turnedDepth == 0 && !Transformed(rt)) Plan_Pictures(n, m, r, alpha, own);
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();

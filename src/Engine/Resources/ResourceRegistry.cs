@@ -22,14 +22,38 @@ public sealed class PaintedSprite(string name, float width, float height, Action
 
     private int _paints;
 
+    // Rotated or skewed draws, and sizes past any screen, are painted as they come.
+    private static bool Keeps(in SKMatrix m, SKRectI box)
+        => m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleY > 0
+            && box.Width > 0 && box.Height > 0 && (long)box.Width * box.Height <= MaxPixels;
+
+    /// <summary>The pixel size a draw with this device matrix into dest would paint and keep anew; none when it finds a painting kept or keeps none.</summary>
+    public SKSizeI? Paints_Ahead(in SKMatrix m, SKRect dest, SKColor tint)
+    {
+        var box = SKRectI.Round(m.MapRect(dest));
+        if (!Keeps(m, box)) return null;
+        tint = tint.WithAlpha(255);
+        lock (_gate)
+            foreach (var k in _kept)
+                if (k.W == box.Width && k.H == box.Height && k.Tint == tint) return null;
+        return box.Size;
+    }
+
+    /// <summary>Paints and keeps, on the calling thread, what a draw with this device matrix into dest would; the draw then finds it.</summary>
+    public void Paint_Ahead(in SKMatrix m, SKRect dest, SKColor tint)
+    {
+        var box = SKRectI.Round(m.MapRect(dest));
+        if (!Keeps(m, box)) return;
+        lock (_gate) Kept(box, tint.WithAlpha(255), m, dest);
+    }
+
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
     {
         var m = canvas.TotalMatrix;
         var device = m.MapRect(dest);
         var box = SKRectI.Round(device);
-        // Rotated, skewed or filtered draws, and sizes past any screen, are painted as they come.
-        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0
-            || paint.ColorFilter != null || paint.Shader != null || box.Width <= 0 || box.Height <= 0 || (long)box.Width * box.Height > MaxPixels)
+        // Filtered draws are painted as they come too.
+        if (!Keeps(m, box) || paint.ColorFilter != null || paint.Shader != null)
         {
             Interlocked.Increment(ref _paints);
             painter(canvas, dest, paint);
@@ -110,8 +134,9 @@ public sealed class ResourceRegistry
         lock (_spriteGate) _sprites[sprite.Name] = sprite;
     }
 
-    public void RegisterPainter(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter)
-        => RegisterSprite(new PaintedSprite(name, width, height, painter));
+    /// <param name="opaque">the painter fills its whole rectangle with opaque colour (see <see cref="Sprite.Opaque"/>)</param>
+    public void RegisterPainter(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter, bool opaque = false)
+        => RegisterSprite(new PaintedSprite(name, width, height, painter) { Opaque = opaque });
 
     /// <summary>A painter for every name with a prefix (for numbered families such as flags).</summary>
     public void RegisterFamily(string prefix, Func<string, Sprite?> factory)

@@ -22,6 +22,8 @@ public abstract class Sprite
     /// <summary>Nine-slice borders (left, top, right, bottom) in sprite units; zero when not sliced.</summary>
     public SKRect Border { get; init; }
     public bool IsPlaceholder { get; init; }
+    /// <summary>Fills every pixel of the rectangle it is drawn into with an opaque colour, so a plain image of it hides what lies beneath.</summary>
+    public bool Opaque { get; init; }
 
     /// <summary>Draws the whole sprite into dest; paint carries tint and alpha.</summary>
     public abstract void Draw(SKCanvas canvas, SKRect dest, SKPaint paint);

@@ -62,26 +62,48 @@ public sealed class Image : Graphic, ILayoutSource
     public override bool SolidOver(RectF rect, RectF area)
         => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
 
+    // A picture is promised only when its sprite fills the whole rectangle it is drawn into.
     public override RectF? OpaqueArea(RectF rect)
-        => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) ? OpaqueInside(rect, EffectiveColor, CornerRadius) : null;
+    {
+        var sprite = Sprite;
+        if (_kind == ImageKind.Filled && _fill < 1) return null;
+        if (sprite == null) return OpaqueInside(rect, EffectiveColor, CornerRadius);
+        return sprite.Opaque && !_preserveAspect && _kind != ImageKind.Sliced ? OpaqueInside(rect, EffectiveColor, 0) : null;
+    }
 
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
         if (dest.Width <= 0 || dest.Height <= 0) return;
         var sprite = Sprite;
-        if (_preserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
-            dest = Fit(dest, sprite.Width / sprite.Height);
+        dest = Picture_Rect(dest, sprite);
         var canvas = ctx.Canvas;
         var paint = ctx.Fill(EffectiveColor);
         if (paint.Color.Alpha == 0) return;
         var state = State;
-        if (state == SelectionState.Pressed) dest.Offset(0, Theme.PressDepth);
         // A layer bounded by the picture: an unbounded one is the size of the whole screen.
         int layer = state is SelectionState.Hovered or SelectionState.Disabled ? canvas.SaveLayer(dest, StateLayer(state)) : -1;
         DrawBody(canvas, dest, sprite, paint);
         if (layer >= 0) canvas.RestoreToCount(layer);
         if (Focused) DrawFocusRing(ctx, dest, Math.Max(CornerRadius, Math.Min(dest.Width, dest.Height) * 0.2f));
+    }
+
+    private SKRect Picture_Rect(SKRect dest, Sprite? sprite)
+    {
+        if (_preserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
+            dest = Fit(dest, sprite.Width / sprite.Height);
+        if (State == SelectionState.Pressed) dest.Offset(0, Theme.PressDepth);
+        return dest;
+    }
+
+    /// <summary>The painted sprite a draw at this rect and alpha hands its rectangle and tint to whole; none for other pictures.</summary>
+    internal (PaintedSprite Sprite, SKRect Dest, SKColor Tint)? Painted_Picture(RectF rect, float alpha)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || Sprite is not PaintedSprite sprite) return null;
+        if (_kind == ImageKind.Filled && _fill <= 0 || _kind == ImageKind.Sliced && !sprite.Border.IsEmpty && sprite.Width > 0) return null;
+        var face = EffectiveColor;
+        if ((alpha >= 1 ? face.Alpha : (byte)(face.Alpha * alpha + 0.5f)) == 0) return null;
+        return (sprite, Picture_Rect(new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), sprite), face.WithAlpha(255));
     }
 
     private static readonly SKPaint HoverLayer = new() { ColorFilter = SKColorFilter.CreateLighting(SKColors.White, new SKColor(0x24, 0x22, 0x1C)) };

@@ -11,6 +11,7 @@ public class A00_MISSION_INFO : Result_Record
     public long Reached;
     public long Reward_Amount;
     /// <summary>The reward material; also the name of its picture.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(Shared_Text_Converter))]
     public string? Material_Code;
     public int Is_Eligible;
     /// <summary>1 once the reward has been claimed.</summary>

@@ -7,7 +7,9 @@ namespace Assets.Scripts.ViewModels;
 public abstract class Result_Record
 {
     /// <summary>"S", "E" or "W"; also the name of the message icon.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(Shared_Text_Converter))]
     public string? Result_Type;
     public int Result_No;
+    [System.Text.Json.Serialization.JsonConverter(typeof(Shared_Text_Converter))]
     public string? Result_Short_Text;
 }

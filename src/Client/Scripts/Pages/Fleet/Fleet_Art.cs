@@ -33,7 +33,8 @@ public static class Fleet_Art
     public static void Register(ResourceRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        Add(registry, Sea_Map, 1920, 970, Paint_Sea_Map);
+        // The sea fills its whole picture, so the page hides the map hub beneath it.
+        if (!registry.HasSprite(Sea_Map)) registry.RegisterPainter(Sea_Map, 1920, 970, ProceduralArt.Tinted(Paint_Sea_Map), opaque: true);
         for (int level = 0; level <= 5; level++)
         {
             int l = level;

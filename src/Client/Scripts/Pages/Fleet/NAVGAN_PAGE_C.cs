@@ -63,9 +63,9 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         Row_Name = "Cargo_Row",
     };
 
+    // Its own showing handler: the base's housekeeping (a full collection, with whatever lists the page holds) is not run.
     protected override void OnEnable()
     {
-        base.OnEnable();
         Page_Shown();
     }
 

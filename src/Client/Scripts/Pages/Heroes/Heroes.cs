@@ -91,9 +91,9 @@ public sealed partial class Heroes : Basic_Pages
         for (int i = 0; i < grid.Shown; i++) yield return grid.Rows[i];
     }
 
+    // Its own showing handler, not the base's housekeeping: the collection below is the page's own opening step.
     protected override void OnEnable()
     {
-        base.OnEnable();
         Read_Account_Settings();
         hero_reset_panel.SetActive(false);
         hero_reset_text.Text = "";
@@ -101,6 +101,9 @@ public sealed partial class Heroes : Basic_Pages
         Dashboard_Page = canvas.Find(Scene_Paths.Dashboard_Page);
         HEROES_WHERE_USED_PAGE = canvas.Find(HERO_WHERE_View.Path);
         Upgrade_Char_Btn1.Interactable = true;
+        // The grids and detail rows of the page start from freed memory.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         PLAY_SOUND("HEROES");
         var chars = Village.Village.Laid_Out(Chars_Reference_Size);
         Chars_panelSize = new Vector2(chars.Width, chars.Height);

@@ -62,9 +62,9 @@ public sealed class MISSIONS_C : Basic_Pages
         Virtual = true,
     };
 
+    // Its own showing handler: the base's housekeeping (a full collection, with whatever lists the page holds) is not run.
     protected override void OnEnable()
     {
-        base.OnEnable();
         Clear_Grid();
         Read_Account_Settings();
         // The page's children are shown after its own showing handler, so the view's wiring stands in.

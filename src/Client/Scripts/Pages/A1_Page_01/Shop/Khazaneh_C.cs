@@ -49,9 +49,9 @@ public sealed class Khazaneh_C : Basic_Pages
     private int _read_no;
     private Row_List<KHAZANEH_LINE_C2>? _cards;
 
+    // Its own showing handler: the base's housekeeping (a full collection, with whatever lists the page holds) is not run.
     protected override void OnEnable()
     {
-        base.OnEnable();
         Hide_Previews();
         Yes_No_Panel.SetActive(false);
         Dashboard_Page = Scene!.Root.Find(Scene_Paths.Dashboard_Page);
@@ -170,7 +170,15 @@ public sealed class Khazaneh_C : Basic_Pages
         Light_Dots(o.Reply);
         IT_Z000_KHAZANEH_ITEMS = chosen;
         // The cards in view, bound again as the grid scrolls: the whole list stands in this frame.
-        Cards.Fill_Batched(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: Reload_Top_Bar);
+        Cards.Fill_Batched(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: () => StartCoroutine(Reload_Top_Bar_Next_Frame()));
+    }
+
+    // The grid stands at once; the resource bar's reload (its read and its texts) waits a frame, so the frame
+    // that lifts the waiting panel holds the first screen alone.
+    private IEnumerator Reload_Top_Bar_Next_Frame()
+    {
+        yield return null;
+        Reload_Top_Bar();
     }
 
     private void Hide_Previews()

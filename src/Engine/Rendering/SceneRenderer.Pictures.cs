@@ -1,0 +1,64 @@
+using Engine.Resources;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Rendering;
+
+// Pictures a frame will paint for the first time (a page's cards at their first showing) are painted side
+// by side on worker threads before the drawing walk, each with the very matrix and rectangle its draw would
+// use, and only the first in drawing order of those sharing a kept painting: the draw then finds the painting
+// it would have made itself, so the pixels are the same.
+public sealed partial class SceneRenderer
+{
+    /// <summary>Paints the pictures a frame draws first side by side before drawing; off, each draw paints its own.</summary>
+    public bool Pictures_Ahead { get; init; } = true;
+
+    private readonly record struct Planned(Node Node, PaintedSprite Sprite, SKMatrix Matrix, SKRect Dest, SKColor Tint, SKSizeI Size);
+
+    private readonly List<Planned> _planned = new();
+    private readonly List<Planned> _ahead = new();
+    private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new();
+    private int _turnedDepth;
+
+    // Only nodes whose matrix is the placement's alone: a turned or scaled ancestor is concatenated otherwise when drawn.
+    private void Plan_Pictures(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
+    {
+        if (own.IsEmpty || !Pictures_Ahead) return;
+        var comps = n.Components;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            if (comps[i] is not Image { Visible: true } image || image.Painted_Picture(r, alpha) is not { } p) continue;
+            if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is { } size) _planned.Add(new(n, p.Sprite, m, p.Dest, p.Tint, size));
+        }
+    }
+
+    private void Paint_Pictures_Ahead()
+    {
+        if (_planned.Count < 2)
+        {
+            _planned.Clear();
+            return;
+        }
+        _ahead.Clear();
+        _aheadKeys.Clear();
+        for (int i = _planned.Count - 1; i >= 0; i--)
+        {
+            var p = _planned[i];
+            // Drawn this frame only where the node's own ink meets a part, as the drawing walk decides.
+            if (!_drawn.TryGetValue(p.Node, out var d) || !Meets_Part(d.Own)) continue;
+            if (_aheadKeys.Add((p.Sprite, p.Size, p.Tint))) _ahead.Add(p);
+        }
+        _planned.Clear();
+        if (_ahead.Count < 2) return;
+        // Not waited for: a draw that meets a picture still being painted waits on that picture's lock and
+        // then finds it kept; one not yet begun it paints itself, with the same matrix.
+        foreach (var p in _ahead) ThreadPool.UnsafeQueueUserWorkItem(static p => p.Sprite.Paint_Ahead(p.Matrix, p.Dest, p.Tint), p, preferLocal: false);
+    }
+
+    private bool Meets_Part(SKRectI own)
+    {
+        foreach (var part in _parts)
+            if (own.IntersectsWith(part)) return true;
+        return false;
+    }
+}
