@@ -95,6 +95,7 @@ public class RenderDamageTests
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
+        { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -205,6 +206,30 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-1200, 92);
                 break;
+            case "a clock just under a cover's top edge":
+                // The dashboard's date under the inbox: the text lies under the page, a line's box above it does not.
+                var clock = UIFactory.Label(s.Require("Back"), "Clock", "۱۲:۳۰:۰۵", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0x2B, 0x24, 0x1E), wrap: false);
+                clock.Node.Rect.Place(Anchor.TopLeft, size: (400, 46), offset: (100, 4));
+                Cover(s);
+                host.Frame();
+                drawFrame();
+                Assert.True(clock.Node.Covered, "the clock's glyphs lie under the page");
+                clock.Text = "۱۲:۳۰:۰۶";
+                break;
+            case "a countdown on a grained sheet under a long text":
+                // A translucent grained sheet as the dashboard's war card: a second's tick redraws its own box, not the text across the sheet.
+                var sheet = UIFactory.Panel(s.Root, "Sheet", new SKColor(0x17, 0x2F, 0x57, 0xD8));
+                sheet.Texture = true;
+                sheet.BorderWidth = 3;
+                sheet.Node.Rect.Place(Anchor.TopLeft, size: (860, 254), offset: (980, 700));
+                var note = UIFactory.Label(sheet.Node, "Note", "نبرد دو دهکده در این منطقه تا پایان روز ادامه دارد و برنده‌ی آن امتیاز می‌گیرد", Theme.FontBody, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0));
+                note.Node.Rect.Place(Anchor.TopLeft, size: (800, 140), offset: (30, 60));
+                var count = UIFactory.Label(sheet.Node, "Count", "۰۱:۲۹:۵۳", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0xE0, 0xB0, 0x40), wrap: false);
+                count.Node.Rect.Place(Anchor.TopLeft, size: (260, 52), offset: (300, 110));
+                host.Frame();
+                drawFrame();
+                count.Text = "۰۱:۲۹:۵۲";
+                break;
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":
                 s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);
@@ -248,10 +273,12 @@ public class RenderDamageTests
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
         // A change wholly under an opaque page draws nothing at all.
-        else if (change is "change under a cover" or "move under a cover" or "change under a painted cover") Assert.Equal(0, area);
+        else if (change is "change under a cover" or "move under a cover" or "change under a painted cover" or "a clock just under a cover's top edge") Assert.Equal(0, area);
         else if (change != "uncover") Assert.InRange(area, 1, (long)W * H * 0.6);
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
+        // Text is drawn the same however it is clipped, so the text across the tick need not be drawn whole.
+        if (change == "a countdown on a grained sheet under a long text") Assert.Equal(area, host.Renderer.LastDrawnArea);
 
         // The reference draws everything shown, covered or not.
         var reference = new SceneRenderer { Occlusion = false };

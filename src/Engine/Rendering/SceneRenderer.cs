@@ -67,6 +67,8 @@ public sealed partial class SceneRenderer
     public SKRectI LastDamage { get; private set; }
     /// <summary>The separate rectangles the last call drew, within LastDamage; none when nothing changed.</summary>
     public IReadOnlyList<SKRectI> LastParts => _lastParts;
+    /// <summary>The device pixels the last call drew over: its parts, each grown to take in whole the shapes whose edges cross it.</summary>
+    public long LastDrawnArea { get; private set; }
 
     public bool NeedsDraw(Scene scene) => scene.Version != DrawnVersion;
 
@@ -171,6 +173,8 @@ public sealed partial class SceneRenderer
         LastDamage = damage;
         _lastParts.Clear();
         _lastParts.AddRange(_parts);
+        LastDrawnArea = 0;
+        foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
         Paint_Pictures_Ahead();
 
         for (int i = 0; i < _parts.Count; i++)

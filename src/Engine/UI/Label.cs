@@ -232,15 +232,53 @@ public sealed class Label : Graphic, ILayoutSource
         return new SKPoint(x, y);
     }
 
-    // Unwrapped text runs past the rect; marks above and below the line box reach out by part of a line.
+    // Unwrapped text runs past the rect, and marks stacked above a line reach past its box: the glyphs' own outlines say how far.
     public override RectF DrawBounds(RectF rect)
     {
         if (_text.Length == 0) return rect;
         var size = _autoShrink ? ShrunkSize(rect) : _fontSize;
         var block = DrawBlock(rect, size);
-        var o = Origin(rect, block);
-        var ink = new RectF(o.X, o.Y, block.MeasuredWidth, block.MeasuredHeight).Inflate(size * 0.5f, size * 0.6f);
-        return rect.Union(ink);
+        return rect.Union(Ink(block, Origin(rect, block), size));
+    }
+
+    // Glyphs are put down as masks made apart from any clip; only outlines too large for the glyph cache are
+    // filled as paths, whose antialiased edges step with the clip.
+    public override bool SolidOver(RectF rect, RectF area) => _fontSize <= MaskedGlyphSize;
+
+    // 256 device pixels is where Skia stops caching glyph masks; this leaves room for a window scaled 4 times.
+    private const float MaskedGlyphSize = 64;
+
+    private TextBlock? _inkBlock;
+    private SKRect _ink;
+
+    // Where the block's glyphs put ink when painted at origin; a margin for antialiasing and subpixel placement.
+    private RectF Ink(TextBlock block, SKPoint origin, float size)
+    {
+        if (!ReferenceEquals(block, _inkBlock))
+        {
+            var ink = SKRect.Empty;
+            foreach (var run in block.FontRuns)
+            {
+                int n = run.Glyphs.Length;
+                if (n == 0 || run.Typeface == null) continue;
+                using var font = new SKFont(run.Typeface, run.Style.FontSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+                var bounds = new SKRect[n];
+                font.GetGlyphWidths(run.Glyphs.AsSpan(), Span<float>.Empty, bounds);
+                for (int i = 0; i < n; i++)
+                {
+                    var b = bounds[i];
+                    if (b.IsEmpty) continue;
+                    b.Offset(run.GlyphPositions[i]);
+                    ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
+                }
+            }
+            _inkBlock = block;
+            _ink = ink;
+        }
+        var margin = 1 + size * 0.05f;
+        return _ink.IsEmpty
+            ? new RectF(origin.X, origin.Y, 0, 0)
+            : new RectF(origin.X + _ink.Left, origin.Y + _ink.Top, _ink.Width, _ink.Height).Inflate(margin, margin);
     }
 
     public override void Draw(DrawContext ctx)
@@ -256,7 +294,7 @@ public sealed class Label : Graphic, ILayoutSource
         {
             using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
             // Bounded by the text's ink: an unbounded layer is the size of the whole screen.
-            var ink = new RectF(origin.X, origin.Y, block.MeasuredWidth, block.MeasuredHeight).Inflate(size * 0.5f, size * 0.6f);
+            var ink = Ink(block, origin, size);
             ctx.Canvas.SaveLayer(new SKRect(ink.X, ink.Y, ink.Right, ink.Bottom), layer);
             block.Paint(ctx.Canvas, origin, PaintOptions);
             ctx.Canvas.Restore();
