@@ -96,6 +96,7 @@ public class RenderDamageTests
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
+        { "a flag over a painted ground across a panel's edge", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -229,6 +230,21 @@ public class RenderDamageTests
                 host.Frame();
                 drawFrame();
                 count.Text = "۰۱:۲۹:۵۲";
+                break;
+            case "a flag over a painted ground across a panel's edge":
+                // The dashboard's flag: its part grows to the panel it crosses, while the painted ground beneath is filled only within the part.
+                var land = UIFactory.Child(s.Root, "Land");
+                land.Rect.Place(Anchor.TopLeft, size: (1500, 900), offset: (20.5f, 30.25f));
+                land.AddComponent(new Image { Sprite = new Resources.PaintedSprite("Land", 1500, 900, Sea) });
+                var banner = UIFactory.Panel(s.Root, "Banner", new SKColor(0xA8, 0x2E, 0x2A, 0xE0));
+                banner.BorderWidth = 3;
+                banner.Node.Rect.Place(Anchor.TopLeft, size: (860, 52), offset: (300, 662));
+                var flag = UIFactory.Child(s.Root, "Flag");
+                flag.Rect.Place(Anchor.TopLeft, size: (128, 78), offset: (900, 640));
+                flag.AddComponent(new Image { Color = new SKColor(0x20, 0x80, 0x40, 0xC0) });
+                host.Frame();
+                drawFrame();
+                flag.Rect.AnchoredPosition += new Vector2(3, 2);
                 break;
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":

@@ -197,7 +197,9 @@ public sealed partial class SceneRenderer
             target.Scale(pixelScale);
             _damage = part;
             _ctx.Kept = part;
+            _partGrown = grown != part;
             DrawNode(scene.Root, 1f);
+            _partGrown = false;
             target.RestoreToCount(save);
             if (target != canvas)
             {
@@ -245,6 +247,8 @@ public sealed partial class SceneRenderer
     private SKBitmap? _scratch;
     private SKCanvas? _scratchCanvas;
     private readonly List<SKRectI> _grown = new();
+    // The part being drawn lies under a clip grown past it.
+    private bool _partGrown;
 
     private SKCanvas Scratch(SKRectI full)
     {
@@ -299,7 +303,7 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {
-                if (!g.SolidOver(d.Rect, area)) return false;
+                if (!g.SolidOver(d.Rect, area, m)) return false;
                 any = true;
             }
         return any;
@@ -636,6 +640,16 @@ public sealed partial class SceneRenderer
         Mask? mask = null;
         var comps = n.Components;
         bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
+        // Under a clip grown for other shapes, graphics that draw the same however clipped need fill only the part.
+        int cut = -1;
+        if (ownHit && _partGrown && !_building && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))
+        {
+            var matrix = canvas.TotalMatrix;
+            cut = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
+            canvas.SetMatrix(matrix);
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -649,6 +663,7 @@ public sealed partial class SceneRenderer
             }
             else if (c is Mask m) mask = m;
         }
+        if (cut >= 0) canvas.RestoreToCount(cut);
         var children = n.Children;
         bool exact = _ctx.ClipExact;
         if (children.Count > 0)

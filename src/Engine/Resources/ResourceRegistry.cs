@@ -27,6 +27,9 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         => m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleY > 0
             && box.Width > 0 && box.Height > 0 && (long)box.Width * box.Height <= MaxPixels;
 
+    /// <summary>Whether a draw with this device matrix into dest (with no filter or shader) copies a kept painting at whole pixels.</summary>
+    internal bool Kept_As_Pixels(in SKMatrix m, SKRect dest) => Keeps(m, SKRectI.Round(m.MapRect(dest)));
+
     /// <summary>The pixel size a draw with this device matrix into dest would paint and keep anew; none when it finds a painting kept or keeps none.</summary>
     public SKSizeI? Paints_Ahead(in SKMatrix m, SKRect dest, SKColor tint)
     {

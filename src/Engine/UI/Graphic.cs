@@ -51,6 +51,9 @@ public abstract class Graphic : Component
     /// </summary>
     public virtual bool SolidOver(RectF rect, RectF area) => false;
 
+    /// <summary>As <see cref="SolidOver(RectF, RectF)"/>, for a node drawn with this device matrix: a picture put down as kept pixels knows only then.</summary>
+    public virtual bool SolidOver(RectF rect, RectF area, in SKMatrix device) => SolidOver(rect, area);
+
     /// <summary>
     /// Where the changes reported after version since may have altered Draw's ink, for a node drawn in rect
     /// (canvas units): a long shape whose small part moved says where. Null when anywhere in its bounds, or

@@ -62,6 +62,11 @@ public sealed class Image : Graphic, ILayoutSource
     public override bool SolidOver(RectF rect, RectF area)
         => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
 
+    // A painted picture copied whole-pixel from the painting kept at its device size is the same however clipped.
+    public override bool SolidOver(RectF rect, RectF area, in SKMatrix device)
+        => SolidOver(rect, area) || _kind == ImageKind.Simple && State == SelectionState.Normal && !Focused
+            && Painted_Picture(rect, 1) is { } p && p.Sprite.Kept_As_Pixels(device, p.Dest);
+
     // A picture is promised only when its sprite fills the whole rectangle it is drawn into.
     public override RectF? OpaqueArea(RectF rect)
     {
