@@ -36,6 +36,8 @@ public static class IdleBench
                 ? new ProcessStartInfo(self, args)
                 : new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" \"{self}\" {args}");
             psi.RedirectStandardOutput = true;
+            // The page runs in-process here, so it takes the App's runtime settings (src/App/App.csproj) from the environment.
+            psi.Environment["DOTNET_TieredPGO"] = "0";
             using var p = Process.Start(psi)!;
             var line = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit();
