@@ -64,9 +64,9 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
             case 3: Look(Roban3, btn_img_3); break;
         }
 
-        Set(Chances, o.Buy_Capacity.ToString(CultureInfo.InvariantCulture));
+        Set(Chances, Chances_Text(o));
         Set(Description1, o.Short_Desc ?? "");
-        Set(Percentage, o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(Percentage, Percentage_Text(o));
         if (o.Notif == 1) Notif.SetActive(true);
 
         var price = Khazaneh_Rules.Price(o);
@@ -103,8 +103,28 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
     private void Price(string icon, long amount)
     {
         Gold_Silver.SpriteName = icon;
-        Set(Amount, amount.ToString(CultureInfo.InvariantCulture));
+        Set(Amount, Amount_Text(amount));
     }
+
+    private static string Chances_Text(Z000_KHAZANEH_ITEMS o) => o.Buy_Capacity.ToString(CultureInfo.InvariantCulture);
+    private static string Percentage_Text(Z000_KHAZANEH_ITEMS o) => o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Amount_Text(long amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    // The card's labels that keep their font size, as a card is built; their texts shaped ahead are the ones it draws.
+    private static readonly Lazy<Action<Z000_KHAZANEH_ITEMS>> Shapers = new(() =>
+    {
+        var card = Khazaneh_View.Build_Card().GetComponent<KHAZANEH_LINE_C2>()!;
+        var (chances, percentage, price) = (card.Chances.Shaper(), card.Percentage.Shaper(), card.Amount.Shaper());
+        return o =>
+        {
+            chances(Chances_Text(o));
+            percentage(Percentage_Text(o));
+            if (Khazaneh_Rules.Price(o) is { } asked) price(Amount_Text(asked.Amount));
+        };
+    });
+
+    /// <summary>Shapes, on any thread, the texts a card showing this offer draws at their own size, so the frame that shows the card shapes fewer.</summary>
+    public static void Shape_Ahead(Z000_KHAZANEH_ITEMS offer) => Shapers.Value(offer);
 
     private void Item(int k, string? code, long amount, int size)
     {
