@@ -57,6 +57,15 @@ public sealed class TextLayoutCache
         }
     }
 
+    /// <summary>The kept block for a key, or one shaped for it and not kept (a trial measure that must not fill the cache).</summary>
+    public TextBlock Measure(in TextLayoutKey key)
+    {
+        lock (_gate)
+            if (_blocks.TryGetValue(key, out var hit)) return hit.Value.Block;
+        t_misses++;
+        return Build(key);
+    }
+
     public static TextBlock Build(in TextLayoutKey key)
     {
         Fonts.Install();

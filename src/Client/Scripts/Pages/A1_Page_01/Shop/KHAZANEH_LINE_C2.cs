@@ -110,20 +110,25 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
     private static string Percentage_Text(Z000_KHAZANEH_ITEMS o) => o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%";
     private static string Amount_Text(long amount) => amount.ToString(CultureInfo.InvariantCulture);
 
-    // The card's labels that keep their font size, as a card is built; their texts shaped ahead are the ones it draws.
+    // The card's labels as a card is built; their texts shaped ahead are the ones it measures and draws.
     private static readonly Lazy<Action<Z000_KHAZANEH_ITEMS>> Shapers = new(() =>
     {
         var card = Khazaneh_View.Build_Card().GetComponent<KHAZANEH_LINE_C2>()!;
-        var (chances, percentage, price) = (card.Chances.Shaper(), card.Percentage.Shaper(), card.Amount.Shaper());
+        var (chances, percentage, price, description) = (card.Chances.Shaper(), card.Percentage.Shaper(), card.Amount.Shaper(), card.Description1.Shaper());
+        // The four amounts are alike but for their place.
+        var amount = card.Amounts[0]!.Shaper();
         return o =>
         {
             chances(Chances_Text(o));
             percentage(Percentage_Text(o));
+            description(o.Short_Desc ?? "");
             if (Khazaneh_Rules.Price(o) is { } asked) price(Amount_Text(asked.Amount));
+            foreach (var n in (long[])[o.Mat_Amount_1, o.Mat_Amount_2, o.Mat_Amount_3, o.Mat_Amount_4])
+                if (n > 0) amount(Amount_Text(n));
         };
     });
 
-    /// <summary>Shapes, on any thread, the texts a card showing this offer draws at their own size, so the frame that shows the card shapes fewer.</summary>
+    /// <summary>Shapes, on any thread, the texts a card showing this offer draws, so the frame that shows the card shapes fewer.</summary>
     public static void Shape_Ahead(Z000_KHAZANEH_ITEMS offer) => Shapers.Value(offer);
 
     private void Item(int k, string? code, long amount, int size)
@@ -133,7 +138,7 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         for (int s = 0; s < 3; s++)
             if (Images[k, s] is { } img) img.SpriteName = "EMPTY";
         if (size is >= 1 and <= 3 && Images[k, size - 1] is { } shown) shown.SpriteName = code;
-        Set(Amounts[k], amount.ToString(CultureInfo.InvariantCulture));
+        Set(Amounts[k], Amount_Text(amount));
     }
 
     protected override void Update()
