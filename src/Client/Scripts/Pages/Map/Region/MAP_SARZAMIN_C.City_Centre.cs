@@ -73,6 +73,8 @@ public sealed partial class MAP_SARZAMIN_C
                 // detached; they join the scene only in the frame that shows them.
                 job.Order = City_Centre_Rules.Draw_Order(job.Layout.Placements);
                 job.Built = job.Order.ConvertAll(p => builders.TryGetValue(Template_Of(p.Kind, builders.Templates), out var build) ? build() : null).ToArray();
+                for (int i = 0; i < job.Order.Count; i++)
+                    if (job.Built[i]?.GetComponent<_CLAN_PREF_LINE_C>() is { } card) card.Shape_Ahead(reply, job.Order[i].Row);
             },
             Success = { { 670, o => Draw_Centre(job, o.Reply) } },
             Other = o =>
