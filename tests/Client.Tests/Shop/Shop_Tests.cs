@@ -307,32 +307,4 @@ public sealed class Shop_Tests
         var grid = s.Game.Node(s.Cards).Rect.Computed;
         Assert.True(first.Right <= grid.Right + 0.5f && first.Right > grid.Right - 20, "the first card starts at the right");
     }
-    [Fact]
-    public async Task A_cards_texts_shaped_ahead_on_a_worker_are_measured_and_drawn_without_shaping_again()
-    {
-        await using var game = await TestGame.StartAsync();
-        var node = game.Scene.Instantiate(Khazaneh_View.Card_Template, game.Scene.Root);
-        node.Rect.Place(Engine.Anchor.Center, size: (600, 300));
-        var card = node.RequireComponent<KHAZANEH_LINE_C2>();
-        var renderer = new Engine.Rendering.SceneRenderer();
-        // Texts no other test draws, and no tick (the countdown stays empty).
-        long Shaped_Drawing(int n, bool ahead)
-        {
-            var offer = new Z000_KHAZANEH_ITEMS
-            {
-                ITEM_Category = "General", Item_No = n, Buy_Capacity = 7_000_000 + n, Discount_Percentage = 8_000_000 + n, Gold_Amount = 9_000_000 + n, Duration = 3600,
-                Short_Desc = "بسته " + Guid.NewGuid().ToString("N")[..8], Item_Code_1 = "EMPTY", Mat_Amount_1 = 6_000 + n, Item_Code_3 = "EMPTY", Mat_Amount_3 = 5_000 + n, Image_Size_123 = 2,
-            };
-            if (ahead) Task.Run(() => KHAZANEH_LINE_C2.Shape_Ahead(offer)).Wait();
-            node.SetActive(false);
-            card.WA_Z000_KHAZANEH_ITEMS = offer;
-            long before = Engine.Text.TextLayoutCache.MissesOnThisThread;
-            node.SetActive(true);
-            renderer.RenderToBitmap(game.Scene, 1920, 1080).Dispose();
-            return Engine.Text.TextLayoutCache.MissesOnThisThread - before;
-        }
-        Shaped_Drawing(Random.Shared.Next(1000), ahead: false);
-        Assert.InRange(Shaped_Drawing(1000 + Random.Shared.Next(1000), ahead: false), 5, 100);
-        Assert.Equal(0, Shaped_Drawing(2000 + Random.Shared.Next(1000), ahead: true));
-    }
 }

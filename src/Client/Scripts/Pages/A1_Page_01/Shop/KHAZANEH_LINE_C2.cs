@@ -64,9 +64,9 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
             case 3: Look(Roban3, btn_img_3); break;
         }
 
-        Set(Chances, Chances_Text(o));
+        Set(Chances, o.Buy_Capacity.ToString(CultureInfo.InvariantCulture));
         Set(Description1, o.Short_Desc ?? "");
-        Set(Percentage, Percentage_Text(o));
+        Set(Percentage, o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%");
         if (o.Notif == 1) Notif.SetActive(true);
 
         var price = Khazaneh_Rules.Price(o);
@@ -103,33 +103,8 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
     private void Price(string icon, long amount)
     {
         Gold_Silver.SpriteName = icon;
-        Set(Amount, Amount_Text(amount));
+        Set(Amount, amount.ToString(CultureInfo.InvariantCulture));
     }
-
-    private static string Chances_Text(Z000_KHAZANEH_ITEMS o) => o.Buy_Capacity.ToString(CultureInfo.InvariantCulture);
-    private static string Percentage_Text(Z000_KHAZANEH_ITEMS o) => o.Discount_Percentage.ToString(CultureInfo.InvariantCulture) + "%";
-    private static string Amount_Text(long amount) => amount.ToString(CultureInfo.InvariantCulture);
-
-    // The card's labels as a card is built; their texts shaped ahead are the ones it measures and draws.
-    private static readonly Lazy<Action<Z000_KHAZANEH_ITEMS>> Shapers = new(() =>
-    {
-        var card = Khazaneh_View.Build_Card().GetComponent<KHAZANEH_LINE_C2>()!;
-        var (chances, percentage, price, description) = (card.Chances.Shaper(), card.Percentage.Shaper(), card.Amount.Shaper(), card.Description1.Shaper());
-        // The four amounts are alike but for their place.
-        var amount = card.Amounts[0]!.Shaper();
-        return o =>
-        {
-            chances(Chances_Text(o));
-            percentage(Percentage_Text(o));
-            description(o.Short_Desc ?? "");
-            if (Khazaneh_Rules.Price(o) is { } asked) price(Amount_Text(asked.Amount));
-            foreach (var n in (long[])[o.Mat_Amount_1, o.Mat_Amount_2, o.Mat_Amount_3, o.Mat_Amount_4])
-                if (n > 0) amount(Amount_Text(n));
-        };
-    });
-
-    /// <summary>Shapes, on any thread, the texts a card showing this offer draws, so the frame that shows the card shapes fewer.</summary>
-    public static void Shape_Ahead(Z000_KHAZANEH_ITEMS offer) => Shapers.Value(offer);
 
     private void Item(int k, string? code, long amount, int size)
     {
@@ -138,7 +113,7 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         for (int s = 0; s < 3; s++)
             if (Images[k, s] is { } img) img.SpriteName = "EMPTY";
         if (size is >= 1 and <= 3 && Images[k, size - 1] is { } shown) shown.SpriteName = code;
-        Set(Amounts[k], Amount_Text(amount));
+        Set(Amounts[k], amount.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void Update()

@@ -45,9 +45,6 @@ public sealed class Khazaneh_C : Basic_Pages
     public Node large_panel_darbar = null!;
     public Image large_panel_darbar_type_1 = null!, large_panel_darbar_type_2 = null!, large_panel_darbar_type_3 = null!;
 
-    /// <summary>More cards than the tallest, widest window shows at once.</summary>
-    private const int First_Screen_Most = 48;
-
     // Each read takes a number; only the newest may fill the card area.
     private int _read_no;
     private Row_List<KHAZANEH_LINE_C2>? _cards;
@@ -114,8 +111,6 @@ public sealed class Khazaneh_C : Basic_Pages
             {
                 if (category == "Specials") Khazaneh_Rules.Sort_Specials(all);
                 state.Chosen = Khazaneh_Rules.Select(all, category);
-                // Only the first screen's worth: the rest are shaped as they scroll in.
-                for (int i = 0; i < Math.Min(First_Screen_Most, state.Chosen.Count); i++) KHAZANEH_LINE_C2.Shape_Ahead(state.Chosen[i]);
             },
             Result = _ => Khazaneh_Rules.Read_Result(state.Chosen),
             Success = { { 670, o => Make_Cards(o, state.Chosen) } },
