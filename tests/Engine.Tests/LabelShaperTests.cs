@@ -14,6 +14,7 @@ public class LabelShaperTests
         yield return ["one line, centred, bold, coloured", (Action<Label>)(l => { l.Wrap = false; l.Alignment = HorizontalAlign.Center; l.Bold = true; l.Color = new SKColor(0xF0, 0xE0, 0xC0); })];
         yield return ["one line, natural, tinted", (Action<Label>)(l => { l.Wrap = false; l.Tint = new SKColor(0x80, 0xFF, 0xFF); })];
         yield return ["wrapped (measured ahead only)", (Action<Label>)(l => { })];
+        yield return ["one line shrinking to fit, with a sizing text", (Action<Label>)(l => { l.Wrap = false; l.AutoShrink = true; l.SizingText = "00000"; })];
     }
 
     [Theory]

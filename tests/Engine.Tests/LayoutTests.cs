@@ -197,6 +197,21 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ThreadsShapingTheSameTextsAtOnceAllGetTheOneBlockKept()
+    {
+        var cache = new Engine.Text.TextLayoutCache();
+        static Engine.Text.TextLayoutKey Key(int i) => new($"نام {i}", 20, false, SkiaSharp.SKColors.Black, 0, HorizontalAlign.Natural, 0, 1);
+        var got = new Topten.RichTextKit.TextBlock[8][];
+        Parallel.For(0, 8, t => got[t] = Enumerable.Range(0, 60).Select(i => cache.Get(Key(i))).ToArray());
+        for (int i = 0; i < 60; i++)
+        {
+            var kept = cache.Get(Key(i));
+            Assert.All(got, g => Assert.Same(kept, g[i]));
+        }
+        Assert.Equal(60, cache.Count);
+    }
+
+    [Fact]
     public void AnOverflowingTextCacheKeepsTheBlocksUsedLately()
     {
         var cache = new Engine.Text.TextLayoutCache { Capacity = 50 };

@@ -34,27 +34,45 @@ public sealed class TextLayoutCache
     {
         lock (_gate)
         {
-            if (_blocks.TryGetValue(key, out var hit))
-            {
-                if (hit != _order.First)
-                {
-                    _order.Remove(hit);
-                    _order.AddFirst(hit);
-                }
-                return hit.Value.Block;
-            }
+            if (Kept(key) is { } hit) return hit;
             Misses++;
-            t_misses++;
+        }
+        t_misses++;
+        // Shaped outside the lock, so a worker shaping ahead never holds up the frame's own look-ups.
+        var block = Build(key);
+        lock (_gate)
+        {
+            // Two threads shaped the same text: the first kept is the one everyone gets.
+            if (Kept(key) is { } first) return first;
             while (_blocks.Count >= Math.Max(1, Capacity))
             {
                 var oldest = _order.Last!;
                 _order.RemoveLast();
                 _blocks.Remove(oldest.Value.Key);
             }
-            var block = Build(key);
             _blocks[key] = _order.AddFirst((key, block));
             return block;
         }
+    }
+
+    private TextBlock? Kept(in TextLayoutKey key)
+    {
+        if (!_blocks.TryGetValue(key, out var hit)) return null;
+        if (hit != _order.First)
+        {
+            _order.Remove(hit);
+            _order.AddFirst(hit);
+        }
+        return hit.Value.Block;
+    }
+
+    /// <summary>The kept block for a key, or one shaped for it and not kept (a trial measure that must not fill the cache).</summary>
+    public TextBlock Measure(in TextLayoutKey key)
+    {
+        lock (_gate)
+            if (_blocks.TryGetValue(key, out var hit)) return hit.Value.Block;
+        t_misses++;
+        return Build(key);
     }
 
     public static TextBlock Build(in TextLayoutKey key)

@@ -80,21 +80,32 @@ public sealed class Label : Graphic, ILayoutSource
     /// <summary>
     /// Shapes, on any thread, texts this label is about to be given, into the shared cache the label's
     /// measuring and drawing read, so the frame that shows many of them shapes none. It keeps the label's
-    /// settings as they are now; a label that shrinks or clips cuts its text by its rect and is not served.
+    /// settings as they are now; a label that clips, or shrinks and wraps, cuts its text by its rect and is
+    /// not served. One line that shrinks is served at its own size, the size it draws at whenever it fits.
     /// </summary>
     public Action<string> Shaper()
     {
-        if (_autoShrink || _clip) return static _ => { };
+        if (_clip || _autoShrink && _wrap) return static _ => { };
         var measure = new TextLayoutKey("", _fontSize, _bold, SKColors.Black.WithAlpha(255), 0, _align, _maxLines, _lineSpacing);
         // Unwrapped, the drawn block does not depend on the rect: only its colour differs.
         TextLayoutKey? draw = _wrap ? null : measure with { Color = Graphic.Multiply(Color, Tint).WithAlpha(255) };
+        bool shrinks = _autoShrink;
+        TextLayoutKey? sizing = shrinks && !string.IsNullOrEmpty(_sizingText) ? measure with { Text = _sizingText } : null;
+        // Shrinking asks how many lines of its size the rect holds.
+        TextLayoutKey? line = shrinks ? LineKey(_fontSize) : null;
         return text =>
         {
             if (string.IsNullOrEmpty(text)) return;
+            // A long text is cut by the rect before a shrinking label shapes it, so shaping it whole here would be waste.
+            if (shrinks && text.Length > Shrink_Ahead_Most) return;
+            if (sizing is { } z) TextLayoutCache.Shared.Get(z);
+            if (line is { } l) TextLayoutCache.Shared.Get(l);
             TextLayoutCache.Shared.Get(measure with { Text = text });
             if (draw is { } d) TextLayoutCache.Shared.Get(d with { Text = text });
         };
     }
+
+    private const int Shrink_Ahead_Most = 256;
 
     private TextBlock Layout(string text, float maxWidth, float fontSize)
     {
@@ -176,8 +187,9 @@ public sealed class Label : Graphic, ILayoutSource
         return text[from..end];
     }
 
-    private float LineHeight(float size)
-        => TextLayoutCache.Shared.Get(new TextLayoutKey("ا", size, _bold, SKColors.Black, 0, HorizontalAlign.Natural, 0, _lineSpacing)).MeasuredHeight;
+    private float LineHeight(float size) => TextLayoutCache.Shared.Get(LineKey(size)).MeasuredHeight;
+
+    private TextLayoutKey LineKey(float size) => new("ا", size, _bold, SKColors.Black, 0, HorizontalAlign.Natural, 0, _lineSpacing);
 
     /// <summary>The height the label draws in its current rect (the clipped height when <see cref="ClipToRect"/>).</summary>
     public float DrawnHeight
@@ -200,7 +212,7 @@ public sealed class Label : Graphic, ILayoutSource
         return size;
 
         // A text longer than the rect could hold at this size cannot fit, and is not shaped to learn it;
-        // the trial blocks are measured and dropped, not kept in the shared cache.
+        // the trial blocks are measured and dropped, not kept in the shared cache (one shaped ahead is read from it).
         bool Fits(string text, float at)
         {
             long capacity = Capacity(r.Width, at, _maxLines > 0 ? _maxLines : Lines_In(r.Height, at));
@@ -209,7 +221,7 @@ public sealed class Label : Graphic, ILayoutSource
                 if (!_wrap || _maxLines == 0) return false;
                 text = Cut(text, capacity);
             }
-            var b = TextLayoutCache.Build(new TextLayoutKey(text, at, _bold, SKColors.Black.WithAlpha(255), _wrap ? r.Width : 0, _align, _maxLines, _lineSpacing));
+            var b = TextLayoutCache.Shared.Measure(new TextLayoutKey(text, at, _bold, SKColors.Black.WithAlpha(255), _wrap ? r.Width : 0, _align, _maxLines, _lineSpacing));
             return b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f;
         }
     }

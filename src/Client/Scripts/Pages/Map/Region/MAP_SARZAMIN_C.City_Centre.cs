@@ -34,6 +34,9 @@ public sealed partial class MAP_SARZAMIN_C
     {
         public City_Centre_Layout? Layout;
         public string Ground = "";
+        /// <summary>The places in drawing order, and those built ahead on the worker (null: made in the frame).</summary>
+        public List<City_Centre_Placement> Order = [];
+        public Node?[] Built = [];
     }
 
     /// <summary>Reads the city centre of the selected city; only the newest read (of either kind) draws.</summary>
@@ -46,6 +49,7 @@ public sealed partial class MAP_SARZAMIN_C
         WA_S13_CLAN_WAR_CONSTANTS = null;
         var pictures = Scene!.Services.Get<Engine.Resources.ResourceRegistry>();
         job.Ground = Region_Rules.Satrapy_Ground(job.Satrapi);
+        var builders = Builders_Ahead();
         Start_Call(new Call_Sheet<VM_Login_Data_OUTPUT_MAP_9>
         {
             Path = Region_9_WS,
@@ -65,6 +69,12 @@ public sealed partial class MAP_SARZAMIN_C
             {
                 job.Layout = City_Centre_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Population, job.Satrapies, job.Cities, job.Regions);
                 pictures?.Texture(job.Ground, Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height);
+                // Places whose templates are built from nothing but themselves are built here, hidden and
+                // detached; they join the scene only in the frame that shows them.
+                job.Order = City_Centre_Rules.Draw_Order(job.Layout.Placements);
+                job.Built = job.Order.ConvertAll(p => builders.TryGetValue(Template_Of(p.Kind, builders.Templates), out var build) ? build() : null).ToArray();
+                for (int i = 0; i < job.Order.Count; i++)
+                    if (job.Built[i]?.GetComponent<_CLAN_PREF_LINE_C>() is { } card) card.Shape_Ahead(reply, job.Order[i].Row);
             },
             Success = { { 670, o => Draw_Centre(job, o.Reply) } },
             Other = o =>
@@ -92,9 +102,12 @@ public sealed partial class MAP_SARZAMIN_C
         var grid = Fit_Centre_Panel();
         var cards = new List<(Node Node, RectF Rect)>();
         var fixed_places = new List<(Node Node, RectF Rect)>();
-        foreach (var p in City_Centre_Rules.Draw_Order(layout.Placements))
+        for (int i = 0; i < job.Order.Count; i++)
         {
-            var place = Scene!.Instantiate(Template_Of(p.Kind), City_Centre_Map);
+            var p = job.Order[i];
+            Node place;
+            if (job.Built[i] is { } built) City_Centre_Map.AddChild(place = built);
+            else place = Scene!.Instantiate(Template_Of(p.Kind), City_Centre_Map);
             place.SetActive(false);
             switch (p.Kind)
             {
@@ -179,13 +192,34 @@ public sealed partial class MAP_SARZAMIN_C
         grid.SetActive(true);
     }
 
-    private string Template_Of(string? kind) => kind switch
+    private string Template_Of(string? kind) => Template_Of(kind, Templates());
+
+    private Place_Templates Templates()
+        => new(Village_CENTER_Prefab, Damavand_Prefab, TAKHTE_JAMISHID_Prefab, KHANDAGH_Prefab, KARIZ_Prefab, CLAN_Prefab);
+
+    private readonly record struct Place_Templates(string Centre, string Damavand, string Takhte, string Khandagh, string Kariz, string Clan);
+
+    private static string Template_Of(string? kind, Place_Templates t) => kind switch
     {
-        City_Centre_Rules.City_Center => Village_CENTER_Prefab,
-        City_Centre_Rules.Damavand => Damavand_Prefab,
-        City_Centre_Rules.Takhte_Jamshid => TAKHTE_JAMISHID_Prefab,
-        City_Centre_Rules.Khandagh => KHANDAGH_Prefab,
-        City_Centre_Rules.Kariz => KARIZ_Prefab,
-        _ => CLAN_Prefab,
+        City_Centre_Rules.City_Center => t.Centre,
+        City_Centre_Rules.Damavand => t.Damavand,
+        City_Centre_Rules.Takhte_Jamshid => t.Takhte,
+        City_Centre_Rules.Khandagh => t.Khandagh,
+        City_Centre_Rules.Kariz => t.Kariz,
+        _ => t.Clan,
     };
+
+    /// <summary>The templates of this page that build from themselves alone (no scene, no shared state), so a worker may build them; keyed by the names the page is set to use.</summary>
+    private sealed class Place_Builders : Dictionary<string, Func<Node>>
+    {
+        public Place_Templates Templates;
+    }
+
+    private Place_Builders Builders_Ahead()
+    {
+        var builders = new Place_Builders { Templates = Templates() };
+        builders[Clan_Card_Template] = City_Centre_View.Build_Clan_Card;
+        builders[Damavand_Template] = City_Centre_View.Build_Damavand;
+        return builders;
+    }
 }

@@ -68,16 +68,29 @@ public sealed class _CLAN_PREF_LINE_C : Behaviour
                 image.SpriteName = Clan_Rules.Building_Picture(code, level);
             }
         }
-        foreach (var info in reply.IT_VM_CLAN_OTHER_INFO ?? [])
-        {
-            if (info == null || info.CLAN_ID != clan.CLAN_ID) continue;
-            POP.Text = info.POP.ToString("N0");
-            POINT.Text = info.POINT.ToString("N0");
-        }
+        if (Numbers(reply, clan) is { } numbers) (POP.Text, POINT.Text) = numbers;
         foreach (var row in reply.IT_S01_CLAN_IDS ?? [])
             if (row != null && row.CLAN_ID == clan.CLAN_ID && row.CLAN_LEVEL is >= 0 and <= 5) STAR_PANEL[row.CLAN_LEVEL].SetActive(true);
         if (clan.X == No_Click_X) return;
         CLICK_CLAN_BTN.Clicked += OnBtn1Click;
+    }
+
+    /// <summary>The clan's population and points as the card writes them; the last row of the clan counts.</summary>
+    private static (string Pop, string Point)? Numbers(VM_Login_Data_OUTPUT_MAP_9 reply, S01_CLAN_IDS clan)
+    {
+        (string, string)? found = null;
+        foreach (var info in reply.IT_VM_CLAN_OTHER_INFO ?? [])
+            if (info != null && info.CLAN_ID == clan.CLAN_ID) found = (info.POP.ToString("N0"), info.POINT.ToString("N0"));
+        return found;
+    }
+
+    /// <summary>Shapes, on any thread, the texts this card will show for the clan, so the frame that shows it shapes fewer.</summary>
+    public void Shape_Ahead(VM_Login_Data_OUTPUT_MAP_9 reply, S01_CLAN_IDS clan)
+    {
+        CLAN_NAME.Shaper()(clan.CLAN_NAME ?? "");
+        if (Numbers(reply, clan) is not { } numbers) return;
+        POP.Shaper()(numbers.Pop);
+        POINT.Shaper()(numbers.Point);
     }
 
     public void OnBtn1Click()
