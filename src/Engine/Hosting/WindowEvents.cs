@@ -151,32 +151,48 @@ internal static unsafe class RaylibEventHook
 /// </summary>
 internal static class RaylibPrivate
 {
+    // Every private function the client asks for: the library's file is read once for all of them.
+    private static readonly string[] Known =
+    [
+        "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback",
+        "glfwSetWindowRefreshCallback", "glfwGetX11Display", "glfwGetX11Window",
+    ];
+
+    private static readonly Lazy<(Dictionary<string, nint>? Found, string Reason)> s_table = new(Read);
+
     /// <summary>The addresses of the named functions; null (with the reason) when any is missing.</summary>
     public static Dictionary<string, nint>? Find(string[] names, out string reason)
     {
-        reason = "";
+        var (found, why) = names.All(Known.Contains) ? s_table.Value : Read(names);
+        reason = why;
+        if (found == null) return null;
+        if (names.Any(n => !found.ContainsKey(n)))
+        {
+            reason = "the library has no symbol table";
+            return null;
+        }
+        return names.ToDictionary(n => n, n => found[n], StringComparer.Ordinal);
+    }
+
+    private static (Dictionary<string, nint>?, string) Read() => Read(Known);
+
+    // The addresses of those of the names the library's symbol table holds.
+    private static (Dictionary<string, nint>?, string) Read(string[] names)
+    {
         try
         {
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib))
-            {
-                reason = "raylib is not loaded";
-                return null;
-            }
+                return (null, "raylib is not loaded");
             var exported = NativeLibrary.GetExport(lib, "GetWindowHandle");
             var path = MappedFile(exported);
-            if (path == null) { reason = "the library's file was not found"; return null; }
+            if (path == null) return (null, "the library's file was not found");
             var symbols = ElfSymbols.Read(path, ["GetWindowHandle", .. names]);
-            if (!symbols.TryGetValue("GetWindowHandle", out var anchor) || names.Any(s => !symbols.ContainsKey(s)))
-            {
-                reason = "the library has no symbol table";
-                return null;
-            }
-            return names.ToDictionary(n => n, n => exported - (nint)anchor + (nint)symbols[n], StringComparer.Ordinal);
+            if (!symbols.TryGetValue("GetWindowHandle", out var anchor)) return (null, "the library has no symbol table");
+            return (names.Where(symbols.ContainsKey).ToDictionary(n => n, n => exported - (nint)anchor + (nint)symbols[n], StringComparer.Ordinal), "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException or InvalidDataException)
         {
-            reason = e.Message;
-            return null;
+            return (null, e.Message);
         }
     }
 

@@ -34,7 +34,7 @@ public static class Fleet_Art
     {
         ArgumentNullException.ThrowIfNull(registry);
         // The sea fills its whole picture, so the page hides the map hub beneath it.
-        if (!registry.HasSprite(Sea_Map)) registry.RegisterPainter(Sea_Map, 1920, 970, ProceduralArt.Tinted(Paint_Sea_Map), opaque: true);
+        Add(registry, Sea_Map, 1920, 970, Paint_Sea_Map, opaque: true);
         for (int level = 0; level <= 5; level++)
         {
             int l = level;
@@ -47,9 +47,9 @@ public static class Fleet_Art
         foreach (var (name, sky, land, palms) in Ports) Add(registry, name, 600, 400, (c, r) => Port_Picture(c, r, sky, land, palms));
     }
 
-    private static void Add(ResourceRegistry registry, string name, float w, float h, Action<SKCanvas, SKRect> draw)
+    private static void Add(ResourceRegistry registry, string name, float w, float h, Action<SKCanvas, SKRect> draw, bool opaque = false)
     {
-        if (!registry.HasSprite(name)) registry.RegisterPainter(name, w, h, ProceduralArt.Tinted(draw));
+        if (!registry.HasSprite(name)) registry.RegisterPainter(name, w, h, ProceduralArt.Tinted(draw), opaque: opaque);
     }
 
     private static void Paint_Sea_Map(SKCanvas c, SKRect r)

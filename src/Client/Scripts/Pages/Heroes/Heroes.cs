@@ -102,8 +102,7 @@ public sealed partial class Heroes : Basic_Pages
         HEROES_WHERE_USED_PAGE = canvas.Find(HERO_WHERE_View.Path);
         Upgrade_Char_Btn1.Interactable = true;
         // The grids and detail rows of the page start from freed memory.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        Housekeeping();
         PLAY_SOUND("HEROES");
         var chars = Village.Village.Laid_Out(Chars_Reference_Size);
         Chars_panelSize = new Vector2(chars.Width, chars.Height);

@@ -272,23 +272,13 @@ public sealed class Attack_Line : Graphic
 /// </summary>
 public sealed class Line_Bodies : Graphic
 {
-    // The stretch of a to b inside box (Liang-Barsky); false when none is.
+    // The stretch of a to b inside box; false when none is.
     private static bool Cut(ref Vector2 a, ref Vector2 b, SKRect box)
     {
-        float t0 = 0, t1 = 1, dx = b.X - a.X, dy = b.Y - a.Y;
-        bool Clip(float p, float q, ref float lo, ref float hi)
-        {
-            if (p == 0) return q >= 0;
-            float t = q / p;
-            if (p < 0) { if (t > hi) return false; if (t > lo) lo = t; }
-            else { if (t < lo) return false; if (t < hi) hi = t; }
-            return true;
-        }
-        if (!Clip(-dx, a.X - box.Left, ref t0, ref t1) || !Clip(dx, box.Right - a.X, ref t0, ref t1)
-            || !Clip(-dy, a.Y - box.Top, ref t0, ref t1) || !Clip(dy, box.Bottom - a.Y, ref t0, ref t1)) return false;
-        var start = a;
-        if (t1 < 1) b = start + new Vector2(dx, dy) * t1;
-        if (t0 > 0) a = start + new Vector2(dx, dy) * t0;
+        if (!Line_Math.Segment_Span(a, b, box.Left, box.Top, box.Right, box.Bottom, out var t0, out var t1)) return false;
+        var (start, d) = (a, b - a);
+        if (t1 < 1) b = start + d * t1;
+        if (t0 > 0) a = start + d * t0;
         return true;
     }
 
