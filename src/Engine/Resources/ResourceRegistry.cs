@@ -37,8 +37,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         if (!Keeps(m, box)) return null;
         tint = tint.WithAlpha(255);
         lock (_gate)
-            foreach (var k in _kept)
-                if (k.W == box.Width && k.H == box.Height && k.Tint == tint) return null;
+            if (IndexOfKept(box, tint) >= 0) return null;
         return box.Size;
     }
 
@@ -81,12 +80,23 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     private SKPaint? _blit_paint;
     private SKPaint Blit => _blit_paint ??= new SKPaint();
 
-    private SKImage Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
+    // Where the painting of this pixel size and tint is kept; -1 when none is. Called under the gate.
+    private int IndexOfKept(SKRectI box, SKColor tint)
     {
         for (int i = 0; i < _kept.Count; i++)
         {
             var k = _kept[i];
-            if (k.W != box.Width || k.H != box.Height || k.Tint != tint) continue;
+            if (k.W == box.Width && k.H == box.Height && k.Tint == tint) return i;
+        }
+        return -1;
+    }
+
+    private SKImage Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
+    {
+        int i = IndexOfKept(box, tint);
+        if (i >= 0)
+        {
+            var k = _kept[i];
             if (i > 0)
             {
                 _kept.RemoveAt(i);
