@@ -93,9 +93,10 @@ public sealed class StandInTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Building_every_stand_in_builds_those_a_build_adds_as_does_asking_for_a_template_not_known_yet(bool all)
+    [InlineData("build all")]
+    [InlineData("instantiate")]
+    [InlineData("ask first")]
+    public void Building_every_stand_in_builds_those_a_build_adds_as_does_asking_for_a_template_not_known_yet(string how)
     {
         var host = new HeadlessHost();
         var main = host.Scene.Root.AddChild("Main");
@@ -119,13 +120,47 @@ public sealed class StandInTests
             return main.AddChild("Rows");
         }));
 
-        if (all) main.BuildStandIns();
+        if (how == "build all") main.BuildStandIns();
+        if (how == "ask first")
+        {
+            // A registration guard must not build every page; a caller about to instantiate must find it.
+            Assert.False(host.Scene.HasTemplate("Row"));
+            Assert.Empty(built);
+            Assert.True(host.Scene.CanInstantiate("Row"));
+        }
         var row = host.Scene.Instantiate("Row", main.Require("Rows"));
 
         Assert.Equal(["Outer", "Rows", "Inner"], built);
         Assert.False(host.Scene.Require("Main/Outer/Inner").IsPending);
         Assert.Equal("Canvas/Main/Rows/Row", row.Path);
         Assert.Throws<MissingNodeException>(() => host.Scene.Instantiate("No_Such_Row"));
+        Assert.False(host.Scene.CanInstantiate("No_Such_Row"));
+    }
+
+    [Fact]
+    public void A_build_that_throws_leaves_the_stand_in_in_its_place_to_be_built_by_the_next_use()
+    {
+        var host = new HeadlessHost();
+        var main = host.Scene.Root.AddChild("Main");
+        main.AddChild("Before");
+        bool fail = true;
+        var link = main.AddChild(Node.StandIn("Page", () =>
+        {
+            if (fail) throw new InvalidOperationException("no data yet");
+            return main.AddChild("Page");
+        }));
+        main.AddChild("After");
+
+        Assert.Throws<InvalidOperationException>(() => link.SetActive(true));
+        Assert.True(link.IsPending);
+        Assert.Equal(["Before", "Page", "After"], main.Children.Select(c => c.Name));
+        Assert.Same(link, main.Find("Page"));
+
+        fail = false;
+        link.SetActive(true);
+        Assert.False(link.IsPending);
+        Assert.Equal(["Before", "Page", "After"], main.Children.Select(c => c.Name));
+        Assert.True(main.Require("Page").ActiveInHierarchy);
     }
 
     [Fact]

@@ -79,7 +79,21 @@ public sealed class Node
         Node built;
         try
         {
-            built = build();
+            try
+            {
+                built = build();
+            }
+            catch
+            {
+                // Put back as it was, so a later use can try again instead of finding the page gone.
+                _standInBuild = build;
+                if (parent != null)
+                {
+                    parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+                    Parent = parent;
+                }
+                throw;
+            }
             _builtAs = built;
             if (parent != null && built.Parent == parent && index >= 0)
             {

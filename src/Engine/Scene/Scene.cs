@@ -192,7 +192,15 @@ public sealed class Scene
     }
 
     public void RegisterTemplate(string name, Func<Scene, Node> builder) => _templates[name] = builder;
+    /// <summary>Whether a template is registered now; pages still waiting to be built are not asked (a registration guard).</summary>
     public bool HasTemplate(string name) => _templates.ContainsKey(name);
+
+    /// <summary>Whether <see cref="Instantiate"/> would find the template, building waiting pages as it would.</summary>
+    public bool CanInstantiate(string name)
+    {
+        if (!_templates.ContainsKey(name)) Root.BuildStandIns();
+        return _templates.ContainsKey(name);
+    }
     public IEnumerable<string> TemplateNames => _templates.Keys;
 
     /// <summary>Makes a fresh copy of a named template under the parent (the canvas when none).</summary>

@@ -185,7 +185,7 @@ public partial class A1_Page_01
         var scene = Scene!;
         if (field == null || field.IsDestroyed)
         {
-            if (!scene.HasTemplate(template))
+            if (!scene.CanInstantiate(template))
             {
                 // Without its template the page cannot open; the dashboard stays.
                 scene.Log.Error($"No template '{template}'.");

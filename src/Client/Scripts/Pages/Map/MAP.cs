@@ -163,7 +163,7 @@ public sealed class MAP : Basic_Pages
     {
         if (field != null && !field.IsDestroyed) return field;
         var scene = Scene!;
-        if (!scene.HasTemplate(template))
+        if (!scene.CanInstantiate(template))
         {
             scene.Log.Error($"No template '{template}'.");
             return null;

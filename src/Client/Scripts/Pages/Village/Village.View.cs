@@ -161,7 +161,7 @@ public static class Village_View
     public static Node? Open_Village(Scene scene)
     {
         var parent = scene.Root.Find(Page_Parent);
-        if (parent == null || !scene.HasTemplate(Template)) return null;
+        if (parent == null || !scene.CanInstantiate(Template)) return null;
         Node? page = null;
         foreach (var child in parent.Children)
             if (child.Name == "Village_Page" && !child.IsDestroyed) page = child;

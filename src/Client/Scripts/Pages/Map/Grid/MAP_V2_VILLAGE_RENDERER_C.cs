@@ -103,7 +103,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
 
     private VillageSlot? Make_Cell()
     {
-        if (Scene == null || coordinateService == null || !Scene.HasTemplate(villagePrefab)) return null;
+        if (Scene == null || coordinateService == null || !Scene.CanInstantiate(villagePrefab)) return null;
         int n = _pool.Count;
         var cell = new Node(string.Format(CultureInfo.InvariantCulture, "VILLAGE_CELL_V2_{0}", n));
         cell.SetActive(false);
