@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 // Pictures a frame will paint for the first time (a page's cards at their first showing) are painted side
 // by side on worker threads before the drawing walk, each with the very matrix and rectangle its draw would
 // use, and only the first in drawing order of those sharing a kept painting: the draw then finds the painting
-// it would have made itself, so the pixels are the same.
+// it would have made itself, so the pixels are the same. Under scaled or turned nodes that matrix is the one
+// the drawing canvas will hold, concatenated by the canvas itself: the measure's own product rounds differently.
 public sealed partial class SceneRenderer
 {
     /// <summary>Paints the pictures a frame draws first side by side before drawing; off, each draw paints its own.</summary>
@@ -18,9 +19,16 @@ public sealed partial class SceneRenderer
     private readonly List<Planned> _planned = new();
     private readonly List<Planned> _ahead = new();
     private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new();
-    private int _turnedDepth;
 
-    // Only nodes whose matrix is the placement's alone: a turned or scaled ancestor is concatenated otherwise when drawn.
+    // The scaled or turned nodes above the one being measured, outermost first: the matrix above each, and the
+    // drawing canvas's matrix at it once asked for.
+    private readonly List<(RectTransform Rect, SKMatrix Outer, SKMatrix? Drawn)> _turns = new();
+    private SKCanvas? _turning;
+
+    private void Turn(RectTransform rt, in SKMatrix outer) => _turns.Add((rt, outer, null));
+
+    private void Unturn() => _turns.RemoveAt(_turns.Count - 1);
+
     private void Plan_Pictures(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
     {
         if (own.IsEmpty || !Pictures_Ahead) return;
@@ -28,8 +36,33 @@ public sealed partial class SceneRenderer
         for (int i = comps.Count - 1; i >= 0; i--)
         {
             if (comps[i] is not Image { Visible: true } image || image.Painted_Picture(r, alpha) is not { } p) continue;
-            if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is { } size) _planned.Add(new(n, p.Sprite, m, p.Dest, p.Tint, size));
+            // Under a turn the measure's matrix only says whether a painting is likely wanted; the canvas's decides.
+            if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is not { } size) continue;
+            var drawn = m;
+            if (_turns.Count > 0)
+            {
+                drawn = Drawn_Matrix();
+                if (p.Sprite.Paints_Ahead(drawn, p.Dest, p.Tint) is not { } exact) continue;
+                size = exact;
+            }
+            _planned.Add(new(n, p.Sprite, drawn, p.Dest, p.Tint, size));
         }
+    }
+
+    // What the drawing canvas will hold at the node measured: above the first turn it is the measure's matrix
+    // (a placement's scale and shift come out exact either way), past it each turn put on as the walk puts it.
+    private SKMatrix Drawn_Matrix()
+    {
+        var canvas = _turning ??= new SKNoDrawCanvas(1, 1);
+        for (int i = 0; i < _turns.Count; i++)
+        {
+            var (rect, outer, drawn) = _turns[i];
+            if (drawn != null) continue;
+            canvas.SetMatrix(i == 0 ? outer : _turns[i - 1].Drawn!.Value);
+            Turn_Canvas(canvas, rect);
+            _turns[i] = (rect, outer, canvas.TotalMatrix);
+        }
+        return _turns[^1].Drawn!.Value;
     }
 
     private void Paint_Pictures_Ahead()
