@@ -15,6 +15,7 @@ public class LabelShaperTests
         yield return ["one line, natural, tinted", (Action<Label>)(l => { l.Wrap = false; l.Tint = new SKColor(0x80, 0xFF, 0xFF); })];
         yield return ["wrapped (measured ahead only)", (Action<Label>)(l => { })];
         yield return ["one line shrinking to fit, with a sizing text", (Action<Label>)(l => { l.Wrap = false; l.AutoShrink = true; l.SizingText = "00000"; })];
+        yield return ["one line shrinking to a rect too narrow for its size", (Action<Label>)(l => { l.Wrap = false; l.AutoShrink = true; l.Node.Rect.SizeDelta = new System.Numerics.Vector2(90, 60); })];
     }
 
     [Theory]
@@ -28,6 +29,7 @@ public class LabelShaperTests
         var label = node.AddComponent<Label>();
         label.FontSize = 22;
         setup(label);
+        host.Frame();
         var text = $"روستای {Guid.NewGuid():N}"[..16];
         var shape = label.Shaper();
         await Task.Run(() => shape(text));

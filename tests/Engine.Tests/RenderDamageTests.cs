@@ -408,18 +408,22 @@ public class RenderDamageTests
 
 public class PicturesAheadTests
 {
+    private static readonly string[] Scaled = ["Grown", "Place 0", "Place 1", "Place 2", "Place 3"];
+
     // Cards of pictures at fractions of a pixel: one picture at one size in several places (the first drawn
-    // paints it for all), tinted, kept in aspect, faded, and one under a scaled parent (painted when drawn).
-    private static (HeadlessHost Host, List<int> Threads) Cards()
+    // paints it for all), tinted, kept in aspect, faded; one under a scaled parent, and places scaled again
+    // inside a zoomed map, as a map's places are.
+    private static (HeadlessHost Host, List<(string Name, int Thread)> Painted) Cards(bool hold)
     {
         var host = new HeadlessHost(480, 270);
-        var threads = new List<int>();
-        int drawing = Environment.CurrentManagedThreadId;
+        var painted = new List<(string, int)>();
+        var done = new CountdownEvent(Scaled.Length);
         Resources.PaintedSprite Sprite(string name, SKColor face) => new(name, 100, 100, (c, r, p) =>
         {
-            lock (threads) threads.Add(Environment.CurrentManagedThreadId);
-            // The drawing walk held up at its first picture, so the workers paint the rest before it gets there.
-            if (name == "Badge" && Environment.CurrentManagedThreadId == drawing) Thread.Sleep(150);
+            lock (painted) painted.Add((name, Environment.CurrentManagedThreadId));
+            if (Scaled.Contains(name)) done.Signal();
+            // The first picture drawn holds the drawing walk until the scaled ones are painted: only workers can paint those then.
+            if (hold && name == "Badge") done.Wait(TimeSpan.FromSeconds(3));
             using var fill = new SKPaint { IsAntialias = true, Color = face };
             c.DrawOval(r, fill);
             fill.Style = SKPaintStyle.Stroke;
@@ -452,18 +456,32 @@ public class PicturesAheadTests
         var inside = UIFactory.Child(grown, "Inside");
         inside.Rect.Stretch(10, 10, 10, 10);
         inside.AddComponent(new Image { Sprite = Sprite("Grown", new SKColor(0xF3, 0xE6, 0xC8)) });
+        var map = UIFactory.Child(root, "Map");
+        map.Rect.Place(Anchor.TopLeft, size: (700, 400), offset: (1250.3f, 600.7f));
+        map.Rect.Scale = new Vector2(1.2871f, 1.2871f);
+        for (int i = 0; i < 4; i++)
+        {
+            var place = UIFactory.Child(map, "Place " + i);
+            place.Rect.Place(Anchor.TopLeft, size: (265, 231), offset: (13.7f + i * 163.9f, 40.3f + i * 51.1f), pivot: Anchor.Center);
+            place.Rect.Scale = new Vector2(0.6137f + i * 0.0419f, 0.6137f + i * 0.0419f);
+            var picture = UIFactory.Child(place, "Picture");
+            picture.Rect.Stretch(8.3f, 6.1f, 8.3f, 60.7f);
+            picture.AddComponent(new Image { Sprite = Sprite("Place " + i, new SKColor(0x6A, 0x8C, 0x4A)), PreserveAspect = i % 2 == 0 });
+        }
         host.Frame();
-        return (host, threads);
+        return (host, painted);
     }
 
     [Fact]
     public void Pictures_painted_side_by_side_before_the_drawing_give_the_pixels_of_painting_each_when_drawn()
     {
-        var (ahead, threads) = Cards();
-        var (one_by_one, _) = Cards();
+        var (ahead, painted) = Cards(hold: true);
+        var (one_by_one, _) = Cards(hold: false);
         using var a = ahead.Renderer.RenderToBitmap(ahead.Scene, ahead.PixelWidth, ahead.PixelHeight);
         using var b = new SceneRenderer { Pictures_Ahead = false }.RenderToBitmap(one_by_one.Scene, one_by_one.PixelWidth, one_by_one.PixelHeight);
         Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "pictures painted ahead differ from pictures painted as drawn");
-        Assert.Contains(threads, t => t != Environment.CurrentManagedThreadId);
+        int drawing = Environment.CurrentManagedThreadId;
+        foreach (var name in Scaled)
+            Assert.Contains(painted, p => p.Name == name && p.Thread != drawing);
     }
 }

@@ -122,7 +122,7 @@ public sealed partial class SceneRenderer
     private Tile Draw_Tile(Node n, Drawn d, SKRectI box, SKMatrix parent, float alpha)
     {
         Tile tile;
-        if (box.Width == TileSize && box.Height == TileSize && _freeTiles.Count > 0) tile = _freeTiles.Pop();
+        if (box.Width == TileSize && box.Height == TileSize && (_freeTiles.TryPop(out var free) || _tilesAhead.TryTake(out free))) tile = free;
         else
         {
             var bitmap = new SKBitmap(SurfaceInfo(box.Width + 2 * TileMargin, box.Height + 2 * TileMargin));

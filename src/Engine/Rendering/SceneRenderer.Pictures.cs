@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
@@ -7,7 +8,8 @@ namespace Engine.Rendering;
 // Pictures a frame will paint for the first time (a page's cards at their first showing) are painted side
 // by side on worker threads before the drawing walk, each with the very matrix and rectangle its draw would
 // use, and only the first in drawing order of those sharing a kept painting: the draw then finds the painting
-// it would have made itself, so the pixels are the same.
+// it would have made itself, so the pixels are the same. Under scaled or turned nodes that matrix is the one
+// the drawing canvas will hold, concatenated by the canvas itself: the measure's own product rounds differently.
 public sealed partial class SceneRenderer
 {
     /// <summary>Paints the pictures a frame draws first side by side before drawing; off, each draw paints its own.</summary>
@@ -18,9 +20,16 @@ public sealed partial class SceneRenderer
     private readonly List<Planned> _planned = new();
     private readonly List<Planned> _ahead = new();
     private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new();
-    private int _turnedDepth;
 
-    // Only nodes whose matrix is the placement's alone: a turned or scaled ancestor is concatenated otherwise when drawn.
+    // The scaled or turned nodes above the one being measured, outermost first: the matrix above each, and the
+    // drawing canvas's matrix at it once asked for.
+    private readonly List<(RectTransform Rect, SKMatrix Outer, SKMatrix? Drawn)> _turns = new();
+    private SKCanvas? _turning;
+
+    private void Turn(RectTransform rt, in SKMatrix outer) => _turns.Add((rt, outer, null));
+
+    private void Unturn() => _turns.RemoveAt(_turns.Count - 1);
+
     private void Plan_Pictures(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
     {
         if (own.IsEmpty || !Pictures_Ahead) return;
@@ -28,12 +37,80 @@ public sealed partial class SceneRenderer
         for (int i = comps.Count - 1; i >= 0; i--)
         {
             if (comps[i] is not Image { Visible: true } image || image.Painted_Picture(r, alpha) is not { } p) continue;
-            if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is { } size) _planned.Add(new(n, p.Sprite, m, p.Dest, p.Tint, size));
+            // Under a turn the measure's matrix only says whether a painting is likely wanted; the canvas's decides.
+            if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is not { } size) continue;
+            var drawn = m;
+            if (_turns.Count > 0)
+            {
+                drawn = Drawn_Matrix();
+                if (p.Sprite.Paints_Ahead(drawn, p.Dest, p.Tint) is not { } exact) continue;
+                size = exact;
+            }
+            _planned.Add(new(n, p.Sprite, drawn, p.Dest, p.Tint, size));
         }
+    }
+
+    // What the drawing canvas will hold at the node measured: above the first turn it is the measure's matrix
+    // (a placement's scale and shift come out exact either way), past it each turn put on as the walk puts it.
+    private SKMatrix Drawn_Matrix()
+    {
+        var canvas = _turning ??= new SKNoDrawCanvas(1, 1);
+        for (int i = 0; i < _turns.Count; i++)
+        {
+            var (rect, outer, drawn) = _turns[i];
+            if (drawn != null) continue;
+            canvas.SetMatrix(i == 0 ? outer : _turns[i - 1].Drawn!.Value);
+            Turn_Canvas(canvas, rect);
+            _turns[i] = (rect, outer, canvas.TotalMatrix);
+        }
+        return _turns[^1].Drawn!.Value;
+    }
+
+    // Whole tiles the cached layers lack this frame, made by workers while the drawing walk begins: a new
+    // scale needs a screen of them, and memory just given costs about as much to touch first as to draw into.
+    private readonly ConcurrentBag<Tile> _tilesAhead = new();
+
+    private void Make_Tiles_Ahead()
+    {
+        // Those a worker finished after the frame that wanted them join the pool, within its bound.
+        while (_tilesAhead.TryTake(out var late))
+        {
+            if (_freeTiles.Count < MostFreeTiles) _freeTiles.Push(late);
+            else
+            {
+                late.Canvas.Dispose();
+                late.Bitmap.Dispose();
+            }
+        }
+        int lacking = -_freeTiles.Count;
+        foreach (var (n, d) in _drawn)
+        {
+            if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
+            var whole = d.LayerWhole;
+            foreach (var part in _parts)
+            {
+                var need = SKRectI.Intersect(d.LayerBox, part);
+                if (need.IsEmpty) continue;
+                for (int j = (need.Top - whole.Top) / TileSize; j <= (need.Bottom - 1 - whole.Top) / TileSize; j++)
+                    for (int i = (need.Left - whole.Left) / TileSize; i <= (need.Right - 1 - whole.Left) / TileSize; i++)
+                        if (whole.Left + (i + 1) * TileSize <= whole.Right && whole.Top + (j + 1) * TileSize <= whole.Bottom && !_tiles.ContainsKey((n, Mix(Mix(d.LayerKey, i), j))))
+                            lacking++;
+            }
+        }
+        for (; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(New_Tile()), _tilesAhead, preferLocal: false);
+    }
+
+    private static Tile New_Tile()
+    {
+        var bitmap = new SKBitmap(SurfaceInfo(TileSize + 2 * TileMargin, TileSize + 2 * TileMargin));
+        var tile = new Tile { Bitmap = bitmap, Canvas = new SKCanvas(bitmap) };
+        tile.Canvas.Clear(SKColors.Transparent);
+        return tile;
     }
 
     private void Paint_Pictures_Ahead()
     {
+        if (Layers) Make_Tiles_Ahead();
         if (_planned.Count < 2)
         {
             _planned.Clear();

@@ -362,6 +362,17 @@ public sealed partial class SceneRenderer
 
     private static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
 
+    // The node's scale and turn about its pivot, as the drawing walk applies them.
+    private static void Turn_Canvas(SKCanvas canvas, RectTransform rt)
+    {
+        var r = rt.Computed;
+        float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
+        canvas.Translate(px, py);
+        if (rt.Rotation != 0) canvas.RotateDegrees(rt.Rotation);
+        canvas.Scale(rt.Scale.X, rt.Scale.Y);
+        canvas.Translate(-px, -py);
+    }
+
     private static SKMatrix LocalMatrix(RectTransform rt)
     {
         var r = rt.Computed;
@@ -392,7 +403,9 @@ public sealed partial class SceneRenderer
         if (alpha <= 0.002f) return SKRectI.Empty;
         var rt = n.Rect;
         var r = rt.Computed;
-        if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
+        bool turned = Transformed(rt);
+        var outerMatrix = m;
+        if (turned) m = LocalMatrix(rt).PostConcat(m);
 
         var own = SKRectI.Empty;
         var ink = SKRectI.Empty;
@@ -432,7 +445,7 @@ public sealed partial class SceneRenderer
         // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
         layer &= Layers && !inLayer && alpha >= 1 && m.SkewX == 0 && m.SkewY == 0;
         var outerSig = _layerSig;
-        var outerMatrix = _layerMatrix;
+        var outerLayerMatrix = _layerMatrix;
         var outerRect = _layerRect;
         if (layer)
         {
@@ -449,6 +462,7 @@ public sealed partial class SceneRenderer
                 }
         }
         if (_layerDepth > 0) Sign(n, m, r);
+        if (turned) Turn(rt, outerMatrix);
 
         var tree = own;
         var children = n.Children;
@@ -464,20 +478,18 @@ public sealed partial class SceneRenderer
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
             }
             bool round = rounded || mask is { CornerRadius: > 0 };
-            bool turned = Transformed(rt);
-            if (turned) _turnedDepth++;
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
             }
             _exactClip = outerExact;
-            if (turned) _turnedDepth--;
         }
         // A layer's bitmap holds its own graphics whatever covers them now.
         bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
         // After the children: the plan runs against drawing order, as the walk does.
-        if (!ownCovered && _layerDepth == 0 && _turnedDepth == 0 && !Transformed(rt)) Plan_Pictures(n, m, r, alpha, own);
+        if (!ownCovered && _layerDepth == 0) Plan_Pictures(n, m, r, alpha, own);
+        if (turned) Unturn();
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
@@ -489,7 +501,7 @@ public sealed partial class SceneRenderer
             _layerDepth--;
             Place_Layer(d, m, r, clip);
             _layerSig = outerSig;
-            _layerMatrix = outerMatrix;
+            _layerMatrix = outerLayerMatrix;
             _layerRect = outerRect;
         }
         bool seen = d.Pass == _pass - 1;
@@ -629,14 +641,7 @@ public sealed partial class SceneRenderer
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
         int save = canvas.Save();
-        if (Transformed(rt))
-        {
-            float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
-            canvas.Translate(px, py);
-            if (rt.Rotation != 0) canvas.RotateDegrees(rt.Rotation);
-            canvas.Scale(rt.Scale.X, rt.Scale.Y);
-            canvas.Translate(-px, -py);
-        }
+        if (Transformed(rt)) Turn_Canvas(canvas, rt);
         Mask? mask = null;
         var comps = n.Components;
         bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;

@@ -31,7 +31,7 @@ public sealed class Label : Graphic, ILayoutSource
     private (string? text, bool rtl) _directionMemo;
 
     // Everything the shrunk size depends on; a memo keyed by less returns stale sizes.
-    private readonly record struct ShrinkInputs(string Text, string? SizingText, float Width, float Height, float FontSize, float MinFontSize, bool Bold, bool Wrap, int MaxLines, float LineSpacing);
+    private readonly record struct ShrinkInputs(string Text, string? SizingText, float Width, float Height, float FontSize, float MinFontSize, bool Bold, bool Wrap, int MaxLines, float LineSpacing, HorizontalAlign Align, bool Whole);
 
     public Label()
     {
@@ -81,7 +81,8 @@ public sealed class Label : Graphic, ILayoutSource
     /// Shapes, on any thread, texts this label is about to be given, into the shared cache the label's
     /// measuring and drawing read, so the frame that shows many of them shapes none. It keeps the label's
     /// settings as they are now; a label that clips, or shrinks and wraps, cuts its text by its rect and is
-    /// not served. One line that shrinks is served at its own size, the size it draws at whenever it fits.
+    /// not served. One line that shrinks is served at its own size, the size it draws at whenever it fits,
+    /// and, once its rect is laid out, at each size it tries down to the one it draws at in that rect.
     /// </summary>
     public Action<string> Shaper()
     {
@@ -93,6 +94,9 @@ public sealed class Label : Graphic, ILayoutSource
         TextLayoutKey? sizing = shrinks && !string.IsNullOrEmpty(_sizingText) ? measure with { Text = _sizingText } : null;
         // Shrinking asks how many lines of its size the rect holds.
         TextLayoutKey? line = shrinks ? LineKey(_fontSize) : null;
+        // A label on no node (one that only shapes) has no rect.
+        var r = Node?.Rect.Computed ?? default;
+        ShrinkInputs? trials = shrinks && r.Width > 0 && r.Height > 0 ? Shrink_Inputs("", r) : null;
         return text =>
         {
             if (string.IsNullOrEmpty(text)) return;
@@ -101,7 +105,15 @@ public sealed class Label : Graphic, ILayoutSource
             if (sizing is { } z) TextLayoutCache.Shared.Get(z);
             if (line is { } l) TextLayoutCache.Shared.Get(l);
             TextLayoutCache.Shared.Get(measure with { Text = text });
-            if (draw is { } d) TextLayoutCache.Shared.Get(d with { Text = text });
+            // The trials kept, so the label's own shrinking finds each; then the block drawn at the size they end at.
+            float size = measure.FontSize;
+            if (trials is { } t)
+            {
+                size = Shrunk(t with { Text = text }, keep: true);
+                // Drawing asks the line height at the size it ends at, which the trials never reach at the least size.
+                TextLayoutCache.Shared.Get(LineKey(size, t.Bold, t.LineSpacing));
+            }
+            if (draw is { } d) TextLayoutCache.Shared.Get(d with { Text = text, FontSize = size });
         };
     }
 
@@ -133,16 +145,20 @@ public sealed class Label : Graphic, ILayoutSource
     internal bool Shapes_Whole_Text { get; set; }
 
     /// <summary>The lines of this size a height holds (at least one), no more than MaxLines.</summary>
-    private int Lines_In(float height, float size)
+    private int Lines_In(float height, float size) => Lines_In(height, size, _bold, _lineSpacing, _maxLines);
+
+    private static int Lines_In(float height, float size, bool bold, float spacing, int maxLines)
     {
-        float line = Math.Max(1, LineHeight(size));
+        float line = Math.Max(1, TextLayoutCache.Shared.Get(LineKey(size, bold, spacing)).MeasuredHeight);
         int fit = Math.Max(1, (int)((height + 0.5f) / line));
-        return _maxLines > 0 ? Math.Min(_maxLines, fit) : fit;
+        return maxLines > 0 ? Math.Min(maxLines, fit) : fit;
     }
 
     /// <summary>The most characters that lines of this width could show at this size; unwrapped, one line.</summary>
-    private long Capacity(float width, float size, int lines)
-        => (_wrap ? lines : 1) * (long)Math.Ceiling(Math.Max(1, width) / (size * NarrowestGlyph)) + 1;
+    private long Capacity(float width, float size, int lines) => Capacity(width, size, lines, _wrap);
+
+    private static long Capacity(float width, float size, int lines, bool wrap)
+        => (wrap ? lines : 1) * (long)Math.Ceiling(Math.Max(1, width) / (size * NarrowestGlyph)) + 1;
 
     private static string Cut(string text, long capacity)
     {
@@ -187,9 +203,9 @@ public sealed class Label : Graphic, ILayoutSource
         return text[from..end];
     }
 
-    private float LineHeight(float size) => TextLayoutCache.Shared.Get(LineKey(size)).MeasuredHeight;
+    private TextLayoutKey LineKey(float size) => LineKey(size, _bold, _lineSpacing);
 
-    private TextLayoutKey LineKey(float size) => new("ا", size, _bold, SKColors.Black, 0, HorizontalAlign.Natural, 0, _lineSpacing);
+    private static TextLayoutKey LineKey(float size, bool bold, float spacing) => new("ا", size, bold, SKColors.Black, 0, HorizontalAlign.Natural, 0, spacing);
 
     /// <summary>The height the label draws in its current rect (the clipped height when <see cref="ClipToRect"/>).</summary>
     public float DrawnHeight
@@ -201,28 +217,39 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
+    private ShrinkInputs Shrink_Inputs(string text, RectF r)
+        => new(text, _sizingText, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing, _align, Shapes_Whole_Text);
+
     private float ShrunkSize(RectF r)
     {
-        var inputs = new ShrinkInputs(_text, _sizingText, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing);
+        var inputs = Shrink_Inputs(_text, r);
         if (_shrinkMemo.inputs == inputs) return _shrinkMemo.result;
-        float size = _fontSize;
-        while (size > _minFontSize && !(Fits(_text, size) && (_sizingText == null || Fits(_sizingText, size))))
-            size = Math.Max(_minFontSize, size - Math.Max(1, size * 0.08f));
+        float size = Shrunk(inputs, keep: false);
         _shrinkMemo = (inputs, size);
         return size;
+    }
 
-        // A text longer than the rect could hold at this size cannot fit, and is not shaped to learn it;
-        // the trial blocks are measured and dropped, not kept in the shared cache (one shaped ahead is read from it).
-        bool Fits(string text, float at)
+    // From the label's own size down in steps until the text (and the sizing text) fits the rect. A text longer
+    // than the rect could hold at a size cannot fit, and is not shaped to learn it. Unless kept, the trial blocks
+    // are measured and dropped, not kept in the shared cache (one shaped ahead is read from it).
+    private static float Shrunk(in ShrinkInputs s, bool keep)
+    {
+        float size = s.FontSize;
+        while (size > s.MinFontSize && !(Fits(s, s.Text, size, keep) && (s.SizingText == null || Fits(s, s.SizingText, size, keep))))
+            size = Math.Max(s.MinFontSize, size - Math.Max(1, size * 0.08f));
+        return size;
+
+        static bool Fits(in ShrinkInputs s, string text, float at, bool keep)
         {
-            long capacity = Capacity(r.Width, at, _maxLines > 0 ? _maxLines : Lines_In(r.Height, at));
-            if (text.Length > capacity && !Shapes_Whole_Text)
+            long capacity = Capacity(s.Width, at, s.MaxLines > 0 ? s.MaxLines : Lines_In(s.Height, at, s.Bold, s.LineSpacing, s.MaxLines), s.Wrap);
+            if (text.Length > capacity && !s.Whole)
             {
-                if (!_wrap || _maxLines == 0) return false;
+                if (!s.Wrap || s.MaxLines == 0) return false;
                 text = Cut(text, capacity);
             }
-            var b = TextLayoutCache.Shared.Measure(new TextLayoutKey(text, at, _bold, SKColors.Black.WithAlpha(255), _wrap ? r.Width : 0, _align, _maxLines, _lineSpacing));
-            return b.MeasuredWidth <= r.Width + 0.5f && b.MeasuredHeight <= r.Height + 0.5f;
+            var key = new TextLayoutKey(text, at, s.Bold, SKColors.Black.WithAlpha(255), s.Wrap ? s.Width : 0, s.Align, s.MaxLines, s.LineSpacing);
+            var b = keep ? TextLayoutCache.Shared.Get(key) : TextLayoutCache.Shared.Measure(key);
+            return b.MeasuredWidth <= s.Width + 0.5f && b.MeasuredHeight <= s.Height + 0.5f;
         }
     }
 

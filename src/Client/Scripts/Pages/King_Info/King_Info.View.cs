@@ -137,9 +137,9 @@ public static partial class King_Info_View
         scene.RegisterTemplate(Marker_Template, _ => Build_Marker());
         scene.RegisterTemplate(History_Row_Template, _ => Build_History_Row());
         scene.RegisterTemplate(Darbar_Tile_Template, _ => Build_Tile());
-        scene.RegisterTemplate(Takhte_Jamshid_Template, _ => Build_City_Building(new TAKHTE_JAMSHID_C(), "TAKHTE_JAMSHID"));
-        scene.RegisterTemplate(Kariz_Template, _ => Build_City_Building(new KARIZ_C(), "KARIZ"));
-        scene.RegisterTemplate(Khandagh_Template, _ => Build_City_Building(new KHANDAGH_C(), "KHANDAGH"));
+        scene.RegisterTemplate(Takhte_Jamshid_Template, _ => Build_Takhte_Jamshid());
+        scene.RegisterTemplate(Kariz_Template, _ => Build_Kariz());
+        scene.RegisterTemplate(Khandagh_Template, _ => Build_Khandagh());
         scene.RegisterTemplate(Ruling_Clan_Template, _ => Build_Ruling_Clan());
 
         var root = new Node(Scene_Paths.Name_Of(Scene_Paths.King_Info_Page));
@@ -681,6 +681,10 @@ public static partial class King_Info_View
     }
 
     /// <summary>A city-building button of the city centre: its level picture, name and under-construction mark, at fractions of its place.</summary>
+    public static Node Build_Takhte_Jamshid() => Build_City_Building(new TAKHTE_JAMSHID_C(), "TAKHTE_JAMSHID");
+    public static Node Build_Kariz() => Build_City_Building(new KARIZ_C(), "KARIZ");
+    public static Node Build_Khandagh() => Build_City_Building(new KHANDAGH_C(), "KHANDAGH");
+
     public static Node Build_City_Building(City_Building_Button script, string name)
     {
         var root = new Node(name);

@@ -28,7 +28,7 @@ public static class City_Centre_View
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.RegisterTemplate(MAP_SARZAMIN_C.Clan_Card_Template, _ => Build_Clan_Card());
-        scene.RegisterTemplate(MAP_SARZAMIN_C.City_Center_Template, sc => Build_City_Center(sc));
+        scene.RegisterTemplate(MAP_SARZAMIN_C.City_Center_Template, sc => Build_City_Center(root => sc.Instantiate(King_Info_View.Ruling_Clan_Template, root)));
         scene.RegisterTemplate(MAP_SARZAMIN_C.Damavand_Template, _ => Build_Damavand());
     }
 
@@ -107,18 +107,25 @@ public static class City_Centre_View
         return (image, mark);
     }
 
-    /// <summary>The city centre: a walled plaza holding the ruling clan's widget.</summary>
-    public static Node Build_City_Center(Scene scene)
+    /// <summary>The city centre: a walled plaza holding the ruling clan's widget, which ruling_clan makes under the node it is given.</summary>
+    public static Node Build_City_Center(Func<Node, Node> ruling_clan)
     {
         var root = new Node(MAP_SARZAMIN_C.City_Center_Template);
         root.SetActive(false);
         root.Rect.Place(Anchor.Center, size: (450, 390));
         Picture(root, "Plaza", Map_Art.Plaza, 0, 0, 1, 1).PreserveAspect = false;
-        var widget = scene.Instantiate(King_Info_View.Ruling_Clan_Template, root);
+        var widget = ruling_clan(root);
         widget.Rect.Place(Anchor.Center, size: (520, 220));
         widget.Rect.Scale = new Vector2(0.8f, 0.8f);
         widget.SetActive(true);
         return root;
+    }
+
+    /// <summary>A place built apart from the scene laid out alone at its template's size, as the map lays it out before scaling it, so its labels know their rects.</summary>
+    public static void Lay_Out_Alone(Node place)
+    {
+        var own = place.Rect.Resolve(new RectF(0, 0, place.Rect.SizeDelta.X, place.Rect.SizeDelta.Y));
+        foreach (var child in place.Children) Engine.Layout.LayoutSystem.LayoutSubtree(child, own);
     }
 
     /// <summary>Damavand: the mountain and its name.</summary>

@@ -50,6 +50,7 @@ public sealed partial class MAP_SARZAMIN_C
         var pictures = Scene!.Services.Get<Engine.Resources.ResourceRegistry>();
         job.Ground = Region_Rules.Satrapy_Ground(job.Satrapi);
         var builders = Builders_Ahead();
+        var header = Header_Text.Shaper();
         Start_Call(new Call_Sheet<VM_Login_Data_OUTPUT_MAP_9>
         {
             Path = Region_9_WS,
@@ -74,7 +75,8 @@ public sealed partial class MAP_SARZAMIN_C
                 job.Order = City_Centre_Rules.Draw_Order(job.Layout.Placements);
                 job.Built = job.Order.ConvertAll(p => builders.TryGetValue(Template_Of(p.Kind, builders.Templates), out var build) ? build() : null).ToArray();
                 for (int i = 0; i < job.Order.Count; i++)
-                    if (job.Built[i]?.GetComponent<_CLAN_PREF_LINE_C>() is { } card) card.Shape_Ahead(reply, job.Order[i].Row);
+                    if (job.Built[i] is { } place) Shape_Ahead(place, job.Order[i], reply, job);
+                header(job.Layout.Totals.Header);
             },
             Success = { { 670, o => Draw_Centre(job, o.Reply) } },
             Other = o =>
@@ -84,6 +86,23 @@ public sealed partial class MAP_SARZAMIN_C
             },
             Other_Plays_Empty = true,
         });
+    }
+
+    // On the read's worker: the texts a place built there will show, shaped at the sizes its labels end at.
+    private static void Shape_Ahead(Node place, City_Centre_Placement p, VM_Login_Data_OUTPUT_MAP_9 reply, Centre_Job job)
+    {
+        if (place.GetComponent<_CLAN_PREF_LINE_C>() is { } card)
+        {
+            card.Shape_Ahead(reply, p.Row);
+            return;
+        }
+        City_Centre_View.Lay_Out_Alone(place);
+        if (place.GetComponent<City_Building_Button>() is { } building)
+            building.Building_name.Shaper()(City_Centre_Rules.City_Building(reply, p.Kind!, job.Satrapi, job.City).BUILDING_NAME ?? "");
+        foreach (var ruling in place.GetComponentsInChildren<_JUST_FOR_9_C>(true))
+            ruling.HAKEM_TEXT.Shaper()(reply.WA_S13_CLAN_WAR_CONSTANTS?.HAKEM_CLAN_NAME ?? "");
+        if (p.Kind == City_Centre_Rules.Damavand)
+            foreach (var name in place.GetComponentsInChildren<Engine.UI.Label>(true)) name.Shaper()(name.Text);
     }
 
     private void Draw_Centre(Centre_Job job, VM_Login_Data_OUTPUT_MAP_9 reply)
@@ -220,6 +239,15 @@ public sealed partial class MAP_SARZAMIN_C
         var builders = new Place_Builders { Templates = Templates() };
         builders[Clan_Card_Template] = City_Centre_View.Build_Clan_Card;
         builders[Damavand_Template] = City_Centre_View.Build_Damavand;
+        builders[City_Center_Template] = () => City_Centre_View.Build_City_Center(root =>
+        {
+            var widget = King_Info.King_Info_View.Build_Ruling_Clan();
+            root.AddChild(widget);
+            return widget;
+        });
+        builders[King_Info.King_Info_View.Takhte_Jamshid_Template] = King_Info.King_Info_View.Build_Takhte_Jamshid;
+        builders[King_Info.King_Info_View.Khandagh_Template] = King_Info.King_Info_View.Build_Khandagh;
+        builders[King_Info.King_Info_View.Kariz_Template] = King_Info.King_Info_View.Build_Kariz;
         return builders;
     }
 }

@@ -87,6 +87,8 @@ public sealed class _CLAN_PREF_LINE_C : Behaviour
     /// <summary>Shapes, on any thread, the texts this card will show for the clan, so the frame that shows it shapes fewer.</summary>
     public void Shape_Ahead(VM_Login_Data_OUTPUT_MAP_9 reply, S01_CLAN_IDS clan)
     {
+        // Laid out alone first: the labels then know their rects, and so every size their shrinking tries.
+        City_Centre_View.Lay_Out_Alone(Node!);
         CLAN_NAME.Shaper()(clan.CLAN_NAME ?? "");
         if (Numbers(reply, clan) is not { } numbers) return;
         POP.Shaper()(numbers.Pop);
