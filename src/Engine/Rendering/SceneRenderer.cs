@@ -32,6 +32,12 @@ public sealed partial class SceneRenderer
         public SKRectI LayerBox, LayerWhole;
         public ulong LayerKey;
         public bool InLayer;
+        // Inside a layer: the device box of its own ink and of its subtree's, unclipped, which decide the tiles it is drawn into;
+        // for a layer: what each of its nodes puts where.
+        public SKRect LayerOwn, LayerTree;
+        public List<(SKRect Box, ulong Sign)>? Records;
+        // For a layer: its corner in layout units, and the scale and place within the pixel grid its tiles are drawn at.
+        public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
         public bool OwnCovered;
     }
@@ -387,6 +393,7 @@ public sealed partial class SceneRenderer
     /// </summary>
     private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
     {
+        _lastLayerTree = SKRect.Empty;
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
@@ -432,12 +439,15 @@ public sealed partial class SceneRenderer
         // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
         layer &= Layers && !inLayer && alpha >= 1 && m.SkewX == 0 && m.SkewY == 0;
         var outerSig = _layerSig;
+        var outerChain = _layerChain;
         var outerMatrix = _layerMatrix;
         var outerRect = _layerRect;
         if (layer)
         {
             _layerDepth++;
             _layerSig = Fnv;
+            _layerChain = Fnv;
+            _layerRecords.Clear();
             _layerMatrix = m;
             _layerRect = r;
             _layerExtent = SKRect.Empty;
@@ -448,7 +458,8 @@ public sealed partial class SceneRenderer
                     Grow(ref _layerExtent, m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom)));
                 }
         }
-        if (_layerDepth > 0) Sign(n, m, r);
+        var layerTree = _layerDepth > 0 ? Sign(n, m, r, alpha, mask != null, layer) : SKRect.Empty;
+        var layerOwn = layerTree;
 
         var tree = own;
         var children = n.Children;
@@ -470,10 +481,12 @@ public sealed partial class SceneRenderer
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
+                if (_layerDepth > 0) Grow(ref layerTree, _lastLayerTree);
             }
             _exactClip = outerExact;
             if (turned) _turnedDepth--;
         }
+        _layerChain = outerChain;
         // A layer's bitmap holds its own graphics whatever covers them now.
         bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
         // After the children: the plan runs against drawing order, as the walk does.
@@ -484,6 +497,7 @@ public sealed partial class SceneRenderer
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
         d.LayerBox = SKRectI.Empty;
+        if (_layerDepth > 0) Keep_Layer_Boxes(d, layerOwn, layerTree);
         if (layer)
         {
             _layerDepth--;
@@ -617,7 +631,7 @@ public sealed partial class SceneRenderer
     {
         if (!n.ActiveInHierarchy) return;
         // A layer's bitmap takes in its whole subtree, on screen or not, so a later shift finds it there.
-        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (!_building && !d.Tree.IntersectsWith(_damage))) return;
+        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (_building ? !d.LayerTree.IntersectsWith(_tileCull) : !d.Tree.IntersectsWith(_damage))) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
         if (!_building && !d.LayerBox.IsEmpty)
@@ -628,8 +642,11 @@ public sealed partial class SceneRenderer
         var rt = n.Rect;
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
+        // Into a tile, from the layer's corner: the same numbers wherever the layer stands.
+        if (_building) r = Layer_Rect(r, _tileOrigin);
         int save = canvas.Save();
-        if (Transformed(rt))
+        // A layer's own turn is in the matrix its tiles are drawn with.
+        if (Transformed(rt) && !(_building && n == _tileRoot))
         {
             float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
             canvas.Translate(px, py);
@@ -639,7 +656,7 @@ public sealed partial class SceneRenderer
         }
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
+        bool ownHit = (_building ? d.LayerOwn.IntersectsWith(_tileCull) : d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
         // Under a clip grown for other shapes, graphics that draw the same however clipped need fill only the part.
         int cut = -1;
         if (ownHit && _partGrown && !_building && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))
