@@ -95,7 +95,7 @@ public class RenderDamageTests
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
-        { "a spot on the map changes", false }, { "map zoomed in and out by a float's rounding, then dragged", true },
+        { "a spot on the map changes, then the map is dragged", true }, { "map zoomed in and out by a float's rounding, then dragged", true },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
         { "a flag over a painted ground across a panel's edge", false },
     };
@@ -247,7 +247,12 @@ public class RenderDamageTests
                 drawFrame();
                 flag.Rect.AnchoredPosition += new Vector2(3, 2);
                 break;
-            case "a spot on the map changes": s.Require("Map/Ground/Spot5/Name").GetComponent<Label>()!.Text = "بخش ۵۵"; break;
+            case "a spot on the map changes, then the map is dragged":
+                s.Require("Map/Ground/Spot5/Name").GetComponent<Label>()!.Text = "بخش ۵۵";
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-160, 0);
+                break;
             case "map zoomed in and out by a float's rounding, then dragged":
                 var ground = s.Require("Map/Ground").Rect;
                 ground.Scale = new Vector2(1.4f, 1.4f);
@@ -317,8 +322,9 @@ public class RenderDamageTests
         if (change.StartsWith("drag the map", StringComparison.Ordinal)) Assert.InRange(layer, 0, reference.LayerPixelsDrawn - 1);
         if (change == "drag the map zoomed past four screens") Assert.True(layer > 0, "the drag brought new tiles into view");
         if (change == "zoom the map") Assert.InRange(layer, 1, (long)(2600 * 1.3f / 4 * (1800 * 1.3f / 4)));
-        // A change inside the layer draws again only the tiles it touches; a scale a float's rounding away finds the tiles drawn.
-        if (change == "a spot on the map changes") Assert.InRange(layer, 1, 256 * 256 * 4);
+        // A change inside the layer costs only the tiles it touches, so a drag after it still finds the others; a scale a
+        // float's rounding away finds the tiles drawn at it.
+        if (change == "a spot on the map changes, then the map is dragged") Assert.InRange(layer, 0, reference.LayerPixelsDrawn / 2);
         if (change == "map zoomed in and out by a float's rounding, then dragged") Assert.InRange(layer, 0, reference.LayerPixelsDrawn / 2);
         AssertSamePixels(fresh, bmp, change + damage);
         // Tiles put down differ from drawing in place only by rounding where edges blend, and where the screen (or a

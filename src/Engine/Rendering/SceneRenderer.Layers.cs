@@ -22,7 +22,7 @@ public sealed partial class SceneRenderer
     private const int TileMargin = 4;
     // Tiles not showing are kept up to a screen of pixels (going back to the last zoom or place finds them); the
     // rest are drawn over for the next zoom, whose memory is then already in place.
-    private const int LayerMost = 1;
+    private const int LayerMost = 2;
     private const int MostFreeTiles = 40;
     private const ulong Fnv = 14695981039346656037;
 
@@ -95,13 +95,33 @@ public sealed partial class SceneRenderer
         _lastLayerTree = tree;
     }
 
-    // What the nodes reaching into a tile show, folded in measuring order.
-    private static ulong Tile_Sign(List<(SKRect Box, ulong Sign)> records, SKRect cull)
+    private static SKRectI Tile_Box(SKRectI whole, int i, int j) => SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
+
+    private static SKRect Cull_Box(SKRectI box) => new(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
+
+    private ulong[] _tileSigns = new ulong[64];
+
+    // What the nodes reaching into each tile of the range show, folded in measuring order: one walk of the records,
+    // each tried only against the tiles about its box.
+    private ulong[] Tile_Signs(List<(SKRect Box, ulong Sign)> records, SKRectI whole, int i0, int i1, int j0, int j1)
     {
-        ulong h = Fnv;
+        int w = i1 - i0 + 1, count = w * (j1 - j0 + 1);
+        if (_tileSigns.Length < count) _tileSigns = new ulong[count];
+        var signs = _tileSigns;
+        Array.Fill(signs, Fnv, 0, count);
         foreach (var (box, sign) in records)
-            if (box.IntersectsWith(cull)) h = Mix(h, (long)sign);
-        return h;
+        {
+            int a = Math.Max(i0, (int)MathF.Floor((box.Left - whole.Left) / TileSize) - 1), b = Math.Min(i1, (int)MathF.Floor((box.Right - whole.Left) / TileSize) + 1);
+            int c = Math.Max(j0, (int)MathF.Floor((box.Top - whole.Top) / TileSize) - 1), e = Math.Min(j1, (int)MathF.Floor((box.Bottom - whole.Top) / TileSize) + 1);
+            for (int j = c; j <= e; j++)
+                for (int i = a; i <= b; i++)
+                    if (box.IntersectsWith(Cull_Box(Tile_Box(whole, i, j))))
+                    {
+                        ref var h = ref signs[(j - j0) * w + i - i0];
+                        h = Mix(h, (long)sign);
+                    }
+        }
+        return signs;
     }
 
     // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
@@ -166,12 +186,13 @@ public sealed partial class SceneRenderer
         canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
         int i0 = (need.Left - whole.Left) / TileSize, i1 = (need.Right - 1 - whole.Left) / TileSize;
         int j0 = (need.Top - whole.Top) / TileSize, j1 = (need.Bottom - 1 - whole.Top) / TileSize;
+        var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
         for (int j = j0; j <= j1; j++)
             for (int i = i0; i <= i1; i++)
             {
-                var box = SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
-                var cull = new SKRect(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
-                var key = Mix(Mix(Mix(d.LayerKey, (long)Tile_Sign(d.Records!, cull)), i), j);
+                var box = Tile_Box(whole, i, j);
+                var cull = Cull_Box(box);
+                var key = Mix(Mix(Mix(d.LayerKey, (long)signs[(j - j0) * (i1 - i0 + 1) + i - i0]), i), j);
                 if (!_tiles.TryGetValue((n, key), out var tile))
                 {
                     _tileCull = cull;

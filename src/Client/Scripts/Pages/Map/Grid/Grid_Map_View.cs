@@ -54,8 +54,7 @@ public static class Grid_Map_View
         viewport.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
         var content = UIFactory.Child(viewport, "MAP_CONTENT_V2");
         content.Rect.Place(Anchor.Center, size: (1500, 1000));
-        // The grained ground, its cell lines and the villages on it: kept as tiles, shifted as the map is dragged; a village
-        // that changes (a fire's flicker) draws again only the tiles it touches.
+        // The grained ground and its cell lines stand still under the villages: one bitmap, shifted as the map is dragged.
         var ground_node = UIFactory.Child(content, "Ground");
         ground_node.Rect.Stretch();
         var ground = ground_node.AddComponent(new Panel { Color = Palette.Sand, CornerRadius = 0, Shadow = false, Texture = true, BorderWidth = 3, BorderColor = Palette.Bronze });
@@ -65,7 +64,7 @@ public static class Grid_Map_View
         lines.Rect.Stretch();
         lines.AddComponent(new Grid_Lines());
         var grid = content.AddComponent(new MAP_COORDINATE_V2_C());
-        var layer = UIFactory.Child(ground_node, "Village_Layer");
+        var layer = UIFactory.Child(content, "Village_Layer");
         layer.Rect.Stretch();
         var renderer = layer.AddComponent(new MAP_V2_VILLAGE_RENDERER_C { coordinateService = grid, mapContent = content });
         var pan = viewport.AddComponent(new MAP_PAN_ZOOM_V2_C { content = content });

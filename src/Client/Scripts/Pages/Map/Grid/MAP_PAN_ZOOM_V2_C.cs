@@ -94,10 +94,7 @@ public sealed class MAP_PAN_ZOOM_V2_C : Behaviour, IBeginDragHandler, IDragHandl
         var size = content.Rect.SizeDelta * CurrentZoom;
         var pos = content.Rect.AnchoredPosition;
         float hx = (size.X - view.Width) / 2, hy = (size.Y - view.Height) / 2;
-        // On a 1/64 grid: the villages then lie at the same places relative to the map wherever it is dragged, to the
-        // last bit, so the drawn map's tiles are found again.
-        static float Grid(float v) => MathF.Round(v * 64) / 64;
-        content.Rect.AnchoredPosition = new Vector2(hx <= 0 ? 0 : Grid(Math.Clamp(pos.X, -hx, hx)), hy <= 0 ? 0 : Grid(Math.Clamp(pos.Y, -hy, hy)));
+        content.Rect.AnchoredPosition = new Vector2(hx <= 0 ? 0 : Math.Clamp(pos.X, -hx, hx), hy <= 0 ? 0 : Math.Clamp(pos.Y, -hy, hy));
     }
 
     public void ResetView()

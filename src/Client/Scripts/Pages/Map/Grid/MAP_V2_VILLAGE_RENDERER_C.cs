@@ -164,8 +164,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         {
             if (slot.Data == null || slot.Plate == null) continue;
             var name = slot.View.Village_Name;
-            // Rounded, so a zoom in and back out again gives the same scale to the last bit.
-            float k = MathF.Round(screen / Math.Max(0.0001f, slot.VisualRect.Scale.X * zoom) * 4096) / 4096;
+            float k = screen / Math.Max(0.0001f, slot.VisualRect.Scale.X * zoom);
             var size = new Vector2(name.Text.Length == 0 ? 0 : name.PreferredWidth + 2 * Plate_Rules.Padding, Plate_Rules.Height);
             name.Node.Rect.SizeDelta = slot.Plate.Rect.SizeDelta = size;
             name.Node.Rect.Scale = slot.Plate.Rect.Scale = new Vector2(k, k);
