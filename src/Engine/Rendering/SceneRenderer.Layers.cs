@@ -22,7 +22,7 @@ public sealed partial class SceneRenderer
     private const int TileMargin = 4;
     // Tiles not showing are kept up to a screen of pixels (going back to the last zoom or place finds them); the
     // rest are drawn over for the next zoom, whose memory is then already in place.
-    private const int LayerMost = 2;
+    private const int LayerMost = 3;
     private const int MostFreeTiles = 40;
     private const ulong Fnv = 14695981039346656037;
 
@@ -130,6 +130,8 @@ public sealed partial class SceneRenderer
         var e = _layerExtent;
         if (e.IsEmpty) return;
         e.Inflate(Bleed, Bleed);
+        // Rounded first: an edge on a whole pixel a float's rounding either side would move the tiles' grid by a pixel.
+        e = new SKRect(Round(e.Left, PlaceSteps), Round(e.Top, PlaceSteps), Round(e.Right, PlaceSteps), Round(e.Bottom, PlaceSteps));
         var whole = SKRectI.Ceiling(e, true);
         var shown = clip.IsEmpty ? SKRectI.Empty : SKRectI.Intersect(whole, SKRectI.Ceiling(clip, true));
         if (shown.Width <= 0 || shown.Height <= 0) return;
