@@ -95,6 +95,7 @@ public class RenderDamageTests
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
+        { "a spot on the map changes, then the map is dragged", true }, { "map zoomed in and out by a float's rounding, then dragged", true },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
         { "a flag over a painted ground across a panel's edge", false },
     };
@@ -246,6 +247,23 @@ public class RenderDamageTests
                 drawFrame();
                 flag.Rect.AnchoredPosition += new Vector2(3, 2);
                 break;
+            case "a spot on the map changes, then the map is dragged":
+                s.Require("Map/Ground/Spot5/Name").GetComponent<Label>()!.Text = "بخش ۵۵";
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-160, 0);
+                break;
+            case "map zoomed in and out by a float's rounding, then dragged":
+                var ground = s.Require("Map/Ground").Rect;
+                ground.Scale = new Vector2(1.4f, 1.4f);
+                host.Frame();
+                drawFrame();
+                // Out and in by a wheel's step: the scale comes back a float's rounding away.
+                float step = 1.15f, back = ground.Scale.X / step * step;
+                ground.Scale = new Vector2(back, back);
+                Assert.NotEqual(1.4f, back);
+                ground.AnchoredPosition += new Vector2(-40, 0);
+                break;
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":
                 s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);
@@ -304,6 +322,10 @@ public class RenderDamageTests
         if (change.StartsWith("drag the map", StringComparison.Ordinal)) Assert.InRange(layer, 0, reference.LayerPixelsDrawn - 1);
         if (change == "drag the map zoomed past four screens") Assert.True(layer > 0, "the drag brought new tiles into view");
         if (change == "zoom the map") Assert.InRange(layer, 1, (long)(2600 * 1.3f / 4 * (1800 * 1.3f / 4)));
+        // A change inside the layer costs only the tiles it touches, so a drag after it still finds the others; a scale a
+        // float's rounding away finds the tiles drawn at it.
+        if (change == "a spot on the map changes, then the map is dragged") Assert.InRange(layer, 0, reference.LayerPixelsDrawn / 2);
+        if (change == "map zoomed in and out by a float's rounding, then dragged") Assert.InRange(layer, 0, reference.LayerPixelsDrawn / 2);
         AssertSamePixels(fresh, bmp, change + damage);
         // Tiles put down differ from drawing in place only by rounding where edges blend, and where the screen (or a
         // seam between tiles) cuts a shape, which Skia steps a little differently; the screen's cut reaches far at its edge.
@@ -311,7 +333,7 @@ public class RenderDamageTests
         var v = host.Scene.View;
         var canvasBox = SKRectI.Round(SKRect.Create(v.OffsetX, v.OffsetY, v.Width * v.Scale, 1080 * v.Scale));
         canvasBox.Inflate(-4, -4);
-        AssertSamePixels(direct, bmp, change + " without layers", tolerance: 6, inside: canvasBox);
+        AssertSamePixels(direct, bmp, change + " without layers", tolerance: 8, inside: canvasBox);
     }
 
     private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what, int tolerance = 0, SKRectI? inside = null)

@@ -5,10 +5,14 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Cached layers: a subtree marked CachedLayer is kept as square tiles laid from the corner of its box on
-/// the device, each drawn once for what the layer shows and where it stands against the pixel grid. Only
-/// the tiles that show are drawn, so a new scale costs the screen and not the whole layer, and a shift by
-/// whole pixels draws only the tiles coming into view. A tile's pixels depend only on its key, so a
-/// renderer that has drawn the layer at other places gives the same pixels as a fresh one.
+/// the device, each drawn once for what the layer's nodes reaching into it show and where the layer stands
+/// against the pixel grid. Only the tiles that show are drawn, each with only the nodes reaching into it, so
+/// a new scale costs the screen and not the whole layer, a shift by whole pixels draws only the tiles coming
+/// into view, and a change inside the layer draws again only the tiles it touches. A tile is drawn from
+/// numbers taken relative to the layer's corner, with its scale and place in the pixel grid rounded (to
+/// 1/65536 and 1/256: far below what shows), so the float noise of a layer dragged or zoomed and back finds
+/// the same tiles. A tile's pixels depend only on its key, so a renderer that has drawn the layer at other
+/// places gives the same pixels as a fresh one.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -16,9 +20,9 @@ public sealed partial class SceneRenderer
     // Each tile is drawn this far past its edges and only its inside kept: shapes cut by a canvas's edge come out a little
     // differently near it, and a seam between tiles would show that.
     private const int TileMargin = 4;
-    // Tiles not showing are kept up to a screen of pixels (going back to the last zoom or place finds them); the
-    // rest are drawn over for the next zoom, whose memory is then already in place.
-    private const int LayerMost = 1;
+    // Tiles not showing are kept up to three screens of pixels (going back to the last few zooms or places finds
+    // them); the rest are drawn over for the next zoom, whose memory is then already in place.
+    private const int LayerMost = 3;
     private const int MostFreeTiles = 40;
     private const ulong Fnv = 14695981039346656037;
 
@@ -28,6 +32,17 @@ public sealed partial class SceneRenderer
     private SKMatrix _layerMatrix;
     private RectF _layerRect;
     private SKRect _layerExtent;
+    // What each node of the layer being measured puts where, in measuring order; the subtree box of the node measured
+    // last; the turns and scales between the layer and the node being measured.
+    private readonly List<(SKRect Box, ulong Sign)> _layerRecords = new();
+    private SKRect _lastLayerTree;
+    private ulong _layerChain;
+    // While a tile is drawn: the device box it keeps, a pixel wider, outside which nothing is drawn into it; the
+    // layer's corner in layout units, which the nodes are drawn from; the layer.
+    private SKRect _tileCull;
+    private SKPoint _tileOrigin;
+    private Node? _tileRoot;
+    private const float ScaleSteps = 65536, PlaceSteps = 256, RectSteps = 1024;
 
     private static void Grow(ref SKRect extent, SKRect r)
     {
@@ -38,15 +53,75 @@ public sealed partial class SceneRenderer
     private static ulong Mix(ulong h, float v) => Mix(h, BitConverter.SingleToUInt32Bits(v));
     private static ulong Mix(ulong h, long v) => (h ^ (ulong)v) * 1099511628211;
 
-    // Everything of a node inside a layer that its pixels in the bitmap depend on, relative to the layer.
-    private void Sign(Node n, in SKMatrix m, RectF r)
+    private static float Round(float v, float steps) => MathF.Round(v * steps) / steps;
+
+    // A node's rect as its tiles draw it: from the layer's corner, rounded to 1/1024 of a unit, so a node laid out at a
+    // float's rounding away (a map dragged across a power of two) still draws the same.
+    private static RectF Layer_Rect(RectF r, SKPoint origin)
+        => new(Round(r.X - origin.X, RectSteps), Round(r.Y - origin.Y, RectSteps), Round(r.Width, RectSteps), Round(r.Height, RectSteps));
+
+    // Everything of a node inside a layer that its pixels in the tiles depend on, as the tiles are drawn: relative to
+    // the layer's corner, under the turns and scales of the nodes between. It is kept with the device box the node
+    // reaches (its ink, and for a mask the box it clips to). Returns the box of its own ink.
+    private SKRect Sign(Node n, in SKMatrix m, RectF r, float alpha, bool masked, bool root)
     {
-        var h = Mix(_layerSig, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
-        h = Mix(h, n.ChangedAt);
-        h = Mix(Mix(Mix(Mix(h, m.ScaleX), m.ScaleY), m.SkewX), m.SkewY);
-        h = Mix(Mix(h, m.TransX - _layerMatrix.TransX), m.TransY - _layerMatrix.TransY);
-        h = Mix(Mix(Mix(Mix(h, r.X - _layerRect.X), r.Y - _layerRect.Y), r.Width), r.Height);
-        _layerSig = h;
+        var rt = n.Rect;
+        var rel = Layer_Rect(r, new SKPoint(_layerRect.X, _layerRect.Y));
+        if (!root && Transformed(rt))
+            _layerChain = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(_layerChain, rt.Scale.X), rt.Scale.Y), rt.Rotation), rt.Pivot.X), rt.Pivot.Y), rel.X), rel.Y), rel.Width), rel.Height);
+        var h = Mix(_layerChain, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
+        h = Mix(Mix(h, n.ChangedAt), alpha);
+        h = Mix(Mix(Mix(Mix(h, rel.X), rel.Y), rel.Width), rel.Height);
+        var own = SKRect.Empty;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                var b = g.DrawBounds(r);
+                var box = m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom));
+                box.Inflate(Bleed, Bleed);
+                Grow(ref own, box);
+            }
+        var reach = own;
+        if (masked) Grow(ref reach, m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom)));
+        if (!reach.IsEmpty) _layerRecords.Add((reach, h));
+        return own;
+    }
+
+    private void Keep_Layer_Boxes(Drawn d, SKRect own, SKRect tree)
+    {
+        d.LayerOwn = own;
+        d.LayerTree = tree;
+        _lastLayerTree = tree;
+    }
+
+    private static SKRectI Tile_Box(SKRectI whole, int i, int j) => SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
+
+    private static SKRect Cull_Box(SKRectI box) => new(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
+
+    private ulong[] _tileSigns = new ulong[64];
+
+    // What the nodes reaching into each tile of the range show, folded in measuring order: one walk of the records,
+    // each tried only against the tiles about its box.
+    private ulong[] Tile_Signs(List<(SKRect Box, ulong Sign)> records, SKRectI whole, int i0, int i1, int j0, int j1)
+    {
+        int w = i1 - i0 + 1, count = w * (j1 - j0 + 1);
+        if (_tileSigns.Length < count) _tileSigns = new ulong[count];
+        var signs = _tileSigns;
+        Array.Fill(signs, Fnv, 0, count);
+        foreach (var (box, sign) in records)
+        {
+            int a = Math.Max(i0, (int)MathF.Floor((box.Left - whole.Left) / TileSize) - 1), b = Math.Min(i1, (int)MathF.Floor((box.Right - whole.Left) / TileSize) + 1);
+            int c = Math.Max(j0, (int)MathF.Floor((box.Top - whole.Top) / TileSize) - 1), e = Math.Min(j1, (int)MathF.Floor((box.Bottom - whole.Top) / TileSize) + 1);
+            for (int j = c; j <= e; j++)
+                for (int i = a; i <= b; i++)
+                    if (box.IntersectsWith(Cull_Box(Tile_Box(whole, i, j))))
+                    {
+                        ref var h = ref signs[(j - j0) * w + i - i0];
+                        h = Mix(h, (long)sign);
+                    }
+        }
+        return signs;
     }
 
     // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
@@ -55,15 +130,23 @@ public sealed partial class SceneRenderer
         var e = _layerExtent;
         if (e.IsEmpty) return;
         e.Inflate(Bleed, Bleed);
+        // Rounded first: an edge on a whole pixel a float's rounding either side would move the tiles' grid by a pixel.
+        e = new SKRect(Round(e.Left, PlaceSteps), Round(e.Top, PlaceSteps), Round(e.Right, PlaceSteps), Round(e.Bottom, PlaceSteps));
         var whole = SKRectI.Ceiling(e, true);
         var shown = clip.IsEmpty ? SKRectI.Empty : SKRectI.Intersect(whole, SKRectI.Ceiling(clip, true));
         if (shown.Width <= 0 || shown.Height <= 0) return;
-        // Where the layer's corner falls in its box decides every pixel of it. Only the exact place finds tiles drawn
-        // before: a place a float's rounding away may put an edge's pixels a level apart.
+        // Where the layer's corner falls in its box, and its scale, decide every pixel of it: the tiles are drawn at
+        // these rounded, so a place or scale a float's rounding away finds the tiles drawn before.
         var corner = m.MapPoint(r.X, r.Y);
         d.LayerBox = shown;
         d.LayerWhole = whole;
-        d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, m.ScaleX), m.ScaleY), corner.X - whole.Left), corner.Y - whole.Top), whole.Width), whole.Height);
+        d.LayerOrigin = new SKPoint(r.X, r.Y);
+        d.LayerScale = new SKPoint(Round(m.ScaleX, ScaleSteps), Round(m.ScaleY, ScaleSteps));
+        d.LayerFraction = new SKPoint(Round(corner.X - whole.Left, PlaceSteps), Round(corner.Y - whole.Top, PlaceSteps));
+        d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, d.LayerScale.X), d.LayerScale.Y), d.LayerFraction.X), d.LayerFraction.Y), whole.Width), whole.Height);
+        d.Records ??= new();
+        d.Records.Clear();
+        d.Records.AddRange(_layerRecords);
     }
 
     private sealed class Tile
@@ -74,9 +157,14 @@ public sealed partial class SceneRenderer
         public ulong Layer;
         public SKRectI Box;
         public long Used;
+        // Its place in the layer, and whether a tile drawn since for what that place shows now has taken its place.
+        public int I, J;
+        public bool Stale;
     }
 
     private readonly Dictionary<(Node, ulong), Tile> _tiles = new();
+    // The key of the tile last put at each place of a layer, for each of the layer's placements.
+    private readonly Dictionary<(Node, ulong, int, int), ulong> _tileAt = new();
     private readonly List<(Node, ulong)> _tilesGone = new();
     private readonly Stack<Tile> _freeTiles = new();
     private readonly List<((Node, ulong) Id, long Used, long Pixels)> _spareTiles = new();
@@ -94,23 +182,29 @@ public sealed partial class SceneRenderer
         if (need.IsEmpty) return;
         var whole = d.LayerWhole;
         var canvas = _ctx.Canvas;
-        var parent = canvas.TotalMatrix;
         int save = canvas.Save();
         canvas.ResetMatrix();
         // A copy of pixels comes out the same however it is clipped: only the part needs it.
         canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
         int i0 = (need.Left - whole.Left) / TileSize, i1 = (need.Right - 1 - whole.Left) / TileSize;
         int j0 = (need.Top - whole.Top) / TileSize, j1 = (need.Bottom - 1 - whole.Top) / TileSize;
+        var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
         for (int j = j0; j <= j1; j++)
             for (int i = i0; i <= i1; i++)
             {
-                var box = SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
-                var key = Mix(Mix(d.LayerKey, i), j);
+                var box = Tile_Box(whole, i, j);
+                var cull = Cull_Box(box);
+                var key = Mix(Mix(Mix(d.LayerKey, (long)signs[(j - j0) * (i1 - i0 + 1) + i - i0]), i), j);
                 if (!_tiles.TryGetValue((n, key), out var tile))
                 {
-                    tile = Draw_Tile(n, d, box, parent, alpha);
+                    _tileCull = cull;
+                    tile = Draw_Tile(n, d, box, i, j, alpha);
+                    (tile.I, tile.J, tile.Stale) = (i, j, false);
                     _tiles[(n, key)] = tile;
                 }
+                // What the place showed before is not coming back: its memory goes to the next tile drawn.
+                if (_tileAt.TryGetValue((n, d.LayerKey, i, j), out var before) && before != key && _tiles.TryGetValue((n, before), out var old)) old.Stale = true;
+                _tileAt[(n, d.LayerKey, i, j)] = key;
                 tile.Box = box;
                 tile.Used = _pass;
                 canvas.DrawImage(tile.Image, SKRect.Create(TileMargin, TileMargin, box.Width, box.Height), SKRect.Create(box.Left, box.Top, box.Width, box.Height), SKSamplingOptions.Default, LayerPaint);
@@ -119,7 +213,7 @@ public sealed partial class SceneRenderer
         NodesDrawn++;
     }
 
-    private Tile Draw_Tile(Node n, Drawn d, SKRectI box, SKMatrix parent, float alpha)
+    private Tile Draw_Tile(Node n, Drawn d, SKRectI box, int i, int j, float alpha)
     {
         Tile tile;
         if (box.Width == TileSize && box.Height == TileSize && (_freeTiles.TryPop(out var free) || _tilesAhead.TryTake(out free))) tile = free;
@@ -133,7 +227,11 @@ public sealed partial class SceneRenderer
         var target = tile.Canvas;
         target.RestoreToCount(1);
         target.Clear(SKColors.Transparent);
-        target.SetMatrix(parent.PostConcat(SKMatrix.CreateTranslation(TileMargin - box.Left, TileMargin - box.Top)));
+        var scale = d.LayerScale;
+        var at = d.LayerFraction;
+        target.SetMatrix(new SKMatrix(scale.X, 0, TileMargin - i * TileSize + at.X, 0, scale.Y, TileMargin - j * TileSize + at.Y, 0, 0, 1));
+        _tileOrigin = d.LayerOrigin;
+        _tileRoot = n;
         var outer = _ctx.Canvas;
         var kept = _ctx.Kept;
         var pixels = _ctx.Target;
@@ -144,6 +242,7 @@ public sealed partial class SceneRenderer
         _building = true;
         DrawNode(n, alpha);
         _building = false;
+        _tileRoot = null;
         _ctx.Target = pixels;
         _ctx.Kept = kept;
         _ctx.Canvas = outer;
@@ -161,7 +260,7 @@ public sealed partial class SceneRenderer
         long kept = 0;
         foreach (var (id, tile) in _tiles)
         {
-            if (!_drawn.TryGetValue(id.Item1, out var d) || d.Pass != _pass || d.LayerBox.IsEmpty) _tilesGone.Add(id);
+            if (!_drawn.TryGetValue(id.Item1, out var d) || d.Pass != _pass || d.LayerBox.IsEmpty || tile.Stale) _tilesGone.Add(id);
             else if (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox)) kept += (long)tile.Box.Width * tile.Box.Height;
         }
         long budget = LayerMost * (long)_screen.Width * _screen.Height;
@@ -170,7 +269,7 @@ public sealed partial class SceneRenderer
             var spare = _spareTiles;
             spare.Clear();
             foreach (var (id, tile) in _tiles)
-                if (_drawn.TryGetValue(id.Item1, out var d) && d.Pass == _pass && !d.LayerBox.IsEmpty && (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox)))
+                if (_drawn.TryGetValue(id.Item1, out var d) && d.Pass == _pass && !d.LayerBox.IsEmpty && !tile.Stale && (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox)))
                     spare.Add((id, tile.Used, (long)tile.Box.Width * tile.Box.Height));
             spare.Sort((a, b) => a.Used.CompareTo(b.Used));
             foreach (var (id, _, pixels) in spare)
@@ -184,6 +283,8 @@ public sealed partial class SceneRenderer
         {
             var tile = _tiles[id];
             _tiles.Remove(id);
+            var at = (id.Item1, tile.Layer, tile.I, tile.J);
+            if (_tileAt.TryGetValue(at, out var key) && key == id.Item2) _tileAt.Remove(at);
             tile.Image?.Dispose();
             tile.Image = null;
             if (tile.Bitmap.Width == TileSize + 2 * TileMargin && tile.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(tile);

@@ -32,6 +32,12 @@ public sealed partial class SceneRenderer
         public SKRectI LayerBox, LayerWhole;
         public ulong LayerKey;
         public bool InLayer;
+        // Inside a layer: the device box of its own ink and of its subtree's, unclipped, which decide the tiles it is drawn into;
+        // for a layer: what each of its nodes puts where.
+        public SKRect LayerOwn, LayerTree;
+        public List<(SKRect Box, ulong Sign)>? Records;
+        // For a layer: its corner in layout units, and the scale and place within the pixel grid its tiles are drawn at.
+        public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
         public bool OwnCovered;
     }
@@ -363,9 +369,10 @@ public sealed partial class SceneRenderer
     private static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
 
     // The node's scale and turn about its pivot, as the drawing walk applies them.
-    private static void Turn_Canvas(SKCanvas canvas, RectTransform rt)
+    private static void Turn_Canvas(SKCanvas canvas, RectTransform rt) => Turn_Canvas(canvas, rt.Computed, rt);
+
+    private static void Turn_Canvas(SKCanvas canvas, RectF r, RectTransform rt)
     {
-        var r = rt.Computed;
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
         canvas.Translate(px, py);
         if (rt.Rotation != 0) canvas.RotateDegrees(rt.Rotation);
@@ -398,6 +405,7 @@ public sealed partial class SceneRenderer
     /// </summary>
     private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
     {
+        _lastLayerTree = SKRect.Empty;
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
@@ -445,12 +453,15 @@ public sealed partial class SceneRenderer
         // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
         layer &= Layers && !inLayer && alpha >= 1 && m.SkewX == 0 && m.SkewY == 0;
         var outerSig = _layerSig;
+        var outerChain = _layerChain;
         var outerLayerMatrix = _layerMatrix;
         var outerRect = _layerRect;
         if (layer)
         {
             _layerDepth++;
             _layerSig = Fnv;
+            _layerChain = Fnv;
+            _layerRecords.Clear();
             _layerMatrix = m;
             _layerRect = r;
             _layerExtent = SKRect.Empty;
@@ -461,7 +472,8 @@ public sealed partial class SceneRenderer
                     Grow(ref _layerExtent, m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom)));
                 }
         }
-        if (_layerDepth > 0) Sign(n, m, r);
+        var layerTree = _layerDepth > 0 ? Sign(n, m, r, alpha, mask != null, layer) : SKRect.Empty;
+        var layerOwn = layerTree;
         if (turned) Turn(rt, outerMatrix);
 
         var tree = own;
@@ -482,9 +494,11 @@ public sealed partial class SceneRenderer
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
+                if (_layerDepth > 0) Grow(ref layerTree, _lastLayerTree);
             }
             _exactClip = outerExact;
         }
+        _layerChain = outerChain;
         // A layer's bitmap holds its own graphics whatever covers them now.
         bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
         // After the children: the plan runs against drawing order, as the walk does.
@@ -496,6 +510,7 @@ public sealed partial class SceneRenderer
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
         d.LayerBox = SKRectI.Empty;
+        if (_layerDepth > 0) Keep_Layer_Boxes(d, layerOwn, layerTree);
         if (layer)
         {
             _layerDepth--;
@@ -629,7 +644,7 @@ public sealed partial class SceneRenderer
     {
         if (!n.ActiveInHierarchy) return;
         // A layer's bitmap takes in its whole subtree, on screen or not, so a later shift finds it there.
-        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (!_building && !d.Tree.IntersectsWith(_damage))) return;
+        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (_building ? !d.LayerTree.IntersectsWith(_tileCull) : !d.Tree.IntersectsWith(_damage))) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
         if (!_building && !d.LayerBox.IsEmpty)
@@ -640,11 +655,14 @@ public sealed partial class SceneRenderer
         var rt = n.Rect;
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
+        // Into a tile, from the layer's corner: the same numbers wherever the layer stands.
+        if (_building) r = Layer_Rect(r, _tileOrigin);
         int save = canvas.Save();
-        if (Transformed(rt)) Turn_Canvas(canvas, rt);
+        // A layer's own turn is in the matrix its tiles are drawn with.
+        if (Transformed(rt) && !(_building && n == _tileRoot)) Turn_Canvas(canvas, r, rt);
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = (_building || d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
+        bool ownHit = (_building ? d.LayerOwn.IntersectsWith(_tileCull) : d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
         // Under a clip grown for other shapes, graphics that draw the same however clipped need fill only the part.
         int cut = -1;
         if (ownHit && _partGrown && !_building && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))

@@ -116,6 +116,30 @@ public sealed class Grid_Map_Tests
     }
 
     [Fact]
+    public async Task A_drag_at_a_zoom_between_whole_pixels_puts_down_the_ground_already_drawn()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open(s);
+        var pan = page.mapPanZoom!;
+        var host = s.Game.Host;
+        var centre = host.CenterOf(Viewport);
+        using var bmp = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var canvas = new SkiaSharp.SKCanvas(bmp);
+        void Draw() => host.Renderer.RenderChanges(host.Scene, canvas, host.Scene.View);
+        host.Wheel(centre, 7);
+        host.Frame();
+        Draw();
+        Assert.NotEqual(MathF.Round(pan.CurrentZoom), pan.CurrentZoom);
+        // A few pixels and a fraction: the ground's tiles that stay in view are put down again, not drawn.
+        host.Drag(centre, centre + new Vector2(13.3f, -7.6f), steps: 1);
+        host.Frame();
+        Draw();
+        var fresh = new Engine.Rendering.SceneRenderer();
+        using var again = fresh.RenderToBitmap(host.Scene, host.PixelWidth, host.PixelHeight);
+        Assert.InRange(host.Renderer.LayerPixelsDrawn, 0, fresh.LayerPixelsDrawn / 4);
+    }
+
+    [Fact]
     public async Task A_tap_opens_the_player_page_and_its_close_reads_the_region_again()
     {
         await using var s = await Player_Session.Create();

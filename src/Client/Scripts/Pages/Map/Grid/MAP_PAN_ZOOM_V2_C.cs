@@ -94,7 +94,20 @@ public sealed class MAP_PAN_ZOOM_V2_C : Behaviour, IBeginDragHandler, IDragHandl
         var size = content.Rect.SizeDelta * CurrentZoom;
         var pos = content.Rect.AnchoredPosition;
         float hx = (size.X - view.Width) / 2, hy = (size.Y - view.Height) / 2;
-        content.Rect.AnchoredPosition = new Vector2(hx <= 0 ? 0 : Math.Clamp(pos.X, -hx, hx), hy <= 0 ? 0 : Math.Clamp(pos.Y, -hy, hy));
+        content.Rect.AnchoredPosition = new Vector2(hx <= 0 ? 0 : Math.Clamp(Whole_Pixels(pos.X, view.X + view.Width / 2, size.X, true), -hx, hx),
+            hy <= 0 ? 0 : Math.Clamp(Whole_Pixels(pos.Y, view.Y + view.Height / 2, size.Y, false), -hy, hy));
+    }
+
+    // The offset that puts the content's corner on a whole window pixel: the drawn ground's tiles are then found again
+    // after any drag at any zoom (a fraction of a pixel apart they are drawn anew).
+    private float Whole_Pixels(float offset, float centre, float size, bool across)
+    {
+        if (Scene is not { } scene) return offset;
+        var v = scene.View;
+        float origin = across ? v.OffsetX : v.OffsetY;
+        if (v.Scale <= 0) return offset;
+        float corner = origin + v.Scale * (centre + offset - size / 2);
+        return offset + (MathF.Round(corner) - corner) / v.Scale;
     }
 
     public void ResetView()

@@ -54,6 +54,8 @@ public sealed class Village_Prefab_C : Behaviour
         var button_image = Village_Button.Node.GetComponent<Image>();
         if (button_image != null) button_image.SpriteName = Village_Level[level];
         Circle.SpriteName = v.Own_Village == 1 ? Green_Circle : Empty_Image;
+        // An empty circle paints nothing: left out, it costs a map of hundreds of markers no draw.
+        Circle.Node.SetActive(v.Own_Village == 1);
         Star_Panels[level]?.SetActive(true);
         var id = v.Unique_Id;
         if (King_Info_Rules.Has_Village(id) && id!.StartsWith(King_Info_Rules.Marker_Prefix, StringComparison.Ordinal))
