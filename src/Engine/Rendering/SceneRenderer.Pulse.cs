@@ -1,0 +1,312 @@
+using System.Runtime.InteropServices;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A pulse level (a subtree marked PulseLevel) drawn onto a window's own pixels: what is drawn before it is
+/// kept in an "under" bitmap and what is drawn after it in a transparent "over" one, and the window is always
+/// the under bitmap, the level's graphics, then the over bitmap composed on top. A change inside the level
+/// puts back the pixels its graphics inked last time from the under bitmap, draws the level again and
+/// composes the over bitmap back there, by row spans; any other change is drawn into both bitmaps and
+/// composed in its part. Full redraws compose the same way, so a frame equals a fresh renderer's.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    private enum Walk : byte { All, Under, Level, Over }
+    // Where a node stands against the level in drawing order: an ancestor of it, before it, in it, after it.
+    private enum Side : byte { Path, Before, On, After }
+
+    // The level's ink is presented as rectangles of whole bands of this many pixels, at most so many of them.
+    private const int LevelBand = 32;
+    private const int MostLevelParts = 64;
+
+    private Walk _walk;
+    private Side _side;
+    private int _pathAt;
+    private Node? _level, _lastLevel;
+    private readonly List<Node> _levelPath = new();
+    private readonly List<Drawn> _levelDrawn = new();
+    private readonly List<Node> _levelNodes = new();
+    // Measuring inside the level: its changes are the level's, not damage.
+    private bool _onLevel, _levelDirty, _levelOn;
+    // Every clip on the way is a rectangle of whole pixels.
+    private bool _measureExact;
+    private Surface? _under, _over;
+    private List<SKRectI> _boxes = new(), _newBoxes = new();
+    // The boxes' union as row spans (row, from, to), and as a few rectangles for the host to present.
+    private readonly List<(int Row, int X0, int X1)> _spans = new();
+    private readonly List<SKRectI> _levelParts = new();
+    private byte[] _mask = [];
+
+    private sealed class Surface(SKBitmap bitmap) : IDisposable
+    {
+        public readonly SKBitmap Bitmap = bitmap;
+        public readonly SKCanvas Canvas = new(bitmap);
+        public readonly SKPixmap Pixels = bitmap.PeekPixels();
+
+        public void Dispose()
+        {
+            Pixels.Dispose();
+            Canvas.Dispose();
+            Bitmap.Dispose();
+        }
+    }
+
+    // The level met while measuring, when it can be drawn this way: not inside a layer, every clip above it a rectangle of whole pixels.
+    private void Meet_Level(Node n, bool inLayer, bool rounded)
+    {
+        if (_level != null || !_levelOn || inLayer || rounded || !_measureExact) return;
+        _level = n;
+        _onLevel = true;
+    }
+
+    // Only a window's own pixels, in the order the bitmaps keep, can be put back and composed.
+    private static bool Level_Allowed(SKPixmap? window, SKRectI screen) =>
+        window != null && screen == new SKRectI(0, 0, window.Width, window.Height) && window.ColorType == SKImageInfo.PlatformColorType
+        && window.AlphaType == SKAlphaType.Premul && window.GetPixels() != IntPtr.Zero;
+
+    // After measuring: whether this frame draws through the level; a level coming, going or changing draws everything.
+    private bool Level_Frame(SKRectI screen, ref bool whole)
+    {
+        bool on = _level != null;
+        if (_level != _lastLevel) whole = true;
+        _lastLevel = _level;
+        if (!on)
+        {
+            _under?.Dispose();
+            _over?.Dispose();
+            _under = _over = null;
+            _boxes.Clear();
+            return false;
+        }
+        if (_under == null || _under.Bitmap.Width != screen.Width || _under.Bitmap.Height != screen.Height)
+        {
+            _under?.Dispose();
+            _over?.Dispose();
+            _under = new Surface(new SKBitmap(SurfaceInfo(screen.Width, screen.Height)));
+            _over = new Surface(new SKBitmap(SurfaceInfo(screen.Width, screen.Height)));
+            whole = true;
+        }
+        _levelPath.Clear();
+        for (var p = _level; p != null; p = p.Parent) _levelPath.Add(p);
+        _levelPath.Reverse();
+        return true;
+    }
+
+    private void Start_Walk(Walk walk, Node root)
+    {
+        _walk = walk;
+        _side = root == _level ? Side.On : Side.Path;
+        _pathAt = 0;
+    }
+
+    // Whether the walk leaves out the node's whole subtree.
+    private bool Walk_Skips(Side side) => _walk switch
+    {
+        Walk.Under => side is Side.On or Side.After,
+        Walk.Over => side is Side.Before or Side.On,
+        Walk.Level => side is Side.Before or Side.After,
+        _ => false,
+    };
+
+    // Whether the walk draws the node's own graphics.
+    private bool Walk_Draws(Side side) => _walk switch
+    {
+        Walk.Under => side is Side.Before or Side.Path,
+        Walk.Over => side == Side.After,
+        Walk.Level => side == Side.On,
+        _ => true,
+    };
+
+    // Children of an ancestor of the level stand before it, on its path, or after it.
+    private void Walk_Children(IReadOnlyList<Node> children, float alpha, int pathAt)
+    {
+        var next = _levelPath[pathAt + 1];
+        bool past = false;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child == next)
+            {
+                _side = child == _level ? Side.On : Side.Path;
+                _pathAt = pathAt + 1;
+                past = true;
+            }
+            else _side = past ? Side.After : Side.Before;
+            DrawNode(child, alpha);
+        }
+        _side = Side.Path;
+        _pathAt = pathAt;
+    }
+
+    private void Draw_Level_Frame(Scene scene, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
+    {
+        var root = scene.Root;
+        Start_Walk(Walk.Under, root);
+        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+        Start_Walk(Walk.Over, root);
+        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, SKColors.Transparent, pixelScale, offsetX, offsetY);
+        _levelParts.Clear();
+        bool recompose = whole;
+        if (!recompose && _levelDirty)
+        {
+            // The level's last ink put back from beneath, then drawn again: where it lands stays where it was, or all of it is redone.
+            Restore(window, _spans);
+                Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+                if (CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes)))
+            {
+                Compose_Over(window, _spans);
+                    _levelParts.AddRange(_bandParts);
+                foreach (var s in _spans) LastDrawnArea += s.X1 - s.X0;
+            }
+            else recompose = true;
+        }
+        if (!recompose)
+            foreach (var part in _parts)
+                if (!Level_Solid(part))
+                {
+                    recompose = true;
+                    break;
+                }
+        if (recompose)
+        {
+            Restore(window, full);
+            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            Compose_Over(window, full);
+            Make_Spans(full);
+            _levelParts.Clear();
+            if (!whole) _levelParts.Add(full);
+        }
+        else
+            foreach (var part in _parts)
+            {
+                Restore(window, part);
+                Draw_Level(root, canvas, window, part, pixelScale, offsetX, offsetY, null);
+                Compose_Over(window, part);
+            }
+        _walk = Walk.All;
+    }
+
+    // Whether the level's graphics come out the same inside part however they are clipped around it.
+    private bool Level_Solid(SKRectI part)
+    {
+        for (int i = 0; i < _levelNodes.Count; i++)
+        {
+            var d = _levelDrawn[i];
+            if (!d.Ink.IntersectsWith(part) || !Touches(_levelNodes[i], d, part)) continue;
+            if (!Solid(_levelNodes[i], d, SKRectI.Intersect(part, d.Ink))) return false;
+        }
+        return true;
+    }
+
+    // Draws the level's subtree into the window within rect; with boxes, the whole level, keeping where its ink went.
+    private void Draw_Level(Node root, SKCanvas canvas, SKPixmap window, SKRectI rect, float pixelScale, float offsetX, float offsetY, List<SKRectI>? boxes)
+    {
+        Start_Walk(Walk.Level, root);
+        _ctx.Canvas = canvas;
+        Pixels_For(window);
+        boxes?.Clear();
+        _ctx.InkBoxes = boxes;
+        int save = canvas.Save();
+        canvas.ClipRect(SKRect.Create(rect.Left, rect.Top, rect.Width, rect.Height));
+        if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
+        canvas.Scale(pixelScale);
+        _damage = rect;
+        _ctx.Kept = rect;
+        _partGrown = false;
+        DrawNode(root, 1f);
+        canvas.RestoreToCount(save);
+        _ctx.InkBoxes = null;
+        if (boxes != null) (_boxes, _newBoxes) = (_newBoxes, _boxes);
+    }
+
+    // The last ink's union as disjoint row spans, and a few rectangles holding them for the host to present.
+    private void Make_Spans(SKRectI full)
+    {
+        int w = full.Width, h = full.Height;
+        if (_mask.Length != w * h) _mask = new byte[w * h];
+        else Array.Clear(_mask);
+        foreach (var b in _boxes)
+            for (int y = b.Top; y < b.Bottom; y++) _mask.AsSpan(y * w + b.Left, b.Width).Fill(1);
+        _spans.Clear();
+        _bandParts.Clear();
+        int cols = (w + LevelBand - 1) / LevelBand;
+        var used = new bool[cols];
+        for (int band = 0; band * LevelBand < h; band++)
+        {
+            Array.Clear(used);
+            bool any = false;
+            for (int y = band * LevelBand; y < Math.Min(h, (band + 1) * LevelBand); y++)
+            {
+                var row = _mask.AsSpan(y * w, w);
+                int x = row.IndexOf((byte)1);
+                while (x >= 0)
+                {
+                    int end = row[x..].IndexOf((byte)0);
+                    end = end < 0 ? w : x + end;
+                    _spans.Add((y, x, end));
+                    for (int c = x / LevelBand; c <= (end - 1) / LevelBand; c++) used[c] = true;
+                    any = true;
+                    int next = end < w ? row[end..].IndexOf((byte)1) : -1;
+                    x = next < 0 ? -1 : end + next;
+                }
+            }
+            if (!any) continue;
+            int top = band * LevelBand, bottom = Math.Min(h, top + LevelBand);
+            for (int c = 0; c < cols; c++)
+            {
+                if (!used[c]) continue;
+                int e = c;
+                while (e + 1 < cols && used[e + 1]) e++;
+                _bandParts.Add(new SKRectI(c * LevelBand, top, Math.Min(w, (e + 1) * LevelBand), bottom));
+                c = e;
+            }
+        }
+        // Many small rectangles cost the host a call each: past a few, one per band.
+        if (_bandParts.Count > MostLevelParts)
+        {
+            var merged = new List<SKRectI>();
+            foreach (var p in _bandParts)
+                if (merged.Count > 0 && merged[^1].Top == p.Top) merged[^1] = SKRectI.Union(merged[^1], p);
+                else merged.Add(p);
+            _bandParts.Clear();
+            _bandParts.AddRange(merged);
+        }
+    }
+
+    private readonly List<SKRectI> _bandParts = new();
+
+    private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _under.Pixels.RowBytes;
+        foreach (var (y, x0, x1) in spans)
+            Buffer.MemoryCopy(from + (long)y * fr + x0 * 4, to + (long)y * tr + x0 * 4, (x1 - x0) * 4, (x1 - x0) * 4);
+    }
+
+    private unsafe void Restore(SKPixmap window, SKRectI r)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _under.Pixels.RowBytes;
+        for (int y = r.Top; y < r.Bottom; y++)
+            Buffer.MemoryCopy(from + (long)y * fr + r.Left * 4, to + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
+    }
+
+    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
+        foreach (var (y, x0, x1) in spans)
+            TurnedStamp.Over((uint*)(from + (long)y * fr) + x0, (uint*)(to + (long)y * tr) + x0, x1 - x0, 255);
+    }
+
+    private unsafe void Compose_Over(SKPixmap window, SKRectI r)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
+        for (int y = r.Top; y < r.Bottom; y++)
+            TurnedStamp.Over((uint*)(from + (long)y * fr) + r.Left, (uint*)(to + (long)y * tr) + r.Left, r.Width, 255);
+    }
+}
