@@ -359,8 +359,8 @@ public class RenderDamageTests
                     _stamp.Put(From.X + (To.X - From.X) * i / 12, From.Y + (To.Y - From.Y) * i / 12, (byte)((Phase * 40 + i * 23) % 256));
                 _stamp.End();
             }
-            ctx.Canvas.DrawCircle(To.X, To.Y, 26, ctx.Stroke(new SKColor(0xE0, 0x40, 0x30), 6));
             if (!Untold) ctx.Ink(new SKRect(To.X - 30, To.Y - 30, To.X + 30, To.Y + 30));
+            ctx.Canvas.DrawCircle(To.X, To.Y, 26, ctx.Stroke(new SKColor(0xE0, 0x40, 0x30), 6));
         }
 
         private static SKImage Make_Dot()

@@ -37,6 +37,9 @@ public sealed partial class SceneRenderer
     private List<SKRectI> _boxes = new(), _newBoxes = new();
     // The boxes' union as row spans (row, from, to), and as a few rectangles for the host to present.
     private readonly List<(int Row, int X0, int X1)> _spans = new();
+    // Per span, whether the over bitmap has any ink along it (most of a map's window has none); per row, its first span.
+    private bool[] _spanOver = [];
+    private int[] _rowSpans = [];
     private readonly List<SKRectI> _levelParts = new();
     private byte[] _mask = [];
 
@@ -147,18 +150,22 @@ public sealed partial class SceneRenderer
         Start_Walk(Walk.Under, root);
         for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
         Start_Walk(Walk.Over, root);
-        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, SKColors.Transparent, pixelScale, offsetX, offsetY);
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, SKColors.Transparent, pixelScale, offsetX, offsetY);
+            if (!whole) Mark_Over(_parts[i]);
+        }
         _levelParts.Clear();
         bool recompose = whole;
         if (!recompose && _levelDirty)
         {
-            // The level's last ink put back from beneath, then drawn again: where it lands stays where it was, or all of it is redone.
+            // The level's last ink put back from beneath, then drawn again: where it lands must be where it was, or all of it is redone.
             Restore(window, _spans);
-                Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-                if (CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes)))
+            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            if (CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes)))
             {
                 Compose_Over(window, _spans);
-                    _levelParts.AddRange(_bandParts);
+                _levelParts.AddRange(_bandParts);
                 foreach (var s in _spans) LastDrawnArea += s.X1 - s.X0;
             }
             else recompose = true;
@@ -176,6 +183,7 @@ public sealed partial class SceneRenderer
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             Compose_Over(window, full);
             Make_Spans(full);
+            Mark_Over(full);
             _levelParts.Clear();
             if (!whole) _levelParts.Add(full);
         }
@@ -232,6 +240,7 @@ public sealed partial class SceneRenderer
             for (int y = b.Top; y < b.Bottom; y++) _mask.AsSpan(y * w + b.Left, b.Width).Fill(1);
         _spans.Clear();
         _bandParts.Clear();
+        if (_rowSpans.Length != h + 1) _rowSpans = new int[h + 1];
         int cols = (w + LevelBand - 1) / LevelBand;
         var used = new bool[cols];
         for (int band = 0; band * LevelBand < h; band++)
@@ -240,6 +249,7 @@ public sealed partial class SceneRenderer
             bool any = false;
             for (int y = band * LevelBand; y < Math.Min(h, (band + 1) * LevelBand); y++)
             {
+                _rowSpans[y] = _spans.Count;
                 var row = _mask.AsSpan(y * w, w);
                 int x = row.IndexOf((byte)1);
                 while (x >= 0)
@@ -253,6 +263,7 @@ public sealed partial class SceneRenderer
                     x = next < 0 ? -1 : end + next;
                 }
             }
+            _rowSpans[Math.Min(h, (band + 1) * LevelBand)] = _spans.Count;
             if (!any) continue;
             int top = band * LevelBand, bottom = Math.Min(h, top + LevelBand);
             for (int c = 0; c < cols; c++)
@@ -264,6 +275,7 @@ public sealed partial class SceneRenderer
                 c = e;
             }
         }
+        if (_spanOver.Length < _spans.Count) _spanOver = new bool[_spans.Count * 2];
         // Many small rectangles cost the host a call each: past a few, one per band.
         if (_bandParts.Count > MostLevelParts)
         {
@@ -298,8 +310,27 @@ public sealed partial class SceneRenderer
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
         int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
-        foreach (var (y, x0, x1) in spans)
+        for (int i = 0; i < spans.Count; i++)
+        {
+            if (!_spanOver[i]) continue;
+            var (y, x0, x1) = spans[i];
             TurnedStamp.Over((uint*)(from + (long)y * fr) + x0, (uint*)(to + (long)y * tr) + x0, x1 - x0, 255);
+        }
+    }
+
+    // Looks again along the spans in r for ink of the over bitmap.
+    private unsafe void Mark_Over(SKRectI r)
+    {
+        if (_spans.Count == 0) return;
+        byte* from = (byte*)_over!.Pixels.GetPixels();
+        int fr = _over.Pixels.RowBytes;
+        int top = Math.Max(0, r.Top), bottom = Math.Min(_rowSpans.Length - 1, r.Bottom);
+        for (int k = top < bottom ? _rowSpans[top] : 0, end = top < bottom ? _rowSpans[bottom] : 0; k < end; k++)
+        {
+            var (y, x0, x1) = _spans[k];
+            if (x1 <= r.Left || x0 >= r.Right) continue;
+            _spanOver[k] = new ReadOnlySpan<uint>((uint*)(from + (long)y * fr) + x0, x1 - x0).IndexOfAnyExcept(0u) >= 0;
+        }
     }
 
     private unsafe void Compose_Over(SKPixmap window, SKRectI r)

@@ -140,8 +140,8 @@ public sealed class TurnedStamp : IDisposable
             var (dl, dh) = Vector128.Widen(d);
             sl = Div255(sl * a);
             sh = Div255(sh * a);
-            var il = full - Vector128.Shuffle(sl, Alphas);
-            var ih = full - Vector128.Shuffle(sh, Alphas);
+            var il = full - Vector128.Shuffle(sl, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+            var ih = full - Vector128.Shuffle(sh, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
             dl = sl + Div255(dl * il);
             dh = sh + Div255(dh * ih);
             Vector128.Narrow(dl, dh).Store((byte*)(dst + i));
@@ -152,8 +152,6 @@ public sealed class TurnedStamp : IDisposable
             if (sv != 0) dst[i] = Over(sv, dst[i], alpha);
         }
     }
-
-    private static readonly Vector128<ushort> Alphas = Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<ushort> Div255(Vector128<ushort> t)

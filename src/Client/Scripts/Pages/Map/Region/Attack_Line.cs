@@ -145,10 +145,10 @@ public sealed class Attack_Line : Graphic
         _pictures = false;
         // Where the ink goes is told only when every arrow goes down as a stamp (each tells its own box).
         bool untold = arrow == null;
+        var seen = ctx.KeptLocal(Arrow_Size);
         if (arrow != null)
         {
             // Each arrow is a sampled picture, the same however clipped: a redraw of a corner places only the arrows there.
-            var seen = ctx.KeptLocal(Arrow_Size);
             var (a, b) = (new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y));
             if (Line_Math.Segment_Span(a, b, seen.Left, seen.Top, seen.Right, seen.Bottom, out var t0, out var t1))
             {
@@ -174,11 +174,14 @@ public sealed class Attack_Line : Graphic
             }
         var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
         int direction = Line_Math.Marker(degrees);
-        if (!untold) ctx.Ink(new SKRect(cx + m.X - Marker_Reach, cy - m.Y - Marker_Reach, cx + m.X + Marker_Reach, cy - m.Y + Marker_Reach));
+        var marker = new SKRect(cx + m.X - Marker_Reach, cy - m.Y - Marker_Reach, cx + m.X + Marker_Reach, cy - m.Y + Marker_Reach);
+        if (!untold) ctx.Ink(marker);
         if (art != null && art.HasSprite(Region_Map_Art.Markers[direction - 1]))
         {
-            art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
             _pictures = arrow != null;
+            // A picture outside what is kept puts no ink there.
+            if (!seen.IntersectsWith(marker)) return;
+            art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
             return;
         }
         canvas.Save();
