@@ -43,18 +43,35 @@ public sealed partial class SceneRenderer
     private readonly List<SKRectI> _levelParts = new();
     private byte[] _mask = [];
 
-    private sealed class Surface(SKBitmap bitmap) : IDisposable
+    // A window-sized bitmap: the collector is told of its native pixels, so a renderer let go (a one-off
+    // snapshot's) gives them back soon.
+    private sealed class Surface : IDisposable
     {
-        public readonly SKBitmap Bitmap = bitmap;
-        public readonly SKCanvas Canvas = new(bitmap);
-        public readonly SKPixmap Pixels = bitmap.PeekPixels();
+        public readonly SKBitmap Bitmap;
+        public readonly SKCanvas Canvas;
+        public readonly SKPixmap Pixels;
+        private readonly long _bytes;
+
+        public Surface(int width, int height)
+        {
+            Bitmap = new SKBitmap(SurfaceInfo(width, height));
+            Canvas = new SKCanvas(Bitmap);
+            Pixels = Bitmap.PeekPixels();
+            _bytes = Bitmap.ByteCount;
+            GC.AddMemoryPressure(_bytes);
+        }
 
         public void Dispose()
         {
             Pixels.Dispose();
             Canvas.Dispose();
             Bitmap.Dispose();
+            GC.RemoveMemoryPressure(_bytes);
+            GC.SuppressFinalize(this);
         }
+
+        // The Skia objects free themselves when collected.
+        ~Surface() => GC.RemoveMemoryPressure(_bytes);
     }
 
     // The level met while measuring, when it can be drawn this way: not inside a layer, every clip above it a rectangle of whole pixels.
@@ -88,8 +105,8 @@ public sealed partial class SceneRenderer
         {
             _under?.Dispose();
             _over?.Dispose();
-            _under = new Surface(new SKBitmap(SurfaceInfo(screen.Width, screen.Height)));
-            _over = new Surface(new SKBitmap(SurfaceInfo(screen.Width, screen.Height)));
+            _under = new Surface(screen.Width, screen.Height);
+            _over = new Surface(screen.Width, screen.Height);
             whole = true;
         }
         _levelPath.Clear();
