@@ -21,6 +21,7 @@ public sealed partial class SceneRenderer
     // The level's ink is presented as rectangles of whole bands of this many pixels, at most so many of them.
     private const int LevelBand = 32;
     private const int MostLevelParts = 64;
+    private const int SpanGap = 16;
 
     private Walk _walk;
     private Side _side;
@@ -273,10 +274,17 @@ public sealed partial class SceneRenderer
                 {
                     int end = row[x..].IndexOf((byte)0);
                     end = end < 0 ? w : x + end;
+                    int next = end < w ? row[end..].IndexOf((byte)1) : -1;
+                    // A short gap is taken in: putting back and composing a pixel the level leaves blank changes nothing, and each span costs a call.
+                    while (next >= 0 && next <= SpanGap)
+                    {
+                        int more = row[(end + next)..].IndexOf((byte)0);
+                        end = more < 0 ? w : end + next + more;
+                        next = end < w ? row[end..].IndexOf((byte)1) : -1;
+                    }
                     _spans.Add((y, x, end));
                     for (int c = x / LevelBand; c <= (end - 1) / LevelBand; c++) used[c] = true;
                     any = true;
-                    int next = end < w ? row[end..].IndexOf((byte)1) : -1;
                     x = next < 0 ? -1 : end + next;
                 }
             }
