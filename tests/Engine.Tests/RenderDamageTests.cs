@@ -400,7 +400,7 @@ public class RenderDamageTests
     public static TheoryData<string> Pulse_Changes => new()
     {
         "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
-        "a line hidden", "the level covered", "the level uncovered",
+        "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
     };
 
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
@@ -453,6 +453,16 @@ public class RenderDamageTests
                 dots.Step();
                 break;
             case "a line hidden": s.Require("Map/Level/Cross").SetActive(false); break;
+            case "a plate shown over the level, then a line moved":
+                // Drawn over the level in a frame of its own; the next frame draws the level whole again, with it on top.
+                var plate = UIFactory.Panel(s.Root, "Plate", new SKColor(0x2B, 0x1E, 0x12, 0xD8));
+                plate.Node.Rect.Place(Anchor.TopLeft, size: (260, 70), offset: (1560, 96));
+                host.Frame();
+                Draw_Changes();
+                Same("plate shown");
+                dots!.To = new Vector2(1380, 980);
+                dots.Step();
+                break;
             case "the level covered" or "the level uncovered":
                 var page = UIFactory.Child(s.Root, "Page");
                 page.Rect.Stretch(0, 0, 0, 0);

@@ -43,6 +43,9 @@ public sealed partial class SceneRenderer
     private int[] _rowSpans = [];
     private readonly List<SKRectI> _levelParts = new();
     private byte[] _mask = [];
+    // Tiles of LevelBand pixels square where the over bitmap may have ink: composing the whole window goes only there.
+    private bool[] _overTiles = [];
+    private int _overCols;
 
     // A window-sized bitmap: the collector is told of its native pixels, so a renderer let go (a one-off
     // snapshot's) gives them back soon.
@@ -168,6 +171,10 @@ public sealed partial class SceneRenderer
         Start_Walk(Walk.Under, root);
         for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
         Start_Walk(Walk.Over, root);
+        _overCols = (full.Width + LevelBand - 1) / LevelBand;
+        int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
+        if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
+        else if (whole) Array.Clear(_overTiles);
         for (int i = 0; i < _parts.Count; i++)
         {
             Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, SKColors.Transparent, pixelScale, offsetX, offsetY);
@@ -199,7 +206,7 @@ public sealed partial class SceneRenderer
         {
             Restore(window, full);
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            Compose_Over(window, full);
+            Compose_Over_Inked(window, full);
             Make_Spans(full);
             Mark_Over(full);
             _levelParts.Clear();
@@ -341,6 +348,33 @@ public sealed partial class SceneRenderer
             var (y, x0, x1) = spans[i];
             TurnedStamp.Over((uint*)(from + (long)y * fr) + x0, (uint*)(to + (long)y * tr) + x0, x1 - x0, 255);
         }
+    }
+
+    // What the over walk drew into, by tiles.
+    private void Over_Inked(SKRectI box)
+    {
+        box = SKRectI.Intersect(box, _damage);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        int rows = _overTiles.Length / _overCols;
+        for (int ty = Math.Max(0, box.Top / LevelBand); ty <= Math.Min(rows - 1, (box.Bottom - 1) / LevelBand); ty++)
+            for (int tx = Math.Max(0, box.Left / LevelBand); tx <= Math.Min(_overCols - 1, (box.Right - 1) / LevelBand); tx++)
+                _overTiles[ty * _overCols + tx] = true;
+    }
+
+    // The over bitmap composed onto the window within r, only along the tiles it may have ink in, each pixel once.
+    private void Compose_Over_Inked(SKPixmap window, SKRectI r)
+    {
+        int rows = _overTiles.Length / _overCols;
+        for (int ty = 0; ty < rows; ty++)
+            for (int tx = 0; tx < _overCols; tx++)
+            {
+                if (!_overTiles[ty * _overCols + tx]) continue;
+                int end = tx;
+                while (end + 1 < _overCols && _overTiles[ty * _overCols + end + 1]) end++;
+                var run = SKRectI.Intersect(new SKRectI(tx * LevelBand, ty * LevelBand, (end + 1) * LevelBand, (ty + 1) * LevelBand), r);
+                if (!run.IsEmpty) Compose_Over(window, run);
+                tx = end;
+            }
     }
 
     // Looks again along the spans in r for ink of the over bitmap.

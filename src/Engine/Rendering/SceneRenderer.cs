@@ -675,6 +675,7 @@ public sealed partial class SceneRenderer
         if (!_building && !d.LayerBox.IsEmpty)
         {
             Draw_Layer(n, d, alpha);
+            if (walked && _walk == Walk.Over) Over_Inked(d.LayerBox);
             return;
         }
         var rt = n.Rect;
@@ -718,6 +719,7 @@ public sealed partial class SceneRenderer
             }
             else if (c is Mask m) mask = m;
         }
+        if (ownHit && walked && _walk == Walk.Over) Over_Inked(d.Own);
         if (cut >= 0) canvas.RestoreToCount(cut);
         var children = n.Children;
         bool exact = _ctx.ClipExact;
