@@ -401,6 +401,7 @@ public class RenderDamageTests
     {
         "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
+        "a plate hidden as the whole window redraws",
     };
 
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
@@ -453,6 +454,15 @@ public class RenderDamageTests
                 dots.Step();
                 break;
             case "a line hidden": s.Require("Map/Level/Cross").SetActive(false); break;
+            case "a plate hidden as the whole window redraws":
+                var shown = UIFactory.Panel(s.Root, "Plate", new SKColor(0x2B, 0x1E, 0x12, 0xD8));
+                shown.Node.Rect.Place(Anchor.TopLeft, size: (260, 70), offset: (1560, 96));
+                host.Frame();
+                Draw_Changes();
+                shown.Node.SetActive(false);
+                // The map's window recoloured: a change over most of the screen draws everything.
+                s.Require("Map").GetComponent<Image>()!.Color = new SKColor(0x3B, 0x2A, 0x1E);
+                break;
             case "a plate shown over the level, then a line moved":
                 // Drawn over the level in a frame of its own; the next frame draws the level whole again, with it on top.
                 var plate = UIFactory.Panel(s.Root, "Plate", new SKColor(0x2B, 0x1E, 0x12, 0xD8));

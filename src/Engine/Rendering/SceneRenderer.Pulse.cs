@@ -46,6 +46,8 @@ public sealed partial class SceneRenderer
     // Tiles of LevelBand pixels square where the over bitmap may have ink: composing the whole window goes only there.
     private bool[] _overTiles = [];
     private int _overCols;
+    // The over bitmap was just made: its pixels are not yet blank.
+    private bool _overFresh;
 
     // A window-sized bitmap: the collector is told of its native pixels, so a renderer let go (a one-off
     // snapshot's) gives them back soon.
@@ -111,6 +113,7 @@ public sealed partial class SceneRenderer
             _over?.Dispose();
             _under = new Surface(screen.Width, screen.Height);
             _over = new Surface(screen.Width, screen.Height);
+            _overFresh = true;
             whole = true;
         }
         _levelPath.Clear();
@@ -174,10 +177,14 @@ public sealed partial class SceneRenderer
         _overCols = (full.Width + LevelBand - 1) / LevelBand;
         int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
         if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
-        else if (whole) Array.Clear(_overTiles);
+        // Drawn whole, the over bitmap is blank but for the tiles drawn into before: only those are cleared.
+        bool blank = whole && !_overFresh;
+        if (blank) Clear_Over_Tiles();
+        if (whole) Array.Clear(_overTiles);
+        _overFresh = false;
         for (int i = 0; i < _parts.Count; i++)
         {
-            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, SKColors.Transparent, pixelScale, offsetX, offsetY);
+            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
             if (!whole) Mark_Over(_parts[i]);
         }
         _levelParts.Clear();
@@ -359,6 +366,23 @@ public sealed partial class SceneRenderer
         for (int ty = Math.Max(0, box.Top / LevelBand); ty <= Math.Min(rows - 1, (box.Bottom - 1) / LevelBand); ty++)
             for (int tx = Math.Max(0, box.Left / LevelBand); tx <= Math.Min(_overCols - 1, (box.Right - 1) / LevelBand); tx++)
                 _overTiles[ty * _overCols + tx] = true;
+    }
+
+    private unsafe void Clear_Over_Tiles()
+    {
+        byte* o = (byte*)_over!.Pixels.GetPixels();
+        int rb = _over.Pixels.RowBytes, w = _over.Bitmap.Width, h = _over.Bitmap.Height, rows = _overTiles.Length / _overCols;
+        for (int ty = 0; ty < rows; ty++)
+            for (int tx = 0; tx < _overCols; tx++)
+            {
+                if (!_overTiles[ty * _overCols + tx]) continue;
+                int end = tx;
+                while (end + 1 < _overCols && _overTiles[ty * _overCols + end + 1]) end++;
+                int x0 = tx * LevelBand, x1 = Math.Min(w, (end + 1) * LevelBand);
+                for (int y = ty * LevelBand; y < Math.Min(h, (ty + 1) * LevelBand); y++)
+                    new Span<uint>((uint*)(o + (long)y * rb) + x0, x1 - x0).Clear();
+                tx = end;
+            }
     }
 
     // The over bitmap composed onto the window within r, only along the tiles it may have ink in, each pixel once.

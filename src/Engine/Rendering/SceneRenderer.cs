@@ -212,7 +212,7 @@ public sealed partial class SceneRenderer
     }
 
     // Draws what reaches into part onto canvas, cleared there first.
-    private void Draw_Part(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor clear, float pixelScale, float offsetX, float offsetY)
+    private void Draw_Part(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor? clear, float pixelScale, float offsetX, float offsetY)
     {
         // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
         // scratch canvas and only the part is copied back, so nothing outside it is touched.
@@ -222,7 +222,8 @@ public sealed partial class SceneRenderer
         int save = target.Save();
         // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
         target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
-        target.Clear(clear);
+        // Without a colour, the canvas is already blank there.
+        if (clear != null || target != canvas) target.Clear(clear ?? SKColors.Transparent);
         target.RestoreToCount(save);
         save = target.Save();
         if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
