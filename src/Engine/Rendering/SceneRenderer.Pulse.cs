@@ -42,6 +42,9 @@ public sealed partial class SceneRenderer
     private bool[] _spanOver = [];
     private int[] _rowSpans = [];
     private readonly List<SKRectI> _levelParts = new();
+    // The boxes and window the spans were made from.
+    private readonly List<SKRectI> _spanBoxes = new();
+    private SKRectI _spanFull;
     private byte[] _mask = [];
     // Tiles of LevelBand pixels square where the over bitmap may have ink: composing the whole window goes only there.
     private bool[] _overTiles = [];
@@ -214,7 +217,14 @@ public sealed partial class SceneRenderer
             Restore(window, full);
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             Compose_Over_Inked(window, full);
-            Make_Spans(full);
+            // The spans stand while the level inks where it did.
+            if (!CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full)
+            {
+                Make_Spans(full);
+                _spanBoxes.Clear();
+                _spanBoxes.AddRange(_boxes);
+                _spanFull = full;
+            }
             Mark_Over(full);
             _levelParts.Clear();
             if (!whole) _levelParts.Add(full);
