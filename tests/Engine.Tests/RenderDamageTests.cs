@@ -401,7 +401,7 @@ public class RenderDamageTests
     {
         "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
-        "a plate hidden as the whole window redraws",
+        "a plate hidden as the whole window redraws", "every line hidden, then one shown again",
     };
 
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
@@ -454,6 +454,15 @@ public class RenderDamageTests
                 dots.Step();
                 break;
             case "a line hidden": s.Require("Map/Level/Cross").SetActive(false); break;
+            case "every line hidden, then one shown again":
+                // An empty level is drawn as any other subtree; shown again, it is composed again.
+                s.Require("Map/Level/Cross").SetActive(false);
+                dots!.Node!.SetActive(false);
+                host.Frame();
+                Draw_Changes();
+                Same("no line shown");
+                dots.Node.SetActive(true);
+                break;
             case "a plate hidden as the whole window redraws":
                 var shown = UIFactory.Panel(s.Root, "Plate", new SKColor(0x2B, 0x1E, 0x12, 0xD8));
                 shown.Node.Rect.Place(Anchor.TopLeft, size: (260, 70), offset: (1560, 96));

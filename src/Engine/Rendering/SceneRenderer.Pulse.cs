@@ -96,10 +96,13 @@ public sealed partial class SceneRenderer
         window != null && screen == new SKRectI(0, 0, window.Width, window.Height) && window.ColorType == SKImageInfo.PlatformColorType
         && window.AlphaType == SKAlphaType.Premul && window.GetPixels() != IntPtr.Zero;
 
-    // After measuring: whether this frame draws through the level; a level coming, going or changing draws everything.
+    // After measuring: whether this frame draws through the level; a level coming, going or changing draws
+    // everything (so what its measuring kept out of the damage is drawn all the same).
     private bool Level_Frame(SKRectI screen, ref bool whole)
     {
-        bool on = _level != null;
+        // A level with nothing shown in it (a city centre's) is drawn as any other subtree: composing would cost for nothing.
+        bool on = _level != null && _levelNodes.Count > 0;
+        if (!on) _level = null;
         if (_level != _lastLevel) whole = true;
         _lastLevel = _level;
         if (!on)
