@@ -18,9 +18,11 @@ public sealed partial class SceneRenderer
     // Where a node stands against the level in drawing order: an ancestor of it, before it, in it, after it.
     private enum Side : byte { Path, Before, On, After }
 
-    // The level's ink is presented as rectangles of whole bands of this many pixels, at most so many of them.
+    // Tiles this many pixels square: the level's ink is presented to the host by them (in at most so many
+    // rectangles), and where the over bitmap has ink is kept by them.
     private const int LevelBand = 32;
     private const int MostLevelParts = 64;
+    // Spans closer than this are one: each span costs a call, a blank pixel between costs little.
     private const int SpanGap = 16;
 
     private Walk _walk;
@@ -302,7 +304,7 @@ public sealed partial class SceneRenderer
                     int end = row[x..].IndexOf((byte)0);
                     end = end < 0 ? w : x + end;
                     int next = end < w ? row[end..].IndexOf((byte)1) : -1;
-                    // A short gap is taken in: putting back and composing a pixel the level leaves blank changes nothing, and each span costs a call.
+                    // A short gap is taken in: putting back and composing a pixel the level leaves blank changes nothing.
                     while (next >= 0 && next <= SpanGap)
                     {
                         int more = row[(end + next)..].IndexOf((byte)0);
