@@ -352,6 +352,177 @@ public class RenderDamageTests
         }
     }
 
+    // Dots along a segment, each a stamp blended into the window at its own alpha (a step moves the alphas
+    // along), with a ring drawn by the canvas at the far end: the map's pulsing attack lines in small.
+    private sealed class Pulse_Dots : Graphic
+    {
+        private static readonly SKImage Dot = Make_Dot();
+        private readonly TurnedStamp _stamp = new();
+        public Vector2 From, To;
+        public int Phase;
+        // Drawn without telling where its ink goes: the renderer must take it at its bounds.
+        public bool Untold;
+
+        public void Step()
+        {
+            Phase++;
+            Changed();
+        }
+
+        public override RectF DrawBounds(RectF rect) => new RectF(MathF.Min(From.X, To.X), MathF.Min(From.Y, To.Y), MathF.Abs(To.X - From.X), MathF.Abs(To.Y - From.Y)).Inflate(40, 40);
+
+        public override bool SolidOver(RectF rect, RectF area) => true;
+
+        public override void Draw(DrawContext ctx)
+        {
+            if (!Untold && _stamp.Begin(ctx, Dot, 30, SKColors.White, 48))
+            {
+                for (int i = 0; i <= 12; i++)
+                    _stamp.Put(From.X + (To.X - From.X) * i / 12, From.Y + (To.Y - From.Y) * i / 12, (byte)((Phase * 40 + i * 23) % 256));
+                _stamp.End();
+            }
+            if (!Untold) ctx.Ink(new SKRect(To.X - 30, To.Y - 30, To.X + 30, To.Y + 30));
+            ctx.Canvas.DrawCircle(To.X, To.Y, 26, ctx.Stroke(new SKColor(0xE0, 0x40, 0x30), 6));
+        }
+
+        private static SKImage Make_Dot()
+        {
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(24, 24));
+            using var c = new SKCanvas(bmp);
+            c.Clear(SKColors.Transparent);
+            using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            c.DrawRect(3, 8, 18, 8, p);
+            c.DrawCircle(17, 12, 6, p);
+            return SKImage.FromBitmap(bmp);
+        }
+    }
+
+    // The map's window with a level of pulsing dots over its ground and a fire on the ground beneath them; the
+    // panels, caption and board of the fixture are drawn after the map, over the level.
+    private static HeadlessHost Pulse_Fixture()
+    {
+        var host = Fixture();
+        var map = host.Scene.Require("Map");
+        var fire = UIFactory.Child(map, "Fire");
+        fire.Rect.Place(Anchor.TopLeft, size: (90, 90), offset: (700, 480));
+        fire.AddComponent(new Image { Color = new SKColor(0xF0, 0x90, 0x20, 0xD0), CornerRadius = 30 });
+        var level = UIFactory.Child(map, "Level");
+        level.Rect.Stretch(0, 0, 0, 0);
+        level.AddComponent(new PulseLevel());
+        foreach (var (name, from, to) in new[] { ("Line", new Vector2(160, 260), new Vector2(1500, 900)), ("Cross", new Vector2(1700, 150), new Vector2(500, 560)) })
+        {
+            var line = UIFactory.Child(level, name);
+            line.Rect.Stretch(0, 0, 0, 0);
+            line.AddComponent(new Pulse_Dots { From = from, To = to });
+        }
+        host.Frame();
+        return host;
+    }
+
+    public static TheoryData<string> Pulse_Changes => new()
+    {
+        "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
+        "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
+        "a plate hidden as the whole window redraws", "every line hidden, then one shown again",
+    };
+
+    // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
+    [Theory]
+    [MemberData(nameof(Pulse_Changes))]
+    public void Through_a_pulse_level_every_frame_equals_a_fresh_full_redraw(string change)
+    {
+        var host = Pulse_Fixture();
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        SKRectI Draw_Changes() => host.Renderer.RenderChanges(s, surface, s.View);
+        void Same(string what)
+        {
+            using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+            using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+            new SceneRenderer().Render(s, fresh, s.View);
+            AssertSamePixels(whole, kept, what);
+        }
+        Draw_Changes();
+        var dots = s.Require("Map/Level/Line").GetComponent<Graphic>() as Pulse_Dots;
+        // Two steps first, so the level has been put back and drawn again before the change.
+        for (int i = 0; i < 2; i++)
+        {
+            dots!.Step();
+            s.Require("Map/Level/Cross").RequireComponent<Pulse_Dots>().Step();
+            host.Frame();
+            var step = Draw_Changes();
+            Assert.False(step.IsEmpty, "a step draws");
+            // Only the dots' own pixels were put back and drawn: not a whole redraw.
+            Assert.True(host.Renderer.LastDrawnArea < W * H / 4, $"a step drew {host.Renderer.LastDrawnArea} pixels");
+            Same("step " + i);
+        }
+        switch (change)
+        {
+            case "a pulse step": dots!.Step(); break;
+            case "a fire step under the dots": s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -9); break;
+            // The translucent panel over the map and the dots: drawn into the over bitmap and composed.
+            case "a change over the level": s.Require("Front").GetComponent<Panel>()!.Color = new SKColor(0x8C, 0x26, 0x4C, 150); break;
+            case "a read that moves a line":
+                dots!.From = new Vector2(300, 700);
+                dots.Step();
+                break;
+            case "a line that tells nothing":
+                dots!.Untold = true;
+                dots.Step();
+                host.Frame();
+                Draw_Changes();
+                Same("untold");
+                dots.Step();
+                break;
+            case "a line hidden": s.Require("Map/Level/Cross").SetActive(false); break;
+            case "every line hidden, then one shown again":
+                // An empty level is drawn as any other subtree; shown again, it is composed again.
+                s.Require("Map/Level/Cross").SetActive(false);
+                dots!.Node!.SetActive(false);
+                host.Frame();
+                Draw_Changes();
+                Same("no line shown");
+                dots.Node.SetActive(true);
+                break;
+            case "a plate hidden as the whole window redraws":
+                var shown = UIFactory.Panel(s.Root, "Plate", new SKColor(0x2B, 0x1E, 0x12, 0xD8));
+                shown.Node.Rect.Place(Anchor.TopLeft, size: (260, 70), offset: (1560, 96));
+                host.Frame();
+                Draw_Changes();
+                shown.Node.SetActive(false);
+                // The map's window recoloured: a change over most of the screen draws everything.
+                s.Require("Map").GetComponent<Image>()!.Color = new SKColor(0x3B, 0x2A, 0x1E);
+                break;
+            case "a plate shown over the level, then a line moved":
+                // Drawn over the level in a frame of its own; the next frame draws the level whole again, with it on top.
+                var plate = UIFactory.Panel(s.Root, "Plate", new SKColor(0x2B, 0x1E, 0x12, 0xD8));
+                plate.Node.Rect.Place(Anchor.TopLeft, size: (260, 70), offset: (1560, 96));
+                host.Frame();
+                Draw_Changes();
+                Same("plate shown");
+                dots!.To = new Vector2(1380, 980);
+                dots.Step();
+                break;
+            case "the level covered" or "the level uncovered":
+                var page = UIFactory.Child(s.Root, "Page");
+                page.Rect.Stretch(0, 0, 0, 0);
+                page.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
+                host.Frame();
+                Draw_Changes();
+                Assert.True(s.Require("Map/Level").Covered, "the page covers the level");
+                Same("covered");
+                if (change == "the level uncovered") page.SetActive(false);
+                else dots!.Step();
+                break;
+        }
+        host.Frame();
+        var drawn = Draw_Changes();
+        Assert.Equal(change == "the level covered", drawn.IsEmpty);
+        if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
+        Same(change);
+    }
+
     private sealed class Countdown : Behaviour
     {
         public Label Shown = null!;

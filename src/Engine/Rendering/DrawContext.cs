@@ -53,6 +53,31 @@ public sealed class DrawContext
     internal SKPixmap? Target { get; set; }
     internal bool ClipExact { get; set; }
 
+    /// <summary>
+    /// Whether the drawing keeps where ink goes: a graphic on a pulse level drawn whole. Such a graphic tells
+    /// it with <see cref="Ink(SKRect)"/>; one that tells nothing is taken at its bounds.
+    /// </summary>
+    public bool RecordsInk => InkBoxes != null;
+
+    /// <summary>Where this graphic puts ink, in the canvas's current units; taken out to every pixel its filtered edges reach.</summary>
+    public void Ink(SKRect local)
+    {
+        if (InkBoxes == null) return;
+        var d = Canvas.TotalMatrix.MapRect(local);
+        d.Inflate(1, 1);
+        Inked(SKRectI.Intersect(SKRectI.Ceiling(d, true), Canvas.DeviceClipBounds));
+    }
+
+    // A device box already clipped as drawn.
+    internal void Inked(SKRectI box)
+    {
+        InkReported = true;
+        if (box.Width > 0 && box.Height > 0) InkBoxes!.Add(box);
+    }
+
+    internal List<SKRectI>? InkBoxes { get; set; }
+    internal bool InkReported { get; set; }
+
     public SKRect SkRect => new(Rect.X, Rect.Y, Rect.Right, Rect.Bottom);
 
     /// <summary>A shared fill paint reset to the colour with the inherited alpha applied; valid until the next call.</summary>

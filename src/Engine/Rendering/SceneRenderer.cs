@@ -40,6 +40,8 @@ public sealed partial class SceneRenderer
         public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
         public bool OwnCovered;
+        // In the pulse level's subtree, drawn between the under and over bitmaps.
+        public bool OnLevel;
     }
 
     private readonly DrawContext _ctx = new();
@@ -139,10 +141,21 @@ public sealed partial class SceneRenderer
         scene.CoverStamp = _coverStamp;
         _exactClip = clip;
         _planned.Clear();
+        _level = null;
+        _levelOn = Level_Allowed(devicePixels, screen);
+        _levelDirty = false;
+        _measureExact = true;
+        _levelNodes.Clear();
+        _levelDrawn.Clear();
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
-        // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole.
+        bool level = Level_Frame(screen, ref whole);
+        // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
         foreach (var (_, d) in _drawn)
-            if (d.Pass != _pass) Add(d.Own);
+            if (d.Pass != _pass)
+            {
+                if (level && d.OnLevel) _levelDirty = true;
+                else Add(d.Own);
+            }
 
         var full = screen;
         for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
@@ -183,43 +196,60 @@ public sealed partial class SceneRenderer
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
         Paint_Pictures_Ahead();
 
-        for (int i = 0; i < _parts.Count; i++)
+        if (level)
         {
-            var part = _parts[i];
-            var grown = _grown[i];
-            // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
-            // scratch canvas and only the part is copied back, so nothing outside it is touched.
-            var target = grown == part ? canvas : Scratch(full);
-            _ctx.Canvas = target;
-            Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
-            int save = target.Save();
-            // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
-            target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
-            target.Clear(ClearColor);
-            target.RestoreToCount(save);
-            save = target.Save();
-            if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
-            if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
-            target.Scale(pixelScale);
-            _damage = part;
-            _ctx.Kept = part;
-            _partGrown = grown != part;
-            DrawNode(scene.Root, 1f);
-            _partGrown = false;
-            target.RestoreToCount(save);
-            if (target != canvas)
+            Draw_Level_Frame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
+            // The host presents the level's ink with the parts.
+            if (_levelParts.Contains(full)) _lastParts.Clear();
+            foreach (var p in _levelParts)
             {
-                var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
-                // The image shares the scratch pixels; nothing is copied but the part.
-                using var pixels = _scratch!.PeekPixels();
-                using var image = SKImage.FromPixels(pixels);
-                canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
+                _lastParts.Add(p);
+                damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
             }
+            LastDamage = damage;
         }
+        else
+            for (int i = 0; i < _parts.Count; i++)
+                Draw_Part(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
         _ctx.Canvas = canvas;
         Pixels_For(null);
         Drop_Unused_Layers();
         return damage;
+    }
+
+    // Draws what reaches into part onto canvas, cleared there first.
+    private void Draw_Part(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor? clear, float pixelScale, float offsetX, float offsetY)
+    {
+        // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
+        // scratch canvas and only the part is copied back, so nothing outside it is touched.
+        var target = grown == part ? canvas : Scratch(full);
+        _ctx.Canvas = target;
+        Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
+        int save = target.Save();
+        // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
+        target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
+        // Without a colour, the canvas is already blank there.
+        if (clear != null || target != canvas) target.Clear(clear ?? SKColors.Transparent);
+        target.RestoreToCount(save);
+        save = target.Save();
+        if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
+        if (offsetX != 0 || offsetY != 0) target.Translate(offsetX, offsetY);
+        target.Scale(pixelScale);
+        _damage = part;
+        _ctx.Kept = part;
+        _partGrown = grown != part;
+        if (_walk != Walk.All) Start_Walk(_walk, root);
+        DrawNode(root, 1f);
+        _partGrown = false;
+        target.RestoreToCount(save);
+        if (target != canvas)
+        {
+            var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
+            // The image shares the scratch pixels; nothing is copied but the part.
+            using var pixels = _scratch!.PeekPixels();
+            using var image = SKImage.FromPixels(pixels);
+            canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
+        }
     }
 
     private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
@@ -277,7 +307,7 @@ public sealed partial class SceneRenderer
     {
         var grown = part;
         foreach (var (node, d) in _spare)
-            if (d.Pass == _pass && !d.InLayer && d.LayerBox.IsEmpty && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
+            if (d.Pass == _pass && !d.InLayer && !d.OnLevel && d.LayerBox.IsEmpty && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
                 && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
                 grown.Union(d.Own);
         return SKRectI.Intersect(grown, full);
@@ -348,6 +378,11 @@ public sealed partial class SceneRenderer
     private void Add(SKRectI r)
     {
         if (r.IsEmpty) return;
+        if (_onLevel)
+        {
+            _levelDirty = true;
+            return;
+        }
         for (int i = 0; i < _parts.Count; i++)
             if (_parts[i].IntersectsWith(r))
             {
@@ -418,7 +453,7 @@ public sealed partial class SceneRenderer
         var own = SKRectI.Empty;
         var ink = SKRectI.Empty;
         var mask = (Mask?)null;
-        bool layer = false;
+        bool layer = false, pulse = false;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -433,6 +468,7 @@ public sealed partial class SceneRenderer
             }
             else if (comps[i] is Mask mk) mask = mk;
             else if (comps[i] is CachedLayer) layer = true;
+            else if (comps[i] is PulseLevel) pulse = true;
         }
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
@@ -475,6 +511,9 @@ public sealed partial class SceneRenderer
         var layerTree = _layerDepth > 0 ? Sign(n, m, r, alpha, mask != null, layer) : SKRect.Empty;
         var layerOwn = layerTree;
         if (turned) Turn(rt, outerMatrix);
+        bool levelHere = pulse && !layer && _level == null;
+        if (levelHere) Meet_Level(n, inLayer, rounded);
+        levelHere &= _level == n;
 
         var tree = own;
         var children = n.Children;
@@ -482,12 +521,14 @@ public sealed partial class SceneRenderer
         {
             var inner = clip;
             var outerExact = _exactClip;
+            bool outerWhole = _measureExact;
             if (mask != null)
             {
                 inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
                 // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
                 var edge = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
+                _measureExact &= mask.CornerRadius <= 0 && Whole_Pixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
             }
             bool round = rounded || mask is { CornerRadius: > 0 };
             for (int i = children.Count - 1; i >= 0; i--)
@@ -497,6 +538,7 @@ public sealed partial class SceneRenderer
                 if (_layerDepth > 0) Grow(ref layerTree, _lastLayerTree);
             }
             _exactClip = outerExact;
+            _measureExact = outerWhole;
         }
         _layerChain = outerChain;
         // A layer's bitmap holds its own graphics whatever covers them now.
@@ -509,6 +551,12 @@ public sealed partial class SceneRenderer
         if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
+        d.OnLevel = _onLevel;
+        if (_onLevel && !own.IsEmpty)
+        {
+            _levelNodes.Add(n);
+            _levelDrawn.Add(d);
+        }
         d.LayerBox = SKRectI.Empty;
         if (_layerDepth > 0) Keep_Layer_Boxes(d, layerOwn, layerTree);
         if (layer)
@@ -543,6 +591,7 @@ public sealed partial class SceneRenderer
         d.Rect = r;
         d.Pass = _pass;
         _spare[n] = d;
+        if (levelHere) _onLevel = false;
         return tree;
     }
 
@@ -643,6 +692,10 @@ public sealed partial class SceneRenderer
     private void DrawNode(Node n, float alpha)
     {
         if (!n.ActiveInHierarchy) return;
+        // Drawing through a pulse level, each walk draws only its side of it (a layer's tiles hold their whole subtree).
+        var side = _side;
+        bool walked = _walk != Walk.All && !_building;
+        if (walked && Walk_Skips(side)) return;
         // A layer's bitmap takes in its whole subtree, on screen or not, so a later shift finds it there.
         if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (_building ? !d.LayerTree.IntersectsWith(_tileCull) : !d.Tree.IntersectsWith(_damage))) return;
         alpha = GroupAlpha(n, alpha);
@@ -650,6 +703,7 @@ public sealed partial class SceneRenderer
         if (!_building && !d.LayerBox.IsEmpty)
         {
             Draw_Layer(n, d, alpha);
+            if (walked && _walk == Walk.Over) Over_Inked(d.LayerBox);
             return;
         }
         var rt = n.Rect;
@@ -662,7 +716,7 @@ public sealed partial class SceneRenderer
         if (Transformed(rt) && !(_building && n == _tileRoot)) Turn_Canvas(canvas, r, rt);
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = (_building ? d.LayerOwn.IntersectsWith(_tileCull) : d.Own.IntersectsWith(_damage)) && !d.OwnCovered;
+        bool ownHit = (_building ? d.LayerOwn.IntersectsWith(_tileCull) : d.Own.IntersectsWith(_damage)) && !d.OwnCovered && (!walked || Walk_Draws(side));
         // Under a clip grown for other shapes, graphics that draw the same however clipped need fill only the part.
         int cut = -1;
         if (ownHit && _partGrown && !_building && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))
@@ -681,11 +735,15 @@ public sealed partial class SceneRenderer
                 if (!ownHit) continue;
                 _ctx.Rect = r;
                 _ctx.Alpha = alpha;
+                _ctx.InkReported = false;
                 gr.Draw(_ctx);
+                // A graphic that did not say where it inked is taken at its bounds.
+                if (_ctx.InkBoxes != null && !_ctx.InkReported) _ctx.Inked(SKRectI.Intersect(d.Own, _screen));
                 NodesDrawn++;
             }
             else if (c is Mask m) mask = m;
         }
+        if (ownHit && walked && _walk == Walk.Over) Over_Inked(d.Own);
         if (cut >= 0) canvas.RestoreToCount(cut);
         var children = n.Children;
         bool exact = _ctx.ClipExact;
@@ -702,7 +760,8 @@ public sealed partial class SceneRenderer
                 }
                 else canvas.ClipRect(clip, SKClipOperation.Intersect, true);
             }
-            for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);
+            if (walked && side == Side.Path) Walk_Children(children, alpha, _pathAt);
+            else for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);
         }
         _ctx.ClipExact = exact;
         canvas.RestoreToCount(save);

@@ -29,6 +29,8 @@ public sealed class TurnedStamp : IDisposable
     private IntPtr _pixels;
     private int _rowBytes;
     private SKRectI _clip;
+    // Told where each copy lands (faint ones too: the next pulse step puts them back brighter).
+    private DrawContext? _report;
 
     /// <summary>Keeps only the ink's box of the turned square; off, the whole square (for comparing).</summary>
     internal bool Trim { get; init; } = true;
@@ -41,6 +43,7 @@ public sealed class TurnedStamp : IDisposable
     /// </summary>
     public bool Begin(SKCanvas canvas, SKImage art, float degrees, SKColor ink, float side, SKPixmap? pixels = null, SKRectI clip = default)
     {
+        _report = null;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleX != m.ScaleY || m.Persp0 != 0 || m.Persp1 != 0) return false;
         float device = side * m.ScaleX;
@@ -67,12 +70,30 @@ public sealed class TurnedStamp : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// As the other Begin, drawing for ctx: into its pixels where it gives them, telling it where each copy
+    /// lands when it keeps where ink goes.
+    /// </summary>
+    public bool Begin(DrawContext ctx, SKImage art, float degrees, SKColor ink, float side)
+    {
+        bool pixels = ctx.TryPixels(out var device, out var clip);
+        if (!Begin(ctx.Canvas, art, degrees, ink, side, pixels ? device : null, clip)) return false;
+        if (ctx.RecordsInk)
+        {
+            _report = ctx;
+            if (_pixels == IntPtr.Zero) _clip = ctx.Canvas.DeviceClipBounds;
+        }
+        return true;
+    }
+
     /// <summary>Puts one copy centred on the local point (rounded to a whole device pixel) at the alpha.</summary>
     public void Put(float x, float y, byte alpha)
     {
-        if (alpha == 0 || _canvas == null) return;
+        if (_canvas == null) return;
         var p = _matrix.MapPoint(x, y);
         float left = MathF.Round(p.X - _half) + _inkAt.X, top = MathF.Round(p.Y - _half) + _inkAt.Y;
+        _report?.Inked(SKRectI.Intersect(SKRectI.Create((int)left, (int)top, _image!.Width, _image.Height), _clip));
+        if (alpha == 0) return;
         if (_pixels != IntPtr.Zero)
         {
             Blend((int)left, (int)top, alpha);
@@ -87,47 +108,50 @@ public sealed class TurnedStamp : IDisposable
         if (_canvas != null && _pixels == IntPtr.Zero) _canvas.Restore();
         _canvas = null;
         _pixels = IntPtr.Zero;
+        _report = null;
     }
 
-    // Source over, the ink scaled by alpha; x / 255 rounded as (t + 128 + ((t + 128) >> 8)) >> 8.
+    // Source over, the ink scaled by alpha.
     private unsafe void Blend(int left, int top, byte alpha)
     {
         int x0 = Math.Max(left, _clip.Left), x1 = Math.Min(left + _inkW, _clip.Right);
         int y0 = Math.Max(top, _clip.Top), y1 = Math.Min(top + _inkH, _clip.Bottom);
         if (x0 >= x1 || y0 >= y1) return;
-        var a = Vector128.Create((ushort)alpha);
-        var full = Vector128.Create((ushort)255);
-        int n = x1 - x0;
         fixed (uint* ink = _ink)
             for (int y = y0; y < y1; y++)
-            {
-                uint* src = ink + (y - top) * _inkW + (x0 - left);
-                uint* dst = (uint*)((byte*)_pixels + (long)y * _rowBytes) + x0;
-                int i = 0;
-                for (; i + 4 <= n; i += 4)
-                {
-                    var s = Vector128.Load((byte*)(src + i));
-                    if (s == Vector128<byte>.Zero) continue;
-                    var d = Vector128.Load((byte*)(dst + i));
-                    var (sl, sh) = Vector128.Widen(s);
-                    var (dl, dh) = Vector128.Widen(d);
-                    sl = Div255(sl * a);
-                    sh = Div255(sh * a);
-                    var il = full - Vector128.Shuffle(sl, Alphas);
-                    var ih = full - Vector128.Shuffle(sh, Alphas);
-                    dl = sl + Div255(dl * il);
-                    dh = sh + Div255(dh * ih);
-                    Vector128.Narrow(dl, dh).Store((byte*)(dst + i));
-                }
-                for (; i < n; i++)
-                {
-                    uint sv = src[i];
-                    if (sv != 0) dst[i] = Over(sv, dst[i], alpha);
-                }
-            }
+                Over(ink + (y - top) * _inkW + (x0 - left), (uint*)((byte*)_pixels + (long)y * _rowBytes) + x0, x1 - x0, alpha);
     }
 
-    private static readonly Vector128<ushort> Alphas = Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7);
+    /// <summary>
+    /// Premultiplied source over for n pixels, the source scaled by alpha (255 leaves it as it is); x / 255
+    /// rounded as (t + 128 + ((t + 128) >> 8)) >> 8. Blank source pixels leave the destination be.
+    /// </summary>
+    internal static unsafe void Over(uint* src, uint* dst, int n, byte alpha)
+    {
+        var a = Vector128.Create((ushort)alpha);
+        var full = Vector128.Create((ushort)255);
+        int i = 0;
+        for (; i + 4 <= n; i += 4)
+        {
+            var s = Vector128.Load((byte*)(src + i));
+            if (s == Vector128<byte>.Zero) continue;
+            var d = Vector128.Load((byte*)(dst + i));
+            var (sl, sh) = Vector128.Widen(s);
+            var (dl, dh) = Vector128.Widen(d);
+            sl = Div255(sl * a);
+            sh = Div255(sh * a);
+            var il = full - Vector128.Shuffle(sl, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+            var ih = full - Vector128.Shuffle(sh, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+            dl = sl + Div255(dl * il);
+            dh = sh + Div255(dh * ih);
+            Vector128.Narrow(dl, dh).Store((byte*)(dst + i));
+        }
+        for (; i < n; i++)
+        {
+            uint sv = src[i];
+            if (sv != 0) dst[i] = Over(sv, dst[i], alpha);
+        }
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<ushort> Div255(Vector128<ushort> t)

@@ -105,7 +105,7 @@ public sealed class Map_Page_Tests
         Assert.Equal(page.IT_VM_Login_Data_OUTPUT_MAP.Count(v => v.Region_Code == 3 && v.City_Code == 1 && v.Satrapy_Code == 5),
             page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null));
         Assert.NotEmpty(page.IT_LinePair);
-        Assert.Equal(page.IT_LinePair.Count, page.Parent_Map.Children.Count(c => c.ActiveSelf && c.GetComponent<Attack_Line>() != null));
+        Assert.Equal(page.IT_LinePair.Count, page.Attack_Lines.Children.Count(c => c.ActiveSelf && c.GetComponent<Attack_Line>() != null));
     }
 
     [Fact]

@@ -143,18 +143,20 @@ public sealed class Attack_Line : Graphic
         var art = ctx.Resources;
         var arrow = art?.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
         _pictures = false;
+        // Where the ink goes is told only when every arrow goes down as a stamp (each tells its own box).
+        bool untold = arrow == null;
+        var seen = ctx.KeptLocal(Arrow_Size);
         if (arrow != null)
         {
             // Each arrow is a sampled picture, the same however clipped: a redraw of a corner places only the arrows there.
-            var seen = ctx.KeptLocal(Arrow_Size);
             var (a, b) = (new Vector2(cx + s.X, cy - s.Y), new Vector2(cx + e.X, cy - e.Y));
             if (Line_Math.Segment_Span(a, b, seen.Left, seen.Top, seen.Right, seen.Bottom, out var t0, out var t1))
             {
-                bool pixels = ctx.TryPixels(out var device, out var clip);
-                if (_stamp.Begin(canvas, arrow, degrees, base_color.WithAlpha(255), Arrow_Size, pixels ? device : null, clip))
+                if (_stamp.Begin(ctx, arrow, degrees, base_color.WithAlpha(255), Arrow_Size))
                     Stamp_Arrows(Math.Max(0, (int)MathF.Floor(t0 * n) - 1), Math.Min(n, (int)MathF.Ceiling(t1 * n) + 1), a, b, n, time);
                 else
                 {
+                    untold = true;
                     var batch = Place_Arrows(base_color, a, b, n, degrees, time, t0, t1);
                     canvas.DrawAtlas(arrow, batch.Sprites, batch.Places, batch.Inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
                 }
@@ -172,10 +174,14 @@ public sealed class Attack_Line : Graphic
             }
         var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
         int direction = Line_Math.Marker(degrees);
+        var marker = new SKRect(cx + m.X - Marker_Reach, cy - m.Y - Marker_Reach, cx + m.X + Marker_Reach, cy - m.Y + Marker_Reach);
+        if (!untold) ctx.Ink(marker);
         if (art != null && art.HasSprite(Region_Map_Art.Markers[direction - 1]))
         {
-            art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
             _pictures = arrow != null;
+            // A picture outside what is kept puts no ink there.
+            if (!seen.IntersectsWith(marker)) return;
+            art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
             return;
         }
         canvas.Save();
@@ -188,6 +194,8 @@ public sealed class Attack_Line : Graphic
     }
 
     private const float Arrow_Size = 18;
+    // The marker's picture is 30 units square; drawn without art, its ring reaches 14.25.
+    private const float Marker_Reach = 16;
     private const int Arrow_Pixels = 24;
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     private static readonly SKPaint Atlas_Paint = new();

@@ -207,6 +207,8 @@ public sealed partial class MAP_SARZAMIN_C
     private Node Make_Marker()
     {
         var marker = Scene!.Instantiate(Marker_Template, Parent_Map);
+        // Under the attack lines, as every marker: one made later must not stand over them.
+        marker.SiblingIndex = Attack_Lines.SiblingIndex;
         // The marker is drawn for a 180-unit tile; on the map it sits in a 60-unit cell with room to spare.
         marker.Rect.Scale = new Vector2(Marker_Scale, Marker_Scale);
         Make_Plate(marker);
@@ -219,7 +221,7 @@ public sealed partial class MAP_SARZAMIN_C
         var n = new Node("Attack_Line");
         n.Rect.Stretch();
         var line = n.AddComponent(new Attack_Line());
-        Parent_Map.AddChild(n);
+        Attack_Lines.AddChild(n);
         _lines.Add(line);
         return line;
     }

@@ -37,6 +37,8 @@ public sealed partial class MAP_SARZAMIN_C : Basic_Pages
     public Map_Viewport Viewport = null!;
     public Label t11 = null!, t12 = null!;
     public Node Parent_Map = null!;
+    /// <summary>The attack lines' own child of the grid: markers stand before it, the plates after it.</summary>
+    public Node Attack_Lines = null!;
     public Node Side_Panel = null!;
     public Node ILKHAN_BTN = null!;
     public Image Owner_Circle = null!;

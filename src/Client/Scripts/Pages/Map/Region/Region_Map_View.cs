@@ -49,6 +49,10 @@ public static class Region_Map_View
         var centre = UIFactory.Child(grid, "City_Centre_Map");
         centre.Rect.Stretch();
         centre.SetActive(false);
+        // The pulsing arrows on a level of their own, over every marker and under the plates: a pulse step puts back only their pixels.
+        var attack_lines = UIFactory.Child(grid, "Attack_Lines");
+        attack_lines.Rect.Stretch();
+        attack_lines.AddComponent(new PulseLevel());
         var viewport = view.AddComponent(new Map_Viewport { Grid = panel });
         var grid_map = UIFactory.Button(view, "Grid_Map_BTN", "نقشه‌ی شبکه‌ای", ButtonStyle.Secondary);
         grid_map.Node.Rect.Place(Anchor.BottomLeft, offset: (24, -24), size: (260, Theme.ButtonHeight));
@@ -72,6 +76,7 @@ public static class Region_Map_View
             Village_Trigger_Click = trigger,
             Viewport = viewport,
             Parent_Map = grid,
+            Attack_Lines = attack_lines,
             City_Centre_Map = centre,
             Grid_Map_BTN = grid_map.Node,
             Grid_Lines = grid_lines,

@@ -1,0 +1,441 @@
+using System.Runtime.InteropServices;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A pulse level (a subtree marked PulseLevel) drawn onto a window's own pixels: what is drawn before it is
+/// kept in an "under" bitmap and what is drawn after it in a transparent "over" one, and the window is always
+/// the under bitmap, the level's graphics, then the over bitmap composed on top. A change inside the level
+/// puts back the pixels its graphics inked last time from the under bitmap, draws the level again and
+/// composes the over bitmap back there, by row spans; any other change is drawn into both bitmaps and
+/// composed in its part. Full redraws compose the same way, so a frame equals a fresh renderer's.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    private enum Walk : byte { All, Under, Level, Over }
+    // Where a node stands against the level in drawing order: an ancestor of it, before it, in it, after it.
+    private enum Side : byte { Path, Before, On, After }
+
+    // Tiles this many pixels square: the level's ink is presented to the host by them (in at most so many
+    // rectangles), and where the over bitmap has ink is kept by them.
+    private const int LevelBand = 32;
+    private const int MostLevelParts = 64;
+    // Spans closer than this are one: each span costs a call, a blank pixel between costs little.
+    private const int SpanGap = 16;
+
+    private Walk _walk;
+    private Side _side;
+    private int _pathAt;
+    private Node? _level, _lastLevel;
+    private readonly List<Node> _levelPath = new();
+    private readonly List<Drawn> _levelDrawn = new();
+    private readonly List<Node> _levelNodes = new();
+    // Measuring inside the level: its changes are the level's, not damage.
+    private bool _onLevel, _levelDirty, _levelOn;
+    // Every clip on the way is a rectangle of whole pixels.
+    private bool _measureExact;
+    private Surface? _under, _over;
+    private List<SKRectI> _boxes = new(), _newBoxes = new();
+    // The boxes' union as row spans (row, from, to), and as a few rectangles for the host to present.
+    private readonly List<(int Row, int X0, int X1)> _spans = new();
+    // Per span, whether the over bitmap has any ink along it (most of a map's window has none); per row, its first span.
+    private bool[] _spanOver = [];
+    private int[] _rowSpans = [];
+    private readonly List<SKRectI> _levelParts = new();
+    // The boxes and window the spans were made from.
+    private readonly List<SKRectI> _spanBoxes = new();
+    private SKRectI _spanFull;
+    private byte[] _mask = [];
+    // Tiles of LevelBand pixels square where the over bitmap may have ink: composing the whole window goes only there.
+    private bool[] _overTiles = [];
+    private int _overCols;
+    // The over bitmap was just made: its pixels are not yet blank.
+    private bool _overFresh;
+
+    // A window-sized bitmap: the collector is told of its native pixels, so a renderer let go (a one-off
+    // snapshot's) gives them back soon.
+    private sealed class Surface : IDisposable
+    {
+        public readonly SKBitmap Bitmap;
+        public readonly SKCanvas Canvas;
+        public readonly SKPixmap Pixels;
+        private readonly long _bytes;
+
+        public Surface(int width, int height)
+        {
+            Bitmap = new SKBitmap(SurfaceInfo(width, height));
+            Canvas = new SKCanvas(Bitmap);
+            Pixels = Bitmap.PeekPixels();
+            _bytes = Bitmap.ByteCount;
+            GC.AddMemoryPressure(_bytes);
+        }
+
+        public void Dispose()
+        {
+            Pixels.Dispose();
+            Canvas.Dispose();
+            Bitmap.Dispose();
+            GC.RemoveMemoryPressure(_bytes);
+            GC.SuppressFinalize(this);
+        }
+
+        // The Skia objects free themselves when collected.
+        ~Surface() => GC.RemoveMemoryPressure(_bytes);
+    }
+
+    // The level met while measuring, when it can be drawn this way: not inside a layer, every clip above it a rectangle of whole pixels.
+    private void Meet_Level(Node n, bool inLayer, bool rounded)
+    {
+        if (_level != null || !_levelOn || inLayer || rounded || !_measureExact) return;
+        _level = n;
+        _onLevel = true;
+    }
+
+    // Only a window's own pixels, in the order the bitmaps keep, can be put back and composed.
+    private static bool Level_Allowed(SKPixmap? window, SKRectI screen) =>
+        window != null && screen == new SKRectI(0, 0, window.Width, window.Height) && window.ColorType == SKImageInfo.PlatformColorType
+        && window.AlphaType == SKAlphaType.Premul && window.GetPixels() != IntPtr.Zero;
+
+    // After measuring: whether this frame draws through the level; a level coming, going or changing draws
+    // everything (so what its measuring kept out of the damage is drawn all the same).
+    private bool Level_Frame(SKRectI screen, ref bool whole)
+    {
+        // A level with nothing shown in it (a city centre's) is drawn as any other subtree: composing would cost for nothing.
+        bool on = _level != null && _levelNodes.Count > 0;
+        if (!on) _level = null;
+        if (_level != _lastLevel) whole = true;
+        _lastLevel = _level;
+        if (!on)
+        {
+            _under?.Dispose();
+            _over?.Dispose();
+            _under = _over = null;
+            _boxes.Clear();
+            return false;
+        }
+        if (_under == null || _under.Bitmap.Width != screen.Width || _under.Bitmap.Height != screen.Height)
+        {
+            _under?.Dispose();
+            _over?.Dispose();
+            _under = new Surface(screen.Width, screen.Height);
+            _over = new Surface(screen.Width, screen.Height);
+            _overFresh = true;
+            whole = true;
+        }
+        _levelPath.Clear();
+        for (var p = _level; p != null; p = p.Parent) _levelPath.Add(p);
+        _levelPath.Reverse();
+        return true;
+    }
+
+    private void Start_Walk(Walk walk, Node root)
+    {
+        _walk = walk;
+        _side = root == _level ? Side.On : Side.Path;
+        _pathAt = 0;
+    }
+
+    // Whether the walk leaves out the node's whole subtree.
+    private bool Walk_Skips(Side side) => _walk switch
+    {
+        Walk.Under => side is Side.On or Side.After,
+        Walk.Over => side is Side.Before or Side.On,
+        Walk.Level => side is Side.Before or Side.After,
+        _ => false,
+    };
+
+    // Whether the walk draws the node's own graphics.
+    private bool Walk_Draws(Side side) => _walk switch
+    {
+        Walk.Under => side is Side.Before or Side.Path,
+        Walk.Over => side == Side.After,
+        Walk.Level => side == Side.On,
+        _ => true,
+    };
+
+    // Children of an ancestor of the level stand before it, on its path, or after it.
+    private void Walk_Children(IReadOnlyList<Node> children, float alpha, int pathAt)
+    {
+        var next = _levelPath[pathAt + 1];
+        bool past = false;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child == next)
+            {
+                _side = child == _level ? Side.On : Side.Path;
+                _pathAt = pathAt + 1;
+                past = true;
+            }
+            else _side = past ? Side.After : Side.Before;
+            DrawNode(child, alpha);
+        }
+        _side = Side.Path;
+        _pathAt = pathAt;
+    }
+
+    private void Draw_Level_Frame(Scene scene, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
+    {
+        var root = scene.Root;
+        Start_Walk(Walk.Under, root);
+        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+        Start_Walk(Walk.Over, root);
+        _overCols = (full.Width + LevelBand - 1) / LevelBand;
+        int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
+        if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
+        // Drawn whole, the over bitmap is blank but for the tiles drawn into before: only those are cleared.
+        bool blank = whole && !_overFresh;
+        if (blank) Clear_Over_Tiles();
+        if (whole) Array.Clear(_overTiles);
+        _overFresh = false;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+            if (!whole) Mark_Over(_parts[i]);
+        }
+        _levelParts.Clear();
+        bool recompose = whole;
+        if (!recompose && _levelDirty)
+        {
+            // The level's last ink put back from beneath, then drawn again: where it lands must be where it was, or all of it is redone.
+            Restore(window, _spans);
+            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            if (CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes)))
+            {
+                Compose_Over(window, _spans);
+                _levelParts.AddRange(_bandParts);
+                foreach (var s in _spans) LastDrawnArea += s.X1 - s.X0;
+            }
+            else recompose = true;
+        }
+        if (!recompose)
+            foreach (var part in _parts)
+                if (!Level_Solid(part))
+                {
+                    recompose = true;
+                    break;
+                }
+        if (recompose)
+        {
+            Restore(window, full);
+            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            Compose_Over_Inked(window, full);
+            // The spans stand while the level inks where it did.
+            if (!CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full)
+            {
+                Make_Spans(full);
+                _spanBoxes.Clear();
+                _spanBoxes.AddRange(_boxes);
+                _spanFull = full;
+            }
+            Mark_Over(full);
+            _levelParts.Clear();
+            if (!whole) _levelParts.Add(full);
+        }
+        else
+            foreach (var part in _parts)
+            {
+                Restore(window, part);
+                Draw_Level(root, canvas, window, part, pixelScale, offsetX, offsetY, null);
+                Compose_Over(window, part);
+            }
+        _walk = Walk.All;
+    }
+
+    // Whether the level's graphics come out the same inside part however they are clipped around it.
+    private bool Level_Solid(SKRectI part)
+    {
+        for (int i = 0; i < _levelNodes.Count; i++)
+        {
+            var d = _levelDrawn[i];
+            if (!d.Ink.IntersectsWith(part) || !Touches(_levelNodes[i], d, part)) continue;
+            if (!Solid(_levelNodes[i], d, SKRectI.Intersect(part, d.Ink))) return false;
+        }
+        return true;
+    }
+
+    // Draws the level's subtree into the window within rect; with boxes, the whole level, keeping where its ink went.
+    private void Draw_Level(Node root, SKCanvas canvas, SKPixmap window, SKRectI rect, float pixelScale, float offsetX, float offsetY, List<SKRectI>? boxes)
+    {
+        Start_Walk(Walk.Level, root);
+        _ctx.Canvas = canvas;
+        Pixels_For(window);
+        boxes?.Clear();
+        _ctx.InkBoxes = boxes;
+        int save = canvas.Save();
+        canvas.ClipRect(SKRect.Create(rect.Left, rect.Top, rect.Width, rect.Height));
+        if (offsetX != 0 || offsetY != 0) canvas.Translate(offsetX, offsetY);
+        canvas.Scale(pixelScale);
+        _damage = rect;
+        _ctx.Kept = rect;
+        _partGrown = false;
+        DrawNode(root, 1f);
+        canvas.RestoreToCount(save);
+        _ctx.InkBoxes = null;
+        if (boxes != null) (_boxes, _newBoxes) = (_newBoxes, _boxes);
+    }
+
+    // The last ink's union as disjoint row spans, and a few rectangles holding them for the host to present.
+    private void Make_Spans(SKRectI full)
+    {
+        int w = full.Width, h = full.Height;
+        if (_mask.Length != w * h) _mask = new byte[w * h];
+        else Array.Clear(_mask);
+        foreach (var b in _boxes)
+            for (int y = b.Top; y < b.Bottom; y++) _mask.AsSpan(y * w + b.Left, b.Width).Fill(1);
+        _spans.Clear();
+        _bandParts.Clear();
+        if (_rowSpans.Length != h + 1) _rowSpans = new int[h + 1];
+        int cols = (w + LevelBand - 1) / LevelBand;
+        var used = new bool[cols];
+        for (int band = 0; band * LevelBand < h; band++)
+        {
+            Array.Clear(used);
+            bool any = false;
+            for (int y = band * LevelBand; y < Math.Min(h, (band + 1) * LevelBand); y++)
+            {
+                _rowSpans[y] = _spans.Count;
+                var row = _mask.AsSpan(y * w, w);
+                int x = row.IndexOf((byte)1);
+                while (x >= 0)
+                {
+                    int end = row[x..].IndexOf((byte)0);
+                    end = end < 0 ? w : x + end;
+                    int next = end < w ? row[end..].IndexOf((byte)1) : -1;
+                    // A short gap is taken in: putting back and composing a pixel the level leaves blank changes nothing.
+                    while (next >= 0 && next <= SpanGap)
+                    {
+                        int more = row[(end + next)..].IndexOf((byte)0);
+                        end = more < 0 ? w : end + next + more;
+                        next = end < w ? row[end..].IndexOf((byte)1) : -1;
+                    }
+                    _spans.Add((y, x, end));
+                    for (int c = x / LevelBand; c <= (end - 1) / LevelBand; c++) used[c] = true;
+                    any = true;
+                    x = next < 0 ? -1 : end + next;
+                }
+            }
+            _rowSpans[Math.Min(h, (band + 1) * LevelBand)] = _spans.Count;
+            if (!any) continue;
+            int top = band * LevelBand, bottom = Math.Min(h, top + LevelBand);
+            for (int c = 0; c < cols; c++)
+            {
+                if (!used[c]) continue;
+                int e = c;
+                while (e + 1 < cols && used[e + 1]) e++;
+                _bandParts.Add(new SKRectI(c * LevelBand, top, Math.Min(w, (e + 1) * LevelBand), bottom));
+                c = e;
+            }
+        }
+        if (_spanOver.Length < _spans.Count) _spanOver = new bool[_spans.Count * 2];
+        // Many small rectangles cost the host a call each: past a few, one per band.
+        if (_bandParts.Count > MostLevelParts)
+        {
+            var merged = new List<SKRectI>();
+            foreach (var p in _bandParts)
+                if (merged.Count > 0 && merged[^1].Top == p.Top) merged[^1] = SKRectI.Union(merged[^1], p);
+                else merged.Add(p);
+            _bandParts.Clear();
+            _bandParts.AddRange(merged);
+        }
+    }
+
+    private readonly List<SKRectI> _bandParts = new();
+
+    private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _under.Pixels.RowBytes;
+        foreach (var (y, x0, x1) in spans)
+            Buffer.MemoryCopy(from + (long)y * fr + x0 * 4, to + (long)y * tr + x0 * 4, (x1 - x0) * 4, (x1 - x0) * 4);
+    }
+
+    private unsafe void Restore(SKPixmap window, SKRectI r)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _under.Pixels.RowBytes;
+        for (int y = r.Top; y < r.Bottom; y++)
+            Buffer.MemoryCopy(from + (long)y * fr + r.Left * 4, to + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
+    }
+
+    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
+        for (int i = 0; i < spans.Count; i++)
+        {
+            if (!_spanOver[i]) continue;
+            var (y, x0, x1) = spans[i];
+            TurnedStamp.Over((uint*)(from + (long)y * fr) + x0, (uint*)(to + (long)y * tr) + x0, x1 - x0, 255);
+        }
+    }
+
+    // What the over walk drew into, by tiles.
+    private void Over_Inked(SKRectI box)
+    {
+        box = SKRectI.Intersect(box, _damage);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        int rows = _overTiles.Length / _overCols;
+        for (int ty = Math.Max(0, box.Top / LevelBand); ty <= Math.Min(rows - 1, (box.Bottom - 1) / LevelBand); ty++)
+            for (int tx = Math.Max(0, box.Left / LevelBand); tx <= Math.Min(_overCols - 1, (box.Right - 1) / LevelBand); tx++)
+                _overTiles[ty * _overCols + tx] = true;
+    }
+
+    private unsafe void Clear_Over_Tiles()
+    {
+        byte* o = (byte*)_over!.Pixels.GetPixels();
+        int rb = _over.Pixels.RowBytes, w = _over.Bitmap.Width, h = _over.Bitmap.Height, rows = _overTiles.Length / _overCols;
+        for (int ty = 0; ty < rows; ty++)
+            for (int tx = 0; tx < _overCols; tx++)
+            {
+                if (!_overTiles[ty * _overCols + tx]) continue;
+                int end = tx;
+                while (end + 1 < _overCols && _overTiles[ty * _overCols + end + 1]) end++;
+                int x0 = tx * LevelBand, x1 = Math.Min(w, (end + 1) * LevelBand);
+                for (int y = ty * LevelBand; y < Math.Min(h, (ty + 1) * LevelBand); y++)
+                    new Span<uint>((uint*)(o + (long)y * rb) + x0, x1 - x0).Clear();
+                tx = end;
+            }
+    }
+
+    // The over bitmap composed onto the window within r, only along the tiles it may have ink in, each pixel once.
+    private void Compose_Over_Inked(SKPixmap window, SKRectI r)
+    {
+        int rows = _overTiles.Length / _overCols;
+        for (int ty = 0; ty < rows; ty++)
+            for (int tx = 0; tx < _overCols; tx++)
+            {
+                if (!_overTiles[ty * _overCols + tx]) continue;
+                int end = tx;
+                while (end + 1 < _overCols && _overTiles[ty * _overCols + end + 1]) end++;
+                var run = SKRectI.Intersect(new SKRectI(tx * LevelBand, ty * LevelBand, (end + 1) * LevelBand, (ty + 1) * LevelBand), r);
+                if (!run.IsEmpty) Compose_Over(window, run);
+                tx = end;
+            }
+    }
+
+    // Looks again along the spans in r for ink of the over bitmap.
+    private unsafe void Mark_Over(SKRectI r)
+    {
+        if (_spans.Count == 0) return;
+        byte* from = (byte*)_over!.Pixels.GetPixels();
+        int fr = _over.Pixels.RowBytes;
+        int top = Math.Max(0, r.Top), bottom = Math.Min(_rowSpans.Length - 1, r.Bottom);
+        for (int k = top < bottom ? _rowSpans[top] : 0, end = top < bottom ? _rowSpans[bottom] : 0; k < end; k++)
+        {
+            var (y, x0, x1) = _spans[k];
+            if (x1 <= r.Left || x0 >= r.Right) continue;
+            _spanOver[k] = new ReadOnlySpan<uint>((uint*)(from + (long)y * fr) + x0, x1 - x0).IndexOfAnyExcept(0u) >= 0;
+        }
+    }
+
+    private unsafe void Compose_Over(SKPixmap window, SKRectI r)
+    {
+        byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
+        int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
+        for (int y = r.Top; y < r.Bottom; y++)
+            TurnedStamp.Over((uint*)(from + (long)y * fr) + r.Left, (uint*)(to + (long)y * tr) + r.Left, r.Width, 255);
+    }
+}
