@@ -99,6 +99,7 @@ public static class Program
         if (assets != null) resources.ArtDirectory = Path.Combine(assets, "sprites");
         ProceduralArt.RegisterDefaults(resources);
         var device = new DesktopDeviceInfo(settings);
+        device.Get_Ready();
         var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 
         scene.Services.Set(paths);
