@@ -100,6 +100,7 @@ public static class Program
         ProceduralArt.RegisterDefaults(resources);
         var device = new DesktopDeviceInfo(settings);
         device.Get_Ready();
+        _ = Assets.Scripts.Pages.A0_Loading.Ready_Reply_Readers();
         var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 
         scene.Services.Set(paths);
