@@ -38,6 +38,7 @@ public static class IdleBench
             psi.RedirectStandardOutput = true;
             // The page runs in-process here, so it takes the App's runtime settings (src/App/App.csproj) from the environment.
             psi.Environment["DOTNET_TieredPGO"] = "0";
+            psi.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
             using var p = Process.Start(psi)!;
             var line = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit();

@@ -91,7 +91,11 @@ public static class StartupBench
         scene.Services.Set<ISettingsStore>(settings);
         scene.Services.Set<IHttpTransport>(timed);
         scene.Services.Set(paths);
-        scene.Services.Set<IDeviceInfo>(new DesktopDeviceInfo(settings));
+        var device = new DesktopDeviceInfo(settings);
+        // As the App does while its window opens.
+        device.Get_Ready();
+        _ = A0_Loading.Ready_Reply_Readers();
+        scene.Services.Set<IDeviceInfo>(device);
         scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });
         Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = null;
 

@@ -17,7 +17,10 @@ public sealed class DeviceInfoTests : IDisposable
     public void The_unique_id_is_random_made_once_and_kept()
     {
         var path = Path.Combine(_dir, "settings.json");
-        var first = new DesktopDeviceInfo(new FileSettingsStore(path)).DeviceUniqueIdentifier;
+        // Made ahead on a first start, as start-up does, and read back by the next start.
+        var readied = new DesktopDeviceInfo(new FileSettingsStore(path));
+        readied.Get_Ready();
+        var first = readied.DeviceUniqueIdentifier;
         var again = new DesktopDeviceInfo(new FileSettingsStore(path)).DeviceUniqueIdentifier;
         var elsewhere = new DesktopDeviceInfo(new FileSettingsStore(Path.Combine(_dir, "other.json"))).DeviceUniqueIdentifier;
 
@@ -35,6 +38,10 @@ public sealed class DeviceInfoTests : IDisposable
         Assert.False(string.IsNullOrWhiteSpace(d.OperatingSystem));
         Assert.Equal(Environment.MachineName, d.DeviceName);
         Assert.True(IPAddress.TryParse(d.LocalIPv4, out var ip) && ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork);
+        // The answer looked up ahead is the one a fresh lookup gives, and later reads still look up.
+        d.Get_Ready();
+        Assert.Equal(DesktopDeviceInfo.FindLocalIPv4(), d.LocalIPv4);
+        Assert.Equal(DesktopDeviceInfo.FindLocalIPv4(), d.LocalIPv4);
         Assert.Equal((1600, 900), (d.ScreenWidth, d.ScreenHeight));
         d.ScreenSize = () => (1920, 1080);
         Assert.Equal((1920, 1080), (d.ScreenWidth, d.ScreenHeight));

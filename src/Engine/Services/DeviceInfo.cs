@@ -15,6 +15,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     private readonly ISettingsStore _store;
     private string? _uniqueId;
+    private Task<string>? _addressAhead;
 
     public DesktopDeviceInfo(ISettingsStore store) => _store = store;
 
@@ -41,7 +42,26 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
     }
 
-    public string LocalIPv4 => FindLocalIPv4();
+    /// <summary>
+    /// Readies what start-up's first request reads, off the main thread: the unique id is made here (a
+    /// first start writes it to the settings, about 10 ms), and the address is looked up on a worker (a
+    /// process's first lookup reads the system's network tables for 20–30 ms); the next read of
+    /// <see cref="LocalIPv4"/> takes that answer.
+    /// </summary>
+    public void Get_Ready()
+    {
+        _ = DeviceUniqueIdentifier;
+        _addressAhead ??= Task.Run(FindLocalIPv4);
+    }
+
+    public string LocalIPv4
+    {
+        get
+        {
+            var ahead = Interlocked.Exchange(ref _addressAhead, null);
+            return ahead != null ? ahead.GetAwaiter().GetResult() : FindLocalIPv4();
+        }
+    }
 
     public int ScreenWidth => ScreenSize?.Invoke().Width ?? 1600;
     public int ScreenHeight => ScreenSize?.Invoke().Height ?? 900;

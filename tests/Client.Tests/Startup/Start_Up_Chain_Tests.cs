@@ -14,6 +14,8 @@ public sealed class Start_Up_Chain_Tests
     [Fact]
     public async Task Cold_start_sends_the_road_in_order_with_its_body_keys_to_the_selected_server()
     {
+        // The App readies the replies' readers on a worker before the chain; every reply still reads as before.
+        await A0_Loading.Ready_Reply_Readers();
         await using var s = await Start_Up.Create();
         var game = s.Game;
         game.Settings.SetString("Account_No", "3");

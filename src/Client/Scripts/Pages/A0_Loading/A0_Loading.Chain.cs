@@ -25,6 +25,28 @@ public partial class A0_Loading
     private static readonly Client_Result Empty_Json = new(452, "Empty JSON");
     private static readonly Client_Result Parse_Error = new(453, "Parse Error");
 
+    /// <summary>
+    /// Builds the readers of the chain's replies (the JSON context and each reply's metadata) on a worker.
+    /// Started while the window opens, so the chain's first step and parses do not build them on the
+    /// main thread (10–14 ms in a fresh process).
+    /// </summary>
+    public static Task Ready_Reply_Readers() => Task.Run(static () =>
+    {
+        var context = GameJsonContext.Default;
+        JsonTypeInfo[] replies =
+        [
+            context.VM_SERVER_SELECT, context.ListVM_A04_Science_Tree, context.ListVM_C00_Characteristics_Info,
+            context.ListVM_C01_Hero_Chars_Info, context.ListVM_A0_Materials_Info, context.ListVM_C01_Hero_Level_Up_Requirements_Info,
+            context.ListA0_Building_Info, context.ListA0_Materials_Production, context.Login_Data_Output,
+        ];
+        foreach (var reply in replies)
+        {
+            // One empty row reads through every property's reader.
+            try { JsonSerializer.Deserialize(reply.Kind == JsonTypeInfoKind.Enumerable ? "[{}]"u8 : "{}"u8, reply); }
+            catch (JsonException) { }
+        }
+    });
+
     /// <summary>Step 1: asks the server-selection service for this client's game server.</summary>
     public Call_Sheet<VM_SERVER_SELECT> Read_SERVER_SELECTx()
     {
@@ -273,9 +295,8 @@ public partial class A0_Loading
 
     private void Account_Checked(Call_Outcome<Login_Data_Output> o)
     {
+        // No forced collection here: a full one held this frame for 7–11 ms, and the runtime collects when it needs to.
         Static_Data.Refill_World_Tables();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
         Hand_Over_Result(o.Reply, true);
     }
 }
