@@ -62,7 +62,8 @@ public sealed class SeaRouteGraphic : Graphic
     // Quads of the whole route, before the travelled ones.
     private int _routeQuads;
     private SKColor _routeTint;
-    private SKVertices? _mesh;
+    // The whole route's triangles and the travelled part's, each made when first drawn whole.
+    private SKVertices? _routeMesh, _mesh;
     private Vector2 _lastSize = new(float.NaN);
 
     public SeaRouteGraphic() => RaycastTarget = false;
@@ -409,6 +410,8 @@ public sealed class SeaRouteGraphic : Graphic
     {
         _meshDirty = false;
         _meshFills++;
+        _routeMesh?.Dispose();
+        _routeMesh = null;
         _vertices.Clear();
         _colours.Clear();
         _indices.Clear();
@@ -529,19 +532,24 @@ public sealed class SeaRouteGraphic : Graphic
         var kept = ctx.KeptLocal(1);
         if (kept.IsEmpty) return;
         kept.Offset(-ctx.Rect.X, -ctx.Rect.Y);
-        int quads = _vertices.Count / 4, meeting = 0;
-        for (int q = 0; q < quads; q++)
-            if (Meets(q, kept)) meeting++;
-        if (meeting == 0) return;
-        SKVertices mesh;
-        if (meeting == quads) mesh = _mesh ??= Mesh(quads, null);
-        else mesh = Mesh(meeting, kept);
         ctx.Canvas.Save();
         ctx.Canvas.Translate(ctx.Rect.X, ctx.Rect.Y);
-        // Vertex colours times a white paint carrying the inherited alpha.
-        ctx.Canvas.DrawVertices(mesh, SKBlendMode.Modulate, ctx.Fill(SKColors.White));
+        // Each part in one colour of its own: plain triangles fill far quicker than coloured vertices.
+        Draw_Quads(ctx, 0, _routeQuads, kept, ref _routeMesh);
+        Draw_Quads(ctx, _routeQuads, _vertices.Count / 4, kept, ref _mesh);
         ctx.Canvas.Restore();
-        if (mesh != _mesh) mesh.Dispose();
+    }
+
+    private void Draw_Quads(DrawContext ctx, int from, int to, SKRect area, ref SKVertices? whole)
+    {
+        int meeting = 0;
+        for (int q = from; q < to; q++)
+            if (Meets(q, area)) meeting++;
+        if (meeting == 0) return;
+        bool all = meeting == to - from;
+        var mesh = all ? whole ??= Mesh(from, to, meeting, null) : Mesh(from, to, meeting, area);
+        ctx.Canvas.DrawVertices(mesh, SKBlendMode.Modulate, ctx.Fill(_colours[from * 4]));
+        if (!all) mesh.Dispose();
     }
 
     private bool Meets(int quad, SKRect area)
@@ -556,27 +564,24 @@ public sealed class SeaRouteGraphic : Graphic
         return maxX >= area.Left && minX <= area.Right && maxY >= area.Top && minY <= area.Bottom;
     }
 
-    // The quads' triangles in their order, all of them or those meeting the area.
-    private SKVertices Mesh(int quads, SKRect? area)
+    // The triangles of quads from..to in their order, all of them or those meeting the area.
+    private SKVertices Mesh(int from, int to, int quads, SKRect? area)
     {
         var points = new SKPoint[quads * 6];
-        var colours = new SKColor[quads * 6];
         int n = 0;
-        for (int q = 0; q < _vertices.Count / 4; q++)
+        for (int q = from; q < to; q++)
         {
             if (area is { } a && !Meets(q, a)) continue;
-            for (int k = q * 6; k < q * 6 + 6; k++)
-            {
-                points[n] = _vertices[_indices[k]];
-                colours[n++] = _colours[_indices[k]];
-            }
+            for (int k = q * 6; k < q * 6 + 6; k++) points[n++] = _vertices[_indices[k]];
         }
-        return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, colours);
+        return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, null);
     }
 
     protected override void OnDestroyed()
     {
         _mesh?.Dispose();
         _mesh = null;
+        _routeMesh?.Dispose();
+        _routeMesh = null;
     }
 }
