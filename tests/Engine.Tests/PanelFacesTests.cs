@@ -60,7 +60,7 @@ public class PanelFacesTests
     public static TheoryData<string> Looks => new()
     {
         "as built", "face recoloured", "tinted", "border recoloured", "border widened", "shadow taken off", "grain taken off",
-        "resized", "moved by a fraction", "corner rounder", "theme's grain darker",
+        "resized", "moved by a fraction", "corner rounder", "theme's grain darker", "hovered", "disabled",
     };
 
     [Theory]
@@ -86,6 +86,8 @@ public class PanelFacesTests
                 case "moved by a fraction": card.Node.Rect.AnchoredPosition += new System.Numerics.Vector2(0.4f, 0.7f); break;
                 case "corner rounder": card.CornerRadius = 40; break;
                 case "theme's grain darker": Theme.Grain = new SKColor(0, 0, 0, 0x60); break;
+                case "hovered": card.State = SelectionState.Hovered; break;
+                case "disabled": card.State = SelectionState.Disabled; break;
             }
             host.Frame();
             using var drawn = host.RenderToBitmap();

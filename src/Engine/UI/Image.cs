@@ -310,8 +310,8 @@ public sealed class Panel : Graphic
     public override void Draw(DrawContext ctx)
     {
         var state = State;
-        // A framed panel at rest is put down as its kept face: identical cards cost one blit each.
-        if (state == SelectionState.Normal && ctx.Alpha >= 1 && (Shadow || Texture) && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
+        // A framed panel not pressed is put down as its kept face: identical cards cost one blit each.
+        if (state != SelectionState.Pressed && ctx.Alpha >= 1 && (Shadow || Texture) && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
         {
             if (Focused) DrawFocusRing(ctx, ctx.SkRect, CornerRadius);
             return;

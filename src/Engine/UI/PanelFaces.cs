@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Engine.UI;
 
 /// <summary>
-/// Framed panels at rest painted once per size, look and sub-pixel place, and put down as those pixels: a grid
+/// Framed panels (not pressed) painted once per size, look and sub-pixel place, and put down as those pixels: a grid
 /// of identical cards costs one painting and a blit a card, and a blit at a whole-pixel place comes out the
 /// same however the canvas is clipped. What is put down depends only on the key, never on what was kept before.
 /// </summary>
@@ -14,11 +14,11 @@ internal static class PanelFaces
     private const int Steps = 8;
     // Larger faces are drawn directly: painting one whole for a small change would cost more than it saves.
     private const long LargestFace = 700_000;
-    internal const long MostPixels = 6_000_000;
+    internal const long MostPixels = 8_000_000;
 
     private readonly record struct Look(SKColor Shadow, SKColor Grain, SKColor Accent, float Spread, float Offset, float Corner, float CornerSmall, float Rim);
 
-    private readonly record struct Key(float Width, float Height, float ScaleX, float ScaleY, int StepX, int StepY,
+    private readonly record struct Key(float Width, float Height, float ScaleX, float ScaleY, int StepX, int StepY, SelectionState State,
         SKColor Face, SKColor Border, float BorderWidth, float Corner, bool Shadow, bool Texture, Look Look);
 
     private sealed class Face(Key key, SKImage image, int left, int top)
@@ -49,9 +49,11 @@ internal static class PanelFaces
         }
     }
 
-    /// <summary>Puts the panel down as its kept face; false (nothing drawn) when the canvas is turned or the face too large.</summary>
+    /// <summary>Puts the panel down as its kept face; false (nothing drawn) when the canvas is turned, the face too large or the panel pressed.</summary>
     public static bool TryDraw(Panel panel, DrawContext ctx)
     {
+        // A pressed panel sinks onto its shadow: it is drawn as it goes.
+        if (panel.State == SelectionState.Pressed) return false;
         var canvas = ctx.Canvas;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
@@ -61,7 +63,7 @@ internal static class PanelFaces
         if ((double)(right - left) * m.ScaleX * (bottom - top) * m.ScaleY > LargestFace) return false;
         double x = (double)r.Left * m.ScaleX + m.TransX, y = (double)r.Top * m.ScaleY + m.TransY;
         if (!Place(x, out var ix, out var sx) || !Place(y, out var iy, out var sy)) return false;
-        var key = new Key(r.Width, r.Height, m.ScaleX, m.ScaleY, sx, sy, panel.EffectiveColor, Graphic.Multiply(panel.BorderColor, panel.Tint),
+        var key = new Key(r.Width, r.Height, m.ScaleX, m.ScaleY, sx, sy, panel.State, panel.EffectiveColor, Graphic.Multiply(panel.BorderColor, panel.Tint),
             panel.BorderWidth, panel.CornerRadius, panel.Shadow, panel.Texture,
             new Look(Theme.Shadow, Theme.Grain, Theme.Accent, Theme.ShadowSpread, Theme.ShadowOffset, Theme.CornerRadius, Theme.CornerRadiusSmall, Theme.BorderWidth));
         lock (Kept)
@@ -115,7 +117,7 @@ internal static class PanelFaces
             canvas.Scale(key.ScaleX, key.ScaleY);
             Painter.Canvas = canvas;
             Painter.Alpha = 1;
-            panel.Paint(Painter, new SKRect(0, 0, key.Width, key.Height), SelectionState.Normal);
+            panel.Paint(Painter, new SKRect(0, 0, key.Width, key.Height), key.State);
             Painter.Canvas = null!;
         }
         // A copy: the image outlives the bitmap.
