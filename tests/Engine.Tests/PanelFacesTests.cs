@@ -49,6 +49,7 @@ public class PanelFacesTests
         foreach (var p in panels)
         {
             var r = p.Node.Rect.Computed;
+            ctx.Alpha = p.Node.GetComponent<CanvasGroup>()?.Alpha ?? 1;
             canvas.ResetMatrix();
             canvas.Translate(MathF.Round((v.OffsetX + r.X * v.Scale) * 8) / 8, MathF.Round((v.OffsetY + r.Y * v.Scale) * 8) / 8);
             canvas.Scale(v.Scale);
@@ -60,7 +61,7 @@ public class PanelFacesTests
     public static TheoryData<string> Looks => new()
     {
         "as built", "face recoloured", "tinted", "border recoloured", "border widened", "shadow taken off", "grain taken off",
-        "resized", "moved by a fraction", "corner rounder", "theme's grain darker", "hovered", "disabled",
+        "resized", "moved by a fraction", "corner rounder", "theme's grain darker", "hovered", "disabled", "faded",
     };
 
     [Theory]
@@ -88,6 +89,7 @@ public class PanelFacesTests
                 case "theme's grain darker": Theme.Grain = new SKColor(0, 0, 0, 0x60); break;
                 case "hovered": card.State = SelectionState.Hovered; break;
                 case "disabled": card.State = SelectionState.Disabled; break;
+                case "faded": card.Node.AddComponent(new CanvasGroup()).Alpha = 0.6f; break;
             }
             host.Frame();
             using var drawn = host.RenderToBitmap();

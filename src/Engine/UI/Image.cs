@@ -311,7 +311,7 @@ public sealed class Panel : Graphic
     {
         var state = State;
         // A framed panel not pressed is put down as its kept face: identical cards cost one blit each.
-        if (state != SelectionState.Pressed && ctx.Alpha >= 1 && (Shadow || Texture) && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
+        if (state != SelectionState.Pressed && (Shadow || Texture) && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
         {
             if (Focused) DrawFocusRing(ctx, ctx.SkRect, CornerRadius);
             return;

@@ -13,12 +13,13 @@ internal static class PanelFaces
     // Places within a pixel a face is painted at; a face moves by at most half a step.
     private const int Steps = 8;
     // Larger faces are drawn directly: painting one whole for a small change would cost more than it saves.
-    private const long LargestFace = 700_000;
-    internal const long MostPixels = 8_000_000;
+    // (A card board of most of the window is kept; a window-sized ground is not.)
+    private const long LargestFace = 1_400_000;
+    internal const long MostPixels = 10_000_000;
 
     private readonly record struct Look(SKColor Shadow, SKColor Grain, SKColor Accent, float Spread, float Offset, float Corner, float CornerSmall, float Rim);
 
-    private readonly record struct Key(float Width, float Height, float ScaleX, float ScaleY, int StepX, int StepY, SelectionState State,
+    private readonly record struct Key(float Width, float Height, float ScaleX, float ScaleY, int StepX, int StepY, SelectionState State, float Alpha,
         SKColor Face, SKColor Border, float BorderWidth, float Corner, bool Shadow, bool Texture, Look Look);
 
     private sealed class Face(Key key, SKImage image, int left, int top)
@@ -63,7 +64,7 @@ internal static class PanelFaces
         if ((double)(right - left) * m.ScaleX * (bottom - top) * m.ScaleY > LargestFace) return false;
         double x = (double)r.Left * m.ScaleX + m.TransX, y = (double)r.Top * m.ScaleY + m.TransY;
         if (!Place(x, out var ix, out var sx) || !Place(y, out var iy, out var sy)) return false;
-        var key = new Key(r.Width, r.Height, m.ScaleX, m.ScaleY, sx, sy, panel.State, panel.EffectiveColor, Graphic.Multiply(panel.BorderColor, panel.Tint),
+        var key = new Key(r.Width, r.Height, m.ScaleX, m.ScaleY, sx, sy, panel.State, ctx.Alpha, panel.EffectiveColor, Graphic.Multiply(panel.BorderColor, panel.Tint),
             panel.BorderWidth, panel.CornerRadius, panel.Shadow, panel.Texture,
             new Look(Theme.Shadow, Theme.Grain, Theme.Accent, Theme.ShadowSpread, Theme.ShadowOffset, Theme.CornerRadius, Theme.CornerRadiusSmall, Theme.BorderWidth));
         lock (Kept)
@@ -108,20 +109,18 @@ internal static class PanelFaces
         // A pixel round the ink for its antialiased edge.
         int x0 = (int)MathF.Floor(fx + left * key.ScaleX) - 1, y0 = (int)MathF.Floor(fy + top * key.ScaleY) - 1;
         int x1 = (int)MathF.Ceiling(fx + right * key.ScaleX) + 1, y1 = (int)MathF.Ceiling(fy + bottom * key.ScaleY) + 1;
-        var info = SceneRenderer.SurfaceInfo(Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(fx - x0, fy - y0);
-            canvas.Scale(key.ScaleX, key.ScaleY);
-            Painter.Canvas = canvas;
-            Painter.Alpha = 1;
-            panel.Paint(Painter, new SKRect(0, 0, key.Width, key.Height), key.State);
-            Painter.Canvas = null!;
-        }
-        // A copy: the image outlives the bitmap.
-        var face = new Face(key, SKImage.FromBitmap(bitmap), x0, y0);
+        using var surface = SKSurface.Create(SceneRenderer.SurfaceInfo(Math.Max(1, x1 - x0), Math.Max(1, y1 - y0)));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(fx - x0, fy - y0);
+        canvas.Scale(key.ScaleX, key.ScaleY);
+        Painter.Canvas = canvas;
+        // Each layer blended with the inherited alpha, onto nothing and then onto the canvas, is each blended onto the canvas.
+        Painter.Alpha = key.Alpha;
+        panel.Paint(Painter, new SKRect(0, 0, key.Width, key.Height), key.State);
+        Painter.Canvas = null!;
+        // The snapshot takes the surface's pixels over: nothing is copied, as nothing draws on it again.
+        var face = new Face(key, surface.Snapshot(), x0, y0);
         s_pixels += face.Pixels;
         while (s_pixels > MostPixels && Order.Last is { } oldest)
         {
