@@ -12,10 +12,10 @@ internal static class PanelFaces
 {
     // Places within a pixel a face is painted at; a face moves by at most half a step.
     private const int Steps = 8;
-    // Larger faces are drawn directly: painting one whole for a small change would cost more than it saves.
-    // (A card board of most of the window is kept; a window-sized ground is not.)
-    private const long LargestFace = 1_400_000;
-    internal const long MostPixels = 10_000_000;
+    // Larger faces are drawn directly: painting one whole for a small change would cost more than it saves,
+    // and putting down a board of most of the window costs about what drawing it does.
+    private const long LargestFace = 700_000;
+    internal const long MostPixels = 8_000_000;
 
     private readonly record struct Look(SKColor Shadow, SKColor Grain, SKColor Accent, float Spread, float Offset, float Corner, float CornerSmall, float Rim);
 
