@@ -24,7 +24,7 @@ public class PanelFacesTests
         var looks = new (SKColor Face, bool Texture, bool Shadow, float Border)[]
         {
             (new SKColor(0xF0, 0xE0, 0xC0), true, true, 2), (new SKColor(0xF0, 0xE0, 0xC0), true, true, 2),
-            (new SKColor(0x5A, 0x3E, 0x2A), true, false, 3), (new SKColor(0x26, 0x4C, 0x8C, 0xB4), false, true, 0),
+            (new SKColor(0x5A, 0x3E, 0x2A), true, false, 3), (new SKColor(0x26, 0x4C, 0x8C, 0xB4), true, true, 0),
         };
         for (int i = 0; i < panels.Length; i++)
         {
@@ -38,7 +38,7 @@ public class PanelFacesTests
         return (host, panels);
     }
 
-    // Each panel painted straight onto the canvas at its place rounded to an eighth of a pixel, where a kept face stands.
+    // Each panel painted straight onto the canvas: a grained one at its place rounded to an eighth of a pixel, where a kept face stands.
     private static SKBitmap Painted(HeadlessHost host, Panel[] panels)
     {
         var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
@@ -51,7 +51,9 @@ public class PanelFacesTests
             var r = p.Node.Rect.Computed;
             ctx.Alpha = p.Node.GetComponent<CanvasGroup>()?.Alpha ?? 1;
             canvas.ResetMatrix();
-            canvas.Translate(MathF.Round((v.OffsetX + r.X * v.Scale) * 8) / 8, MathF.Round((v.OffsetY + r.Y * v.Scale) * 8) / 8);
+            float x = v.OffsetX + r.X * v.Scale, y = v.OffsetY + r.Y * v.Scale;
+            if (p.Texture) (x, y) = (MathF.Round(x * 8) / 8, MathF.Round(y * 8) / 8);
+            canvas.Translate(x, y);
             canvas.Scale(v.Scale);
             p.Paint(ctx, new SKRect(0, 0, r.Width, r.Height), p.State);
         }

@@ -310,8 +310,9 @@ public sealed class Panel : Graphic
     public override void Draw(DrawContext ctx)
     {
         var state = State;
-        // A framed panel not pressed is put down as its kept face: identical cards cost one blit each.
-        if (state != SelectionState.Pressed && (Shadow || Texture) && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
+        // A grained panel not pressed is put down as its kept face: identical cards cost one blit each. The
+        // grain is what costs; a plain panel fills about as fast as its face would be put down.
+        if (state != SelectionState.Pressed && Texture && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
         {
             if (Focused) DrawFocusRing(ctx, ctx.SkRect, CornerRadius);
             return;

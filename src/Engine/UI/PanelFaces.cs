@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Engine.UI;
 
 /// <summary>
-/// Framed panels (not pressed) painted once per size, look and sub-pixel place, and put down as those pixels: a grid
+/// Grained panels (not pressed) painted once per size, look and sub-pixel place, and put down as those pixels: a grid
 /// of identical cards costs one painting and a blit a card, and a blit at a whole-pixel place comes out the
 /// same however the canvas is clipped. What is put down depends only on the key, never on what was kept before.
 /// </summary>
@@ -50,14 +50,16 @@ internal static class PanelFaces
         }
     }
 
-    /// <summary>Puts the panel down as its kept face; false (nothing drawn) when the canvas is turned, the face too large or the panel pressed.</summary>
+    /// <summary>Puts the panel down as its kept face; false (nothing drawn) when the canvas is turned or scaled past the window's scale, the face too large or the panel pressed.</summary>
     public static bool TryDraw(Panel panel, DrawContext ctx)
     {
         // A pressed panel sinks onto its shadow: it is drawn as it goes.
         if (panel.State == SelectionState.Pressed) return false;
         var canvas = ctx.Canvas;
         var m = canvas.TotalMatrix;
-        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1) return false;
+        // Under a scaled node (a zoomed map, a popping box) every step of the scale would be a new face.
+        if (MathF.Abs(m.ScaleX - ctx.PixelScale) > 1e-4f || MathF.Abs(m.ScaleY - ctx.PixelScale) > 1e-4f || ctx.PixelScale <= 0) return false;
         var r = ctx.SkRect;
         if (r.Width <= 0 || r.Height <= 0) return false;
         var (left, top, right, bottom) = Extent(panel, r.Width, r.Height);
