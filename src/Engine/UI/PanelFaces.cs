@@ -17,7 +17,7 @@ internal static class PanelFaces
     private const long LargestFace = 700_000;
     internal const long MostPixels = 8_000_000;
 
-    private readonly record struct Look(SKColor Shadow, SKColor Grain, SKColor Accent, float Spread, float Offset, float Corner, float CornerSmall, float Rim);
+    private readonly record struct Look(SKColor Shadow, SKColor Grain, SKColor Accent, SKColor Disabled, float Spread, float Offset, float Corner, float CornerSmall, float Rim);
 
     private readonly record struct Key(float Width, float Height, float ScaleX, float ScaleY, int StepX, int StepY, SelectionState State, float Alpha,
         SKColor Face, SKColor Border, float BorderWidth, float Corner, bool Shadow, bool Texture, Look Look);
@@ -68,7 +68,7 @@ internal static class PanelFaces
         if (!Place(x, out var ix, out var sx) || !Place(y, out var iy, out var sy)) return false;
         var key = new Key(r.Width, r.Height, m.ScaleX, m.ScaleY, sx, sy, panel.State, ctx.Alpha, panel.EffectiveColor, Graphic.Multiply(panel.BorderColor, panel.Tint),
             panel.BorderWidth, panel.CornerRadius, panel.Shadow, panel.Texture,
-            new Look(Theme.Shadow, Theme.Grain, Theme.Accent, Theme.ShadowSpread, Theme.ShadowOffset, Theme.CornerRadius, Theme.CornerRadiusSmall, Theme.BorderWidth));
+            new Look(Theme.Shadow, Theme.Grain, Theme.Accent, Theme.Disabled, Theme.ShadowSpread, Theme.ShadowOffset, Theme.CornerRadius, Theme.CornerRadiusSmall, Theme.BorderWidth));
         lock (Kept)
         {
             if (Kept.TryGetValue(key, out var node)) Order.Remove(node);
