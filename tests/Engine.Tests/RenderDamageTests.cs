@@ -97,7 +97,7 @@ public class RenderDamageTests
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
         { "a spot on the map changes, then the map is dragged", true }, { "map zoomed in and out by a float's rounding, then dragged", true },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
-        { "a flag over a painted ground across a panel's edge", false },
+        { "a flag over a painted ground across a panel's edge", false }, { "a tick on a row of grained cards, one nudged", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -263,6 +263,22 @@ public class RenderDamageTests
                 ground.Scale = new Vector2(back, back);
                 Assert.NotEqual(1.4f, back);
                 ground.AnchoredPosition += new Vector2(-40, 0);
+                break;
+            case "a tick on a row of grained cards, one nudged":
+                // The shop's cards: identical grained faces at fractions of a pixel, put down from kept paintings.
+                for (int i = 0; i < 5; i++)
+                {
+                    var face = UIFactory.Panel(s.Root, "Offer" + i, new SKColor(0xF0, 0xE0, 0xC0));
+                    face.Texture = true;
+                    face.BorderWidth = 2;
+                    face.Node.Rect.Place(Anchor.TopLeft, size: (240.6f, 180.3f), offset: (700.35f + i * 250.3f, 610.37f + i * 3.1f));
+                    var price = UIFactory.Label(face.Node, "Price", "۱۲۰۰", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0x2B, 0x24, 0x1E), wrap: false);
+                    price.Node.Rect.Place(Anchor.TopLeft, size: (160, 50), offset: (40, 60));
+                }
+                host.Frame();
+                drawFrame();
+                s.Require("Offer2/Price").GetComponent<Label>()!.Text = "۹۸۰";
+                s.Require("Offer4").Rect.AnchoredPosition += new Vector2(-6.4f, 0.3f);
                 break;
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":

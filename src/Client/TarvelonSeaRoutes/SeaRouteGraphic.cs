@@ -56,8 +56,14 @@ public sealed class SeaRouteGraphic : Graphic
     private readonly List<SKColor> _colours = new();
     private readonly List<int> _indices = new();
     private bool _meshDirty = true;
+    // Only the travelled part moved: the whole route's quads stand, the travelled ones are laid again.
+    private bool _travelDirty;
     private int _meshFills;
-    private SKVertices? _mesh;
+    // Quads of the whole route, before the travelled ones.
+    private int _routeQuads;
+    private SKColor _routeTint;
+    // The whole route's triangles and the travelled part's, each made when first drawn whole.
+    private SKVertices? _routeMesh, _mesh;
     private Vector2 _lastSize = new(float.NaN);
 
     public SeaRouteGraphic() => RaycastTarget = false;
@@ -109,7 +115,7 @@ public sealed class SeaRouteGraphic : Graphic
         if (Approximately(progress, v)) return;
         var stretch = Stretch(progress, v);
         progress = v;
-        _meshDirty = true;
+        _travelDirty = true;
         Changed();
         Note_Change(stretch);
     }
@@ -394,28 +400,43 @@ public sealed class SeaRouteGraphic : Graphic
 
     private void FillMeshIfAsked()
     {
-        if (!_meshDirty) { EnsureRouteCache(false); if (!_meshDirty) return; }
-        FillMesh();
+        if (!_meshDirty) EnsureRouteCache(false);
+        // A recoloured graphic lays the whole route again in its new tint.
+        if (_meshDirty || Color != _routeTint) FillMesh();
+        else if (_travelDirty) FillTravelled();
     }
 
     private void FillMesh()
     {
         _meshDirty = false;
         _meshFills++;
-        _mesh?.Dispose();
-        _mesh = null;
+        _routeMesh?.Dispose();
+        _routeMesh = null;
         _vertices.Clear();
         _colours.Clear();
         _indices.Clear();
+        _routeQuads = 0;
+        _routeTint = Color;
         EnsureRouteCache(false);
-        if (totalLength <= DistanceEpsilon) return;
-        var tint = new Vector4(Color.Red / 255f, Color.Green / 255f, Color.Blue / 255f, Color.Alpha / 255f);
-        var full = To8(fullRouteColor * tint);
-        var travelled = To8(traveledRouteColor * tint);
-        DrawRange(totalLength, Math.Max(lineWidth, 0.1f), full, dashedRoute);
-        float end = totalLength * Safe(progress);
-        if (end > DistanceEpsilon) DrawRange(end, Math.Max(lineWidth * traveledWidthMultiplier, 0.1f), travelled, false);
+        if (totalLength > DistanceEpsilon) DrawRange(totalLength, Math.Max(lineWidth, 0.1f), To8(fullRouteColor * Tint_Vector()), dashedRoute);
+        _routeQuads = _vertices.Count / 4;
+        FillTravelled();
     }
+
+    private void FillTravelled()
+    {
+        _travelDirty = false;
+        _mesh?.Dispose();
+        _mesh = null;
+        _vertices.RemoveRange(_routeQuads * 4, _vertices.Count - _routeQuads * 4);
+        _colours.RemoveRange(_routeQuads * 4, _colours.Count - _routeQuads * 4);
+        _indices.RemoveRange(_routeQuads * 6, _indices.Count - _routeQuads * 6);
+        if (totalLength <= DistanceEpsilon) return;
+        float end = totalLength * Safe(progress);
+        if (end > DistanceEpsilon) DrawRange(end, Math.Max(lineWidth * traveledWidthMultiplier, 0.1f), To8(traveledRouteColor * Tint_Vector()), false);
+    }
+
+    private Vector4 Tint_Vector() => new(Color.Red / 255f, Color.Green / 255f, Color.Blue / 255f, Color.Alpha / 255f);
 
     private static SKColor To8(Vector4 c)
     {
@@ -506,27 +527,61 @@ public sealed class SeaRouteGraphic : Graphic
     {
         FillMeshIfAsked();
         if (_indices.Count == 0) return;
-        if (_mesh == null)
-        {
-            var points = new SKPoint[_indices.Count];
-            var colours = new SKColor[_indices.Count];
-            for (int i = 0; i < points.Length; i++)
-            {
-                points[i] = _vertices[_indices[i]];
-                colours[i] = _colours[_indices[i]];
-            }
-            _mesh = SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, colours);
-        }
+        // Triangles without antialiasing put no pixel outside their own box, so only the quads reaching into
+        // the kept part need drawing: a small part under the marker draws a few of the routes' many quads.
+        var kept = ctx.KeptLocal(1);
+        if (kept.IsEmpty) return;
+        kept.Offset(-ctx.Rect.X, -ctx.Rect.Y);
         ctx.Canvas.Save();
         ctx.Canvas.Translate(ctx.Rect.X, ctx.Rect.Y);
-        // Vertex colours times a white paint carrying the inherited alpha.
-        ctx.Canvas.DrawVertices(_mesh, SKBlendMode.Modulate, ctx.Fill(SKColors.White));
+        // Each part in one colour of its own: plain triangles fill far quicker than coloured vertices.
+        Draw_Quads(ctx, 0, _routeQuads, kept, ref _routeMesh);
+        Draw_Quads(ctx, _routeQuads, _vertices.Count / 4, kept, ref _mesh);
         ctx.Canvas.Restore();
+    }
+
+    private void Draw_Quads(DrawContext ctx, int from, int to, SKRect area, ref SKVertices? whole)
+    {
+        int meeting = 0;
+        for (int q = from; q < to; q++)
+            if (Meets(q, area)) meeting++;
+        if (meeting == 0) return;
+        bool all = meeting == to - from;
+        var mesh = all ? whole ??= Mesh(from, to, meeting, null) : Mesh(from, to, meeting, area);
+        ctx.Canvas.DrawVertices(mesh, SKBlendMode.Modulate, ctx.Fill(_colours[from * 4]));
+        if (!all) mesh.Dispose();
+    }
+
+    private bool Meets(int quad, SKRect area)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = quad * 4; k < quad * 4 + 4; k++)
+        {
+            var v = _vertices[k];
+            minX = Math.Min(minX, v.X); minY = Math.Min(minY, v.Y);
+            maxX = Math.Max(maxX, v.X); maxY = Math.Max(maxY, v.Y);
+        }
+        return maxX >= area.Left && minX <= area.Right && maxY >= area.Top && minY <= area.Bottom;
+    }
+
+    // The triangles of quads from..to in their order, all of them or those meeting the area.
+    private SKVertices Mesh(int from, int to, int quads, SKRect? area)
+    {
+        var points = new SKPoint[quads * 6];
+        int n = 0;
+        for (int q = from; q < to; q++)
+        {
+            if (area is { } a && !Meets(q, a)) continue;
+            for (int k = q * 6; k < q * 6 + 6; k++) points[n++] = _vertices[_indices[k]];
+        }
+        return SKVertices.CreateCopy(SKVertexMode.Triangles, points, null, null);
     }
 
     protected override void OnDestroyed()
     {
         _mesh?.Dispose();
         _mesh = null;
+        _routeMesh?.Dispose();
+        _routeMesh = null;
     }
 }

@@ -309,11 +309,25 @@ public sealed class Panel : Graphic
 
     public override void Draw(DrawContext ctx)
     {
-        var r = ctx.SkRect;
-        var canvas = ctx.Canvas;
         var state = State;
+        // A grained panel not pressed is put down as its kept face: identical cards cost one blit each. The
+        // grain is what costs; a plain panel fills about as fast as its face would be put down.
+        if (state != SelectionState.Pressed && Texture && Color.Alpha > 0 && PanelFaces.TryDraw(this, ctx))
+        {
+            if (Focused) DrawFocusRing(ctx, ctx.SkRect, CornerRadius);
+            return;
+        }
+        var r = ctx.SkRect;
         // A pressed panel sinks onto its shadow.
         if (state == SelectionState.Pressed) r.Offset(0, Theme.PressDepth);
+        Paint(ctx, r, state);
+        if (Focused) DrawFocusRing(ctx, r, CornerRadius);
+    }
+
+    /// <summary>Shadow, face, grain and border for a rect, without the keyboard ring.</summary>
+    internal void Paint(DrawContext ctx, SKRect r, SelectionState state)
+    {
+        var canvas = ctx.Canvas;
         if (Shadow && state != SelectionState.Pressed && Color.Alpha > 0)
         {
             // Two offset layers instead of a blur: soft enough, and a full redraw stays cheap.
@@ -335,7 +349,6 @@ public sealed class Panel : Graphic
             var h = width / 2;
             canvas.DrawRoundRect(new SKRect(r.Left + h, r.Top + h, r.Right - h, r.Bottom - h), CornerRadius, CornerRadius, ctx.Stroke(border, width));
         }
-        if (Focused) DrawFocusRing(ctx, r, CornerRadius);
     }
 
     /// <summary>A faint grain and an inner rim, so a framed panel reads as a surface rather than a flat box.</summary>
