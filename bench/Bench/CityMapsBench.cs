@@ -49,6 +49,9 @@ public static class CityMapsBench
             renderer.Render(scene, canvas, scene.View);
             double centre_again = again.Elapsed.TotalMilliseconds;
             int places = region.City_Centre_Map.Children.Count;
+            // A failed read covers everything with the error page, which would then be all that is measured.
+            if (scene.Root.Find("Canvas/Unkown_Error_Panel") is { ActiveInHierarchy: true }) throw new InvalidOperationException("the error page is shown");
+            if (region.Centre_Reads_Drawn == 0 || places == 0) throw new InvalidOperationException("the city centre drew no place");
 
             // Grid map with a full region.
             stub.On(MAP_SARZAMIN_C.Region_WS, StubReply.Json(RegionMapBench.Full_Region()));
