@@ -283,6 +283,10 @@ public sealed class Panel : Graphic
 {
     public Panel() => Color = Theme.Surface;
 
+    // The grain's first tile costs milliseconds (Skia's and our drawing code run for the first time): it is made on
+    // a worker as soon as panels exist, not in the first frame that shows a grained one.
+    static Panel() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GrainShader(Theme.Grain), null);
+
     public float CornerRadius { get; set; } = Theme.CornerRadius;
     public bool Shadow { get; set; } = true;
     public SKColor BorderColor { get; set; } = Theme.Border;
