@@ -216,7 +216,10 @@ public sealed partial class SceneRenderer
     private Tile Draw_Tile(Node n, Drawn d, SKRectI box, int i, int j, float alpha)
     {
         Tile tile;
-        if (box.Width == TileSize && box.Height == TileSize && (_freeTiles.TryPop(out var free) || _tilesAhead.TryTake(out free))) tile = free;
+        bool whole = box.Width == TileSize && box.Height == TileSize, cleared = false;
+        if (whole && _freeTiles.TryPop(out var free)) tile = free;
+        // Made ahead on a worker and cleared there: clearing it again would only cost the main thread.
+        else if (whole && _tilesAhead.TryTake(out free)) (tile, cleared) = (free, true);
         else
         {
             var bitmap = new SKBitmap(SurfaceInfo(box.Width + 2 * TileMargin, box.Height + 2 * TileMargin));
@@ -226,7 +229,7 @@ public sealed partial class SceneRenderer
         LayerPixelsDrawn += (long)box.Width * box.Height;
         var target = tile.Canvas;
         target.RestoreToCount(1);
-        target.Clear(SKColors.Transparent);
+        if (!cleared) target.Clear(SKColors.Transparent);
         var scale = d.LayerScale;
         var at = d.LayerFraction;
         target.SetMatrix(new SKMatrix(scale.X, 0, TileMargin - i * TileSize + at.X, 0, scale.Y, TileMargin - j * TileSize + at.Y, 0, 0, 1));
