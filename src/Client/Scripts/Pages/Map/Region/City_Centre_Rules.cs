@@ -73,10 +73,10 @@ public static class City_Centre_Rules
     /// that cannot grow keeps its own size and place.
     /// Rectangles are in map units, y downwards.
     /// </summary>
-    public static RectF[] Grow_Cards(IReadOnlyList<RectF> cards, IReadOnlyList<RectF> fixed_places, IReadOnlyList<float> growth, RectF map)
+    public static RectF[] Grow_Cards(ReadOnlySpan<RectF> cards, ReadOnlySpan<RectF> fixed_places, ReadOnlySpan<float> growth, RectF map)
     {
-        var grown = new RectF[cards.Count];
-        for (int i = 0; i < cards.Count; i++)
+        var grown = new RectF[cards.Length];
+        for (int i = 0; i < cards.Length; i++)
         {
             var c = cards[i];
             grown[i] = c;

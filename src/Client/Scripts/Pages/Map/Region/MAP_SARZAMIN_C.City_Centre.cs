@@ -119,8 +119,12 @@ public sealed partial class MAP_SARZAMIN_C
         // Every place is made anew for its own kind, so no place ever stands in another's.
         Row_List.Destroy_All(Scene!, City_Centre_Map);
         var grid = Fit_Centre_Panel();
-        var cards = new List<(Node Node, RectF Rect)>();
-        var fixed_places = new List<(Node Node, RectF Rect)>();
+        // Plain arrays: the frame that shows the centre runs this once, and each generic copy over a struct would be compiled in it.
+        int count = job.Order.Count, card_count = 0, fixed_count = 0;
+        var card_nodes = new Node[count];
+        var card_rects = new RectF[count];
+        var fixed_nodes = new Node[count];
+        var fixed_rects = new RectF[count];
         for (int i = 0; i < job.Order.Count; i++)
         {
             var p = job.Order[i];
@@ -150,14 +154,19 @@ public sealed partial class MAP_SARZAMIN_C
             {
                 card.vM_Login_Data_OUTPUT_MAP_9 = reply;
                 card.WA_S01_CLAN_IDS = p.Row;
-                cards.Add((place, rect));
+                (card_nodes[card_count], card_rects[card_count]) = (place, rect);
+                card_count++;
             }
-            else fixed_places.Add((place, rect));
+            else
+            {
+                (fixed_nodes[fixed_count], fixed_rects[fixed_count]) = (place, rect);
+                fixed_count++;
+            }
         }
         // The clan cards grow to read on the whole map, as far as the castle, the other places and each other leave room.
-        var grown = City_Centre_Rules.Grow_Cards(cards.ConvertAll(c => c.Rect), fixed_places.ConvertAll(f => f.Rect), City_Centre_Rules.Card_Growth, new RectF(0, 0, grid.X, grid.Y));
-        for (int i = 0; i < cards.Count; i++) Put(cards[i].Node, grown[i], grid);
-        foreach (var (node, rect) in fixed_places) Put(node, rect, grid);
+        var grown = City_Centre_Rules.Grow_Cards(card_rects.AsSpan(0, card_count), fixed_rects.AsSpan(0, fixed_count), City_Centre_Rules.Card_Growth, new RectF(0, 0, grid.X, grid.Y));
+        for (int i = 0; i < card_count; i++) Put(card_nodes[i], grown[i], grid);
+        for (int i = 0; i < fixed_count; i++) Put(fixed_nodes[i], fixed_rects[i], grid);
         foreach (var child in City_Centre_Map.Children) child.SetActive(true);
         City_Centre_Map.SetActive(true);
         Grid_Lines.Columns = City_Centre_Rules.Columns;
