@@ -138,6 +138,7 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
+        _epoch = Node.Next_Epoch();
         scene.CoverStamp = _coverStamp;
         _exactClip = clip;
         _planned.Clear();
@@ -632,9 +633,13 @@ public sealed partial class SceneRenderer
         var box = m.MapRect(new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
+        SKRectI? extent = null;
         for (int i = 0; i < _covers.Count; i++)
-            if ((reach.IsEmpty || _covers[i].Contains(reach)) && Within(n, m, clip, alpha, _covers[i]))
-                return true;
+            if (reach.IsEmpty || _covers[i].Contains(reach))
+            {
+                extent ??= Extent(n, m, clip, alpha, _epoch);
+                if (extent.Value.IsEmpty || _covers[i].Contains(extent.Value)) return true;
+            }
         return false;
     }
 
@@ -654,16 +659,36 @@ public sealed partial class SceneRenderer
         return true;
     }
 
-    // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
-    private static bool Within(Node n, SKMatrix m, SKRect clip, float alpha, SKRectI cover)
+    // What a subtree's extent was found from; it holds while nothing in the subtree changed since.
+    private sealed class Kept_Extent
     {
-        if (!n.ActiveInHierarchy) return true;
+        public long Epoch;
+        public SKMatrix Matrix;
+        public SKRect Clip;
+        public float Alpha;
+        public SKRectI Box;
+    }
+
+    // The change epoch this frame's results are taken in.
+    private long _epoch;
+
+    // The device box of everything the subtree would draw, clipped as the drawing clips it (empty when nothing).
+    // A subtree under a cover is asked every frame, so the answer is kept on each node with children.
+    private static SKRectI Extent(Node n, SKMatrix m, SKRect clip, float alpha, long epoch)
+    {
+        if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
-        if (alpha <= 0.002f) return true;
+        if (alpha <= 0.002f) return SKRectI.Empty;
+        var children = n.Children;
+        var kept = children.Count > 0 ? n.RenderKept as Kept_Extent : null;
+        if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
+            return kept.Box;
         var rt = n.Rect;
         var r = rt.Computed;
+        var outer = m;
         if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
         bool masked = false, drawn = false;
+        var extent = SKRectI.Empty;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -672,21 +697,33 @@ public sealed partial class SceneRenderer
                 // Bounds promise where ink may go; rounding out takes in the pixels an edge touches.
                 var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
                 if (b.IsEmpty) continue;
-                if (!cover.Contains(b)) return false;
+                extent = extent.IsEmpty ? b : SKRectI.Union(extent, b);
                 drawn = true;
             }
             else if (comps[i] is Mask) masked = true;
         }
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
-        if (!drawn && !box.IntersectsWith(clip)) return true;
-        var children = n.Children;
-        if (children.Count == 0) return true;
-        var inner = clip;
-        if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
-        for (int i = 0; i < children.Count; i++)
-            if (!Within(children[i], m, inner, alpha, cover)) return false;
-        return true;
+        if ((drawn || box.IntersectsWith(clip)) && children.Count > 0)
+        {
+            var inner = clip;
+            if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var t = Extent(children[i], m, inner, alpha, epoch);
+                if (!t.IsEmpty) extent = extent.IsEmpty ? t : SKRectI.Union(extent, t);
+            }
+        }
+        if (children.Count > 0)
+        {
+            if (n.RenderKept is not Kept_Extent k) n.RenderKept = k = new Kept_Extent();
+            k.Epoch = epoch;
+            k.Matrix = outer;
+            k.Clip = clip;
+            k.Alpha = alpha;
+            k.Box = extent;
+        }
+        return extent;
     }
 
     private void DrawNode(Node n, float alpha)

@@ -112,6 +112,7 @@ public sealed class Scene
     {
         Version++;
         node.ChangedAt = Version;
+        node.Touch();
     }
 
     // The last drawing's stamp; nodes it left out under a cover carry it. Zero until something is drawn.
