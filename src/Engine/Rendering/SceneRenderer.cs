@@ -42,7 +42,28 @@ public sealed partial class SceneRenderer
         public bool OwnCovered;
         // In the pulse level's subtree, drawn between the under and over bitmaps.
         public bool OnLevel;
+        // What the subtree was measured from, and where its walk's steps lie in that frame's record: while none of it
+        // changed and it is measured from the same, those steps are taken again without walking it.
+        public int Start, End;
+        public long Epoch;
+        public SKMatrix InMatrix;
+        public SKRect InClip, InExact;
+        public float InAlpha;
+        public bool InRounded, InWhole, Plain;
+        public ulong InCovers;
     }
+
+    // One step of the measure walk that a later frame may take again: a node measured, a node left out under a cover
+    // or culled, an opaque area met.
+    private enum Step : byte { Measured, Covered, Culled, Cover }
+
+    private readonly record struct Walked(Step Kind, Node? Node, Drawn? D, SKRectI Cover);
+
+    private List<Walked> _steps = new(), _lastSteps = new();
+    // Whether this frame may take a subtree's steps again (not on a whole redraw, which may come of a change no node tells).
+    private bool _reuse;
+    // The last subtree measured holds no layer or pulse level, so its steps alone say what its walk does.
+    private bool _lastPlain;
 
     private readonly DrawContext _ctx = new();
     // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
@@ -148,6 +169,10 @@ public sealed partial class SceneRenderer
         _measureExact = true;
         _levelNodes.Clear();
         _levelDrawn.Clear();
+        _reuse = !whole;
+        (_steps, _lastSteps) = (_lastSteps, _steps);
+        _steps.Clear();
+        _coversSign = Fnv;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         bool level = Level_Frame(screen, ref whole);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
@@ -442,7 +467,19 @@ public sealed partial class SceneRenderer
     private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
     {
         _lastLayerTree = SKRect.Empty;
+        _lastPlain = true;
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
+        if (_reuse && _layerDepth == 0 && !_onLevel && _drawn.TryGetValue(n, out var was) && was.Plain && was.Pass == _pass - 1
+            && n.SubtreeChangedAt <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
+            && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
+            return Walk_Again(was);
+        int start = _steps.Count;
+        var inMatrix = m;
+        var inClip = clip;
+        var inExact = _exactClip;
+        bool inWhole = _measureExact;
+        var inCovers = _coversSign;
+        float inAlpha = alpha;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
         var rt = n.Rect;
@@ -479,12 +516,14 @@ public sealed partial class SceneRenderer
         if (own.IsEmpty && !inLayer && !box.IntersectsWith(clip))
         {
             NodesCulled++;
+            _steps.Add(new(Step.Culled, null, null, default));
             return SKRectI.Empty;
         }
         if (_covers.Count > 0 && !inLayer && Under_Cover(n, m, clip, alpha))
         {
             n.CoveredAt = _coverStamp;
             NodesCulled++;
+            _steps.Add(new(Step.Covered, n, null, default));
             return SKRectI.Empty;
         }
         // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
@@ -518,6 +557,7 @@ public sealed partial class SceneRenderer
 
         var tree = own;
         var children = n.Children;
+        bool plain = !layer && !pulse && !inLayer && !_onLevel;
         if (children.Count > 0)
         {
             var inner = clip;
@@ -535,6 +575,7 @@ public sealed partial class SceneRenderer
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
+                plain &= _lastPlain;
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
                 if (_layerDepth > 0) Grow(ref layerTree, _lastLayerTree);
             }
@@ -593,7 +634,55 @@ public sealed partial class SceneRenderer
         d.Pass = _pass;
         _spare[n] = d;
         if (levelHere) _onLevel = false;
+        plain &= !levelHere && _layerDepth == 0;
+        _steps.Add(new(Step.Measured, n, d, default));
+        d.Start = start;
+        d.End = _steps.Count;
+        d.Epoch = _epoch;
+        d.InMatrix = inMatrix;
+        d.InClip = inClip;
+        d.InAlpha = inAlpha;
+        d.InRounded = rounded;
+        d.InExact = inExact;
+        d.InWhole = inWhole;
+        d.InCovers = inCovers;
+        d.Plain = plain;
+        _lastPlain = plain;
         return tree;
+    }
+
+    // Takes again the steps an unchanged subtree's walk took last frame: the same nodes seen, left out and met as covers.
+    private SKRectI Walk_Again(Drawn was)
+    {
+        int shift = _steps.Count - was.Start;
+        // Its own step is last and moves its range: read the range first.
+        int from = was.Start, to = was.End;
+        for (int i = from; i < to; i++)
+        {
+            var w = _lastSteps[i];
+            switch (w.Kind)
+            {
+                case Step.Measured:
+                    var d = w.D!;
+                    d.Pass = _pass;
+                    d.Start += shift;
+                    d.End += shift;
+                    _spare[w.Node!] = d;
+                    break;
+                case Step.Covered:
+                    w.Node!.CoveredAt = _coverStamp;
+                    NodesCulled++;
+                    break;
+                case Step.Culled:
+                    NodesCulled++;
+                    break;
+                case Step.Cover:
+                    Put_Cover(w.Cover);
+                    break;
+            }
+            _steps.Add(w);
+        }
+        return was.Tree;
     }
 
     // Opaque areas drawn after what is being measured, in whole device pixels. A few of the largest are
@@ -618,12 +707,33 @@ public sealed partial class SceneRenderer
             // Only pixels the area fills whole: its edges blend with what lies beneath.
             var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
             if (whole.Width <= 0 || whole.Height <= 0 || (long)whole.Width * whole.Height < LeastCover) continue;
-            if (_covers.Count < MostCovers) { _covers.Add(whole); continue; }
+            _steps.Add(new(Step.Cover, null, null, whole));
+            Put_Cover(whole);
+        }
+    }
+
+    // What the covers met so far are, so a subtree measured again can tell it lies under the same.
+    private ulong _coversSign;
+    private const ulong FnvPrime = 1099511628211;
+
+    private void Put_Cover(SKRectI whole)
+    {
+        if (_covers.Count < MostCovers) _covers.Add(whole);
+        else
+        {
             int least = 0;
             for (int k = 1; k < _covers.Count; k++)
                 if (Area(_covers[k]) < Area(_covers[least])) least = k;
-            if (Area(_covers[least]) < Area(whole)) _covers[least] = whole;
+            if (Area(_covers[least]) >= Area(whole)) return;
+            _covers[least] = whole;
         }
+        ulong sign = Fnv;
+        foreach (var c in _covers)
+        {
+            sign = (sign ^ (uint)c.Left ^ ((ulong)(uint)c.Top << 32)) * FnvPrime;
+            sign = (sign ^ (uint)c.Right ^ ((ulong)(uint)c.Bottom << 32)) * FnvPrime;
+        }
+        _coversSign = sign;
     }
 
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
