@@ -469,7 +469,9 @@ public sealed partial class SceneRenderer
         _lastLayerTree = SKRect.Empty;
         _lastPlain = true;
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
-        if (_reuse && _layerDepth == 0 && !_onLevel && _drawn.TryGetValue(n, out var was) && was.Plain && was.Pass == _pass - 1
+        bool looked = _reuse && _layerDepth == 0 && !_onLevel;
+        Drawn? was = null;
+        if (looked && _drawn.TryGetValue(n, out was) && was.Plain && was.Pass == _pass - 1
             && n.SubtreeChangedAt <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
             && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
             return Walk_Again(was);
@@ -590,7 +592,8 @@ public sealed partial class SceneRenderer
         if (turned) Unturn();
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
-        if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
+        var d = looked ? was : _drawn.GetValueOrDefault(n);
+        d ??= new Drawn();
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
         d.OnLevel = _onLevel;
