@@ -159,6 +159,40 @@ public class LifecycleTests
         protected override void LateUpdate() => log.Add("late");
     }
 
+    // Handlers declared up the class chain, not on the behaviour's own class.
+    private abstract class Ticking(List<string> log) : Behaviour
+    {
+        protected readonly List<string> Log = log;
+        protected override void Update() => Log.Add("update");
+    }
+
+    private sealed class Ticking_Late(List<string> log) : Ticking(log)
+    {
+        protected override void LateUpdate() => Log.Add("late");
+    }
+
+    private class Stepping(List<string> log) : Behaviour
+    {
+        protected override void FixedUpdate() => log.Add("fixed");
+    }
+
+    private sealed class Stepping_Kind(List<string> log) : Stepping(log);
+
+    [Fact]
+    public void Handlers_a_behaviour_inherits_run_in_their_phases()
+    {
+        var log = new List<string>();
+        var clock = new ManualClock();
+        var scene = new Scene(clock);
+        scene.Time.fixedDeltaTime = 0.01;
+        scene.Tick();
+        scene.Root.AddChild("T").AddComponent(new Ticking_Late(log));
+        scene.Root.AddChild("S").AddComponent(new Stepping_Kind(log));
+        clock.Advance(0.015);
+        scene.Tick();
+        Assert.Equal("update fixed late", string.Join(' ', log));
+    }
+
     [Fact]
     public void TickPhaseOrderIsFixed()
     {

@@ -92,6 +92,7 @@ public class RenderDamageTests
         { "cover", false }, { "change under a cover", false }, { "uncover", false }, { "move under a cover", false },
         { "a face under a cover, its child out", false }, { "a face over an opaque page", false }, { "a strip under a mask's edge", false },
         { "change under a painted cover", false },
+        { "a covered subtree grows out from under its cover", false }, { "a covered subtree changes while covered, then is uncovered", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
         { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
@@ -290,6 +291,28 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(120, -80);
                 break;
+            case "a covered subtree grows out from under its cover" or "a covered subtree changes while covered, then is uncovered":
+            {
+                // A group under the page, left out whole while covered; what it was found to hold must follow its changes.
+                var group = UIFactory.Child(s.Root, "Group");
+                group.Rect.Place(Anchor.TopLeft, size: (400, 300), offset: (200, 200));
+                var chip = UIFactory.Panel(group, "Chip", new SKColor(0x2E, 0x7D, 0x5A));
+                chip.Node.Rect.Place(Anchor.TopLeft, size: (120, 80), offset: (40, 40));
+                Cover(s);
+                for (int i = 0; i < 2; i++) { host.Frame(); drawFrame(); }
+                Assert.True(group.Covered, "the group under the page is left out");
+                chip.Color = new SKColor(0x8C, 0x2B, 0x2B);
+                host.Frame();
+                drawFrame();
+                UIFactory.Panel(chip.Node, "Dot", new SKColor(0xF0, 0xC0, 0x40)).Node.Rect.Place(Anchor.TopLeft, size: (30, 30), offset: (10, 10));
+                host.Frame();
+                drawFrame();
+                Assert.True(group.Covered, "what changed stayed under the page");
+                // Its chip now reaches past the page's right edge, or the page goes.
+                if (change == "a covered subtree grows out from under its cover") chip.Node.Rect.AnchoredPosition += new Vector2(760, 0);
+                else s.Require("Page").SetActive(false);
+                break;
+            }
             case "change under a cover" or "uncover" or "move under a cover" or "change under a painted cover":
                 Cover(s, painted: change == "change under a painted cover");
                 host.Frame();

@@ -42,7 +42,28 @@ public sealed partial class SceneRenderer
         public bool OwnCovered;
         // In the pulse level's subtree, drawn between the under and over bitmaps.
         public bool OnLevel;
+        // What the subtree was measured from, and where its walk's steps lie in that frame's record: while none of it
+        // changed and it is measured from the same, those steps are taken again without walking it.
+        public int Start, End;
+        public long Epoch;
+        public SKMatrix InMatrix;
+        public SKRect InClip, InExact;
+        public float InAlpha;
+        public bool InRounded, InWhole, Plain;
+        public ulong InCovers;
     }
+
+    // One step of the measure walk that a later frame may take again: a node measured, a node left out under a cover
+    // or culled, an opaque area met.
+    private enum Step : byte { Measured, Covered, Culled, Cover }
+
+    private readonly record struct Walked(Step Kind, Node? Node, Drawn? D, SKRectI Cover);
+
+    private List<Walked> _steps = new(), _lastSteps = new();
+    // Whether this frame may take a subtree's steps again (not on a whole redraw, which may come of a change no node tells).
+    private bool _reuse;
+    // The last subtree measured holds no layer or pulse level, so its steps alone say what its walk does.
+    private bool _lastPlain;
 
     private readonly DrawContext _ctx = new();
     // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
@@ -138,6 +159,7 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
+        _epoch = Node.Next_Epoch();
         scene.CoverStamp = _coverStamp;
         _exactClip = clip;
         _planned.Clear();
@@ -147,6 +169,10 @@ public sealed partial class SceneRenderer
         _measureExact = true;
         _levelNodes.Clear();
         _levelDrawn.Clear();
+        _reuse = !whole;
+        (_steps, _lastSteps) = (_lastSteps, _steps);
+        _steps.Clear();
+        _coversSign = Fnv;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         bool level = Level_Frame(screen, ref whole);
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
@@ -441,7 +467,21 @@ public sealed partial class SceneRenderer
     private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
     {
         _lastLayerTree = SKRect.Empty;
+        _lastPlain = true;
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
+        bool looked = _reuse && _layerDepth == 0 && !_onLevel;
+        Drawn? was = null;
+        if (looked && _drawn.TryGetValue(n, out was) && was.Plain && was.Pass == _pass - 1
+            && n.SubtreeChangedAt <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
+            && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
+            return Walk_Again(was);
+        int start = _steps.Count;
+        var inMatrix = m;
+        var inClip = clip;
+        var inExact = _exactClip;
+        bool inWhole = _measureExact;
+        var inCovers = _coversSign;
+        float inAlpha = alpha;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
         var rt = n.Rect;
@@ -478,12 +518,14 @@ public sealed partial class SceneRenderer
         if (own.IsEmpty && !inLayer && !box.IntersectsWith(clip))
         {
             NodesCulled++;
+            _steps.Add(new(Step.Culled, null, null, default));
             return SKRectI.Empty;
         }
         if (_covers.Count > 0 && !inLayer && Under_Cover(n, m, clip, alpha))
         {
             n.CoveredAt = _coverStamp;
             NodesCulled++;
+            _steps.Add(new(Step.Covered, n, null, default));
             return SKRectI.Empty;
         }
         // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
@@ -517,6 +559,7 @@ public sealed partial class SceneRenderer
 
         var tree = own;
         var children = n.Children;
+        bool plain = !layer && !pulse && !inLayer && !_onLevel;
         if (children.Count > 0)
         {
             var inner = clip;
@@ -534,6 +577,7 @@ public sealed partial class SceneRenderer
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
+                plain &= _lastPlain;
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
                 if (_layerDepth > 0) Grow(ref layerTree, _lastLayerTree);
             }
@@ -548,7 +592,8 @@ public sealed partial class SceneRenderer
         if (turned) Unturn();
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
-        if (!_drawn.TryGetValue(n, out var d)) d = new Drawn();
+        var d = looked ? was : _drawn.GetValueOrDefault(n);
+        d ??= new Drawn();
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
         d.OnLevel = _onLevel;
@@ -592,7 +637,55 @@ public sealed partial class SceneRenderer
         d.Pass = _pass;
         _spare[n] = d;
         if (levelHere) _onLevel = false;
+        plain &= !levelHere && _layerDepth == 0;
+        _steps.Add(new(Step.Measured, n, d, default));
+        d.Start = start;
+        d.End = _steps.Count;
+        d.Epoch = _epoch;
+        d.InMatrix = inMatrix;
+        d.InClip = inClip;
+        d.InAlpha = inAlpha;
+        d.InRounded = rounded;
+        d.InExact = inExact;
+        d.InWhole = inWhole;
+        d.InCovers = inCovers;
+        d.Plain = plain;
+        _lastPlain = plain;
         return tree;
+    }
+
+    // Takes again the steps an unchanged subtree's walk took last frame: the same nodes seen, left out and met as covers.
+    private SKRectI Walk_Again(Drawn was)
+    {
+        int shift = _steps.Count - was.Start;
+        // Its own step is last and moves its range: read the range first.
+        int from = was.Start, to = was.End;
+        for (int i = from; i < to; i++)
+        {
+            var w = _lastSteps[i];
+            switch (w.Kind)
+            {
+                case Step.Measured:
+                    var d = w.D!;
+                    d.Pass = _pass;
+                    d.Start += shift;
+                    d.End += shift;
+                    _spare[w.Node!] = d;
+                    break;
+                case Step.Covered:
+                    w.Node!.CoveredAt = _coverStamp;
+                    NodesCulled++;
+                    break;
+                case Step.Culled:
+                    NodesCulled++;
+                    break;
+                case Step.Cover:
+                    Put_Cover(w.Cover);
+                    break;
+            }
+            _steps.Add(w);
+        }
+        return was.Tree;
     }
 
     // Opaque areas drawn after what is being measured, in whole device pixels. A few of the largest are
@@ -617,12 +710,33 @@ public sealed partial class SceneRenderer
             // Only pixels the area fills whole: its edges blend with what lies beneath.
             var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
             if (whole.Width <= 0 || whole.Height <= 0 || (long)whole.Width * whole.Height < LeastCover) continue;
-            if (_covers.Count < MostCovers) { _covers.Add(whole); continue; }
+            _steps.Add(new(Step.Cover, null, null, whole));
+            Put_Cover(whole);
+        }
+    }
+
+    // What the covers met so far are, so a subtree measured again can tell it lies under the same.
+    private ulong _coversSign;
+    private const ulong FnvPrime = 1099511628211;
+
+    private void Put_Cover(SKRectI whole)
+    {
+        if (_covers.Count < MostCovers) _covers.Add(whole);
+        else
+        {
             int least = 0;
             for (int k = 1; k < _covers.Count; k++)
                 if (Area(_covers[k]) < Area(_covers[least])) least = k;
-            if (Area(_covers[least]) < Area(whole)) _covers[least] = whole;
+            if (Area(_covers[least]) >= Area(whole)) return;
+            _covers[least] = whole;
         }
+        ulong sign = Fnv;
+        foreach (var c in _covers)
+        {
+            sign = (sign ^ (uint)c.Left ^ ((ulong)(uint)c.Top << 32)) * FnvPrime;
+            sign = (sign ^ (uint)c.Right ^ ((ulong)(uint)c.Bottom << 32)) * FnvPrime;
+        }
+        _coversSign = sign;
     }
 
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
@@ -632,9 +746,13 @@ public sealed partial class SceneRenderer
         var box = m.MapRect(new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
+        SKRectI? extent = null;
         for (int i = 0; i < _covers.Count; i++)
-            if ((reach.IsEmpty || _covers[i].Contains(reach)) && Within(n, m, clip, alpha, _covers[i]))
-                return true;
+            if (reach.IsEmpty || _covers[i].Contains(reach))
+            {
+                extent ??= Extent(n, m, clip, alpha, _epoch);
+                if (extent.Value.IsEmpty || _covers[i].Contains(extent.Value)) return true;
+            }
         return false;
     }
 
@@ -654,16 +772,36 @@ public sealed partial class SceneRenderer
         return true;
     }
 
-    // Whether everything the subtree would draw, clipped as the drawing clips it, lies inside cover.
-    private static bool Within(Node n, SKMatrix m, SKRect clip, float alpha, SKRectI cover)
+    // What a subtree's extent was found from; it holds while nothing in the subtree changed since.
+    private sealed class Kept_Extent
     {
-        if (!n.ActiveInHierarchy) return true;
+        public long Epoch;
+        public SKMatrix Matrix;
+        public SKRect Clip;
+        public float Alpha;
+        public SKRectI Box;
+    }
+
+    // The change epoch this frame's results are taken in.
+    private long _epoch;
+
+    // The device box of everything the subtree would draw, clipped as the drawing clips it (empty when nothing).
+    // A subtree under a cover is asked every frame, so the answer is kept on each node with children.
+    private static SKRectI Extent(Node n, SKMatrix m, SKRect clip, float alpha, long epoch)
+    {
+        if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
-        if (alpha <= 0.002f) return true;
+        if (alpha <= 0.002f) return SKRectI.Empty;
+        var children = n.Children;
+        var kept = children.Count > 0 ? n.RenderKept as Kept_Extent : null;
+        if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
+            return kept.Box;
         var rt = n.Rect;
         var r = rt.Computed;
+        var outer = m;
         if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
         bool masked = false, drawn = false;
+        var extent = SKRectI.Empty;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -672,21 +810,33 @@ public sealed partial class SceneRenderer
                 // Bounds promise where ink may go; rounding out takes in the pixels an edge touches.
                 var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
                 if (b.IsEmpty) continue;
-                if (!cover.Contains(b)) return false;
+                extent = extent.IsEmpty ? b : SKRectI.Union(extent, b);
                 drawn = true;
             }
             else if (comps[i] is Mask) masked = true;
         }
         var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
-        if (!drawn && !box.IntersectsWith(clip)) return true;
-        var children = n.Children;
-        if (children.Count == 0) return true;
-        var inner = clip;
-        if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
-        for (int i = 0; i < children.Count; i++)
-            if (!Within(children[i], m, inner, alpha, cover)) return false;
-        return true;
+        if ((drawn || box.IntersectsWith(clip)) && children.Count > 0)
+        {
+            var inner = clip;
+            if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var t = Extent(children[i], m, inner, alpha, epoch);
+                if (!t.IsEmpty) extent = extent.IsEmpty ? t : SKRectI.Union(extent, t);
+            }
+        }
+        if (children.Count > 0)
+        {
+            if (n.RenderKept is not Kept_Extent k) n.RenderKept = k = new Kept_Extent();
+            k.Epoch = epoch;
+            k.Matrix = outer;
+            k.Clip = clip;
+            k.Alpha = alpha;
+            k.Box = extent;
+        }
+        return extent;
     }
 
     private void DrawNode(Node n, float alpha)

@@ -34,6 +34,33 @@ public abstract class Component
 /// </summary>
 public abstract class Behaviour : Component
 {
+    // The per-frame handlers this kind of behaviour has: a frame calls only those, not the empty ones of the rest.
+    [Flags]
+    internal enum Phases : byte { Update = 1, Fixed = 2, Late = 4 }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Phases> s_phases = new();
+    internal readonly Phases Has;
+
+    protected Behaviour() => Has = s_phases.GetOrAdd(GetType(), Find_Phases);
+
+    private static Phases Find_Phases(Type type)
+    {
+        var has = default(Phases);
+        if (Overrides(type, nameof(Update))) has |= Phases.Update;
+        if (Overrides(type, nameof(FixedUpdate))) has |= Phases.Fixed;
+        if (Overrides(type, nameof(LateUpdate))) has |= Phases.Late;
+        return has;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            if (t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+                | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes) is { IsVirtual: true } m && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                return true;
+        return false;
+    }
+
     private bool _awoken;
     private bool _started;
     private readonly List<Routine> _routines = new();

@@ -152,6 +152,28 @@ public sealed class Node
     /// <summary>The drawing stamp at which a renderer left this subtree out, wholly under an opaque node drawn later.</summary>
     internal long CoveredAt { get; set; }
 
+    // The change epoch of the last change anywhere in this subtree (look, rect, children, activation);
+    // a renderer's per-subtree results taken at a later epoch still hold.
+    internal long SubtreeChangedAt;
+    private static long s_epoch;
+    // Results a renderer kept for this subtree, checked against SubtreeChangedAt before use.
+    internal object? RenderKept;
+
+    /// <summary>Starts a new change epoch and returns the one that just ended: results taken now stay good while no later change touches their subtree.</summary>
+    internal static long Next_Epoch() => Interlocked.Increment(ref s_epoch) - 1;
+
+    // Marks this node and its ancestors changed in the current epoch; an ancestor already marked in it stops the walk.
+    internal void Touch()
+    {
+        var at = Volatile.Read(ref s_epoch);
+        for (var n = this; n != null; n = n.Parent)
+        {
+            if (n._builtAs != null) n = n._builtAs;
+            if (n.SubtreeChangedAt >= at) return;
+            n.SubtreeChangedAt = at;
+        }
+    }
+
     /// <summary>
     /// Whether the last drawing left this node out because an opaque node drawn later hides it whole.
     /// Visual-only animations pause while covered; timers and game logic must not ask.
@@ -202,6 +224,9 @@ public sealed class Node
         child.AttachScene(Scene);
         Scene?.MarkLayoutDirty();
         child.RefreshActive();
+        // What changed while it was detached was marked nowhere above it.
+        child.SubtreeChangedAt = 0;
+        child.Touch();
         return child;
     }
 
@@ -239,6 +264,7 @@ public sealed class Node
             }
             if (Parent == null) return;
             var list = Parent._children;
+            Touch();
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             // Same place, new drawing order: the bounds do not move, so say so.
@@ -253,6 +279,7 @@ public sealed class Node
     private void RemoveChildInternal(Node child)
     {
         _children.Remove(child);
+        Touch();
         Scene?.MarkLayoutDirty();
     }
 
@@ -277,6 +304,7 @@ public sealed class Node
         }
         if (_activeSelf == value) return;
         _activeSelf = value;
+        Touch();
         Scene?.AssertMainThread();
         RefreshActive();
         // Shown nodes may have missed layout while hidden, and groups re-flow around them.
@@ -288,6 +316,7 @@ public sealed class Node
         bool should = _activeSelf && !IsDestroyed && (Parent == null ? Scene != null && Scene.Root == this : Parent._activeInHierarchy);
         if (should == _activeInHierarchy) return;
         _activeInHierarchy = should;
+        Touch();
         if (should)
         {
             // Top-down: a page's each-activation handler sees its children already active.
@@ -309,6 +338,7 @@ public sealed class Node
         if (component.Node != null) throw new InvalidOperationException("Component already attached.");
         component.Node = this;
         _components.Add(component);
+        Touch();
         component.HandleAttached();
         if (_activeInHierarchy) component.HandleActivated();
         Scene?.MarkLayoutDirty();
@@ -359,7 +389,11 @@ public sealed class Node
         }
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Touch();
+    }
 
     /// <summary>Finds a descendant by a slash-separated path of names; hidden nodes are found too.</summary>
     public Node? Find(string path)

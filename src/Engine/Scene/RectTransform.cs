@@ -63,7 +63,17 @@ public sealed class RectTransform
     public float Rotation { get => _rotation; set { if (_rotation != value) { _rotation = value; _node.MarkChanged(); } } }
 
     /// <summary>The rectangle the last layout pass gave this node, in canvas units, before scale.</summary>
-    public RectF Computed { get; internal set; }
+    public RectF Computed
+    {
+        get => _computed;
+        internal set
+        {
+            if (_computed == value) return;
+            _computed = value;
+            _node.Touch();
+        }
+    }
+    private RectF _computed;
 
     /// <summary>Set by layout groups that own this child's placement.</summary>
     public bool DrivenByLayout { get; set; }
@@ -72,6 +82,7 @@ public sealed class RectTransform
     {
         if (field == value) return;
         field = value;
+        _node.Touch();
         _node.Scene?.MarkLayoutDirty();
     }
 

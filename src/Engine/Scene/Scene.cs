@@ -112,6 +112,7 @@ public sealed class Scene
     {
         Version++;
         node.ChangedAt = Version;
+        node.Touch();
     }
 
     // The last drawing's stamp; nodes it left out under a cover carry it. Zero until something is drawn.
@@ -267,11 +268,11 @@ public sealed class Scene
     }
 
     /// <summary>Copies the shown behaviours for one phase, so handlers may show and hide others meanwhile.</summary>
-    private void Snapshot()
+    private void Snapshot(Behaviour.Phases phase)
     {
         _frameSnapshot.Clear();
         foreach (var b in _behaviours)
-            if (b != null) _frameSnapshot.Add(b);
+            if (b != null && (b.Has & phase) != 0) _frameSnapshot.Add(b);
     }
 
     /// <summary>
@@ -298,7 +299,7 @@ public sealed class Scene
                 _starting.Clear();
             }
 
-            Snapshot();
+            Snapshot(Behaviour.Phases.Update);
             foreach (var b in _frameSnapshot)
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunUpdate();
 
@@ -311,7 +312,7 @@ public sealed class Scene
             {
                 _fixedAccumulator -= Time.fixedDeltaTime;
                 steps++;
-                Snapshot();
+                Snapshot(Behaviour.Phases.Fixed);
                 foreach (var b in _frameSnapshot)
                     if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunFixedUpdate();
             }
@@ -322,7 +323,7 @@ public sealed class Scene
             EnsureLayout();
             LayoutDirty = false;
 
-            Snapshot();
+            Snapshot(Behaviour.Phases.Late);
             foreach (var b in _frameSnapshot)
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
             // What a late handler moved is laid out before the frame is drawn.
