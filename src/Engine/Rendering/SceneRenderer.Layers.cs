@@ -260,20 +260,23 @@ public sealed partial class SceneRenderer
     {
         if (_tiles.Count == 0) return;
         _tilesGone.Clear();
+        // Tiles of a layer still drawn that do not show now are spares, kept within a budget, least recently used going first.
+        var spare = _spareTiles;
+        spare.Clear();
         long kept = 0;
         foreach (var (id, tile) in _tiles)
         {
             if (!_drawn.TryGetValue(id.Item1, out var d) || d.Pass != _pass || d.LayerBox.IsEmpty || tile.Stale) _tilesGone.Add(id);
-            else if (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox)) kept += (long)tile.Box.Width * tile.Box.Height;
+            else if (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox))
+            {
+                long pixels = (long)tile.Box.Width * tile.Box.Height;
+                kept += pixels;
+                spare.Add((id, tile.Used, pixels));
+            }
         }
         long budget = LayerMost * (long)_screen.Width * _screen.Height;
         if (kept > budget)
         {
-            var spare = _spareTiles;
-            spare.Clear();
-            foreach (var (id, tile) in _tiles)
-                if (_drawn.TryGetValue(id.Item1, out var d) && d.Pass == _pass && !d.LayerBox.IsEmpty && !tile.Stale && (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox)))
-                    spare.Add((id, tile.Used, (long)tile.Box.Width * tile.Box.Height));
             spare.Sort((a, b) => a.Used.CompareTo(b.Used));
             foreach (var (id, _, pixels) in spare)
             {

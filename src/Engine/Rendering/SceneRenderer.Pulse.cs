@@ -44,6 +44,8 @@ public sealed partial class SceneRenderer
     private bool[] _spanOver = [];
     private int[] _rowSpans = [];
     private readonly List<SKRectI> _levelParts = new();
+    // The spans' tiles along each band, as the host is shown them; the over bitmap's inked tiles as runs.
+    private readonly List<SKRectI> _bandParts = new(), _overRuns = new();
     // The boxes and window the spans were made from.
     private readonly List<SKRectI> _spanBoxes = new();
     private SKRectI _spanFull;
@@ -342,8 +344,6 @@ public sealed partial class SceneRenderer
         }
     }
 
-    private readonly List<SKRectI> _bandParts = new();
-
     private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
@@ -386,23 +386,22 @@ public sealed partial class SceneRenderer
     private unsafe void Clear_Over_Tiles()
     {
         byte* o = (byte*)_over!.Pixels.GetPixels();
-        int rb = _over.Pixels.RowBytes, w = _over.Bitmap.Width, h = _over.Bitmap.Height, rows = _overTiles.Length / _overCols;
-        for (int ty = 0; ty < rows; ty++)
-            for (int tx = 0; tx < _overCols; tx++)
-            {
-                if (!_overTiles[ty * _overCols + tx]) continue;
-                int end = tx;
-                while (end + 1 < _overCols && _overTiles[ty * _overCols + end + 1]) end++;
-                int x0 = tx * LevelBand, x1 = Math.Min(w, (end + 1) * LevelBand);
-                for (int y = ty * LevelBand; y < Math.Min(h, (ty + 1) * LevelBand); y++)
-                    new Span<uint>((uint*)(o + (long)y * rb) + x0, x1 - x0).Clear();
-                tx = end;
-            }
+        int rb = _over.Pixels.RowBytes;
+        foreach (var run in Over_Runs(new SKRectI(0, 0, _over.Bitmap.Width, _over.Bitmap.Height)))
+            for (int y = run.Top; y < run.Bottom; y++)
+                new Span<uint>((uint*)(o + (long)y * rb) + run.Left, run.Width).Clear();
     }
 
     // The over bitmap composed onto the window within r, only along the tiles it may have ink in, each pixel once.
     private void Compose_Over_Inked(SKPixmap window, SKRectI r)
     {
+        foreach (var run in Over_Runs(r)) Compose_Over(window, run);
+    }
+
+    // The tiles the over bitmap may have ink in, as runs along each band of tiles, cut to within.
+    private List<SKRectI> Over_Runs(SKRectI within)
+    {
+        _overRuns.Clear();
         int rows = _overTiles.Length / _overCols;
         for (int ty = 0; ty < rows; ty++)
             for (int tx = 0; tx < _overCols; tx++)
@@ -410,10 +409,11 @@ public sealed partial class SceneRenderer
                 if (!_overTiles[ty * _overCols + tx]) continue;
                 int end = tx;
                 while (end + 1 < _overCols && _overTiles[ty * _overCols + end + 1]) end++;
-                var run = SKRectI.Intersect(new SKRectI(tx * LevelBand, ty * LevelBand, (end + 1) * LevelBand, (ty + 1) * LevelBand), r);
-                if (!run.IsEmpty) Compose_Over(window, run);
+                var run = SKRectI.Intersect(new SKRectI(tx * LevelBand, ty * LevelBand, (end + 1) * LevelBand, (ty + 1) * LevelBand), within);
+                if (!run.IsEmpty) _overRuns.Add(run);
                 tx = end;
             }
+        return _overRuns;
     }
 
     // Looks again along the spans in r for ink of the over bitmap.
