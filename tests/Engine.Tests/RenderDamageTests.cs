@@ -393,7 +393,7 @@ public class RenderDamageTests
 
     // Dots along a segment, each a stamp blended into the window at its own alpha (a step moves the alphas
     // along), with a ring drawn by the canvas at the far end: the map's pulsing attack lines in small.
-    private sealed class Pulse_Dots : Graphic
+    private sealed class Pulse_Dots : Graphic, IDrawsAhead
     {
         private static readonly SKImage Dot = Make_Dot();
         private readonly TurnedStamp _stamp = new();
@@ -412,8 +412,28 @@ public class RenderDamageTests
 
         public override bool SolidOver(RectF rect, RectF area) => true;
 
+        // Whether the draw waits for the work it handed a worker, so the worker's stamp is the one drawn; the thread it ran on.
+        public bool Wait_For_Ahead;
+        public int Made_On = -1;
+        private ManualResetEventSlim? _pending;
+
+        public Action? Ahead(in SKMatrix device, RectF rect, Engine.Resources.ResourceRegistry? resources)
+        {
+            var work = Untold ? null : _stamp.Ahead(Dot, 30, SKColors.White, 48, device.ScaleX);
+            if (work == null) return null;
+            var done = _pending = new ManualResetEventSlim();
+            return () =>
+            {
+                work();
+                Made_On = Environment.CurrentManagedThreadId;
+                done.Set();
+            };
+        }
+
         public override void Draw(DrawContext ctx)
         {
+            if (Wait_For_Ahead && _pending != null) Assert.True(_pending.Wait(10000), "the work handed over never ran");
+            _pending = null;
             if (!Untold && _stamp.Begin(ctx, Dot, 30, SKColors.White, 48))
             {
                 for (int i = 0; i <= 12; i++)
@@ -462,7 +482,7 @@ public class RenderDamageTests
     {
         "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
-        "a plate hidden as the whole window redraws", "every line hidden, then one shown again",
+        "a plate hidden as the whole window redraws", "every line hidden, then one shown again", "the map zoomed, its dots made ahead",
     };
 
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
@@ -515,6 +535,10 @@ public class RenderDamageTests
                 dots.Step();
                 break;
             case "a line hidden": s.Require("Map/Level/Cross").SetActive(false); break;
+            case "the map zoomed, its dots made ahead":
+                s.Require("Map").Rect.Scale = new Vector2(1.13f, 1.13f);
+                dots!.Step();
+                break;
             case "every line hidden, then one shown again":
                 // An empty level is drawn as any other subtree; shown again, it is composed again.
                 s.Require("Map/Level/Cross").SetActive(false);
@@ -560,6 +584,31 @@ public class RenderDamageTests
         Assert.Equal(change == "the level covered", drawn.IsEmpty);
         if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         Same(change);
+    }
+
+    [Fact]
+    public void Dots_made_ahead_on_workers_at_a_new_scale_give_the_pixels_of_dots_made_as_drawn()
+    {
+        SKBitmap Zoomed(bool ahead, out List<Pulse_Dots> dots)
+        {
+            var host = Pulse_Fixture();
+            var s = host.Scene;
+            dots = [.. s.Require("Map/Level").GetComponentsInChildren<Pulse_Dots>()];
+            foreach (var d in dots) d.Wait_For_Ahead = ahead;
+            var renderer = new SceneRenderer { Pictures_Ahead = ahead };
+            var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+            using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
+            renderer.RenderChanges(s, surface, s.View);
+            s.Require("Map").Rect.Scale = new Vector2(1.13f, 1.13f);
+            host.Frame();
+            renderer.RenderChanges(s, surface, s.View);
+            return bmp;
+        }
+        using var ahead = Zoomed(true, out var made);
+        using var as_drawn = Zoomed(false, out _);
+        AssertSamePixels(as_drawn, ahead, "dots made ahead");
+        int drawing = Environment.CurrentManagedThreadId;
+        Assert.All(made, d => Assert.True(d.Made_On >= 0 && d.Made_On != drawing, $"made on thread {d.Made_On}, drawn on {drawing}"));
     }
 
     private sealed class Countdown : Behaviour

@@ -123,6 +123,54 @@ public sealed class TurnedStampTests
         }
     }
 
+    public enum Made { As_Drawn, Ahead_On_A_Worker, Ahead_Then_A_Late_Worker_After_The_Draw_Began }
+
+    // Made ahead, the stamp must put the pixels it would have made itself; work planned before a draw that has
+    // begun since (a worker that ran late) must leave the stamp that draw made.
+    [Theory]
+    [InlineData(Made.Ahead_On_A_Worker, 1f, 0f)]
+    [InlineData(Made.Ahead_On_A_Worker, 1.37f, 33f)]
+    [InlineData(Made.Ahead_On_A_Worker, 0.5f, -118f)]
+    [InlineData(Made.Ahead_Then_A_Late_Worker_After_The_Draw_Began, 1.37f, 33f)]
+    public void A_stamp_made_ahead_puts_the_pixels_of_one_made_as_drawn(Made made, float scale, float degrees)
+    {
+        using var art = Arrow();
+        var ink = new SKColor(40, 160, 90);
+        SKBitmap Draw(Made how)
+        {
+            var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(200, 160));
+            using var c = new SKCanvas(bmp);
+            c.Clear(SKColors.Beige);
+            c.Translate(2.6f, 0.9f);
+            c.Scale(scale);
+            using var stamp = new TurnedStamp();
+            using var pixels = bmp.PeekPixels();
+            Action? late = null;
+            if (how == Made.Ahead_Then_A_Late_Worker_After_The_Draw_Began)
+            {
+                // Planned for another angle and scale, then the draw begins before any worker took it.
+                late = stamp.Ahead(art, degrees + 40, ink, 18, scale * 1.5f);
+                Assert.NotNull(late);
+            }
+            if (how == Made.Ahead_On_A_Worker)
+            {
+                var work = stamp.Ahead(art, degrees, ink, 18, scale);
+                Assert.NotNull(work);
+                Task.Run(work).Wait();
+                Assert.Null(stamp.Ahead(art, degrees, ink, 18, scale));
+            }
+            Assert.True(stamp.Begin(c, art, degrees, ink, 18, pixels, c.DeviceClipBounds));
+            if (late != null) Task.Run(late).Wait();
+            for (int i = 0; i < 9; i++) stamp.Put((12.6f + i * 19.3f) / scale, (14.2f + i * 13.9f) / scale, (byte)(30 + i * 25));
+            stamp.End();
+            return bmp;
+        }
+        using var drawn = Draw(Made.As_Drawn);
+        using var ahead = Draw(made);
+        Assert.Equal(drawn.GetPixelSpan().ToArray(), ahead.GetPixelSpan().ToArray());
+        Assert.NotEqual(SKColors.Beige, Ink(drawn));
+    }
+
     [Fact]
     public void A_turned_canvas_is_refused()
     {

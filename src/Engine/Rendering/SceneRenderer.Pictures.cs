@@ -20,6 +20,8 @@ public sealed partial class SceneRenderer
     private readonly List<Planned> _planned = new();
     private readonly List<Planned> _ahead = new();
     private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new();
+    // What graphics drawing ahead handed over this frame.
+    private readonly List<Action> _aheadWork = new();
 
     // The scaled or turned nodes above the one being measured, outermost first: the matrix above each, and the
     // drawing canvas's matrix at it once asked for.
@@ -36,6 +38,9 @@ public sealed partial class SceneRenderer
         var comps = n.Components;
         for (int i = comps.Count - 1; i >= 0; i--)
         {
+            if (comps[i] is IDrawsAhead ahead and Graphic { Visible: true }
+                && ahead.Ahead(_turns.Count > 0 ? Drawn_Matrix() : m, r, _ctx.Resources) is { } work)
+                _aheadWork.Add(work);
             if (comps[i] is not Image { Visible: true } image || image.Painted_Picture(r, alpha) is not { } p) continue;
             // Under a turn the measure's matrix only says whether a painting is likely wanted; the canvas's decides.
             if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is not { } size) continue;
@@ -111,6 +116,10 @@ public sealed partial class SceneRenderer
     private void Paint_Pictures_Ahead()
     {
         if (Layers) Make_Tiles_Ahead();
+        // One piece of work is done as soon by the draw itself.
+        if (_aheadWork.Count > 1)
+            foreach (var work in _aheadWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);
+        _aheadWork.Clear();
         if (_planned.Count < 2)
         {
             _planned.Clear();
@@ -130,6 +139,13 @@ public sealed partial class SceneRenderer
         // Not waited for: a draw that meets a picture still being painted waits on that picture's lock and
         // then finds it kept; one not yet begun it paints itself, with the same matrix.
         foreach (var p in _ahead) ThreadPool.UnsafeQueueUserWorkItem(static p => p.Sprite.Paint_Ahead(p.Matrix, p.Dest, p.Tint), p, preferLocal: false);
+    }
+
+    // A failure here is left for the draw, which does the same work again where it is reported.
+    private static void Run_Ahead(Action work)
+    {
+        try { work(); }
+        catch (Exception) { }
     }
 
     private bool Meets_Part(SKRectI own)

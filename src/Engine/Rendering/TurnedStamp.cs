@@ -9,18 +9,24 @@ namespace Engine.Rendering;
 /// A picture turned, inked and scaled once, then put down many times at whole device pixels: each copy is
 /// a plain blit where a turned, filtered sample per copy costs many times more. Made again only when the
 /// picture, angle, ink or device scale changes. Given the device's pixels and a whole-pixel clip, it blends
-/// the copies into them itself: a native call per copy costs more than its few hundred pixels.
+/// the copies into them itself: a native call per copy costs more than its few hundred pixels. Turning and
+/// inking at a new scale may be done ahead on a worker (see <see cref="Ahead"/>).
 /// </summary>
 public sealed class TurnedStamp : IDisposable
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private static readonly SKPaint Ink_Paint = new() { IsAntialias = true };
     private readonly SKPaint _put = new();
+    // Made from the ink only for a canvas that takes the copies as blits.
     private SKImage? _image;
-    // The kept ink's premultiplied pixels, row after row, in the device's pixel order.
+    // The kept ink's premultiplied pixels, row after row, in the device's pixel order; each row padded with
+    // blank pixels to a whole number of vector steps, which the blend then takes without a scalar tail.
     private uint[] _ink = [];
-    private int _inkW, _inkH;
+    private int _inkW, _inkH, _stride;
     private (SKImage Art, float Degrees, SKColor Ink, float Side) _key;
+    // Held while the ink is made or looked at: a worker may be making it ahead while the drawing begins.
+    private readonly Lock _gate = new();
+    // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
+    private long _begun;
     private SKCanvas? _canvas;
     private SKMatrix _matrix;
     private float _half;
@@ -46,28 +52,56 @@ public sealed class TurnedStamp : IDisposable
         _report = null;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleX != m.ScaleY || m.Persp0 != 0 || m.Persp1 != 0) return false;
-        float device = side * m.ScaleX;
-        var key = (art, degrees, ink, device);
-        if (_image == null || _key != key)
+        lock (_gate)
         {
-            _image?.Dispose();
-            (_image, _inkAt, _half) = Make(art, degrees, ink, device, Trim);
-            (_ink, _inkW, _inkH) = Ink_Pixels(_image);
-            _key = key;
+            _begun++;
+            Make_For((art, degrees, ink, side * m.ScaleX));
         }
         _canvas = canvas;
         _matrix = m;
         _pixels = IntPtr.Zero;
-        if (pixels is { } px && _inkW > 0 && px.ColorType == SKImageInfo.PlatformColorType && px.AlphaType == SKAlphaType.Premul && px.GetPixels() != IntPtr.Zero)
+        if (pixels is { } px && px.ColorType == SKImageInfo.PlatformColorType && px.AlphaType == SKAlphaType.Premul && px.GetPixels() != IntPtr.Zero)
         {
             _pixels = px.GetPixels();
             _rowBytes = px.RowBytes;
             _clip = SKRectI.Intersect(clip, new SKRectI(0, 0, px.Width, px.Height));
             return true;
         }
+        _image ??= Ink_Image();
         canvas.Save();
         canvas.ResetMatrix();
         return true;
+    }
+
+    /// <summary>
+    /// The turning and inking a Begin with a canvas of this device scale would do, as work for a worker; null
+    /// when the stamp is made for it already. The work does nothing once a draw has begun since.
+    /// </summary>
+    public Action? Ahead(SKImage art, float degrees, SKColor ink, float side, float scale)
+    {
+        if (scale <= 0) return null;
+        var key = (art, degrees, ink, side * scale);
+        long begun;
+        lock (_gate)
+        {
+            if (_inkW > 0 && _key == key) return null;
+            begun = _begun;
+        }
+        return () =>
+        {
+            lock (_gate)
+                if (_begun == begun) Make_For(key);
+        };
+    }
+
+    // Under the gate.
+    private void Make_For((SKImage Art, float Degrees, SKColor Ink, float Side) key)
+    {
+        if (_inkW > 0 && _key == key) return;
+        _image?.Dispose();
+        _image = null;
+        Make(key.Art, key.Degrees, key.Ink, key.Side, Trim);
+        _key = key;
     }
 
     /// <summary>
@@ -92,7 +126,7 @@ public sealed class TurnedStamp : IDisposable
         if (_canvas == null) return;
         var p = _matrix.MapPoint(x, y);
         float left = MathF.Round(p.X - _half) + _inkAt.X, top = MathF.Round(p.Y - _half) + _inkAt.Y;
-        _report?.Inked(SKRectI.Intersect(SKRectI.Create((int)left, (int)top, _image!.Width, _image.Height), _clip));
+        _report?.Inked(SKRectI.Intersect(SKRectI.Create((int)left, (int)top, _inkW, _inkH), _clip));
         if (alpha == 0) return;
         if (_pixels != IntPtr.Zero)
         {
@@ -114,12 +148,13 @@ public sealed class TurnedStamp : IDisposable
     // Source over, the ink scaled by alpha.
     private unsafe void Blend(int left, int top, byte alpha)
     {
-        int x0 = Math.Max(left, _clip.Left), x1 = Math.Min(left + _inkW, _clip.Right);
+        // The padding is blank, which leaves the pixels under it be: rows are taken whole where the clip allows.
+        int x0 = Math.Max(left, _clip.Left), x1 = Math.Min(left + _stride, _clip.Right);
         int y0 = Math.Max(top, _clip.Top), y1 = Math.Min(top + _inkH, _clip.Bottom);
-        if (x0 >= x1 || y0 >= y1) return;
+        if (x0 >= Math.Min(left + _inkW, x1) || y0 >= y1) return;
         fixed (uint* ink = _ink)
             for (int y = y0; y < y1; y++)
-                Over(ink + (y - top) * _inkW + (x0 - left), (uint*)((byte*)_pixels + (long)y * _rowBytes) + x0, x1 - x0, alpha);
+                Over(ink + (y - top) * _stride + (x0 - left), (uint*)((byte*)_pixels + (long)y * _rowBytes) + x0, x1 - x0, alpha);
     }
 
     /// <summary>
@@ -128,9 +163,27 @@ public sealed class TurnedStamp : IDisposable
     /// </summary>
     internal static unsafe void Over(uint* src, uint* dst, int n, byte alpha)
     {
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var a8 = Vector256.Create((ushort)alpha);
+            var full8 = Vector256.Create((ushort)255);
+            for (; i + 8 <= n; i += 8)
+            {
+                var s = Vector256.Load((byte*)(src + i));
+                if (s == Vector256<byte>.Zero) continue;
+                var d = Vector256.Load((byte*)(dst + i));
+                var (sl, sh) = Vector256.Widen(s);
+                var (dl, dh) = Vector256.Widen(d);
+                sl = Div255(sl * a8);
+                sh = Div255(sh * a8);
+                dl = sl + Div255(dl * (full8 - Alphas(sl)));
+                dh = sh + Div255(dh * (full8 - Alphas(sh)));
+                Vector256.Narrow(dl, dh).Store((byte*)(dst + i));
+            }
+        }
         var a = Vector128.Create((ushort)alpha);
         var full = Vector128.Create((ushort)255);
-        int i = 0;
         for (; i + 4 <= n; i += 4)
         {
             var s = Vector128.Load((byte*)(src + i));
@@ -151,6 +204,21 @@ public sealed class TurnedStamp : IDisposable
             uint sv = src[i];
             if (sv != 0) dst[i] = Over(sv, dst[i], alpha);
         }
+    }
+
+    // Each pixel's alpha (its fourth channel) in all four of its channels.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Alphas(Vector256<ushort> p)
+    {
+        var a = p.AsUInt64() >>> 48;
+        return (a | (a << 16) | (a << 32) | (a << 48)).AsUInt16();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Div255(Vector256<ushort> t)
+    {
+        t += Vector256.Create((ushort)128);
+        return (t + (t >> 8)) >> 8;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -178,58 +246,87 @@ public sealed class TurnedStamp : IDisposable
         return (t + (t >> 8)) >> 8;
     }
 
-    private static (SKImage Image, SKPointI InkAt, float Half) Make(SKImage art, float degrees, SKColor ink, float device, bool trim)
+    // A scratch bitmap per thread, only its corner used: the pictures are turned and inked there and read back.
+    [ThreadStatic] private static SKBitmap? t_scratch;
+    [ThreadStatic] private static SKCanvas? t_scratchCanvas;
+    [ThreadStatic] private static SKPaint? t_inkPaint;
+
+    // Vector steps of the blend, in pixels.
+    private const int Step = 8;
+
+    // Turns and inks the art in the scratch's corner and keeps the box of it holding any ink.
+    private void Make(SKImage art, float degrees, SKColor ink, float device, bool trim)
     {
         int px = (int)MathF.Ceiling(device * 1.4143f) + 2;
-        using var surface = SKSurface.Create(SceneRenderer.SurfaceInfo(px, px));
-        var c = surface.Canvas;
+        if (t_scratch == null || t_scratch.Width < px || t_scratch.Height < px)
+        {
+            t_scratchCanvas?.Dispose();
+            t_scratch?.Dispose();
+            int side = Math.Max(px, 64);
+            t_scratch = new SKBitmap(SceneRenderer.SurfaceInfo(side, side));
+            t_scratchCanvas = new SKCanvas(t_scratch);
+        }
+        var paint = t_inkPaint ??= new SKPaint { IsAntialias = true };
+        var c = t_scratchCanvas!;
+        c.RestoreToCount(1);
+        c.ResetMatrix();
+        c.Save();
+        c.ClipRect(SKRect.Create(px, px));
         c.Clear(SKColors.Transparent);
         c.Translate(px / 2f, px / 2f);
         c.RotateDegrees(-degrees);
         c.Translate(-device / 2f, -device / 2f);
         using var tint = SKColorFilter.CreateBlendMode(ink, SKBlendMode.SrcIn);
-        Ink_Paint.ColorFilter = tint;
-        c.DrawImage(art, SKRect.Create(art.Width, art.Height), SKRect.Create(device, device), Sampling, Ink_Paint);
-        Ink_Paint.ColorFilter = null;
-        var box = trim ? Ink_Box(surface, px) : new SKRectI(0, 0, px, px);
+        paint.ColorFilter = tint;
+        c.DrawImage(art, SKRect.Create(art.Width, art.Height), SKRect.Create(device, device), Sampling, paint);
+        paint.ColorFilter = null;
+        c.Restore();
+        var pixels = MemoryMarshal.Cast<byte, uint>(t_scratch!.GetPixelSpan());
+        int row = t_scratch.RowBytes / 4;
+        var box = trim ? Ink_Box(pixels, row, px) : new SKRectI(0, 0, px, px);
         if (box.IsEmpty) box = new SKRectI(0, 0, 1, 1);
-        using var whole = surface.Snapshot();
-        return (whole.Subset(box)!, new SKPointI(box.Left, box.Top), px / 2f);
+        (_inkW, _inkH) = (box.Width, box.Height);
+        _stride = (_inkW + Step - 1) / Step * Step;
+        if (_ink.Length != _stride * _inkH) _ink = new uint[_stride * _inkH];
+        else Array.Clear(_ink);
+        for (int y = 0; y < _inkH; y++)
+            pixels.Slice((box.Top + y) * row + box.Left, _inkW).CopyTo(_ink.AsSpan(y * _stride, _inkW));
+        _inkAt = new SKPointI(box.Left, box.Top);
+        _half = px / 2f;
     }
 
-    // A copy of the image's pixels without row padding; none when they cannot be read.
-    private static (uint[] Pixels, int Width, int Height) Ink_Pixels(SKImage image)
+    // The kept ink as an image, for a canvas to blit.
+    private unsafe SKImage Ink_Image()
     {
-        using var own = image.PeekPixels();
-        if (own == null || own.ColorType != SKImageInfo.PlatformColorType) return ([], 0, 0);
-        int w = own.Width, h = own.Height;
-        var pixels = new uint[w * h];
-        var bytes = own.GetPixelSpan();
-        for (int y = 0; y < h; y++)
-            MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * own.RowBytes, w * 4)).CopyTo(pixels.AsSpan(y * w, w));
-        return (pixels, w, h);
+        fixed (uint* ink = _ink)
+            return SKImage.FromPixelCopy(SceneRenderer.SurfaceInfo(_inkW, _inkH), (IntPtr)ink, _stride * 4);
     }
 
-    // The smallest box holding every pixel with any alpha.
-    private static SKRectI Ink_Box(SKSurface surface, int px)
+    // The smallest box holding every pixel with any alpha (premultiplied, so every pixel not blank).
+    private static SKRectI Ink_Box(ReadOnlySpan<uint> pixels, int row, int px)
     {
-        using var pixels = surface.PeekPixels();
-        var bytes = pixels.GetPixelSpan();
-        int rb = pixels.RowBytes, l = px, t = px, r = 0, b = 0;
+        int l = px, t = px, r = 0, b = 0;
         for (int y = 0; y < px; y++)
-            for (int x = 0; x < px; x++)
-                if (bytes[y * rb + x * 4 + 3] != 0)
-                {
-                    l = Math.Min(l, x); r = Math.Max(r, x + 1);
-                    t = Math.Min(t, y); b = Math.Max(b, y + 1);
-                }
+        {
+            var line = pixels.Slice(y * row, px);
+            int first = line.IndexOfAnyExcept(0u);
+            if (first < 0) continue;
+            l = Math.Min(l, first);
+            r = Math.Max(r, line.LastIndexOfAnyExcept(0u) + 1);
+            t = Math.Min(t, y);
+            b = y + 1;
+        }
         return r > l ? new SKRectI(l, t, r, b) : SKRectI.Empty;
     }
 
     public void Dispose()
     {
-        _image?.Dispose();
-        _image = null;
+        lock (_gate)
+        {
+            _image?.Dispose();
+            _image = null;
+            _inkW = 0;
+        }
         _put.Dispose();
     }
 }
