@@ -131,6 +131,48 @@ public sealed class Plate_Rules_Tests
         Assert.Equal([true, true], Choose(plates, [Plate_Rules.Own, 1], markers));
     }
 
+    // A full region at several zooms, crowded and spread, with a stray huge plate and broken numbers: the plates
+    // shown are those the rule gives when each plate is tried against every marker and every plate before it.
+    [Theory]
+    [InlineData(1f, 7)]
+    [InlineData(0.2f, 8)]
+    [InlineData(2f, 9)]
+    [InlineData(0.6f, 10)]
+    public void Plates_of_a_full_region_give_way_as_the_rule_says(float zoom, int seed)
+    {
+        var random = new Random(seed);
+        int n = 300;
+        var plates = new RectF[n];
+        var markers = new RectF[n];
+        var ranks = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            float cx = random.Next(1, 76) * 60 * zoom, cy = random.Next(1, 51) * 60 * zoom;
+            float w = random.Next(8) == 0 ? 0 : 60 + random.Next(120);
+            plates[i] = new RectF(cx - w / 2, cy + 30 * zoom, w, 34);
+            markers[i] = new RectF(cx - 38 * zoom, cy - 25 * zoom, 76 * zoom, 55 * zoom);
+            ranks[i] = random.Next(40) == 0 ? Plate_Rules.Own : random.Next(6);
+        }
+        plates[17] = new RectF(-500, -500, 6000, 4000);
+        markers[23] = new RectF(900 * zoom, 900 * zoom, 0, 0);
+        Assert.Equal(By_Every_Pair(plates, ranks, markers), Choose(plates, ranks, markers));
+        plates[31] = new RectF(float.NaN, 10, 100, 30);
+        markers[40] = new RectF(float.PositiveInfinity, 0, 10, 10);
+        Assert.Equal(By_Every_Pair(plates, ranks, markers), Choose(plates, ranks, markers));
+
+        static bool[] By_Every_Pair(RectF[] plates, int[] ranks, RectF[] markers)
+        {
+            static bool Meet(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+            var order = Enumerable.Range(0, plates.Length).OrderByDescending(i => ranks[i]).ToArray();
+            var shown = new bool[plates.Length];
+            foreach (int i in order)
+                shown[i] = plates[i].Width > 0 && plates[i].Height > 0
+                    && (ranks[i] >= Plate_Rules.Own || !Enumerable.Range(0, markers.Length).Any(m => m != i && Meet(plates[i], markers[m])))
+                    && !Enumerable.Range(0, plates.Length).Any(o => shown[o] && Meet(plates[i], plates[o]));
+            return shown;
+        }
+    }
+
     [Fact]
     public void The_own_village_outranks_any_level_and_plates_grow_a_little_with_the_zoom()
     {

@@ -41,6 +41,27 @@ public static class Plate_Rules
             }
             order[j] = i;
         }
+        // A few hundred plates and markers: each is tried only against those sharing a cell of a coarse grid with it.
+        var grid = t_grid ??= new Grid();
+        if (!grid.Make(plates, markers))
+        {
+            Choose_Each_Against_All(plates, ranks, markers, shown, order);
+            return;
+        }
+        for (int k = 0; k < n; k++)
+        {
+            int i = order[k];
+            var a = plates[i];
+            bool free = a.Width > 0 && a.Height > 0 && (ranks[i] >= Own || !grid.Meets_Marker(a, i, markers)) && !grid.Meets_Shown(a, plates);
+            shown[i] = free;
+            if (free) grid.Show(a, i);
+        }
+    }
+
+    // The same choice, each plate tried against every marker and every plate shown before it.
+    private static void Choose_Each_Against_All(ReadOnlySpan<RectF> plates, ReadOnlySpan<int> ranks, ReadOnlySpan<RectF> markers, Span<bool> shown, ReadOnlySpan<int> order)
+    {
+        int n = plates.Length;
         for (int k = 0; k < n; k++)
         {
             int i = order[k];
@@ -54,6 +75,125 @@ public static class Plate_Rules
                 if (shown[o] && Overlap(a, plates[o])) free = false;
             }
             shown[i] = free;
+        }
+    }
+
+    [ThreadStatic] private static Grid? t_grid;
+
+    // Cells over the box of every plate and marker, each listing the markers and the plates shown so far that
+    // reach into it: two rectangles that overlap share a cell.
+    private sealed class Grid
+    {
+        private const int Most = 128;
+        private float _x0, _y0, _cw, _ch;
+        private int _cols, _rows;
+        private int[] _markerStart = [], _markers = [], _head = [], _next = [], _plate = [];
+        private int _shown;
+
+        // False when the rectangles give no finite box to lay cells over.
+        public bool Make(ReadOnlySpan<RectF> plates, ReadOnlySpan<RectF> markers)
+        {
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, w = 0, h = 0;
+            int counted = 0;
+            void Take(RectF r)
+            {
+                x0 = Math.Min(x0, r.X); y0 = Math.Min(y0, r.Y); x1 = Math.Max(x1, r.Right); y1 = Math.Max(y1, r.Bottom);
+                w += r.Width; h += r.Height;
+                counted++;
+            }
+            foreach (var r in plates) if (r.Width > 0 && r.Height > 0) Take(r);
+            foreach (var r in markers) Take(r);
+            if (counted == 0) x0 = y0 = x1 = y1 = 0;
+            if (!float.IsFinite(x1 - x0) || !float.IsFinite(y1 - y0) || !float.IsFinite(w) || !float.IsFinite(h)) return false;
+            // About a rectangle's size each, so most lie in a cell or two.
+            _cols = Math.Clamp((int)((x1 - x0) / Math.Max(1, w / Math.Max(1, counted))), 1, Most);
+            _rows = Math.Clamp((int)((y1 - y0) / Math.Max(1, h / Math.Max(1, counted))), 1, Most);
+            (_x0, _y0) = (x0, y0);
+            _cw = Math.Max(1e-3f, (x1 - x0) / _cols);
+            _ch = Math.Max(1e-3f, (y1 - y0) / _rows);
+            int cells = _cols * _rows;
+            if (_markerStart.Length < cells + 1) _markerStart = new int[cells + 1];
+            if (_head.Length < cells) _head = new int[cells];
+            Array.Clear(_markerStart, 0, cells + 1);
+            Array.Fill(_head, -1, 0, cells);
+            _shown = 0;
+            // The markers by cell, counted first and then placed.
+            int entries = 0;
+            foreach (var r in markers)
+            {
+                Cells(r, out int c0, out int c1, out int r0, out int r1);
+                for (int y = r0; y <= r1; y++)
+                    for (int x = c0; x <= c1; x++) _markerStart[y * _cols + x + 1]++;
+                entries += (c1 - c0 + 1) * (r1 - r0 + 1);
+            }
+            for (int c = 0; c < cells; c++) _markerStart[c + 1] += _markerStart[c];
+            if (_markers.Length < entries) _markers = new int[entries];
+            Span<int> fill = cells <= 1024 ? stackalloc int[cells] : new int[cells];
+            _markerStart.AsSpan(0, cells).CopyTo(fill);
+            for (int m = 0; m < markers.Length; m++)
+            {
+                Cells(markers[m], out int c0, out int c1, out int r0, out int r1);
+                for (int y = r0; y <= r1; y++)
+                    for (int x = c0; x <= c1; x++) _markers[fill[y * _cols + x]++] = m;
+            }
+            return true;
+        }
+
+        private void Cells(RectF r, out int c0, out int c1, out int r0, out int r1)
+        {
+            c0 = Cell(r.X, _x0, _cw, _cols);
+            c1 = Cell(r.Right, _x0, _cw, _cols);
+            r0 = Cell(r.Y, _y0, _ch, _rows);
+            r1 = Cell(r.Bottom, _y0, _ch, _rows);
+        }
+
+        private static int Cell(float v, float from, float size, int count)
+        {
+            float c = MathF.Floor((v - from) / size);
+            return c >= count - 1 ? count - 1 : c <= 0 || float.IsNaN(c) ? 0 : (int)c;
+        }
+
+        public bool Meets_Marker(RectF a, int own, ReadOnlySpan<RectF> markers)
+        {
+            Cells(a, out int c0, out int c1, out int r0, out int r1);
+            for (int y = r0; y <= r1; y++)
+                for (int x = c0; x <= c1; x++)
+                {
+                    int cell = y * _cols + x;
+                    for (int k = _markerStart[cell]; k < _markerStart[cell + 1]; k++)
+                        if (_markers[k] != own && Overlap(a, markers[_markers[k]])) return true;
+                }
+            return false;
+        }
+
+        public bool Meets_Shown(RectF a, ReadOnlySpan<RectF> plates)
+        {
+            Cells(a, out int c0, out int c1, out int r0, out int r1);
+            for (int y = r0; y <= r1; y++)
+                for (int x = c0; x <= c1; x++)
+                    for (int e = _head[y * _cols + x]; e >= 0; e = _next[e])
+                        if (Overlap(a, plates[_plate[e]])) return true;
+            return false;
+        }
+
+        public void Show(RectF a, int i)
+        {
+            Cells(a, out int c0, out int c1, out int r0, out int r1);
+            int more = (c1 - c0 + 1) * (r1 - r0 + 1);
+            if (_next.Length < _shown + more)
+            {
+                int size = Math.Max(64, 2 * (_shown + more));
+                Array.Resize(ref _next, size);
+                Array.Resize(ref _plate, size);
+            }
+            for (int y = r0; y <= r1; y++)
+                for (int x = c0; x <= c1; x++)
+                {
+                    int cell = y * _cols + x;
+                    _plate[_shown] = i;
+                    _next[_shown] = _head[cell];
+                    _head[cell] = _shown++;
+                }
         }
     }
 
