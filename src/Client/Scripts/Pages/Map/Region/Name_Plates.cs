@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
 
@@ -230,7 +232,7 @@ public sealed partial class MAP_SARZAMIN_C
         }
         var plate = UIFactory.Child(_plate_layer, "Name_Plate");
         plate.Rect.Place(Anchor.TopCenter, size: (120, Plate_Rules.Height), pivot: Anchor.TopCenter);
-        plate.AddComponent(new Panel { Color = Plate_Ground, CornerRadius = Plate_Rules.Height / 2, Shadow = false, BorderWidth = 1, BorderColor = Palette.Gold.WithAlpha(0x90), RaycastTarget = false });
+        plate.AddComponent(new Plate_Face { Color = Plate_Ground, CornerRadius = Plate_Rules.Height / 2, BorderWidth = 1, BorderColor = Palette.Gold.WithAlpha(0x90), RaycastTarget = false });
         var name = UIFactory.Child(plate, "Name").AddComponent(Plate_Name());
         name.Node.Rect.Stretch();
         _plate_names.Add(name);
@@ -294,5 +296,50 @@ public sealed partial class MAP_SARZAMIN_C
         }
         Plate_Rules.Choose(_plate_rects.AsSpan(0, n), _plate_ranks.AsSpan(0, n), _marker_rects.AsSpan(0, n), _plate_shown.AsSpan(0, n), _plate_order.AsSpan(0, n));
         for (int i = 0; i < n; i++) _plate_names[i].Node.Parent!.SetActive(_plate_shown[i]);
+    }
+}
+
+/// <summary>
+/// A name plate's ground, a rounded bar with a thin border, kept as pixels once per zoom (made on a worker
+/// before the drawing when the zoom changes): drawing the curves anew for every plate of a full region took
+/// the zoom step a millisecond or two.
+/// </summary>
+public sealed class Plate_Face : Graphic, IDrawsAhead
+{
+    public float CornerRadius { get; init; }
+    public float BorderWidth { get; init; }
+    public SKColor BorderColor { get; init; }
+
+    private readonly record struct Look(SKColor Face, SKColor Border, float Corner, float Width);
+
+    private readonly KeptPainting<Look> _kept = new(Paint);
+
+    // Kept pixels put down at whole pixels come out the same however they are clipped.
+    public override bool SolidOver(RectF rect, RectF area, in SKMatrix device) => KeptPainting<Look>.Keeps(device);
+
+    public override void Draw(DrawContext ctx)
+    {
+        var r = ctx.SkRect;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        var look = new Look(ctx.WithAlpha(EffectiveColor), ctx.WithAlpha(Multiply(BorderColor, Tint)), CornerRadius, BorderWidth);
+        if (!_kept.Draw(ctx.Canvas, r, look)) Paint(ctx.Canvas, r, look);
+    }
+
+    public Action? Ahead(in SKMatrix device, RectF rect, ResourceRegistry? resources)
+        => _kept.Ahead(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), new Look(EffectiveColor, Multiply(BorderColor, Tint), CornerRadius, BorderWidth));
+
+    // The face, then the border along its inside, as a panel draws them.
+    private static void Paint(SKCanvas c, SKRect r, Look look)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = look.Face };
+        if (look.Face.Alpha > 0) c.DrawRoundRect(r, look.Corner, look.Corner, paint);
+        if (look.Width <= 0 || look.Border.Alpha == 0) return;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = look.Width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = look.Border;
+        float half = look.Width / 2;
+        c.DrawRoundRect(new SKRect(r.Left + half, r.Top + half, r.Right - half, r.Bottom - half), look.Corner, look.Corner, paint);
     }
 }

@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// One graphic's painting kept as pixels for the device matrix, rect and look it was made for, and put down
+/// at whole device pixels: a shape that costs more to draw than to copy is drawn once per zoom. The painting
+/// depends only on those (the matrix taken relative to the bitmap's corner), so a shift by whole pixels keeps
+/// it and any renderer gets the same pixels. It may be made ahead on a worker (see <see cref="Ahead"/>).
+/// </summary>
+public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter) : IDisposable where TLook : IEquatable<TLook>
+{
+    private readonly record struct Key(SKMatrix Matrix, SKRect Rect, TLook Look);
+
+    private static readonly SKPaint Blit = new();
+    private const int MostSide = 4096;
+    // Held while the painting is made or taken: a worker may be making it while the drawing begins.
+    private readonly Lock _gate = new();
+    private SKImage? _image;
+    private Key _key;
+    // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
+    private long _begun;
+
+    /// <summary>Whether a canvas with this matrix takes the painting as kept pixels: unturned and evenly scaled.</summary>
+    public static bool Keeps(in SKMatrix m) => m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleX == m.ScaleY;
+
+    /// <summary>Puts the painting of rect with this look down on the canvas, made first if it is not kept; false when the canvas does not keep it (paint it directly then).</summary>
+    public bool Draw(SKCanvas canvas, SKRect rect, TLook look)
+    {
+        var m = canvas.TotalMatrix;
+        if (!Keeps(m) || !Sized(m, rect)) return false;
+        var (key, at) = Key_For(m, rect, look);
+        SKImage image;
+        lock (_gate)
+        {
+            _begun++;
+            if (_image == null || !_key.Equals(key)) Make(key);
+            image = _image!;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(image, at.X, at.Y, SKSamplingOptions.Default, Blit);
+        canvas.Restore();
+        return true;
+    }
+
+    /// <summary>The making a draw with this device matrix would do first, as work for a worker; null when it is kept already. The work does nothing once a draw has begun since.</summary>
+    public Action? Ahead(in SKMatrix device, SKRect rect, TLook look)
+    {
+        if (!Keeps(device) || !Sized(device, rect)) return null;
+        var (key, _) = Key_For(device, rect, look);
+        long begun;
+        lock (_gate)
+        {
+            if (_image != null && _key.Equals(key)) return null;
+            begun = _begun;
+        }
+        return () =>
+        {
+            lock (_gate)
+                if (_begun == begun && (_image == null || !_key.Equals(key))) Make(key);
+        };
+    }
+
+    // A painting past any screen, or of nothing, is not kept.
+    private static bool Sized(in SKMatrix m, SKRect rect)
+    {
+        var d = m.MapRect(rect);
+        return rect.Width > 0 && rect.Height > 0 && float.IsFinite(d.Left) && float.IsFinite(d.Top) && d.Width < MostSide && d.Height < MostSide;
+    }
+
+    // The bitmap's corner a pixel beyond the ink's, and the device matrix moved there.
+    private static (Key Key, SKPointI At) Key_For(SKMatrix m, SKRect rect, TLook look)
+    {
+        var d = m.MapRect(rect);
+        var at = new SKPointI((int)MathF.Floor(d.Left) - 1, (int)MathF.Floor(d.Top) - 1);
+        m.TransX -= at.X;
+        m.TransY -= at.Y;
+        return (new Key(m, rect, look), at);
+    }
+
+    // Under the gate.
+    private void Make(Key key)
+    {
+        var d = key.Matrix.MapRect(key.Rect);
+        int w = Math.Clamp((int)MathF.Ceiling(d.Right) + 1, 1, MostSide + 4), h = Math.Clamp((int)MathF.Ceiling(d.Bottom) + 1, 1, MostSide + 4);
+        using var surface = SKSurface.Create(SceneRenderer.SurfaceInfo(w, h));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        c.SetMatrix(key.Matrix);
+        painter(c, key.Rect, key.Look);
+        _image?.Dispose();
+        _image = surface.Snapshot();
+        _key = key;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _image?.Dispose();
+            _image = null;
+        }
+    }
+}
