@@ -194,30 +194,17 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
         canvas.Restore();
     }
 
-    // At a new zoom every line turns and inks its arrow and paints its marker: workers do that side by side before the drawing.
+    // At a new zoom every line turns and inks its arrow: workers do that side by side before the drawing. (Its marker
+    // is left to the draw: a kept marker picture serves every line of its size and ink, painted where the first one
+    // drawn stands, and a worker could not tell which that is.)
     public Action? Ahead(in SKMatrix device, RectF rect, ResourceRegistry? art)
     {
         if (art == null || device.SkewX != 0 || device.SkewY != 0 || device.ScaleX <= 0 || device.ScaleX != device.ScaleY) return null;
         var (s, e) = Line_Math.Ends(Start, End, rect.Width, rect.Height);
         var d = e - s;
         if (d.Length() <= 0.001f) return null;
-        float degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
-        var ink = EffectiveColor.WithAlpha(255);
         var arrow = art.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
-        var stamp = arrow == null ? null : _stamp.Ahead(arrow, degrees, ink, Arrow_Size, device.ScaleX);
-        var name = Region_Map_Art.Markers[Line_Math.Marker(degrees) - 1];
-        PaintedSprite? marker = null;
-        var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
-        float cx = rect.X + rect.Width / 2 + m.X, cy = rect.Y + rect.Height / 2 - m.Y;
-        var dest = new SKRect(cx - 15, cy - 15, cx + 15, cy + 15);
-        if (art.HasSprite(name) && art.GetSprite(name) is PaintedSprite painted && painted.Paints_Ahead(device, dest, ink) != null) marker = painted;
-        if (stamp == null && marker == null) return null;
-        var at = device;
-        return () =>
-        {
-            stamp?.Invoke();
-            marker?.Paint_Ahead(at, dest, ink);
-        };
+        return arrow == null ? null : _stamp.Ahead(arrow, MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, EffectiveColor.WithAlpha(255), Arrow_Size, device.ScaleX);
     }
 
     private const float Arrow_Size = 18;
