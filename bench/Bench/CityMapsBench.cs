@@ -85,7 +85,7 @@ public static class CityMapsBench
             for (int i = 0; i < N; i++)
             {
                 var d = new Vector2(i % 2 == 0 ? 40 : -40, 0);
-                drag += Step(() => { pan.content!.Rect.AnchoredPosition += d; pan.Keep_Inside(); });
+                drag += Step(() => pan.Pan_By(d));
                 wheel += Step(() => pan.Zoom_Around(centre, centre, pan.CurrentZoom * (i % 2 == 0 ? pan.mouseWheelZoomStep : 1 / pan.mouseWheelZoomStep)));
                 pinch += Step(() => pan.Zoom_Around(centre, centre + new Vector2(6, 0), pan.CurrentZoom * (i % 2 == 0 ? MAP_PAN_ZOOM_V2_C.Pinch_Max_Ratio : 1 / MAP_PAN_ZOOM_V2_C.Pinch_Max_Ratio)));
             }

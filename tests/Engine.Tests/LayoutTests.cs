@@ -249,4 +249,75 @@ public class LayoutTests
         host.Frame();
         Assert.Equal(40, b.Rect.Computed.Y);
     }
+
+    // A map under a window: a stretched ground, a marker at a fraction of it with a group of two rows inside, and a hidden mark.
+    private static (HeadlessHost Host, Node Map, Node Mark) Moving_Map()
+    {
+        var host = Host();
+        var window = host.Scene.Root.AddChild("Window");
+        window.Rect.Place(Anchor.TopLeft, size: (1200, 800), offset: (90, 60));
+        var map = window.AddChild("Map");
+        map.Rect.Place(Anchor.Center, size: (2500, 1700), offset: (-13.37f, 21.9f));
+        map.AddChild("Ground").Rect.Stretch(3, 3, 3, 3);
+        var marker = map.AddChild("Marker");
+        marker.Rect.Span(0.3137f, 0.6f, 0.3351f, 0.6329f);
+        var rows = marker.AddChild("Rows");
+        rows.Rect.Stretch(2, 2, 2, 2);
+        rows.AddComponent(new VerticalLayoutGroup { Spacing = 3 });
+        for (int i = 0; i < 2; i++) rows.AddChild("Row" + i).AddComponent(new LayoutElement { PreferredHeightValue = 9 });
+        var mark = marker.AddChild("Mark");
+        mark.Rect.Place(Anchor.At(0.5f, 0), size: (20, 20), offset: (0, -7.3f));
+        mark.SetActive(false);
+        host.Frame();
+        return (host, map, mark);
+    }
+
+    private static List<RectF> Rects(Node n, List<RectF>? into = null)
+    {
+        into ??= new();
+        if (!n.ActiveInHierarchy) return into;
+        into.Add(n.Rect.Computed);
+        foreach (var c in n.Children) Rects(c, into);
+        return into;
+    }
+
+    public static TheoryData<string> Moves => new() { "laid out", "a pass already due", "shown after the move" };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_subtree_moved_alone_comes_out_as_a_whole_pass_lays_it_out(string when)
+    {
+        var (host, map, mark) = Moving_Map();
+        var scene = host.Scene;
+        var layout = (LayoutSystem)scene.Layout!;
+        var other = scene.Root.AddChild("Other");
+        host.Frame();
+        int passes = layout.Passes;
+        long version = scene.Version;
+        if (when == "a pass already due") other.Rect.SizeDelta = new Vector2(321, 45);
+        for (int i = 0; i < 7; i++) map.Rect.MoveTo(map.Rect.AnchoredPosition + new Vector2(-41.7f + i, 13.1f));
+        if (when == "shown after the move") mark.SetActive(true);
+        host.Frame();
+        Assert.True(scene.Version > version, "the host draws the move");
+        Assert.Equal(when == "laid out" ? passes : passes + 1, layout.Passes);
+        var moved = Rects(map);
+        scene.MarkLayoutDirty();
+        host.Frame();
+        Assert.Equal(Rects(map), moved);
+    }
+
+    [Fact]
+    public void A_new_scale_asks_for_no_pass_and_is_drawn()
+    {
+        var (host, map, _) = Moving_Map();
+        var layout = (LayoutSystem)host.Scene.Layout!;
+        int passes = layout.Passes;
+        long version = host.Scene.Version;
+        var before = Rects(map);
+        map.Rect.Scale = new Vector2(1.7f, 1.7f);
+        host.Frame();
+        Assert.Equal(passes, layout.Passes);
+        Assert.True(host.Scene.Version > version, "the host draws the new scale");
+        Assert.Equal(before, Rects(map));
+    }
 }

@@ -94,7 +94,7 @@ public class RenderDamageTests
         { "change under a painted cover", false },
         { "a covered subtree grows out from under its cover", false }, { "a covered subtree changes while covered, then is uncovered", false },
         { "drag a cached board", false }, { "nudge a cached board", false }, { "recolour a cached board", false }, { "cached board drag back", false },
-        { "drag the map by a strip", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
+        { "drag the map by a strip", true }, { "drag the map, its subtree laid out alone", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
         { "a spot on the map changes, then the map is dragged", true }, { "map zoomed in and out by a float's rounding, then dragged", true },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
@@ -202,6 +202,10 @@ public class RenderDamageTests
                 s.Require("Board").Rect.AnchoredPosition += new Vector2(40, 0);
                 break;
             case "drag the map by a strip": s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-160, 0); break;
+            case "drag the map, its subtree laid out alone":
+                var dragged = s.Require("Map/Ground").Rect;
+                dragged.MoveTo(dragged.AnchoredPosition + new Vector2(-160, 36));
+                break;
             case "zoom the map": s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f); break;
             case "drag the map zoomed past four screens":
                 s.Require("Map/Ground").Rect.Scale = new Vector2(2.5f, 2.5f);

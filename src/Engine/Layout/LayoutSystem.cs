@@ -29,6 +29,14 @@ public sealed class LayoutSystem : IFrameSystem
         sys.LayoutNode(node, parentRect);
     }
 
+    /// <summary>Lays out one subtree of a laid-out scene again against its parent's rect, its listeners told after.</summary>
+    internal void LayoutAgain(Node node, RectF parentRect)
+    {
+        _listeners.Clear();
+        LayoutNode(node, parentRect);
+        foreach (var l in _listeners) l.AfterLayout();
+    }
+
     private void LayoutNode(Node n, RectF parentRect)
     {
         if (!n.ActiveSelf || (n.Scene != null && !n.ActiveInHierarchy)) return;

@@ -58,7 +58,18 @@ public sealed class RectTransform
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-    public Vector2 Scale { get => _scale; set => Set(ref _scale, value); }
+    // Scale is applied about the pivot when drawing and hit-testing; no computed rect depends on it.
+    public Vector2 Scale
+    {
+        get => _scale;
+        set
+        {
+            if (_scale == value) return;
+            _scale = value;
+            _node.Touch();
+            _node.Scene?.MarkMoved();
+        }
+    }
     /// <summary>Degrees, clockwise, about the pivot.</summary>
     public float Rotation { get => _rotation; set { if (_rotation != value) { _rotation = value; _node.MarkChanged(); } } }
 
@@ -140,6 +151,26 @@ public sealed class RectTransform
     }
 
     public void SetComputed(RectF r) => Computed = r;
+
+    /// <summary>
+    /// Sets the anchored position and lays out only this subtree at once, as the next pass would: a map panned over a
+    /// scene of thousands of nodes moves without a pass over all of them. With a pass already due (or the node placed
+    /// by a layout group) it is left to that pass.
+    /// </summary>
+    public void MoveTo(Vector2 anchoredPosition)
+    {
+        if (_anchoredPosition == anchoredPosition) return;
+        var scene = _node.Scene;
+        if (scene == null || scene.LayoutDirty || DrivenByLayout || _node.Parent is not { } parent || !_node.ActiveInHierarchy || scene.Layout is not Layout.LayoutSystem layout)
+        {
+            AnchoredPosition = anchoredPosition;
+            return;
+        }
+        _anchoredPosition = anchoredPosition;
+        _node.Touch();
+        layout.LayoutAgain(_node, parent.Rect.Computed);
+        scene.MarkMoved();
+    }
 
     /// <summary>
     /// Moves the node and its subtree by a distance without a layout pass: a translation changes no

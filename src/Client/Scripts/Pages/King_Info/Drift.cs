@@ -26,7 +26,8 @@ public sealed class Drift : Behaviour
         double time = Steps > 0 ? Math.Floor(Time.time * Steps) / Steps : Time.time;
         float phase = (float)(time % Period / Period * Math.PI * 2);
         var place = _home + new Vector2(Amplitude.X * MathF.Sin(phase), Amplitude.Y * MathF.Sin(phase * 2));
-        if (place != Node.Rect.AnchoredPosition) Node.Rect.AnchoredPosition = place;
+        // Only the picture moves: a map of hundreds of markers is not laid out again for it.
+        if (place != Node.Rect.AnchoredPosition) Node.Rect.MoveTo(place);
     }
 
     protected override void OnDisable() => Node.Rect.AnchoredPosition = _home;

@@ -50,9 +50,14 @@ public sealed class MAP_PAN_ZOOM_V2_C : Behaviour, IBeginDragHandler, IDragHandl
 
     public void OnDrag(PointerEventData e)
     {
-        if (!isDragging || content == null) return;
-        content.Rect.AnchoredPosition += e.Delta;
-        Keep_Inside();
+        if (isDragging) Pan_By(e.Delta);
+    }
+
+    /// <summary>Moves the content by a distance, kept inside the viewport.</summary>
+    public void Pan_By(Vector2 delta)
+    {
+        if (content == null) return;
+        content.Rect.MoveTo(Inside(content.Rect.AnchoredPosition + delta));
     }
 
     public void OnEndDrag(PointerEventData e) => isDragging = false;
@@ -82,19 +87,22 @@ public sealed class MAP_PAN_ZOOM_V2_C : Behaviour, IBeginDragHandler, IDragHandl
         var old_pos = content.Rect.AnchoredPosition;
         float ratio = z / CurrentZoom;
         content.Rect.Scale = new Vector2(z, z);
-        content.Rect.AnchoredPosition = (q - centre) + (old_pos - (p - centre)) * ratio;
-        Keep_Inside();
+        content.Rect.MoveTo(Inside((q - centre) + (old_pos - (p - centre)) * ratio));
     }
 
     /// <summary>Per axis: content no larger than the viewport is centred, larger content covers the viewport.</summary>
     public void Keep_Inside()
     {
-        if (content == null) return;
+        if (content != null) content.Rect.MoveTo(Inside(content.Rect.AnchoredPosition));
+    }
+
+    // Only the content moves: its subtree alone is laid out again, not the pages beneath it.
+    private Vector2 Inside(Vector2 pos)
+    {
         var view = View;
-        var size = content.Rect.SizeDelta * CurrentZoom;
-        var pos = content.Rect.AnchoredPosition;
+        var size = content!.Rect.SizeDelta * CurrentZoom;
         float hx = (size.X - view.Width) / 2, hy = (size.Y - view.Height) / 2;
-        content.Rect.AnchoredPosition = new Vector2(hx <= 0 ? 0 : Math.Clamp(Whole_Pixels(pos.X, view.X + view.Width / 2, size.X, true), -hx, hx),
+        return new Vector2(hx <= 0 ? 0 : Math.Clamp(Whole_Pixels(pos.X, view.X + view.Width / 2, size.X, true), -hx, hx),
             hy <= 0 ? 0 : Math.Clamp(Whole_Pixels(pos.Y, view.Y + view.Height / 2, size.Y, false), -hy, hy));
     }
 

@@ -140,6 +140,8 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
     /// <summary>The marker's name on a dark plate hanging below its stars, in cream, so it reads over any ground.</summary>
     private static Node Name_Plate(Village_Prefab_C view)
     {
+        // The grid shows no owner under a name: the marker's empty line would only cost a full map its measuring.
+        view.Owner_Name.Node.SetActive(false);
         var name = view.Village_Name;
         name.Color = Palette.Cream;
         name.Wrap = false;
