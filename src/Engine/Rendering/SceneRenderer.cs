@@ -40,6 +40,8 @@ public sealed partial class SceneRenderer
         public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
         public bool OwnCovered;
+        // The opaque area drawn after its own graphics that takes in most of their ink (empty when none).
+        public SKRectI Beneath;
         // In the pulse level's subtree, drawn between the under and over bitmaps.
         public bool OnLevel;
         // What the subtree was measured from, and where its walk's steps lie in that frame's record: while none of it
@@ -334,7 +336,7 @@ public sealed partial class SceneRenderer
         var grown = part;
         foreach (var (node, d) in _spare)
             if (d.Pass == _pass && !d.InLayer && !d.OnLevel && d.LayerBox.IsEmpty && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
-                && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
+                && !d.Beneath.Contains(SKRectI.Intersect(part, d.Ink)) && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
                 grown.Union(d.Own);
         return SKRectI.Intersect(grown, full);
     }
@@ -596,6 +598,7 @@ public sealed partial class SceneRenderer
         d ??= new Drawn();
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
+        d.Beneath = _covers.Count > 0 && !ink.IsEmpty && !inLayer && !layer ? Widest_Cover(ink) : SKRectI.Empty;
         d.OnLevel = _onLevel;
         if (_onLevel && !own.IsEmpty)
         {
@@ -754,6 +757,21 @@ public sealed partial class SceneRenderer
                 if (extent.Value.IsEmpty || _covers[i].Contains(extent.Value)) return true;
             }
         return false;
+    }
+
+    // Of the opaque areas met so far (drawn later), the one sharing most pixels with ink: how the node's edges step under it never shows.
+    private SKRectI Widest_Cover(SKRectI ink)
+    {
+        var best = SKRectI.Empty;
+        long most = 0;
+        for (int k = 0; k < _covers.Count; k++)
+        {
+            var shared = SKRectI.Intersect(_covers[k], ink);
+            if (shared.IsEmpty || Area(shared) <= most) continue;
+            most = Area(shared);
+            best = _covers[k];
+        }
+        return best;
     }
 
     // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it.
