@@ -153,6 +153,24 @@ public sealed class RectTransform
         _node.MarkChanged();
     }
 
+    /// <summary>
+    /// Puts the anchored position at a point as <see cref="Shift"/> moves it, without a layout pass (a picture
+    /// drifting to and fro); a node a layout group places is set as usual.
+    /// </summary>
+    public void ShiftTo(Vector2 anchoredPosition)
+    {
+        if (DrivenByLayout)
+        {
+            AnchoredPosition = anchoredPosition;
+            return;
+        }
+        var delta = anchoredPosition - _anchoredPosition;
+        if (delta == Vector2.Zero) return;
+        _anchoredPosition = anchoredPosition;
+        Shift_Computed(_node, delta);
+        _node.MarkChanged();
+    }
+
     private static void Shift_Computed(Node n, Vector2 delta)
     {
         var c = n.Rect.Computed;

@@ -26,7 +26,8 @@ public sealed class Drift : Behaviour
         double time = Steps > 0 ? Math.Floor(Time.time * Steps) / Steps : Time.time;
         float phase = (float)(time % Period / Period * Math.PI * 2);
         var place = _home + new Vector2(Amplitude.X * MathF.Sin(phase), Amplitude.Y * MathF.Sin(phase * 2));
-        if (place != Node.Rect.AnchoredPosition) Node.Rect.AnchoredPosition = place;
+        // Moved without a layout pass: a map's fires would otherwise lay out the whole scene at each step.
+        Node.Rect.ShiftTo(place);
     }
 
     protected override void OnDisable() => Node.Rect.AnchoredPosition = _home;
