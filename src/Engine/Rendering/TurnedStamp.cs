@@ -17,7 +17,7 @@ public sealed class TurnedStamp : IDisposable
     private static readonly SKPaint Ink_Paint = new() { IsAntialias = true };
     private readonly SKPaint _put = new();
     private SKImage? _image;
-    // The kept ink's premultiplied pixels, row after row, in the device's pixel order.
+    // The kept ink's premultiplied pixels, row after row (each padded to blocks of four), in the device's pixel order.
     private uint[] _ink = [];
     private int _inkW, _inkH;
     private (SKImage Art, float Degrees, SKColor Ink, float Side) _key;
@@ -197,17 +197,19 @@ public sealed class TurnedStamp : IDisposable
         return (whole.Subset(box)!, new SKPointI(box.Left, box.Top), px / 2f);
     }
 
-    // A copy of the image's pixels without row padding; none when they cannot be read.
+    // A copy of the image's pixels, each row padded with blank pixels to whole blocks of four: a blank source
+    // pixel leaves the device's be, and rows in whole blocks blend without a pixel-by-pixel tail. None when
+    // the pixels cannot be read.
     private static (uint[] Pixels, int Width, int Height) Ink_Pixels(SKImage image)
     {
         using var own = image.PeekPixels();
         if (own == null || own.ColorType != SKImageInfo.PlatformColorType) return ([], 0, 0);
-        int w = own.Width, h = own.Height;
-        var pixels = new uint[w * h];
+        int w = own.Width, h = own.Height, stride = (w + 3) & ~3;
+        var pixels = new uint[stride * h];
         var bytes = own.GetPixelSpan();
         for (int y = 0; y < h; y++)
-            MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * own.RowBytes, w * 4)).CopyTo(pixels.AsSpan(y * w, w));
-        return (pixels, w, h);
+            MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * own.RowBytes, w * 4)).CopyTo(pixels.AsSpan(y * stride, w));
+        return (pixels, stride, h);
     }
 
     // The smallest box holding every pixel with any alpha.
