@@ -480,7 +480,7 @@ public class RenderDamageTests
 
     public static TheoryData<string> Pulse_Changes => new()
     {
-        "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
+        "a pulse step", "a fire step under the dots", "a fire step as the dots step", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
         "a plate hidden as the whole window redraws", "every line hidden, then one shown again",
     };
@@ -520,6 +520,11 @@ public class RenderDamageTests
         {
             case "a pulse step": dots!.Step(); break;
             case "a fire step under the dots": s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -9); break;
+            // The region map's fires move with the pulse: under the dots and the translucent panel over them.
+            case "a fire step as the dots step":
+                s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -9);
+                dots!.Step();
+                break;
             // The translucent panel over the map and the dots: drawn into the over bitmap and composed.
             case "a change over the level": s.Require("Front").GetComponent<Panel>()!.Color = new SKColor(0x8C, 0x26, 0x4C, 150); break;
             case "a read that moves a line":
