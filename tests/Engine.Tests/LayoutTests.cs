@@ -234,6 +234,48 @@ public class LayoutTests
     }
 
     [Fact]
+    public void MovingAFireToAPointLandsWhereALayoutPutsItWithoutAPass()
+    {
+        var host = Host();
+        var layout = (LayoutSystem)host.Scene.Layout!;
+        var panel = host.Scene.Root.AddChild("Panel");
+        panel.Rect.Place(Anchor.TopLeft, size: (400, 300), offset: (100.5f, 60.25f));
+        var fire = panel.AddChild("Fire");
+        fire.Rect.Place(Anchor.At(0.5f, 0), size: (44, 44), offset: (0, 70));
+        var icon = fire.AddChild("Icon");
+        icon.Rect.Stretch(2, 2, 2, 2);
+        var col = panel.AddChild("Col");
+        col.Rect.Place(Anchor.TopLeft, size: (100, 200));
+        col.AddComponent(new VerticalLayoutGroup());
+        var row = col.AddChild("Row");
+        row.AddComponent(new LayoutElement { PreferredHeightValue = 40 });
+        host.Frame();
+        var rowAt = row.Rect.Computed;
+        foreach (var to in new[] { new Vector2(3.7f, 72.1f), new Vector2(-4.2f, 66.9f), new Vector2(0, 70) })
+        {
+            int passes = layout.Passes;
+            long version = host.Scene.Version;
+            fire.Rect.MoveTo(to);
+            host.Frame();
+            Assert.Equal(passes, layout.Passes);
+            Assert.True(host.Scene.Version > version, "the move is drawn");
+            Assert.Equal(to, fire.Rect.AnchoredPosition);
+            var (f, i) = (fire.Rect.Computed, icon.Rect.Computed);
+            // A pass from the same anchors puts the subtree where the move did, to a float's rounding.
+            host.Scene.MarkLayoutDirty();
+            host.Frame();
+            Assert.Equal(fire.Rect.Computed.X, f.X, 3);
+            Assert.Equal(fire.Rect.Computed.Y, f.Y, 3);
+            Assert.Equal(icon.Rect.Computed.X, i.X, 3);
+            Assert.Equal(icon.Rect.Computed.Y, i.Y, 3);
+            // A row its group places stays where the group puts it.
+            row.Rect.MoveTo(to);
+            host.Frame();
+            Assert.Equal(rowAt, row.Rect.Computed);
+        }
+    }
+
+    [Fact]
     public void ShowingANodeRelaysOutItsGroup()
     {
         var host = Host();

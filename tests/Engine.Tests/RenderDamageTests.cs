@@ -99,6 +99,7 @@ public class RenderDamageTests
         { "a spot on the map changes, then the map is dragged", true }, { "map zoomed in and out by a float's rounding, then dragged", true },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
         { "a flag over a painted ground across a panel's edge", false }, { "a tick on a row of grained cards, one nudged", false },
+        { "a flag across a panel's edge that an opaque page hides", false }, { "a flag across a panel's edge half under an opaque page", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -252,6 +253,25 @@ public class RenderDamageTests
                 drawFrame();
                 flag.Rect.AnchoredPosition += new Vector2(3, 2);
                 break;
+            case "a flag across a panel's edge that an opaque page hides" or "a flag across a panel's edge half under an opaque page":
+            {
+                // A map's fire at the window's edge: the panel's edge within the flag's part lies wholly under the page drawn
+                // after it (nothing of it shows, so it need not be drawn whole), or only partly (so it must).
+                var plate = UIFactory.Panel(s.Root, "Plate", new SKColor(0xA8, 0x2E, 0x2A, 0xE0));
+                plate.BorderWidth = 3;
+                plate.Node.Rect.Place(Anchor.TopLeft, size: (860, 52), offset: (300.5f, 662.3f));
+                bool hidden = change == "a flag across a panel's edge that an opaque page hides";
+                var hiding = UIFactory.Child(s.Root, "Sheet");
+                hiding.Rect.Place(Anchor.TopLeft, size: (500, hidden ? 400 : 390), offset: (200, hidden ? 560 : 300));
+                hiding.AddComponent(new Image { Color = new SKColor(0x3A, 0x5A, 0x7A) });
+                var marker = UIFactory.Child(s.Root, "Flag");
+                marker.Rect.Place(Anchor.TopLeft, size: (128, 78), offset: (270.3f, 672.6f));
+                marker.AddComponent(new Image { Color = new SKColor(0x20, 0x80, 0x40, 0xC0) });
+                host.Frame();
+                drawFrame();
+                marker.Rect.AnchoredPosition += new Vector2(3, 2);
+                break;
+            }
             case "a spot on the map changes, then the map is dragged":
                 s.Require("Map/Ground/Spot5/Name").GetComponent<Label>()!.Text = "بخش ۵۵";
                 host.Frame();
@@ -355,7 +375,7 @@ public class RenderDamageTests
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
         // Text is drawn the same however it is clipped, so the text across the tick need not be drawn whole.
-        if (change == "a countdown on a grained sheet under a long text") Assert.Equal(area, host.Renderer.LastDrawnArea);
+        if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides") Assert.Equal(area, host.Renderer.LastDrawnArea);
 
         // The reference draws everything shown, covered or not.
         var reference = new SceneRenderer { Occlusion = false };
@@ -484,7 +504,7 @@ public class RenderDamageTests
 
     public static TheoryData<string> Pulse_Changes => new()
     {
-        "a pulse step", "a fire step under the dots", "a change over the level", "a read that moves a line", "a line that tells nothing",
+        "a pulse step", "a fire step under the dots", "a fire step as the dots step", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
         "a plate hidden as the whole window redraws", "every line hidden, then one shown again", "the map zoomed, its dots made ahead",
     };
@@ -524,6 +544,11 @@ public class RenderDamageTests
         {
             case "a pulse step": dots!.Step(); break;
             case "a fire step under the dots": s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -9); break;
+            // The region map's fires move with the pulse: under the dots and the translucent panel over them.
+            case "a fire step as the dots step":
+                s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -9);
+                dots!.Step();
+                break;
             // The translucent panel over the map and the dots: drawn into the over bitmap and composed.
             case "a change over the level": s.Require("Front").GetComponent<Panel>()!.Color = new SKColor(0x8C, 0x26, 0x4C, 150); break;
             case "a read that moves a line":

@@ -202,15 +202,21 @@ public sealed partial class SceneRenderer
         if (!recompose && _levelDirty)
         {
             // The level's last ink put back from beneath, then drawn again: where it lands must be where it was, or all of it is redone.
+            // The other parts are put back too, so the level drawn whole lands in them as a full redraw puts it.
             Restore(window, _spans);
+            foreach (var part in _parts) Restore(window, part);
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             if (CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes)))
             {
-                Compose_Over(window, _spans);
+                // Each pixel once: the spans outside the parts, then the parts.
+                Compose_Over(window, _spans, _parts);
+                foreach (var part in _parts) Compose_Over(window, part);
                 _levelParts.AddRange(_bandParts);
                 foreach (var s in _spans) LastDrawnArea += s.X1 - s.X0;
+                _walk = Walk.All;
+                return;
             }
-            else recompose = true;
+            recompose = true;
         }
         if (!recompose)
             foreach (var part in _parts)
@@ -360,7 +366,8 @@ public sealed partial class SceneRenderer
             Buffer.MemoryCopy(from + (long)y * fr + r.Left * 4, to + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
     }
 
-    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans)
+    // The over bitmap composed along the spans, leaving out what lies in the rectangles besides.
+    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans, List<SKRectI> besides)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
         int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
@@ -368,7 +375,17 @@ public sealed partial class SceneRenderer
         {
             if (!_spanOver[i]) continue;
             var (y, x0, x1) = spans[i];
-            TurnedStamp.Over((uint*)(from + (long)y * fr) + x0, (uint*)(to + (long)y * tr) + x0, x1 - x0, 255);
+            uint* o = (uint*)(from + (long)y * fr), w = (uint*)(to + (long)y * tr);
+            // The rectangles are few and apart: the span is composed up to the nearest one it meets, then on past it.
+            while (x0 < x1)
+            {
+                int cut = x1, past = x1;
+                foreach (var b in besides)
+                    if (y >= b.Top && y < b.Bottom && b.Right > x0 && b.Left < x1 && Math.Max(b.Left, x0) < cut)
+                        (cut, past) = (Math.Max(b.Left, x0), Math.Min(b.Right, x1));
+                if (cut > x0) TurnedStamp.Over(o + x0, w + x0, cut - x0, 255);
+                x0 = past;
+            }
         }
     }
 

@@ -40,6 +40,8 @@ public sealed partial class SceneRenderer
         public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
         public bool OwnCovered;
+        // The opaque area drawn after its own graphics that takes in most of their ink (empty when none).
+        public SKRectI Beneath;
         // In the pulse level's subtree, drawn between the under and over bitmaps.
         public bool OnLevel;
         // What the subtree was measured from, and where its walk's steps lie in that frame's record: while none of it
@@ -51,6 +53,21 @@ public sealed partial class SceneRenderer
         public float InAlpha;
         public bool InRounded, InWhole, Plain;
         public ulong InCovers;
+        // The renderer that made it, by number: a node holding it keeps no renderer (nor its bitmaps) alive.
+        public long Owner;
+    }
+
+    private static long s_renderers;
+    private readonly long _id = Interlocked.Increment(ref s_renderers);
+
+    // The node's record from this renderer's frame of that pass (the last frame's while measuring, this frame's
+    // while drawing: the table _drawn holds either then). The node keeps the latest at hand, since a walk reading
+    // every child through the table waits on memory for each; another renderer may have taken its place there.
+    private Drawn? Drawn_At(Node n, long pass)
+    {
+        var d = n.RenderDrawn as Drawn;
+        if (d == null || d.Owner != _id) d = _drawn.GetValueOrDefault(n);
+        return d != null && d.Pass == pass ? d : null;
     }
 
     // One step of the measure walk that a later frame may take again: a node measured, a node left out under a cover
@@ -334,7 +351,7 @@ public sealed partial class SceneRenderer
         var grown = part;
         foreach (var (node, d) in _spare)
             if (d.Pass == _pass && !d.InLayer && !d.OnLevel && d.LayerBox.IsEmpty && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
-                && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
+                && !d.Beneath.Contains(SKRectI.Intersect(part, d.Ink)) && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
                 grown.Union(d.Own);
         return SKRectI.Intersect(grown, full);
     }
@@ -471,7 +488,7 @@ public sealed partial class SceneRenderer
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         bool looked = _reuse && _layerDepth == 0 && !_onLevel;
         Drawn? was = null;
-        if (looked && _drawn.TryGetValue(n, out was) && was.Plain && was.Pass == _pass - 1
+        if (looked && (was = Drawn_At(n, _pass - 1)) != null && was.Plain
             && n.SubtreeChangedAt <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
             && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
             return Walk_Again(was);
@@ -592,10 +609,11 @@ public sealed partial class SceneRenderer
         if (turned) Unturn();
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
 
-        var d = looked ? was : _drawn.GetValueOrDefault(n);
-        d ??= new Drawn();
+        var d = looked ? was : Drawn_At(n, _pass - 1);
+        d ??= new Drawn { Owner = _id };
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
+        d.Beneath = _covers.Count > 0 && !ink.IsEmpty && !inLayer && !layer ? Widest_Cover(ink) : SKRectI.Empty;
         d.OnLevel = _onLevel;
         if (_onLevel && !own.IsEmpty)
         {
@@ -636,6 +654,7 @@ public sealed partial class SceneRenderer
         d.Rect = r;
         d.Pass = _pass;
         _spare[n] = d;
+        n.RenderDrawn = d;
         if (levelHere) _onLevel = false;
         plain &= !levelHere && _layerDepth == 0;
         _steps.Add(new(Step.Measured, n, d, default));
@@ -671,6 +690,7 @@ public sealed partial class SceneRenderer
                     d.Start += shift;
                     d.End += shift;
                     _spare[w.Node!] = d;
+                    w.Node!.RenderDrawn = d;
                     break;
                 case Step.Covered:
                     w.Node!.CoveredAt = _coverStamp;
@@ -754,6 +774,21 @@ public sealed partial class SceneRenderer
                 if (extent.Value.IsEmpty || _covers[i].Contains(extent.Value)) return true;
             }
         return false;
+    }
+
+    // Of the opaque areas met so far (drawn later), the one sharing most pixels with ink: how the node's edges step under it never shows.
+    private SKRectI Widest_Cover(SKRectI ink)
+    {
+        var best = SKRectI.Empty;
+        long most = 0;
+        for (int k = 0; k < _covers.Count; k++)
+        {
+            var shared = SKRectI.Intersect(_covers[k], ink);
+            if (shared.IsEmpty || Area(shared) <= most) continue;
+            most = Area(shared);
+            best = _covers[k];
+        }
+        return best;
     }
 
     // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it.
@@ -847,7 +882,7 @@ public sealed partial class SceneRenderer
         bool walked = _walk != Walk.All && !_building;
         if (walked && Walk_Skips(side)) return;
         // A layer's bitmap takes in its whole subtree, on screen or not, so a later shift finds it there.
-        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || (_building ? !d.LayerTree.IntersectsWith(_tileCull) : !d.Tree.IntersectsWith(_damage))) return;
+        if (Drawn_At(n, _pass) is not { } d || (_building ? !d.LayerTree.IntersectsWith(_tileCull) : !d.Tree.IntersectsWith(_damage))) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
         if (!_building && !d.LayerBox.IsEmpty)

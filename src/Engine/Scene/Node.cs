@@ -158,6 +158,8 @@ public sealed class Node
     private static long s_epoch;
     // Results a renderer kept for this subtree, checked against SubtreeChangedAt before use.
     internal object? RenderKept;
+    // What the renderer that measured this node last found for it: a walk reads it here rather than through a table.
+    internal object? RenderDrawn;
 
     /// <summary>Starts a new change epoch and returns the one that just ended: results taken now stay good while no later change touches their subtree.</summary>
     internal static long Next_Epoch() => Interlocked.Increment(ref s_epoch) - 1;

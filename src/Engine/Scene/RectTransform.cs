@@ -188,6 +188,7 @@ public sealed class RectTransform
     {
         var c = n.Rect.Computed;
         n.Rect.Computed = new RectF(c.X + delta.X, c.Y + delta.Y, c.Width, c.Height);
-        foreach (var child in n.Children) Shift_Computed(child, delta);
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++) Shift_Computed(children[i], delta);
     }
 }
