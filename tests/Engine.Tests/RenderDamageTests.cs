@@ -735,20 +735,23 @@ public class TilesAheadTests
 {
     private const int W = 1280, H = 720;
 
-    // A mark on the ground that notes the thread drawing it. One that may be drawn only on the main thread can hold
-    // the drawing walk until a worker has drawn another: the workers must then be painting the other tiles.
-    private sealed class Mark(bool anywhere, ManualResetEventSlim? wait, ManualResetEventSlim drawnAside, List<(bool Anywhere, int Thread)> seen) : Graphic
+    // A mark on the ground that notes the thread drawing it; it may wait before drawing, and tell it was drawn on a
+    // worker or on the main thread.
+    private sealed class Mark(int number, bool anywhere, List<(int Number, bool Anywhere, int Thread)> seen) : Graphic
     {
         public bool Fails;
+        public ManualResetEventSlim? Wait, WaitAside, SetAside, SetMain;
 
         public override bool DrawsOffMainThread => anywhere;
 
         public override void Draw(DrawContext ctx)
         {
-            lock (seen) seen.Add((anywhere, Environment.CurrentManagedThreadId));
+            bool main = Environment.CurrentManagedThreadId == Main;
+            lock (seen) seen.Add((number, anywhere, Environment.CurrentManagedThreadId));
             if (Fails) throw new InvalidOperationException("a mark that cannot be drawn");
-            if (anywhere && Environment.CurrentManagedThreadId != Main) drawnAside.Set();
-            wait?.Wait(TimeSpan.FromSeconds(3));
+            (main ? SetMain : SetAside)?.Set();
+            Wait?.Wait(TimeSpan.FromSeconds(3));
+            if (!main) WaitAside?.Wait(TimeSpan.FromSeconds(3));
             var r = ctx.SkRect;
             ctx.Canvas.DrawOval(r, ctx.Fill(anywhere ? new SKColor(0x26, 0x4C, 0x8C, 0xC0) : new SKColor(0xB5, 0x52, 0x39)));
             ctx.Canvas.DrawLine(r.Left, r.Bottom, r.Right, r.Top, ctx.Stroke(new SKColor(0xFB, 0xF3, 0xE0), 3));
@@ -757,13 +760,16 @@ public class TilesAheadTests
         public static int Main;
     }
 
-    // A cached ground larger than the window, translucent and grained, with a picture and marks on it at fractions of a pixel. With
-    // main-only marks, the first and last may be drawn only on the main thread; held, the first (in the first tile
-    // drawn) holds it until a worker drew.
-    private static (HeadlessHost Host, Node Ground, List<(bool Anywhere, int Thread)> Seen) Map(bool hold, bool mainOnly)
+    private const int Slow = 21;
+
+    // A cached ground larger than the window, translucent and grained, with a picture and marks on it at fractions
+    // of a pixel. With main-only marks, the first and last may be drawn only on the main thread. Held, the first (in
+    // the first tile drawn) holds the main thread until a worker begins a slow mark, which holds that worker until
+    // the main thread has drawn it too: the main thread must paint again a tile its worker has not finished.
+    private static (HeadlessHost Host, Node Ground, List<(int Number, bool Anywhere, int Thread)> Seen) Map(bool hold, bool mainOnly)
     {
         var host = new HeadlessHost(W, H);
-        var seen = new List<(bool, int)>();
+        var seen = new List<(int, bool, int)>();
         var view = UIFactory.Child(host.Scene.Root, "Map");
         view.Rect.Stretch(0, 0, 0, 0);
         view.AddComponent(new Mask());
@@ -779,12 +785,16 @@ public class TilesAheadTests
         var picture = UIFactory.Child(ground.Node, "Picture");
         picture.Rect.Place(Anchor.TopLeft, size: (900.5f, 640.2f), offset: (700.3f, 500.7f));
         picture.AddComponent(new RawImage { Texture = SKImage.FromBitmap(stripes) });
-        var aside = new ManualResetEventSlim();
+        var begun = new ManualResetEventSlim();
+        var drawnHere = new ManualResetEventSlim();
         for (int i = 0; i < 40; i++)
         {
             var node = UIFactory.Child(ground.Node, "Mark" + i);
             node.Rect.Place(Anchor.TopLeft, size: (150.3f, 110.6f), offset: (260.45f + i % 8 * 290.3f, 200.2f + i / 8 * 330.7f));
-            node.AddComponent(new Mark(!mainOnly || i % 39 != 0, hold && i == 0 ? aside : null, aside, seen));
+            var mark = node.AddComponent(new Mark(i, !mainOnly || i % 39 != 0, seen));
+            if (!hold) continue;
+            if (i == 0) mark.Wait = begun;
+            if (i == Slow) (mark.SetAside, mark.WaitAside, mark.SetMain) = (begun, drawnHere, drawnHere);
         }
         host.Frame();
         return (host, ground.Node, seen);
@@ -818,7 +828,8 @@ public class TilesAheadTests
         lock (seen)
         {
             Assert.DoesNotContain(seen, m => !m.Anywhere && m.Thread != Mark.Main);
-            Assert.Contains(seen, m => m.Anywhere && m.Thread != Mark.Main);
+            Assert.Contains(seen, m => m.Number == Slow && m.Thread != Mark.Main);
+            Assert.Contains(seen, m => m.Number == Slow && m.Thread == Mark.Main);
         }
     }
 

@@ -44,6 +44,8 @@ public sealed partial class SceneRenderer
         public int Drawn;
         public ExceptionDispatchInfo? Failed;
         public volatile bool Done;
+        // Painted again by the main thread, which found it still being painted with nothing else left to do.
+        public bool Again;
     }
 
     // One frame's jobs. A worker that starts after the frame ended finds them all taken.
@@ -108,7 +110,7 @@ public sealed partial class SceneRenderer
                         if (jobs == _jobPool.Count) _jobPool.Add(new Tile_Job());
                         var job = _jobPool[jobs++];
                         (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, d.LayerAlpha);
-                        (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done) = (null, false, 0, null, false);
+                        (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done, job.Again) = (null, false, 0, null, false, false);
                         batch.Jobs.Add(job);
                         _jobAt[(n, key)] = job;
                     }
@@ -164,17 +166,17 @@ public sealed partial class SceneRenderer
         return true;
     }
 
-    // Waits for a job's tile, painting the jobs not yet taken meanwhile.
-    private void Wait_For(Tile_Job job)
-    {
-        var spin = new SpinWait();
-        while (!job.Done)
-            if (!Run_Next(_batch!)) spin.SpinOnce(sleep1Threshold: -1);
-    }
-
+    // The job's tile, painting the jobs not yet taken meanwhile. Once all are taken, one not yet done is painted
+    // here as well: on a busy machine its worker may be waiting for a core, and the pixels are the same either way.
     private Tile Take_Job(Tile_Job job)
     {
-        Wait_For(job);
+        while (!job.Done)
+            if (!Run_Next(_batch!))
+            {
+                if (job.Done) break;
+                job.Again = true;
+                return Paint_Here(job.Node, job.D, job.Box, job.I, job.J, job.Alpha);
+            }
         job.Failed?.Throw();
         var tile = job.Tile!;
         job.Tile = null;
@@ -191,7 +193,22 @@ public sealed partial class SceneRenderer
         while (Run_Next(batch)) { }
         var spin = new SpinWait();
         foreach (var job in batch.Jobs)
+        {
             while (!job.Done) spin.SpinOnce(sleep1Threshold: -1);
+            // What a worker painted after the main thread painted the same: its memory goes back to the pool.
+            if (job.Again && job.Tile is { } twice)
+            {
+                job.Tile = null;
+                twice.Image?.Dispose();
+                twice.Image = null;
+                if (twice.Bitmap.Width == TileSize + 2 * TileMargin && twice.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(twice);
+                else
+                {
+                    twice.Canvas.Dispose();
+                    twice.Bitmap.Dispose();
+                }
+            }
+        }
         try
         {
             foreach (var (id, job) in _jobAt)
