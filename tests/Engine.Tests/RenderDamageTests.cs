@@ -97,6 +97,7 @@ public class RenderDamageTests
         { "drag the map by a strip", true }, { "drag the map, its subtree laid out alone", true }, { "zoom the map", true }, { "drag the map zoomed past four screens", true },
         { "map zoom back and drag", true }, { "picture window moved on a cached board", false },
         { "a spot on the map changes, then the map is dragged", true }, { "map zoomed in and out by a float's rounding, then dragged", true },
+        { "zoom the map without its names", true }, { "drag the map without its names, zoomed", true },
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
         { "a flag over a painted ground across a panel's edge", false }, { "a tick on a row of grained cards, one nudged", false },
         { "a flag across a panel's edge that an opaque page hides", false }, { "a flag across a panel's edge half under an opaque page", false },
@@ -305,6 +306,17 @@ public class RenderDamageTests
                 s.Require("Offer2/Price").GetComponent<Label>()!.Text = "۹۸۰";
                 s.Require("Offer4").Rect.AnchoredPosition += new Vector2(-6.4f, 0.3f);
                 break;
+            case "zoom the map without its names" or "drag the map without its names, zoomed":
+                // Nothing left on the ground that must be drawn on the main thread: its tiles are painted by workers.
+                for (int i = 0; i < 12; i++) s.Require($"Map/Ground/Spot{i}/Name").SetActive(false);
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);
+                if (change == "zoom the map without its names") break;
+                host.Frame();
+                drawFrame();
+                s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-260, 44);
+                break;
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":
                 s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);
@@ -378,7 +390,8 @@ public class RenderDamageTests
         if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides") Assert.Equal(area, host.Renderer.LastDrawnArea);
 
         // The reference draws everything shown, covered or not.
-        var reference = new SceneRenderer { Occlusion = false };
+        // The reference draws every tile on the main thread as its walk meets it.
+        var reference = new SceneRenderer { Occlusion = false, Tiles_Ahead = false };
         using var fresh = reference.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
         // A drag draws only the tiles coming into view, less than drawing what shows afresh; a new zoom only the tiles that show.
         var layer = host.Renderer.LayerPixelsDrawn;
@@ -793,5 +806,126 @@ public class PicturesAheadTests
         int drawing = Environment.CurrentManagedThreadId;
         foreach (var name in Scaled)
             Assert.Contains(painted, p => p.Name == name && p.Thread != drawing);
+    }
+}
+
+public class TilesAheadTests
+{
+    private const int W = 1280, H = 720;
+
+    // A mark on the ground that notes the thread drawing it; it may wait before drawing, and tell it was drawn on a
+    // worker or on the main thread.
+    private sealed class Mark(int number, bool anywhere, List<(int Number, bool Anywhere, int Thread)> seen) : Graphic
+    {
+        public bool Fails;
+        public ManualResetEventSlim? Wait, WaitAside, SetAside, SetMain;
+
+        public override bool DrawsOffMainThread => anywhere;
+
+        public override void Draw(DrawContext ctx)
+        {
+            bool main = Environment.CurrentManagedThreadId == Main;
+            lock (seen) seen.Add((number, anywhere, Environment.CurrentManagedThreadId));
+            if (Fails) throw new InvalidOperationException("a mark that cannot be drawn");
+            (main ? SetMain : SetAside)?.Set();
+            Wait?.Wait(TimeSpan.FromSeconds(3));
+            if (!main) WaitAside?.Wait(TimeSpan.FromSeconds(3));
+            var r = ctx.SkRect;
+            ctx.Canvas.DrawOval(r, ctx.Fill(anywhere ? new SKColor(0x26, 0x4C, 0x8C, 0xC0) : new SKColor(0xB5, 0x52, 0x39)));
+            ctx.Canvas.DrawLine(r.Left, r.Bottom, r.Right, r.Top, ctx.Stroke(new SKColor(0xFB, 0xF3, 0xE0), 3));
+        }
+
+        public static int Main;
+    }
+
+    private const int Slow = 21;
+
+    // A cached ground larger than the window, translucent and grained, with a picture and marks on it at fractions
+    // of a pixel. With main-only marks, the first and last may be drawn only on the main thread. Held, the first (in
+    // the first tile drawn) holds the main thread until a worker begins a slow mark, which holds that worker until
+    // the main thread has drawn it too: the main thread must paint again a tile its worker has not finished.
+    private static (HeadlessHost Host, Node Ground, List<(int Number, bool Anywhere, int Thread)> Seen) Map(bool hold, bool mainOnly)
+    {
+        var host = new HeadlessHost(W, H);
+        var seen = new List<(int, bool, int)>();
+        var view = UIFactory.Child(host.Scene.Root, "Map");
+        view.Rect.Stretch(0, 0, 0, 0);
+        view.AddComponent(new Mask());
+        var ground = UIFactory.Panel(view, "Ground", new SKColor(0xC8, 0xB0, 0x80, 0xD0));
+        ground.Texture = true;
+        ground.BorderWidth = 6;
+        ground.CornerRadius = 0;
+        ground.Node.Rect.Place(Anchor.TopLeft, size: (2600.3f, 1800.7f), offset: (-230.4f, -170.6f), pivot: Anchor.Center);
+        ground.Node.AddComponent(new CachedLayer());
+        using var stripes = new SKBitmap(SceneRenderer.SurfaceInfo(64, 16));
+        for (int x = 0; x < 64; x++)
+            for (int y = 0; y < 16; y++) stripes.SetPixel(x, y, new SKColor((byte)(x * 4), (byte)(255 - x * 4), 90));
+        var picture = UIFactory.Child(ground.Node, "Picture");
+        picture.Rect.Place(Anchor.TopLeft, size: (900.5f, 640.2f), offset: (700.3f, 500.7f));
+        picture.AddComponent(new RawImage { Texture = SKImage.FromBitmap(stripes) });
+        var begun = new ManualResetEventSlim();
+        var drawnHere = new ManualResetEventSlim();
+        for (int i = 0; i < 40; i++)
+        {
+            var node = UIFactory.Child(ground.Node, "Mark" + i);
+            node.Rect.Place(Anchor.TopLeft, size: (150.3f, 110.6f), offset: (260.45f + i % 8 * 290.3f, 200.2f + i / 8 * 330.7f));
+            var mark = node.AddComponent(new Mark(i, !mainOnly || i % 39 != 0, seen));
+            if (!hold) continue;
+            if (i == 0) mark.Wait = begun;
+            if (i == Slow) (mark.SetAside, mark.WaitAside, mark.SetMain) = (begun, drawnHere, drawnHere);
+        }
+        host.Frame();
+        return (host, ground.Node, seen);
+    }
+
+    private static void Same(SKBitmap expected, SKBitmap actual, string what)
+        => Assert.True(expected.GetPixelSpan().SequenceEqual(actual.GetPixelSpan()), what + ": tiles painted on workers differ from tiles painted as the walk meets them");
+
+    [Fact]
+    public void Tiles_painted_side_by_side_give_the_pixels_of_painting_each_on_the_main_thread()
+    {
+        Mark.Main = Environment.CurrentManagedThreadId;
+        var (host, ground, seen) = Map(hold: true, mainOnly: true);
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        var s = host.Scene;
+        var reference = new SceneRenderer { Tiles_Ahead = false };
+        // Zoomed in and out past the spare tiles' budget: later scales paint into memory freed from earlier ones.
+        float[] scales = [1, 1.37f, 1.52f, 1.71f, 1.9f, 2.13f, 1.2f, 0.83f, 1.37f];
+        for (int k = 0; k < scales.Length; k++)
+        {
+            ground.Rect.Scale = new Vector2(scales[k], scales[k]);
+            ground.Rect.AnchoredPosition += new Vector2(k % 2 == 0 ? 37.3f : -12.6f, 5.1f);
+            host.Frame();
+            host.Renderer.RenderChanges(s, surface, s.View);
+            using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+            using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+            reference.Render(s, fresh, s.View);
+            Same(whole, kept, "at scale " + scales[k]);
+        }
+        lock (seen)
+        {
+            Assert.DoesNotContain(seen, m => !m.Anywhere && m.Thread != Mark.Main);
+            Assert.Contains(seen, m => m.Number == Slow && m.Thread != Mark.Main);
+            Assert.Contains(seen, m => m.Number == Slow && m.Thread == Mark.Main);
+        }
+    }
+
+    [Fact]
+    public void A_graphic_failing_on_a_worker_fails_the_frame_and_leaves_no_tile_it_was_in()
+    {
+        Mark.Main = Environment.CurrentManagedThreadId;
+        // Every tile goes to the workers: only the main thread's help could meet the failing marks there.
+        var (host, ground, _) = Map(hold: false, mainOnly: false);
+        var s = host.Scene;
+        foreach (var mark in ground.GetComponentsInChildren<Mark>()) mark.Fails = true;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        Assert.Throws<InvalidOperationException>(() => host.Renderer.RenderChanges(s, surface, s.View));
+        // Drawn again at the same place and scale: a tile kept from the failed frame would be put down as it is.
+        foreach (var mark in ground.GetComponentsInChildren<Mark>()) mark.Fails = false;
+        host.Renderer.Render(s, surface, s.View);
+        using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+        Same(whole, kept, "after a failed frame");
     }
 }

@@ -105,6 +105,9 @@ public sealed class ResourcesTests
     [Fact]
     public void Pictures_asked_for_from_several_threads_are_one_sprite_per_name_and_one_texture_per_size()
     {
+        // A ground whose drawing into its texture is counted: threads asking for it meanwhile wait for the one painting.
+        var ground = new Counted_Sprite("RACE_GROUND", 600, 400);
+        _registry.RegisterSprite(ground);
         const int Threads = 8, Names = 300;
         // A family member is made on its first lookup, so racing lookups all write the sprite table.
         _registry.RegisterFamily("RACE_", name => new PaintedSprite(name, 16, 16, (c, r, p) =>
@@ -114,7 +117,8 @@ public sealed class ResourcesTests
         }));
         var alone = new ResourceRegistry();
         ProceduralArt.RegisterDefaults(alone);
-        var texture_names = new[] { "E", "Button" };
+        var texture_names = new[] { "E", "Button", "RACE_GROUND" };
+        alone.RegisterSprite(new Counted_Sprite("RACE_GROUND", 600, 400));
 
         var sprites = new Sprite[Threads, Names];
         var textures = new SKImage?[Threads, texture_names.Length];
@@ -160,6 +164,21 @@ public sealed class ResourcesTests
             using var raced = SKBitmap.FromImage(textures[0, k]);
             using var painted = SKBitmap.FromImage(alone.Texture(texture_names[k], 48, 40));
             Assert.Equal(painted.Bytes, raced.Bytes);
+        }
+        Assert.Equal(1, ground.Draws);
+    }
+
+    // Draws slowly enough that the threads asking for its texture overlap.
+    private sealed class Counted_Sprite(string name, float width, float height) : Sprite(name, width, height)
+    {
+        private int _draws;
+        public int Draws => Volatile.Read(ref _draws);
+
+        public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
+        {
+            Interlocked.Increment(ref _draws);
+            using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0x8C, 0x5A, 0x2B) };
+            for (int i = 0; i < 400; i++) canvas.DrawCircle(dest.Left + i % 20 * dest.Width / 20, dest.Top + i / 20 * dest.Height / 20, dest.Width / 30, fill);
         }
     }
 

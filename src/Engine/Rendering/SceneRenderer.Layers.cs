@@ -34,14 +34,9 @@ public sealed partial class SceneRenderer
     private SKRect _layerExtent;
     // What each node of the layer being measured puts where, in measuring order; the subtree box of the node measured
     // last; the turns and scales between the layer and the node being measured.
-    private readonly List<(SKRect Box, ulong Sign)> _layerRecords = new();
+    private readonly List<(SKRect Box, ulong Sign, bool Anywhere)> _layerRecords = new();
     private SKRect _lastLayerTree;
     private ulong _layerChain;
-    // While a tile is drawn: the device box it keeps, a pixel wider, outside which nothing is drawn into it; the
-    // layer's corner in layout units, which the nodes are drawn from; the layer.
-    private SKRect _tileCull;
-    private SKPoint _tileOrigin;
-    private Node? _tileRoot;
     private const float ScaleSteps = 65536, PlaceSteps = 256, RectSteps = 1024;
 
     private static void Grow(ref SKRect extent, SKRect r)
@@ -73,10 +68,12 @@ public sealed partial class SceneRenderer
         h = Mix(Mix(h, n.ChangedAt), alpha);
         h = Mix(Mix(Mix(Mix(h, rel.X), rel.Y), rel.Width), rel.Height);
         var own = SKRect.Empty;
+        bool anywhere = true;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {
+                anywhere &= g.DrawsOffMainThread;
                 var b = g.DrawBounds(r);
                 var box = m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom));
                 box.Inflate(Bleed, Bleed);
@@ -84,7 +81,7 @@ public sealed partial class SceneRenderer
             }
         var reach = own;
         if (masked) Grow(ref reach, m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom)));
-        if (!reach.IsEmpty) _layerRecords.Add((reach, h));
+        if (!reach.IsEmpty) _layerRecords.Add((reach, h, anywhere));
         return own;
     }
 
@@ -100,16 +97,24 @@ public sealed partial class SceneRenderer
     private static SKRect Cull_Box(SKRectI box) => new(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
 
     private ulong[] _tileSigns = new ulong[64];
+    // Whether every graphic reaching into each tile of the range may be drawn off the main thread.
+    private bool[] _tileAnywhere = new bool[64];
 
     // What the nodes reaching into each tile of the range show, folded in measuring order: one walk of the records,
     // each tried only against the tiles about its box.
-    private ulong[] Tile_Signs(List<(SKRect Box, ulong Sign)> records, SKRectI whole, int i0, int i1, int j0, int j1)
+    private ulong[] Tile_Signs(List<(SKRect Box, ulong Sign, bool Anywhere)> records, SKRectI whole, int i0, int i1, int j0, int j1)
     {
         int w = i1 - i0 + 1, count = w * (j1 - j0 + 1);
-        if (_tileSigns.Length < count) _tileSigns = new ulong[count];
+        if (_tileSigns.Length < count)
+        {
+            _tileSigns = new ulong[count];
+            _tileAnywhere = new bool[count];
+        }
         var signs = _tileSigns;
+        var anywhere = _tileAnywhere;
         Array.Fill(signs, Fnv, 0, count);
-        foreach (var (box, sign) in records)
+        Array.Fill(anywhere, true, 0, count);
+        foreach (var (box, sign, free) in records)
         {
             int a = Math.Max(i0, (int)MathF.Floor((box.Left - whole.Left) / TileSize) - 1), b = Math.Min(i1, (int)MathF.Floor((box.Right - whole.Left) / TileSize) + 1);
             int c = Math.Max(j0, (int)MathF.Floor((box.Top - whole.Top) / TileSize) - 1), e = Math.Min(j1, (int)MathF.Floor((box.Bottom - whole.Top) / TileSize) + 1);
@@ -117,15 +122,16 @@ public sealed partial class SceneRenderer
                 for (int i = a; i <= b; i++)
                     if (box.IntersectsWith(Cull_Box(Tile_Box(whole, i, j))))
                     {
-                        ref var h = ref signs[(j - j0) * w + i - i0];
-                        h = Mix(h, (long)sign);
+                        int at = (j - j0) * w + i - i0;
+                        signs[at] = Mix(signs[at], (long)sign);
+                        anywhere[at] &= free;
                     }
         }
         return signs;
     }
 
     // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
-    private void Place_Layer(Drawn d, in SKMatrix m, RectF r, SKRect clip)
+    private void Place_Layer(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
     {
         var e = _layerExtent;
         if (e.IsEmpty) return;
@@ -143,6 +149,7 @@ public sealed partial class SceneRenderer
         d.LayerOrigin = new SKPoint(r.X, r.Y);
         d.LayerScale = new SKPoint(Round(m.ScaleX, ScaleSteps), Round(m.ScaleY, ScaleSteps));
         d.LayerFraction = new SKPoint(Round(corner.X - whole.Left, PlaceSteps), Round(corner.Y - whole.Top, PlaceSteps));
+        d.LayerAlpha = alpha;
         d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, d.LayerScale.X), d.LayerScale.Y), d.LayerFraction.X), d.LayerFraction.Y), whole.Width), whole.Height);
         d.Records ??= new();
         d.Records.Clear();
@@ -168,12 +175,13 @@ public sealed partial class SceneRenderer
     private readonly List<(Node, ulong)> _tilesGone = new();
     private readonly Stack<Tile> _freeTiles = new();
     private readonly List<((Node, ulong) Id, long Used, long Pixels)> _spareTiles = new();
-    private bool _building;
 
     /// <summary>Pixels of cached-layer tiles drawn by the last call (the rest of the layers were put down from tiles kept).</summary>
     public long LayerPixelsDrawn { get; private set; }
 
     private static readonly SKPaint LayerPaint = new();
+
+    private static ulong Tile_Key(ulong layer, ulong sign, int i, int j) => Mix(Mix(Mix(layer, (long)sign), i), j);
 
     // Puts down the layer's tiles that reach into the part, drawing those it does not hold for what the layer shows now.
     private void Draw_Layer(Node n, Drawn d, float alpha)
@@ -193,12 +201,10 @@ public sealed partial class SceneRenderer
             for (int i = i0; i <= i1; i++)
             {
                 var box = Tile_Box(whole, i, j);
-                var cull = Cull_Box(box);
-                var key = Mix(Mix(Mix(d.LayerKey, (long)signs[(j - j0) * (i1 - i0 + 1) + i - i0]), i), j);
+                var key = Tile_Key(d.LayerKey, signs[(j - j0) * (i1 - i0 + 1) + i - i0], i, j);
                 if (!_tiles.TryGetValue((n, key), out var tile))
                 {
-                    _tileCull = cull;
-                    tile = Draw_Tile(n, d, box, i, j, alpha);
+                    tile = _jobAt.Remove((n, key), out var job) ? Take_Job(job) : Paint_Here(n, d, box, i, j, alpha);
                     (tile.I, tile.J, tile.Stale) = (i, j, false);
                     _tiles[(n, key)] = tile;
                 }
@@ -213,46 +219,30 @@ public sealed partial class SceneRenderer
         NodesDrawn++;
     }
 
-    private Tile Draw_Tile(Node n, Drawn d, SKRectI box, int i, int j, float alpha)
+    private readonly Tile_Job _here = new();
+
+    // Paints a tile on the main thread, into memory freed before or made ahead when there is some.
+    private Tile Paint_Here(Node n, Drawn d, SKRectI box, int i, int j, float alpha)
     {
-        Tile tile;
-        bool whole = box.Width == TileSize && box.Height == TileSize, cleared = false;
-        if (whole && _freeTiles.TryPop(out var free)) tile = free;
+        bool whole = box.Width == TileSize && box.Height == TileSize;
+        var job = _here;
+        job.Tile = null;
+        job.Cleared = false;
+        if (whole && _freeTiles.TryPop(out var free)) job.Tile = free;
         // Made ahead on a worker and cleared there: clearing it again would only cost the main thread.
-        else if (whole && _tilesAhead.TryTake(out free)) (tile, cleared) = (free, true);
-        else
-        {
-            var bitmap = new SKBitmap(SurfaceInfo(box.Width + 2 * TileMargin, box.Height + 2 * TileMargin));
-            tile = new Tile { Bitmap = bitmap, Canvas = new SKCanvas(bitmap) };
-        }
-        tile.Layer = d.LayerKey;
-        LayerPixelsDrawn += (long)box.Width * box.Height;
-        var target = tile.Canvas;
-        target.RestoreToCount(1);
-        if (!cleared) target.Clear(SKColors.Transparent);
-        var scale = d.LayerScale;
-        var at = d.LayerFraction;
-        target.SetMatrix(new SKMatrix(scale.X, 0, TileMargin - i * TileSize + at.X, 0, scale.Y, TileMargin - j * TileSize + at.Y, 0, 0, 1));
-        _tileOrigin = d.LayerOrigin;
-        _tileRoot = n;
-        var outer = _ctx.Canvas;
-        var kept = _ctx.Kept;
-        var pixels = _ctx.Target;
-        _ctx.Canvas = target;
-        _ctx.Kept = new SKRectI(TileMargin, TileMargin, TileMargin + box.Width, TileMargin + box.Height);
-        // The window's pixels are not the tile's: graphics inside draw through the tile's canvas.
-        _ctx.Target = null;
-        _building = true;
-        DrawNode(n, alpha);
-        _building = false;
-        _tileRoot = null;
-        _ctx.Target = pixels;
-        _ctx.Kept = kept;
-        _ctx.Canvas = outer;
-        target.Flush();
-        // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
-        tile.Image = SKImage.FromPixels(tile.Bitmap.Info, tile.Bitmap.GetPixels(), tile.Bitmap.RowBytes);
+        else if (whole && _tilesAhead.TryTake(out free)) (job.Tile, job.Cleared) = (free, true);
+        (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, alpha);
+        Paint_Tile(job, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
+        var tile = job.Tile!;
+        job.Tile = null;
+        Count_Tile(job);
         return tile;
+    }
+
+    private void Count_Tile(Tile_Job job)
+    {
+        LayerPixelsDrawn += (long)job.Box.Width * job.Box.Height;
+        NodesDrawn += job.Drawn;
     }
 
     // Tiles of layers not drawn this frame are given back; of the others, those not showing are kept while they fit the budget, the least lately used going first.

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
@@ -71,51 +70,10 @@ public sealed partial class SceneRenderer
         return _turns[^1].Drawn!.Value;
     }
 
-    // Whole tiles the cached layers lack this frame, made by workers while the drawing walk begins: a new
-    // scale needs a screen of them, and memory just given costs about as much to touch first as to draw into.
-    private readonly ConcurrentBag<Tile> _tilesAhead = new();
-
-    private void Make_Tiles_Ahead()
-    {
-        // Those a worker finished after the frame that wanted them join the pool, within its bound.
-        while (_tilesAhead.TryTake(out var late))
-        {
-            if (_freeTiles.Count < MostFreeTiles) _freeTiles.Push(late);
-            else
-            {
-                late.Canvas.Dispose();
-                late.Bitmap.Dispose();
-            }
-        }
-        int lacking = -_freeTiles.Count;
-        foreach (var (n, d) in _drawn)
-        {
-            if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
-            var whole = d.LayerWhole;
-            foreach (var part in _parts)
-            {
-                var need = SKRectI.Intersect(d.LayerBox, part);
-                if (need.IsEmpty) continue;
-                for (int j = (need.Top - whole.Top) / TileSize; j <= (need.Bottom - 1 - whole.Top) / TileSize; j++)
-                    for (int i = (need.Left - whole.Left) / TileSize; i <= (need.Right - 1 - whole.Left) / TileSize; i++)
-                        if (whole.Left + (i + 1) * TileSize <= whole.Right && whole.Top + (j + 1) * TileSize <= whole.Bottom && !_tiles.ContainsKey((n, Mix(Mix(d.LayerKey, i), j))))
-                            lacking++;
-            }
-        }
-        for (; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(New_Tile()), _tilesAhead, preferLocal: false);
-    }
-
-    private static Tile New_Tile()
-    {
-        var bitmap = new SKBitmap(SurfaceInfo(TileSize + 2 * TileMargin, TileSize + 2 * TileMargin));
-        var tile = new Tile { Bitmap = bitmap, Canvas = new SKCanvas(bitmap) };
-        tile.Canvas.Clear(SKColors.Transparent);
-        return tile;
-    }
-
     private void Paint_Pictures_Ahead()
     {
-        if (Layers) Make_Tiles_Ahead();
+        // Before the pictures: the tiles are drawn first, under them.
+        if (Layers) Plan_Tiles();
         // One piece of work is done as soon by the draw itself.
         if (_aheadWork.Count > 1)
             foreach (var work in _aheadWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);

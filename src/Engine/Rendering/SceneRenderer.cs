@@ -35,7 +35,9 @@ public sealed partial class SceneRenderer
         // Inside a layer: the device box of its own ink and of its subtree's, unclipped, which decide the tiles it is drawn into;
         // for a layer: what each of its nodes puts where.
         public SKRect LayerOwn, LayerTree;
-        public List<(SKRect Box, ulong Sign)>? Records;
+        public List<(SKRect Box, ulong Sign, bool Anywhere)>? Records;
+        // For a layer: the alpha its tiles are drawn with.
+        public float LayerAlpha;
         // For a layer: its corner in layout units, and the scale and place within the pixel grid its tiles are drawn at.
         public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
@@ -239,21 +241,31 @@ public sealed partial class SceneRenderer
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
         Paint_Pictures_Ahead();
 
-        if (level)
+        // Workers painting tiles read the scene: none is left running when the frame ends, drawn or failed.
+        bool drawn = false;
+        try
         {
-            Draw_Level_Frame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
-            // The host presents the level's ink with the parts.
-            if (_levelParts.Contains(full)) _lastParts.Clear();
-            foreach (var p in _levelParts)
+            if (level)
             {
-                _lastParts.Add(p);
-                damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
+                Draw_Level_Frame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
+                // The host presents the level's ink with the parts.
+                if (_levelParts.Contains(full)) _lastParts.Clear();
+                foreach (var p in _levelParts)
+                {
+                    _lastParts.Add(p);
+                    damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
+                }
+                LastDamage = damage;
             }
-            LastDamage = damage;
+            else
+                for (int i = 0; i < _parts.Count; i++)
+                    Draw_Part(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+            drawn = true;
         }
-        else
-            for (int i = 0; i < _parts.Count; i++)
-                Draw_Part(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+        finally
+        {
+            End_Tile_Jobs(drawn);
+        }
         _ctx.Canvas = canvas;
         Pixels_For(null);
         Drop_Unused_Layers();
@@ -625,7 +637,7 @@ public sealed partial class SceneRenderer
         if (layer)
         {
             _layerDepth--;
-            Place_Layer(d, m, r, clip);
+            Place_Layer(d, m, r, clip, alpha);
             _layerSig = outerSig;
             _layerMatrix = outerLayerMatrix;
             _layerRect = outerRect;
@@ -879,13 +891,12 @@ public sealed partial class SceneRenderer
         if (!n.ActiveInHierarchy) return;
         // Drawing through a pulse level, each walk draws only its side of it (a layer's tiles hold their whole subtree).
         var side = _side;
-        bool walked = _walk != Walk.All && !_building;
+        bool walked = _walk != Walk.All;
         if (walked && Walk_Skips(side)) return;
-        // A layer's bitmap takes in its whole subtree, on screen or not, so a later shift finds it there.
-        if (Drawn_At(n, _pass) is not { } d || (_building ? !d.LayerTree.IntersectsWith(_tileCull) : !d.Tree.IntersectsWith(_damage))) return;
+        if (Drawn_At(n, _pass) is not { } d || !d.Tree.IntersectsWith(_damage)) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
-        if (!_building && !d.LayerBox.IsEmpty)
+        if (!d.LayerBox.IsEmpty)
         {
             Draw_Layer(n, d, alpha);
             if (walked && _walk == Walk.Over) Over_Inked(d.LayerBox);
@@ -894,17 +905,14 @@ public sealed partial class SceneRenderer
         var rt = n.Rect;
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
-        // Into a tile, from the layer's corner: the same numbers wherever the layer stands.
-        if (_building) r = Layer_Rect(r, _tileOrigin);
         int save = canvas.Save();
-        // A layer's own turn is in the matrix its tiles are drawn with.
-        if (Transformed(rt) && !(_building && n == _tileRoot)) Turn_Canvas(canvas, r, rt);
+        if (Transformed(rt)) Turn_Canvas(canvas, r, rt);
         Mask? mask = null;
         var comps = n.Components;
-        bool ownHit = (_building ? d.LayerOwn.IntersectsWith(_tileCull) : d.Own.IntersectsWith(_damage)) && !d.OwnCovered && (!walked || Walk_Draws(side));
+        bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || Walk_Draws(side));
         // Under a clip grown for other shapes, graphics that draw the same however clipped need fill only the part.
         int cut = -1;
-        if (ownHit && _partGrown && !_building && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))
+        if (ownHit && _partGrown && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))
         {
             var matrix = canvas.TotalMatrix;
             cut = canvas.Save();

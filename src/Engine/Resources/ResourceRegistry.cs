@@ -216,6 +216,9 @@ public sealed class ResourceRegistry
     }
 
     private readonly Dictionary<(string, int, int), SKImage> _textures = new();
+    // The gate of each texture being painted: a thread asking for it meanwhile waits for that painting rather than
+    // painting it again (the tiles of a layer ask for their ground side by side).
+    private readonly Dictionary<(string, int, int), Lock> _texturesPainting = new();
 
     /// <summary>
     /// The named sprite drawn once into a texture of the given pixel size (cut into windows by
@@ -224,30 +227,48 @@ public sealed class ResourceRegistry
     public SKImage? Texture(string? name, int width, int height)
     {
         if (name == null || width <= 0 || height <= 0) return null;
+        var key = (name, width, height);
+        Lock? gate;
         lock (_textures)
-            if (_textures.TryGetValue((name, width, height), out var kept)) return kept;
-        if (!HasSprite(name)) return null;
-        var sprite = GetSprite(name);
-        if (sprite.IsPlaceholder) return null;
-        // Painted outside the table's gate, so a worker painting one picture holds no other draw back.
-        SKImage image;
-        // In the drawing surfaces' own pixel order: sampling another order into them is about three times slower.
-        using (var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)))
         {
-            using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
-                sprite.Draw(surface.Canvas, new SKRect(0, 0, width, height), paint);
-            image = surface.Snapshot();
+            if (_textures.TryGetValue(key, out var kept)) return kept;
+            if (!_texturesPainting.TryGetValue(key, out gate)) _texturesPainting[key] = gate = new Lock();
         }
-        lock (_textures)
+        // Painted outside the table's gate, so a worker painting one picture holds no other draw back.
+        lock (gate)
         {
-            // Two threads may have painted the same picture; the first kept is the one everyone draws.
-            if (_textures.TryGetValue((name, width, height), out var first))
+            lock (_textures)
+                if (_textures.TryGetValue(key, out var kept)) return kept;
+            try
             {
-                image.Dispose();
-                return first;
+                if (!HasSprite(name)) return null;
+                var sprite = GetSprite(name);
+                if (sprite.IsPlaceholder) return null;
+                SKImage image;
+                // In the drawing surfaces' own pixel order: sampling another order into them is about three times slower.
+                using (var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)))
+                {
+                    using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+                        sprite.Draw(surface.Canvas, new SKRect(0, 0, width, height), paint);
+                    image = surface.Snapshot();
+                }
+                lock (_textures)
+                {
+                    // A painting that failed lets the next waiter paint while a new one may begin: the first kept is the one everyone draws.
+                    if (_textures.TryGetValue(key, out var first))
+                    {
+                        image.Dispose();
+                        return first;
+                    }
+                    _textures[key] = image;
+                    return image;
+                }
             }
-            _textures[(name, width, height)] = image;
-            return image;
+            finally
+            {
+                lock (_textures)
+                    if (_texturesPainting.TryGetValue(key, out var open) && open == gate) _texturesPainting.Remove(key);
+            }
         }
     }
 

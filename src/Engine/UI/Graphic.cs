@@ -34,6 +34,13 @@ public abstract class Graphic : Component
     public abstract void Draw(DrawContext ctx);
 
     /// <summary>
+    /// Whether Draw may run on worker threads, several at once (a cached layer's tiles painted side by side): it
+    /// only reads its own state and what it names, and what it keeps it keeps under a lock. Otherwise it is drawn
+    /// on the main thread only.
+    /// </summary>
+    public virtual bool DrawsOffMainThread => false;
+
+    /// <summary>
     /// Where Draw may put ink, in canvas units, for a node drawn in rect; the renderer redraws and culls by it.
     /// Graphics that paint past their rect (shadows, overflowing text, lines) widen it.
     /// </summary>

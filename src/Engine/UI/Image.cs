@@ -249,6 +249,9 @@ public sealed class RawImage : Graphic
     private static readonly SKSamplingOptions Hard = new(SKFilterMode.Nearest, SKMipmapMode.None);
     private SKSamplingOptions Sampling => _nearest ? Hard : Smooth;
 
+    // A texture, or a picture the registry paints and keeps under its locks.
+    public override bool DrawsOffMainThread => true;
+
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
@@ -307,6 +310,9 @@ public sealed class Panel : Graphic
         var corner = Math.Max(CornerRadius, Texture ? Theme.BorderWidth * 3 + Theme.CornerRadiusSmall : 0) + edge;
         return InsideEdges(rect, area, corner, edge);
     }
+
+    // Its kept faces and grains are kept under locks.
+    public override bool DrawsOffMainThread => true;
 
     // Border and grain lie over the face, so an opaque face is opaque whatever they are.
     public override RectF? OpaqueArea(RectF rect) => OpaqueInside(rect, EffectiveColor, CornerRadius);

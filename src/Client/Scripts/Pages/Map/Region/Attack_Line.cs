@@ -308,6 +308,9 @@ public sealed class Line_Bodies : Graphic
 
     public Line_Bodies() => RaycastTarget = false;
 
+    // It only reads the lines it was shown.
+    public override bool DrawsOffMainThread => true;
+
     /// <summary>Shows the bodies of the shown lines among these; call again when lines move, come or go.</summary>
     public void Show(List<Attack_Line> lines)
     {

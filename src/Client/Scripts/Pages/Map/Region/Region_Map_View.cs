@@ -249,6 +249,8 @@ public sealed class Grid_Lines : Graphic
 
     public Grid_Lines() => RaycastTarget = false;
 
+    public override bool DrawsOffMainThread => true;
+
     public int Columns
     {
         get => _columns;

@@ -1,0 +1,337 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Engine.Resources;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Rendering;
+
+// The tiles a frame lacks of its cached layers (a new scale needs a screen of them) are painted side by side on
+// worker threads from before the drawing walk begins; the walk takes each when it comes to it, painting those
+// not yet begun itself meanwhile. Only a tile whose every graphic may be drawn off the main thread goes to a
+// worker; the others are painted by the walk as it meets them. A tile is painted from its key's numbers alone,
+// by the same walk wherever it runs, so its pixels are the same whichever thread paints it.
+public sealed partial class SceneRenderer
+{
+    /// <summary>Paints the tiles a frame lacks of its cached layers side by side on worker threads; off, the drawing walk paints each as it meets it.</summary>
+    public bool Tiles_Ahead { get; init; } = true;
+
+    // What one thread paints a tile with: tiles painted side by side share no paint, matrix or clip shape.
+    private sealed class Tile_Painter
+    {
+        public readonly DrawContext Ctx = new();
+        public readonly SKRoundRect MaskShape = new();
+        // The device box the tile keeps, a pixel wider, outside which nothing is drawn into it; the layer's corner in
+        // layout units, which the nodes are drawn from; the layer.
+        public SKRect Cull;
+        public SKPoint Origin;
+        public Node? Root;
+        public int Drawn;
+    }
+
+    [ThreadStatic] private static Tile_Painter? t_painter;
+
+    private sealed class Tile_Job
+    {
+        public Node Node = null!;
+        public Drawn D = null!;
+        public SKRectI Box;
+        public int I, J;
+        public float Alpha;
+        // Memory given to paint into (made when none), and whether it is blank already.
+        public Tile? Tile;
+        public bool Cleared;
+        public int Drawn;
+        public ExceptionDispatchInfo? Failed;
+        public volatile bool Done;
+        // Painted again by the main thread, which found it still being painted with nothing else left to do.
+        public bool Again;
+    }
+
+    // One frame's jobs. A worker that starts after the frame ended finds them all taken.
+    private sealed class Tile_Batch(SceneRenderer renderer, Scene scene, ResourceRegistry? resources, float pixelScale)
+    {
+        public readonly SceneRenderer Renderer = renderer;
+        public readonly Scene Scene = scene;
+        public readonly ResourceRegistry? Resources = resources;
+        public readonly float PixelScale = pixelScale;
+        public readonly List<Tile_Job> Jobs = new();
+        public int Next;
+    }
+
+    private Tile_Batch? _batch;
+    private readonly Dictionary<(Node, ulong), Tile_Job> _jobAt = new();
+    private readonly List<Tile_Job> _jobPool = new();
+
+    // Whole tiles the main thread will paint this frame, made by workers while the drawing walk begins: memory just
+    // given costs about as much to touch first as to draw into.
+    private readonly ConcurrentBag<Tile> _tilesAhead = new();
+
+    // Finds the tiles the parts need that no layer holds: those every graphic of which may be drawn anywhere are given
+    // to workers now, the others get memory made ahead.
+    private void Plan_Tiles()
+    {
+        // Those a worker finished after the frame that wanted them join the pool, within its bound.
+        while (_tilesAhead.TryTake(out var late))
+        {
+            if (_freeTiles.Count < MostFreeTiles) _freeTiles.Push(late);
+            else
+            {
+                late.Canvas.Dispose();
+                late.Bitmap.Dispose();
+            }
+        }
+        int lacking = 0, jobs = 0;
+        Tile_Batch? batch = null;
+        foreach (var (n, d) in _drawn)
+        {
+            if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
+            var whole = d.LayerWhole;
+            foreach (var part in _parts)
+            {
+                var need = SKRectI.Intersect(d.LayerBox, part);
+                if (need.IsEmpty) continue;
+                int i0 = (need.Left - whole.Left) / TileSize, i1 = (need.Right - 1 - whole.Left) / TileSize;
+                int j0 = (need.Top - whole.Top) / TileSize, j1 = (need.Bottom - 1 - whole.Top) / TileSize;
+                var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
+                for (int j = j0; j <= j1; j++)
+                    for (int i = i0; i <= i1; i++)
+                    {
+                        int at = (j - j0) * (i1 - i0 + 1) + i - i0;
+                        var key = Tile_Key(d.LayerKey, signs[at], i, j);
+                        if (_tiles.ContainsKey((n, key)) || _jobAt.ContainsKey((n, key))) continue;
+                        var box = Tile_Box(whole, i, j);
+                        if (!Tiles_Ahead || !_tileAnywhere[at])
+                        {
+                            if (box.Width == TileSize && box.Height == TileSize) lacking++;
+                            continue;
+                        }
+                        batch ??= new Tile_Batch(this, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
+                        if (jobs == _jobPool.Count) _jobPool.Add(new Tile_Job());
+                        var job = _jobPool[jobs++];
+                        (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, d.LayerAlpha);
+                        (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done, job.Again) = (null, false, 0, null, false, false);
+                        batch.Jobs.Add(job);
+                        _jobAt[(n, key)] = job;
+                    }
+            }
+        }
+        if (batch != null)
+        {
+            // Freed memory beyond what the main thread's own tiles will take goes to the workers; the rest they make.
+            foreach (var job in batch.Jobs)
+            {
+                if (job.Box.Width != TileSize || job.Box.Height != TileSize) continue;
+                if (_freeTiles.Count > lacking) job.Tile = _freeTiles.Pop();
+                else break;
+            }
+            _batch = batch;
+            int workers = Math.Min(batch.Jobs.Count, Environment.ProcessorCount - 1);
+            for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => b.Renderer.Run_Jobs(b), batch, preferLocal: false);
+        }
+        for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(New_Tile()), _tilesAhead, preferLocal: false);
+    }
+
+    private static Tile New_Tile()
+    {
+        var bitmap = new SKBitmap(SurfaceInfo(TileSize + 2 * TileMargin, TileSize + 2 * TileMargin));
+        var tile = new Tile { Bitmap = bitmap, Canvas = new SKCanvas(bitmap) };
+        tile.Canvas.Clear(SKColors.Transparent);
+        return tile;
+    }
+
+    private void Run_Jobs(Tile_Batch batch)
+    {
+        while (Run_Next(batch)) { }
+    }
+
+    // Paints the batch's next job not yet taken; false when all are taken.
+    private bool Run_Next(Tile_Batch batch)
+    {
+        int k = Interlocked.Increment(ref batch.Next) - 1;
+        if (k >= batch.Jobs.Count) return false;
+        var job = batch.Jobs[k];
+        try
+        {
+            Paint_Tile(job, batch.Scene, batch.Resources, batch.PixelScale);
+        }
+        catch (Exception e)
+        {
+            job.Failed = ExceptionDispatchInfo.Capture(e);
+        }
+        finally
+        {
+            job.Done = true;
+        }
+        return true;
+    }
+
+    // The job's tile, painting the jobs not yet taken meanwhile. Once all are taken, one not yet done is painted
+    // here as well: on a busy machine its worker may be waiting for a core, and the pixels are the same either way.
+    private Tile Take_Job(Tile_Job job)
+    {
+        while (!job.Done)
+            if (!Run_Next(_batch!))
+            {
+                if (job.Done) break;
+                job.Again = true;
+                return Paint_Here(job.Node, job.D, job.Box, job.I, job.J, job.Alpha);
+            }
+        job.Failed?.Throw();
+        var tile = job.Tile!;
+        job.Tile = null;
+        Count_Tile(job);
+        return tile;
+    }
+
+    // At the frame's end every job is finished; tiles painted and not put down are kept for what they show.
+    private void End_Tile_Jobs(bool keep)
+    {
+        var batch = _batch;
+        if (batch == null) return;
+        _batch = null;
+        while (Run_Next(batch)) { }
+        var spin = new SpinWait();
+        foreach (var job in batch.Jobs)
+        {
+            while (!job.Done) spin.SpinOnce(sleep1Threshold: -1);
+            // What a worker painted after the main thread painted the same: its memory goes back to the pool.
+            if (job.Again && job.Tile is { } twice)
+            {
+                job.Tile = null;
+                twice.Image?.Dispose();
+                twice.Image = null;
+                if (twice.Bitmap.Width == TileSize + 2 * TileMargin && twice.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(twice);
+                else
+                {
+                    twice.Canvas.Dispose();
+                    twice.Bitmap.Dispose();
+                }
+            }
+        }
+        try
+        {
+            foreach (var (id, job) in _jobAt)
+            {
+                if (job.Tile is not { } tile) continue;
+                job.Tile = null;
+                if (keep && job.Failed == null && tile.Image != null)
+                {
+                    (tile.I, tile.J, tile.Stale, tile.Box, tile.Used) = (job.I, job.J, false, job.Box, _pass);
+                    _tiles[id] = tile;
+                    Count_Tile(job);
+                }
+                else
+                {
+                    tile.Image?.Dispose();
+                    tile.Canvas.Dispose();
+                    tile.Bitmap.Dispose();
+                }
+            }
+            if (keep)
+                foreach (var (_, job) in _jobAt)
+                    job.Failed?.Throw();
+        }
+        finally
+        {
+            _jobAt.Clear();
+        }
+    }
+
+    // Paints one tile of a layer, on whichever thread: everything it reads stands still while the frame is drawn.
+    private void Paint_Tile(Tile_Job job, Scene scene, ResourceRegistry? resources, float pixelScale)
+    {
+        var p = t_painter ??= new Tile_Painter();
+        var box = job.Box;
+        var tile = job.Tile;
+        if (tile == null)
+        {
+            var bitmap = new SKBitmap(SurfaceInfo(box.Width + 2 * TileMargin, box.Height + 2 * TileMargin));
+            job.Tile = tile = new Tile { Bitmap = bitmap, Canvas = new SKCanvas(bitmap) };
+        }
+        var d = job.D;
+        tile.Layer = d.LayerKey;
+        var target = tile.Canvas;
+        target.RestoreToCount(1);
+        if (!job.Cleared) target.Clear(SKColors.Transparent);
+        var scale = d.LayerScale;
+        var at = d.LayerFraction;
+        target.SetMatrix(new SKMatrix(scale.X, 0, TileMargin - job.I * TileSize + at.X, 0, scale.Y, TileMargin - job.J * TileSize + at.Y, 0, 0, 1));
+        var ctx = p.Ctx;
+        ctx.Canvas = target;
+        ctx.Scene = scene;
+        ctx.Resources = resources;
+        ctx.PixelScale = pixelScale;
+        ctx.Kept = new SKRectI(TileMargin, TileMargin, TileMargin + box.Width, TileMargin + box.Height);
+        // The window's pixels are not the tile's: graphics inside draw through the tile's canvas.
+        ctx.Target = null;
+        ctx.InkBoxes = null;
+        p.Cull = Cull_Box(box);
+        p.Origin = d.LayerOrigin;
+        p.Root = job.Node;
+        p.Drawn = 0;
+        try
+        {
+            Paint_Node(p, job.Node, job.Alpha);
+        }
+        finally
+        {
+            p.Root = null;
+            ctx.Canvas = null!;
+        }
+        target.Flush();
+        job.Drawn = p.Drawn;
+        // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
+        tile.Image = SKImage.FromPixels(tile.Bitmap.Info, tile.Bitmap.GetPixels(), tile.Bitmap.RowBytes);
+    }
+
+    // A layer's subtree into a tile: the nodes whose ink reaches the tile, from the layer's corner.
+    private void Paint_Node(Tile_Painter p, Node n, float alpha)
+    {
+        if (!n.ActiveInHierarchy) return;
+        // A layer's tiles take in its whole subtree, on screen or not, so a later shift finds it there.
+        if (!_drawn.TryGetValue(n, out var d) || d.Pass != _pass || !d.LayerTree.IntersectsWith(p.Cull)) return;
+        alpha = GroupAlpha(n, alpha);
+        if (alpha <= 0.002f) return;
+        var rt = n.Rect;
+        var ctx = p.Ctx;
+        var canvas = ctx.Canvas;
+        // The same numbers wherever the layer stands.
+        var r = Layer_Rect(rt.Computed, p.Origin);
+        int save = canvas.Save();
+        // The layer's own turn is in the matrix its tiles are drawn with.
+        if (Transformed(rt) && n != p.Root) Turn_Canvas(canvas, r, rt);
+        Mask? mask = null;
+        bool own = d.LayerOwn.IntersectsWith(p.Cull) && !d.OwnCovered;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Graphic { Visible: true } g)
+            {
+                if (!own) continue;
+                ctx.Rect = r;
+                ctx.Alpha = alpha;
+                g.Draw(ctx);
+                p.Drawn++;
+            }
+            else if (c is Mask m) mask = m;
+        }
+        var children = n.Children;
+        if (children.Count > 0)
+        {
+            if (mask != null)
+            {
+                var clip = new SKRect(r.X, r.Y, r.Right, r.Bottom);
+                if (mask.CornerRadius > 0)
+                {
+                    p.MaskShape.SetRect(clip, mask.CornerRadius, mask.CornerRadius);
+                    canvas.ClipRoundRect(p.MaskShape, SKClipOperation.Intersect, true);
+                }
+                else canvas.ClipRect(clip, SKClipOperation.Intersect, true);
+            }
+            for (int i = 0; i < children.Count; i++) Paint_Node(p, children[i], alpha);
+        }
+        canvas.RestoreToCount(save);
+    }
+}
