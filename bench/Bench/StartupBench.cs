@@ -34,7 +34,7 @@ public static class StartupBench
         }
     }
 
-    private readonly record struct Run_Result(double Total_Ms, double Waiting_Ms, int Requests, int Frames)
+    private readonly record struct Run_Result(double Total_Ms, double Waiting_Ms, int Requests, int Frames, double Intro_Ms, int Intro_Frames)
     {
         public double Client_Ms => Total_Ms - Waiting_Ms;
     }
@@ -104,9 +104,13 @@ public static class StartupBench
         stub.ClearRequests();
         var sw = Stopwatch.StartNew();
         Start_Up_Views.Start(scene);
-        int frames = 0;
+        var page = scene.Root.Require(Scene_Paths.Loading_Page).RequireComponent<A0_Loading>();
+        int frames = 0, introFrames = -1;
+        double introMs = 0;
         while (Check_Login_Data_Other_Pages.Login_Data_Output_other_pages == null)
         {
+            // The frames before the intro's event: a window runs them over the intro's 1.2 s, waiting on nothing else.
+            if (introFrames < 0 && page.Chain_Running) (introFrames, introMs) = (frames, sw.Elapsed.TotalMilliseconds);
             host.Frame();
             if (frames == 60 && Environment.GetEnvironmentVariable("STARTUP_SNAPSHOT") is { Length: > 0 } png) host.Snapshot(png);
             if (++frames > 100_000) throw new InvalidOperationException("start-up did not end");
@@ -117,7 +121,7 @@ public static class StartupBench
         if (!fresh && (road.Length != 5 || road[^1] != A0_Loading.Api_Check_Kings_WS || road.Any(p => p.Contains("Science_Tree", StringComparison.Ordinal) || p.Contains("Building_Info", StringComparison.Ordinal))))
             throw new InvalidOperationException("warm start sent " + string.Join(", ", road));
         if (!fresh) try { Directory.Delete(folder, true); } catch (IOException) { }
-        return new Run_Result(sw.Elapsed.TotalMilliseconds, timed.Waiting.TotalMilliseconds, timed.Requests, frames);
+        return new Run_Result(sw.Elapsed.TotalMilliseconds, timed.Waiting.TotalMilliseconds, timed.Requests, frames, introMs, Math.Max(introFrames, 0));
     }
 
     private static Run_Result Median(List<Run_Result> runs)
@@ -127,5 +131,5 @@ public static class StartupBench
     }
 
     private static void Report(string what, Run_Result r)
-        => Console.WriteLine($"{what,-24} total {r.Total_Ms,8:0.0} ms   waiting for replies {r.Waiting_Ms,8:0.0} ms   client's own share {r.Client_Ms,7:0.0} ms   ({r.Requests} requests, {r.Frames} frames)");
+        => Console.WriteLine($"{what,-24} total {r.Total_Ms,8:0.0} ms   waiting for replies {r.Waiting_Ms,8:0.0} ms   client's own share {r.Client_Ms,7:0.0} ms, of which the {r.Intro_Frames} intro frames {r.Intro_Ms,5:0.0} ms   ({r.Requests} requests, {r.Frames} frames)");
 }

@@ -101,6 +101,7 @@ public class RenderDamageTests
         { "a clock just under a cover's top edge", false }, { "a countdown on a grained sheet under a long text", false },
         { "a flag over a painted ground across a panel's edge", false }, { "a tick on a row of grained cards, one nudged", false },
         { "a flag across a panel's edge that an opaque page hides", false }, { "a flag across a panel's edge half under an opaque page", false },
+        { "a marker across a see-through tap target's edge, beside its ring", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -224,6 +225,22 @@ public class RenderDamageTests
                 drawFrame();
                 Assert.True(clock.Node.Covered, "the clock's glyphs lie under the page");
                 clock.Text = "۱۲:۳۰:۰۶";
+                break;
+            case "a marker across a see-through tap target's edge, beside its ring":
+                // The sea map's port pins: a blank image takes the taps over a ring with a shadow; a marker sailing
+                // across the pin's edge, clear of the ring, redraws its own boxes and not the ring whole.
+                var pin = UIFactory.Child(s.Root, "Pin");
+                pin.Rect.Place(Anchor.TopLeft, size: (240, 240), offset: (1640, 90));
+                pin.AddComponent(new Image { Color = SKColors.Transparent });
+                var ring = UIFactory.Child(pin, "Ring");
+                ring.Rect.Place(Anchor.TopLeft, size: (90, 90), offset: (140, 10));
+                ring.AddComponent(new Panel { Color = new SKColor(0xD4, 0xA2, 0x3A), CornerRadius = 45, Shadow = true });
+                var boat = UIFactory.Child(pin, "Marker");
+                boat.Rect.Place(Anchor.TopLeft, size: (40, 40), offset: (-20, 170));
+                boat.AddComponent(new Image { Color = new SKColor(0x8C, 0x5A, 0x2B) });
+                host.Frame();
+                drawFrame();
+                boat.Rect.AnchoredPosition += new Vector2(6, -2);
                 break;
             case "a countdown on a grained sheet under a long text":
                 // A translucent grained sheet as the dashboard's war card: a second's tick redraws its own box, not the text across the sheet.
@@ -387,7 +404,9 @@ public class RenderDamageTests
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
         // Text is drawn the same however it is clipped, so the text across the tick need not be drawn whole.
-        if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides") Assert.Equal(area, host.Renderer.LastDrawnArea);
+        if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides"
+            or "a marker across a see-through tap target's edge, beside its ring")
+            Assert.Equal(area, host.Renderer.LastDrawnArea);
 
         // The reference draws everything shown, covered or not.
         // The reference draws every tile on the main thread as its walk meets it.

@@ -65,8 +65,19 @@ public sealed class SeaRouteGraphic : Graphic
     // The whole route's triangles and the travelled part's, each made when first drawn whole.
     private SKVertices? _routeMesh, _mesh;
     private Vector2 _lastSize = new(float.NaN);
+    // The whole route's ink as device pixels: a step of the marker puts back a copy of it where it redraws
+    // instead of filling the route's many thin triangles again.
+    private readonly KeptInk _ink = new();
+    private readonly Action<SKCanvas> _paintInk;
+    private SKColor _inkColour;
+    private SKRect _inkBounds;
+    private int _inkBoundsAt = -1;
 
-    public SeaRouteGraphic() => RaycastTarget = false;
+    public SeaRouteGraphic()
+    {
+        RaycastTarget = false;
+        _paintInk = Paint_Ink;
+    }
 
     public IReadOnlyList<BezierSegment> Segments => segments;
     public float Progress => progress;
@@ -535,9 +546,42 @@ public sealed class SeaRouteGraphic : Graphic
         ctx.Canvas.Save();
         ctx.Canvas.Translate(ctx.Rect.X, ctx.Rect.Y);
         // Each part in one colour of its own: plain triangles fill far quicker than coloured vertices.
-        Draw_Quads(ctx, 0, _routeQuads, kept, ref _routeMesh);
+        if (!Draw_Route_Ink(ctx, kept)) Draw_Quads(ctx, 0, _routeQuads, kept, ref _routeMesh);
         Draw_Quads(ctx, _routeQuads, _vertices.Count / 4, kept, ref _mesh);
         ctx.Canvas.Restore();
+    }
+
+    /// <summary>How many times the whole route's ink has been painted into its kept copy.</summary>
+    public int InkPaints => _ink.Paints;
+
+    // The whole route put down from its kept copy, painted again when the matrix, the colour or the quads change.
+    private bool Draw_Route_Ink(DrawContext ctx, SKRect area)
+    {
+        bool meets = false;
+        for (int q = 0; q < _routeQuads && !meets; q++) meets = Meets(q, area);
+        if (!meets) return true;
+        _inkColour = ctx.Fill(_colours[0]).Color;
+        if (_inkBoundsAt != _meshFills) (_inkBounds, _inkBoundsAt) = (Quad_Bounds(0, _routeQuads), _meshFills);
+        return _ink.Put(ctx.Canvas, _inkBounds, ((ulong)(uint)_meshFills << 32) | (uint)_inkColour, _paintInk);
+    }
+
+    private void Paint_Ink(SKCanvas canvas)
+    {
+        _routeMesh ??= Mesh(0, _routeQuads, _routeQuads, null);
+        using var paint = new SKPaint { Color = _inkColour };
+        canvas.DrawVertices(_routeMesh, SKBlendMode.Modulate, paint);
+    }
+
+    private SKRect Quad_Bounds(int from, int to)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = from * 4; k < to * 4; k++)
+        {
+            var v = _vertices[k];
+            minX = Math.Min(minX, v.X); minY = Math.Min(minY, v.Y);
+            maxX = Math.Max(maxX, v.X); maxY = Math.Max(maxY, v.Y);
+        }
+        return minX > maxX ? SKRect.Empty : new SKRect(minX, minY, maxX, maxY);
     }
 
     private void Draw_Quads(DrawContext ctx, int from, int to, SKRect area, ref SKVertices? whole)
@@ -583,5 +627,6 @@ public sealed class SeaRouteGraphic : Graphic
         _mesh = null;
         _routeMesh?.Dispose();
         _routeMesh = null;
+        _ink.Dispose();
     }
 }

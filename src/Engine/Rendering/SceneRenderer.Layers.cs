@@ -213,7 +213,12 @@ public sealed partial class SceneRenderer
                 _tileAt[(n, d.LayerKey, i, j)] = key;
                 tile.Box = box;
                 tile.Used = _pass;
-                canvas.DrawImage(tile.Image, SKRect.Create(TileMargin, TileMargin, box.Width, box.Height), SKRect.Create(box.Left, box.Top, box.Width, box.Height), SKSamplingOptions.Default, LayerPaint);
+                // The whole tile at whole pixels, clipped to its inside: Skia copies that row by row, where a source
+                // rectangle inside the tile would be sampled pixel by pixel through a shader.
+                canvas.Save();
+                canvas.ClipRect(SKRect.Create(box.Left, box.Top, box.Width, box.Height));
+                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, LayerPaint);
+                canvas.Restore();
             }
         canvas.RestoreToCount(save);
         NodesDrawn++;

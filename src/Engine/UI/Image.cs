@@ -67,6 +67,9 @@ public sealed class Image : Graphic, ILayoutSource
         => SolidOver(rect, area) || _kind == ImageKind.Simple && State == SelectionState.Normal && !Focused
             && Painted_Picture(rect, 1) is { } p && p.Sprite.Kept_As_Pixels(device, p.Dest);
 
+    // A see-through image (a tap target over a picture) draws nothing at all, so no change beside it need draw it whole.
+    public override bool Touches(RectF rect, RectF area) => EffectiveColor.Alpha != 0;
+
     // A picture is promised only when its sprite fills the whole rectangle it is drawn into.
     public override RectF? OpaqueArea(RectF rect)
     {

@@ -206,4 +206,53 @@ public sealed class Sea_Route_Tests
         // Down the canvas is 90 degrees clockwise.
         Assert.Equal(100f, sea.Ship.Rect.Rotation, 3);
     }
+
+    public static TheoryData<string> Kept_Ink_Changes => new()
+    {
+        "a step along the route", "another colour for the whole route", "a tint on the graphic", "the area faded",
+        "an anchor moved", "the area moved by half a pixel", "dashes of another length",
+    };
+
+    private static void Change_Ink(Sea sea, string change)
+    {
+        switch (change)
+        {
+            case "a step along the route": sea.Controller.SetProgressPercent(SeaDestination.Congo, 55); break;
+            case "another colour for the whole route": sea.Controller.selectedRemainingColor = new Vector4(0.2f, 0.9f, 0.5f, 0.6f); sea.Controller.Apply(); break;
+            case "a tint on the graphic": sea.Route.Color = new SkiaSharp.SKColor(200, 120, 255, 180); break;
+            case "the area faded": sea.Area.AddComponent(new CanvasGroup()).Alpha = 0.5f; break;
+            case "an anchor moved": sea.Route.segments[1].end!.Rect.Place(Anchor.TopLeft, offset: (640, 40), size: (0, 0)); break;
+            case "the area moved by half a pixel": sea.Area.Rect.Place(Anchor.TopLeft, offset: (100.5f, 100), size: (800, 600)); break;
+            case "dashes of another length": sea.Route.DashLength = 9; break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kept_Ink_Changes))]
+    public void The_whole_route_put_down_from_its_kept_copy_is_the_route_drawn_afresh(string change)
+    {
+        (Vector2, Vector2)[] legs = [(new(0, 0), new(300, 220)), (new(300, 220), new(620, 90))];
+        // The twin takes the same steps undrawn: its copy is painted only for the reference, from what it shows then.
+        var sea = new Sea(legs);
+        var twin = new Sea(legs);
+        foreach (var s in new[] { sea, twin })
+        {
+            s.Controller.SetProgressPercent(SeaDestination.Congo, 30);
+            s.Host.Frame();
+        }
+        var host = sea.Host;
+        using var kept = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var canvas = new SkiaSharp.SKCanvas(kept);
+        host.Renderer.RenderChanges(host.Scene, canvas, host.Scene.View);
+        int paints = sea.Route.InkPaints;
+        Change_Ink(sea, change);
+        Change_Ink(twin, change);
+        sea.Host.Frame();
+        twin.Host.Frame();
+        host.Renderer.RenderChanges(host.Scene, canvas, host.Scene.View);
+        using var fresh = new Engine.Rendering.SceneRenderer().RenderToBitmap(twin.Host.Scene, host.PixelWidth, host.PixelHeight);
+        Assert.True(fresh.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), change + " differs from the route drawn afresh");
+        // Only the travelled part moved: the copy stands; anything else the whole route shows paints it again.
+        Assert.Equal(change != "a step along the route", sea.Route.InkPaints > paints);
+    }
 }

@@ -101,6 +101,9 @@ public static partial class NAVGAN_PAGE_View
             var pin = UIFactory.Child(root, "Port_" + port.Code);
             pin.Rect.Place(Anchor.At(x, y), size: (170, 190), offset: (0, 20));
             pin.AddComponent(new Image { Color = SKColors.Transparent });
+            // Kept as tiles, as the sea is: the marker passing by puts back a copy instead of growing its redraw
+            // to draw the ring's shadow and the picture's round clip whole.
+            pin.AddComponent(new CachedLayer());
             var button = pin.AddComponent<Button>();
             // The port's picture in a gold ring, its name on a lapis plaque below.
             var round = UIFactory.Child(pin, "Picture_Frame");
@@ -180,6 +183,8 @@ public static partial class NAVGAN_PAGE_View
         flag.Rect.Place(Anchor.At(Strait.X, Strait.Y), size: (220, 80), offset: (0, -170));
         flag.GetComponent<Panel>()!.BorderColor = Palette.Gold;
         flag.GetComponent<Panel>()!.BorderWidth = 3;
+        // Its pole reaches down by the strait, where the marker sets out.
+        flag.AddComponent(new CachedLayer());
         var pole = UIFactory.Child(flag, "Pole");
         pole.Rect.Place(Anchor.BottomCenter, size: (8, 110), pivot: Anchor.TopCenter);
         pole.AddComponent(new Panel { Color = Palette.Bronze, CornerRadius = 3, Shadow = false });
