@@ -286,14 +286,20 @@ public sealed partial class SceneRenderer
             _tiles.Remove(id);
             var at = (id.Item1, tile.Layer, tile.I, tile.J);
             if (_tileAt.TryGetValue(at, out var key) && key == id.Item2) _tileAt.Remove(at);
-            tile.Image?.Dispose();
-            tile.Image = null;
-            if (tile.Bitmap.Width == TileSize + 2 * TileMargin && tile.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(tile);
-            else
-            {
-                tile.Canvas.Dispose();
-                tile.Bitmap.Dispose();
-            }
+            Give_Back(tile);
+        }
+    }
+
+    // A tile no longer kept: its memory goes back to the pool while the pool has room and the size fits.
+    private void Give_Back(Tile tile)
+    {
+        tile.Image?.Dispose();
+        tile.Image = null;
+        if (tile.Bitmap.Width == TileSize + 2 * TileMargin && tile.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(tile);
+        else
+        {
+            tile.Canvas.Dispose();
+            tile.Bitmap.Dispose();
         }
     }
 }

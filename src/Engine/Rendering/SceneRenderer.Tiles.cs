@@ -199,14 +199,7 @@ public sealed partial class SceneRenderer
             if (job.Again && job.Tile is { } twice)
             {
                 job.Tile = null;
-                twice.Image?.Dispose();
-                twice.Image = null;
-                if (twice.Bitmap.Width == TileSize + 2 * TileMargin && twice.Bitmap.Height == TileSize + 2 * TileMargin && _freeTiles.Count < MostFreeTiles) _freeTiles.Push(twice);
-                else
-                {
-                    twice.Canvas.Dispose();
-                    twice.Bitmap.Dispose();
-                }
+                Give_Back(twice);
             }
         }
         try
