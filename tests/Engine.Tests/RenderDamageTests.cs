@@ -931,6 +931,30 @@ public class TilesAheadTests
     }
 
     [Fact]
+    public void Zooming_back_and_forth_through_four_scales_paints_no_tile_once_each_was_drawn()
+    {
+        var (host, ground, _) = Map(hold: false, mainOnly: false);
+        // A map window within bars around it, as the grid page has; its tiles of a scale take about a screen of pixels.
+        ground.Parent!.Rect.Place(Anchor.TopLeft, size: (1500, 900), offset: (100.5f, 60));
+        host.Frame();
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        // In by the wheel, in by a pinch, out by the wheel, out by a pinch: four scales met again and again.
+        float[] scales = [1.5f, 1.8f, 2.07f, 1.725f];
+        for (int round = 0; round < 3; round++)
+            foreach (var scale in scales)
+            {
+                ground.Rect.Scale = new Vector2(scale, scale);
+                host.Frame();
+                host.Renderer.RenderChanges(s, surface, s.View);
+                if (round > 0) Assert.Equal(0, host.Renderer.LayerPixelsDrawn);
+                using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+                Same(whole, kept, $"at scale {scale}, round {round}");
+            }
+    }
+
+    [Fact]
     public void A_graphic_failing_on_a_worker_fails_the_frame_and_leaves_no_tile_it_was_in()
     {
         Mark.Main = Environment.CurrentManagedThreadId;

@@ -20,9 +20,10 @@ public sealed partial class SceneRenderer
     // Each tile is drawn this far past its edges and only its inside kept: shapes cut by a canvas's edge come out a little
     // differently near it, and a seam between tiles would show that.
     private const int TileMargin = 4;
-    // Tiles not showing are kept up to three screens of pixels (going back to the last few zooms or places finds
-    // them); the rest are drawn over for the next zoom, whose memory is then already in place.
-    private const int LayerMost = 3;
+    // Tiles not showing are kept up to four screens of pixels (going back to the last few zooms or places finds
+    // them: a wheel or pinch back and forth meets three other scales); the rest are drawn over for the next zoom,
+    // whose memory is then already in place.
+    private const int LayerMost = 4;
     private const int MostFreeTiles = 40;
     private const ulong Fnv = 14695981039346656037;
 
