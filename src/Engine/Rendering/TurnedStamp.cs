@@ -161,6 +161,9 @@ public sealed class TurnedStamp : IDisposable
     /// Premultiplied source over for n pixels, the source scaled by alpha (255 leaves it as it is); x / 255
     /// rounded as (t + 128 + ((t + 128) >> 8)) >> 8. Blank source pixels leave the destination be.
     /// </summary>
+    // The wide vectors keep it out of the precompiled code: compiled first unoptimised, it runs the first
+    // drawings many times slower, so it is compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static unsafe void Over(uint* src, uint* dst, int n, byte alpha)
     {
         int i = 0;
