@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
@@ -49,6 +50,11 @@ public sealed partial class SceneRenderer
     // The boxes and window the spans were made from.
     private readonly List<SKRectI> _spanBoxes = new();
     private SKRectI _spanFull;
+    // The spans being made after a frame: whether they are remade, or only looked along again for the over bitmap's ink.
+    private bool _spansPending, _spansRemade;
+    private int _spansTaken;
+    private readonly ManualResetEventSlim _spansDone = new();
+    private Exception? _spansFailed;
     private byte[] _mask = [];
     // Tiles of LevelBand pixels square where the over bitmap may have ink: composing the whole window goes only there.
     private bool[] _overTiles = [];
@@ -231,14 +237,14 @@ public sealed partial class SceneRenderer
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             Compose_Over_Inked(window, full);
             // The spans stand while the level inks where it did.
-            if (!CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full)
+            _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
+            if (_spansRemade)
             {
-                Make_Spans(full);
                 _spanBoxes.Clear();
                 _spanBoxes.AddRange(_boxes);
                 _spanFull = full;
             }
-            Mark_Over(full);
+            Spans_Later();
             _levelParts.Clear();
             if (!whole) _levelParts.Add(full);
         }
@@ -250,6 +256,42 @@ public sealed partial class SceneRenderer
                 Compose_Over(window, part);
             }
         _walk = Walk.All;
+    }
+
+    // The spans and where the over bitmap has ink along them serve only the frames after this one: they are
+    // made on a worker meanwhile, and the next draw finishes them first (itself, if no worker has begun).
+    private void Spans_Later()
+    {
+        _spansPending = true;
+        Volatile.Write(ref _spansTaken, 0);
+        ThreadPool.UnsafeQueueUserWorkItem(static r => r.Make_Spans_Now(), this, preferLocal: false);
+    }
+
+    private void Make_Spans_Now()
+    {
+        if (Interlocked.Exchange(ref _spansTaken, 1) != 0) return;
+        try
+        {
+            if (_spansRemade) Make_Spans(_spanFull);
+            Mark_Over(_spanFull);
+        }
+        catch (Exception e) { _spansFailed = e; }
+        finally { _spansDone.Set(); }
+    }
+
+    private void Finish_Spans()
+    {
+        if (!_spansPending) return;
+        _spansPending = false;
+        Make_Spans_Now();
+        _spansDone.Wait();
+        _spansDone.Reset();
+        if (_spansFailed is not { } failed) return;
+        _spansFailed = null;
+        // Spans half made are not trusted: the next frame through the level draws it whole and makes them again.
+        _spanFull = SKRectI.Empty;
+        _lastLevel = null;
+        ExceptionDispatchInfo.Throw(failed);
     }
 
     // Whether the level's graphics come out the same inside part however they are clipped around it.
