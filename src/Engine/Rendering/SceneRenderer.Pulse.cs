@@ -198,10 +198,19 @@ public sealed partial class SceneRenderer
         if (blank) Clear_Over_Tiles();
         if (whole) Array.Clear(_overTiles);
         _overFresh = false;
-        for (int i = 0; i < _parts.Count; i++)
+        // Drawn whole, the window is put back from beneath whole: workers copy it while the over bitmap is drawn.
+        if (whole) _windowWork.Start(this, window, full, compose: false);
+        try
         {
-            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
-            if (!whole) Mark_Over(_parts[i]);
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+                if (!whole) Mark_Over(_parts[i]);
+            }
+        }
+        finally
+        {
+            if (whole) _windowWork.Finish();
         }
         _levelParts.Clear();
         bool recompose = whole;
@@ -233,9 +242,12 @@ public sealed partial class SceneRenderer
                 }
         if (recompose)
         {
-            Restore(window, full);
+            if (!whole) Restore(window, full);
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            Compose_Over_Inked(window, full);
+            // Shared out by runs of tiles, which never overlap.
+            Over_Runs(full);
+            _windowWork.Start(this, window, full, compose: true);
+            _windowWork.Finish();
             // The spans stand while the level inks where it did.
             _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
             if (_spansRemade)
@@ -392,6 +404,64 @@ public sealed partial class SceneRenderer
         }
     }
 
+    private readonly Window_Work _windowWork = new();
+
+    // A copy from the under bitmap into the window by bands of rows, or the over bitmap composed onto it by
+    // shares of its inked runs, shared out between workers and the main thread. Each pixel is written by one
+    // of them, with the same arithmetic, so who did which share never shows.
+    private sealed class Window_Work
+    {
+        private const int Bands = 8, Workers = 3;
+        private SceneRenderer? _renderer;
+        private SKPixmap? _window;
+        private SKRectI _rect;
+        private bool _compose;
+        private int _next = Bands, _left;
+        private readonly ManualResetEventSlim _done = new();
+
+        public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, bool compose)
+        {
+            (_renderer, _window, _rect, _compose) = (renderer, window, rect, compose);
+            _left = Bands;
+            _done.Reset();
+            // Last: a worker left over from the copy before may take a band only once the rest is set.
+            Volatile.Write(ref _next, 0);
+            for (int i = 0; i < Math.Min(Workers, Environment.ProcessorCount - 1); i++)
+                ThreadPool.UnsafeQueueUserWorkItem(static r => r.Run(), this, preferLocal: false);
+        }
+
+        // Whatever no worker has begun is copied here; the window is whole again once this returns.
+        public void Finish()
+        {
+            Run();
+            _done.Wait();
+            _renderer = null;
+            _window = null;
+        }
+
+        private void Run()
+        {
+            int band;
+            while ((band = Interlocked.Increment(ref _next) - 1) < Bands)
+                try
+                {
+                    var r = _renderer!;
+                    if (_compose)
+                        for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
+                            r.Compose_Over(_window!, r._overRuns[i]);
+                    else
+                    {
+                        int h = _rect.Height;
+                        r.Restore(_window!, new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands));
+                    }
+                }
+                finally
+                {
+                    if (Interlocked.Decrement(ref _left) == 0) _done.Set();
+                }
+        }
+    }
+
     private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
@@ -449,12 +519,6 @@ public sealed partial class SceneRenderer
         foreach (var run in Over_Runs(new SKRectI(0, 0, _over.Bitmap.Width, _over.Bitmap.Height)))
             for (int y = run.Top; y < run.Bottom; y++)
                 new Span<uint>((uint*)(o + (long)y * rb) + run.Left, run.Width).Clear();
-    }
-
-    // The over bitmap composed onto the window within r, only along the tiles it may have ink in, each pixel once.
-    private void Compose_Over_Inked(SKPixmap window, SKRectI r)
-    {
-        foreach (var run in Over_Runs(r)) Compose_Over(window, run);
     }
 
     // The tiles the over bitmap may have ink in, as runs along each band of tiles, cut to within.
