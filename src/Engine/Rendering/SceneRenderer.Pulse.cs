@@ -188,7 +188,13 @@ public sealed partial class SceneRenderer
     {
         var root = scene.Root;
         Start_Walk(Walk.Under, root);
-        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+        // Drawn whole, the under bitmap is cleared by shares first: a window-sized clear is memory-bound.
+        if (whole)
+        {
+            _windowWork.Start(this, _under!.Pixels, full, Share.Clear, Cleared(ClearColor));
+            _windowWork.Finish();
+        }
+        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
         Start_Walk(Walk.Over, root);
         _overCols = (full.Width + LevelBand - 1) / LevelBand;
         int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
@@ -199,7 +205,7 @@ public sealed partial class SceneRenderer
         if (whole) Array.Clear(_overTiles);
         _overFresh = false;
         // Drawn whole, the window is put back from beneath whole: workers copy it while the over bitmap is drawn.
-        if (whole) _windowWork.Start(this, window, full, compose: false);
+        if (whole) _windowWork.Start(this, window, full, Share.Restore);
         try
         {
             for (int i = 0; i < _parts.Count; i++)
@@ -246,7 +252,7 @@ public sealed partial class SceneRenderer
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             // Shared out by runs of tiles, which never overlap.
             Over_Runs(full);
-            _windowWork.Start(this, window, full, compose: true);
+            _windowWork.Start(this, window, full, Share.Compose);
             _windowWork.Finish();
             // The spans stand while the level inks where it did.
             _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
@@ -405,23 +411,37 @@ public sealed partial class SceneRenderer
     }
 
     private readonly Window_Work _windowWork = new();
+    private enum Share : byte { Restore, Compose, Clear }
+    private (SKColor Color, uint Pixel)? _cleared;
 
-    // A copy from the under bitmap into the window by bands of rows, or the over bitmap composed onto it by
-    // shares of its inked runs, shared out between workers and the main thread. Each pixel is written by one
-    // of them, with the same arithmetic, so who did which share never shows.
+    // The pixel a canvas cleared with this colour holds.
+    private uint Cleared(SKColor color)
+    {
+        if (_cleared is { } kept && kept.Color == color) return kept.Pixel;
+        using var one = new SKBitmap(SurfaceInfo(1, 1));
+        using (var canvas = new SKCanvas(one)) canvas.Clear(color);
+        uint pixel = (uint)Marshal.ReadInt32(one.GetPixels());
+        _cleared = (color, pixel);
+        return pixel;
+    }
+
+    // A copy from the under bitmap into the window by bands of rows, the over bitmap composed onto it by
+    // shares of its inked runs, or a bitmap cleared by bands, shared out between workers and the main thread.
+    // Each pixel is written by one of them, with the same arithmetic, so who did which share never shows.
     private sealed class Window_Work
     {
         private const int Bands = 8, Workers = 3;
         private SceneRenderer? _renderer;
         private SKPixmap? _window;
         private SKRectI _rect;
-        private bool _compose;
+        private Share _share;
+        private uint _pixel;
         private int _next = Bands, _left;
         private readonly ManualResetEventSlim _done = new();
 
-        public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, bool compose)
+        public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, Share share, uint pixel = 0)
         {
-            (_renderer, _window, _rect, _compose) = (renderer, window, rect, compose);
+            (_renderer, _window, _rect, _share, _pixel) = (renderer, window, rect, share, pixel);
             _left = Bands;
             _done.Reset();
             // Last: a worker left over from the copy before may take a band only once the rest is set.
@@ -439,20 +459,24 @@ public sealed partial class SceneRenderer
             _window = null;
         }
 
-        private void Run()
+        private unsafe void Run()
         {
             int band;
             while ((band = Interlocked.Increment(ref _next) - 1) < Bands)
                 try
                 {
                     var r = _renderer!;
-                    if (_compose)
+                    int h = _rect.Height;
+                    var rows = new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands);
+                    if (_share == Share.Compose)
                         for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
                             r.Compose_Over(_window!, r._overRuns[i]);
+                    else if (_share == Share.Restore) r.Restore(_window!, rows);
                     else
                     {
-                        int h = _rect.Height;
-                        r.Restore(_window!, new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands));
+                        byte* p = (byte*)_window!.GetPixels();
+                        for (int y = rows.Top; y < rows.Bottom; y++)
+                            new Span<uint>((uint*)(p + (long)y * _window.RowBytes) + rows.Left, rows.Width).Fill(_pixel);
                     }
                 }
                 finally
