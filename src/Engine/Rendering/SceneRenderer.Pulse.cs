@@ -250,10 +250,15 @@ public sealed partial class SceneRenderer
         {
             if (!whole) Restore(window, full);
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            // Shared out by runs of tiles, which never overlap.
+            // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
             Over_Runs(full);
-            _windowWork.Start(this, window, full, Share.Compose);
-            _windowWork.Finish();
+            if (whole)
+            {
+                _windowWork.Start(this, window, full, Share.Compose);
+                _windowWork.Finish();
+            }
+            else
+                foreach (var run in _overRuns) Compose_Over(window, run);
             // The spans stand while the level inks where it did.
             _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
             if (_spansRemade)
@@ -262,7 +267,12 @@ public sealed partial class SceneRenderer
                 _spanBoxes.AddRange(_boxes);
                 _spanFull = full;
             }
-            Spans_Later();
+            if (whole) Spans_Later();
+            else
+            {
+                if (_spansRemade) Make_Spans(full);
+                Mark_Over(full);
+            }
             _levelParts.Clear();
             if (!whole) _levelParts.Add(full);
         }
@@ -276,8 +286,9 @@ public sealed partial class SceneRenderer
         _walk = Walk.All;
     }
 
-    // The spans and where the over bitmap has ink along them serve only the frames after this one: they are
-    // made on a worker meanwhile, and the next draw finishes them first (itself, if no worker has begun).
+    // The spans and where the over bitmap has ink along them serve only the frames after this one: after a
+    // whole frame (a zoom) they are made on a worker meanwhile, and the next draw finishes them first (itself,
+    // if no worker has begun).
     private void Spans_Later()
     {
         _spansPending = true;
