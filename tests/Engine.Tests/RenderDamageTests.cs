@@ -647,6 +647,38 @@ public class RenderDamageTests
         Same(change);
     }
 
+    // Where nothing is drawn the window shows the clear colour; drawn whole through the level (a zoom), it
+    // must be the colour a plain drawing clears to.
+    [Fact]
+    public void Through_a_pulse_level_the_bare_window_shows_the_clear_colour_of_a_plain_drawing()
+    {
+        var host = Pulse_Fixture();
+        var s = host.Scene;
+        foreach (var child in s.Root.Children)
+            if (child.Name != "Map") child.SetActive(false);
+        s.Require("Map").GetComponent<Image>()!.Visible = false;
+        s.Require("Map/Ground").SetActive(false);
+        s.Require("Map/Fire").SetActive(false);
+        // The dots kept to the top left, so the window's lower half is bare.
+        foreach (var line in new[] { "Map/Level/Line", "Map/Level/Cross" })
+            (s.Require(line).RequireComponent<Pulse_Dots>().From, s.Require(line).RequireComponent<Pulse_Dots>().To) = (new Vector2(100, 80), new Vector2(500, 240));
+        var clear = new SKColor(0x30, 0x61, 0x92);
+        var renderer = new SceneRenderer { ClearColor = clear };
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        foreach (var scale in new[] { 1f, 1.13f, 0.8f })
+        {
+            s.Require("Map").Rect.Scale = new Vector2(scale, scale);
+            host.Frame();
+            renderer.RenderChanges(s, surface, s.View);
+            using var plain = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+            using (var canvas = new SKCanvas(plain)) new SceneRenderer { ClearColor = clear }.Render(s, canvas, s.View);
+            // The dots may blend into the window's pixels themselves, a level off by rounding: only the bare half is compared.
+            AssertSamePixels(plain, kept, "zoomed to " + scale, inside: new SKRectI(0, H / 2, W, H));
+            Assert.Equal(clear, kept.GetPixel(W - 2, H - 2));
+        }
+    }
+
     [Fact]
     public void Dots_made_ahead_on_workers_at_a_new_scale_give_the_pixels_of_dots_made_as_drawn()
     {

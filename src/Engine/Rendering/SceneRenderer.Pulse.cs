@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
@@ -49,6 +50,11 @@ public sealed partial class SceneRenderer
     // The boxes and window the spans were made from.
     private readonly List<SKRectI> _spanBoxes = new();
     private SKRectI _spanFull;
+    // The spans being made after a frame: whether they are remade, or only looked along again for the over bitmap's ink.
+    private bool _spansPending, _spansRemade;
+    private int _spansTaken;
+    private readonly ManualResetEventSlim _spansDone = new();
+    private Exception? _spansFailed;
     private byte[] _mask = [];
     // Tiles of LevelBand pixels square where the over bitmap may have ink: composing the whole window goes only there.
     private bool[] _overTiles = [];
@@ -182,7 +188,13 @@ public sealed partial class SceneRenderer
     {
         var root = scene.Root;
         Start_Walk(Walk.Under, root);
-        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+        // Drawn whole, the under bitmap is cleared by shares first: a window-sized clear is memory-bound.
+        if (whole)
+        {
+            _windowWork.Start(this, _under!.Pixels, full, Share.Clear, Cleared(ClearColor));
+            _windowWork.Finish();
+        }
+        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
         Start_Walk(Walk.Over, root);
         _overCols = (full.Width + LevelBand - 1) / LevelBand;
         int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
@@ -192,10 +204,19 @@ public sealed partial class SceneRenderer
         if (blank) Clear_Over_Tiles();
         if (whole) Array.Clear(_overTiles);
         _overFresh = false;
-        for (int i = 0; i < _parts.Count; i++)
+        // Drawn whole, the window is put back from beneath whole: workers copy it while the over bitmap is drawn.
+        if (whole) _windowWork.Start(this, window, full, Share.Restore);
+        try
         {
-            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
-            if (!whole) Mark_Over(_parts[i]);
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+                if (!whole) Mark_Over(_parts[i]);
+            }
+        }
+        finally
+        {
+            if (whole) _windowWork.Finish();
         }
         _levelParts.Clear();
         bool recompose = whole;
@@ -227,18 +248,31 @@ public sealed partial class SceneRenderer
                 }
         if (recompose)
         {
-            Restore(window, full);
+            if (!whole) Restore(window, full);
             Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            Compose_Over_Inked(window, full);
-            // The spans stand while the level inks where it did.
-            if (!CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full)
+            // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
+            Over_Runs(full);
+            if (whole)
             {
-                Make_Spans(full);
+                _windowWork.Start(this, window, full, Share.Compose);
+                _windowWork.Finish();
+            }
+            else
+                foreach (var run in _overRuns) Compose_Over(window, run);
+            // The spans stand while the level inks where it did.
+            _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
+            if (_spansRemade)
+            {
                 _spanBoxes.Clear();
                 _spanBoxes.AddRange(_boxes);
                 _spanFull = full;
             }
-            Mark_Over(full);
+            if (whole) Spans_Later();
+            else
+            {
+                if (_spansRemade) Make_Spans(full);
+                Mark_Over(full);
+            }
             _levelParts.Clear();
             if (!whole) _levelParts.Add(full);
         }
@@ -250,6 +284,43 @@ public sealed partial class SceneRenderer
                 Compose_Over(window, part);
             }
         _walk = Walk.All;
+    }
+
+    // The spans and where the over bitmap has ink along them serve only the frames after this one: after a
+    // whole frame (a zoom) they are made on a worker meanwhile, and the next draw finishes them first (itself,
+    // if no worker has begun).
+    private void Spans_Later()
+    {
+        _spansPending = true;
+        Volatile.Write(ref _spansTaken, 0);
+        ThreadPool.UnsafeQueueUserWorkItem(static r => r.Make_Spans_Now(), this, preferLocal: false);
+    }
+
+    private void Make_Spans_Now()
+    {
+        if (Interlocked.Exchange(ref _spansTaken, 1) != 0) return;
+        try
+        {
+            if (_spansRemade) Make_Spans(_spanFull);
+            Mark_Over(_spanFull);
+        }
+        catch (Exception e) { _spansFailed = e; }
+        finally { _spansDone.Set(); }
+    }
+
+    private void Finish_Spans()
+    {
+        if (!_spansPending) return;
+        _spansPending = false;
+        Make_Spans_Now();
+        _spansDone.Wait();
+        _spansDone.Reset();
+        if (_spansFailed is not { } failed) return;
+        _spansFailed = null;
+        // Spans half made are not trusted: the next frame through the level draws it whole and makes them again.
+        _spanFull = SKRectI.Empty;
+        _lastLevel = null;
+        ExceptionDispatchInfo.Throw(failed);
     }
 
     // Whether the level's graphics come out the same inside part however they are clipped around it.
@@ -350,6 +421,82 @@ public sealed partial class SceneRenderer
         }
     }
 
+    private readonly Window_Work _windowWork = new();
+    private enum Share : byte { Restore, Compose, Clear }
+    private (SKColor Color, uint Pixel)? _cleared;
+
+    // The pixel a canvas cleared with this colour holds.
+    private uint Cleared(SKColor color)
+    {
+        if (_cleared is { } kept && kept.Color == color) return kept.Pixel;
+        using var one = new SKBitmap(SurfaceInfo(1, 1));
+        using (var canvas = new SKCanvas(one)) canvas.Clear(color);
+        uint pixel = (uint)Marshal.ReadInt32(one.GetPixels());
+        _cleared = (color, pixel);
+        return pixel;
+    }
+
+    // A copy from the under bitmap into the window by bands of rows, the over bitmap composed onto it by
+    // shares of its inked runs, or a bitmap cleared by bands, shared out between workers and the main thread.
+    // Each pixel is written by one of them, with the same arithmetic, so who did which share never shows.
+    private sealed class Window_Work
+    {
+        private const int Bands = 8, Workers = 3;
+        private SceneRenderer? _renderer;
+        private SKPixmap? _window;
+        private SKRectI _rect;
+        private Share _share;
+        private uint _pixel;
+        private int _next = Bands, _left;
+        private readonly ManualResetEventSlim _done = new();
+
+        public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, Share share, uint pixel = 0)
+        {
+            (_renderer, _window, _rect, _share, _pixel) = (renderer, window, rect, share, pixel);
+            _left = Bands;
+            _done.Reset();
+            // Last: a worker left over from the copy before may take a band only once the rest is set.
+            Volatile.Write(ref _next, 0);
+            for (int i = 0; i < Math.Min(Workers, Environment.ProcessorCount - 1); i++)
+                ThreadPool.UnsafeQueueUserWorkItem(static r => r.Run(), this, preferLocal: false);
+        }
+
+        // Whatever no worker has begun is copied here; the window is whole again once this returns.
+        public void Finish()
+        {
+            Run();
+            _done.Wait();
+            _renderer = null;
+            _window = null;
+        }
+
+        private unsafe void Run()
+        {
+            int band;
+            while ((band = Interlocked.Increment(ref _next) - 1) < Bands)
+                try
+                {
+                    var r = _renderer!;
+                    int h = _rect.Height;
+                    var rows = new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands);
+                    if (_share == Share.Compose)
+                        for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
+                            r.Compose_Over(_window!, r._overRuns[i]);
+                    else if (_share == Share.Restore) r.Restore(_window!, rows);
+                    else
+                    {
+                        byte* p = (byte*)_window!.GetPixels();
+                        for (int y = rows.Top; y < rows.Bottom; y++)
+                            new Span<uint>((uint*)(p + (long)y * _window.RowBytes) + rows.Left, rows.Width).Fill(_pixel);
+                    }
+                }
+                finally
+                {
+                    if (Interlocked.Decrement(ref _left) == 0) _done.Set();
+                }
+        }
+    }
+
     private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
@@ -407,12 +554,6 @@ public sealed partial class SceneRenderer
         foreach (var run in Over_Runs(new SKRectI(0, 0, _over.Bitmap.Width, _over.Bitmap.Height)))
             for (int y = run.Top; y < run.Bottom; y++)
                 new Span<uint>((uint*)(o + (long)y * rb) + run.Left, run.Width).Clear();
-    }
-
-    // The over bitmap composed onto the window within r, only along the tiles it may have ink in, each pixel once.
-    private void Compose_Over_Inked(SKPixmap window, SKRectI r)
-    {
-        foreach (var run in Over_Runs(r)) Compose_Over(window, run);
     }
 
     // The tiles the over bitmap may have ink in, as runs along each band of tiles, cut to within.

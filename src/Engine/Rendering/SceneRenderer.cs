@@ -154,6 +154,7 @@ public sealed partial class SceneRenderer
     private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole, SKPixmap? devicePixels = null)
     {
         Engine.Text.Fonts.Install();
+        Finish_Spans();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
         scene.EnsureLayout();
         var screen = canvas.DeviceClipBounds;
