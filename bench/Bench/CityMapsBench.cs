@@ -99,7 +99,7 @@ public static class CityMapsBench
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-gridmap.png"));
             Console.WriteLine($"city centre: {places} places drawn {centre_frames} frame(s), {centre_ms:0.0} ms after the reply arrived: the frame {centre_frame:0.0} ms, its first drawing {centre_ms - centre_frame:0.0} ms (the same drawn again whole: {centre_again:0.0} ms) (goal: one frame < 33 ms)");
             Console.WriteLine($"grid map, {grid.CurrentVillages.Count} villages: shown {build_frames} frame(s) after it opened, {cells} cells made");
-            Console.WriteLine($"drag step {drag / N:0.00} ms, wheel step {wheel / N:0.00} ms, pinch step {pinch / N:0.00} ms, each with its frame and drawing (goal within 16.7 ms)");
+            Console.WriteLine($"drag step {drag / N:0.00} ms, wheel step {wheel / N:0.00} ms, pinch step {pinch / N:0.00} ms, each with its frame and drawing (goal within 12 ms)");
             Console.WriteLine($"of which the step and its frame without drawing: {frames_only / (3 * N):0.00} ms");
             Console.WriteLine($"second load: shown in {second_frames} frame(s), {made_again} new cells (goal: none)");
         }
