@@ -67,8 +67,7 @@ public sealed class SeaRouteGraphic : Graphic
     private Vector2 _lastSize = new(float.NaN);
     // The whole route's ink as device pixels: a step of the marker puts back a copy of it where it redraws
     // instead of filling the route's many thin triangles again.
-    private readonly KeptInk _ink = new();
-    private readonly Action<SKCanvas> _paintInk;
+    private readonly KeptPainting<ulong> _ink;
     private SKColor _inkColour;
     private SKRect _inkBounds;
     private int _inkBoundsAt = -1;
@@ -76,7 +75,7 @@ public sealed class SeaRouteGraphic : Graphic
     public SeaRouteGraphic()
     {
         RaycastTarget = false;
-        _paintInk = Paint_Ink;
+        _ink = new KeptPainting<ulong>((canvas, _, _) => Paint_Ink(canvas));
     }
 
     public IReadOnlyList<BezierSegment> Segments => segments;
@@ -562,7 +561,7 @@ public sealed class SeaRouteGraphic : Graphic
         if (!meets) return true;
         _inkColour = ctx.Fill(_colours[0]).Color;
         if (_inkBoundsAt != _meshFills) (_inkBounds, _inkBoundsAt) = (Quad_Bounds(0, _routeQuads), _meshFills);
-        return _ink.Put(ctx.Canvas, _inkBounds, ((ulong)(uint)_meshFills << 32) | (uint)_inkColour, _paintInk);
+        return _ink.Draw(ctx.Canvas, _inkBounds, ((ulong)(uint)_meshFills << 32) | (uint)_inkColour);
     }
 
     private void Paint_Ink(SKCanvas canvas)

@@ -21,6 +21,9 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
     private long _begun;
 
+    /// <summary>How many times the painting has been made.</summary>
+    public int Paints { get; private set; }
+
     /// <summary>Whether a canvas with this matrix takes the painting as kept pixels: unturned and evenly scaled.</summary>
     public static bool Keeps(in SKMatrix m) => m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleX == m.ScaleY;
 
@@ -92,6 +95,7 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         _image?.Dispose();
         _image = surface.Snapshot();
         _key = key;
+        Paints++;
     }
 
     public void Dispose()

@@ -72,15 +72,7 @@ public sealed partial class SceneRenderer
     private void Plan_Tiles()
     {
         // Those a worker finished after the frame that wanted them join the pool, within its bound.
-        while (_tilesAhead.TryTake(out var late))
-        {
-            if (_freeTiles.Count < MostFreeTiles) _freeTiles.Push(late);
-            else
-            {
-                late.Canvas.Dispose();
-                late.Bitmap.Dispose();
-            }
-        }
+        while (_tilesAhead.TryTake(out var late)) Give_Back(late);
         int lacking = 0, jobs = 0;
         Tile_Batch? batch = null;
         foreach (var (n, d) in _drawn)

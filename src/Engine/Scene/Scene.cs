@@ -131,7 +131,7 @@ public sealed class Scene
     /// <summary>The version at which a change without a node was reported.</summary>
     public long WholeChangedAt { get; private set; }
 
-    // A node was scaled: it is drawn anew where it lands, but no rect changes, so no layout pass is due.
+    // A node was scaled, or moved with its rects already laid out again: it is drawn anew where it lands, and no layout pass is due.
     internal void MarkMoved() => Version++;
 
     public void MarkLayoutDirty()
