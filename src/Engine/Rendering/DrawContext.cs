@@ -54,6 +54,30 @@ public sealed class DrawContext
     internal bool ClipExact { get; set; }
 
     /// <summary>
+    /// Blends a premultiplied picture (rows stride pixels apart, width by height of them inked) with its corner
+    /// at the device pixel left, top, scaled by alpha, into the pixels <see cref="TryPixels"/> gave, within clip.
+    /// The renderer may run it later, in drawing order: the picture's pixels must not change after the call.
+    /// </summary>
+    public void Put(uint[] ink, int stride, int width, int height, int left, int top, byte alpha, SKRectI clip)
+    {
+        if (Deferred is { } ops) ops.Add(ink, stride, width, height, left, top, alpha, clip);
+        else if (Target is { } target) PixelOps.Blend(ink, stride, width, height, left, top, alpha, target.GetPixels(), target.RowBytes, clip);
+    }
+
+    /// <summary>
+    /// Called by a graphic that <see cref="Graphic.DefersPixels"/> before it draws on the canvas: what was put
+    /// so far is blended first, so the canvas draws over it as it would have.
+    /// </summary>
+    public void BeforeCanvas()
+    {
+        if (Deferred != null) Undefer!();
+    }
+
+    // Where puts go to be run later, and what runs them at once when a graphic draws on the canvas meanwhile.
+    internal PixelOps? Deferred { get; set; }
+    internal Action? Undefer { get; set; }
+
+    /// <summary>
     /// Whether the drawing keeps where ink goes: a graphic on a pulse level drawn whole. Such a graphic tells
     /// it with <see cref="Ink(SKRect)"/>; one that tells nothing is taken at its bounds.
     /// </summary>

@@ -224,14 +224,38 @@ public sealed partial class SceneRenderer
         {
             // The level's last ink put back from beneath, then drawn again: where it lands must be where it was, or all of it is redone.
             // The other parts are put back too, so the level drawn whole lands in them as a full redraw puts it.
-            Restore(window, _spans);
-            foreach (var part in _parts) Restore(window, part);
-            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            if (CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes)))
+            // The level's puts wait while it is walked, then each band of rows is put back, blended and composed
+            // on its own thread; a graphic drawing on the canvas meanwhile has what came before done at once.
+            bool banded = _rowSpans.Length == full.Height + 1 && full.Top == 0;
+            _levelWindow = window;
+            if (banded) Defer_Puts();
+            else Restore_Level(window);
+            try
             {
-                // Each pixel once: the spans outside the parts, then the parts.
-                Compose_Over(window, _spans, _parts);
-                foreach (var part in _parts) Compose_Over(window, part);
+                Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            }
+            finally
+            {
+                banded = _ctx.Deferred != null;
+                _ctx.Deferred = null;
+            }
+            bool same = CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes));
+            // Nothing was put yet: the level is drawn again, as a whole.
+            if (!same && banded) _puts.Clear();
+            if (same)
+            {
+                if (banded)
+                {
+                    _windowWork.Start(this, window, full, Share.Level);
+                    _windowWork.Finish();
+                    _puts.Clear();
+                }
+                else
+                {
+                    // Each pixel once: the spans outside the parts, then the parts.
+                    Compose_Over(window, _spans, 0, _spans.Count, _parts);
+                    foreach (var part in _parts) Compose_Over(window, part);
+                }
                 _levelParts.AddRange(_bandParts);
                 foreach (var s in _spans) LastDrawnArea += s.X1 - s.X0;
                 _walk = Walk.All;
@@ -285,6 +309,51 @@ public sealed partial class SceneRenderer
             }
         _walk = Walk.All;
     }
+
+    private readonly PixelOps _puts = new();
+    private SKPixmap? _levelWindow;
+    private Action? _undefer;
+
+    // Puts from the level's graphics wait in _puts until the bands run them.
+    private void Defer_Puts()
+    {
+        _puts.Clear();
+        _ctx.Deferred = _puts;
+        _ctx.Undefer = _undefer ??= Undefer_Puts;
+    }
+
+    // A graphic is about to draw on the window's canvas: what the bands would do before it is done now.
+    private void Undefer_Puts()
+    {
+        var window = _levelWindow!;
+        _ctx.Deferred = null;
+        Restore_Level(window);
+        _puts.Run(window.GetPixels(), window.RowBytes, 0, window.Height);
+        _puts.Clear();
+    }
+
+    // The level's last ink put back from beneath, and the parts with it.
+    private void Restore_Level(SKPixmap window)
+    {
+        Restore(window, _spans);
+        foreach (var part in _parts) Restore(window, part);
+    }
+
+    // One band of rows of a pulse step, as the main thread would do it for the whole window.
+    private void Level_Band(SKPixmap window, SKRectI rows)
+    {
+        int k0 = _rowSpans[rows.Top], k1 = _rowSpans[rows.Bottom];
+        Restore(window, _spans, k0, k1);
+        foreach (var part in _parts)
+            if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Restore(window, cut);
+        _puts.Run(window.GetPixels(), window.RowBytes, rows.Top, rows.Bottom);
+        Compose_Over(window, _spans, k0, k1, _parts);
+        foreach (var part in _parts)
+            if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Compose_Over(window, cut);
+    }
+
+    /// <summary>Called as each band of the window's shared pixel work begins, on the thread doing it (for tests to fail one).</summary>
+    internal Action<int>? On_Band { get; set; }
 
     // The spans and where the over bitmap has ink along them serve only the frames after this one: after a
     // whole frame (a zoom) they are made on a worker meanwhile, and the next draw finishes them first (itself,
@@ -422,7 +491,7 @@ public sealed partial class SceneRenderer
     }
 
     private readonly Window_Work _windowWork = new();
-    private enum Share : byte { Restore, Compose, Clear }
+    private enum Share : byte { Restore, Compose, Clear, Level }
     private (SKColor Color, uint Pixel)? _cleared;
 
     // The pixel a canvas cleared with this colour holds.
@@ -441,7 +510,8 @@ public sealed partial class SceneRenderer
     // Each pixel is written by one of them, with the same arithmetic, so who did which share never shows.
     private sealed class Window_Work
     {
-        private const int Bands = 8, Workers = 3;
+        // A pulse step's bands differ much in their work: many of them even it out between the threads.
+        private const int Bands = 16, Workers = 3;
         private SceneRenderer? _renderer;
         private SKPixmap? _window;
         private SKRectI _rect;
@@ -449,11 +519,13 @@ public sealed partial class SceneRenderer
         private uint _pixel;
         private int _next = Bands, _left;
         private readonly ManualResetEventSlim _done = new();
+        private Exception? _failed;
 
         public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, Share share, uint pixel = 0)
         {
             (_renderer, _window, _rect, _share, _pixel) = (renderer, window, rect, share, pixel);
             _left = Bands;
+            _failed = null;
             _done.Reset();
             // Last: a worker left over from the copy before may take a band only once the rest is set.
             Volatile.Write(ref _next, 0);
@@ -461,13 +533,19 @@ public sealed partial class SceneRenderer
                 ThreadPool.UnsafeQueueUserWorkItem(static r => r.Run(), this, preferLocal: false);
         }
 
-        // Whatever no worker has begun is copied here; the window is whole again once this returns.
+        // Whatever no worker has begun is done here; the window is whole again once this returns. A band that
+        // failed, here or on a worker, fails the drawing here once every band is done with: the next frame
+        // through the level draws it whole.
         public void Finish()
         {
+            var renderer = _renderer!;
             Run();
             _done.Wait();
             _renderer = null;
             _window = null;
+            if (Interlocked.Exchange(ref _failed, null) is not { } failed) return;
+            renderer._lastLevel = null;
+            ExceptionDispatchInfo.Throw(failed);
         }
 
         private unsafe void Run()
@@ -477,9 +555,11 @@ public sealed partial class SceneRenderer
                 try
                 {
                     var r = _renderer!;
+                    r.On_Band?.Invoke(band);
                     int h = _rect.Height;
                     var rows = new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands);
-                    if (_share == Share.Compose)
+                    if (_share == Share.Level) r.Level_Band(_window!, rows);
+                    else if (_share == Share.Compose)
                         for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
                             r.Compose_Over(_window!, r._overRuns[i]);
                     else if (_share == Share.Restore) r.Restore(_window!, rows);
@@ -490,6 +570,10 @@ public sealed partial class SceneRenderer
                             new Span<uint>((uint*)(p + (long)y * _window.RowBytes) + rows.Left, rows.Width).Fill(_pixel);
                     }
                 }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref _failed, e, null);
+                }
                 finally
                 {
                     if (Interlocked.Decrement(ref _left) == 0) _done.Set();
@@ -497,11 +581,14 @@ public sealed partial class SceneRenderer
         }
     }
 
-    private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans)
+    private void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans) => Restore(window, spans, 0, spans.Count);
+
+    // The spans from first up to end.
+    private unsafe void Restore(SKPixmap window, List<(int Row, int X0, int X1)> spans, int first, int end)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
         int tr = window.RowBytes, fr = _under.Pixels.RowBytes;
-        foreach (var (y, x0, x1) in spans)
+        foreach (var (y, x0, x1) in CollectionsMarshal.AsSpan(spans)[first..end])
             Buffer.MemoryCopy(from + (long)y * fr + x0 * 4, to + (long)y * tr + x0 * 4, (x1 - x0) * 4, (x1 - x0) * 4);
     }
 
@@ -513,12 +600,12 @@ public sealed partial class SceneRenderer
             Buffer.MemoryCopy(from + (long)y * fr + r.Left * 4, to + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
     }
 
-    // The over bitmap composed along the spans, leaving out what lies in the rectangles besides.
-    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans, List<SKRectI> besides)
+    // The over bitmap composed along the spans from first up to end, leaving out what lies in the rectangles besides.
+    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans, int first, int end, List<SKRectI> besides)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
         int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
-        for (int i = 0; i < spans.Count; i++)
+        for (int i = first; i < end; i++)
         {
             if (!_spanOver[i]) continue;
             var (y, x0, x1) = spans[i];

@@ -930,6 +930,7 @@ public sealed partial class SceneRenderer
                 _ctx.Rect = r;
                 _ctx.Alpha = alpha;
                 _ctx.InkReported = false;
+                if (_ctx.Deferred != null && !gr.DefersPixels) _ctx.BeforeCanvas();
                 gr.Draw(_ctx);
                 // A graphic that did not say where it inked is taken at its bounds.
                 if (_ctx.InkBoxes != null && !_ctx.InkReported) _ctx.Inked(SKRectI.Intersect(d.Own, _screen));

@@ -37,6 +37,8 @@ public sealed class TurnedStamp : IDisposable
     private SKRectI _clip;
     // Told where each copy lands (faint ones too: the next pulse step puts them back brighter).
     private DrawContext? _report;
+    // Puts the copies into its pixels, at once or later as it runs them.
+    private DrawContext? _putTo;
 
     /// <summary>Keeps only the ink's box of the turned square; off, the whole square (for comparing).</summary>
     internal bool Trim { get; init; } = true;
@@ -50,6 +52,7 @@ public sealed class TurnedStamp : IDisposable
     public bool Begin(SKCanvas canvas, SKImage art, float degrees, SKColor ink, float side, SKPixmap? pixels = null, SKRectI clip = default)
     {
         _report = null;
+        _putTo = null;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleX != m.ScaleY || m.Persp0 != 0 || m.Persp1 != 0) return false;
         lock (_gate)
@@ -112,6 +115,7 @@ public sealed class TurnedStamp : IDisposable
     {
         bool pixels = ctx.TryPixels(out var device, out var clip);
         if (!Begin(ctx.Canvas, art, degrees, ink, side, pixels ? device : null, clip)) return false;
+        if (_pixels != IntPtr.Zero) _putTo = ctx;
         if (ctx.RecordsInk)
         {
             _report = ctx;
@@ -143,18 +147,14 @@ public sealed class TurnedStamp : IDisposable
         _canvas = null;
         _pixels = IntPtr.Zero;
         _report = null;
+        _putTo = null;
     }
 
-    // Source over, the ink scaled by alpha.
-    private unsafe void Blend(int left, int top, byte alpha)
+    // Source over, the ink scaled by alpha; the padding is blank, which leaves the pixels under it be.
+    private void Blend(int left, int top, byte alpha)
     {
-        // The padding is blank, which leaves the pixels under it be: rows are taken whole where the clip allows.
-        int x0 = Math.Max(left, _clip.Left), x1 = Math.Min(left + _stride, _clip.Right);
-        int y0 = Math.Max(top, _clip.Top), y1 = Math.Min(top + _inkH, _clip.Bottom);
-        if (x0 >= Math.Min(left + _inkW, x1) || y0 >= y1) return;
-        fixed (uint* ink = _ink)
-            for (int y = y0; y < y1; y++)
-                Over(ink + (y - top) * _stride + (x0 - left), (uint*)((byte*)_pixels + (long)y * _rowBytes) + x0, x1 - x0, alpha);
+        if (_putTo != null) _putTo.Put(_ink, _stride, _inkW, _inkH, left, top, alpha, _clip);
+        else PixelOps.Blend(_ink, _stride, _inkW, _inkH, left, top, alpha, _pixels, _rowBytes, _clip);
     }
 
     /// <summary>
@@ -290,8 +290,8 @@ public sealed class TurnedStamp : IDisposable
         if (box.IsEmpty) box = new SKRectI(0, 0, 1, 1);
         (_inkW, _inkH) = (box.Width, box.Height);
         _stride = (_inkW + Step - 1) / Step * Step;
-        if (_ink.Length != _stride * _inkH) _ink = new uint[_stride * _inkH];
-        else Array.Clear(_ink);
+        // Always a new array: copies of the old ink may be waiting to be blended.
+        _ink = new uint[_stride * _inkH];
         for (int y = 0; y < _inkH; y++)
             pixels.Slice((box.Top + y) * row + box.Left, _inkW).CopyTo(_ink.AsSpan(y * _stride, _inkW));
         _inkAt = new SKPointI(box.Left, box.Top);

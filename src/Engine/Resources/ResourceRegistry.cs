@@ -14,7 +14,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     private const int KeptSizes = 9;
     private const long MaxPixels = 4096L * 4096;
 
-    private readonly List<(int W, int H, SKColor Tint, SKImage Image)> _kept = new();
+    private readonly List<(int W, int H, SKColor Tint, SKImage Image, uint[]? Ink)> _kept = new();
     private readonly Lock _gate = new();
 
     /// <summary>How many times the painter ran (a cached draw does not run it).</summary>
@@ -75,6 +75,34 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         }
     }
 
+    // The kept painting's pixels, copied once, put as they are: the same pixels the canvas would copy, at the same place.
+    public override bool Put(Engine.Rendering.DrawContext ctx, SKRect dest, SKColor color)
+    {
+        if (!ctx.TryPixels(out _, out var clip)) return false;
+        var m = ctx.Canvas.TotalMatrix;
+        var box = SKRectI.Round(m.MapRect(dest));
+        if (!Keeps(m, box)) return false;
+        uint[] ink;
+        lock (_gate)
+        {
+            Kept(box, color.WithAlpha(255), m, dest);
+            var k = _kept[0];
+            if (k.Ink == null)
+            {
+                using var pixels = k.Image.PeekPixels();
+                if (pixels == null) return false;
+                var copy = new uint[k.W * k.H];
+                for (int y = 0; y < k.H; y++)
+                    pixels.GetPixelSpan().Slice(y * pixels.RowBytes, k.W * 4).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(copy.AsSpan(y * k.W, k.W)));
+                _kept[0] = k with { Ink = copy };
+                ink = copy;
+            }
+            else ink = k.Ink;
+        }
+        ctx.Put(ink, box.Width, box.Width, box.Height, box.Left, box.Top, color.Alpha, clip);
+        return true;
+    }
+
     // Made at the first draw: a paint made while the sprites are registered waits for Skia's default-font
     // lock, which the font warm-up worker holds at start-up.
     private SKPaint? _blit_paint;
@@ -113,7 +141,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         Interlocked.Increment(ref _paints);
         painter(c, dest, paint);
         var image = surface.Snapshot();
-        _kept.Insert(0, (box.Width, box.Height, tint, image));
+        _kept.Insert(0, (box.Width, box.Height, tint, image, null));
         if (_kept.Count > KeptSizes)
         {
             _kept[^1].Image.Dispose();

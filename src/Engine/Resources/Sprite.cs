@@ -27,6 +27,13 @@ public abstract class Sprite
 
     /// <summary>Draws the whole sprite into dest; paint carries tint and alpha.</summary>
     public abstract void Draw(SKCanvas canvas, SKRect dest, SKPaint paint);
+
+    /// <summary>
+    /// Puts the sprite into dest, inked with colour (its alpha the sprite's), through
+    /// <see cref="Engine.Rendering.DrawContext.Put"/> at whole device pixels; false when it cannot be put so
+    /// for this drawing (draw it on the canvas then).
+    /// </summary>
+    public virtual bool Put(Engine.Rendering.DrawContext ctx, SKRect dest, SKColor color) => false;
 }
 
 /// <summary>A sprite from a picture file of our own art.</summary>

@@ -41,6 +41,13 @@ public abstract class Graphic : Component
     public virtual bool DrawsOffMainThread => false;
 
     /// <summary>
+    /// Whether the graphic puts its pixels only through <see cref="DrawContext.Put"/> and stamps, calling
+    /// <see cref="DrawContext.BeforeCanvas"/> before anything it draws on the canvas: the renderer may then
+    /// blend its puts later, band by band on several threads.
+    /// </summary>
+    public virtual bool DefersPixels => false;
+
+    /// <summary>
     /// Where Draw may put ink, in canvas units, for a node drawn in rect; the renderer redraws and culls by it.
     /// Graphics that paint past their rect (shadows, overflowing text, lines) widen it.
     /// </summary>

@@ -128,6 +128,9 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
 
     public override bool SolidOver(RectF rect, RectF area) => _pictures;
 
+    // The arrows go down as stamps and the marker as its kept painting; anything else draws after BeforeCanvas.
+    public override bool DefersPixels => true;
+
     public override void Draw(DrawContext ctx)
     {
         var rect = ctx.Rect;
@@ -158,12 +161,15 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
                 else
                 {
                     untold = true;
+                    ctx.BeforeCanvas();
                     var batch = Place_Arrows(base_color, a, b, n, degrees, time, t0, t1);
                     canvas.DrawAtlas(arrow, batch.Sprites, batch.Places, batch.Inks, SKBlendMode.DstIn, Sampling, Atlas_Paint);
                 }
             }
         }
         else
+        {
+            ctx.BeforeCanvas();
             for (int i = 0; i <= n; i++)
             {
                 var p = s + d * Line_Math.Arrow_At(i, n);
@@ -173,6 +179,7 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
                 canvas.DrawPath(Arrow_Shape, ctx.Fill(base_color.WithAlpha((byte)(255 * Line_Math.Pulse(time, i)))));
                 canvas.Restore();
             }
+        }
         var m = s + d * Line_Math.Progress(Pair.PASSED_PERCENTAGE);
         int direction = Line_Math.Marker(degrees);
         var marker = new SKRect(cx + m.X - Marker_Reach, cy - m.Y - Marker_Reach, cx + m.X + Marker_Reach, cy - m.Y + Marker_Reach);
@@ -182,9 +189,14 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
             _pictures = arrow != null;
             // A picture outside what is kept puts no ink there.
             if (!seen.IntersectsWith(marker)) return;
-            art.GetSprite(Region_Map_Art.Markers[direction - 1]).Draw(canvas, new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15), ctx.Fill(base_color));
+            var sprite = art.GetSprite(Region_Map_Art.Markers[direction - 1]);
+            var place = new SKRect(cx + m.X - 15, cy - m.Y - 15, cx + m.X + 15, cy - m.Y + 15);
+            if (sprite.Put(ctx, place, ctx.WithAlpha(base_color))) return;
+            ctx.BeforeCanvas();
+            sprite.Draw(canvas, place, ctx.Fill(base_color));
             return;
         }
+        ctx.BeforeCanvas();
         canvas.Save();
         canvas.Translate(cx + m.X, cy - m.Y);
         canvas.DrawCircle(0, 0, 13, ctx.Fill(new SKColor(0x2A, 0x1A, 0x10, 0xE0)));
