@@ -457,6 +457,14 @@ public class RenderDamageTests
         public int Phase;
         // Drawn without telling where its ink goes: the renderer must take it at its bounds.
         public bool Untold;
+        // Its puts may wait to be run by bands: the ring is then a kept picture put at whole pixels, or, drawn
+        // on the canvas, drawn once what was put before it is done.
+        public bool Banded, Ring_On_Canvas;
+        private uint[] _ring = [];
+        private int _ringSide;
+        private float _ringScale;
+
+        public override bool DefersPixels => Banded;
 
         public void Step()
         {
@@ -496,8 +504,34 @@ public class RenderDamageTests
                     _stamp.Put(From.X + (To.X - From.X) * i / 12, From.Y + (To.Y - From.Y) * i / 12, (byte)((Phase * 40 + i * 23) % 256));
                 _stamp.End();
             }
+            var m = ctx.Canvas.TotalMatrix;
+            if (Banded && !Ring_On_Canvas && ctx.TryPixels(out _, out var clip))
+            {
+                if (_ringScale != m.ScaleX) Make_Ring(m.ScaleX);
+                var at = m.MapPoint(To.X, To.Y);
+                ctx.Put(_ring, _ringSide, _ringSide, _ringSide, (int)MathF.Round(at.X) - _ringSide / 2, (int)MathF.Round(at.Y) - _ringSide / 2, 255, clip);
+                float reach = (_ringSide / 2 + 1) / m.ScaleX;
+                if (!Untold) ctx.Ink(new SKRect(To.X - reach, To.Y - reach, To.X + reach, To.Y + reach));
+                return;
+            }
             if (!Untold) ctx.Ink(new SKRect(To.X - 30, To.Y - 30, To.X + 30, To.Y + 30));
+            ctx.BeforeCanvas();
             ctx.Canvas.DrawCircle(To.X, To.Y, 26, ctx.Stroke(new SKColor(0xE0, 0x40, 0x30), 6));
+        }
+
+        // A new array each time: the old one may still be waiting to be put.
+        private void Make_Ring(float scale)
+        {
+            int side = (int)MathF.Ceiling(60 * scale) + 2;
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(side, side));
+            using (var c = new SKCanvas(bmp))
+            {
+                c.Clear(SKColors.Transparent);
+                using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 * scale, Color = new SKColor(0xE0, 0x40, 0x30, 0xC0) };
+                c.DrawCircle(side / 2f, side / 2f, 26 * scale, p);
+            }
+            _ring = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bmp.GetPixelSpan()).ToArray();
+            (_ringSide, _ringScale) = (side, scale);
         }
 
         private static SKImage Make_Dot()
@@ -513,8 +547,9 @@ public class RenderDamageTests
     }
 
     // The map's window with a level of pulsing dots over its ground and a fire on the ground beneath them; the
-    // panels, caption and board of the fixture are drawn after the map, over the level.
-    private static HeadlessHost Pulse_Fixture()
+    // panels, caption and board of the fixture are drawn after the map, over the level. Banded, a dot is about
+    // as tall as a band of the window's rows, so many dots straddle a band's edge.
+    private static HeadlessHost Pulse_Fixture(bool banded = false)
     {
         var host = Fixture();
         var map = host.Scene.Require("Map");
@@ -528,25 +563,38 @@ public class RenderDamageTests
         {
             var line = UIFactory.Child(level, name);
             line.Rect.Stretch(0, 0, 0, 0);
-            line.AddComponent(new Pulse_Dots { From = from, To = to });
+            line.AddComponent(new Pulse_Dots { From = from, To = to, Banded = banded });
         }
         host.Frame();
         return host;
     }
 
-    public static TheoryData<string> Pulse_Changes => new()
-    {
+    private static readonly string[] Pulse_Change_Names =
+    [
         "a pulse step", "a fire step under the dots", "a fire step as the dots step", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
         "a plate hidden as the whole window redraws", "every line hidden, then one shown again", "the map zoomed, its dots made ahead",
-    };
+        "a line that draws on the canvas after its dots",
+    ];
+
+    // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands.
+    public static TheoryData<string, bool> Pulse_Changes
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var banded in new[] { false, true })
+                foreach (var change in Pulse_Change_Names) data.Add(change, banded);
+            return data;
+        }
+    }
 
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
     [Theory]
     [MemberData(nameof(Pulse_Changes))]
-    public void Through_a_pulse_level_every_frame_equals_a_fresh_full_redraw(string change)
+    public void Through_a_pulse_level_every_frame_equals_a_fresh_full_redraw(string change, bool banded)
     {
-        var host = Pulse_Fixture();
+        var host = Pulse_Fixture(banded);
         var s = host.Scene;
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
@@ -596,6 +644,21 @@ public class RenderDamageTests
                 dots.Step();
                 break;
             case "a line hidden": s.Require("Map/Level/Cross").SetActive(false); break;
+            // Its dots are put, then what waited is done at once for the ring the canvas draws over them (its ink
+            // moves with the ring, so it is a step later that the level is only put back where it inked).
+            case "a line that draws on the canvas after its dots":
+                var cross = s.Require("Map/Level/Cross").RequireComponent<Pulse_Dots>();
+                cross.Ring_On_Canvas = true;
+                for (int i = 0; i < 2; i++)
+                {
+                    dots!.Step();
+                    cross.Step();
+                    if (i == 1) break;
+                    host.Frame();
+                    Draw_Changes();
+                    Same("the ring drawn on the canvas");
+                }
+                break;
             case "the map zoomed, its dots made ahead":
                 s.Require("Map").Rect.Scale = new Vector2(1.13f, 1.13f);
                 dots!.Step();
@@ -645,6 +708,52 @@ public class RenderDamageTests
         Assert.Equal(change == "the level covered", drawn.IsEmpty);
         if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         Same(change);
+    }
+
+    // A band of the window's shared pixel work failing on a worker fails that drawing on the drawing thread (not
+    // the process, nor silently); the next drawing, a pulse step, mends the window whole.
+    [Theory]
+    [InlineData("a pulse step")]
+    [InlineData("the map recoloured, drawn whole")]
+    public void A_band_failing_on_a_worker_fails_the_drawing_and_the_next_one_mends_the_window(string failing)
+    {
+        var host = Pulse_Fixture(banded: true);
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        var lines = s.Require("Map/Level").GetComponentsInChildren<Pulse_Dots>();
+        void Step()
+        {
+            foreach (var line in lines) line.Step();
+            host.Frame();
+        }
+        host.Renderer.RenderChanges(s, surface, s.View);
+        Step();
+        host.Renderer.RenderChanges(s, surface, s.View);
+        int drawing = Environment.CurrentManagedThreadId;
+        using var failed = new ManualResetEventSlim();
+        // The drawing thread waits in its first band until a worker has taken one and failed.
+        host.Renderer.On_Band = band =>
+        {
+            if (Environment.CurrentManagedThreadId == drawing)
+            {
+                failed.Wait(TimeSpan.FromSeconds(10));
+                return;
+            }
+            failed.Set();
+            throw new InvalidOperationException($"band {band} failed");
+        };
+        if (failing == "the map recoloured, drawn whole") s.Require("Map").GetComponent<Image>()!.Color = new SKColor(0x3B, 0x2A, 0x1E);
+        Step();
+        var e = Assert.Throws<InvalidOperationException>(() => host.Renderer.RenderChanges(s, surface, s.View));
+        Assert.Matches("^band [0-9]+ failed$", e.Message);
+        host.Renderer.On_Band = null;
+        Step();
+        host.Renderer.RenderChanges(s, surface, s.View);
+        using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+        new SceneRenderer().Render(s, fresh, s.View);
+        AssertSamePixels(whole, kept, "the drawing after the failed one");
     }
 
     // Where nothing is drawn the window shows the clear colour; drawn whole through the level (a zoom), it

@@ -266,6 +266,9 @@ public sealed partial class SceneRenderer
         finally
         {
             End_Tile_Jobs(drawn);
+            // A drawing that failed through the level leaves no walk or waiting puts behind it.
+            _walk = Walk.All;
+            _ctx.Deferred = null;
         }
         _ctx.Canvas = canvas;
         Pixels_For(null);
