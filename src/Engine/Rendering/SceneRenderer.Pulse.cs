@@ -529,8 +529,35 @@ public sealed partial class SceneRenderer
             _done.Reset();
             // Last: a worker left over from the copy before may take a band only once the rest is set.
             Volatile.Write(ref _next, 0);
-            for (int i = 0; i < Math.Min(Workers, Environment.ProcessorCount - 1); i++)
-                ThreadPool.UnsafeQueueUserWorkItem(static r => r.Run(), this, preferLocal: false);
+            int helpers = Math.Min(Workers, Environment.ProcessorCount - 1);
+            if (helpers <= 0) return;
+            Helpers.Start(helpers);
+            for (int i = 0; i < helpers; i++) Helpers.Jobs.Enqueue(this);
+            Helpers.Wake.Release(helpers);
+        }
+
+        // Threads of their own that sleep without spinning between jobs: a pool's workers spin a while after
+        // each, which at 15 steps a second costs an idle window more than the work they share.
+        private static class Helpers
+        {
+            public static readonly System.Collections.Concurrent.ConcurrentQueue<Window_Work> Jobs = new();
+            public static readonly Semaphore Wake = new(0, int.MaxValue);
+            private static int s_started;
+
+            public static void Start(int count)
+            {
+                if (Volatile.Read(ref s_started) >= count) return;
+                lock (Jobs)
+                    for (; s_started < count; s_started++)
+                        new Thread(static () =>
+                        {
+                            while (true)
+                            {
+                                Wake.WaitOne();
+                                if (Jobs.TryDequeue(out var work)) work.Run();
+                            }
+                        }) { IsBackground = true, Name = "window work" }.Start();
+            }
         }
 
         // Whatever no worker has begun is done here; the window is whole again once this returns. A band that

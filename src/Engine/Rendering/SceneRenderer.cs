@@ -902,6 +902,8 @@ public sealed partial class SceneRenderer
         if (alpha <= 0.002f) return;
         if (!d.LayerBox.IsEmpty)
         {
+            // A layer's tiles go down through the canvas.
+            if (_ctx.Deferred != null) _ctx.BeforeCanvas();
             Draw_Layer(n, d, alpha);
             if (walked && _walk == Walk.Over) Over_Inked(d.LayerBox);
             return;
