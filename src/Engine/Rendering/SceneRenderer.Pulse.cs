@@ -246,6 +246,7 @@ public sealed partial class SceneRenderer
             {
                 if (banded)
                 {
+                    _puts.Band(full.Height, Window_Work.Bands);
                     _windowWork.Start(this, window, full, Share.Level);
                     _windowWork.Finish();
                     _puts.Clear();
@@ -340,13 +341,13 @@ public sealed partial class SceneRenderer
     }
 
     // One band of rows of a pulse step, as the main thread would do it for the whole window.
-    private void Level_Band(SKPixmap window, SKRectI rows)
+    private void Level_Band(SKPixmap window, SKRectI rows, int band)
     {
         int k0 = _rowSpans[rows.Top], k1 = _rowSpans[rows.Bottom];
         Restore(window, _spans, k0, k1);
         foreach (var part in _parts)
             if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Restore(window, cut);
-        _puts.Run(window.GetPixels(), window.RowBytes, rows.Top, rows.Bottom);
+        _puts.Run_Band(band, window.GetPixels(), window.RowBytes);
         Compose_Over(window, _spans, k0, k1, _parts);
         foreach (var part in _parts)
             if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Compose_Over(window, cut);
@@ -511,7 +512,8 @@ public sealed partial class SceneRenderer
     private sealed class Window_Work
     {
         // A pulse step's bands differ much in their work: many of them even it out between the threads.
-        private const int Bands = 16, Workers = 3;
+        public const int Bands = 16;
+        private const int Workers = 3;
         private SceneRenderer? _renderer;
         private SKPixmap? _window;
         private SKRectI _rect;
@@ -585,7 +587,7 @@ public sealed partial class SceneRenderer
                     r.On_Band?.Invoke(band);
                     int h = _rect.Height;
                     var rows = new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands);
-                    if (_share == Share.Level) r.Level_Band(_window!, rows);
+                    if (_share == Share.Level) r.Level_Band(_window!, rows, band);
                     else if (_share == Share.Compose)
                         for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
                             r.Compose_Over(_window!, r._overRuns[i]);
