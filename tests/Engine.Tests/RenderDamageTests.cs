@@ -575,6 +575,8 @@ public class RenderDamageTests
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
         "a plate hidden as the whole window redraws", "every line hidden, then one shown again", "the map zoomed, its dots made ahead",
         "a line that draws on the canvas after its dots",
+        "a spot under an opaque picture layer changes as the map zooms", "the map zooms under a picture layer with a see-through hole",
+        "the map zooms with a strip beside an opaque picture layer left bare",
     ];
 
     // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands.
@@ -587,6 +589,26 @@ public class RenderDamageTests
                 foreach (var change in Pulse_Change_Names) data.Add(change, banded);
             return data;
         }
+    }
+
+    // A cached picture over the map's ground, under its fire and level, reaching past the window but on the right by
+    // so much (its edges on fractions of a pixel), with a framed mark on it; with a hole, the ground shows through.
+    private static Node Photo(Scene s, bool holed, float right = -40)
+    {
+        var photo = UIFactory.Child(s.Require("Map"), "Photo");
+        photo.Rect.Stretch(-40.3f, -40.6f, right, -40.2f);
+        photo.SiblingIndex = s.Require("Map/Ground").SiblingIndex + 1;
+        using var picture = new SKBitmap(new SKImageInfo(40, 30, SKImageInfo.PlatformColorType, holed ? SKAlphaType.Premul : SKAlphaType.Opaque));
+        picture.Erase(new SKColor(0x5E, 0x80, 0x7E));
+        if (holed)
+            for (int x = 8; x < 20; x++)
+                for (int y = 6; y < 20; y++) picture.SetPixel(x, y, SKColors.Transparent);
+        photo.AddComponent(new RawImage { Texture = SKImage.FromBitmap(picture) });
+        photo.AddComponent(new CachedLayer());
+        var mark = UIFactory.Panel(photo, "Mark", new SKColor(0xB5, 0x52, 0x39, 200));
+        mark.BorderWidth = 3;
+        mark.Node.Rect.Place(Anchor.TopLeft, size: (300, 200), offset: (900, 600));
+        return photo;
     }
 
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
@@ -691,6 +713,27 @@ public class RenderDamageTests
                 dots!.To = new Vector2(1380, 980);
                 dots.Step();
                 break;
+            case "a spot under an opaque picture layer changes as the map zooms" or "the map zooms under a picture layer with a see-through hole":
+                Photo(s, holed: change.Contains("hole", StringComparison.Ordinal));
+                host.Frame();
+                Draw_Changes();
+                Same("picture shown");
+                s.Require("Map/Ground/Spot1").GetComponent<Panel>()!.Color = new SKColor(0x8C, 0x26, 0x4C, 220);
+                // Zoomed inside the map's window, which stays on whole pixels: drawn whole through the level.
+                s.Require("Map/Ground").Rect.Scale = s.Require("Map/Photo").Rect.Scale = new Vector2(1.13f, 1.13f);
+                dots!.Step();
+                break;
+            case "the map zooms with a strip beside an opaque picture layer left bare":
+                // Nothing but the clear colour shows in the strip: the window drawn before had the ground there.
+                Photo(s, holed: false, right: 30);
+                host.Frame();
+                Draw_Changes();
+                s.Require("Map").GetComponent<Image>()!.Visible = false;
+                s.Require("Map/Ground").SetActive(false);
+                // Zoomed out, the picture leaves a little more bare all round.
+                s.Require("Map/Photo").Rect.Scale = new Vector2(0.9f, 0.9f);
+                dots!.Step();
+                break;
             case "the level covered" or "the level uncovered":
                 var page = UIFactory.Child(s.Root, "Page");
                 page.Rect.Stretch(0, 0, 0, 0);
@@ -708,6 +751,9 @@ public class RenderDamageTests
         Assert.Equal(change == "the level covered", drawn.IsEmpty);
         if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         Same(change);
+        // Only a picture filling every pixel it is drawn over hides the ground, which is then not drawn at all.
+        if (change.Contains("picture layer", StringComparison.Ordinal) && !change.Contains("bare", StringComparison.Ordinal))
+            Assert.Equal(!change.Contains("hole", StringComparison.Ordinal), s.Require("Map/Ground").Covered);
     }
 
     // A band of the window's shared pixel work failing on a worker fails that drawing on the drawing thread (not

@@ -168,6 +168,8 @@ public sealed partial class SceneRenderer
         // Its place in the layer, and whether a tile drawn since for what that place shows now has taken its place.
         public int I, J;
         public bool Stale;
+        // Every pixel it keeps is opaque: put down, it is a copy.
+        public bool Opaque;
     }
 
     private readonly Dictionary<(Node, ulong), Tile> _tiles = new();
@@ -218,7 +220,8 @@ public sealed partial class SceneRenderer
                 // rectangle inside the tile would be sampled pixel by pixel through a shader.
                 canvas.Save();
                 canvas.ClipRect(SKRect.Create(box.Left, box.Top, box.Width, box.Height));
-                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, LayerPaint);
+                // An opaque tile over whole-pixel clips lands the same copied as blended, and a copy costs far less.
+                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, tile.Opaque && _ctx.ClipExact ? CopyPaint : LayerPaint);
                 canvas.Restore();
             }
         canvas.RestoreToCount(save);

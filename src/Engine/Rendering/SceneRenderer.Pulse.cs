@@ -187,36 +187,20 @@ public sealed partial class SceneRenderer
     private void Draw_Level_Frame(Scene scene, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
     {
         var root = scene.Root;
+        // Drawn whole, the over bitmap goes first: the workers painting the tiles of a new scale meanwhile are then done
+        // before the under walk comes to them.
+        if (whole) Draw_Over_Walk(root, full, whole, pixelScale, offsetX, offsetY);
         Start_Walk(Walk.Under, root);
-        // Drawn whole, the under bitmap is cleared by shares first: a window-sized clear is memory-bound.
-        if (whole)
-        {
-            _windowWork.Start(this, _under!.Pixels, full, Share.Clear, Cleared(ClearColor));
-            _windowWork.Finish();
-        }
+        // Drawn whole, the under bitmap is cleared first, by shares (a window-sized clear is memory-bound), or only where
+        // no opaque area drawn later takes its pixels.
+        if (whole) Clear_Bare(_under!.Pixels, full, Cleared(ClearColor));
         for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
-        Start_Walk(Walk.Over, root);
-        _overCols = (full.Width + LevelBand - 1) / LevelBand;
-        int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
-        if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
-        // Drawn whole, the over bitmap is blank but for the tiles drawn into before: only those are cleared.
-        bool blank = whole && !_overFresh;
-        if (blank) Clear_Over_Tiles();
-        if (whole) Array.Clear(_overTiles);
-        _overFresh = false;
-        // Drawn whole, the window is put back from beneath whole: workers copy it while the over bitmap is drawn.
-        if (whole) _windowWork.Start(this, window, full, Share.Restore);
-        try
+        if (!whole) Draw_Over_Walk(root, full, whole, pixelScale, offsetX, offsetY);
+        else
         {
-            for (int i = 0; i < _parts.Count; i++)
-            {
-                Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
-                if (!whole) Mark_Over(_parts[i]);
-            }
-        }
-        finally
-        {
-            if (whole) _windowWork.Finish();
+            // The window put back from beneath whole, by shares.
+            _windowWork.Start(this, window, full, Share.Restore);
+            _windowWork.Finish();
         }
         _levelParts.Clear();
         bool recompose = whole;
@@ -356,6 +340,24 @@ public sealed partial class SceneRenderer
     /// <summary>Called as each band of the window's shared pixel work begins, on the thread doing it (for tests to fail one).</summary>
     internal Action<int>? On_Band { get; set; }
 
+    private void Draw_Over_Walk(Node root, SKRectI full, bool whole, float pixelScale, float offsetX, float offsetY)
+    {
+        Start_Walk(Walk.Over, root);
+        _overCols = (full.Width + LevelBand - 1) / LevelBand;
+        int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
+        if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
+        // Drawn whole, the over bitmap is blank but for the tiles drawn into before: only those are cleared.
+        bool blank = whole && !_overFresh;
+        if (blank) Clear_Over_Tiles();
+        if (whole) Array.Clear(_overTiles);
+        _overFresh = false;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+            if (!whole) Mark_Over(_parts[i]);
+        }
+    }
+
     // The spans and where the over bitmap has ink along them serve only the frames after this one: after a
     // whole frame (a zoom) they are made on a worker meanwhile, and the next draw finishes them first (itself,
     // if no worker has begun).
@@ -491,6 +493,57 @@ public sealed partial class SceneRenderer
         }
     }
 
+    // The screen less the opaque areas met while measuring, as rectangles.
+    private List<SKRectI> _bare = new(), _bareNext = new();
+
+    private List<SKRectI> Bare(SKRectI screen)
+    {
+        _bare.Clear();
+        _bare.Add(screen);
+        foreach (var c in _covers)
+        {
+            _bareNext.Clear();
+            foreach (var b in _bare)
+            {
+                if (!b.IntersectsWith(c))
+                {
+                    _bareNext.Add(b);
+                    continue;
+                }
+                // Above and below the area across the whole width, then beside it.
+                if (c.Top > b.Top) _bareNext.Add(new SKRectI(b.Left, b.Top, b.Right, c.Top));
+                if (c.Bottom < b.Bottom) _bareNext.Add(new SKRectI(b.Left, c.Bottom, b.Right, b.Bottom));
+                int top = Math.Max(b.Top, c.Top), bottom = Math.Min(b.Bottom, c.Bottom);
+                if (c.Left > b.Left) _bareNext.Add(new SKRectI(b.Left, top, c.Left, bottom));
+                if (c.Right < b.Right) _bareNext.Add(new SKRectI(c.Right, top, b.Right, bottom));
+            }
+            (_bare, _bareNext) = (_bareNext, _bare);
+        }
+        return _bare;
+    }
+
+    // Clears what of the bitmap no opaque area takes: by shares when that is most of it, else here.
+    private void Clear_Bare(SKPixmap bitmap, SKRectI full, uint pixel)
+    {
+        var bare = Bare(full);
+        long area = 0;
+        foreach (var b in bare) area += Area(b);
+        if (area * 4 > Area(full))
+        {
+            _windowWork.Start(this, bitmap, full, Share.Clear, pixel);
+            _windowWork.Finish();
+        }
+        else
+            foreach (var b in bare) Fill(bitmap, b, pixel);
+    }
+
+    private static unsafe void Fill(SKPixmap bitmap, SKRectI r, uint pixel)
+    {
+        byte* p = (byte*)bitmap.GetPixels();
+        for (int y = r.Top; y < r.Bottom; y++)
+            new Span<uint>((uint*)(p + (long)y * bitmap.RowBytes) + r.Left, r.Width).Fill(pixel);
+    }
+
     private readonly Window_Work _windowWork = new();
     private enum Share : byte { Restore, Compose, Clear, Level }
     private (SKColor Color, uint Pixel)? _cleared;
@@ -592,12 +645,7 @@ public sealed partial class SceneRenderer
                         for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
                             r.Compose_Over(_window!, r._overRuns[i]);
                     else if (_share == Share.Restore) r.Restore(_window!, rows);
-                    else
-                    {
-                        byte* p = (byte*)_window!.GetPixels();
-                        for (int y = rows.Top; y < rows.Bottom; y++)
-                            new Span<uint>((uint*)(p + (long)y * _window.RowBytes) + rows.Left, rows.Width).Fill(_pixel);
-                    }
+                    else Fill(_window!, rows, _pixel);
                 }
                 catch (Exception e)
                 {

@@ -623,7 +623,7 @@ public sealed partial class SceneRenderer
         // After the children: the plan runs against drawing order, as the walk does.
         if (!ownCovered && _layerDepth == 0) Plan_Pictures(n, m, r, alpha, own);
         if (turned) Unturn();
-        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip);
+        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip, layer || inLayer);
 
         var d = looked ? was : Drawn_At(n, _pass - 1);
         d ??= new Drawn { Owner = _id };
@@ -734,7 +734,7 @@ public sealed partial class SceneRenderer
     private long _coverStamp;
     private static long s_coverStamps;
 
-    private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
+    private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip, bool tiled)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return;
         var comps = n.Components;
@@ -742,6 +742,8 @@ public sealed partial class SceneRenderer
         {
             if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
             var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
+            // A layer's tiles are drawn at its scale and place rounded: a pixel in from each edge is filled whatever the rounding.
+            if (tiled) a.Inflate(-1, -1);
             a.Intersect(clip);
             // Only pixels the area fills whole: its edges blend with what lies beneath.
             var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
@@ -807,9 +809,11 @@ public sealed partial class SceneRenderer
         return best;
     }
 
-    // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it.
+    // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it. Masks clip
+    // it at their own edges, not at the bleed culling allows.
     private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
     {
+        clip = clip.IntersectsWith(_exactClip) ? SKRect.Intersect(clip, _exactClip) : SKRect.Empty;
         var comps = n.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -255,6 +255,16 @@ public sealed class RawImage : Graphic
     // A texture, or a picture the registry paints and keeps under its locks.
     public override bool DrawsOffMainThread => true;
 
+    // Only a texture known to fill every pixel (an opaque image, or a sprite painted opaque into one) stretched over the
+    // whole rect hides what lies beneath; a missing picture draws the catalogue's placeholder, which promises nothing.
+    public override RectF? OpaqueArea(RectF rect)
+    {
+        if (_aspect || !(_uv.Left >= 0 && _uv.Top >= 0 && _uv.Right <= 1 && _uv.Bottom <= 1 && _uv.Width > 0 && _uv.Height > 0)) return null;
+        if (_texture != null) return _texture.AlphaType == SKAlphaType.Opaque ? OpaqueInside(rect, EffectiveColor, 0) : null;
+        if (_textureName == null || _pixels.Width <= 0 || _pixels.Height <= 0 || Scene?.Services.Get<ResourceRegistry>() is not { } reg || !reg.HasSprite(_textureName)) return null;
+        return reg.GetSprite(_textureName) is { Opaque: true, IsPlaceholder: false } ? OpaqueInside(rect, EffectiveColor, 0) : null;
+    }
+
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;

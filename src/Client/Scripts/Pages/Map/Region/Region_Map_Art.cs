@@ -32,7 +32,7 @@ public static class Region_Map_Art
         {
             var (name, soil, mark) = Grounds[k];
             int kind = k;
-            if (!r.HasSprite(name)) r.RegisterPainter(name, Ground_Width, Ground_Height, (c, q, _) => Draw_Ground(c, q, soil, mark, kind));
+            if (!r.HasSprite(name)) r.RegisterPainter(name, Ground_Width, Ground_Height, (c, q, _) => Draw_Ground(c, q, soil, mark, kind), opaque: true);
         }
         if (!r.HasSprite(Arrow)) r.RegisterPainter(Arrow, 24, 24, ProceduralArt.Tinted(Draw_Arrow));
         for (int d = 0; d < Markers.Length; d++)
