@@ -132,7 +132,7 @@ public sealed partial class SceneRenderer
     }
 
     // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
-    private void Place_Layer(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
+    private void Place_Layer(Node n, Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
     {
         var e = _layerExtent;
         if (e.IsEmpty) return;
@@ -151,10 +151,28 @@ public sealed partial class SceneRenderer
         d.LayerScale = new SKPoint(Round(m.ScaleX, ScaleSteps), Round(m.ScaleY, ScaleSteps));
         d.LayerFraction = new SKPoint(Round(corner.X - whole.Left, PlaceSteps), Round(corner.Y - whole.Top, PlaceSteps));
         d.LayerAlpha = alpha;
+        d.LayerOpaque = alpha >= 1 ? Opaque_Pixels(n, m, r) : SKRectI.Empty;
         d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, d.LayerScale.X), d.LayerScale.Y), d.LayerFraction.X), d.LayerFraction.Y), whole.Width), whole.Height);
         d.Records ??= new();
         d.Records.Clear();
         d.Records.AddRange(_layerRecords);
+    }
+
+    // The widest box of whole device pixels one of the node's own graphics fills with opaque paint (empty when none): a
+    // layer's tiles inside it hold only opaque pixels, whatever its nodes draw over them.
+    private static SKRectI Opaque_Pixels(Node n, in SKMatrix m, RectF r)
+    {
+        var best = SKRectI.Empty;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return best;
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
+            var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
+            var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
+            if (whole.Width > 0 && whole.Height > 0 && Area(whole) > Area(best)) best = whole;
+        }
+        return best;
     }
 
     private sealed class Tile
@@ -218,7 +236,8 @@ public sealed partial class SceneRenderer
                 // rectangle inside the tile would be sampled pixel by pixel through a shader.
                 canvas.Save();
                 canvas.ClipRect(SKRect.Create(box.Left, box.Top, box.Width, box.Height));
-                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, LayerPaint);
+                // Opaque pixels over anything come out as themselves: copied, not blended.
+                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, d.LayerOpaque.Contains(box) ? CopyPaint : LayerPaint);
                 canvas.Restore();
             }
         canvas.RestoreToCount(save);

@@ -36,8 +36,9 @@ public sealed partial class SceneRenderer
         // for a layer: what each of its nodes puts where.
         public SKRect LayerOwn, LayerTree;
         public List<(SKRect Box, ulong Sign, bool Anywhere)>? Records;
-        // For a layer: the alpha its tiles are drawn with.
+        // For a layer: the alpha its tiles are drawn with, and the device pixels its own graphics fill opaque (a tile inside is copied, not blended).
         public float LayerAlpha;
+        public SKRectI LayerOpaque;
         // For a layer: its corner in layout units, and the scale and place within the pixel grid its tiles are drawn at.
         public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
@@ -208,20 +209,25 @@ public sealed partial class SceneRenderer
         _parts.RemoveAll(p => p.IsEmpty);
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
-        whole |= area > WholeShare * full.Width * full.Height || _parts.Count > MostParts;
+        bool large = area > WholeShare * full.Width * full.Height;
+        whole |= _parts.Count > MostParts;
         _grown.Clear();
         if (!whole)
         {
             // A part under a large shape is drawn with that shape whole: once the parts so drawn add up to the
             // screen, one whole redraw costs less.
             long grownArea = 0;
+            bool grew = false;
             foreach (var p in _parts)
             {
                 var g = Grown(p, full);
                 _grown.Add(g);
                 grownArea += (long)g.Width * g.Height;
+                grew |= g != p;
             }
-            whole = grownArea >= (long)full.Width * full.Height;
+            // Parts taking in most of the screen are cheaper drawn whole, unless none is drawn past its edges: they then
+            // draw what a whole redraw draws there and no more (a map dragged under a bar that stands still).
+            whole = grownArea >= (long)full.Width * full.Height || large && grew;
         }
         if (whole)
         {
@@ -638,7 +644,7 @@ public sealed partial class SceneRenderer
         if (layer)
         {
             _layerDepth--;
-            Place_Layer(d, m, r, clip, alpha);
+            Place_Layer(n, d, m, r, clip, alpha);
             _layerSig = outerSig;
             _layerMatrix = outerLayerMatrix;
             _layerRect = outerRect;
