@@ -779,14 +779,18 @@ public class RenderDamageTests
         Assert.Equal(int.Parse(shown.Name[3..]), tapped);
     }
 
-    // The grid page in small, at one pixel a unit: a bar with its shadow, and below it a map window holding a cached ground
-    // with plated names drawn over it, under a see-through strip whose shadow falls on the map's top rows.
+    // The grid page in small, at one pixel a unit: a bar with its shadow, and below it a page with a map window holding a cached
+    // ground with plated names drawn over it, under a see-through strip whose shadow falls on the map's top rows.
     private static HeadlessHost Bar_Map(float stripTop, byte groundAlpha)
     {
         var host = new HeadlessHost(1920, 1080);
         var root = host.Scene.Root;
-        var window = UIFactory.Child(root, "Window");
-        window.Rect.Stretch(0, 198, 0, 0);
+        // The page under the strip and the map: only its rows the map's window leaves open need drawing.
+        var page = UIFactory.Panel(root, "Page", new SKColor(0x3A, 0x2E, 0x24), shadow: false);
+        page.CornerRadius = 0;
+        page.Node.Rect.Stretch(0, 108, 0, 0);
+        var window = UIFactory.Child(page.Node, "Window");
+        window.Rect.Stretch(0, 90, 0, 0);
         window.AddComponent(new Mask());
         window.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
         var content = UIFactory.Child(window, "Content");
@@ -841,14 +845,14 @@ public class RenderDamageTests
         host.Renderer.RenderChanges(s, surface, s.View);
         // A mark left in the bar: a frame that draws the bar again paints it over.
         using (var paint = new SKPaint { Color = SKColors.Magenta }) surface.Canvas.DrawRect(900, 40, 4, 4, paint);
-        var content = s.Require("Window/Content").Rect;
+        var content = s.Require("Page/Window/Content").Rect;
         for (int step = 0; step < 3; step++)
         {
             if (change.StartsWith("zoom", StringComparison.Ordinal)) content.Scale = new Vector2(1 + 0.15f * (step + 1), 1 + 0.15f * (step + 1));
             else content.MoveTo(content.AnchoredPosition + new Vector2(step == 1 ? 40 : -40, step * 7));
             // The first row of names sits under the strip's shadow once the map is moved down.
             if (change == "drag with a name changing under the strip's shadow")
-                s.Require("Window/Content/Plate" + step).GetComponent<Panel>()!.Color = new SKColor(0x6A, 0x2E, 0x12, 0xC0);
+                s.Require("Page/Window/Content/Plate" + step).GetComponent<Panel>()!.Color = new SKColor(0x6A, 0x2E, 0x12, 0xC0);
             host.Frame();
             host.Renderer.RenderChanges(s, surface, s.View);
             var parts = string.Join(" ", host.Renderer.LastParts);
