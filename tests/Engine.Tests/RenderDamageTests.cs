@@ -779,6 +779,61 @@ public class RenderDamageTests
         Assert.Equal(int.Parse(shown.Name[3..]), tapped);
     }
 
+    // A cached opaque ground of many colours seen through a mask whose edges fall inside pixels: there its pixels blend with
+    // what lies beneath as the same ground's picture put down under that mask does.
+    [Theory]
+    [InlineData(1920, 1080, 198.5f, 0f)]
+    [InlineData(1920, 1080, 198.25f, 40.5f)]
+    [InlineData(1280, 1024, 200f, 0f)]
+    [InlineData(1600, 900, 200f, 30f)]
+    public void A_cached_opaque_ground_at_a_masks_blended_edge_blends_as_its_picture_put_down_there(int width, int height, float top, float left)
+    {
+        var back = new SKColor(0x2B, 0x24, 0x1E);
+        using var colours = new SKBitmap(SceneRenderer.SurfaceInfo(256, 64));
+        for (int x = 0; x < 256; x++)
+            for (int y = 0; y < 64; y++) colours.SetPixel(x, y, new SKColor((byte)x, (byte)(255 - x), (byte)(y * 4)));
+        using var texture = SKImage.FromBitmap(colours);
+        HeadlessHost Scene(bool masked)
+        {
+            var host = new HeadlessHost(width, height);
+            var root = host.Scene.Root;
+            var under = UIFactory.Panel(root, "Back", back, shadow: false);
+            under.CornerRadius = 0;
+            under.Node.Rect.Stretch(0, 0, 0, 0);
+            var window = UIFactory.Child(root, "Window");
+            window.Rect.Stretch(left, top, 0, 0);
+            if (masked) window.AddComponent(new Mask());
+            var ground = UIFactory.Child(window, "Ground");
+            ground.Rect.Place(Anchor.TopLeft, size: (2400, 1400), offset: (-200 - left, -100 - top));
+            ground.AddComponent(new RawImage { Texture = texture });
+            ground.AddComponent(new CachedLayer());
+            host.Frame();
+            return host;
+        }
+        var shown = Scene(masked: true);
+        using var layered = shown.Renderer.RenderToBitmap(shown.Scene, width, height);
+        Assert.True(shown.Renderer.LayerPixelsDrawn > 0, "the ground is put down from tiles");
+        var whole = Scene(masked: false);
+        using var picture = whole.Renderer.RenderToBitmap(whole.Scene, width, height);
+        var v = shown.Scene.View;
+        var edge = shown.Scene.Require("Window").Rect.Computed;
+        using var expected = new SKBitmap(SceneRenderer.SurfaceInfo(width, height));
+        using (var canvas = new SKCanvas(expected))
+        using (var image = SKImage.FromBitmap(picture))
+        {
+            canvas.Translate(v.OffsetX, v.OffsetY);
+            canvas.Scale(v.Scale);
+            canvas.ClipRect(new SKRect(0, 0, v.Width, 1080));
+            canvas.Clear(back);
+            canvas.ClipRect(new SKRect(edge.X, edge.Y, edge.Right, edge.Bottom), SKClipOperation.Intersect, true);
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, null);
+        }
+        // Outside the canvas the window shows only the clear colour.
+        var canvasBox = SKRectI.Round(SKRect.Create(v.OffsetX, v.OffsetY, v.Width * v.Scale, 1080 * v.Scale));
+        AssertSamePixels(expected, layered, $"mask at ({left}, {top}) in {width}x{height}", inside: canvasBox);
+    }
+
     // The grid page in small, at one pixel a unit: a bar with its shadow, and below it a page with a map window holding a cached
     // ground with plated names drawn over it, under a see-through strip whose shadow falls on the map's top rows.
     private static HeadlessHost Bar_Map(float stripTop, byte groundAlpha)

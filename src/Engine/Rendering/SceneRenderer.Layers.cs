@@ -132,7 +132,7 @@ public sealed partial class SceneRenderer
     }
 
     // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
-    private void Place_Layer(Node n, Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
+    private void Place_Layer(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
     {
         var e = _layerExtent;
         if (e.IsEmpty) return;
@@ -151,28 +151,10 @@ public sealed partial class SceneRenderer
         d.LayerScale = new SKPoint(Round(m.ScaleX, ScaleSteps), Round(m.ScaleY, ScaleSteps));
         d.LayerFraction = new SKPoint(Round(corner.X - whole.Left, PlaceSteps), Round(corner.Y - whole.Top, PlaceSteps));
         d.LayerAlpha = alpha;
-        d.LayerOpaque = alpha >= 1 ? Opaque_Pixels(n, m, r) : SKRectI.Empty;
         d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, d.LayerScale.X), d.LayerScale.Y), d.LayerFraction.X), d.LayerFraction.Y), whole.Width), whole.Height);
         d.Records ??= new();
         d.Records.Clear();
         d.Records.AddRange(_layerRecords);
-    }
-
-    // The widest box of whole device pixels one of the node's own graphics fills with opaque paint (empty when none): a
-    // layer's tiles inside it hold only opaque pixels, whatever its nodes draw over them.
-    private static SKRectI Opaque_Pixels(Node n, in SKMatrix m, RectF r)
-    {
-        var best = SKRectI.Empty;
-        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return best;
-        var comps = n.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
-            var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
-            var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
-            if (whole.Width > 0 && whole.Height > 0 && Area(whole) > Area(best)) best = whole;
-        }
-        return best;
     }
 
     private sealed class Tile
@@ -186,6 +168,26 @@ public sealed partial class SceneRenderer
         // Its place in the layer, and whether a tile drawn since for what that place shows now has taken its place.
         public int I, J;
         public bool Stale;
+        // Every pixel it keeps is opaque: it is copied down rather than blended, which comes out the same.
+        public bool Opaque;
+    }
+
+    // Whether every pixel inside the tile's margin is opaque.
+    private static bool All_Opaque(SKBitmap bitmap, int width, int height)
+    {
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        int stride = bitmap.RowBytes / 4;
+        var alpha = new System.Numerics.Vector<uint>(0xFF000000);
+        for (int y = TileMargin; y < TileMargin + height; y++)
+        {
+            var row = pixels.Slice(y * stride + TileMargin, width);
+            int x = 0;
+            for (; x + System.Numerics.Vector<uint>.Count <= row.Length; x += System.Numerics.Vector<uint>.Count)
+                if ((new System.Numerics.Vector<uint>(row[x..]) & alpha) != alpha) return false;
+            for (; x < row.Length; x++)
+                if ((row[x] & 0xFF000000) != 0xFF000000) return false;
+        }
+        return true;
     }
 
     private readonly Dictionary<(Node, ulong), Tile> _tiles = new();
@@ -236,8 +238,8 @@ public sealed partial class SceneRenderer
                 // rectangle inside the tile would be sampled pixel by pixel through a shader.
                 canvas.Save();
                 canvas.ClipRect(SKRect.Create(box.Left, box.Top, box.Width, box.Height));
-                // Opaque pixels over anything come out as themselves: copied, not blended.
-                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, d.LayerOpaque.Contains(box) ? CopyPaint : LayerPaint);
+                // Opaque pixels come out as themselves over anything: copied, not blended (at a mask's blended edge the two round apart).
+                canvas.DrawImage(tile.Image, box.Left - TileMargin, box.Top - TileMargin, SKSamplingOptions.Default, tile.Opaque && _ctx.ClipExact ? CopyPaint : LayerPaint);
                 canvas.Restore();
             }
         canvas.RestoreToCount(save);

@@ -265,6 +265,7 @@ public sealed partial class SceneRenderer
             ctx.Canvas = null!;
         }
         target.Flush();
+        tile.Opaque = All_Opaque(tile.Bitmap, box.Width, box.Height);
         job.Drawn = p.Drawn;
         // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
         tile.Image = SKImage.FromPixels(tile.Bitmap.Info, tile.Bitmap.GetPixels(), tile.Bitmap.RowBytes);

@@ -36,9 +36,8 @@ public sealed partial class SceneRenderer
         // for a layer: what each of its nodes puts where.
         public SKRect LayerOwn, LayerTree;
         public List<(SKRect Box, ulong Sign, bool Anywhere)>? Records;
-        // For a layer: the alpha its tiles are drawn with, and the device pixels its own graphics fill opaque (a tile inside is copied, not blended).
+        // For a layer: the alpha its tiles are drawn with.
         public float LayerAlpha;
-        public SKRectI LayerOpaque;
         // For a layer: its corner in layout units, and the scale and place within the pixel grid its tiles are drawn at.
         public SKPoint LayerOrigin, LayerScale, LayerFraction;
         // Its own graphics lie under an opaque area drawn later (a child may still show): they are not drawn.
@@ -648,7 +647,7 @@ public sealed partial class SceneRenderer
         if (layer)
         {
             _layerDepth--;
-            Place_Layer(n, d, m, r, clip, alpha);
+            Place_Layer(d, m, r, clip, alpha);
             _layerSig = outerSig;
             _layerMatrix = outerLayerMatrix;
             _layerRect = outerRect;
