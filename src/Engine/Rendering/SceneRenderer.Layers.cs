@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
 
@@ -172,20 +174,21 @@ public sealed partial class SceneRenderer
         public bool Opaque;
     }
 
-    // Whether every pixel inside the tile's margin is opaque.
+    // Whether every pixel inside the tile's margin is opaque: the alphas of each row folded together, one test a row.
     private static bool All_Opaque(SKBitmap bitmap, int width, int height)
     {
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         int stride = bitmap.RowBytes / 4;
-        var alpha = new System.Numerics.Vector<uint>(0xFF000000);
         for (int y = TileMargin; y < TileMargin + height; y++)
         {
             var row = pixels.Slice(y * stride + TileMargin, width);
-            int x = 0;
-            for (; x + System.Numerics.Vector<uint>.Count <= row.Length; x += System.Numerics.Vector<uint>.Count)
-                if ((new System.Numerics.Vector<uint>(row[x..]) & alpha) != alpha) return false;
-            for (; x < row.Length; x++)
-                if ((row[x] & 0xFF000000) != 0xFF000000) return false;
+            var wide = MemoryMarshal.Cast<uint, Vector<uint>>(row);
+            var all = new Vector<uint>(uint.MaxValue);
+            foreach (var v in wide) all &= v;
+            uint rest = uint.MaxValue;
+            for (int x = wide.Length * Vector<uint>.Count; x < row.Length; x++) rest &= row[x];
+            for (int k = 0; k < Vector<uint>.Count; k++) rest &= all[k];
+            if (rest < 0xFF000000) return false;
         }
         return true;
     }
