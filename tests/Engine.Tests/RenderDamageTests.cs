@@ -933,6 +933,149 @@ public class RenderDamageTests
         host.Tap(shown.Path[(Scene.RootName.Length + 1)..]);
         Assert.Equal(int.Parse(shown.Name[3..]), tapped);
     }
+
+    // A cached opaque ground of many colours seen through a mask whose edges fall inside pixels: there its pixels blend with
+    // what lies beneath as the same ground's picture put down under that mask does.
+    [Theory]
+    [InlineData(1920, 1080, 198.5f, 0f)]
+    [InlineData(1920, 1080, 198.25f, 40.5f)]
+    [InlineData(1280, 1024, 200f, 0f)]
+    [InlineData(1600, 900, 200f, 30f)]
+    public void A_cached_opaque_ground_at_a_masks_blended_edge_blends_as_its_picture_put_down_there(int width, int height, float top, float left)
+    {
+        var back = new SKColor(0x2B, 0x24, 0x1E);
+        using var colours = new SKBitmap(SceneRenderer.SurfaceInfo(256, 64));
+        for (int x = 0; x < 256; x++)
+            for (int y = 0; y < 64; y++) colours.SetPixel(x, y, new SKColor((byte)x, (byte)(255 - x), (byte)(y * 4)));
+        using var texture = SKImage.FromBitmap(colours);
+        HeadlessHost Scene(bool masked)
+        {
+            var host = new HeadlessHost(width, height);
+            var root = host.Scene.Root;
+            var under = UIFactory.Panel(root, "Back", back, shadow: false);
+            under.CornerRadius = 0;
+            under.Node.Rect.Stretch(0, 0, 0, 0);
+            var window = UIFactory.Child(root, "Window");
+            window.Rect.Stretch(left, top, 0, 0);
+            if (masked) window.AddComponent(new Mask());
+            var ground = UIFactory.Child(window, "Ground");
+            ground.Rect.Place(Anchor.TopLeft, size: (2400, 1400), offset: (-200 - left, -100 - top));
+            ground.AddComponent(new RawImage { Texture = texture });
+            ground.AddComponent(new CachedLayer());
+            host.Frame();
+            return host;
+        }
+        var shown = Scene(masked: true);
+        using var layered = shown.Renderer.RenderToBitmap(shown.Scene, width, height);
+        Assert.True(shown.Renderer.LayerPixelsDrawn > 0, "the ground is put down from tiles");
+        var whole = Scene(masked: false);
+        using var picture = whole.Renderer.RenderToBitmap(whole.Scene, width, height);
+        var v = shown.Scene.View;
+        var edge = shown.Scene.Require("Window").Rect.Computed;
+        using var expected = new SKBitmap(SceneRenderer.SurfaceInfo(width, height));
+        using (var canvas = new SKCanvas(expected))
+        using (var image = SKImage.FromBitmap(picture))
+        {
+            canvas.Translate(v.OffsetX, v.OffsetY);
+            canvas.Scale(v.Scale);
+            canvas.ClipRect(new SKRect(0, 0, v.Width, 1080));
+            canvas.Clear(back);
+            canvas.ClipRect(new SKRect(edge.X, edge.Y, edge.Right, edge.Bottom), SKClipOperation.Intersect, true);
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, null);
+        }
+        // Outside the canvas the window shows only the clear colour.
+        var canvasBox = SKRectI.Round(SKRect.Create(v.OffsetX, v.OffsetY, v.Width * v.Scale, 1080 * v.Scale));
+        AssertSamePixels(expected, layered, $"mask at ({left}, {top}) in {width}x{height}", inside: canvasBox);
+    }
+
+    // The grid page in small, at one pixel a unit: a bar with its shadow, and below it a page with a map window holding a cached
+    // ground with plated names drawn over it, under a see-through strip whose shadow falls on the map's top rows.
+    private static HeadlessHost Bar_Map(float stripTop, byte groundAlpha)
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var root = host.Scene.Root;
+        // The page under the strip and the map: only its rows the map's window leaves open need drawing.
+        var page = UIFactory.Panel(root, "Page", new SKColor(0x3A, 0x2E, 0x24), shadow: false);
+        page.CornerRadius = 0;
+        page.Node.Rect.Stretch(0, 108, 0, 0);
+        var window = UIFactory.Child(page.Node, "Window");
+        window.Rect.Stretch(0, 90, 0, 0);
+        window.AddComponent(new Mask());
+        window.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
+        var content = UIFactory.Child(window, "Content");
+        content.Rect.Place(Anchor.TopLeft, size: (3000, 1800), offset: (-400, -300));
+        var ground = UIFactory.Panel(content, "Ground", new SKColor(0xC8, 0xB0, 0x80, groundAlpha), shadow: false);
+        ground.Texture = true;
+        ground.BorderWidth = 3;
+        ground.CornerRadius = 0;
+        ground.Node.Rect.Stretch(0, 0, 0, 0);
+        ground.Node.AddComponent(new CachedLayer());
+        for (int i = 0; i < 10; i++)
+        {
+            var plate = UIFactory.Panel(content, "Plate" + i, new SKColor(0x2B, 0x1E, 0x12, 0xD8), shadow: false);
+            plate.CornerRadius = 18;
+            plate.BorderWidth = 1;
+            plate.Node.Rect.Place(Anchor.TopLeft, size: (150.3f, 36), offset: (420.25f + i % 5 * 410, 290.6f + i / 5 * 330));
+            var name = UIFactory.Label(plate.Node, "Name", "ده " + i, Theme.FontBody, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
+            name.Node.Rect.Stretch(0, 0, 0, 0);
+        }
+        var strip = UIFactory.Panel(root, "Strip", new SKColor(0x2B, 0x24, 0x1E, 0xEE));
+        strip.CornerRadius = 0;
+        strip.Node.Rect.Place(Anchor.TopLeft, size: (1920, 90), offset: (0, stripTop));
+        var title = UIFactory.Label(strip.Node, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0), wrap: false);
+        title.Node.Rect.Place(Anchor.TopLeft, size: (400, 60), offset: (760, 14));
+        var bar = UIFactory.Panel(root, "Bar", new SKColor(0x5A, 0x3E, 0x2A));
+        bar.CornerRadius = 0;
+        bar.Node.Rect.Place(Anchor.TopLeft, size: (1920, 108), offset: (0, 0));
+        host.Frame();
+        return host;
+    }
+
+    // (case, strip's top, ground's alpha, whether the bar stays as it was drawn)
+    public static TheoryData<string, float, byte, bool> Bar_Map_Drags => new()
+    {
+        // The strip's edges and shadow on whole pixels draw the same however clipped: only the map's window is drawn.
+        { "drag under a strip on whole pixels", 108, 255, true },
+        { "drag with a name changing under the strip's shadow", 108, 255, true },
+        { "drag a see-through ground", 108, 0xB0, true },
+        // Off the pixel grid the strip's edges blend: it is drawn whole with the map, and so the screen is.
+        { "drag under a strip off the pixel grid", 108.5f, 255, false },
+        { "zoom under a strip on whole pixels", 108, 255, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bar_Map_Drags))]
+    public void A_map_dragged_under_a_strip_draws_its_window_as_a_full_redraw_does(string change, float stripTop, byte groundAlpha, bool barKept)
+    {
+        var host = Bar_Map(stripTop, groundAlpha);
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        host.Renderer.RenderChanges(s, surface, s.View);
+        // A mark left in the bar: a frame that draws the bar again paints it over.
+        using (var paint = new SKPaint { Color = SKColors.Magenta }) surface.Canvas.DrawRect(900, 40, 4, 4, paint);
+        var content = s.Require("Page/Window/Content").Rect;
+        for (int step = 0; step < 3; step++)
+        {
+            if (change.StartsWith("zoom", StringComparison.Ordinal)) content.Scale = new Vector2(1 + 0.15f * (step + 1), 1 + 0.15f * (step + 1));
+            else content.MoveTo(content.AnchoredPosition + new Vector2(step == 1 ? 40 : -40, step * 7));
+            // The first row of names sits under the strip's shadow once the map is moved down.
+            if (change == "drag with a name changing under the strip's shadow")
+                s.Require("Page/Window/Content/Plate" + step).GetComponent<Panel>()!.Color = new SKColor(0x6A, 0x2E, 0x12, 0xC0);
+            host.Frame();
+            host.Renderer.RenderChanges(s, surface, s.View);
+            var parts = string.Join(" ", host.Renderer.LastParts);
+            Assert.Equal(barKept, kept.GetPixel(901, 41) == SKColors.Magenta);
+            if (barKept) Assert.All(host.Renderer.LastParts, p => Assert.True(p.Top >= 190, parts));
+            using var fresh = new SceneRenderer { Occlusion = false, Tiles_Ahead = false }.RenderToBitmap(s, 1920, 1080);
+            // Beyond the mark, the window holds what a fresh renderer draws whole.
+            using (var canvas = new SKCanvas(fresh))
+            using (var paint = new SKPaint { Color = SKColors.Magenta })
+                if (barKept) canvas.DrawRect(900, 40, 4, 4, paint);
+            AssertSamePixels(fresh, kept, $"{change}, step {step}: {parts}");
+        }
+    }
 }
 
 public class PicturesAheadTests
@@ -1158,4 +1301,5 @@ public class TilesAheadTests
         using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
         Same(whole, kept, "after a failed frame");
     }
+
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
 
@@ -168,8 +170,27 @@ public sealed partial class SceneRenderer
         // Its place in the layer, and whether a tile drawn since for what that place shows now has taken its place.
         public int I, J;
         public bool Stale;
-        // Every pixel it keeps is opaque: put down, it is a copy.
+        // Every pixel it keeps is opaque: it is copied down rather than blended, which comes out the same.
         public bool Opaque;
+    }
+
+    // Whether every pixel inside the tile's margin is opaque: the alphas of each row folded together, one test a row.
+    private static bool All_Opaque(SKBitmap bitmap, int width, int height)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        int stride = bitmap.RowBytes / 4;
+        for (int y = TileMargin; y < TileMargin + height; y++)
+        {
+            var row = pixels.Slice(y * stride + TileMargin, width);
+            var wide = MemoryMarshal.Cast<uint, Vector<uint>>(row);
+            var all = new Vector<uint>(uint.MaxValue);
+            foreach (var v in wide) all &= v;
+            uint rest = uint.MaxValue;
+            for (int x = wide.Length * Vector<uint>.Count; x < row.Length; x++) rest &= row[x];
+            for (int k = 0; k < Vector<uint>.Count; k++) rest &= all[k];
+            if (rest < 0xFF000000) return false;
+        }
+        return true;
     }
 
     private readonly Dictionary<(Node, ulong), Tile> _tiles = new();

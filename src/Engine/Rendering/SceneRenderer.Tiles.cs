@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
 using Engine.Resources;
 using Engine.UI;
@@ -267,28 +265,10 @@ public sealed partial class SceneRenderer
             ctx.Canvas = null!;
         }
         target.Flush();
-        job.Drawn = p.Drawn;
         tile.Opaque = All_Opaque(tile.Bitmap, box.Width, box.Height);
+        job.Drawn = p.Drawn;
         // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
         tile.Image = SKImage.FromPixels(tile.Bitmap.Info, tile.Bitmap.GetPixels(), tile.Bitmap.RowBytes);
-    }
-
-    // Whether the pixels a tile keeps (inside its margin) all have full alpha, the top byte in both pixel orders.
-    private static unsafe bool All_Opaque(SKBitmap bitmap, int width, int height)
-    {
-        byte* p = (byte*)bitmap.GetPixels();
-        int rb = bitmap.RowBytes;
-        var all = new Vector<uint>(uint.MaxValue);
-        uint rest = uint.MaxValue;
-        for (int y = TileMargin; y < TileMargin + height; y++)
-        {
-            var row = new ReadOnlySpan<uint>(p + (long)y * rb + TileMargin * 4, width);
-            var wide = MemoryMarshal.Cast<uint, Vector<uint>>(row);
-            foreach (var v in wide) all &= v;
-            foreach (var v in row[(wide.Length * Vector<uint>.Count)..]) rest &= v;
-        }
-        for (int i = 0; i < Vector<uint>.Count; i++) rest &= all[i];
-        return rest >> 24 == 0xFF;
     }
 
     // A layer's subtree into a tile: the nodes whose ink reaches the tile, from the layer's corner.

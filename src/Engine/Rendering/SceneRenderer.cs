@@ -44,6 +44,8 @@ public sealed partial class SceneRenderer
         public bool OwnCovered;
         // The opaque area drawn after its own graphics that takes in most of their ink (empty when none).
         public SKRectI Beneath;
+        // Of the opaque areas drawn after its own graphics, the one sharing most of their box.
+        public SKRectI Later;
         // In the pulse level's subtree, drawn between the under and over bitmaps.
         public bool OnLevel;
         // What the subtree was measured from, and where its walk's steps lie in that frame's record: while none of it
@@ -208,20 +210,25 @@ public sealed partial class SceneRenderer
         _parts.RemoveAll(p => p.IsEmpty);
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
-        whole |= area > WholeShare * full.Width * full.Height || _parts.Count > MostParts;
+        bool large = area > WholeShare * full.Width * full.Height;
+        whole |= _parts.Count > MostParts;
         _grown.Clear();
         if (!whole)
         {
             // A part under a large shape is drawn with that shape whole: once the parts so drawn add up to the
             // screen, one whole redraw costs less.
             long grownArea = 0;
+            bool grew = false;
             foreach (var p in _parts)
             {
                 var g = Grown(p, full);
                 _grown.Add(g);
                 grownArea += (long)g.Width * g.Height;
+                grew |= g != p;
             }
-            whole = grownArea >= (long)full.Width * full.Height;
+            // Parts taking in most of the screen are cheaper drawn whole, unless none is drawn past its edges: they then
+            // draw what a whole redraw draws there and no more (a map dragged under a bar that stands still).
+            whole = grownArea >= (long)full.Width * full.Height || large && grew;
         }
         if (whole)
         {
@@ -623,12 +630,14 @@ public sealed partial class SceneRenderer
         // After the children: the plan runs against drawing order, as the walk does.
         if (!ownCovered && _layerDepth == 0) Plan_Pictures(n, m, r, alpha, own);
         if (turned) Unturn();
+        var later = _covers.Count > 0 && !own.IsEmpty && !inLayer && !layer ? Widest_Cover(own) : SKRectI.Empty;
         if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip, layer || inLayer);
 
         var d = looked ? was : Drawn_At(n, _pass - 1);
         d ??= new Drawn { Owner = _id };
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
+        d.Later = later;
         d.Beneath = _covers.Count > 0 && !ink.IsEmpty && !inLayer && !layer ? Widest_Cover(ink) : SKRectI.Empty;
         d.OnLevel = _onLevel;
         if (_onLevel && !own.IsEmpty)
@@ -809,6 +818,24 @@ public sealed partial class SceneRenderer
         return best;
     }
 
+    // What of box the cover leaves: empty when it takes it all, a narrower box when it takes a whole side's band, else box.
+    private static SKRectI Left_Open(SKRectI box, SKRectI cover)
+    {
+        if (cover.IsEmpty || !cover.IntersectsWith(box)) return box;
+        if (cover.Contains(box)) return SKRectI.Empty;
+        if (cover.Left <= box.Left && cover.Right >= box.Right)
+        {
+            if (cover.Top <= box.Top) box.Top = cover.Bottom;
+            else if (cover.Bottom >= box.Bottom) box.Bottom = cover.Top;
+        }
+        else if (cover.Top <= box.Top && cover.Bottom >= box.Bottom)
+        {
+            if (cover.Left <= box.Left) box.Left = cover.Right;
+            else if (cover.Right >= box.Right) box.Right = cover.Left;
+        }
+        return box;
+    }
+
     // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it. Masks clip
     // it at their own edges, not at the bleed culling allows.
     private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
@@ -920,14 +947,19 @@ public sealed partial class SceneRenderer
         Mask? mask = null;
         var comps = n.Components;
         bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || Walk_Draws(side));
-        // Under a clip grown for other shapes, graphics that draw the same however clipped need fill only the part.
+        // What of the part an opaque area drawn later leaves open: the own graphics need reach no further.
+        var open = ownHit && !walked ? Left_Open(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
+        ownHit &= !open.IsEmpty;
+        bool trimmed = open != _damage && open != SKRectI.Intersect(_damage, d.Own);
+        // Under a clip grown for other shapes, or beside a cover, graphics that draw the same however clipped need fill only what shows.
         int cut = -1;
-        if (ownHit && _partGrown && Solid(n, d, SKRectI.Intersect(_damage, d.Ink)))
+        if (ownHit && (_partGrown || trimmed) && Solid(n, d, SKRectI.Intersect(trimmed ? open : _damage, d.Ink)))
         {
             var matrix = canvas.TotalMatrix;
             cut = canvas.Save();
             canvas.ResetMatrix();
-            canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
+            var keep = trimmed ? open : _damage;
+            canvas.ClipRect(SKRect.Create(keep.Left, keep.Top, keep.Width, keep.Height));
             canvas.SetMatrix(matrix);
         }
         for (int i = 0; i < comps.Count; i++)

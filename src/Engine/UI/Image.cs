@@ -327,6 +327,30 @@ public sealed class Panel : Graphic
     // Its kept faces and grains are kept under locks.
     public override bool DrawsOffMainThread => true;
 
+    // Square, with every edge (face, border, shadow) on a whole device pixel, it fills each pixel wholly or not at all, so
+    // any clip gives the same pixels; only the shadow's outer corners are rounded, and the area keeps clear of them.
+    public override bool SolidOver(RectF rect, RectF area, in SKMatrix device)
+    {
+        if (SolidOver(rect, area)) return true;
+        if (CornerRadius != 0 || Texture || State != SelectionState.Normal || Focused) return false;
+        if (device.SkewX != 0 || device.SkewY != 0 || device.ScaleX <= 0 || device.ScaleY <= 0 || device.Persp0 != 0 || device.Persp1 != 0) return false;
+        float b = BorderWidth > 0 ? BorderWidth : 0;
+        if (!Whole(device.ScaleX, device.TransX, rect.X, rect.Right, rect.X + b, rect.Right - b)
+            || !Whole(device.ScaleY, device.TransY, rect.Y, rect.Bottom, rect.Y + b, rect.Bottom - b)) return false;
+        if (!Shadow || Color.Alpha == 0) return true;
+        float s = Theme.ShadowSpread, o = Theme.ShadowOffset;
+        if (!Whole(device.ScaleX, device.TransX, rect.X - s, rect.Right + s, rect.X - s, rect.Right + s)
+            || !Whole(device.ScaleY, device.TransY, rect.Y - s + o, rect.Bottom + s + o, rect.Y + o, rect.Bottom + o)) return false;
+        var outer = new RectF(rect.X - s, rect.Y - s + o, rect.Width + 2 * s, rect.Height + 2 * s);
+        return !Meets(area, new RectF(outer.X, outer.Y, s, s)) && !Meets(area, new RectF(outer.Right - s, outer.Y, s, s))
+            && !Meets(area, new RectF(outer.X, outer.Bottom - s, s, s)) && !Meets(area, new RectF(outer.Right - s, outer.Bottom - s, s, s));
+
+        static bool Whole(float scale, float shift, float a, float b, float c, float d)
+            => On_Pixel(scale, shift, a) && On_Pixel(scale, shift, b) && On_Pixel(scale, shift, c) && On_Pixel(scale, shift, d);
+        static bool On_Pixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
+        static bool Meets(RectF a, RectF c) => a.X < c.Right && c.X < a.Right && a.Y < c.Bottom && c.Y < a.Bottom;
+    }
+
     // Border and grain lie over the face, so an opaque face is opaque whatever they are.
     public override RectF? OpaqueArea(RectF rect) => OpaqueInside(rect, EffectiveColor, CornerRadius);
 
