@@ -72,12 +72,13 @@ public sealed partial class SceneRenderer
 
     private void Paint_Pictures_Ahead()
     {
-        // Before the pictures: the tiles are drawn first, under them.
-        if (Layers) Plan_Tiles();
-        // One piece of work is done as soon by the draw itself.
+        // One piece of work is done as soon by the draw itself. The graphics' own work goes ahead of the tiles: it is
+        // small, and a whole frame through a pulse level draws the graphics over it before the tiles under it.
         if (_aheadWork.Count > 1)
             foreach (var work in _aheadWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);
         _aheadWork.Clear();
+        // Before the pictures: the tiles are drawn first, under them.
+        if (Layers) Plan_Tiles();
         if (_planned.Count < 2)
         {
             _planned.Clear();

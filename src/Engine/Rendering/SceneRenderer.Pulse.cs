@@ -258,7 +258,31 @@ public sealed partial class SceneRenderer
         if (recompose)
         {
             if (!whole) Restore(window, full);
-            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            // Drawn whole, the level's puts (a zoom's arrows and markers) wait too, and then go by bands of rows.
+            bool banded = whole && full.Top == 0;
+            _levelWindow = window;
+            if (banded)
+            {
+                _puts.Clear();
+                _ctx.Deferred = _puts;
+                _ctx.Undefer = _runPuts ??= Run_Puts;
+            }
+            try
+            {
+                Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            }
+            finally
+            {
+                banded = _ctx.Deferred != null;
+                _ctx.Deferred = null;
+            }
+            if (banded)
+            {
+                _puts.Band(full.Height, Window_Work.Bands);
+                _windowWork.Start(this, window, full, Share.Puts);
+                _windowWork.Finish();
+                _puts.Clear();
+            }
             // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
             Over_Runs(full);
             if (whole)
@@ -313,6 +337,17 @@ public sealed partial class SceneRenderer
         var window = _levelWindow!;
         _ctx.Deferred = null;
         Restore_Level(window);
+        _puts.Run(window.GetPixels(), window.RowBytes, 0, window.Height);
+        _puts.Clear();
+    }
+
+    private Action? _runPuts;
+
+    // A graphic is about to draw on the window's canvas while a whole level's puts wait: they are blended now.
+    private void Run_Puts()
+    {
+        var window = _levelWindow!;
+        _ctx.Deferred = null;
         _puts.Run(window.GetPixels(), window.RowBytes, 0, window.Height);
         _puts.Clear();
     }
@@ -545,7 +580,7 @@ public sealed partial class SceneRenderer
     }
 
     private readonly Window_Work _windowWork = new();
-    private enum Share : byte { Restore, Compose, Clear, Level }
+    private enum Share : byte { Restore, Compose, Clear, Level, Puts }
     private (SKColor Color, uint Pixel)? _cleared;
 
     // The pixel a canvas cleared with this colour holds.
@@ -645,6 +680,7 @@ public sealed partial class SceneRenderer
                         for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
                             r.Compose_Over(_window!, r._overRuns[i]);
                     else if (_share == Share.Restore) r.Restore(_window!, rows);
+                    else if (_share == Share.Puts) r._puts.Run_Band(band, _window!.GetPixels(), _window.RowBytes);
                     else Fill(_window!, rows, _pixel);
                 }
                 catch (Exception e)
