@@ -227,8 +227,9 @@ public sealed partial class SceneRenderer
                 grew |= g != p;
             }
             // Parts taking in most of the screen are cheaper drawn whole, unless none is drawn past its edges: they then
-            // draw what a whole redraw draws there and no more (a map dragged under a bar that stands still).
-            whole = grownArea >= (long)full.Width * full.Height || large && grew;
+            // draw what a whole redraw draws there and no more (a map dragged under a bar that stands still). Through a
+            // pulse level they are drawn whole all the same: only a whole frame there shares its pixel work with the workers.
+            whole = grownArea >= (long)full.Width * full.Height || large && (grew || level);
         }
         if (whole)
         {
