@@ -102,6 +102,7 @@ public class RenderDamageTests
         { "a flag over a painted ground across a panel's edge", false }, { "a tick on a row of grained cards, one nudged", false },
         { "a flag across a panel's edge that an opaque page hides", false }, { "a flag across a panel's edge half under an opaque page", false },
         { "a marker across a see-through tap target's edge, beside its ring", false },
+        { "thirty spots apart change at once", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -161,6 +162,18 @@ public class RenderDamageTests
             case "fade": s.Require("Outer").AddComponent(new CanvasGroup()).Alpha = 0.4f; break;
             case "rotate": s.Require("Front").Rect.Rotation = 12; break;
             case "remove": s.DestroyImmediate(s.Require("Front")); break;
+            case "thirty spots apart change at once":
+                // More small changes than the renderer keeps parts for: joined into a few boxes, not the window.
+                for (int i = 0; i < 30; i++)
+                {
+                    var spot = UIFactory.Child(s.Root, $"Spot{i}");
+                    spot.Rect.Place(Anchor.TopLeft, size: (12, 12), offset: (40 + i * 61 % 1830, 30 + i * 37 % 1010));
+                    spot.AddComponent(new Image { Color = new SKColor(0xC0, 0x30, 0x30, 0xC0) });
+                }
+                host.Frame();
+                drawFrame();
+                for (int i = 0; i < 30; i++) s.Require($"Spot{i}").GetComponent<Image>()!.Color = new SKColor(0x30, 0x90, 0x30, 0xA0);
+                break;
             case "two texts apart on a board":
                 s.Require("Board/Top").GetComponent<Label>()!.Text = "۱۲:۳۰:۰۶";
                 s.Require("Board/Bottom").GetComponent<Label>()!.Text = "۰۱:۲۹:۵۳";
@@ -400,9 +413,12 @@ public class RenderDamageTests
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
         // A change wholly under an opaque page draws nothing at all.
         else if (change is "change under a cover" or "move under a cover" or "change under a painted cover" or "a clock just under a cover's top edge") Assert.Equal(0, area);
+        // Spots spread over the window span most of it, but the window is not drawn whole for them.
+        else if (change == "thirty spots apart change at once") Assert.InRange(host.Renderer.LastDrawnArea, 1, (long)W * H - 1);
         else if (change != "uncover") Assert.InRange(area, 1, (long)W * H * 0.6);
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
+        if (change == "thirty spots apart change at once") Assert.InRange(host.Renderer.LastParts.Count, 2, 16);
         // Text is drawn the same however it is clipped, so the text across the tick need not be drawn whole.
         if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides"
             or "a marker across a see-through tap target's edge, beside its ring")

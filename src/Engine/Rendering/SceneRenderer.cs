@@ -208,6 +208,7 @@ public sealed partial class SceneRenderer
         var full = screen;
         for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
         _parts.RemoveAll(p => p.IsEmpty);
+        Fewer_Parts();
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
         bool large = area > WholeShare * full.Width * full.Height;
@@ -378,6 +379,31 @@ public sealed partial class SceneRenderer
                 && !d.Beneath.Contains(SKRectI.Intersect(part, d.Ink)) && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
                 grown.Union(d.Own);
         return SKRectI.Intersect(grown, full);
+    }
+
+    // Past MostParts, up to this many parts are joined into fewer rather than the window drawn whole.
+    private const int JoinedParts = 4 * MostParts;
+
+    // Many small changes apart (icons pulsing across a map) are joined pair by pair, each time the two whose box adds
+    // least, until MostParts are left: drawing a few boxes around them costs far less than the window.
+    private void Fewer_Parts()
+    {
+        if (_parts.Count <= MostParts || _parts.Count > JoinedParts) return;
+        while (_parts.Count > MostParts)
+        {
+            int bi = 0, bj = 1;
+            long least = long.MaxValue;
+            for (int i = 0; i < _parts.Count; i++)
+                for (int j = i + 1; j < _parts.Count; j++)
+                {
+                    long added = Area(SKRectI.Union(_parts[i], _parts[j])) - Area(_parts[i]) - Area(_parts[j]);
+                    if (added < least) (least, bi, bj) = (added, i, j);
+                }
+            _parts[bi] = SKRectI.Union(_parts[bi], _parts[bj]);
+            _parts.RemoveAt(bj);
+            // The joined box may reach into others: parts stay apart.
+            Merge();
+        }
     }
 
     private bool Merge()
