@@ -211,30 +211,18 @@ public sealed partial class SceneRenderer
             // The level's puts wait while it is walked, then each band of rows is put back, blended and composed
             // on its own thread; a graphic drawing on the canvas meanwhile has what came before done at once.
             bool banded = _rowSpans.Length == full.Height + 1 && full.Top == 0;
-            _levelWindow = window;
-            if (banded) Defer_Puts();
-            else Restore_Level(window);
-            try
+            if (banded) banded = Draw_Level_Deferred(_undefer ??= Undefer_Puts, root, canvas, window, full, pixelScale, offsetX, offsetY);
+            else
             {
+                Restore_Level(window);
                 Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            }
-            finally
-            {
-                banded = _ctx.Deferred != null;
-                _ctx.Deferred = null;
             }
             bool same = CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes));
             // Nothing was put yet: the level is drawn again, as a whole.
             if (!same && banded) _puts.Clear();
             if (same)
             {
-                if (banded)
-                {
-                    _puts.Band(full.Height, Window_Work.Bands);
-                    _windowWork.Start(this, window, full, Share.Level);
-                    _windowWork.Finish();
-                    _puts.Clear();
-                }
+                if (banded) Run_Banded(window, full, Share.Level);
                 else
                 {
                     // Each pixel once: the spans outside the parts, then the parts.
@@ -259,30 +247,8 @@ public sealed partial class SceneRenderer
         {
             if (!whole) Restore(window, full);
             // Drawn whole, the level's puts (a zoom's arrows and markers) wait too, and then go by bands of rows.
-            bool banded = whole && full.Top == 0;
-            _levelWindow = window;
-            if (banded)
-            {
-                _puts.Clear();
-                _ctx.Deferred = _puts;
-                _ctx.Undefer = _runPuts ??= Run_Puts;
-            }
-            try
-            {
-                Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            }
-            finally
-            {
-                banded = _ctx.Deferred != null;
-                _ctx.Deferred = null;
-            }
-            if (banded)
-            {
-                _puts.Band(full.Height, Window_Work.Bands);
-                _windowWork.Start(this, window, full, Share.Puts);
-                _windowWork.Finish();
-                _puts.Clear();
-            }
+            if (!whole || full.Top != 0) Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            else if (Draw_Level_Deferred(_runPuts ??= Run_Puts, root, canvas, window, full, pixelScale, offsetX, offsetY)) Run_Banded(window, full, Share.Puts);
             // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
             Over_Runs(full);
             if (whole)
@@ -321,29 +287,45 @@ public sealed partial class SceneRenderer
 
     private readonly PixelOps _puts = new();
     private SKPixmap? _levelWindow;
-    private Action? _undefer;
+    private Action? _undefer, _runPuts;
 
-    // Puts from the level's graphics wait in _puts until the bands run them.
-    private void Defer_Puts()
+    // Draws the level whole with its graphics' puts waiting in _puts, undefer running them at once should a graphic
+    // draw on the canvas meanwhile; whether they still wait for the bands.
+    private bool Draw_Level_Deferred(Action undefer, Node root, SKCanvas canvas, SKPixmap window, SKRectI full, float pixelScale, float offsetX, float offsetY)
     {
+        _levelWindow = window;
         _puts.Clear();
         _ctx.Deferred = _puts;
-        _ctx.Undefer = _undefer ??= Undefer_Puts;
+        _ctx.Undefer = undefer;
+        try
+        {
+            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            return _ctx.Deferred != null;
+        }
+        finally
+        {
+            _ctx.Deferred = null;
+        }
     }
 
-    // A graphic is about to draw on the window's canvas: what the bands would do before it is done now.
-    private void Undefer_Puts()
+    // The waiting puts sorted out by bands of rows, then the share done band by band on the window's workers.
+    private void Run_Banded(SKPixmap window, SKRectI full, Share share)
     {
-        var window = _levelWindow!;
-        _ctx.Deferred = null;
-        Restore_Level(window);
-        _puts.Run(window.GetPixels(), window.RowBytes, 0, window.Height);
+        _puts.Band(full.Height, Window_Work.Bands);
+        _windowWork.Start(this, window, full, share);
+        _windowWork.Finish();
         _puts.Clear();
     }
 
-    private Action? _runPuts;
+    // A pulse step's graphic is about to draw on the window's canvas: what the bands would do before it is done now.
+    private void Undefer_Puts()
+    {
+        _ctx.Deferred = null;
+        Restore_Level(_levelWindow!);
+        Run_Puts();
+    }
 
-    // A graphic is about to draw on the window's canvas while a whole level's puts wait: they are blended now.
+    // A graphic is about to draw on the window's canvas: the puts waiting are blended now.
     private void Run_Puts()
     {
         var window = _levelWindow!;
