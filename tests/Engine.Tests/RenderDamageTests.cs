@@ -593,6 +593,7 @@ public class RenderDamageTests
         "a line that draws on the canvas after its dots",
         "a spot under an opaque picture layer changes as the map zooms", "the map zooms under a picture layer with a see-through hole",
         "the map zooms with a strip beside an opaque picture layer left bare",
+        "the map zooms under a bar over the level that stands still",
     ];
 
     // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands.
@@ -748,6 +749,24 @@ public class RenderDamageTests
                 s.Require("Map/Ground").SetActive(false);
                 // Zoomed out, the picture leaves a little more bare all round.
                 s.Require("Map/Photo").Rect.Scale = new Vector2(0.9f, 0.9f);
+                dots!.Step();
+                break;
+            case "the map zooms under a bar over the level that stands still":
+                // The map's window below a see-through bar with a shadow, which reaches a little into the window off the
+                // pixel grid; a tag over the level moves with the zoom, the caption under the bar stays.
+                s.Require("Map").Rect.Stretch(0, 200, 0, 0);
+                var tag = UIFactory.Panel(s.Require("Map"), "Tag", new SKColor(0x6A, 0x2E, 0x12, 0xC0));
+                tag.Node.Rect.Place(Anchor.TopLeft, size: (240, 60), offset: (620, 330));
+                var bar = new Panel { Color = new SKColor(0x2B, 0x24, 0x1E, 0xEE), CornerRadius = 0, Shadow = true };
+                var bar_node = UIFactory.Child(s.Root, "Bar");
+                bar_node.AddComponent(bar);
+                bar_node.Rect.Place(Anchor.TopLeft, size: (1920, 210.5f), offset: (0, 0));
+                UIFactory.Label(bar_node, "Title", "نقشه", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0), wrap: false)
+                    .Node.Rect.Place(Anchor.TopLeft, size: (400, 60), offset: (760, 14));
+                host.Frame();
+                Draw_Changes();
+                Same("bar shown");
+                foreach (var zoomed in new[] { "Map/Ground", "Map/Level", "Map/Tag" }) s.Require(zoomed).Rect.Scale = new Vector2(1.13f, 1.13f);
                 dots!.Step();
                 break;
             case "the level covered" or "the level uncovered":

@@ -197,6 +197,7 @@ public sealed partial class SceneRenderer
         _coversSign = Fnv;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         bool level = Level_Frame(screen, ref whole);
+        bool forced = whole;
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
         foreach (var (_, d) in _drawn)
             if (d.Pass != _pass)
@@ -234,6 +235,7 @@ public sealed partial class SceneRenderer
         }
         if (whole)
         {
+            Keep_Over_Outside(level, forced, full);
             _parts.Clear();
             _parts.Add(full);
             _grown.Clear();
@@ -253,6 +255,7 @@ public sealed partial class SceneRenderer
 
         // Workers painting tiles read the scene: none is left running when the frame ends, drawn or failed.
         bool drawn = false;
+        _overKept = false;
         try
         {
             if (level)
@@ -271,6 +274,7 @@ public sealed partial class SceneRenderer
                 for (int i = 0; i < _parts.Count; i++)
                     Draw_Part(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
             drawn = true;
+            _overKept = level;
         }
         finally
         {
