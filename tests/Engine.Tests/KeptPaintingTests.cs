@@ -86,6 +86,37 @@ public sealed class KeptPaintingTests
         Assert.Equal(paints, _paints);
     }
 
+    // A worker that has begun the painting and then lost its core holds it: the draw paints the same pixels itself
+    // rather than wait, and the worker's painting is the one kept.
+    [Fact]
+    public async Task A_draw_meeting_the_painting_still_being_made_paints_its_own_without_waiting()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        int calls = 0;
+        using var kept = new KeptPainting<Look>((c, r, look) =>
+        {
+            if (Interlocked.Increment(ref calls) == 1)
+            {
+                entered.Set();
+                release.Wait(TimeSpan.FromSeconds(5));
+            }
+            Bar(c, r, look);
+        });
+        var worker = Task.Run(kept.Ahead(SKMatrix.CreateScaleTranslation(1.15f, 1.15f, 0.3f, 0.7f), Plate, Dark)!);
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(5)), "the worker never began");
+        using var a = On_Ground(1.15f, 0.3f, 0.7f, c => Assert.True(kept.Draw(c, Plate, Dark)));
+        Assert.False(worker.IsCompleted, "the draw waited for the worker");
+        release.Set();
+        await worker;
+        using var fresh = new KeptPainting<Look>(Bar);
+        using var b = On_Ground(1.15f, 0.3f, 0.7f, c => fresh.Draw(c, Plate, Dark));
+        Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "the painting made beside the worker's differs from a fresh one");
+        int paints = kept.Paints;
+        using var again = On_Ground(1.15f, 3.3f, -1.3f, c => kept.Draw(c, Plate, Dark));
+        Assert.Equal(paints, kept.Paints);
+    }
+
     [Fact]
     public void A_turned_canvas_is_left_to_paint_directly()
     {

@@ -22,7 +22,9 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     private long _begun;
 
     /// <summary>How many times the painting has been made.</summary>
-    public int Paints { get; private set; }
+    public int Paints => Volatile.Read(ref _paints);
+
+    private int _paints;
 
     /// <summary>Whether a canvas with this matrix takes the painting as kept pixels: unturned and evenly scaled.</summary>
     public static bool Keeps(in SKMatrix m) => m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleX == m.ScaleY;
@@ -34,17 +36,35 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         if (!Keeps(m) || !Sized(m, rect)) return false;
         var (key, at) = Key_For(m, rect, look);
         SKImage image;
-        lock (_gate)
-        {
-            _begun++;
-            if (_image == null || !_key.Equals(key)) Make(key);
-            image = _image!;
-        }
+        SKImage? own = null;
+        if (Enter())
+            try
+            {
+                _begun++;
+                if (_image == null || !_key.Equals(key)) Make(key);
+                image = _image!;
+            }
+            finally { _gate.Exit(); }
+        // A worker is making it: on a busy machine it may have lost its core, so the same painting is made here.
+        else image = own = Paint(key);
         canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(image, at.X, at.Y, SKSamplingOptions.Default, Blit);
         canvas.Restore();
+        own?.Dispose();
         return true;
+    }
+
+    // The gate, waited for only a few spins.
+    private bool Enter()
+    {
+        var spin = new SpinWait();
+        for (int i = 0; i < 12; i++)
+        {
+            if (_gate.TryEnter()) return true;
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+        return false;
     }
 
     /// <summary>The making a draw with this device matrix would do first, as work for a worker; null when it is kept already. The work does nothing once a draw has begun since.</summary>
@@ -85,6 +105,14 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     // Under the gate.
     private void Make(Key key)
     {
+        var image = Paint(key);
+        _image?.Dispose();
+        _image = image;
+        _key = key;
+    }
+
+    private SKImage Paint(Key key)
+    {
         var d = key.Matrix.MapRect(key.Rect);
         int w = Math.Clamp((int)MathF.Ceiling(d.Right) + 1, 1, MostSide + 4), h = Math.Clamp((int)MathF.Ceiling(d.Bottom) + 1, 1, MostSide + 4);
         using var surface = SKSurface.Create(SceneRenderer.SurfaceInfo(w, h));
@@ -92,10 +120,8 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         c.Clear(SKColors.Transparent);
         c.SetMatrix(key.Matrix);
         painter(c, key.Rect, key.Look);
-        _image?.Dispose();
-        _image = surface.Snapshot();
-        _key = key;
-        Paints++;
+        Interlocked.Increment(ref _paints);
+        return surface.Snapshot();
     }
 
     public void Dispose()
