@@ -593,7 +593,8 @@ public class RenderDamageTests
         "a line that draws on the canvas after its dots",
         "a spot under an opaque picture layer changes as the map zooms", "the map zooms under a picture layer with a see-through hole",
         "the map zooms with a strip beside an opaque picture layer left bare",
-        "the map zooms under a bar over the level that stands still",
+        "the map zooms under a bar over the level that stands still", "the map zooms under the bar as the caption under it is hidden",
+        "the map zooms under the bar as a tag over the level is put under it",
     ];
 
     // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands.
@@ -751,9 +752,10 @@ public class RenderDamageTests
                 s.Require("Map/Photo").Rect.Scale = new Vector2(0.9f, 0.9f);
                 dots!.Step();
                 break;
-            case "the map zooms under a bar over the level that stands still":
+            case "the map zooms under a bar over the level that stands still" or "the map zooms under the bar as the caption under it is hidden"
+                or "the map zooms under the bar as a tag over the level is put under it":
                 // The map's window below a see-through bar with a shadow, which reaches a little into the window off the
-                // pixel grid; a tag over the level moves with the zoom, the caption under the bar stays.
+                // pixel grid; a tag over the level moves with the zoom, the caption under the bar stays or goes.
                 s.Require("Map").Rect.Stretch(0, 200, 0, 0);
                 var tag = UIFactory.Panel(s.Require("Map"), "Tag", new SKColor(0x6A, 0x2E, 0x12, 0xC0));
                 tag.Node.Rect.Place(Anchor.TopLeft, size: (240, 60), offset: (620, 330));
@@ -766,7 +768,11 @@ public class RenderDamageTests
                 host.Frame();
                 Draw_Changes();
                 Same("bar shown");
-                foreach (var zoomed in new[] { "Map/Ground", "Map/Level", "Map/Tag" }) s.Require(zoomed).Rect.Scale = new Vector2(1.13f, 1.13f);
+                foreach (var zoomed in new[] { "Map/Ground", "Map/Level" }) s.Require(zoomed).Rect.Scale = new Vector2(1.13f, 1.13f);
+                if (change.Contains("caption", StringComparison.Ordinal)) s.Require("Caption").SetActive(false);
+                // Beneath the level it is drawn into the other bitmap, though nothing of it changed.
+                if (change.Contains("put under", StringComparison.Ordinal)) tag.Node.SiblingIndex = s.Require("Map/Level").SiblingIndex;
+                else tag.Node.Rect.Scale = new Vector2(1.13f, 1.13f);
                 dots!.Step();
                 break;
             case "the level covered" or "the level uncovered":

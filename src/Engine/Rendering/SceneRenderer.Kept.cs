@@ -3,25 +3,87 @@ using SkiaSharp;
 namespace Engine.Rendering;
 
 // A whole frame through a pulse level that is whole only because its changes take in most of the window (a zoom
-// of the map under a bar that stands still) keeps the over bitmap outside their box: nothing drawn there changed,
-// so its pixels are those the frame would draw again.
+// of the map under a bar that stands still) keeps the over bitmap but where what it holds changed: it holds only
+// what is drawn after the level, and the map's changes beneath leave its pixels as they were.
 public sealed partial class SceneRenderer
 {
-    // Where a whole frame redraws the over bitmap, and the clip its shapes crossing that box are drawn with.
-    private SKRectI _overPart, _overGrown;
+    // The changes of what is drawn after the level (measured before the level is met, the walk going against drawing
+    // order), and of what went from sight, whichever side it stood on; kept apart as the parts are.
+    private readonly List<SKRectI> _overChanges = new();
+    // Where a whole frame redraws the over bitmap, with the clip each part's crossing shapes are drawn with; null: everywhere.
+    private readonly List<(SKRectI Part, SKRectI Grown)> _overParts = new();
+    private bool _overPartly;
     // The over bitmap holds the last frame's over walk everywhere: a frame that failed leaves it unknown.
     private bool _overKept;
+
+    // A change the frame adds to its damage.
+    private void Add_Over(SKRectI r)
+    {
+        if (_level != null && _measuring) return;
+        for (int i = 0; i < _overChanges.Count; i++)
+            if (_overChanges[i].IntersectsWith(r))
+            {
+                r = SKRectI.Union(_overChanges[i], r);
+                _overChanges.RemoveAt(i);
+                i = -1;
+            }
+        _overChanges.Add(r);
+    }
+
+    private bool _measuring;
+
+    // Where the level stands among its siblings, and they among theirs, at the last frame through it.
+    private readonly List<int> _overPath = new();
+
+    // Whether a node may have gone from one side of the level to the other unchanged (the level or a sibling of its
+    // path put elsewhere in the order): what the over bitmap holds is then not known from the changes.
+    private bool Level_Path_Moved()
+    {
+        bool moved = _overPath.Count != _levelPath.Count;
+        for (int i = 0; i < _levelPath.Count; i++)
+        {
+            int at = _levelPath[i].SiblingIndex;
+            if (i < _overPath.Count) moved |= _overPath[i] != at;
+        }
+        _overPath.Clear();
+        foreach (var p in _levelPath) _overPath.Add(p.SiblingIndex);
+        return moved;
+    }
 
     // Called as a frame turns whole, its parts still the changes; forced when the frame was whole for any other reason.
     private void Keep_Over_Outside(bool level, bool forced, SKRectI full)
     {
-        _overPart = _overGrown = full;
-        if (!level || forced || !_overKept || _parts.Count == 0) return;
-        var box = _parts[0];
-        foreach (var p in _parts) box = SKRectI.Union(box, p);
+        _overParts.Clear();
+        _overPartly = false;
+        if (!level || forced || !_overKept) return;
+        // Past a few parts, one box round them all: each part walks the tree.
+        var box = SKRectI.Empty;
+        int parts = 0;
+        foreach (var c in _overChanges)
+        {
+            var p = SKRectI.Intersect(c, full);
+            if (p.IsEmpty) continue;
+            box = box.IsEmpty ? p : SKRectI.Union(box, p);
+            parts++;
+        }
         if (box == full) return;
-        _overPart = box;
-        _overGrown = Grown(box, full);
+        _overPartly = true;
+        if (parts > MostParts) _overParts.Add((box, Grown(box, full)));
+        else
+            foreach (var c in _overChanges)
+                if (SKRectI.Intersect(c, full) is { IsEmpty: false } p) _overParts.Add((p, Grown(p, full)));
+    }
+
+    // The over bitmap drawn again in its changed parts only; false when it is to be drawn whole.
+    private bool Draw_Over_Parts(Node root, SKRectI full, float pixelScale, float offsetX, float offsetY)
+    {
+        if (!_overPartly) return false;
+        foreach (var (part, grown) in _overParts)
+        {
+            Clear_Over_Within(part);
+            Draw_Part(root, _over!.Canvas, _over.Pixels, part, grown, full, null, pixelScale, offsetX, offsetY);
+        }
+        return true;
     }
 
     // The over bitmap's inked tiles cleared within the box, and those wholly inside it no longer marked.

@@ -365,12 +365,7 @@ public sealed partial class SceneRenderer
         if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
         // Drawn whole, the over bitmap is blank but for the tiles drawn into before: only those are cleared.
         bool blank = whole && !_overFresh;
-        if (whole && _overPart != full)
-        {
-            Clear_Over_Within(_overPart);
-            Draw_Part(root, _over!.Canvas, _over.Pixels, _overPart, _overGrown, full, null, pixelScale, offsetX, offsetY);
-            return;
-        }
+        if (whole && Draw_Over_Parts(root, full, pixelScale, offsetX, offsetY)) return;
         if (blank) Clear_Over_Tiles();
         if (whole) Array.Clear(_overTiles);
         _overFresh = false;

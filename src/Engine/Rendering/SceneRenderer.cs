@@ -195,9 +195,12 @@ public sealed partial class SceneRenderer
         (_steps, _lastSteps) = (_lastSteps, _steps);
         _steps.Clear();
         _coversSign = Fnv;
+        _overChanges.Clear();
+        _measuring = true;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
+        _measuring = false;
         bool level = Level_Frame(screen, ref whole);
-        bool forced = whole;
+        bool forced = whole | (level && Level_Path_Moved());
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
         foreach (var (_, d) in _drawn)
             if (d.Pass != _pass)
@@ -480,6 +483,7 @@ public sealed partial class SceneRenderer
             _levelDirty = true;
             return;
         }
+        Add_Over(r);
         for (int i = 0; i < _parts.Count; i++)
             if (_parts[i].IntersectsWith(r))
             {
