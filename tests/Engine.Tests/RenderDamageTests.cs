@@ -593,7 +593,7 @@ public class RenderDamageTests
         "a line that draws on the canvas after its dots",
         "a spot under an opaque picture layer changes as the map zooms", "the map zooms under a picture layer with a see-through hole",
         "the map zooms with a strip beside an opaque picture layer left bare",
-        "the map zooms under a bar over the level that stands still", "the map zooms under the bar as the caption under it is hidden",
+        "the map zooms under a bar over the level that stands still", "the map zooms with a sheet beneath the level half under an opaque card", "the map zooms under the bar as the caption under it is hidden",
         "the map zooms under the bar as a tag over the level is put under it",
     ];
 
@@ -643,7 +643,9 @@ public class RenderDamageTests
         {
             using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
             using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
-            new SceneRenderer().Render(s, fresh, s.View);
+            // With the sheet, everything drawn, as though nothing were left out under what covers it: what the frames
+            // leave out there must never show (the two differ by design at a picture layer's blended edge).
+            new SceneRenderer { Occlusion = !change.Contains("sheet", StringComparison.Ordinal) }.Render(s, fresh, s.View);
             AssertSamePixels(whole, kept, what);
         }
         Draw_Changes();
@@ -773,6 +775,21 @@ public class RenderDamageTests
                 // Beneath the level it is drawn into the other bitmap, though nothing of it changed.
                 if (change.Contains("put under", StringComparison.Ordinal)) tag.Node.SiblingIndex = s.Require("Map/Level").SiblingIndex;
                 else tag.Node.Rect.Scale = new Vector2(1.13f, 1.13f);
+                dots!.Step();
+                break;
+            case "the map zooms with a sheet beneath the level half under an opaque card":
+                // Across the window beneath the level, the sheet's own graphics fill only what the card drawn after it leaves open.
+                foreach (var (name, color, top) in new[] { ("Sheet", new SKColor(0x6A, 0x8C, 0x4A), 560f), ("Card", new SKColor(0x8C, 0x26, 0x4C), 700f) })
+                {
+                    var sheet = UIFactory.Child(s.Require("Map"), name);
+                    sheet.AddComponent(new Image { Color = color });
+                    sheet.Rect.Place(Anchor.TopLeft, size: (2200, 300), offset: (-140, top));
+                    sheet.SiblingIndex = s.Require("Map/Level").SiblingIndex;
+                }
+                host.Frame();
+                Draw_Changes();
+                Same("sheet and card shown");
+                foreach (var zoomed in new[] { "Map/Ground", "Map/Level", "Map/Sheet", "Map/Card" }) s.Require(zoomed).Rect.Scale = new Vector2(1.13f, 1.13f);
                 dots!.Step();
                 break;
             case "the level covered" or "the level uncovered":

@@ -982,8 +982,9 @@ public sealed partial class SceneRenderer
         Mask? mask = null;
         var comps = n.Components;
         bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || Walk_Draws(side));
-        // What of the part an opaque area drawn later leaves open: the own graphics need reach no further.
-        var open = ownHit && !walked ? Left_Open(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
+        // What of the part an opaque area drawn later leaves open: the own graphics need reach no further. Beneath a
+        // pulse level too: what lies under an opaque area drawn later never shows through the level and the over bitmap.
+        var open = ownHit && (!walked || _walk == Walk.Under) ? Left_Open(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
         ownHit &= !open.IsEmpty;
         bool trimmed = open != _damage && open != SKRectI.Intersect(_damage, d.Own);
         // Under a clip grown for other shapes, or beside a cover, graphics that draw the same however clipped need fill only what shows.
