@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// One graphic's painting kept as pixels for the device matrix, rect and look it was made for, and put down
 /// at whole device pixels: a shape that costs more to draw than to copy is drawn once per zoom. The painting
 /// depends only on those (the matrix taken relative to the bitmap's corner), so a shift by whole pixels keeps
-/// it and any renderer gets the same pixels. It may be made ahead on a worker (see <see cref="Ahead"/>).
+/// it and any renderer gets the same pixels. It may be made ahead on a worker (see <see cref="Ahead"/>); a draw
+/// finding a worker still at it makes the same painting itself, so the painter may run on two threads at once.
 /// </summary>
 public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter) : IDisposable where TLook : IEquatable<TLook>
 {

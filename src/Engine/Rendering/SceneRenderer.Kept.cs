@@ -8,15 +8,15 @@ namespace Engine.Rendering;
 public sealed partial class SceneRenderer
 {
     // The changes of what is drawn after the level (measured before the level is met, the walk going against drawing
-    // order), and of what went from sight, whichever side it stood on; kept apart as the parts are.
+    // order), and of what went from sight, whichever side it stood on; those that meet are joined.
     private readonly List<SKRectI> _overChanges = new();
-    // Where a whole frame redraws the over bitmap, with the clip each part's crossing shapes are drawn with; null: everywhere.
+    // Where a whole frame redraws the over bitmap (everywhere unless partly), with the clip each part's crossing shapes are drawn with.
     private readonly List<(SKRectI Part, SKRectI Grown)> _overParts = new();
     private bool _overPartly;
     // The over bitmap holds the last frame's over walk everywhere: a frame that failed leaves it unknown.
     private bool _overKept;
 
-    // A change the frame adds to its damage.
+    // A change the frame adds to its damage, kept when it may lie in the over bitmap.
     private void Add_Over(SKRectI r)
     {
         if (_level != null && _measuring) return;
@@ -30,6 +30,7 @@ public sealed partial class SceneRenderer
         _overChanges.Add(r);
     }
 
+    // Measuring: a change is the over bitmap's only until the level is met.
     private bool _measuring;
 
     // Where the level stands among its siblings, and they among theirs, at the last frame through it.
@@ -40,11 +41,7 @@ public sealed partial class SceneRenderer
     private bool Level_Path_Moved()
     {
         bool moved = _overPath.Count != _levelPath.Count;
-        for (int i = 0; i < _levelPath.Count; i++)
-        {
-            int at = _levelPath[i].SiblingIndex;
-            if (i < _overPath.Count) moved |= _overPath[i] != at;
-        }
+        for (int i = 0; i < _levelPath.Count && !moved; i++) moved = _overPath[i] != _levelPath[i].SiblingIndex;
         _overPath.Clear();
         foreach (var p in _levelPath) _overPath.Add(p.SiblingIndex);
         return moved;
