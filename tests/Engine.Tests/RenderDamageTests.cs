@@ -407,6 +407,8 @@ public class RenderDamageTests
         Apply(host, change, () => host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View));
         using var target = whole ? new SKBitmap(SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight)) : null;
         using var targetCanvas = target != null ? new SKCanvas(target) : null;
+        // A whole redraw owes nothing to what the canvas held: what an opaque area fills is not cleared first, and must be filled all the same.
+        targetCanvas?.Clear(new SKColor(0xFF, 0x00, 0xFF));
         var bmp = target ?? kept;
         var damage = host.Renderer.RenderChanges(host.Scene, targetCanvas ?? keptCanvas, host.Scene.View);
         var area = (long)damage.Width * damage.Height;

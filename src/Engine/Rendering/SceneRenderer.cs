@@ -294,10 +294,12 @@ public sealed partial class SceneRenderer
         _ctx.Canvas = target;
         Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
         int save = target.Save();
-        // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
-        target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
+        // Only the part is kept, so only the part is cleared and only what reaches into it is drawn; what an opaque
+        // area drawn in this walk fills whole comes out the same on any pixels, and is not cleared first.
+        var bare = _walk == Walk.All ? Left_Bare(part) : part;
+        target.ClipRect(SKRect.Create(bare.Left, bare.Top, bare.Width, bare.Height));
         // Without a colour, the canvas is already blank there.
-        if (clear != null || target != canvas) target.Clear(clear ?? SKColors.Transparent);
+        if ((clear != null || target != canvas) && !bare.IsEmpty) target.Clear(clear ?? SKColors.Transparent);
         target.RestoreToCount(save);
         save = target.Save();
         if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
@@ -318,6 +320,15 @@ public sealed partial class SceneRenderer
             using var image = SKImage.FromPixels(pixels);
             canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
         }
+    }
+
+    // What of the part the opaque areas met this frame leave open. Each was drawn by the walk over all of it, or lies
+    // under later ones that were (a cover's own graphics are left out only under covers drawn after them).
+    private SKRectI Left_Bare(SKRectI part)
+    {
+        for (int pass = 0; pass < 2 && !part.IsEmpty; pass++)
+            foreach (var c in _covers) part = Left_Open(part, c);
+        return part;
     }
 
     private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
@@ -428,7 +439,7 @@ public sealed partial class SceneRenderer
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
         var area = new RectF((part.Left - m.TransX) / m.ScaleX, (part.Top - m.TransY) / m.ScaleY, part.Width / m.ScaleX, part.Height / m.ScaleY);
         bool any = false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {
@@ -443,7 +454,7 @@ public sealed partial class SceneRenderer
     {
         area = SKRectI.Empty;
         bool any = false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g) continue;
@@ -462,7 +473,7 @@ public sealed partial class SceneRenderer
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return true;
         // The part widened by a pixel, since antialiasing reaches that far past the ink.
         var area = new RectF((part.Left - 1 - m.TransX) / m.ScaleX, (part.Top - 1 - m.TransY) / m.ScaleY, (part.Width + 2) / m.ScaleX, (part.Height + 2) / m.ScaleY);
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g && g.Touches(d.Rect, area)) return true;
         return false;
@@ -488,7 +499,7 @@ public sealed partial class SceneRenderer
 
     private static float GroupAlpha(Node n, float alpha)
     {
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is CanvasGroup g) return g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         return alpha;
@@ -561,7 +572,7 @@ public sealed partial class SceneRenderer
         var ink = SKRectI.Empty;
         var mask = (Mask?)null;
         bool layer = false, pulse = false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
@@ -625,7 +636,7 @@ public sealed partial class SceneRenderer
         levelHere &= _level == n;
 
         var tree = own;
-        var children = n.Children;
+        var children = n.ChildList;
         bool plain = !layer && !pulse && !inLayer && !_onLevel;
         if (children.Count > 0)
         {
@@ -773,7 +784,7 @@ public sealed partial class SceneRenderer
     private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip, bool tiled)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
@@ -868,7 +879,7 @@ public sealed partial class SceneRenderer
     private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
     {
         clip = clip.IntersectsWith(_exactClip) ? SKRect.Intersect(clip, _exactClip) : SKRect.Empty;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g) continue;
@@ -901,7 +912,7 @@ public sealed partial class SceneRenderer
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
-        var children = n.Children;
+        var children = n.ChildList;
         var kept = children.Count > 0 ? n.RenderKept as Kept_Extent : null;
         if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
             return kept.Box;
@@ -911,7 +922,7 @@ public sealed partial class SceneRenderer
         if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
         bool masked = false, drawn = false;
         var extent = SKRectI.Empty;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
@@ -972,7 +983,7 @@ public sealed partial class SceneRenderer
         int save = canvas.Save();
         if (Transformed(rt)) Turn_Canvas(canvas, r, rt);
         Mask? mask = null;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || Walk_Draws(side));
         // What of the part an opaque area drawn later leaves open: the own graphics need reach no further.
         var open = ownHit && !walked ? Left_Open(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
@@ -1008,7 +1019,7 @@ public sealed partial class SceneRenderer
         }
         if (ownHit && walked && _walk == Walk.Over) Over_Inked(d.Own);
         if (cut >= 0) canvas.RestoreToCount(cut);
-        var children = n.Children;
+        var children = n.ChildList;
         bool exact = _ctx.ClipExact;
         if (children.Count > 0)
         {
