@@ -421,6 +421,11 @@ public class RenderDamageTests
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
         if (change == "thirty spots apart change at once") Assert.InRange(host.Renderer.LastParts.Count, 2, 16);
+        // Parts that meet are one: a pixel drawn in two parts is drawn twice.
+        var parts = host.Renderer.LastParts;
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].IntersectsWith(parts[j]), $"{parts[i]} meets {parts[j]}");
         // Text is drawn the same however it is clipped, so the text across the tick need not be drawn whole.
         if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides"
             or "a marker across a see-through tap target's edge, beside its ring")

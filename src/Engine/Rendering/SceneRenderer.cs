@@ -490,11 +490,26 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < _parts.Count; i++)
             if (_parts[i].IntersectsWith(r))
             {
+                // A map dragged moves hundreds of nodes, most inside a part already: nothing grows, nothing new meets.
+                if (_parts[i].Contains(r)) return;
                 _parts[i] = SKRectI.Union(_parts[i], r);
-                Merge();
+                Merge_Into(i);
                 return;
             }
         _parts.Add(r);
+    }
+
+    // The parts were apart before part i grew: only i can meet another, so only i is tried, again each time it takes one in.
+    private void Merge_Into(int i)
+    {
+        for (int j = _parts.Count - 1; j >= 0; j--)
+            if (j != i && _parts[i].IntersectsWith(_parts[j]))
+            {
+                _parts[i] = SKRectI.Union(_parts[i], _parts[j]);
+                _parts.RemoveAt(j);
+                if (j < i) i--;
+                j = _parts.Count;
+            }
     }
 
     private static float GroupAlpha(Node n, float alpha)
