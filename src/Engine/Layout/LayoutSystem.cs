@@ -71,6 +71,8 @@ public sealed class LayoutSystem : IFrameSystem
         for (int i = 0; i < children.Count; i++)
         {
             var ch = children[i];
+            // A hidden child is laid out when shown, by a pass that sets this then: a marker's many hidden parts cost a map no visit.
+            if (!ch.ActiveSelf) continue;
             if (!hasGroup) ch.Rect.DrivenByLayout = false;
             LayoutNode(ch, r);
         }

@@ -355,7 +355,7 @@ public sealed partial class SceneRenderer
     private static bool Whole_Pixels(in SKMatrix m, SKRect r)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
-        var d = m.MapRect(r);
+        var d = Map(m, r);
         return Near_Whole(d.Left) && Near_Whole(d.Top) && Near_Whole(d.Right) && Near_Whole(d.Bottom);
         static bool Near_Whole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
     }
@@ -546,7 +546,7 @@ public sealed partial class SceneRenderer
 
     private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
     {
-        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(bleed, bleed);
         if (!box.IntersectsWith(clip)) return SKRectI.Empty;
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
@@ -604,7 +604,7 @@ public sealed partial class SceneRenderer
             else if (comps[i] is PulseLevel) pulse = true;
         }
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
-        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
         // Inside a layer nothing is left out: its tiles hold the whole subtree wherever the screen stands.
         bool inLayer = _layerDepth > 0;
@@ -662,7 +662,7 @@ public sealed partial class SceneRenderer
             {
                 inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
                 // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
-                var edge = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+                var edge = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
                 _measureExact &= mask.CornerRadius <= 0 && Whole_Pixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
             }
@@ -803,7 +803,7 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
-            var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
+            var a = Map(m, new SKRect(area.X, area.Y, area.Right, area.Bottom));
             // A layer's tiles are drawn at its scale and place rounded: a pixel in from each edge is filled whatever the rounding.
             if (tiled) a.Inflate(-1, -1);
             a.Intersect(clip);
@@ -843,7 +843,7 @@ public sealed partial class SceneRenderer
 
     private bool Under_Cover(Node n, in SKMatrix m, SKRect clip, float alpha)
     {
-        var box = m.MapRect(new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
+        var box = Map(m, new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
         SKRectI? extent = null;
@@ -950,7 +950,7 @@ public sealed partial class SceneRenderer
             }
             else if (comps[i] is Mask) masked = true;
         }
-        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
         if ((drawn || box.IntersectsWith(clip)) && children.Count > 0)
         {
