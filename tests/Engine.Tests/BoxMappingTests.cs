@@ -28,6 +28,31 @@ public class BoxMappingTests
         }
     }
 
+    // A node's matrix is joined outside Skia too; boxes and the pictures painted ahead for it must be Skia's to the bit.
+    [Theory]
+    [InlineData("a marker scaled about its pivot", false)]
+    [InlineData("a turned plate", true)]
+    public void Matrices_join_as_Skia_joins_them(string what, bool turned)
+    {
+        var random = new Random(11);
+        float F(float spread) => (float)((random.NextDouble() - 0.5) * spread);
+        var identity = SKMatrix.Identity;
+        for (int k = 0; k < 4000; k++)
+        {
+            var outer = new SKMatrix(2.5f + F(2), 0, F(4000), 0, 2.5f + F(2), F(4000), 0, 0, 1);
+            var scale = SKMatrix.CreateScale(0.3f + F(0.5f), 0.3f + F(0.5f));
+            var move = SKMatrix.CreateTranslation(F(3000), F(3000));
+            var turn = turned ? SKMatrix.CreateRotationDegrees(F(90)) : identity;
+            foreach (var (a, b) in new[] { (move, scale), (scale, move), (move, outer), (outer, move), (scale, outer), (identity, move), (move, identity), (scale, turn), (turn, outer) })
+            {
+                var skia = a.PostConcat(b);
+                var ours = SceneRenderer.Then(a, b);
+                Assert.True(skia.Values.Zip(ours.Values).All(v => BitConverter.SingleToInt32Bits(v.First) == BitConverter.SingleToInt32Bits(v.Second)),
+                    $"{what}: {string.Join(' ', a.Values)} then {string.Join(' ', b.Values)}: Skia {string.Join(' ', skia.Values)}, ours {string.Join(' ', ours.Values)}");
+            }
+        }
+    }
+
     private static bool Same(SKRect a, SKRect b) =>
         BitConverter.SingleToInt32Bits(a.Left) == BitConverter.SingleToInt32Bits(b.Left) && BitConverter.SingleToInt32Bits(a.Top) == BitConverter.SingleToInt32Bits(b.Top)
         && BitConverter.SingleToInt32Bits(a.Right) == BitConverter.SingleToInt32Bits(b.Right) && BitConverter.SingleToInt32Bits(a.Bottom) == BitConverter.SingleToInt32Bits(b.Bottom);

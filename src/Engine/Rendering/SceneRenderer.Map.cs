@@ -15,4 +15,20 @@ public sealed partial class SceneRenderer
         float rr = r.Right * m.ScaleX + m.TransX, b = r.Bottom * m.ScaleY + m.TransY;
         return new SKRect(MathF.Min(l, rr), MathF.Min(t, b), MathF.Max(l, rr), MathF.Max(t, b));
     }
+
+    /// <summary>
+    /// What m.PostConcat(then) gives (m, then the other), as Skia joins two matrices that only scale and move: an
+    /// identity gives the other back, otherwise each scale is multiplied and each move scaled, then added. Other
+    /// matrices go to Skia.
+    /// </summary>
+    internal static SKMatrix Then(in SKMatrix m, in SKMatrix then)
+    {
+        if (!Scales_And_Moves(m) || !Scales_And_Moves(then)) return m.PostConcat(then);
+        if (Identity(then)) return m;
+        if (Identity(m)) return then;
+        return new SKMatrix(then.ScaleX * m.ScaleX, 0, then.ScaleX * m.TransX + then.TransX, 0, then.ScaleY * m.ScaleY, then.ScaleY * m.TransY + then.TransY, 0, 0, 1);
+
+        static bool Scales_And_Moves(in SKMatrix a) => a.SkewX == 0 && a.SkewY == 0 && a.Persp0 == 0 && a.Persp1 == 0 && a.Persp2 == 1;
+        static bool Identity(in SKMatrix a) => a.ScaleX == 1 && a.ScaleY == 1 && a.TransX == 0 && a.TransY == 0;
+    }
 }

@@ -539,9 +539,9 @@ public sealed partial class SceneRenderer
         var r = rt.Computed;
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
         var m = SKMatrix.CreateTranslation(-px, -py);
-        m = m.PostConcat(SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
-        if (rt.Rotation != 0) m = m.PostConcat(SKMatrix.CreateRotationDegrees(rt.Rotation));
-        return m.PostConcat(SKMatrix.CreateTranslation(px, py));
+        m = Then(m, SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
+        if (rt.Rotation != 0) m = Then(m, SKMatrix.CreateRotationDegrees(rt.Rotation));
+        return Then(m, SKMatrix.CreateTranslation(px, py));
     }
 
     private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
@@ -581,7 +581,7 @@ public sealed partial class SceneRenderer
         var r = rt.Computed;
         bool turned = Transformed(rt);
         var outerMatrix = m;
-        if (turned) m = LocalMatrix(rt).PostConcat(m);
+        if (turned) m = Then(LocalMatrix(rt), m);
 
         var own = SKRectI.Empty;
         var ink = SKRectI.Empty;
@@ -604,7 +604,8 @@ public sealed partial class SceneRenderer
             else if (comps[i] is PulseLevel) pulse = true;
         }
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
-        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var mapped = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = mapped;
         box.Inflate(Bleed, Bleed);
         // Inside a layer nothing is left out: its tiles hold the whole subtree wherever the screen stands.
         bool inLayer = _layerDepth > 0;
@@ -614,7 +615,7 @@ public sealed partial class SceneRenderer
             _steps.Add(new(Step.Culled, null, null, default));
             return SKRectI.Empty;
         }
-        if (_covers.Count > 0 && !inLayer && Under_Cover(n, m, clip, alpha))
+        if (_covers.Count > 0 && !inLayer && Under_Cover(n, mapped, m, clip, alpha))
         {
             n.CoveredAt = _coverStamp;
             NodesCulled++;
@@ -841,9 +842,9 @@ public sealed partial class SceneRenderer
 
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
 
-    private bool Under_Cover(Node n, in SKMatrix m, SKRect clip, float alpha)
+    // Box is the node's rect on the device.
+    private bool Under_Cover(Node n, SKRect box, in SKMatrix m, SKRect clip, float alpha)
     {
-        var box = Map(m, new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
         SKRectI? extent = null;
@@ -934,7 +935,7 @@ public sealed partial class SceneRenderer
         var rt = n.Rect;
         var r = rt.Computed;
         var outer = m;
-        if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
+        if (Transformed(rt)) m = Then(LocalMatrix(rt), m);
         bool masked = false, drawn = false;
         var extent = SKRectI.Empty;
         var comps = n.ComponentList;
