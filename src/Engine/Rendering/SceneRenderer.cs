@@ -180,6 +180,7 @@ public sealed partial class SceneRenderer
         var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
+        _coversBox = SKRectI.Empty;
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
         _epoch = Node.Next_Epoch();
         scene.CoverStamp = _coverStamp;
@@ -832,13 +833,19 @@ public sealed partial class SceneRenderer
             _covers[least] = whole;
         }
         ulong sign = Fnv;
+        var box = SKRectI.Empty;
         foreach (var c in _covers)
         {
+            box = box.IsEmpty ? c : SKRectI.Union(box, c);
             sign = (sign ^ (uint)c.Left ^ ((ulong)(uint)c.Top << 32)) * FnvPrime;
             sign = (sign ^ (uint)c.Right ^ ((ulong)(uint)c.Bottom << 32)) * FnvPrime;
         }
         _coversSign = sign;
+        _coversBox = box;
     }
+
+    // The box of the covers met so far: most nodes lie clear of it, and need not be tried against each.
+    private SKRectI _coversBox;
 
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
 
@@ -847,6 +854,7 @@ public sealed partial class SceneRenderer
     {
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
+        if (!reach.IsEmpty && !_coversBox.Contains(reach)) return false;
         SKRectI? extent = null;
         for (int i = 0; i < _covers.Count; i++)
             if (reach.IsEmpty || _covers[i].Contains(reach))
@@ -861,6 +869,7 @@ public sealed partial class SceneRenderer
     private SKRectI Widest_Cover(SKRectI ink)
     {
         var best = SKRectI.Empty;
+        if (!_coversBox.IntersectsWith(ink)) return best;
         long most = 0;
         for (int k = 0; k < _covers.Count; k++)
         {
@@ -901,6 +910,7 @@ public sealed partial class SceneRenderer
             if (comps[i] is not Graphic { Visible: true } g) continue;
             var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
             if (b.IsEmpty) continue;
+            if (!_coversBox.Contains(b)) return false;
             bool under = false;
             for (int k = 0; k < _covers.Count && !under; k++) under = _covers[k].Contains(b);
             if (!under) return false;
