@@ -79,4 +79,46 @@ public class LabelBoundsTests
                     Assert.True(whole.GetPixel(px, py) == clipped.GetPixel(px, py), $"{text}: pixel ({px}, {py}) under the clip {clip} differs from the unclipped drawing");
         }
     }
+
+    public static TheoryData<string, Action<Label>> Changes => new()
+    {
+        { "text", l => l.Text = "گذرگاه شمالی" },
+        { "colour", l => l.Color = SKColors.DarkRed },
+        { "tint", l => l.Tint = new SKColor(0x80, 0xFF, 0x80) },
+        { "size", l => l.FontSize = 30 },
+        { "bold", l => l.Bold = false },
+        { "alignment", l => l.Alignment = HorizontalAlign.Left },
+        { "wrapped narrower", l => { l.Wrap = true; l.Node.Rect.SizeDelta = new System.Numerics.Vector2(150, 120); } },
+        { "line spacing, wrapped", l => { l.Wrap = true; l.Node.Rect.SizeDelta = new System.Numerics.Vector2(150, 120); l.LineSpacing = 1.6f; } },
+        { "one line at most, wrapped", l => { l.Wrap = true; l.Node.Rect.SizeDelta = new System.Numerics.Vector2(150, 120); l.MaxLines = 1; } },
+    };
+
+    // A label keeps the block it drew last: whatever input changes, the next drawing is the one a label made with the
+    // new inputs draws.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_label_drawn_again_after_a_change_draws_as_one_made_with_it(string change, Action<Label> apply)
+    {
+        Label Make(HeadlessHost host)
+        {
+            var node = host.Scene.Root.AddChild("Label");
+            node.Rect.Place(Anchor.TopLeft, size: (420, 60), offset: (300, 300));
+            var label = node.AddComponent<Label>();
+            (label.FontSize, label.Bold, label.Wrap, label.Alignment, label.Text, label.Color) = (40, true, false, HorizontalAlign.Center, "دهکده‌ی شما زیر حمله است", SKColors.SaddleBrown);
+            return label;
+        }
+        var changed = new HeadlessHost(800, 600);
+        var label = Make(changed);
+        changed.Frame();
+        using (new SceneRenderer().RenderToBitmap(changed.Scene, 800, 600)) { }
+        apply(label);
+        changed.Frame();
+        using var again = new SceneRenderer().RenderToBitmap(changed.Scene, 800, 600);
+        var made = new HeadlessHost(800, 600);
+        apply(Make(made));
+        made.Frame();
+        using var fresh = new SceneRenderer().RenderToBitmap(made.Scene, 800, 600);
+        Assert.True(fresh.GetPixelSpan().SequenceEqual(again.GetPixelSpan()), change);
+    }
 }
+

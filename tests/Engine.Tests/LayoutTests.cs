@@ -125,6 +125,65 @@ public class LayoutTests
         Assert.InRange(l1.PreferredWidth, 60, 200);
     }
 
+    private sealed class Told : Component, ILayoutListener
+    {
+        public int Times;
+        public void AfterLayout() => Times++;
+    }
+
+    // The pass looks only at nodes whose components ask for it, so what a node asks must follow components added
+    // after it was laid out, to the node itself or through a stand-in built since.
+    [Theory]
+    [InlineData("group", false)]
+    [InlineData("group", true)]
+    [InlineData("fitter", false)]
+    [InlineData("listener", false)]
+    [InlineData("listener", true)]
+    public void Layout_components_added_after_a_pass_take_part_in_the_next(string added, bool throughStandIn)
+    {
+        var host = Host();
+        Node col;
+        if (throughStandIn)
+        {
+            var root = host.Scene.Root;
+            col = root.AddChild(Node.StandIn("Col", () =>
+            {
+                var built = new Node("Col");
+                root.AddChild(built);
+                return built;
+            }));
+        }
+        else col = host.Scene.Root.AddChild("Col");
+        var rows = new Node[2];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = col.AddChild("Row" + i);
+            rows[i].Rect.Place(Anchor.TopLeft, size: (300, 40));
+            rows[i].AddComponent(new LayoutElement { PreferredHeightValue = 40 });
+        }
+        // Placed once built: a child given to a stand-in builds it.
+        // Too low for its rows until a fitter grows it.
+        col.Rect.Place(Anchor.TopLeft, size: (300, added == "fitter" ? 10 : 84));
+        col.SetActive(true);
+        host.Frame();
+        Assert.Equal(0, rows[1].Rect.Computed.Y);
+        var told = new Told();
+        switch (added)
+        {
+            case "group": col.AddComponent(new VerticalLayoutGroup { Spacing = 4 }); break;
+            case "fitter":
+                col.AddComponent(new VerticalLayoutGroup { Spacing = 4 });
+                host.Frame();
+                col.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+                break;
+            case "listener": col.AddComponent(told); break;
+        }
+        host.Frame();
+        if (added == "listener") Assert.Equal(1, told.Times);
+        else Assert.Equal(44, rows[1].Rect.Computed.Y);
+        if (added == "fitter") Assert.Equal(84, col.Rect.Computed.Height);
+    }
+
     private static Label ShrinkingLabel(HeadlessHost host, string name)
     {
         var l = UIFactory.Label(host.Scene.Root, name, "یک متن بلند که در این جعبه‌ی کوچک جا نمی‌شود مگر کوچک شود", 40);

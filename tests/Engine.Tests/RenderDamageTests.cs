@@ -407,6 +407,8 @@ public class RenderDamageTests
         Apply(host, change, () => host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View));
         using var target = whole ? new SKBitmap(SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight)) : null;
         using var targetCanvas = target != null ? new SKCanvas(target) : null;
+        // A whole redraw owes nothing to what the canvas held: what an opaque area fills is not cleared first, and must be filled all the same.
+        targetCanvas?.Clear(new SKColor(0xFF, 0x00, 0xFF));
         var bmp = target ?? kept;
         var damage = host.Renderer.RenderChanges(host.Scene, targetCanvas ?? keptCanvas, host.Scene.View);
         var area = (long)damage.Width * damage.Height;
@@ -419,6 +421,11 @@ public class RenderDamageTests
         // Two small changes inside one panel stay two small rectangles, not the box spanning them.
         if (change == "two texts apart on a board") Assert.True(host.Renderer.LastParts.Count == 2, string.Join(" ", host.Renderer.LastParts));
         if (change == "thirty spots apart change at once") Assert.InRange(host.Renderer.LastParts.Count, 2, 16);
+        // Parts that meet are one: a pixel drawn in two parts is drawn twice.
+        var parts = host.Renderer.LastParts;
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].IntersectsWith(parts[j]), $"{parts[i]} meets {parts[j]}");
         // Text is drawn the same however it is clipped, so the text across the tick need not be drawn whole.
         if (change is "a countdown on a grained sheet under a long text" or "a flag across a panel's edge that an opaque page hides"
             or "a marker across a see-through tap target's edge, beside its ring")

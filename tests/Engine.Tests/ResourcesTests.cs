@@ -182,6 +182,26 @@ public sealed class ResourcesTests
         }
     }
 
+    // Drawn round a few times at each of a number of sizes: a small marker met at many sizes is painted once a size,
+    // while a large picture keeps no more sizes than before, its paintings being megabytes each.
+    [Theory]
+    [InlineData(36, 16, 16)]
+    [InlineData(36, 32, 32)]
+    [InlineData(36, 40, 120)]
+    [InlineData(700, 9, 9)]
+    [InlineData(700, 10, 30)]
+    public void A_picture_is_painted_again_only_at_sizes_it_no_longer_keeps(int side, int sizes, int paints)
+    {
+        var sprite = new PaintedSprite("Marker", side, side, (c, r, p) => c.DrawOval(r, p));
+        using var bmp = new SKBitmap(side + sizes + 2, side + sizes + 2, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bmp);
+        using var paint = new SKPaint { Color = SKColors.Sienna };
+        for (int round = 0; round < 3; round++)
+            for (int k = 0; k < sizes; k++)
+                sprite.Draw(canvas, new SKRect(0.3f, 0.3f, side + k + 0.3f, side + 0.3f), paint);
+        Assert.Equal(paints, sprite.Paints);
+    }
+
     [Fact]
     public void An_unknown_picture_is_a_placeholder_reported_once()
     {

@@ -40,28 +40,39 @@ public sealed class LayoutSystem : IFrameSystem
     private void LayoutNode(Node n, RectF parentRect)
     {
         if (!n.ActiveSelf || (n.Scene != null && !n.ActiveInHierarchy)) return;
-        RectF r = n.Rect.DrivenByLayout ? n.Rect.Computed : n.Rect.Resolve(parentRect);
-        var comps = n.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var rect = n.Rect;
+        RectF r = rect.DrivenByLayout ? rect.Computed : rect.Resolve(parentRect);
+        var roles = n.LayoutRoles;
+        if ((roles & (Node.Layout_Roles.Fitter | Node.Layout_Roles.Listener)) != 0)
         {
-            if (comps[i] is ContentSizeFitter f) r = f.Fit(n, r);
-            if (comps[i] is ILayoutListener l) _listeners.Add(l);
+            var comps = n.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is ContentSizeFitter f) r = f.Fit(n, r);
+                if (comps[i] is ILayoutListener l) _listeners.Add(l);
+            }
         }
-        n.Rect.SetComputed(r);
-        LayoutChildren(n, r);
+        rect.SetComputed(r);
+        LayoutChildren(n, r, roles);
     }
 
-    private void LayoutChildren(Node n, RectF r)
+    private void LayoutChildren(Node n, RectF r) => LayoutChildren(n, r, n.LayoutRoles);
+
+    private void LayoutChildren(Node n, RectF r, Node.Layout_Roles roles)
     {
-        var comps = n.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ILayoutController c) { c.Arrange(n, r); break; }
-        bool hasGroup = false;
-        for (int i = 0; i < comps.Count; i++) if (comps[i] is ILayoutController) hasGroup = true;
-        var children = n.Children;
+        bool hasGroup = (roles & Node.Layout_Roles.Controller) != 0;
+        if (hasGroup)
+        {
+            var comps = n.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is ILayoutController c) { c.Arrange(n, r); break; }
+        }
+        var children = n.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var ch = children[i];
+            // A hidden child is laid out when shown, by a pass that sets this then: a marker's many hidden parts cost a map no visit.
+            if (!ch.ActiveSelf) continue;
             if (!hasGroup) ch.Rect.DrivenByLayout = false;
             LayoutNode(ch, r);
         }

@@ -72,7 +72,7 @@ public sealed partial class SceneRenderer
         h = Mix(Mix(Mix(Mix(h, rel.X), rel.Y), rel.Width), rel.Height);
         var own = SKRect.Empty;
         bool anywhere = true;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {

@@ -289,7 +289,7 @@ public sealed partial class SceneRenderer
         if (Transformed(rt) && n != p.Root) Turn_Canvas(canvas, r, rt);
         Mask? mask = null;
         bool own = d.LayerOwn.IntersectsWith(p.Cull) && !d.OwnCovered;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -303,7 +303,7 @@ public sealed partial class SceneRenderer
             }
             else if (c is Mask m) mask = m;
         }
-        var children = n.Children;
+        var children = n.ChildList;
         if (children.Count > 0)
         {
             if (mask != null)

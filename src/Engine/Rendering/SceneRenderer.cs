@@ -180,6 +180,7 @@ public sealed partial class SceneRenderer
         var clip = SKRect.Create(screen.Left, screen.Top, screen.Width, screen.Height);
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
+        _coversBox = SKRectI.Empty;
         _coverStamp = Interlocked.Increment(ref s_coverStamps);
         _epoch = Node.Next_Epoch();
         scene.CoverStamp = _coverStamp;
@@ -301,10 +302,12 @@ public sealed partial class SceneRenderer
         _ctx.Canvas = target;
         Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
         int save = target.Save();
-        // Only the part is kept, so only the part is cleared and only what reaches into it is drawn.
-        target.ClipRect(SKRect.Create(part.Left, part.Top, part.Width, part.Height));
+        // Only the part is kept, so only the part is cleared and only what reaches into it is drawn; what an opaque
+        // area drawn in this walk fills whole comes out the same on any pixels, and is not cleared first.
+        var bare = _walk == Walk.All ? Left_Bare(part) : part;
+        target.ClipRect(SKRect.Create(bare.Left, bare.Top, bare.Width, bare.Height));
         // Without a colour, the canvas is already blank there.
-        if (clear != null || target != canvas) target.Clear(clear ?? SKColors.Transparent);
+        if ((clear != null || target != canvas) && !bare.IsEmpty) target.Clear(clear ?? SKColors.Transparent);
         target.RestoreToCount(save);
         save = target.Save();
         if (grown != full) target.ClipRect(SKRect.Create(grown.Left, grown.Top, grown.Width, grown.Height));
@@ -325,6 +328,15 @@ public sealed partial class SceneRenderer
             using var image = SKImage.FromPixels(pixels);
             canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
         }
+    }
+
+    // What of the part the opaque areas met this frame leave open. Each was drawn by the walk over all of it, or lies
+    // under later ones that were (a cover's own graphics are left out only under covers drawn after them).
+    private SKRectI Left_Bare(SKRectI part)
+    {
+        for (int pass = 0; pass < 2 && !part.IsEmpty; pass++)
+            foreach (var c in _covers) part = Left_Open(part, c);
+        return part;
     }
 
     private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
@@ -351,7 +363,7 @@ public sealed partial class SceneRenderer
     private static bool Whole_Pixels(in SKMatrix m, SKRect r)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
-        var d = m.MapRect(r);
+        var d = Map(m, r);
         return Near_Whole(d.Left) && Near_Whole(d.Top) && Near_Whole(d.Right) && Near_Whole(d.Bottom);
         static bool Near_Whole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
     }
@@ -435,7 +447,7 @@ public sealed partial class SceneRenderer
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
         var area = new RectF((part.Left - m.TransX) / m.ScaleX, (part.Top - m.TransY) / m.ScaleY, part.Width / m.ScaleX, part.Height / m.ScaleY);
         bool any = false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {
@@ -450,7 +462,7 @@ public sealed partial class SceneRenderer
     {
         area = SKRectI.Empty;
         bool any = false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g) continue;
@@ -469,7 +481,7 @@ public sealed partial class SceneRenderer
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return true;
         // The part widened by a pixel, since antialiasing reaches that far past the ink.
         var area = new RectF((part.Left - 1 - m.TransX) / m.ScaleX, (part.Top - 1 - m.TransY) / m.ScaleY, (part.Width + 2) / m.ScaleX, (part.Height + 2) / m.ScaleY);
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g && g.Touches(d.Rect, area)) return true;
         return false;
@@ -487,16 +499,31 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < _parts.Count; i++)
             if (_parts[i].IntersectsWith(r))
             {
+                // A map dragged moves hundreds of nodes, most inside a part already: nothing grows, nothing new meets.
+                if (_parts[i].Contains(r)) return;
                 _parts[i] = SKRectI.Union(_parts[i], r);
-                Merge();
+                Merge_Into(i);
                 return;
             }
         _parts.Add(r);
     }
 
+    // The parts were apart before part i grew: only i can meet another, so only i is tried, again each time it takes one in.
+    private void Merge_Into(int i)
+    {
+        for (int j = _parts.Count - 1; j >= 0; j--)
+            if (j != i && _parts[i].IntersectsWith(_parts[j]))
+            {
+                _parts[i] = SKRectI.Union(_parts[i], _parts[j]);
+                _parts.RemoveAt(j);
+                if (j < i) i--;
+                j = _parts.Count;
+            }
+    }
+
     private static float GroupAlpha(Node n, float alpha)
     {
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is CanvasGroup g) return g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         return alpha;
@@ -521,14 +548,14 @@ public sealed partial class SceneRenderer
         var r = rt.Computed;
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
         var m = SKMatrix.CreateTranslation(-px, -py);
-        m = m.PostConcat(SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
-        if (rt.Rotation != 0) m = m.PostConcat(SKMatrix.CreateRotationDegrees(rt.Rotation));
-        return m.PostConcat(SKMatrix.CreateTranslation(px, py));
+        m = Then(m, SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
+        if (rt.Rotation != 0) m = Then(m, SKMatrix.CreateRotationDegrees(rt.Rotation));
+        return Then(m, SKMatrix.CreateTranslation(px, py));
     }
 
     private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
     {
-        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(bleed, bleed);
         if (!box.IntersectsWith(clip)) return SKRectI.Empty;
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
@@ -563,13 +590,13 @@ public sealed partial class SceneRenderer
         var r = rt.Computed;
         bool turned = Transformed(rt);
         var outerMatrix = m;
-        if (turned) m = LocalMatrix(rt).PostConcat(m);
+        if (turned) m = Then(LocalMatrix(rt), m);
 
         var own = SKRectI.Empty;
         var ink = SKRectI.Empty;
         var mask = (Mask?)null;
         bool layer = false, pulse = false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
@@ -586,7 +613,8 @@ public sealed partial class SceneRenderer
             else if (comps[i] is PulseLevel) pulse = true;
         }
         // Children belong inside their parent: a node whose box misses the visible area is left out whole.
-        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var mapped = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = mapped;
         box.Inflate(Bleed, Bleed);
         // Inside a layer nothing is left out: its tiles hold the whole subtree wherever the screen stands.
         bool inLayer = _layerDepth > 0;
@@ -596,7 +624,7 @@ public sealed partial class SceneRenderer
             _steps.Add(new(Step.Culled, null, null, default));
             return SKRectI.Empty;
         }
-        if (_covers.Count > 0 && !inLayer && Under_Cover(n, m, clip, alpha))
+        if (_covers.Count > 0 && !inLayer && Under_Cover(n, mapped, m, clip, alpha))
         {
             n.CoveredAt = _coverStamp;
             NodesCulled++;
@@ -633,7 +661,7 @@ public sealed partial class SceneRenderer
         levelHere &= _level == n;
 
         var tree = own;
-        var children = n.Children;
+        var children = n.ChildList;
         bool plain = !layer && !pulse && !inLayer && !_onLevel;
         if (children.Count > 0)
         {
@@ -644,7 +672,7 @@ public sealed partial class SceneRenderer
             {
                 inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
                 // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
-                var edge = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+                var edge = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
                 _measureExact &= mask.CornerRadius <= 0 && Whole_Pixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
             }
@@ -781,11 +809,11 @@ public sealed partial class SceneRenderer
     private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip, bool tiled)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
-            var a = m.MapRect(new SKRect(area.X, area.Y, area.Right, area.Bottom));
+            var a = Map(m, new SKRect(area.X, area.Y, area.Right, area.Bottom));
             // A layer's tiles are drawn at its scale and place rounded: a pixel in from each edge is filled whatever the rounding.
             if (tiled) a.Inflate(-1, -1);
             a.Intersect(clip);
@@ -813,21 +841,28 @@ public sealed partial class SceneRenderer
             _covers[least] = whole;
         }
         ulong sign = Fnv;
+        var box = SKRectI.Empty;
         foreach (var c in _covers)
         {
+            box = box.IsEmpty ? c : SKRectI.Union(box, c);
             sign = (sign ^ (uint)c.Left ^ ((ulong)(uint)c.Top << 32)) * FnvPrime;
             sign = (sign ^ (uint)c.Right ^ ((ulong)(uint)c.Bottom << 32)) * FnvPrime;
         }
         _coversSign = sign;
+        _coversBox = box;
     }
+
+    // The box of the covers met so far: most nodes lie clear of it, and need not be tried against each.
+    private SKRectI _coversBox;
 
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
 
-    private bool Under_Cover(Node n, in SKMatrix m, SKRect clip, float alpha)
+    // Box is the node's rect on the device.
+    private bool Under_Cover(Node n, SKRect box, in SKMatrix m, SKRect clip, float alpha)
     {
-        var box = m.MapRect(new SKRect(n.Rect.Computed.X, n.Rect.Computed.Y, n.Rect.Computed.Right, n.Rect.Computed.Bottom));
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
+        if (!reach.IsEmpty && !_coversBox.Contains(reach)) return false;
         SKRectI? extent = null;
         for (int i = 0; i < _covers.Count; i++)
             if (reach.IsEmpty || _covers[i].Contains(reach))
@@ -842,6 +877,7 @@ public sealed partial class SceneRenderer
     private SKRectI Widest_Cover(SKRectI ink)
     {
         var best = SKRectI.Empty;
+        if (!_coversBox.IntersectsWith(ink)) return best;
         long most = 0;
         for (int k = 0; k < _covers.Count; k++)
         {
@@ -876,12 +912,13 @@ public sealed partial class SceneRenderer
     private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
     {
         clip = clip.IntersectsWith(_exactClip) ? SKRect.Intersect(clip, _exactClip) : SKRect.Empty;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g) continue;
             var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
             if (b.IsEmpty) continue;
+            if (!_coversBox.Contains(b)) return false;
             bool under = false;
             for (int k = 0; k < _covers.Count && !under; k++) under = _covers[k].Contains(b);
             if (!under) return false;
@@ -909,17 +946,17 @@ public sealed partial class SceneRenderer
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
-        var children = n.Children;
+        var children = n.ChildList;
         var kept = children.Count > 0 ? n.RenderKept as Kept_Extent : null;
         if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
             return kept.Box;
         var rt = n.Rect;
         var r = rt.Computed;
         var outer = m;
-        if (Transformed(rt)) m = LocalMatrix(rt).PostConcat(m);
+        if (Transformed(rt)) m = Then(LocalMatrix(rt), m);
         bool masked = false, drawn = false;
         var extent = SKRectI.Empty;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { Visible: true } g)
@@ -932,7 +969,7 @@ public sealed partial class SceneRenderer
             }
             else if (comps[i] is Mask) masked = true;
         }
-        var box = m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
         if ((drawn || box.IntersectsWith(clip)) && children.Count > 0)
         {
@@ -980,7 +1017,7 @@ public sealed partial class SceneRenderer
         int save = canvas.Save();
         if (Transformed(rt)) Turn_Canvas(canvas, r, rt);
         Mask? mask = null;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || Walk_Draws(side));
         // What of the part an opaque area drawn later leaves open: the own graphics need reach no further. Beneath a
         // pulse level too: what lies under an opaque area drawn later never shows through the level and the over bitmap.
@@ -1017,7 +1054,7 @@ public sealed partial class SceneRenderer
         }
         if (ownHit && walked && _walk == Walk.Over) Over_Inked(d.Own);
         if (cut >= 0) canvas.RestoreToCount(cut);
-        var children = n.Children;
+        var children = n.ChildList;
         bool exact = _ctx.ClipExact;
         if (children.Count > 0)
         {

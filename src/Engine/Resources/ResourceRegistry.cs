@@ -12,6 +12,10 @@ public sealed class PaintedSprite(string name, float width, float height, Action
 {
     // A nine-sliced image draws the sprite at up to nine sizes, one per cell, every frame.
     private const int KeptSizes = 9;
+    // Small paintings are kept at more sizes, up to a megabyte of them: a map's markers, each a pixel either way of
+    // its size at a few zooms, need four sizes a zoom, and painting them again on every step costs far more.
+    private const int MostSmallSizes = 32;
+    private const long SmallPixels = 256 * 1024;
     private const long MaxPixels = 4096L * 4096;
 
     private readonly List<(int W, int H, SKColor Tint, SKImage Image, uint[]? Ink)> _kept = new();
@@ -142,12 +146,19 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         painter(c, dest, paint);
         var image = surface.Snapshot();
         _kept.Insert(0, (box.Width, box.Height, tint, image, null));
-        if (_kept.Count > KeptSizes)
+        while (_kept.Count > KeptSizes && (_kept.Count > MostSmallSizes || Kept_Pixels() > SmallPixels))
         {
             _kept[^1].Image.Dispose();
             _kept.RemoveAt(_kept.Count - 1);
         }
         return image;
+    }
+
+    private long Kept_Pixels()
+    {
+        long pixels = 0;
+        foreach (var k in _kept) pixels += (long)k.W * k.H;
+        return pixels;
     }
 }
 

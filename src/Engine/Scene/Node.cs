@@ -139,6 +139,29 @@ public sealed class Node
     public RectTransform Rect => _builtAs?.Rect ?? _rect;
     public IReadOnlyList<Node> Children => _builtAs?.Children ?? _children;
     public IReadOnlyList<Component> Components => _builtAs?.Components ?? _components;
+    // The walks that visit every shown node each frame read the lists themselves: through the interface, each
+    // count and item is a dispatched call.
+    internal List<Node> ChildList => _builtAs?.ChildList ?? _children;
+    internal List<Component> ComponentList => _builtAs?.ComponentList ?? _components;
+
+    /// <summary>What its components ask of the layout pass, kept as they are added and removed: most nodes ask nothing, and the pass need not look through them.</summary>
+    [Flags]
+    internal enum Layout_Roles : byte { None = 0, Fitter = 1, Listener = 2, Controller = 4 }
+
+    internal Layout_Roles LayoutRoles => _builtAs?.LayoutRoles ?? _layoutRoles;
+    private Layout_Roles _layoutRoles;
+
+    private void Note_Layout_Roles()
+    {
+        var roles = Layout_Roles.None;
+        foreach (var c in _components)
+        {
+            if (c is Layout.ContentSizeFitter) roles |= Layout_Roles.Fitter;
+            if (c is Layout.ILayoutListener) roles |= Layout_Roles.Listener;
+            if (c is Layout.ILayoutController) roles |= Layout_Roles.Controller;
+        }
+        _layoutRoles = roles;
+    }
     public HashSet<string> Tags => Live._tags;
     private bool _destroyed;
     public bool IsDestroyed { get => _builtAs?.IsDestroyed ?? _destroyed; internal set => _destroyed = value; }
@@ -340,6 +363,7 @@ public sealed class Node
         if (component.Node != null) throw new InvalidOperationException("Component already attached.");
         component.Node = this;
         _components.Add(component);
+        Note_Layout_Roles();
         Touch();
         component.HandleAttached();
         if (_activeInHierarchy) component.HandleActivated();
@@ -394,6 +418,7 @@ public sealed class Node
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
+        Note_Layout_Roles();
         Touch();
     }
 

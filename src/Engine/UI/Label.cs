@@ -129,8 +129,16 @@ public sealed class Label : Graphic, ILayoutSource
     {
         var (text, maxLines) = _clip && _wrap ? Clipped(r, size) : (Shown(Overflow_Rect(r), size), _maxLines);
         var key = new TextLayoutKey(text, size, _bold, Graphic.Multiply(Color, Tint).WithAlpha(255), _wrap ? Math.Max(1, r.Width) : 0, _align, maxLines, _lineSpacing);
-        return TextLayoutCache.Shared.Get(key);
+        if (_lastDrawn is { } last && last.Key == key) return last.Block;
+        var block = TextLayoutCache.Shared.Get(key);
+        _lastDrawn = new Drawn_Block(key, block);
+        return block;
     }
+
+    // The block last drawn and its key, swapped whole: a label measured and drawn again unchanged (a map's names as it is
+    // dragged) finds it without the shared cache's lock and look-up.
+    private sealed record Drawn_Block(TextLayoutKey Key, TextBlock Block);
+    private Drawn_Block? _lastDrawn;
 
     // Narrowest glyphs are about a fifth of the font size wide; a text past what that many could fill is cut unseen.
     private const float NarrowestGlyph = 0.2f;
