@@ -193,6 +193,55 @@ public class LifecycleTests
         Assert.Equal("update fixed late", string.Join(' ', log));
     }
 
+    private sealed class Both(List<string> log, string name) : Behaviour
+    {
+        public Action? OnUpdate;
+        protected override void Update() { log.Add(name + ".update"); OnUpdate?.Invoke(); }
+        protected override void LateUpdate() => log.Add(name + ".late");
+    }
+
+    // A, B, C shown and D hidden; steps: "frame", "clear", "hide X", "show X", "X hides Y" / "X shows Y" (done in X's next update).
+    [Theory]
+    [InlineData("hidden between frames: none of its handlers run", "frame clear hide B frame", "A.update C.update A.late C.late")]
+    [InlineData("shown again between frames: runs last, as last shown", "frame hide A show A clear frame", "B.update C.update A.update B.late C.late A.late")]
+    [InlineData("shown again and hidden once more: runs no more", "frame hide A show A frame hide A clear frame", "B.update C.update B.late C.late")]
+    [InlineData("shown during an update: its late handler runs that frame, its update from the next", "frame A shows D clear frame", "A.update B.update C.update A.late B.late C.late D.late")]
+    [InlineData("shown during an update, next frame", "frame A shows D frame clear frame", "A.update B.update C.update D.update A.late B.late C.late D.late")]
+    [InlineData("hidden during an update: skipped from then on", "frame A hides C clear frame", "A.update B.update A.late B.late")]
+    [InlineData("hidden during an update by a later one: ran before it", "frame C hides A clear frame", "A.update B.update C.update B.late C.late")]
+    public void Per_frame_handlers_follow_what_is_shown_and_hidden_between_and_during_frames(string name, string steps, string expected)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Time.fixedDeltaTime = 1.0;
+        var log = new List<string>();
+        var nodes = new Dictionary<string, Node>();
+        var behaviours = new Dictionary<string, Both>();
+        foreach (var n in new[] { "A", "B", "C", "D" })
+        {
+            nodes[n] = host.Scene.Root.AddChild(n);
+            behaviours[n] = nodes[n].AddComponent(new Both(log, n));
+        }
+        nodes["D"].SetActive(false);
+        var words = steps.Split(' ');
+        for (int i = 0; i < words.Length; i++)
+        {
+            switch (words[i])
+            {
+                case "frame": host.Frame(); break;
+                case "clear": log.Clear(); break;
+                case "hide": nodes[words[++i]].SetActive(false); break;
+                case "show": nodes[words[++i]].SetActive(true); break;
+                default:
+                    var (who, shows, whom) = (words[i], words[i + 1] == "shows", nodes[words[i + 2]]);
+                    i += 2;
+                    var b = behaviours[who];
+                    b.OnUpdate = () => { whom.SetActive(shows); b.OnUpdate = null; };
+                    break;
+            }
+        }
+        Assert.True(expected == string.Join(' ', log), $"{name}: got '{string.Join(' ', log)}'");
+    }
+
     [Fact]
     public void TickPhaseOrderIsFixed()
     {

@@ -100,8 +100,10 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Frames are put straight into the X window rather than drawn through GL.</summary>
     public bool PresentsDirectly => _direct != null;
     /// <summary>Wall time spent in the scene's ticks, drawing and uploading, and presenting; for benchmarks.</summary>
-    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (_tickTime.Elapsed, _drawTime.Elapsed, _presentTime.Elapsed);
-    private readonly Stopwatch _tickTime = new(), _drawTime = new(), _presentTime = new();
+    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (Time_Of(_tickTime), Time_Of(_drawTime), Time_Of(_presentTime));
+    // Timestamp units, summed from the readings the loop takes anyway.
+    private long _tickTime, _drawTime, _presentTime;
+    private static TimeSpan Time_Of(long stamps) => TimeSpan.FromSeconds(stamps / (double)Stopwatch.Frequency);
 
     /// <summary>
     /// Opens the window; false (with a log line) when there is no display. A scene still being built on
@@ -152,50 +154,55 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
     public void Run()
     {
-        var frameBudget = 1.0 / Math.Max(1, _options.TargetFps);
-        var clock = Stopwatch.StartNew();
-        var due = 0.0;
+        long frameBudget = Stopwatch.Frequency / Math.Max(1, _options.TargetFps);
+        long start = Stopwatch.GetTimestamp();
+        long exitAt = _options.ExitAfterSeconds > 0 ? start + (long)(_options.ExitAfterSeconds * Stopwatch.Frequency) : long.MaxValue;
+        long due = start;
         while (true)
         {
             due += frameBudget;
-            _tickTime.Start();
+            long began = Stopwatch.GetTimestamp();
             // The frame's one event poll: a second would forget the keys, characters and close this one read.
             _input.Frame();
             if (RaylibEventHook.TakeExposed()) _presentWhole = true;
-            _tickTime.Stop();
+            long polled = Stopwatch.GetTimestamp();
+            _tickTime += polled - began;
             if (_scene.CloseRequested) break;
             var resized = CheckResize();
 
-            _tickTime.Start();
+            long ticking = Stopwatch.GetTimestamp();
             _scene.Tick();
             Sound?.Update();
-            _tickTime.Stop();
+            long ticked = Stopwatch.GetTimestamp();
+            _tickTime += ticked - ticking;
             FramesRun++;
 
-            var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames)
-                       || (_options.ExitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= _options.ExitAfterSeconds);
-            _drawTime.Start();
+            var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames) || ticked >= exitAt;
             var damage = _scene.Version != _drawnVersion ? RenderScene() : SKRectI.Empty;
-            _drawTime.Stop();
+            long drawn = Stopwatch.GetTimestamp();
+            _drawTime += drawn - ticked;
             var changed = !damage.IsEmpty;
             // A window given back its focus may have been covered; it gets its last frame again.
             var focused = Raylib.IsWindowFocused();
             var refocused = focused && !_focused;
             _focused = focused;
             if (resized || last || refocused) _presentWhole = true;
-            _presentTime.Start();
-            if (changed || _presentWhole) Present(last ? _options.ScreenshotPath : null, damage);
-            _presentTime.Stop();
+            long now = drawn;
+            if (changed || _presentWhole)
+            {
+                long presenting = Stopwatch.GetTimestamp();
+                Present(last ? _options.ScreenshotPath : null, damage);
+                now = Stopwatch.GetTimestamp();
+                _presentTime += now - presenting;
+            }
             if (last || _scene.CloseRequested) break;
 
             // Sleep out the rest of the frame; input that came meanwhile is read at the next one.
-            var rest = due - clock.Elapsed.TotalSeconds;
-            if (rest > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(rest));
-            else if (rest < -frameBudget) due = clock.Elapsed.TotalSeconds;
+            if (due - now > Stopwatch.Frequency / 2000) Frame_Clock.Sleep_Until(due);
+            else if (due - now < -frameBudget) due = now;
         }
         if (_scene.CloseRequested) _log.Info("The window was asked to close.");
     }
-
 
     private bool CheckResize()
     {

@@ -21,7 +21,11 @@ public sealed class Scene
     private readonly List<Behaviour?> _behaviours = new();
     private readonly Dictionary<Behaviour, int> _behaviourAt = new();
     private int _behaviourHoles;
-    private readonly List<Behaviour> _frameSnapshot = new();
+    // The shown behaviours of each phase, in showing order, made again only after one was shown or hidden:
+    // most behaviours have no per-frame handler, and an idle frame need not look at them.
+    private readonly List<Behaviour>[] _phaseLists = [new(), new(), new()];
+    private readonly long[] _phaseListsMade = [-1, -1, -1];
+    private long _shownChanged;
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _starting = new();
     private readonly HashSet<Behaviour> _startQueued = new();
@@ -237,6 +241,7 @@ public sealed class Scene
     {
         if (!_behaviourAt.TryAdd(b, _behaviours.Count)) return;
         _behaviours.Add(b);
+        _shownChanged++;
     }
 
     internal void Unregister(Behaviour b)
@@ -244,6 +249,7 @@ public sealed class Scene
         if (_behaviourAt.Remove(b, out int at))
         {
             _behaviours[at] = null;
+            _shownChanged++;
             if (++_behaviourHoles > 64 && _behaviourHoles > _behaviours.Count / 2) Close_Holes();
         }
         // Left in the queue's list; the run skips what is no longer queued.
@@ -270,12 +276,20 @@ public sealed class Scene
         if (_startQueued.Add(b)) _startQueue.Add(b);
     }
 
-    /// <summary>Copies the shown behaviours for one phase, so handlers may show and hide others meanwhile.</summary>
-    private void Snapshot(Behaviour.Phases phase)
+    /// <summary>
+    /// The shown behaviours with a handler for one phase. The list is only made anew at the next call, so
+    /// handlers may show and hide others while it is walked; a behaviour hidden meanwhile is skipped by the caller.
+    /// </summary>
+    private List<Behaviour> Snapshot(Behaviour.Phases phase)
     {
-        _frameSnapshot.Clear();
+        int i = phase == Behaviour.Phases.Update ? 0 : phase == Behaviour.Phases.Fixed ? 1 : 2;
+        var list = _phaseLists[i];
+        if (_phaseListsMade[i] == _shownChanged) return list;
+        list.Clear();
         foreach (var b in _behaviours)
-            if (b != null && (b.Has & phase) != 0) _frameSnapshot.Add(b);
+            if (b != null && (b.Has & phase) != 0) list.Add(b);
+        _phaseListsMade[i] = _shownChanged;
+        return list;
     }
 
     /// <summary>
@@ -302,8 +316,7 @@ public sealed class Scene
                 _starting.Clear();
             }
 
-            Snapshot(Behaviour.Phases.Update);
-            foreach (var b in _frameSnapshot)
+            foreach (var b in Snapshot(Behaviour.Phases.Update))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunUpdate();
 
             while (_posted.TryDequeue(out var action)) Guard((Node?)null, action);
@@ -315,8 +328,7 @@ public sealed class Scene
             {
                 _fixedAccumulator -= Time.fixedDeltaTime;
                 steps++;
-                Snapshot(Behaviour.Phases.Fixed);
-                foreach (var b in _frameSnapshot)
+                foreach (var b in Snapshot(Behaviour.Phases.Fixed))
                     if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunFixedUpdate();
             }
             if (steps == 8) _fixedAccumulator = 0;
@@ -326,8 +338,7 @@ public sealed class Scene
             EnsureLayout();
             LayoutDirty = false;
 
-            Snapshot(Behaviour.Phases.Late);
-            foreach (var b in _frameSnapshot)
+            foreach (var b in Snapshot(Behaviour.Phases.Late))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
             // What a late handler moved is laid out before the frame is drawn.
             EnsureLayout();
