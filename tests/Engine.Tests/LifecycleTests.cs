@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.UI;
 
 namespace Engine.Tests;
@@ -240,6 +241,91 @@ public class LifecycleTests
             }
         }
         Assert.True(expected == string.Join(' ', log), $"{name}: got '{string.Join(' ', log)}'");
+    }
+
+    private sealed class Starting : Behaviour
+    {
+        protected override void Start() { }
+    }
+
+    private sealed class Waiting : Behaviour
+    {
+        public IEnumerator Wait() { yield return new WaitForSeconds(5); }
+    }
+
+    // Quiet: a frame now would run nothing but the clock, so a window may leave frames out until input comes.
+    [Theory]
+    [InlineData("nothing shown", true)]
+    [InlineData("a field without focus", true)]
+    [InlineData("a focused field", false)]
+    [InlineData("a behaviour with an update", false)]
+    [InlineData("a behaviour with an update, hidden", true)]
+    [InlineData("a behaviour not yet started", false)]
+    [InlineData("a routine waiting", false)]
+    [InlineData("an action posted", false)]
+    [InlineData("a removal due later", false)]
+    [InlineData("a layout due", false)]
+    public void A_scene_is_quiet_only_while_a_frame_would_run_nothing_but_the_clock(string setup, bool quiet)
+    {
+        var host = new HeadlessHost();
+        var s = host.Scene;
+        var field = UIFactory.InputField(s.Root, "Field");
+        var node = s.Root.AddChild("Node");
+        host.Frame();
+        host.Frame();
+        Assert.True(s.Quiet, "a still scene with a field is quiet");
+        switch (setup)
+        {
+            case "a field without focus": field.Focus(); host.Frame(); host.Input.Enqueue(new KeyEvent(Engine.Input.Key.Escape, false, false)); host.Frame(); break;
+            case "a focused field": field.Focus(); host.Frame(); break;
+            case "a behaviour with an update": node.AddComponent(new Recorder(new List<string>())); host.Frame(); break;
+            case "a behaviour with an update, hidden": node.AddComponent(new Recorder(new List<string>())); host.Frame(); node.SetActive(false); host.Frame(); break;
+            case "a behaviour not yet started": node.AddComponent(new Starting()); break;
+            case "a routine waiting": var w = node.AddComponent(new Waiting()); w.StartCoroutine(w.Wait()); host.Frame(); break;
+            case "an action posted": s.Post(() => { }); break;
+            case "a removal due later": s.Destroy(node, 3); host.Frame(); break;
+            case "a layout due": node.Rect.Place(Anchor.TopLeft, size: (10, 10), offset: (5, 5)); s.MarkLayoutDirty(); break;
+        }
+        Assert.True(quiet == s.Quiet, $"{setup}: quiet {s.Quiet}");
+    }
+
+    private sealed class Clocked(List<string> log) : Behaviour
+    {
+        protected override void Update() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"u {Time.time:0.000000} {Time.deltaTime:0.000000} {Time.unscaledTime:0.000000}"));
+        protected override void FixedUpdate() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f {Time.time:0.000000}"));
+    }
+
+    // Frames left out of a quiet scene, their clock passed on afterwards, leave the frames after them as running
+    // them would: the same times and deltas, and fixed steps (countdowns, a cloth's steps) at the same frames.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(30)]
+    [InlineData(100)]
+    public void Frames_left_out_of_a_quiet_scene_leave_the_clock_and_fixed_steps_as_running_them_would(int leftOut)
+    {
+        const double frame = 1.0 / 60;
+        string Run(bool quietly)
+        {
+            var clock = new ManualClock();
+            var scene = new Scene(clock);
+            scene.Time.fixedDeltaTime = 0.0234;
+            var log = new List<string>();
+            for (int i = 0; i < 3; i++) { scene.Tick(); clock.Advance(frame); }
+            Assert.True(scene.Quiet);
+            if (quietly)
+            {
+                // As the window does: the frames' times are all past when their clock is passed on.
+                clock.Advance(frame * (leftOut - 1));
+                for (int k = 0; k < leftOut; k++) scene.Pass_Quiet_Frame(frame * (leftOut - 1 - k));
+                clock.Advance(frame);
+            }
+            else
+                for (int k = 0; k < leftOut; k++) { scene.Tick(); clock.Advance(frame); }
+            scene.Root.AddChild("Countdown").AddComponent(new Clocked(log));
+            for (int i = 0; i < 12; i++) { scene.Tick(); clock.Advance(frame); }
+            return string.Join('\n', log);
+        }
+        Assert.Equal(Run(quietly: false), Run(quietly: true));
     }
 
     [Fact]

@@ -57,6 +57,8 @@ public sealed unsafe class WindowHost : IDisposable
     private SceneRenderer _renderer => _rendererMade ??= new();
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
+    private readonly InputQueue _queue;
+    private Quiet_Wait? _quiet;
     private Shader _swizzle;
     private GlxSubBuffer? _subBuffer;
     private X11Frame? _direct;
@@ -86,6 +88,7 @@ public sealed unsafe class WindowHost : IDisposable
             queue = new InputQueue();
             scene.Services.Set(queue);
         }
+        _queue = queue;
         _input = new WindowInput(_events, scene, queue);
     }
 
@@ -145,6 +148,8 @@ public sealed unsafe class WindowHost : IDisposable
         RaylibEventHook.HookRefresh();
         sceneReady?.GetAwaiter().GetResult();
         _scene.KeepAlive = KeepAlive;
+        _quiet = Quiet_Wait.For(RaylibPrivate.X11Window().Display);
+        if (_quiet != null) _scene.PostedWake = _quiet.Wake;
         if (!_events.Hook(out var why))
             _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed, and keys typed during a long frame.");
         Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -198,10 +203,32 @@ public sealed unsafe class WindowHost : IDisposable
             if (last || _scene.CloseRequested) break;
 
             // Sleep out the rest of the frame; input that came meanwhile is read at the next one.
-            if (due - now > Stopwatch.Frequency / 2000) Frame_Clock.Sleep_Until(due);
+            if (Can_Rest()) due = Rest(due, frameBudget, exitAt);
+            else if (due - now > Stopwatch.Frequency / 2000) Frame_Clock.Sleep_Until(due);
             else if (due - now < -frameBudget) due = now;
         }
         if (_scene.CloseRequested) _log.Info("The window was asked to close.");
+    }
+
+    // The longest a quiet window waits before it runs a frame anyway.
+    private static readonly long RestLimit = Stopwatch.Frequency / 2;
+
+    // Nothing the last frame left waits to be drawn, shown or delivered, no music needs restarting, and the scene is quiet.
+    private bool Can_Rest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
+                               && _queue.IsEmpty && !_input.Holds && Sound?.MusicPlaying != true && !_scene.CloseRequested && _scene.Quiet;
+
+    // Waits for a window event or a post, then for the frame due next after it, as the frames between would have
+    // been run: they are left out, their clock moves on for the scene as they would have moved it. Returns when the
+    // frame run now was due.
+    private long Rest(long due, long frameBudget, long exitAt)
+    {
+        _quiet!.Wait(Math.Min(exitAt, due + RestLimit));
+        long woke = Stopwatch.GetTimestamp(), next = due;
+        if (woke > next) next += (woke - next + frameBudget - 1) / frameBudget * frameBudget;
+        Frame_Clock.Sleep_Until(next);
+        long now = Stopwatch.GetTimestamp();
+        for (long left = due; left < next; left += frameBudget) _scene.Pass_Quiet_Frame((now - left) / (double)Stopwatch.Frequency);
+        return next;
     }
 
     private bool CheckResize()
@@ -444,6 +471,9 @@ public sealed unsafe class WindowHost : IDisposable
     {
         if (!_open) return;
         _scene.KeepAlive = null;
+        _scene.PostedWake = null;
+        _quiet?.Dispose();
+        _quiet = null;
         ReleaseSurface();
         _direct?.Dispose();
         _direct = null;

@@ -165,7 +165,48 @@ public sealed class Scene
     }
 
     /// <summary>Queues an action for the main thread; it runs in the next frame's routine phase.</summary>
-    public void Post(Action action) => _posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        _posted.Enqueue(action);
+        PostedWake?.Invoke();
+    }
+
+    /// <summary>Called on the posting thread after each post, so a host waiting out a quiet scene runs the next frame.</summary>
+    public Action? PostedWake { get; set; }
+
+    /// <summary>
+    /// Whether a frame now would do nothing but move the clock on: no start, handler, routine, posted action,
+    /// removal or layout is waiting, and every shown behaviour with per-frame handlers rests.
+    /// </summary>
+    public bool Quiet
+    {
+        get
+        {
+            if (_startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return false;
+            foreach (var phase in (ReadOnlySpan<Behaviour.Phases>)[Behaviour.Phases.Update, Behaviour.Phases.Fixed, Behaviour.Phases.Late])
+                foreach (var b in Snapshot(phase))
+                    if (b.IsActive && !b.Resting) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// A frame of a quiet scene left out: the clock moves on as that frame, run the given seconds ago, would have
+    /// moved it, so the next frame run sees the times it would have seen.
+    /// </summary>
+    public void Pass_Quiet_Frame(double secondsAgo)
+    {
+        AssertMainThread();
+        AdvanceTime(_clock.Now - secondsAgo);
+        _fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= Time.fixedDeltaTime && steps < 8)
+        {
+            _fixedAccumulator -= Time.fixedDeltaTime;
+            steps++;
+        }
+        if (steps == 8) _fixedAccumulator = 0;
+    }
 
     public Node? Find(string path) => Root.Find(path);
     public Node Require(string path) => Root.Require(path);
@@ -304,7 +345,7 @@ public sealed class Scene
         _inTick = true;
         try
         {
-            AdvanceTime();
+            AdvanceTime(_clock.Now);
 
             Input?.Run(this);
 
@@ -350,9 +391,8 @@ public sealed class Scene
         }
     }
 
-    private void AdvanceTime()
+    private void AdvanceTime(double real)
     {
-        var real = _clock.Now;
         var delta = double.IsNaN(_lastReal) ? 0 : Math.Max(0, real - _lastReal);
         // A long stall (a blocking request, a dragged window) must not fast-forward game time.
         if (delta > 0.25) delta = 0.25;
