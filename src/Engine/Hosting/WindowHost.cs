@@ -29,7 +29,8 @@ public sealed record WindowOptions
 /// Runs the scene in a Raylib window. Skia draws the scene into a raster surface of the window's
 /// pixel size in its own native order, only where something changed, and only the changed rows go up
 /// into the texture; a small shader swaps the channels as the texture is drawn. Between frames the
-/// loop sleeps, and an unchanged frame is not presented again. Window input becomes scene input in
+/// loop sleeps, and an unchanged frame is not presented again; while the scene is quiet it runs no frames
+/// at all until the window has an event or something is posted, then goes on at the frame due next. Window input becomes scene input in
 /// canvas units (1080 high). A changed frame redraws only its changed part of the back buffer, together
 /// with the parts changed in the two frames before, so swap chains that flip two or three buffers still
 /// show whole frames; a new size, regained focus, an uncovered window and the last frame draw everything.
