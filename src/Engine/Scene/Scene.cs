@@ -182,7 +182,8 @@ public sealed class Scene
     {
         get
         {
-            if (_startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return false;
+            // Asked by a handler, the frame is running: not quiet, and the phase lists it walks stay as they are.
+            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return false;
             foreach (var phase in (ReadOnlySpan<Behaviour.Phases>)[Behaviour.Phases.Update, Behaviour.Phases.Fixed, Behaviour.Phases.Late])
                 foreach (var b in Snapshot(phase))
                     if (b.IsActive && !b.Resting) return false;
@@ -197,6 +198,7 @@ public sealed class Scene
     public void Pass_Quiet_Frame(double secondsAgo)
     {
         AssertMainThread();
+        if (_inTick) throw new InvalidOperationException("A frame cannot be left out while one runs.");
         AdvanceTime(_clock.Now - secondsAgo);
         _fixedAccumulator += Time.deltaTime;
         int steps = 0;
