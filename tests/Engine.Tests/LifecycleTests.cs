@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.UI;
 
 namespace Engine.Tests;
@@ -191,6 +192,140 @@ public class LifecycleTests
         clock.Advance(0.015);
         scene.Tick();
         Assert.Equal("update fixed late", string.Join(' ', log));
+    }
+
+    private sealed class Both(List<string> log, string name) : Behaviour
+    {
+        public Action? OnUpdate;
+        protected override void Update() { log.Add(name + ".update"); OnUpdate?.Invoke(); }
+        protected override void LateUpdate() => log.Add(name + ".late");
+    }
+
+    // A, B, C shown and D hidden; steps: "frame", "clear", "hide X", "show X", "X hides Y" / "X shows Y" (done in X's next update).
+    [Theory]
+    [InlineData("hidden between frames: none of its handlers run", "frame clear hide B frame", "A.update C.update A.late C.late")]
+    [InlineData("shown again between frames: runs last, as last shown", "frame hide A show A clear frame", "B.update C.update A.update B.late C.late A.late")]
+    [InlineData("shown again and hidden once more: runs no more", "frame hide A show A frame hide A clear frame", "B.update C.update B.late C.late")]
+    [InlineData("shown during an update: its late handler runs that frame, its update from the next", "frame A shows D clear frame", "A.update B.update C.update A.late B.late C.late D.late")]
+    [InlineData("shown during an update, next frame", "frame A shows D frame clear frame", "A.update B.update C.update D.update A.late B.late C.late D.late")]
+    [InlineData("hidden during an update: skipped from then on", "frame A hides C clear frame", "A.update B.update A.late B.late")]
+    [InlineData("hidden during an update by a later one: ran before it", "frame C hides A clear frame", "A.update B.update C.update B.late C.late")]
+    public void Per_frame_handlers_follow_what_is_shown_and_hidden_between_and_during_frames(string name, string steps, string expected)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Time.fixedDeltaTime = 1.0;
+        var log = new List<string>();
+        var nodes = new Dictionary<string, Node>();
+        var behaviours = new Dictionary<string, Both>();
+        foreach (var n in new[] { "A", "B", "C", "D" })
+        {
+            nodes[n] = host.Scene.Root.AddChild(n);
+            behaviours[n] = nodes[n].AddComponent(new Both(log, n));
+        }
+        nodes["D"].SetActive(false);
+        var words = steps.Split(' ');
+        for (int i = 0; i < words.Length; i++)
+        {
+            switch (words[i])
+            {
+                case "frame": host.Frame(); break;
+                case "clear": log.Clear(); break;
+                case "hide": nodes[words[++i]].SetActive(false); break;
+                case "show": nodes[words[++i]].SetActive(true); break;
+                default:
+                    var (who, shows, whom) = (words[i], words[i + 1] == "shows", nodes[words[i + 2]]);
+                    i += 2;
+                    var b = behaviours[who];
+                    b.OnUpdate = () => { whom.SetActive(shows); b.OnUpdate = null; };
+                    break;
+            }
+        }
+        Assert.True(expected == string.Join(' ', log), $"{name}: got '{string.Join(' ', log)}'");
+    }
+
+    private sealed class Starting : Behaviour
+    {
+        protected override void Start() { }
+    }
+
+    private sealed class Waiting : Behaviour
+    {
+        public IEnumerator Wait() { yield return new WaitForSeconds(5); }
+    }
+
+    // Quiet: a frame now would run nothing but the clock, so a window may leave frames out until input comes.
+    [Theory]
+    [InlineData("nothing shown", true)]
+    [InlineData("a field without focus", true)]
+    [InlineData("a focused field", false)]
+    [InlineData("a behaviour with an update", false)]
+    [InlineData("a behaviour with an update, hidden", true)]
+    [InlineData("a behaviour not yet started", false)]
+    [InlineData("a routine waiting", false)]
+    [InlineData("an action posted", false)]
+    [InlineData("a removal due later", false)]
+    [InlineData("a layout due", false)]
+    public void A_scene_is_quiet_only_while_a_frame_would_run_nothing_but_the_clock(string setup, bool quiet)
+    {
+        var host = new HeadlessHost();
+        var s = host.Scene;
+        var field = UIFactory.InputField(s.Root, "Field");
+        var node = s.Root.AddChild("Node");
+        host.Frame();
+        host.Frame();
+        Assert.True(s.Quiet, "a still scene with a field is quiet");
+        switch (setup)
+        {
+            case "a field without focus": field.Focus(); host.Frame(); host.Input.Enqueue(new KeyEvent(Engine.Input.Key.Escape, false, false)); host.Frame(); break;
+            case "a focused field": field.Focus(); host.Frame(); break;
+            case "a behaviour with an update": node.AddComponent(new Recorder(new List<string>())); host.Frame(); break;
+            case "a behaviour with an update, hidden": node.AddComponent(new Recorder(new List<string>())); host.Frame(); node.SetActive(false); host.Frame(); break;
+            case "a behaviour not yet started": node.AddComponent(new Starting()); break;
+            case "a routine waiting": var w = node.AddComponent(new Waiting()); w.StartCoroutine(w.Wait()); host.Frame(); break;
+            case "an action posted": s.Post(() => { }); break;
+            case "a removal due later": s.Destroy(node, 3); host.Frame(); break;
+            case "a layout due": node.Rect.Place(Anchor.TopLeft, size: (10, 10), offset: (5, 5)); s.MarkLayoutDirty(); break;
+        }
+        Assert.True(quiet == s.Quiet, $"{setup}: quiet {s.Quiet}");
+    }
+
+    private sealed class Clocked(List<string> log) : Behaviour
+    {
+        protected override void Update() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"u {Time.time:0.000000} {Time.deltaTime:0.000000} {Time.unscaledTime:0.000000}"));
+        protected override void FixedUpdate() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f {Time.time:0.000000}"));
+    }
+
+    // Frames left out of a quiet scene, their clock passed on afterwards, leave the frames after them as running
+    // them would: the same times and deltas, and fixed steps (countdowns, a cloth's steps) at the same frames.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(30)]
+    [InlineData(100)]
+    public void Frames_left_out_of_a_quiet_scene_leave_the_clock_and_fixed_steps_as_running_them_would(int leftOut)
+    {
+        const double frame = 1.0 / 60;
+        string Run(bool quietly)
+        {
+            var clock = new ManualClock();
+            var scene = new Scene(clock);
+            scene.Time.fixedDeltaTime = 0.0234;
+            var log = new List<string>();
+            for (int i = 0; i < 3; i++) { scene.Tick(); clock.Advance(frame); }
+            Assert.True(scene.Quiet);
+            if (quietly)
+            {
+                // As the window does: the frames' times are all past when their clock is passed on.
+                clock.Advance(frame * (leftOut - 1));
+                for (int k = 0; k < leftOut; k++) scene.Pass_Quiet_Frame(frame * (leftOut - 1 - k));
+                clock.Advance(frame);
+            }
+            else
+                for (int k = 0; k < leftOut; k++) { scene.Tick(); clock.Advance(frame); }
+            scene.Root.AddChild("Countdown").AddComponent(new Clocked(log));
+            for (int i = 0; i < 12; i++) { scene.Tick(); clock.Advance(frame); }
+            return string.Join('\n', log);
+        }
+        Assert.Equal(Run(quietly: false), Run(quietly: true));
     }
 
     [Fact]

@@ -588,6 +588,8 @@ public class RenderDamageTests
             line.Rect.Stretch(0, 0, 0, 0);
             line.AddComponent(new Pulse_Dots { From = from, To = to, Banded = banded });
         }
+        // Banded, every step is shared out with the workers, however few its pixels.
+        if (banded) host.Renderer.Pixels_A_Worker = 1;
         host.Frame();
         return host;
     }
@@ -865,6 +867,44 @@ public class RenderDamageTests
         using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
         new SceneRenderer().Render(s, fresh, s.View);
         AssertSamePixels(whole, kept, "the drawing after the failed one");
+    }
+
+    // A pulse step with too few pixels to wake a worker for is done by the drawing thread alone, every band of
+    // it, and lands as a full redraw puts it; one worth a worker still shares its bands.
+    [Theory]
+    [InlineData(long.MaxValue, false)]
+    [InlineData(1L, true)]
+    public void A_pulse_step_wakes_workers_only_for_enough_pixels_and_equals_a_fresh_full_redraw(long pixelsAWorker, bool shared)
+    {
+        var host = Pulse_Fixture(banded: true);
+        host.Renderer.Pixels_A_Worker = pixelsAWorker;
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        var lines = s.Require("Map/Level").GetComponentsInChildren<Pulse_Dots>();
+        host.Renderer.RenderChanges(s, surface, s.View);
+        int drawing = Environment.CurrentManagedThreadId;
+        var bands = new System.Collections.Concurrent.ConcurrentBag<(int Band, bool Elsewhere)>();
+        for (int step = 0; step < 3; step++)
+        {
+            bands.Clear();
+            // Each band waits a little, so woken workers take some before the drawing thread has done them all.
+            host.Renderer.On_Band = band =>
+            {
+                bands.Add((band, Environment.CurrentManagedThreadId != drawing));
+                Thread.Sleep(2);
+            };
+            foreach (var line in lines) line.Step();
+            host.Frame();
+            host.Renderer.RenderChanges(s, surface, s.View);
+            host.Renderer.On_Band = null;
+            Assert.Equal(Enumerable.Range(0, 16), bands.Select(b => b.Band).Order());
+            Assert.Equal(shared, bands.Any(b => b.Elsewhere));
+            using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+            using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+            new SceneRenderer().Render(s, fresh, s.View);
+            AssertSamePixels(whole, kept, $"pulse step {step}");
+        }
     }
 
     // Where nothing is drawn the window shows the clear colour; drawn whole through the level (a zoom), it

@@ -12,7 +12,7 @@ namespace WindowRig;
 /// tests. Once its first frames are shown it prints where they are in window pixels and whether frames
 /// are put straight into the X window; it prints "clicked" when the button's handler runs (each click
 /// also paints the square the next of <see cref="Paints"/>, and "painted N" follows once that frame is
-/// shown), and the field's text when the window is closed.
+/// shown), and the field's text when the window is closed. Left alone without slow frames, it rests.
 ///   WindowRig [--frame-ms N] [--through-gl]   (every frame takes at least N ms, as under a heavy load;
 ///   frames go through GL even under a software GL)
 /// </summary>
@@ -60,6 +60,10 @@ public static class Program
         public WindowHost Host = null!;
         public int FrameMs, Painted;
         private int _frames, _shown;
+
+        // Once it has told where things are and every paint is reported, nothing is left for it to do: the window
+        // then waits for input without running frames, as a still page does, and the tests' taps and keys wake it.
+        protected override bool Resting => FrameMs == 0 && _frames >= 3 && _shown == Painted;
 
         protected override void Update()
         {

@@ -29,7 +29,8 @@ public sealed record WindowOptions
 /// Runs the scene in a Raylib window. Skia draws the scene into a raster surface of the window's
 /// pixel size in its own native order, only where something changed, and only the changed rows go up
 /// into the texture; a small shader swaps the channels as the texture is drawn. Between frames the
-/// loop sleeps, and an unchanged frame is not presented again. Window input becomes scene input in
+/// loop sleeps, and an unchanged frame is not presented again; while the scene is quiet it runs no frames
+/// at all until the window has an event or something is posted, then goes on at the frame due next. Window input becomes scene input in
 /// canvas units (1080 high). A changed frame redraws only its changed part of the back buffer, together
 /// with the parts changed in the two frames before, so swap chains that flip two or three buffers still
 /// show whole frames; a new size, regained focus, an uncovered window and the last frame draw everything.
@@ -57,6 +58,8 @@ public sealed unsafe class WindowHost : IDisposable
     private SceneRenderer _renderer => _rendererMade ??= new();
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
+    private readonly InputQueue _queue;
+    private Quiet_Wait? _quiet;
     private Shader _swizzle;
     private GlxSubBuffer? _subBuffer;
     private X11Frame? _direct;
@@ -86,6 +89,7 @@ public sealed unsafe class WindowHost : IDisposable
             queue = new InputQueue();
             scene.Services.Set(queue);
         }
+        _queue = queue;
         _input = new WindowInput(_events, scene, queue);
     }
 
@@ -100,8 +104,10 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Frames are put straight into the X window rather than drawn through GL.</summary>
     public bool PresentsDirectly => _direct != null;
     /// <summary>Wall time spent in the scene's ticks, drawing and uploading, and presenting; for benchmarks.</summary>
-    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (_tickTime.Elapsed, _drawTime.Elapsed, _presentTime.Elapsed);
-    private readonly Stopwatch _tickTime = new(), _drawTime = new(), _presentTime = new();
+    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (Time_Of(_tickTime), Time_Of(_drawTime), Time_Of(_presentTime));
+    // Timestamp units, summed from the readings the loop takes anyway.
+    private long _tickTime, _drawTime, _presentTime;
+    private static TimeSpan Time_Of(long stamps) => TimeSpan.FromSeconds(stamps / (double)Stopwatch.Frequency);
 
     /// <summary>
     /// Opens the window; false (with a log line) when there is no display. A scene still being built on
@@ -143,6 +149,8 @@ public sealed unsafe class WindowHost : IDisposable
         RaylibEventHook.HookRefresh();
         sceneReady?.GetAwaiter().GetResult();
         _scene.KeepAlive = KeepAlive;
+        _quiet = Quiet_Wait.For(RaylibPrivate.X11Window().Display);
+        if (_quiet != null) _scene.PostedWake = _quiet.Wake;
         if (!_events.Hook(out var why))
             _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed, and keys typed during a long frame.");
         Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -152,50 +160,77 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
     public void Run()
     {
-        var frameBudget = 1.0 / Math.Max(1, _options.TargetFps);
-        var clock = Stopwatch.StartNew();
-        var due = 0.0;
+        long frameBudget = Stopwatch.Frequency / Math.Max(1, _options.TargetFps);
+        long start = Stopwatch.GetTimestamp();
+        long exitAt = _options.ExitAfterSeconds > 0 ? start + (long)(_options.ExitAfterSeconds * Stopwatch.Frequency) : long.MaxValue;
+        long due = start;
         while (true)
         {
             due += frameBudget;
-            _tickTime.Start();
+            long began = Stopwatch.GetTimestamp();
             // The frame's one event poll: a second would forget the keys, characters and close this one read.
             _input.Frame();
             if (RaylibEventHook.TakeExposed()) _presentWhole = true;
-            _tickTime.Stop();
+            long polled = Stopwatch.GetTimestamp();
+            _tickTime += polled - began;
             if (_scene.CloseRequested) break;
             var resized = CheckResize();
 
-            _tickTime.Start();
+            long ticking = Stopwatch.GetTimestamp();
             _scene.Tick();
             Sound?.Update();
-            _tickTime.Stop();
+            long ticked = Stopwatch.GetTimestamp();
+            _tickTime += ticked - ticking;
             FramesRun++;
 
-            var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames)
-                       || (_options.ExitAfterSeconds > 0 && clock.Elapsed.TotalSeconds >= _options.ExitAfterSeconds);
-            _drawTime.Start();
+            var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames) || ticked >= exitAt;
             var damage = _scene.Version != _drawnVersion ? RenderScene() : SKRectI.Empty;
-            _drawTime.Stop();
+            long drawn = Stopwatch.GetTimestamp();
+            _drawTime += drawn - ticked;
             var changed = !damage.IsEmpty;
             // A window given back its focus may have been covered; it gets its last frame again.
             var focused = Raylib.IsWindowFocused();
             var refocused = focused && !_focused;
             _focused = focused;
             if (resized || last || refocused) _presentWhole = true;
-            _presentTime.Start();
-            if (changed || _presentWhole) Present(last ? _options.ScreenshotPath : null, damage);
-            _presentTime.Stop();
+            long now = drawn;
+            if (changed || _presentWhole)
+            {
+                long presenting = Stopwatch.GetTimestamp();
+                Present(last ? _options.ScreenshotPath : null, damage);
+                now = Stopwatch.GetTimestamp();
+                _presentTime += now - presenting;
+            }
             if (last || _scene.CloseRequested) break;
 
             // Sleep out the rest of the frame; input that came meanwhile is read at the next one.
-            var rest = due - clock.Elapsed.TotalSeconds;
-            if (rest > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(rest));
-            else if (rest < -frameBudget) due = clock.Elapsed.TotalSeconds;
+            if (Can_Rest()) due = Rest(due, frameBudget, exitAt);
+            else if (due - now > Stopwatch.Frequency / 2000) Frame_Clock.Sleep_Until(due);
+            else if (due - now < -frameBudget) due = now;
         }
         if (_scene.CloseRequested) _log.Info("The window was asked to close.");
     }
 
+    // The longest a quiet window waits before it runs a frame anyway.
+    private static readonly long RestLimit = Stopwatch.Frequency / 2;
+
+    // Nothing the last frame left waits to be drawn, shown or delivered, no music needs restarting, and the scene is quiet.
+    private bool Can_Rest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
+                               && _queue.IsEmpty && !_input.Holds && Sound?.MusicPlaying != true && !_scene.CloseRequested && _scene.Quiet;
+
+    // Waits for a window event or a post, then for the frame due next after it, as the frames between would have
+    // been run: they are left out, their clock moves on for the scene as they would have moved it. Returns when the
+    // frame run now was due.
+    private long Rest(long due, long frameBudget, long exitAt)
+    {
+        _quiet!.Wait(Math.Min(exitAt, due + RestLimit));
+        long woke = Stopwatch.GetTimestamp(), next = due;
+        if (woke > next) next += (woke - next + frameBudget - 1) / frameBudget * frameBudget;
+        Frame_Clock.Sleep_Until(next);
+        long now = Stopwatch.GetTimestamp();
+        for (long left = due; left < next; left += frameBudget) _scene.Pass_Quiet_Frame((now - left) / (double)Stopwatch.Frequency);
+        return next;
+    }
 
     private bool CheckResize()
     {
@@ -437,6 +472,9 @@ public sealed unsafe class WindowHost : IDisposable
     {
         if (!_open) return;
         _scene.KeepAlive = null;
+        _scene.PostedWake = null;
+        _quiet?.Dispose();
+        _quiet = null;
         ReleaseSurface();
         _direct?.Dispose();
         _direct = null;

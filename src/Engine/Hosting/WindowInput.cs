@@ -54,6 +54,9 @@ public sealed class WindowInput
         if (wheel != 0) _input.Enqueue(new WheelEvent(mouse, wheel, _window.CtrlDown));
     }
 
+    /// <summary>Keys or text typed during a blocking wait wait for the next frame.</summary>
+    public bool Holds => _held.Count > 0;
+
     /// <summary>A poll while a blocking wait runs: a close ends the wait; text and keys wait for the next frame.</summary>
     public void DuringWait()
     {

@@ -222,7 +222,9 @@ public sealed partial class SceneRenderer
             if (!same && banded) _puts.Clear();
             if (same)
             {
-                if (banded) Run_Banded(window, full, Share.Level);
+                long spanArea = 0;
+                foreach (var s in _spans) spanArea += s.X1 - s.X0;
+                if (banded) Run_Banded(window, full, Share.Level, LastDrawnArea + spanArea);
                 else
                 {
                     // Each pixel once: the spans outside the parts, then the parts.
@@ -230,7 +232,7 @@ public sealed partial class SceneRenderer
                     foreach (var part in _parts) Compose_Over(window, part);
                 }
                 _levelParts.AddRange(_bandParts);
-                foreach (var s in _spans) LastDrawnArea += s.X1 - s.X0;
+                LastDrawnArea += spanArea;
                 _walk = Walk.All;
                 return;
             }
@@ -309,10 +311,10 @@ public sealed partial class SceneRenderer
     }
 
     // The waiting puts sorted out by bands of rows, then the share done band by band on the window's workers.
-    private void Run_Banded(SKPixmap window, SKRectI full, Share share)
+    private void Run_Banded(SKPixmap window, SKRectI full, Share share, long pixels = long.MaxValue)
     {
         _puts.Band(full.Height, Window_Work.Bands);
-        _windowWork.Start(this, window, full, share);
+        _windowWork.Start(this, window, full, share, pixels: pixels);
         _windowWork.Finish();
         _puts.Clear();
     }
@@ -353,6 +355,12 @@ public sealed partial class SceneRenderer
         foreach (var part in _parts)
             if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Compose_Over(window, cut);
     }
+
+    /// <summary>
+    /// A pulse step's pixels a worker is woken for: a worker more costs more in waking it and sharing the memory
+    /// than it saves below this, so a small step stays on the drawing thread (tests lower it to share every step).
+    /// </summary>
+    internal long Pixels_A_Worker { get; set; } = 100_000;
 
     /// <summary>Called as each band of the window's shared pixel work begins, on the thread doing it (for tests to fail one).</summary>
     internal Action<int>? On_Band { get; set; }
@@ -594,7 +602,8 @@ public sealed partial class SceneRenderer
         private readonly ManualResetEventSlim _done = new();
         private Exception? _failed;
 
-        public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, Share share, uint pixel = 0)
+        // Pixels: about how many the share writes, which sets how many workers are woken for it.
+        public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, Share share, uint pixel = 0, long pixels = long.MaxValue)
         {
             (_renderer, _window, _rect, _share, _pixel) = (renderer, window, rect, share, pixel);
             _left = Bands;
@@ -602,7 +611,7 @@ public sealed partial class SceneRenderer
             _done.Reset();
             // Last: a worker left over from the copy before may take a band only once the rest is set.
             Volatile.Write(ref _next, 0);
-            int helpers = Math.Min(Workers, Environment.ProcessorCount - 1);
+            int helpers = (int)Math.Min(Math.Min(Workers, Environment.ProcessorCount - 1), pixels / Math.Max(1, renderer.Pixels_A_Worker));
             if (helpers <= 0) return;
             Helpers.Start(helpers);
             for (int i = 0; i < helpers; i++) Helpers.Jobs.Enqueue(this);

@@ -38,6 +38,12 @@ public abstract class Behaviour : Component
     [Flags]
     internal enum Phases : byte { Update = 1, Fixed = 2, Late = 4 }
 
+    /// <summary>
+    /// Whether its per-frame handlers have nothing to do until input or a call to it changes that: a window whose
+    /// shown behaviours all rest waits for input without running frames.
+    /// </summary>
+    protected internal virtual bool Resting => false;
+
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Phases> s_phases = new();
     internal readonly Phases Has;
 

@@ -21,7 +21,11 @@ public sealed class Scene
     private readonly List<Behaviour?> _behaviours = new();
     private readonly Dictionary<Behaviour, int> _behaviourAt = new();
     private int _behaviourHoles;
-    private readonly List<Behaviour> _frameSnapshot = new();
+    // The shown behaviours of each phase, in showing order, made again only after one was shown or hidden:
+    // most behaviours have no per-frame handler, and an idle frame need not look at them.
+    private readonly List<Behaviour>[] _phaseLists = [new(), new(), new()];
+    private readonly long[] _phaseListsMade = [-1, -1, -1];
+    private long _shownChanged;
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _starting = new();
     private readonly HashSet<Behaviour> _startQueued = new();
@@ -161,7 +165,50 @@ public sealed class Scene
     }
 
     /// <summary>Queues an action for the main thread; it runs in the next frame's routine phase.</summary>
-    public void Post(Action action) => _posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        _posted.Enqueue(action);
+        PostedWake?.Invoke();
+    }
+
+    /// <summary>Called on the posting thread after each post, so a host waiting out a quiet scene runs the next frame.</summary>
+    public Action? PostedWake { get; set; }
+
+    /// <summary>
+    /// Whether a frame now would do nothing but move the clock on: no start, handler, routine, posted action,
+    /// removal or layout is waiting, and every shown behaviour with per-frame handlers rests.
+    /// </summary>
+    public bool Quiet
+    {
+        get
+        {
+            // Asked by a handler, the frame is running: not quiet, and the phase lists it walks stay as they are.
+            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return false;
+            foreach (var phase in (ReadOnlySpan<Behaviour.Phases>)[Behaviour.Phases.Update, Behaviour.Phases.Fixed, Behaviour.Phases.Late])
+                foreach (var b in Snapshot(phase))
+                    if (b.IsActive && !b.Resting) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// A frame of a quiet scene left out: the clock moves on as that frame, run the given seconds ago, would have
+    /// moved it, so the next frame run sees the times it would have seen.
+    /// </summary>
+    public void Pass_Quiet_Frame(double secondsAgo)
+    {
+        AssertMainThread();
+        if (_inTick) throw new InvalidOperationException("A frame cannot be left out while one runs.");
+        AdvanceTime(_clock.Now - secondsAgo);
+        _fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= Time.fixedDeltaTime && steps < 8)
+        {
+            _fixedAccumulator -= Time.fixedDeltaTime;
+            steps++;
+        }
+        if (steps == 8) _fixedAccumulator = 0;
+    }
 
     public Node? Find(string path) => Root.Find(path);
     public Node Require(string path) => Root.Require(path);
@@ -237,6 +284,7 @@ public sealed class Scene
     {
         if (!_behaviourAt.TryAdd(b, _behaviours.Count)) return;
         _behaviours.Add(b);
+        _shownChanged++;
     }
 
     internal void Unregister(Behaviour b)
@@ -244,6 +292,7 @@ public sealed class Scene
         if (_behaviourAt.Remove(b, out int at))
         {
             _behaviours[at] = null;
+            _shownChanged++;
             if (++_behaviourHoles > 64 && _behaviourHoles > _behaviours.Count / 2) Close_Holes();
         }
         // Left in the queue's list; the run skips what is no longer queued.
@@ -270,12 +319,20 @@ public sealed class Scene
         if (_startQueued.Add(b)) _startQueue.Add(b);
     }
 
-    /// <summary>Copies the shown behaviours for one phase, so handlers may show and hide others meanwhile.</summary>
-    private void Snapshot(Behaviour.Phases phase)
+    /// <summary>
+    /// The shown behaviours with a handler for one phase. The list is only made anew at the next call, so
+    /// handlers may show and hide others while it is walked; a behaviour hidden meanwhile is skipped by the caller.
+    /// </summary>
+    private List<Behaviour> Snapshot(Behaviour.Phases phase)
     {
-        _frameSnapshot.Clear();
+        int i = phase == Behaviour.Phases.Update ? 0 : phase == Behaviour.Phases.Fixed ? 1 : 2;
+        var list = _phaseLists[i];
+        if (_phaseListsMade[i] == _shownChanged) return list;
+        list.Clear();
         foreach (var b in _behaviours)
-            if (b != null && (b.Has & phase) != 0) _frameSnapshot.Add(b);
+            if (b != null && (b.Has & phase) != 0) list.Add(b);
+        _phaseListsMade[i] = _shownChanged;
+        return list;
     }
 
     /// <summary>
@@ -290,7 +347,7 @@ public sealed class Scene
         _inTick = true;
         try
         {
-            AdvanceTime();
+            AdvanceTime(_clock.Now);
 
             Input?.Run(this);
 
@@ -302,8 +359,7 @@ public sealed class Scene
                 _starting.Clear();
             }
 
-            Snapshot(Behaviour.Phases.Update);
-            foreach (var b in _frameSnapshot)
+            foreach (var b in Snapshot(Behaviour.Phases.Update))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunUpdate();
 
             while (_posted.TryDequeue(out var action)) Guard((Node?)null, action);
@@ -315,8 +371,7 @@ public sealed class Scene
             {
                 _fixedAccumulator -= Time.fixedDeltaTime;
                 steps++;
-                Snapshot(Behaviour.Phases.Fixed);
-                foreach (var b in _frameSnapshot)
+                foreach (var b in Snapshot(Behaviour.Phases.Fixed))
                     if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunFixedUpdate();
             }
             if (steps == 8) _fixedAccumulator = 0;
@@ -326,8 +381,7 @@ public sealed class Scene
             EnsureLayout();
             LayoutDirty = false;
 
-            Snapshot(Behaviour.Phases.Late);
-            foreach (var b in _frameSnapshot)
+            foreach (var b in Snapshot(Behaviour.Phases.Late))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
             // What a late handler moved is laid out before the frame is drawn.
             EnsureLayout();
@@ -339,9 +393,8 @@ public sealed class Scene
         }
     }
 
-    private void AdvanceTime()
+    private void AdvanceTime(double real)
     {
-        var real = _clock.Now;
         var delta = double.IsNaN(_lastReal) ? 0 : Math.Max(0, real - _lastReal);
         // A long stall (a blocking request, a dragged window) must not fast-forward game time.
         if (delta > 0.25) delta = 0.25;

@@ -81,6 +81,9 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
         _focused = false;
     }
 
+    // Only a focused field's caret blinks; focus comes by a tap or a call.
+    protected internal override bool Resting => !_focused;
+
     protected override void Update()
     {
         if (!_focused) return;
