@@ -1390,6 +1390,28 @@ public class TilesAheadTests
     }
 
     [Fact]
+    public void Past_the_spare_tiles_budget_the_scales_least_lately_shown_go_first()
+    {
+        var (host, ground, _) = Map(hold: false, mainOnly: false);
+        ground.Parent!.Rect.Place(Anchor.TopLeft, size: (1500, 900), offset: (100.5f, 60));
+        host.Frame();
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        // Seven scales, more than the budget keeps, then back to the one just left (kept) and to the first (given up).
+        (float Scale, bool Painted)[] steps = [(1.1f, true), (1.3f, true), (1.5f, true), (1.7f, true), (1.9f, true), (2.1f, true), (2.3f, true), (2.1f, false), (1.1f, true)];
+        foreach (var (scale, painted) in steps)
+        {
+            ground.Rect.Scale = new Vector2(scale, scale);
+            host.Frame();
+            host.Renderer.RenderChanges(s, surface, s.View);
+            Assert.True(painted == host.Renderer.LayerPixelsDrawn > 0, $"at scale {scale}: {host.Renderer.LayerPixelsDrawn} layer pixels painted");
+            using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+            Same(whole, kept, $"at scale {scale}");
+        }
+    }
+
+    [Fact]
     public void A_graphic_failing_on_a_worker_fails_the_frame_and_leaves_no_tile_it_was_in()
     {
         Mark.Main = Environment.CurrentManagedThreadId;

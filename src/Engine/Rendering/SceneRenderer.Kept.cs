@@ -11,7 +11,8 @@ public sealed partial class SceneRenderer
     // order), and of what went from sight, whichever side it stood on; those that meet are joined.
     private readonly List<SKRectI> _overChanges = new();
     // Where a whole frame redraws the over bitmap (everywhere unless partly), with the clip each part's crossing shapes are drawn with.
-    private readonly List<(SKRectI Part, SKRectI Grown)> _overParts = new();
+    // Made to hold the most it is given: its first growing would fall in a zoom's frame.
+    private readonly List<(SKRectI Part, SKRectI Grown)> _overParts = new(MostParts);
     private bool _overPartly;
     // The over bitmap holds the last frame's over walk everywhere: a frame that failed leaves it unknown.
     private bool _overKept;

@@ -281,22 +281,20 @@ public sealed partial class SceneRenderer
         if (_tiles.Count == 0) return;
         _tilesGone.Clear();
         // Tiles of a layer still drawn that do not show now are spares, kept within a budget, least recently used going first.
-        var spare = _spareTiles;
-        spare.Clear();
         long kept = 0;
         foreach (var (id, tile) in _tiles)
         {
-            if (!_drawn.TryGetValue(id.Item1, out var d) || d.Pass != _pass || d.LayerBox.IsEmpty || tile.Stale) _tilesGone.Add(id);
-            else if (tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox))
-            {
-                long pixels = (long)tile.Box.Width * tile.Box.Height;
-                kept += pixels;
-                spare.Add((id, tile.Used, pixels));
-            }
+            if (Layer_Drawn(id.Item1, tile) is not { } d) _tilesGone.Add(id);
+            else if (Spare(tile, d)) kept += Pixels(tile);
         }
         long budget = LayerMost * (long)_screen.Width * _screen.Height;
         if (kept > budget)
         {
+            // Listed only past the budget: within it (a zoom's old tiles) the frame does no list work, nor its first making.
+            var spare = _spareTiles;
+            spare.Clear();
+            foreach (var (id, tile) in _tiles)
+                if (Layer_Drawn(id.Item1, tile) is { } d && Spare(tile, d)) spare.Add((id, tile.Used, Pixels(tile)));
             spare.Sort((a, b) => a.Used.CompareTo(b.Used));
             foreach (var (id, _, pixels) in spare)
             {
@@ -314,6 +312,15 @@ public sealed partial class SceneRenderer
             Give_Back(tile);
         }
     }
+
+    // The layer's drawing this frame when the tile may still serve it.
+    private Drawn? Layer_Drawn(Node n, Tile tile) =>
+        _drawn.TryGetValue(n, out var d) && d.Pass == _pass && !d.LayerBox.IsEmpty && !tile.Stale ? d : null;
+
+    // A tile of a layer still drawn whose place or placement does not show now.
+    private static bool Spare(Tile tile, Drawn d) => tile.Layer != d.LayerKey || !tile.Box.IntersectsWith(d.LayerBox);
+
+    private static long Pixels(Tile tile) => (long)tile.Box.Width * tile.Box.Height;
 
     // A tile no longer kept: its memory goes back to the pool while the pool has room and the size fits.
     private void Give_Back(Tile tile)
