@@ -1365,49 +1365,66 @@ public class TilesAheadTests
         }
     }
 
+    // A map window within bars around it, as the grid page has; its tiles of a scale take about a screen of pixels.
+    // Each zoom is drawn by changes and checked against a fresh full redraw.
+    private sealed class Windowed_Map : IDisposable
+    {
+        private readonly HeadlessHost _host;
+        private readonly Node _ground;
+        private readonly SKBitmap _kept = new(SceneRenderer.SurfaceInfo(W, H));
+        private readonly SKSurface _surface;
+
+        public Windowed_Map()
+        {
+            (_host, _ground, _) = Map(hold: false, mainOnly: false);
+            _ground.Parent!.Rect.Place(Anchor.TopLeft, size: (1500, 900), offset: (100.5f, 60));
+            _host.Frame();
+            _surface = SKSurface.Create(_kept.Info, _kept.GetPixels(), _kept.RowBytes);
+        }
+
+        /// <summary>The layer pixels the zoom's frame painted.</summary>
+        public long Zoom(float scale, string what)
+        {
+            var s = _host.Scene;
+            _ground.Rect.Scale = new Vector2(scale, scale);
+            _host.Frame();
+            _host.Renderer.RenderChanges(s, _surface, s.View);
+            using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+            Same(whole, _kept, what);
+            return _host.Renderer.LayerPixelsDrawn;
+        }
+
+        public void Dispose()
+        {
+            _surface.Dispose();
+            _kept.Dispose();
+        }
+    }
+
     [Fact]
     public void Zooming_back_and_forth_through_four_scales_paints_no_tile_once_each_was_drawn()
     {
-        var (host, ground, _) = Map(hold: false, mainOnly: false);
-        // A map window within bars around it, as the grid page has; its tiles of a scale take about a screen of pixels.
-        ground.Parent!.Rect.Place(Anchor.TopLeft, size: (1500, 900), offset: (100.5f, 60));
-        host.Frame();
-        var s = host.Scene;
-        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
-        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var map = new Windowed_Map();
         // In by the wheel, in by a pinch, out by the wheel, out by a pinch: four scales met again and again.
         float[] scales = [1.5f, 1.8f, 2.07f, 1.725f];
         for (int round = 0; round < 3; round++)
             foreach (var scale in scales)
             {
-                ground.Rect.Scale = new Vector2(scale, scale);
-                host.Frame();
-                host.Renderer.RenderChanges(s, surface, s.View);
-                if (round > 0) Assert.Equal(0, host.Renderer.LayerPixelsDrawn);
-                using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
-                Same(whole, kept, $"at scale {scale}, round {round}");
+                long painted = map.Zoom(scale, $"at scale {scale}, round {round}");
+                if (round > 0) Assert.Equal(0, painted);
             }
     }
 
     [Fact]
     public void Past_the_spare_tiles_budget_the_scales_least_lately_shown_go_first()
     {
-        var (host, ground, _) = Map(hold: false, mainOnly: false);
-        ground.Parent!.Rect.Place(Anchor.TopLeft, size: (1500, 900), offset: (100.5f, 60));
-        host.Frame();
-        var s = host.Scene;
-        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
-        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var map = new Windowed_Map();
         // Seven scales, more than the budget keeps, then back to the one just left (kept) and to the first (given up).
         (float Scale, bool Painted)[] steps = [(1.1f, true), (1.3f, true), (1.5f, true), (1.7f, true), (1.9f, true), (2.1f, true), (2.3f, true), (2.1f, false), (1.1f, true)];
         foreach (var (scale, painted) in steps)
         {
-            ground.Rect.Scale = new Vector2(scale, scale);
-            host.Frame();
-            host.Renderer.RenderChanges(s, surface, s.View);
-            Assert.True(painted == host.Renderer.LayerPixelsDrawn > 0, $"at scale {scale}: {host.Renderer.LayerPixelsDrawn} layer pixels painted");
-            using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
-            Same(whole, kept, $"at scale {scale}");
+            long pixels = map.Zoom(scale, $"at scale {scale}");
+            Assert.True(painted == pixels > 0, $"at scale {scale}: {pixels} layer pixels painted");
         }
     }
 
