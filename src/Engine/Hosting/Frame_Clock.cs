@@ -11,10 +11,17 @@ namespace Engine.Hosting;
 internal static partial class Frame_Clock
 {
     [StructLayout(LayoutKind.Sequential)]
-    private struct Timespec
+    internal struct Timespec
     {
         public long Seconds;
         public long Nanoseconds;
+    }
+
+    /// <summary>A span of Stopwatch ticks as the C library's time span.</summary>
+    internal static Timespec Span_Of(long stamps)
+    {
+        long ns = (long)(stamps * (1e9 / Stopwatch.Frequency));
+        return new Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
     }
 
     [LibraryImport("libc", EntryPoint = "nanosleep", SetLastError = true)]
@@ -35,8 +42,7 @@ internal static partial class Frame_Clock
                 Thread.Sleep(TimeSpan.FromSeconds(left / (double)Stopwatch.Frequency));
                 return;
             }
-            long ns = (long)(left * (1e9 / Stopwatch.Frequency));
-            var wanted = new Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
+            var wanted = Span_Of(left);
             try
             {
                 // Interrupted (the runtime signals threads to stop them for a collection), it sleeps on for what is left.

@@ -16,13 +16,12 @@ internal sealed unsafe class Quiet_Wait : IDisposable
     private const int EFD_NONBLOCK = 0x800, EFD_CLOEXEC = 0x80000;
 
     [StructLayout(LayoutKind.Sequential)] private struct PollFd { public int Fd; public short Events; public short Revents; }
-    [StructLayout(LayoutKind.Sequential)] private struct Timespec { public long Seconds; public long Nanoseconds; }
 
     [DllImport(X11)] private static extern int XConnectionNumber(IntPtr display);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XEventsQueued(IntPtr display, int mode);
     [DllImport(C)] private static extern int eventfd(uint initial, int flags);
-    [DllImport(C)] private static extern int ppoll(PollFd* fds, nuint count, Timespec* timeout, IntPtr signals);
+    [DllImport(C)] private static extern int ppoll(PollFd* fds, nuint count, Frame_Clock.Timespec* timeout, IntPtr signals);
     [DllImport(C)] private static extern nint read(int fd, ulong* value, nuint size);
     [DllImport(C)] private static extern nint write(int fd, ulong* value, nuint size);
     [DllImport(C)] private static extern int close(int fd);
@@ -66,8 +65,7 @@ internal sealed unsafe class Quiet_Wait : IDisposable
         if (XEventsQueued(_display, QueuedAfterReading) > 0) return;
         long left = until - Stopwatch.GetTimestamp();
         if (left <= 0) return;
-        long ns = (long)(left * (1e9 / Stopwatch.Frequency));
-        var timeout = new Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
+        var timeout = Frame_Clock.Span_Of(left);
         var fds = stackalloc PollFd[2];
         fds[0] = new PollFd { Fd = _connection, Events = POLLIN };
         fds[1] = new PollFd { Fd = _posted, Events = POLLIN };
