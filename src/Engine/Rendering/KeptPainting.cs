@@ -38,7 +38,7 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         var (key, at) = Key_For(m, rect, look);
         SKImage image;
         SKImage? own = null;
-        if (Enter())
+        if (Enter(_gate))
             try
             {
                 _begun++;
@@ -56,13 +56,13 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         return true;
     }
 
-    // The gate, waited for only a few spins.
-    private bool Enter()
+    /// <summary>The gate, waited for only a few spins.</summary>
+    internal static bool Enter(Lock gate)
     {
         var spin = new SpinWait();
         for (int i = 0; i < 12; i++)
         {
-            if (_gate.TryEnter()) return true;
+            if (gate.TryEnter()) return true;
             spin.SpinOnce(sleep1Threshold: -1);
         }
         return false;
@@ -86,8 +86,8 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         };
     }
 
-    // A painting past any screen, or of nothing, is not kept.
-    private static bool Sized(in SKMatrix m, SKRect rect)
+    /// <summary>A painting past any screen, or of nothing, is not kept.</summary>
+    internal static bool Sized(in SKMatrix m, SKRect rect)
     {
         var d = m.MapRect(rect);
         return rect.Width > 0 && rect.Height > 0 && float.IsFinite(d.Left) && float.IsFinite(d.Top) && d.Width < MostSide && d.Height < MostSide;

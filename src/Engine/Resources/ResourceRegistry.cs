@@ -53,6 +53,13 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         lock (_gate) Kept(box, tint.WithAlpha(255), m, dest);
     }
 
+    /// <summary>Runs the painter straight onto the canvas, at its own scale, keeping nothing.</summary>
+    public void Paint_Into(SKCanvas canvas, SKRect dest, SKPaint paint)
+    {
+        Interlocked.Increment(ref _paints);
+        painter(canvas, dest, paint);
+    }
+
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
     {
         var m = canvas.TotalMatrix;

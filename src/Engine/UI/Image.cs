@@ -244,6 +244,15 @@ public sealed class RawImage : Graphic
 
     private (int Width, int Height) _pixels;
 
+    /// <summary>
+    /// With a painted picture's name, drawn whole in plain white: its painter draws straight onto the canvas at the
+    /// device's scale instead of a texture of TexturePixels being scaled, so a page-sized ground under a zoom costs
+    /// each tile only the strokes reaching it, and stays sharp. The painter must be safe on any thread.
+    /// </summary>
+    public bool Live { get => _live; set { _live = value; Changed(); } }
+
+    private bool _live;
+
     /// <summary>Samples the nearest texel instead of blending (pieces of one picture must meet without seams).</summary>
     public bool Nearest { get => _nearest; set { _nearest = value; Changed(); } }
 
@@ -254,6 +263,17 @@ public sealed class RawImage : Graphic
 
     // A texture, or a picture the registry paints and keeps under its locks.
     public override bool DrawsOffMainThread => true;
+
+    // A tint, a fade, a cut or a fitted aspect are the texture's to draw.
+    private PaintedSprite? Live_Painter(DrawContext ctx)
+    {
+        if (!_live || _texture != null || _textureName == null || _aspect || _uv != new SKRect(0, 0, 1, 1)) return null;
+        var c = EffectiveColor;
+        if (c.Red != 255 || c.Green != 255 || c.Blue != 255 || ctx.Alpha < 1 || c.Alpha != 255) return null;
+        var reg = ctx.Resources;
+        if (reg == null || !reg.HasSprite(_textureName)) return null;
+        return reg.GetSprite(_textureName) is PaintedSprite { IsPlaceholder: false } painted ? painted : null;
+    }
 
     // Only a texture known to fill every pixel (an opaque image, or a sprite painted opaque into one) stretched over the
     // whole rect hides what lies beneath; a missing picture draws the catalogue's placeholder, which promises nothing.
@@ -269,6 +289,11 @@ public sealed class RawImage : Graphic
     {
         var dest = ctx.SkRect;
         var paint = ctx.Fill(EffectiveColor);
+        if (Live_Painter(ctx) is { } live)
+        {
+            live.Paint_Into(ctx.Canvas, dest, paint);
+            return;
+        }
         var texture = _texture ?? (_pixels.Width > 0 ? ctx.Resources?.Texture(_textureName, _pixels.Width, _pixels.Height) : null);
         if (texture != null)
         {

@@ -47,7 +47,6 @@ public sealed partial class MAP_SARZAMIN_C
         Grid_Map_BTN.SetActive(false);
         Row_List.Destroy_All(Scene!, City_Centre_Map);
         WA_S13_CLAN_WAR_CONSTANTS = null;
-        var pictures = Scene!.Services.Get<Engine.Resources.ResourceRegistry>();
         job.Ground = Region_Rules.Satrapy_Ground(job.Satrapi);
         var builders = Builders_Ahead();
         var header = Header_Text.Shaper();
@@ -65,11 +64,10 @@ public sealed partial class MAP_SARZAMIN_C
             Own_Retries = Retries_Per_Call,
             Resets_Tries = Tries_Reset.Unless_Routed,
             // The worker computes only its job; the page's fields are written after the checks, on the main thread.
-            // The ground is painted here too, so the frame that shows the places only draws it (the texture table is safe from any thread).
+            // The ground needs nothing ahead: it is painted live, into the tiles the frame shows.
             Prepare = reply =>
             {
                 job.Layout = City_Centre_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Population, job.Satrapies, job.Cities, job.Regions);
-                pictures?.Texture(job.Ground, Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height);
                 // Places whose templates are built from nothing but themselves are built here, hidden and
                 // detached; they join the scene only in the frame that shows them.
                 job.Order = City_Centre_Rules.Draw_Order(job.Layout.Placements);

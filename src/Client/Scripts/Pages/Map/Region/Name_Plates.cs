@@ -216,6 +216,7 @@ public sealed partial class MAP_SARZAMIN_C
     private int[] _plate_ranks = [], _plate_order = [];
     private bool[] _plate_shown = [];
     private float _plates_zoom = -1;
+    private readonly SharedPaintings<Plate_Face.Look> _plate_faces = Plate_Face.New_Paintings();
 
     /// <summary>The plate of a region marker, on a layer above every marker; the marker's own name lines stay hidden on this map.</summary>
     private void Make_Plate(Node marker)
@@ -232,7 +233,7 @@ public sealed partial class MAP_SARZAMIN_C
         }
         var plate = UIFactory.Child(_plate_layer, "Name_Plate");
         plate.Rect.Place(Anchor.TopCenter, size: (120, Plate_Rules.Height), pivot: Anchor.TopCenter);
-        plate.AddComponent(new Plate_Face { Color = Plate_Ground, CornerRadius = Plate_Rules.Height / 2, BorderWidth = 1, BorderColor = Palette.Gold.WithAlpha(0x90), RaycastTarget = false });
+        plate.AddComponent(new Plate_Face { Paintings = _plate_faces, Color = Plate_Ground, CornerRadius = Plate_Rules.Height / 2, BorderWidth = 1, BorderColor = Palette.Gold.WithAlpha(0x90), RaycastTarget = false });
         var name = UIFactory.Child(plate, "Name").AddComponent(Plate_Name());
         name.Node.Rect.Stretch();
         _plate_names.Add(name);
@@ -302,7 +303,8 @@ public sealed partial class MAP_SARZAMIN_C
 /// <summary>
 /// A name plate's ground, a rounded bar with a thin border, kept as pixels once per zoom (made on a worker
 /// before the drawing when the zoom changes): drawing the curves anew for every plate of a full region took
-/// the zoom step a millisecond or two.
+/// the zoom step a millisecond or two. The plates of a map share their paintings, put down at whole pixels:
+/// after a zoom the plates of one width are painted once, not once each.
 /// </summary>
 public sealed class Plate_Face : Graphic, IDrawsAhead
 {
@@ -310,9 +312,13 @@ public sealed class Plate_Face : Graphic, IDrawsAhead
     public float BorderWidth { get; init; }
     public SKColor BorderColor { get; init; }
 
-    private readonly record struct Look(SKColor Face, SKColor Border, float Corner, float Width);
+    internal readonly record struct Look(SKColor Face, SKColor Border, float Corner, float Width);
 
-    private readonly KeptPainting<Look> _kept = new(Paint);
+    /// <summary>Paintings for the plates of one map to share.</summary>
+    internal static SharedPaintings<Look> New_Paintings() => new(Paint);
+
+    /// <summary>The paintings this plate shares with the others of its map; its own when none are given.</summary>
+    internal SharedPaintings<Look> Paintings { private get; init; } = New_Paintings();
 
     // Kept pixels put down at whole pixels come out the same however they are clipped.
     public override bool SolidOver(RectF rect, RectF area, in SKMatrix device) => KeptPainting<Look>.Keeps(device);
@@ -322,11 +328,11 @@ public sealed class Plate_Face : Graphic, IDrawsAhead
         var r = ctx.SkRect;
         if (r.Width <= 0 || r.Height <= 0) return;
         var look = new Look(ctx.WithAlpha(EffectiveColor), ctx.WithAlpha(Multiply(BorderColor, Tint)), CornerRadius, BorderWidth);
-        if (!_kept.Draw(ctx.Canvas, r, look)) Paint(ctx.Canvas, r, look);
+        if (!Paintings.Draw(ctx.Canvas, r, look)) Paint(ctx.Canvas, r, look);
     }
 
     public Action? Ahead(in SKMatrix device, RectF rect, ResourceRegistry? resources)
-        => _kept.Ahead(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), new Look(EffectiveColor, Multiply(BorderColor, Tint), CornerRadius, BorderWidth));
+        => Paintings.Ahead(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), new Look(EffectiveColor, Multiply(BorderColor, Tint), CornerRadius, BorderWidth));
 
     // The face, then the border along its inside, as a panel draws them.
     private static void Paint(SKCanvas c, SKRect r, Look look)

@@ -28,12 +28,8 @@ public static class Region_Map_Art
     public static void Register(ResourceRegistry r)
     {
         ArgumentNullException.ThrowIfNull(r);
-        for (int k = 0; k < Grounds.Length; k++)
-        {
-            var (name, soil, mark) = Grounds[k];
-            int kind = k;
-            if (!r.HasSprite(name)) r.RegisterPainter(name, Ground_Width, Ground_Height, (c, q, _) => Draw_Ground(c, q, soil, mark, kind), opaque: true);
-        }
+        foreach (var (name, _, _) in Grounds)
+            if (!r.HasSprite(name)) r.RegisterPainter(name, Ground_Width, Ground_Height, Ground_Painter(name, true), opaque: true);
         if (!r.HasSprite(Arrow)) r.RegisterPainter(Arrow, 24, 24, ProceduralArt.Tinted(Draw_Arrow));
         for (int d = 0; d < Markers.Length; d++)
         {
@@ -42,8 +38,17 @@ public static class Region_Map_Art
         }
     }
 
-    // Soil with a scatter of marks the land is known by; seeded, so every draw is the same picture.
-    private static void Draw_Ground(SKCanvas c, SKRect q, SKColor soil, SKColor mark, int kind)
+    /// <summary>The painter of a land's ground; without culling, every mark is drawn wherever the canvas is clipped.</summary>
+    internal static Action<SKCanvas, SKRect, SKPaint> Ground_Painter(string ground, bool cull)
+    {
+        int kind = Array.FindIndex(Grounds, g => g.Name == ground);
+        var (_, soil, mark) = Grounds[kind];
+        return (c, q, _) => Draw_Ground(c, q, soil, mark, kind, cull);
+    }
+
+    // Soil with a scatter of marks the land is known by; seeded, so every draw is the same picture. Drawn a tile at a
+    // time on the map, a mark wholly outside what the canvas keeps is left out.
+    private static void Draw_Ground(SKCanvas c, SKRect q, SKColor soil, SKColor mark, int kind, bool cull)
     {
         using var p = new SKPaint { IsAntialias = true, Color = soil };
         c.DrawRect(q, p);
@@ -52,10 +57,14 @@ public static class Region_Map_Art
         p.Color = mark.WithAlpha(0x70);
         p.StrokeWidth = Math.Max(1, unit * 0.06f);
         p.StrokeCap = SKStrokeCap.Round;
+        var seen = c.LocalClipBounds;
         for (int i = 0; i < 900; i++)
         {
             float x = q.Left + (float)random.NextDouble() * q.Width, y = q.Top + (float)random.NextDouble() * q.Height;
             float s = unit * (0.15f + (float)random.NextDouble() * 0.25f);
+            // Every mark lies within 3 sizes across and 2 down of its point, its stroke past that.
+            float reach = p.StrokeWidth + unit * 0.1f;
+            if (cull && (x + 3 * s + reach < seen.Left || x - 3 * s - reach > seen.Right || y + 2 * s + reach < seen.Top || y - 2 * s - reach > seen.Bottom)) continue;
             switch (kind)
             {
                 case 0: // tufts of grass

@@ -35,7 +35,8 @@ public static class Region_Map_View
         var ground_node = UIFactory.Child(panel, "Ground");
         ground_node.Tag = MAP_SARZAMIN_C.Tile_Tag;
         ground_node.Rect.Stretch(6, 6, 6, 6);
-        var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), RaycastTarget = false });
+        // Painted straight into each tile at the zoom's own scale: a new zoom costs the few marks of each tile, not a filtered ground.
+        var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), Live = true, RaycastTarget = false });
         // The ground and its cell lines stand still under the villages and the pulsing lines: one bitmap.
         ground_node.AddComponent(new CachedLayer());
         var lines = UIFactory.Child(ground_node, "Grid_Lines");
