@@ -42,9 +42,9 @@ public static class RegionMapBench
             }
             // The window has drawn the page while it waited, as the real one does.
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
-            // Drawn as the window draws: onto a surface whose pixels the graphics may blend into.
+            // Drawn as the window draws: onto a surface whose pixels the graphics may blend into, tile memory made ahead.
             using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
-            var renderer = new SceneRenderer();
+            var renderer = new SceneRenderer { Tile_Memory_Ahead = true };
             void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
             Draw_Changes();
             int after_reply = 0;

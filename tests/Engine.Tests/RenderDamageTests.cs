@@ -1401,6 +1401,35 @@ public class TilesAheadTests
         }
     }
 
+    // A window's renderer fills its pool of free tiles once its layers stand still, up to the tiles they show; the
+    // zooms that follow paint into that memory and give a fresh full redraw's pixels.
+    [Fact]
+    public void A_zoom_after_the_map_stood_still_paints_into_tile_memory_made_ahead()
+    {
+        var (host, ground, _) = Map(hold: false, mainOnly: false);
+        var s = host.Scene;
+        var renderer = new SceneRenderer { Tile_Memory_Ahead = true };
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        renderer.RenderChanges(s, surface, s.View);
+        // A frame that paints tiles makes none ahead.
+        Assert.True(SpinWait.SpinUntil(() => renderer.Tiles_In_Hand.Making == 0, TimeSpan.FromSeconds(5)));
+        int before = renderer.Tiles_In_Hand.Held;
+        Assert.InRange(before, 0, 1);
+        renderer.RenderChanges(s, surface, s.View);
+        Assert.True(SpinWait.SpinUntil(() => renderer.Tiles_In_Hand.Making == 0, TimeSpan.FromSeconds(5)), "the tiles made ahead never came");
+        // The window meets two to three tiles of the map each way.
+        Assert.InRange(renderer.Tiles_In_Hand.Held, 4, 9);
+        foreach (var scale in new[] { 1.37f, 0.83f })
+        {
+            ground.Rect.Scale = new Vector2(scale, scale);
+            host.Frame();
+            renderer.RenderChanges(s, surface, s.View);
+            using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+            Same(whole, kept, "at scale " + scale);
+        }
+    }
+
     [Fact]
     public void Zooming_back_and_forth_through_four_scales_paints_no_tile_once_each_was_drawn()
     {

@@ -55,7 +55,7 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly Log _log;
     // Made at the first drawing: Skia's first paint waits for its font set-up, which a worker does while the window opens.
     private SceneRenderer? _rendererMade;
-    private SceneRenderer _renderer => _rendererMade ??= new();
+    private SceneRenderer _renderer => _rendererMade ??= new() { Tile_Memory_Ahead = true };
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
     private readonly InputQueue _queue;

@@ -19,8 +19,8 @@ public sealed partial class SceneRenderer
     private readonly List<Planned> _planned = new();
     private readonly List<Planned> _ahead = new();
     private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new();
-    // What graphics drawing ahead handed over this frame.
-    private readonly List<Action> _aheadWork = new();
+    // What graphics drawing ahead handed over this frame; of those on a pulse level, drawn after what lies beneath it.
+    private readonly List<Action> _aheadWork = new(), _levelWork = new();
 
     // The scaled or turned nodes above the one being measured, outermost first: the matrix above each, and the
     // drawing canvas's matrix at it once asked for.
@@ -39,7 +39,7 @@ public sealed partial class SceneRenderer
         {
             if (comps[i] is IDrawsAhead ahead and Graphic { Visible: true }
                 && ahead.Ahead(_turns.Count > 0 ? Drawn_Matrix() : m, r, _ctx.Resources) is { } work)
-                _aheadWork.Add(work);
+                (_onLevel ? _levelWork : _aheadWork).Add(work);
             if (comps[i] is not Image { Visible: true } image || image.Painted_Picture(r, alpha) is not { } p) continue;
             // Under a turn the measure's matrix only says whether a painting is likely wanted; the canvas's decides.
             if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is not { } size) continue;
@@ -73,12 +73,17 @@ public sealed partial class SceneRenderer
     private void Paint_Pictures_Ahead()
     {
         // One piece of work is done as soon by the draw itself. The graphics' own work goes ahead of the tiles: it is
-        // small, and a whole frame through a pulse level draws the graphics over it before the tiles under it.
-        if (_aheadWork.Count > 1)
+        // small, and a whole frame through a pulse level draws the graphics over it before the tiles under it. The
+        // level's own graphics are drawn after the tiles beneath them: their work follows the tiles.
+        bool ahead = _aheadWork.Count + _levelWork.Count > 1;
+        if (ahead)
             foreach (var work in _aheadWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);
         _aheadWork.Clear();
         // Before the pictures: the tiles are drawn first, under them.
         if (Layers) Plan_Tiles();
+        if (ahead)
+            foreach (var work in _levelWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);
+        _levelWork.Clear();
         if (_planned.Count < 2)
         {
             _planned.Clear();

@@ -124,6 +124,44 @@ public sealed partial class SceneRenderer
         for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(New_Tile()), _tilesAhead, preferLocal: false);
     }
 
+    /// <summary>
+    /// After a frame that painted no tile, workers fill the pool of free tiles up to the tiles the layers show (within
+    /// its bound): a zoom then paints its screen of tiles into memory already in place, not into fresh pages the
+    /// system must first hand over and clear (a quarter of what painting them cost). For a renderer that lives as
+    /// long as its window: the memory stays with it.
+    /// </summary>
+    public bool Tile_Memory_Ahead { get; init; }
+
+    // Tiles being made ahead for the pool, not yet in it.
+    private int _tilesMaking;
+
+    /// <summary>Free tiles in hand, made ahead or given back; and those still being made.</summary>
+    internal (int Held, int Making) Tiles_In_Hand => (_freeTiles.Count + _tilesAhead.Count, Volatile.Read(ref _tilesMaking));
+
+    private void Make_Tiles_Ahead()
+    {
+        if (!Tile_Memory_Ahead || !Layers || LayerPixelsDrawn > 0 || _tiles.Count == 0) return;
+        int shown = 0;
+        foreach (var (_, d) in _drawn)
+        {
+            if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
+            var (box, whole) = (d.LayerBox, d.LayerWhole);
+            int across = (box.Right - 1 - whole.Left) / TileSize - (box.Left - whole.Left) / TileSize + 1;
+            int down = (box.Bottom - 1 - whole.Top) / TileSize - (box.Top - whole.Top) / TileSize + 1;
+            shown += across * down;
+        }
+        int want = Math.Min(shown, MostFreeTiles) - _freeTiles.Count - _tilesAhead.Count - Volatile.Read(ref _tilesMaking);
+        for (; want > 0; want--)
+        {
+            Interlocked.Increment(ref _tilesMaking);
+            ThreadPool.UnsafeQueueUserWorkItem(static r =>
+            {
+                try { r._tilesAhead.Add(New_Tile()); }
+                finally { Interlocked.Decrement(ref r._tilesMaking); }
+            }, this, preferLocal: false);
+        }
+    }
+
     private static Tile New_Tile()
     {
         var bitmap = new SKBitmap(SurfaceInfo(TileSize + 2 * TileMargin, TileSize + 2 * TileMargin));

@@ -290,6 +290,7 @@ public sealed partial class SceneRenderer
         _ctx.Canvas = canvas;
         Pixels_For(null);
         Drop_Unused_Layers();
+        Make_Tiles_Ahead();
         return damage;
     }
 
