@@ -72,18 +72,25 @@ public sealed partial class SceneRenderer
 
     private void Paint_Pictures_Ahead()
     {
-        // One piece of work is done as soon by the draw itself. The graphics' own work goes ahead of the tiles: it is
-        // small, and a whole frame through a pulse level draws the graphics over it before the tiles under it. The
-        // level's own graphics are drawn after the tiles beneath them: their work follows the tiles.
+        // One piece of work is done as soon by the draw itself. The work goes in the order a whole frame through a
+        // pulse level draws: the graphics over the level (small), the tiles under it, the pictures over the tiles,
+        // then the level's own graphics.
         bool ahead = _aheadWork.Count + _levelWork.Count > 1;
-        if (ahead)
-            foreach (var work in _aheadWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);
+        if (ahead) Queue_Ahead(_aheadWork);
         _aheadWork.Clear();
-        // Before the pictures: the tiles are drawn first, under them.
         if (Layers) Plan_Tiles();
-        if (ahead)
-            foreach (var work in _levelWork) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), work, preferLocal: false);
+        Plan_Pictures_Ahead();
+        if (ahead) Queue_Ahead(_levelWork);
         _levelWork.Clear();
+    }
+
+    private static void Queue_Ahead(List<Action> work)
+    {
+        foreach (var w in work) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), w, preferLocal: false);
+    }
+
+    private void Plan_Pictures_Ahead()
+    {
         if (_planned.Count < 2)
         {
             _planned.Clear();
