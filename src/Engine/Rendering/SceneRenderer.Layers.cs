@@ -95,6 +95,10 @@ public sealed partial class SceneRenderer
         _lastLayerTree = tree;
     }
 
+    // The columns and rows of a layer's tiles that a box inside its whole box meets.
+    private static (int I0, int I1, int J0, int J1) Tile_Range(SKRectI whole, SKRectI need)
+        => ((need.Left - whole.Left) / TileSize, (need.Right - 1 - whole.Left) / TileSize, (need.Top - whole.Top) / TileSize, (need.Bottom - 1 - whole.Top) / TileSize);
+
     private static SKRectI Tile_Box(SKRectI whole, int i, int j) => SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
 
     private static SKRect Cull_Box(SKRectI box) => new(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
@@ -218,8 +222,7 @@ public sealed partial class SceneRenderer
         canvas.ResetMatrix();
         // A copy of pixels comes out the same however it is clipped: only the part needs it.
         canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
-        int i0 = (need.Left - whole.Left) / TileSize, i1 = (need.Right - 1 - whole.Left) / TileSize;
-        int j0 = (need.Top - whole.Top) / TileSize, j1 = (need.Bottom - 1 - whole.Top) / TileSize;
+        var (i0, i1, j0, j1) = Tile_Range(whole, need);
         var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
         for (int j = j0; j <= j1; j++)
             for (int i = i0; i <= i1; i++)

@@ -83,8 +83,7 @@ public sealed partial class SceneRenderer
             {
                 var need = SKRectI.Intersect(d.LayerBox, part);
                 if (need.IsEmpty) continue;
-                int i0 = (need.Left - whole.Left) / TileSize, i1 = (need.Right - 1 - whole.Left) / TileSize;
-                int j0 = (need.Top - whole.Top) / TileSize, j1 = (need.Bottom - 1 - whole.Top) / TileSize;
+                var (i0, i1, j0, j1) = Tile_Range(whole, need);
                 var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
                 for (int j = j0; j <= j1; j++)
                     for (int i = i0; i <= i1; i++)
@@ -141,17 +140,17 @@ public sealed partial class SceneRenderer
     private void Make_Tiles_Ahead()
     {
         if (!Tile_Memory_Ahead || !Layers || LayerPixelsDrawn > 0 || _tiles.Count == 0) return;
+        // A full pool asks for no walk of what was drawn: the frames of a map standing still return here.
+        int have = _freeTiles.Count + _tilesAhead.Count + Volatile.Read(ref _tilesMaking);
+        if (have >= MostFreeTiles) return;
         int shown = 0;
         foreach (var (_, d) in _drawn)
         {
             if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
-            var (box, whole) = (d.LayerBox, d.LayerWhole);
-            int across = (box.Right - 1 - whole.Left) / TileSize - (box.Left - whole.Left) / TileSize + 1;
-            int down = (box.Bottom - 1 - whole.Top) / TileSize - (box.Top - whole.Top) / TileSize + 1;
-            shown += across * down;
+            var (i0, i1, j0, j1) = Tile_Range(d.LayerWhole, d.LayerBox);
+            shown += (i1 - i0 + 1) * (j1 - j0 + 1);
         }
-        int want = Math.Min(shown, MostFreeTiles) - _freeTiles.Count - _tilesAhead.Count - Volatile.Read(ref _tilesMaking);
-        for (; want > 0; want--)
+        for (int want = Math.Min(shown, MostFreeTiles) - have; want > 0; want--)
         {
             Interlocked.Increment(ref _tilesMaking);
             ThreadPool.UnsafeQueueUserWorkItem(static r =>

@@ -58,12 +58,12 @@ public static class Region_Map_Art
         p.StrokeWidth = Math.Max(1, unit * 0.06f);
         p.StrokeCap = SKStrokeCap.Round;
         var seen = c.LocalClipBounds;
+        // Every mark lies within 3 sizes across and 2 down of its point, its stroke past that.
+        float reach = p.StrokeWidth + unit * 0.1f;
         for (int i = 0; i < 900; i++)
         {
             float x = q.Left + (float)random.NextDouble() * q.Width, y = q.Top + (float)random.NextDouble() * q.Height;
             float s = unit * (0.15f + (float)random.NextDouble() * 0.25f);
-            // Every mark lies within 3 sizes across and 2 down of its point, its stroke past that.
-            float reach = p.StrokeWidth + unit * 0.1f;
             if (cull && (x + 3 * s + reach < seen.Left || x - 3 * s - reach > seen.Right || y + 2 * s + reach < seen.Top || y - 2 * s - reach > seen.Bottom)) continue;
             switch (kind)
             {
