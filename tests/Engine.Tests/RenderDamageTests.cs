@@ -888,11 +888,22 @@ public class RenderDamageTests
         for (int step = 0; step < 3; step++)
         {
             bands.Clear();
-            // Each band waits a little, so woken workers take some before the drawing thread has done them all.
+            // Shared, the drawing thread holds its first band until a woken worker has taken one, however slow the
+            // machine is to run it. Not shared, each band waits a little: a job queued by an earlier drawing that a
+            // worker dequeues only now must find no band of this one to take.
+            using var taken = new ManualResetEventSlim();
+            bool first = true;
             host.Renderer.On_Band = band =>
             {
-                bands.Add((band, Environment.CurrentManagedThreadId != drawing));
-                Thread.Sleep(2);
+                bool elsewhere = Environment.CurrentManagedThreadId != drawing;
+                bands.Add((band, elsewhere));
+                if (elsewhere) taken.Set();
+                if (!shared) Thread.Sleep(2);
+                else if (!elsewhere && first)
+                {
+                    first = false;
+                    Assert.True(taken.Wait(TimeSpan.FromMinutes(1)), "no woken worker took a band");
+                }
             };
             foreach (var line in lines) line.Step();
             host.Frame();
@@ -1413,11 +1424,11 @@ public class TilesAheadTests
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         renderer.RenderChanges(s, surface, s.View);
         // A frame that paints tiles makes none ahead.
-        Assert.True(SpinWait.SpinUntil(() => renderer.Tiles_In_Hand.Making == 0, TimeSpan.FromSeconds(5)));
+        Assert.True(renderer.Wait_For_Tiles_Made(TimeSpan.FromMinutes(1)));
         int before = renderer.Tiles_In_Hand.Held;
         Assert.InRange(before, 0, 1);
         renderer.RenderChanges(s, surface, s.View);
-        Assert.True(SpinWait.SpinUntil(() => renderer.Tiles_In_Hand.Making == 0, TimeSpan.FromSeconds(5)), "the tiles made ahead never came");
+        Assert.True(renderer.Wait_For_Tiles_Made(TimeSpan.FromMinutes(1)), "the tiles made ahead never came");
         // The window meets two to three tiles of the map each way.
         Assert.InRange(renderer.Tiles_In_Hand.Held, 4, 9);
         foreach (var scale in new[] { 1.37f, 0.83f })

@@ -598,7 +598,10 @@ public sealed partial class SceneRenderer
         private SKRectI _rect;
         private Share _share;
         private uint _pixel;
-        private int _next = Bands, _left;
+        // The start in the high half, the next band to take in the low: a band is claimed only for the start its
+        // job was queued for, so a job a worker dequeues after its start ended finds no band and is dropped.
+        private long _claim = Bands;
+        private int _left;
         private readonly ManualResetEventSlim _done = new();
         private Exception? _failed;
 
@@ -609,20 +612,33 @@ public sealed partial class SceneRenderer
             _left = Bands;
             _failed = null;
             _done.Reset();
-            // Last: a worker left over from the copy before may take a band only once the rest is set.
-            Volatile.Write(ref _next, 0);
+            // Last: the bands are open to take only once the rest is set.
+            int start = (int)(Volatile.Read(ref _claim) >> 32) + 1;
+            Volatile.Write(ref _claim, (long)start << 32);
             int helpers = (int)Math.Min(Math.Min(Workers, Environment.ProcessorCount - 1), pixels / Math.Max(1, renderer.Pixels_A_Worker));
             if (helpers <= 0) return;
             Helpers.Start(helpers);
-            for (int i = 0; i < helpers; i++) Helpers.Jobs.Enqueue(this);
+            for (int i = 0; i < helpers; i++) Helpers.Jobs.Enqueue((this, start));
             Helpers.Wake.Release(helpers);
+        }
+
+        // The next band of that start, or -1 once it has none left to take.
+        private int Claim(int start)
+        {
+            while (true)
+            {
+                long claim = Volatile.Read(ref _claim);
+                int band = (int)claim;
+                if ((int)(claim >> 32) != start || band >= Bands) return -1;
+                if (Interlocked.CompareExchange(ref _claim, claim + 1, claim) == claim) return band;
+            }
         }
 
         // Threads of their own that sleep without spinning between jobs: a pool's workers spin a while after
         // each, which at 15 steps a second costs an idle window more than the work they share.
         private static class Helpers
         {
-            public static readonly System.Collections.Concurrent.ConcurrentQueue<Window_Work> Jobs = new();
+            public static readonly System.Collections.Concurrent.ConcurrentQueue<(Window_Work Work, int Start)> Jobs = new();
             public static readonly Semaphore Wake = new(0, int.MaxValue);
             private static int s_started;
 
@@ -636,7 +652,7 @@ public sealed partial class SceneRenderer
                             while (true)
                             {
                                 Wake.WaitOne();
-                                if (Jobs.TryDequeue(out var work)) work.Run();
+                                if (Jobs.TryDequeue(out var job)) job.Work.Run(job.Start);
                             }
                         }) { IsBackground = true, Name = "window work" }.Start();
             }
@@ -648,7 +664,7 @@ public sealed partial class SceneRenderer
         public void Finish()
         {
             var renderer = _renderer!;
-            Run();
+            Run((int)(Volatile.Read(ref _claim) >> 32));
             _done.Wait();
             _renderer = null;
             _window = null;
@@ -657,10 +673,10 @@ public sealed partial class SceneRenderer
             ExceptionDispatchInfo.Throw(failed);
         }
 
-        private unsafe void Run()
+        private unsafe void Run(int start)
         {
             int band;
-            while ((band = Interlocked.Increment(ref _next) - 1) < Bands)
+            while ((band = Claim(start)) >= 0)
                 try
                 {
                     var r = _renderer!;

@@ -137,6 +137,22 @@ public sealed partial class SceneRenderer
     /// <summary>Free tiles in hand, made ahead or given back; and those still being made.</summary>
     internal (int Held, int Making) Tiles_In_Hand => (_freeTiles.Count + _tilesAhead.Count, Volatile.Read(ref _tilesMaking));
 
+    private readonly object _tilesMade = new();
+
+    /// <summary>Waits until no tile is being made ahead; false when some still are after the time given.</summary>
+    internal bool Wait_For_Tiles_Made(TimeSpan within)
+    {
+        long until = Environment.TickCount64 + (long)within.TotalMilliseconds;
+        lock (_tilesMade)
+            while (Volatile.Read(ref _tilesMaking) > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_tilesMade, (int)Math.Min(left, int.MaxValue));
+            }
+        return true;
+    }
+
     private void Make_Tiles_Ahead()
     {
         if (!Tile_Memory_Ahead || !Layers || LayerPixelsDrawn > 0 || _tiles.Count == 0) return;
@@ -156,7 +172,11 @@ public sealed partial class SceneRenderer
             ThreadPool.UnsafeQueueUserWorkItem(static r =>
             {
                 try { r._tilesAhead.Add(New_Tile()); }
-                finally { Interlocked.Decrement(ref r._tilesMaking); }
+                finally
+                {
+                    if (Interlocked.Decrement(ref r._tilesMaking) == 0)
+                        lock (r._tilesMade) Monitor.PulseAll(r._tilesMade);
+                }
             }, this, preferLocal: false);
         }
     }
