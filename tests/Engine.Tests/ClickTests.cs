@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Hosting.Platform;
 using Engine.Input;
 using Engine.UI;
 using SkiaSharp;

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Engine.Hosting.Platform;
 
 namespace Engine.Hosting;
 
@@ -44,7 +44,7 @@ public sealed class DisplayProbe : IDisposable
             return new DisplayProbe(string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
                 ? "no display (DISPLAY is not set)"
                 : "no X display (DISPLAY is not set; under Wayland the window needs XWayland)", null, 0);
-        x ??= XLib.Instance;
+        x ??= XlibDisplays.Instance;
         var display = x.Open(name);
         if (display == 0) return new DisplayProbe($"the display '{name}' cannot be opened", null, 0);
         return new DisplayProbe(null, x, display ?? 0);
@@ -55,35 +55,5 @@ public sealed class DisplayProbe : IDisposable
         if (_held == 0) return;
         _x?.Close(_held);
         _held = 0;
-    }
-
-    private sealed unsafe class XLib : IXDisplays
-    {
-        public static readonly XLib Instance = new();
-
-        private readonly delegate* unmanaged<byte*, nint> _open;
-        private readonly delegate* unmanaged<nint, int> _close;
-
-        private XLib()
-        {
-            // The library stays loaded: the window library loads it too.
-            if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return;
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return;
-            _open = (delegate* unmanaged<byte*, nint>)open;
-            _close = (delegate* unmanaged<nint, int>)close;
-        }
-
-        public nint? Open(string name)
-        {
-            if (_open == null) return null;
-            var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-            fixed (byte* p = bytes) return _open(p);
-        }
-
-        public void Close(nint display)
-        {
-            if (_close != null) _close(display);
-        }
     }
 }

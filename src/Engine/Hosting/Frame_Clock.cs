@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Hosting.Platform;
 
 namespace Engine.Hosting;
 
@@ -8,26 +9,15 @@ namespace Engine.Hosting;
 /// down to whole milliseconds and goes through a condition variable, a lock and clock readings, which at
 /// 60 waits a second is a good share of what an idle window costs.
 /// </summary>
-internal static partial class Frame_Clock
+internal static class Frame_Clock
 {
-    [StructLayout(LayoutKind.Sequential)]
-    internal struct Timespec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
     /// <summary>A span of Stopwatch ticks as the C library's time span.</summary>
-    internal static Timespec Span_Of(long stamps)
+    internal static Libc.Timespec Span_Of(long stamps)
     {
         long ns = (long)(stamps * (1e9 / Stopwatch.Frequency));
-        return new Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
+        return new Libc.Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
     }
 
-    [LibraryImport("libc", EntryPoint = "nanosleep", SetLastError = true)]
-    private static partial int nanosleep(in Timespec wanted, IntPtr left);
-
-    private const int EINTR = 4;
     private static bool s_nanosleep = OperatingSystem.IsLinux();
 
     /// <summary>Returns at the Stopwatch timestamp given, or at once when it is past.</summary>
@@ -46,8 +36,8 @@ internal static partial class Frame_Clock
             try
             {
                 // Interrupted (the runtime signals threads to stop them for a collection), it sleeps on for what is left.
-                if (nanosleep(wanted, IntPtr.Zero) == 0) return;
-                if (Marshal.GetLastPInvokeError() != EINTR) s_nanosleep = false;
+                if (Libc.nanosleep(wanted, IntPtr.Zero) == 0) return;
+                if (Marshal.GetLastPInvokeError() != Libc.EINTR) s_nanosleep = false;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Hosting.Platform;
 
 namespace Engine.Hosting;
 
@@ -10,15 +11,6 @@ namespace Engine.Hosting;
 /// </summary>
 internal sealed unsafe class GlxSubBuffer
 {
-    private const string Gl = "libGL.so.1";
-    private const string X11 = "libX11.so.6";
-
-    [DllImport(Gl)] private static extern IntPtr glXGetCurrentDisplay();
-    [DllImport(Gl)] private static extern nuint glXGetCurrentDrawable();
-    [DllImport(Gl)] private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
-    [DllImport(Gl)] private static extern IntPtr glXGetProcAddressARB(byte* name);
-    [DllImport(X11)] private static extern int XDefaultScreen(IntPtr display);
-
     private readonly IntPtr _display;
     private readonly nuint _drawable;
     private readonly delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> _copy;
@@ -36,14 +28,14 @@ internal sealed unsafe class GlxSubBuffer
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            var display = glXGetCurrentDisplay();
-            var drawable = glXGetCurrentDrawable();
+            var display = Glx.glXGetCurrentDisplay();
+            var drawable = Glx.glXGetCurrentDrawable();
             if (display == IntPtr.Zero || drawable == 0) return null;
-            var extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
+            var extensions = Marshal.PtrToStringAnsi(Glx.glXQueryExtensionsString(display, Xlib.XDefaultScreen(display))) ?? "";
             if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
             var name = "glXCopySubBufferMESA\0"u8;
             IntPtr copy;
-            fixed (byte* p = name) copy = glXGetProcAddressARB(p);
+            fixed (byte* p = name) copy = Glx.glXGetProcAddressARB(p);
             return copy == IntPtr.Zero ? null : new GlxSubBuffer(display, drawable, copy);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Engine.Hosting.Platform;
 
 namespace Engine.Hosting;
 
@@ -9,23 +9,6 @@ namespace Engine.Hosting;
 /// </summary>
 internal sealed unsafe class Quiet_Wait : IDisposable
 {
-    private const string X11 = "libX11.so.6";
-    private const string C = "libc";
-    private const int QueuedAfterReading = 1;
-    private const short POLLIN = 1;
-    private const int EFD_NONBLOCK = 0x800, EFD_CLOEXEC = 0x80000;
-
-    [StructLayout(LayoutKind.Sequential)] private struct PollFd { public int Fd; public short Events; public short Revents; }
-
-    [DllImport(X11)] private static extern int XConnectionNumber(IntPtr display);
-    [DllImport(X11)] private static extern int XFlush(IntPtr display);
-    [DllImport(X11)] private static extern int XEventsQueued(IntPtr display, int mode);
-    [DllImport(C)] private static extern int eventfd(uint initial, int flags);
-    [DllImport(C)] private static extern int ppoll(PollFd* fds, nuint count, Frame_Clock.Timespec* timeout, IntPtr signals);
-    [DllImport(C)] private static extern nint read(int fd, ulong* value, nuint size);
-    [DllImport(C)] private static extern nint write(int fd, ulong* value, nuint size);
-    [DllImport(C)] private static extern int close(int fd);
-
     private readonly IntPtr _display;
     private readonly int _connection;
     private int _posted;
@@ -38,9 +21,9 @@ internal sealed unsafe class Quiet_Wait : IDisposable
         if (!OperatingSystem.IsLinux() || display == IntPtr.Zero) return null;
         try
         {
-            int connection = XConnectionNumber(display);
+            int connection = Xlib.XConnectionNumber(display);
             if (connection < 0) return null;
-            int posted = eventfd(0, EFD_NONBLOCK | EFD_CLOEXEC);
+            int posted = Libc.eventfd(0, Libc.EFD_NONBLOCK | Libc.EFD_CLOEXEC);
             return posted < 0 ? null : new Quiet_Wait(display, connection, posted);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -54,29 +37,29 @@ internal sealed unsafe class Quiet_Wait : IDisposable
     {
         ulong one = 1;
         int fd = Volatile.Read(ref _posted);
-        if (fd >= 0) write(fd, &one, sizeof(ulong));
+        if (fd >= 0) Libc.write(fd, &one, sizeof(ulong));
     }
 
     /// <summary>Returns when the window has an event waiting, on a wake, or at the Stopwatch timestamp given.</summary>
     public void Wait(long until)
     {
         // What was asked of the server goes out first; an event read in meanwhile, by any call, is waiting already.
-        XFlush(_display);
-        if (XEventsQueued(_display, QueuedAfterReading) > 0) return;
+        Xlib.XFlush(_display);
+        if (Xlib.XEventsQueued(_display, Xlib.QueuedAfterReading) > 0) return;
         long left = until - Stopwatch.GetTimestamp();
         if (left <= 0) return;
         var timeout = Frame_Clock.Span_Of(left);
-        var fds = stackalloc PollFd[2];
-        fds[0] = new PollFd { Fd = _connection, Events = POLLIN };
-        fds[1] = new PollFd { Fd = _posted, Events = POLLIN };
-        ppoll(fds, 2, &timeout, IntPtr.Zero);
+        var fds = stackalloc Libc.PollFd[2];
+        fds[0] = new Libc.PollFd { Fd = _connection, Events = Libc.POLLIN };
+        fds[1] = new Libc.PollFd { Fd = _posted, Events = Libc.POLLIN };
+        Libc.ppoll(fds, 2, &timeout, IntPtr.Zero);
         ulong count;
-        if (fds[1].Revents != 0) read(_posted, &count, sizeof(ulong));
+        if (fds[1].Revents != 0) Libc.read(_posted, &count, sizeof(ulong));
     }
 
     public void Dispose()
     {
         int fd = Interlocked.Exchange(ref _posted, -1);
-        if (fd >= 0) close(fd);
+        if (fd >= 0) Libc.close(fd);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Hosting.Platform;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Services;
@@ -403,15 +404,13 @@ public sealed unsafe class WindowHost : IDisposable
         }
     }
 
-    [DllImport("libGL.so.1")] private static extern byte* glGetString(uint name);
-
     // A GL that shades on the CPU: llvmpipe, softpipe, swrast.
     private static bool SoftwareGl()
     {
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            var renderer = Marshal.PtrToStringAnsi((IntPtr)glGetString(0x1F01)) ?? "";
+            var renderer = Marshal.PtrToStringAnsi((IntPtr)Glx.glGetString(Glx.GL_RENDERER)) ?? "";
             return renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
                    || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
         }

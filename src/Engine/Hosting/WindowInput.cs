@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting.Platform;
 using Engine.Input;
 using Raylib_cs;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Hosting.Platform;
 using SkiaSharp;
 
 namespace Engine.Hosting;
@@ -12,57 +13,6 @@ namespace Engine.Hosting;
 /// </summary>
 internal sealed unsafe class X11Frame : IDisposable
 {
-    private const string Xcb = "libxcb.so.1";
-    private const string XcbShm = "libxcb-shm.so.0";
-    private const string X11Xcb = "libX11-xcb.so.1";
-    private const string C = "libc";
-
-    [StructLayout(LayoutKind.Sequential)] private struct Cookie { public uint Sequence; }
-    [StructLayout(LayoutKind.Sequential)] private struct Iterator { public byte* Data; public int Rem; public int Index; }
-
-    [DllImport(X11Xcb)] private static extern IntPtr XGetXCBConnection(IntPtr display);
-    [DllImport(Xcb)] private static extern int xcb_connection_has_error(IntPtr c);
-    [DllImport(Xcb)] private static extern uint xcb_generate_id(IntPtr c);
-    [DllImport(Xcb)] private static extern int xcb_flush(IntPtr c);
-    [DllImport(Xcb)] private static extern void* xcb_request_check(IntPtr c, Cookie cookie);
-    [DllImport(Xcb)] private static extern byte* xcb_get_setup(IntPtr c);
-    [DllImport(Xcb)] private static extern Iterator xcb_setup_roots_iterator(byte* setup);
-    [DllImport(Xcb)] private static extern void xcb_screen_next(Iterator* i);
-    [DllImport(Xcb)] private static extern Iterator xcb_screen_allowed_depths_iterator(byte* screen);
-    [DllImport(Xcb)] private static extern void xcb_depth_next(Iterator* i);
-    [DllImport(Xcb)] private static extern Iterator xcb_depth_visuals_iterator(byte* depth);
-    [DllImport(Xcb)] private static extern void xcb_visualtype_next(Iterator* i);
-    [DllImport(Xcb)] private static extern byte* xcb_setup_pixmap_formats(byte* setup);
-    [DllImport(Xcb)] private static extern int xcb_setup_pixmap_formats_length(byte* setup);
-    [DllImport(Xcb)] private static extern Cookie xcb_get_window_attributes(IntPtr c, uint window);
-    [DllImport(Xcb)] private static extern byte* xcb_get_window_attributes_reply(IntPtr c, Cookie cookie, void** error);
-    [DllImport(Xcb)] private static extern Cookie xcb_get_geometry(IntPtr c, uint drawable);
-    [DllImport(Xcb)] private static extern byte* xcb_get_geometry_reply(IntPtr c, Cookie cookie, void** error);
-    [DllImport(Xcb)] private static extern Cookie xcb_create_gc_checked(IntPtr c, uint gc, uint drawable, uint mask, uint* values);
-    [DllImport(Xcb)] private static extern Cookie xcb_free_gc(IntPtr c, uint gc);
-    [DllImport(Xcb)] private static extern Cookie xcb_get_input_focus(IntPtr c);
-    [DllImport(Xcb)] private static extern void* xcb_get_input_focus_reply(IntPtr c, Cookie cookie, void** error);
-    [DllImport(Xcb)] private static extern Cookie xcb_get_image(IntPtr c, byte format, uint drawable, short x, short y, ushort w, ushort h, uint planeMask);
-    [DllImport(Xcb)] private static extern byte* xcb_get_image_reply(IntPtr c, Cookie cookie, void** error);
-    [DllImport(Xcb)] private static extern byte* xcb_get_image_data(byte* reply);
-    [DllImport(Xcb)] private static extern int xcb_get_image_data_length(byte* reply);
-    [DllImport(XcbShm)] private static extern Cookie xcb_shm_query_version(IntPtr c);
-    [DllImport(XcbShm)] private static extern void* xcb_shm_query_version_reply(IntPtr c, Cookie cookie, void** error);
-    [DllImport(XcbShm)] private static extern Cookie xcb_shm_attach_checked(IntPtr c, uint seg, uint shmid, byte readOnly);
-    [DllImport(XcbShm)] private static extern Cookie xcb_shm_detach(IntPtr c, uint seg);
-    [DllImport(XcbShm)]
-    private static extern Cookie xcb_shm_put_image(IntPtr c, uint drawable, uint gc, ushort totalW, ushort totalH, ushort srcX, ushort srcY,
-        ushort srcW, ushort srcH, short dstX, short dstY, byte depth, byte format, byte sendEvent, uint seg, uint offset);
-    [DllImport(C)] private static extern int shmget(int key, nuint size, int flags);
-    [DllImport(C)] private static extern void* shmat(int id, void* at, int flags);
-    [DllImport(C)] private static extern int shmdt(void* at);
-    [DllImport(C)] private static extern int shmctl(int id, int cmd, void* buf);
-    [DllImport(C)] private static extern void free(void* p);
-
-    private const byte ZPixmap = 2;
-    private const int IpcPrivate = 0, IpcCreat = 0x200, IpcRmid = 0;
-    private const uint GcGraphicsExposures = 0x10000;
-
     private readonly IntPtr _c;
     private readonly uint _window, _gc;
     private readonly byte _depth;
@@ -88,29 +38,29 @@ internal sealed unsafe class X11Frame : IDisposable
         why = "";
         try
         {
-            var c = display == IntPtr.Zero ? IntPtr.Zero : XGetXCBConnection(display);
-            if (c == IntPtr.Zero || xcb_connection_has_error(c) != 0 || window == 0 || window > uint.MaxValue) { why = "no X connection"; return null; }
+            var c = display == IntPtr.Zero ? IntPtr.Zero : Xcb.XGetXCBConnection(display);
+            if (c == IntPtr.Zero || Xcb.xcb_connection_has_error(c) != 0 || window == 0 || window > uint.MaxValue) { why = "no X connection"; return null; }
             var id = (uint)window;
             void* error = null;
-            var version = xcb_shm_query_version_reply(c, xcb_shm_query_version(c), &error);
-            free(error);
+            var version = Xcb.xcb_shm_query_version_reply(c, Xcb.xcb_shm_query_version(c), &error);
+            Libc.free(error);
             if (version == null) { why = "the server has no shared memory images"; return null; }
-            free(version);
-            var attributes = xcb_get_window_attributes_reply(c, xcb_get_window_attributes(c, id), &error);
-            free(error);
-            var geometry = xcb_get_geometry_reply(c, xcb_get_geometry(c, id), &error);
-            free(error);
-            if (attributes == null || geometry == null) { free(attributes); free(geometry); why = "the window was not found"; return null; }
+            Libc.free(version);
+            var attributes = Xcb.xcb_get_window_attributes_reply(c, Xcb.xcb_get_window_attributes(c, id), &error);
+            Libc.free(error);
+            var geometry = Xcb.xcb_get_geometry_reply(c, Xcb.xcb_get_geometry(c, id), &error);
+            Libc.free(error);
+            if (attributes == null || geometry == null) { Libc.free(attributes); Libc.free(geometry); why = "the window was not found"; return null; }
             // xcb_get_window_attributes_reply_t: visual at 8; xcb_get_geometry_reply_t: depth at 1.
             uint visual = *(uint*)(attributes + 8);
             byte depth = geometry[1];
-            free(attributes);
-            free(geometry);
+            Libc.free(attributes);
+            Libc.free(geometry);
             if (!Matches(c, visual, depth)) { why = "the window's pixels are laid out otherwise"; return null; }
-            var gc = xcb_generate_id(c);
+            var gc = Xcb.xcb_generate_id(c);
             uint off = 0;
-            error = xcb_request_check(c, xcb_create_gc_checked(c, gc, id, GcGraphicsExposures, &off));
-            if (error != null) { free(error); why = "no graphics context"; return null; }
+            error = Xcb.xcb_request_check(c, Xcb.xcb_create_gc_checked(c, gc, id, Xcb.GcGraphicsExposures, &off));
+            if (error != null) { Libc.free(error); why = "no graphics context"; return null; }
             return new X11Frame(c, id, gc, depth);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -124,18 +74,18 @@ internal sealed unsafe class X11Frame : IDisposable
     private static bool Matches(IntPtr c, uint visual, byte depth)
     {
         if (SKImageInfo.PlatformColorType != SKColorType.Bgra8888 || depth is not (24 or 32)) return false;
-        var setup = xcb_get_setup(c);
+        var setup = Xcb.xcb_get_setup(c);
         // xcb_setup_t: image_byte_order at 30 (0 = least significant byte first).
         if (setup[30] != 0) return false;
         bool bpp32 = false;
-        var formats = xcb_setup_pixmap_formats(setup);
-        for (int i = 0, n = xcb_setup_pixmap_formats_length(setup); i < n; i++)
+        var formats = Xcb.xcb_setup_pixmap_formats(setup);
+        for (int i = 0, n = Xcb.xcb_setup_pixmap_formats_length(setup); i < n; i++)
             // xcb_format_t: depth, bits_per_pixel, scanline_pad, 5 bytes of padding.
             if (formats[i * 8] == depth) bpp32 = formats[i * 8 + 1] == 32 && formats[i * 8 + 2] == 32;
         if (!bpp32) return false;
-        for (var screens = xcb_setup_roots_iterator(setup); screens.Rem > 0; xcb_screen_next(&screens))
-            for (var depths = xcb_screen_allowed_depths_iterator(screens.Data); depths.Rem > 0; xcb_depth_next(&depths))
-                for (var visuals = xcb_depth_visuals_iterator(depths.Data); visuals.Rem > 0; xcb_visualtype_next(&visuals))
+        for (var screens = Xcb.xcb_setup_roots_iterator(setup); screens.Rem > 0; Xcb.xcb_screen_next(&screens))
+            for (var depths = Xcb.xcb_screen_allowed_depths_iterator(screens.Data); depths.Rem > 0; Xcb.xcb_depth_next(&depths))
+                for (var visuals = Xcb.xcb_depth_visuals_iterator(depths.Data); visuals.Rem > 0; Xcb.xcb_visualtype_next(&visuals))
                 {
                     // xcb_visualtype_t: id, class (4 = TrueColor), bits, entries, red, green, blue masks.
                     var v = visuals.Data;
@@ -151,18 +101,18 @@ internal sealed unsafe class X11Frame : IDisposable
         Release();
         if (width <= 0 || height <= 0 || width > ushort.MaxValue || height > ushort.MaxValue) return false;
         var bytes = (nuint)width * (nuint)height * 4;
-        int id = shmget(IpcPrivate, bytes, IpcCreat | 0x180);
+        int id = Libc.shmget(Libc.IpcPrivate, bytes, Libc.IpcCreat | 0x180);
         if (id < 0) return false;
-        var at = shmat(id, null, 0);
-        var seg = xcb_generate_id(_c);
-        void* error = at == (void*)-1 ? null : xcb_request_check(_c, xcb_shm_attach_checked(_c, seg, (uint)id, 1));
+        var at = Libc.shmat(id, null, 0);
+        var seg = Xcb.xcb_generate_id(_c);
+        void* error = at == (void*)-1 ? null : Xcb.xcb_request_check(_c, Xcb.xcb_shm_attach_checked(_c, seg, (uint)id, 1));
         bool attached = at != (void*)-1 && error == null;
-        free(error);
+        Libc.free(error);
         // Removed now, the segment goes when both sides have let go of it, however the process ends.
-        shmctl(id, IpcRmid, null);
+        Libc.shmctl(id, Libc.IpcRmid, null);
         if (!attached)
         {
-            if (at != (void*)-1) shmdt(at);
+            if (at != (void*)-1) Libc.shmdt(at);
             return false;
         }
         _shm = at;
@@ -178,16 +128,16 @@ internal sealed unsafe class X11Frame : IDisposable
     {
         part = SKRectI.Intersect(part, new SKRectI(0, 0, Width, Height));
         if (part.IsEmpty || _shm == null) return;
-        xcb_shm_put_image(_c, _window, _gc, (ushort)Width, (ushort)Height, (ushort)part.Left, (ushort)part.Top, (ushort)part.Width, (ushort)part.Height,
-            (short)part.Left, (short)part.Top, _depth, ZPixmap, 0, _seg, 0);
+        Xcb.xcb_shm_put_image(_c, _window, _gc, (ushort)Width, (ushort)Height, (ushort)part.Left, (ushort)part.Top, (ushort)part.Width, (ushort)part.Height,
+            (short)part.Left, (short)part.Top, _depth, Xcb.ZPixmap, 0, _seg, 0);
     }
 
     /// <summary>Waits until the server has copied everything put: the image may be drawn into again, and the window shows it.</summary>
     public void Finish()
     {
         void* error = null;
-        free(xcb_get_input_focus_reply(_c, xcb_get_input_focus(_c), &error));
-        free(error);
+        Libc.free(Xcb.xcb_get_input_focus_reply(_c, Xcb.xcb_get_input_focus(_c), &error));
+        Libc.free(error);
     }
 
     /// <summary>
@@ -198,11 +148,11 @@ internal sealed unsafe class X11Frame : IDisposable
     {
         if (_shm == null) return null;
         void* error = null;
-        var reply = xcb_get_image_reply(_c, xcb_get_image(_c, ZPixmap, _window, 0, 0, (ushort)Width, (ushort)Height, uint.MaxValue), &error);
-        free(error);
+        var reply = Xcb.xcb_get_image_reply(_c, Xcb.xcb_get_image(_c, Xcb.ZPixmap, _window, 0, 0, (ushort)Width, (ushort)Height, uint.MaxValue), &error);
+        Libc.free(error);
         try
         {
-            var data = reply != null && xcb_get_image_data_length(reply) >= Width * Height * 4 ? xcb_get_image_data(reply) : (byte*)_shm;
+            var data = reply != null && Xcb.xcb_get_image_data_length(reply) >= Width * Height * 4 ? Xcb.xcb_get_image_data(reply) : (byte*)_shm;
             var bmp = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
             var to = new Span<uint>((void*)bmp.GetPixels(), Width * Height);
             var from = new ReadOnlySpan<uint>(data, Width * Height);
@@ -212,16 +162,16 @@ internal sealed unsafe class X11Frame : IDisposable
         }
         finally
         {
-            free(reply);
+            Libc.free(reply);
         }
     }
 
     private void Release()
     {
         if (_shm == null) return;
-        xcb_shm_detach(_c, _seg);
+        Xcb.xcb_shm_detach(_c, _seg);
         Finish();
-        shmdt(_shm);
+        Libc.shmdt(_shm);
         _shm = null;
         Width = Height = 0;
     }
@@ -229,7 +179,7 @@ internal sealed unsafe class X11Frame : IDisposable
     public void Dispose()
     {
         Release();
-        xcb_free_gc(_c, _gc);
-        xcb_flush(_c);
+        Xcb.xcb_free_gc(_c, _gc);
+        Xcb.xcb_flush(_c);
     }
 }
