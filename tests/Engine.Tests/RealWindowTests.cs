@@ -40,8 +40,8 @@ public sealed class RealWindowTests : IDisposable
             var (window, field, _) = Ready(rig);
             rig.Xdotool(["mousemove", "--window", window, .. field, "click", "1"]);
             rig.Xdotool("type", "--delay", "20", Typed);
-            // The last keys arrive while the frame that reads them may still be running.
-            Thread.Sleep(1000 + 2 * frameMs);
+            // The last keys arrive while the frame that reads them may still be running: close once they are read.
+            rig.WaitForLine($"typed {Typed.Length}", TimeSpan.FromSeconds(60));
             rig.Close();
             rig.WaitForExit(TimeSpan.FromSeconds(30));
             Assert.True(rig.Output.Split('\n').Contains("text:" + Typed), $"frames of {frameMs} ms:\n{rig.Output}");
@@ -99,6 +99,22 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    /// <summary>Whether two grabs of the whole screen in a row come out the same (still) or not (moving) within the limit.</summary>
+    private static bool Screen_Is(Window_Process app, bool still, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        byte[] last;
+        using (var first = app.Grab("root")) last = first.Bytes;
+        while (DateTime.UtcNow < until)
+        {
+            using var shot = app.Grab("root");
+            var now = shot.Bytes;
+            if (now.AsSpan().SequenceEqual(last) == still) return true;
+            last = now;
+        }
+        return false;
+    }
+
     private static bool Near(SkiaSharp.SKColor a, SkiaSharp.SKColor b)
         => Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2;
 
@@ -114,13 +130,14 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>The real App on an idle page (sign-in) and on an animated one (the loading page's film, server selection held).</summary>
-    [XvfbFact]
+    [XvfbFact(Import = true)]
     public async Task One_close_ends_the_app_within_a_second_on_an_idle_page_and_on_an_animated_one()
     {
         foreach (var animated in new[] { false, true })
         {
             await using var world = await StubGameServer.StartAsync(StubWorld.Folder());
-            var waitFor = animated ? "api/Page_1_/SERVER_SELECT_WS2" : "api/home/Check_Kings_WS";
+            // The sign-in page's last read after the account check; server selection, held under the loading page.
+            var waitFor = animated ? "api/Page_1_/SERVER_SELECT_WS2" : "api/Page_1_/READ_POPULATION_WS";
             var gate = animated ? world.Hold(waitFor, StubReply.Empty()) : null;
             try
             {
@@ -128,8 +145,8 @@ public sealed class RealWindowTests : IDisposable
                 var guard = System.Diagnostics.Stopwatch.StartNew();
                 while (world.RequestsTo(waitFor).Count == 0 && !app.HasExited && guard.Elapsed < Start_Limit) await Task.Delay(50);
                 Assert.True(world.RequestsTo(waitFor).Count > 0, $"the App never asked {waitFor}\n{app.Output}");
-                // Settled on its page: the sign-in page after the account check, the loading page playing its film.
-                await Task.Delay(3000);
+                // Settled on its page: the sign-in page standing still, the loading page playing its film.
+                Assert.True(Screen_Is(app, still: !animated, Start_Limit), $"the screen never {(animated ? "moved" : "stood still")}\n{app.Output}");
                 Assert.False(app.HasExited, app.Output);
 
                 var sent = app.Now;

@@ -3,7 +3,6 @@ using SkiaSharp;
 
 namespace Engine.Tests;
 
-/// <summary>A fact that is skipped, with the reason, on machines without a virtual X server.</summary>
 /// <summary>Tests that start their own Xvfb run one at a time: xvfb-run's free-display search races with itself.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class Window_Tests
@@ -11,12 +10,14 @@ public sealed class Window_Tests
     public const string Name = "Window tests";
 }
 
+/// <summary>A fact that is skipped, with the reason, on machines without a virtual X server.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
     {
-        if (FindOnPath("xvfb-run") == null || FindOnPath("Xvfb") == null)
-            Skip = "Xvfb is not installed (apt-get install xvfb xauth); the window smoke test needs it.";
+        // xvfb-run cannot start a display without xauth.
+        if (FindOnPath("xvfb-run") == null || FindOnPath("Xvfb") == null || FindOnPath("xauth") == null)
+            Skip = "Xvfb or xauth is not installed (apt-get install xvfb xauth); the window tests need both.";
     }
 
     /// <summary>The test types and clicks with xdotool too.</summary>

@@ -64,9 +64,18 @@ public class SnapshotTests
     public void SnapshotShowsTheWidgetsAndShapedText()
     {
         var host = BuildScene();
-        var path = Path.Combine(Path.GetTempPath(), "engine-tests", "widgets.png");
-        host.Snapshot(path);
-        Assert.True(new FileInfo(path).Length > 10_000);
+        // A folder of its own: two runs side by side would otherwise write the same file.
+        var dir = Directory.CreateTempSubdirectory("engine-snapshot-").FullName;
+        var path = Path.Combine(dir, "widgets.png");
+        try
+        {
+            host.Snapshot(path);
+            Assert.True(new FileInfo(path).Length > 10_000);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
         using var bmp = host.RenderToBitmap();
         float k = host.PixelHeight / 1080f;
         SKRectI Px(string p)

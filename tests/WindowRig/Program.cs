@@ -12,7 +12,8 @@ namespace WindowRig;
 /// tests. Once its first frames are shown it prints where they are in window pixels and whether frames
 /// are put straight into the X window; it prints "clicked" when the button's handler runs (each click
 /// also paints the square the next of <see cref="Paints"/>, and "painted N" follows once that frame is
-/// shown), and the field's text when the window is closed. Left alone without slow frames, it rests.
+/// shown), "typed N" each time the field's text reaches a new length N, and the field's text when the
+/// window is closed. Left alone without slow frames, it rests.
 ///   WindowRig [--frame-ms N] [--through-gl]   (every frame takes at least N ms, as under a heavy load;
 ///   frames go through GL even under a software GL)
 /// </summary>
@@ -59,7 +60,7 @@ public static class Program
         public Node Field = null!, Button = null!, Square = null!;
         public WindowHost Host = null!;
         public int FrameMs, Painted;
-        private int _frames, _shown;
+        private int _frames, _shown, _typed;
 
         // Once it has told where things are and every paint is reported, nothing is left for it to do: the window
         // then waits for input without running frames, as a still page does, and the tests' taps and keys wake it.
@@ -75,6 +76,8 @@ public static class Program
             }
             // The frame that painted the square was shown before this one began.
             if (_shown != Painted) Console.WriteLine($"painted {_shown = Painted}");
+            var typed = Field.RequireComponent<InputField>().Text.Length;
+            if (typed != _typed) Console.WriteLine($"typed {_typed = typed}");
             if (++_frames != 3) return;
             var view = Scene!.View;
             string At(Node n)

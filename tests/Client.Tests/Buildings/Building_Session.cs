@@ -27,10 +27,7 @@ internal sealed class Building_Session : IAsyncDisposable
     public static async Task<Building_Session> Create()
     {
         var game = await TestGame.StartAsync(StubWorld.Folder());
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Phone_No_1", "09121112233");
-        game.Settings.SetString("Sms_Response_1", "5566");
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-1" };
+        game.Signed_In("5566", phone: "09121112233", player: new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-1" });
         Static_Data.IT_C00_Characteristics_Info = World_Table("Page_1_/C00_Characteristics_Info_WS", GameJsonContext.Default.ListVM_C00_Characteristics_Info);
         Static_Data.IT_C01_Hero_Chars_Info = World_Table("Page_1_/C01_Hero_Chars_Info_WS", GameJsonContext.Default.ListVM_C01_Hero_Chars_Info);
         Static_Data.IT_Material_Info = World_Table("home/a0_Materials_Info_WS", GameJsonContext.Default.ListVM_A0_Materials_Info);

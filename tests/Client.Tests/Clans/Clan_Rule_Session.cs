@@ -33,18 +33,12 @@ internal sealed class Clan_Rule_Session : IAsyncDisposable
     public static async Task<Clan_Rule_Session> Create(bool sounds = true)
     {
         var game = await TestGame.StartAsync(Start_Up.World_Folder);
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Sms_Response_1", "4242");
-        game.Settings.SetString("btn_sounds", sounds ? "On" : "Off");
+        game.Signed_In("4242", sounds: sounds);
         var world = new LOADING_INITIAL_INFO_C();
         world.fill_IT_Satrapies();
         world.fill_IT_Cities();
         // Signed in: the main page and the dashboard after its reads, the player read from the world.
-        game.Node("Other_Pages").SetActive(false);
-        Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "S", Result_No = 2, Result_Short_Text = "OK" };
-        game.Node("Other_Pages").SetActive(true);
-        Assert.True(game.RunUntil(() => !game.IsShown("Loader_Panel") && game.IsShown(Assets.Scripts.Pages.Scene_Paths.Dashboard_Page), 600));
-        game.Frames(30);
+        game.Arrive_Home();
         Assert.Equal(Player_Id, Static_Data.WA_VM_Login_Data_OUTPUT_Info?.Unique_Id);
         game.Server.ClearRequests();
         game.Sound.Clear();

@@ -153,9 +153,7 @@ public sealed class BadReplyTests
     {
         await using var game = await TestGame.StartAsync();
         var page = game.Show_Page<Call_Page>();
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Phone_No_1", "09127654321");
-        game.Settings.SetString("Sms_Response_1", "86420");
+        game.Signed_In("86420", phone: "09127654321");
         page.Read_Account_Settings();
         game.Server.On(Path, reply switch
         {

@@ -24,10 +24,7 @@ internal sealed class Fleet_Session : IAsyncDisposable
     {
         var game = await TestGame.StartAsync(Start_Up.World_Folder);
         Static_Data.ResetPlayerAndSelections();
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Sms_Response_1", "4242");
-        game.Settings.SetString("btn_sounds", "On");
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = Player_Id };
+        game.Signed_In("4242", sounds: true, player: new VM_Login_Data_OUTPUT_Info { Unique_Id = Player_Id });
         Static_Data.IT_Material_Info = [new() { Material_Code = "Iron", Material_Text = "آهن" }, new() { Material_Code = "Stone", Material_Text = "سنگ" }];
         return new Fleet_Session(game);
     }

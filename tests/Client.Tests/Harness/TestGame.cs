@@ -193,6 +193,33 @@ public sealed class TestGame : IAsyncDisposable
         return page;
     }
 
+    /// <summary>
+    /// What a sign-in on this device leaves behind: the first account chosen, its SMS code and phone stored,
+    /// the button sounds on or off, and the player the server named. A null leaves that one as it was.
+    /// </summary>
+    public TestGame Signed_In(string? code, string? phone = null, bool? sounds = null, Assets.Scripts.ViewModels.VM_Login_Data_OUTPUT_Info? player = null)
+    {
+        Settings.SetString("Account_No", "1");
+        if (phone != null) Settings.SetString("Phone_No_1", phone);
+        if (code != null) Settings.SetString("Sms_Response_1", code);
+        if (sounds is { } on) Settings.SetString("btn_sounds", on ? "On" : "Off");
+        if (player != null) Static_Data.WA_VM_Login_Data_OUTPUT_Info = player;
+        return this;
+    }
+
+    /// <summary>
+    /// Result 2 at the routing page, as after a sign-in: the main page and the dashboard shown once their reads
+    /// are done, and a few frames more for what they start.
+    /// </summary>
+    public void Arrive_Home()
+    {
+        Node("Other_Pages").SetActive(false);
+        Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Assets.Scripts.ViewModels.Login_Data_Output { Result_Type = "S", Result_No = 2, Result_Short_Text = "OK" };
+        Node("Other_Pages").SetActive(true);
+        Assert.True(RunUntil(() => !IsShown("Loader_Panel") && IsShown(Scene_Paths.Dashboard_Page), 600), "the dashboard was not shown after the routing page's result 2");
+        Frames(30);
+    }
+
     /// <summary>Every result the routing page was handed, oldest first.</summary>
     public IReadOnlyList<Assets.Scripts.ViewModels.Login_Data_Output?> Handed
         => Node("Other_Pages").RequireComponent<Routing_Page_Stand_In>().Handed;

@@ -27,11 +27,7 @@ public sealed class Where_Used_Tests
         {
             var game = await TestGame.StartAsync(Start_Up.World_Folder);
             Static_Data.ResetPlayerAndSelections();
-            game.Settings.SetString("Account_No", "1");
-            game.Settings.SetString("Phone_No_1", "09120000001");
-            game.Settings.SetString("Sms_Response_1", "12345");
-            game.Settings.SetString("btn_sounds", "On");
-            Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = Player_Id };
+            game.Signed_In("12345", phone: "09120000001", sounds: true, player: new VM_Login_Data_OUTPUT_Info { Unique_Id = Player_Id });
             var s = new Session(game);
             // The main panel holds the overlay; showing it reloads the top bar first.
             game.Node("Main_Panel").SetActive(true);

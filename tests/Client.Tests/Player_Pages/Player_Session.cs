@@ -36,10 +36,7 @@ public sealed class Player_Session : IAsyncDisposable
     public static async Task<Player_Session> Create(int season = 1)
     {
         var game = await TestGame.StartAsync(Start_Up.World_Folder);
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Phone_No_1", "09120000001");
-        game.Settings.SetString("Sms_Response_1", "55551");
-        game.Settings.SetString("btn_sounds", "On");
+        game.Signed_In("55551", phone: "09120000001", sounds: true);
         var world = new LOADING_INITIAL_INFO_C();
         world.fill_IT_Satrapies();
         world.fill_IT_Cities();

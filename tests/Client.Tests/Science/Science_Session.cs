@@ -25,11 +25,7 @@ internal sealed class Science_Session : IAsyncDisposable
     public static async Task<Science_Session> Create(bool tables = true)
     {
         var game = await TestGame.StartAsync(StubWorld.Folder());
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Phone_No_1", "09121112233");
-        game.Settings.SetString("Sms_Response_1", "5566");
-        game.Settings.SetString("btn_sounds", "On");
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = Player_Id };
+        game.Signed_In("5566", phone: "09121112233", sounds: true, player: new VM_Login_Data_OUTPUT_Info { Unique_Id = Player_Id });
         if (tables)
         {
             Static_Data.IT_Science_Tree = World<List<VM_A04_Science_Tree>>("api/Page_1_/Science_Tree_WS");

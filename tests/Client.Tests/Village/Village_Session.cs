@@ -22,11 +22,7 @@ internal sealed class Village_Session : IAsyncDisposable
     public static async Task<Village_Session> Create(int vip_level = 2, int gender = 1)
     {
         var game = await TestGame.StartAsync(StubWorld.Folder());
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Phone_No_1", "09121112233");
-        game.Settings.SetString("Sms_Response_1", "5566");
-        game.Settings.SetString("btn_sounds", "On");
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-1", vip_level = vip_level, gender = gender };
+        game.Signed_In("5566", phone: "09121112233", sounds: true, player: new VM_Login_Data_OUTPUT_Info { Unique_Id = "P-1", vip_level = vip_level, gender = gender });
         // The top bar's last read, as the fixture world's header gives it.
         Static_Data.WA_Header_Logo_Info = new VM_Header { Stock_Gold = 1234567, Stock_Silver = 48250, Stock_Stone = 15400, Stock_Food = 999950, Stock_Wood = 27310, Stock_Iron = 8120 };
         Static_Data.IT_Building_Info = System.Text.Json.JsonSerializer.Deserialize(

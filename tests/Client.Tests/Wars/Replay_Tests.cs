@@ -17,8 +17,7 @@ public sealed class Replay_Tests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _game = await TestGame.StartAsync();
-        _game.Settings.SetString("Account_No", "1");
-        _game.Settings.SetString("btn_sounds", "On");
+        _game.Signed_In(code: null, sounds: true);
         _game.Settings.SetString("sound_off", "On");
     }
 

@@ -16,9 +16,7 @@ public sealed class War_Report_Calls_Tests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _game = await TestGame.StartAsync();
-        _game.Settings.SetString("Account_No", "1");
-        _game.Settings.SetString("Phone_No_1", "09120000001");
-        _game.Settings.SetString("Sms_Response_1", "555");
+        _game.Signed_In("555", phone: "09120000001");
         _page = _game.Show_Page<Call_Page>();
     }
 

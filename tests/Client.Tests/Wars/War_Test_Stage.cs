@@ -10,14 +10,11 @@ internal static class War_Test_Stage
 {
     public static void Sign_In(TestGame game, VM_Login_Data_OUTPUT_Info me, string? phone = null)
     {
-        game.Settings.SetString("Account_No", "1");
-        if (phone != null) game.Settings.SetString("Phone_No_1", phone);
-        game.Settings.SetString("Sms_Response_1", "4321");
+        game.Signed_In("4321", phone: phone, player: me);
         var world = new LOADING_INITIAL_INFO_C();
         world.fill_IT_Satrapies();
         world.fill_IT_Cities();
         world.fill_IT_Regions();
-        Static_Data.WA_VM_Login_Data_OUTPUT_Info = me;
         game.Node(Scene_Paths.Main_Panel).SetActive(true);
     }
 }

@@ -26,19 +26,13 @@ internal sealed class City_Buildings_Session : IAsyncDisposable
     public static async Task<City_Buildings_Session> Create()
     {
         var game = await TestGame.StartAsync(Start_Up.World_Folder);
-        game.Settings.SetString("Account_No", "1");
-        game.Settings.SetString("Sms_Response_1", "4242");
-        game.Settings.SetString("btn_sounds", "On");
+        game.Signed_In("4242", sounds: true);
         var world = new LOADING_INITIAL_INFO_C();
         world.fill_IT_Satrapies();
         world.fill_IT_Cities();
         Static_Data.IT_Material_Info = System.Text.Json.JsonSerializer.Deserialize(
             File.ReadAllText(Path.Combine(Start_Up.World_Folder, "api", "home", "a0_Materials_Info_WS.json")), GameJsonContext.Default.ListVM_A0_Materials_Info)!;
-        game.Node("Other_Pages").SetActive(false);
-        Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = new Login_Data_Output { Result_Type = "S", Result_No = 2, Result_Short_Text = "OK" };
-        game.Node("Other_Pages").SetActive(true);
-        Assert.True(game.RunUntil(() => !game.IsShown("Loader_Panel") && game.IsShown(Scene_Paths.Dashboard_Page), 600));
-        game.Frames(30);
+        game.Arrive_Home();
         game.Server.ClearRequests();
         game.Sound.Clear();
         return new City_Buildings_Session(game);
