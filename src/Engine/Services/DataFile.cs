@@ -3,8 +3,8 @@ using System.Text;
 namespace Engine.Services;
 
 /// <summary>
-/// Whole-file reads and replacing writes for what the game keeps in its data folder (reply caches),
-/// so game code never opens files itself. Failures come back as the usual IO exceptions.
+/// Whole-file reads and replacing writes for what the client keeps in its folders (settings, reply
+/// caches), so no caller opens files itself. Failures come back as the usual IO exceptions.
 /// </summary>
 public static class DataFile
 {
@@ -23,35 +23,59 @@ public static class DataFile
         if (File.Exists(path) || AppPaths.IsLink(path)) File.Delete(path);
     }
 
+    /// <summary>Replaces the file with the text (UTF-8), as <see cref="Replace(string, Action{Stream})"/> does.</summary>
+    public static void Replace(string path, string text) => Replace(path, s =>
+    {
+        // Encoded a buffer at a time: a large reply is not held a second time as bytes.
+        using var w = new StreamWriter(s, Utf8NoBom, 1 << 16, leaveOpen: true);
+        w.Write(text);
+    });
+
     /// <summary>
-    /// Writes the text to a temporary file of its own, flushed to disk, then renames it over the file
-    /// in one step, so a failed write leaves the old file whole. The temporary name is new each time
-    /// and made exclusively, so nothing already standing there (a link, a leftover) is written into.
-    /// Folder and file end owner-only.
+    /// Writes the file's new content to a temporary file of its own, flushed to disk, then renames it
+    /// over the file in one step, so a failed write leaves the old file whole and removes its temporary
+    /// file. The temporary name is new each time and made exclusively, so nothing already standing there
+    /// (a link, a leftover) is written into. Folder and file end owner-only.
     /// </summary>
-    public static void Replace(string path, string text)
+    public static void Replace(string path, Action<Stream> write) => Replace(path, write, null);
+
+    /// <summary>Tests pass <paramref name="beforeRename"/>, run with the temporary file's path once it is on disk.</summary>
+    internal static void Replace(string path, Action<Stream> write, Action<string>? beforeRename)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) AppPaths.EnsurePrivateDirectory(dir);
-        var temp = $"{path}.tmp-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        var temp = TempFiles.NameFor(path);
         try
         {
-            using (var fs = AppPaths.OpenPrivateFile(temp, FileMode.CreateNew, FileShare.None))
-            {
-                fs.Write(Utf8NoBom.GetBytes(text));
-                fs.Flush(flushToDisk: true);
-            }
+            using var fs = AppPaths.OpenPrivateFile(temp, FileMode.CreateNew, FileShare.None);
+            write(fs);
+            fs.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        // A test throwing here acts out a crash before the rename: the temporary file stays, as a killed process leaves it.
+        beforeRename?.Invoke(temp);
+        try
+        {
             File.Move(temp, path, overwrite: true);
         }
         catch
         {
-            try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            TryDelete(temp);
             throw;
         }
     }
 
-    /// <summary>Temporary files of <see cref="Replace"/> that a crash left beside the file.</summary>
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Temporary files of <see cref="Replace(string, Action{Stream})"/> that a crash left beside the file.</summary>
     public static void DeleteLeftoverTemps(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
