@@ -47,6 +47,7 @@ public static class Program
             log.Warn($"No log file in '{paths.DataDir}': {e.Message}");
         }
         log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
+        TempFiles.Sweep([paths.ConfigDir, paths.DataDir], log);
         paths.Secure(log);
 
         // The window opens on this thread while a worker reads the settings and builds the scene: the

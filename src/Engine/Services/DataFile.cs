@@ -74,12 +74,4 @@ public static class DataFile
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    /// <summary>Temporary files of <see cref="Replace(string, Action{Stream})"/> that a crash left beside the file.</summary>
-    public static void DeleteLeftoverTemps(string path)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
-        foreach (var f in Directory.GetFiles(dir, Path.GetFileName(path) + ".tmp-*")) File.Delete(f);
-    }
 }

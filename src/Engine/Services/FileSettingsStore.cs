@@ -174,10 +174,7 @@ public sealed class FileSettingsStore : ISettingsStore, IStoreHealth
     {
         try
         {
-            var dir = Path.GetDirectoryName(_path);
-            if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
-            foreach (var f in Directory.GetFiles(dir, Path.GetFileName(_path) + ".tmp-*"))
-                File.Delete(f);
+            TempFiles.DeleteLeftoversOf(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,7 @@ internal static unsafe partial class Libc
 {
     private const string C = "libc";
 
-    public const int EINTR = 4;
+    public const int EPERM = 1, EINTR = 4;
     public const short POLLIN = 1;
     public const int EFD_NONBLOCK = 0x800, EFD_CLOEXEC = 0x80000;
     public const int IpcPrivate = 0, IpcCreat = 0x200, IpcRmid = 0;
@@ -29,6 +29,23 @@ internal static unsafe partial class Libc
     [DllImport(C)] public static extern nint read(int fd, ulong* value, nuint size);
     [DllImport(C)] public static extern nint write(int fd, ulong* value, nuint size);
     [DllImport(C)] public static extern int close(int fd);
+
+    [DllImport(C, SetLastError = true)] public static extern int kill(int pid, int signal);
+
+    /// <summary>Whether a process of this id is running (one we may not signal counts); true where it cannot be asked.</summary>
+    public static bool ProcessAlive(int pid)
+    {
+        if (pid <= 0) return false;
+        if (OperatingSystem.IsWindows()) return true;
+        try
+        {
+            return kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() == EPERM;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
 
     [DllImport(C)] public static extern int shmget(int key, nuint size, int flags);
     [DllImport(C)] public static extern void* shmat(int id, void* at, int flags);
