@@ -32,6 +32,41 @@ internal static unsafe partial class Libc
 
     [DllImport(C, SetLastError = true)] public static extern int kill(int pid, int signal);
 
+    public const int O_WRONLY = 1, O_CREAT = 0x40, O_APPEND = 0x400, O_CLOEXEC = 0x80000;
+    public const int ELOOP = 40, AT_FDCWD = -100, AT_EMPTY_PATH = 0x1000, AT_SYMLINK_NOFOLLOW = 0x100;
+    public const uint STATX_INO = 0x100, STATX_SIZE = 0x200;
+    public const int LOCK_EX = 2, LOCK_NB = 4, LOCK_UN = 8;
+
+    /// <summary>O_NOFOLLOW, which differs between the processors; 0 where it is not known here.</summary>
+    public static int O_NOFOLLOW => RuntimeInformation.ProcessArchitecture switch
+    {
+        Architecture.X64 or Architecture.X86 => 0x20000,
+        Architecture.Arm64 or Architecture.Arm => 0x8000,
+        _ => 0,
+    };
+
+    /// <summary>The parts of struct statx read here: the file's device, inode and size (the layout is the same everywhere).</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 256)]
+    public struct Statx
+    {
+        [FieldOffset(32)] public ulong Ino;
+        [FieldOffset(40)] public ulong Size;
+        [FieldOffset(136)] public uint DevMajor;
+        [FieldOffset(140)] public uint DevMinor;
+    }
+
+    [DllImport(C, SetLastError = true)] public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mode);
+    [DllImport(C, SetLastError = true, EntryPoint = "write")] public static extern nint write_bytes(int fd, byte* bytes, nuint count);
+    [DllImport(C, SetLastError = true)] public static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, Statx* into);
+    [DllImport(C, SetLastError = true)] public static extern int flock(int fd, int operation);
+
+    /// <summary>The last call's error as an IO exception naming the file.</summary>
+    public static IOException Failure(string what, string path)
+    {
+        int errno = Marshal.GetLastPInvokeError();
+        return new IOException($"{what} '{path}': {Marshal.GetPInvokeErrorMessage(errno)}", errno);
+    }
+
     /// <summary>Whether a process of this id is running (one we may not signal counts); true where it cannot be asked.</summary>
     public static bool ProcessAlive(int pid)
     {
