@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        DataFile.FailWritesPastSizeLimit();
         if (!TryParse(args, out var options, out var server, out var problem))
         {
             Console.Error.WriteLine(problem);

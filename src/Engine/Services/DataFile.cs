@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Hosting.Platform;
 
 namespace Engine.Services;
 
@@ -9,6 +10,12 @@ namespace Engine.Services;
 public static class DataFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    /// <summary>
+    /// For the whole process, from its start: a write past its file-size limit (ulimit -f) fails as a
+    /// write, so the save is reported and the old file kept, instead of the limit's signal ending it.
+    /// </summary>
+    public static bool FailWritesPastSizeLimit() => Libc.IgnoreFileSizeSignal();
 
     /// <summary>The file's text (UTF-8), or null when there is no such file; a link in its place is refused.</summary>
     public static string? ReadText(string path)
@@ -47,8 +54,9 @@ public static class DataFile
         var temp = TempFiles.NameFor(path);
         try
         {
-            using var fs = AppPaths.OpenPrivateFile(temp, FileMode.CreateNew, FileShare.None);
-            write(fs);
+            // Unbuffered: every byte goes out inside a write of the content, none later as the file closes.
+            using var fs = AppPaths.OpenPrivateFile(temp, FileMode.CreateNew, FileShare.None, bufferSize: 0);
+            write(new Writes(fs, temp));
             fs.Flush(flushToDisk: true);
         }
         catch
@@ -73,5 +81,35 @@ public static class DataFile
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// The temporary file as the content is written to it. A write past the process's file-size limit
+    /// (EFBIG) surfaces from the runtime as an argument error; here it is the IO error it is, so every
+    /// caller reports it as the failed save it is.
+    /// </summary>
+    private sealed class Writes(FileStream file, string path) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => file.Length;
+        public override long Position { get => file.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => file.Flush();
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            try
+            {
+                file.Write(buffer);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                throw new IOException($"'{path}' could not be written: File too large (past the size this process may write).", e);
+            }
+        }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -82,6 +82,28 @@ internal static unsafe partial class Libc
         }
     }
 
+    private const int SIGXFSZ = 25;
+    private static readonly nint SIG_IGN = 1;
+
+    [DllImport(C)] private static extern nint signal(int signal, nint handler);
+
+    /// <summary>
+    /// A write past the process's file-size limit then fails with EFBIG, as any failed write, instead of
+    /// the signal ending the process; false where it could not be set.
+    /// </summary>
+    public static bool IgnoreFileSizeSignal()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return signal(SIGXFSZ, SIG_IGN) != -1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport(C)] public static extern int shmget(int key, nuint size, int flags);
     [DllImport(C)] public static extern void* shmat(int id, void* at, int flags);
     [DllImport(C)] public static extern int shmdt(void* at);
