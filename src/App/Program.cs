@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        DataFile.FailWritesPastSizeLimit();
         if (!TryParse(args, out var options, out var server, out var problem))
         {
             Console.Error.WriteLine(problem);
@@ -47,6 +48,7 @@ public static class Program
             log.Warn($"No log file in '{paths.DataDir}': {e.Message}");
         }
         log.Info($"Starting; settings in '{paths.ConfigDir}', data in '{paths.DataDir}'.");
+        TempFiles.Sweep([paths.ConfigDir, paths.DataDir], log);
         paths.Secure(log);
 
         // The window opens on this thread while a worker reads the settings and builds the scene: the

@@ -32,6 +32,35 @@ public sealed class ServicesLogTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 
+    [Fact]
+    public void Two_clients_on_one_log_keep_every_line_whole_through_a_rotation()
+    {
+        // Two sinks are two opens of the file, as two processes have; together they pass the limit once.
+        var path = Path.Combine(_dir, "satrap.log");
+        const int each = 1000;
+        var pad = new string('x', 40);
+        var sinks = new[] { new FileLogSink(path, limitBytes: 80_000), new FileLogSink(path, limitBytes: 80_000) };
+        using var start = new Barrier(sinks.Length);
+        var writers = sinks.Select((sink, w) => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (int i = 0; i < each; i++) sink.Write(LogLevel.Info, $"w{w} {i:0000} {pad}");
+        })).ToList();
+        writers.ForEach(t => t.Start());
+        writers.ForEach(t => t.Join());
+        foreach (var s in sinks) s.Dispose();
+
+        var lines = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).ToList();
+        var whole = new System.Text.RegularExpressions.Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INF w([01]) (\d{4}) x{40}$");
+        Assert.All(lines, l => Assert.Matches(whole, l));
+        var seen = lines.Select(l => whole.Match(l)).Select(m => (m.Groups[1].Value, int.Parse(m.Groups[2].Value))).ToList();
+        // Nothing written over, nothing dropped by a second rename, each writer's lines in its order.
+        Assert.Equal(2 * each, seen.Distinct().Count());
+        Assert.Equal(2 * each, seen.Count);
+        foreach (var w in new[] { "0", "1" })
+            Assert.Equal(Enumerable.Range(0, each), seen.Where(x => x.Value == w).Select(x => x.Item2));
+    }
+
     [Theory]
     [InlineData("log path is a folder")]
     [InlineData("data folder is a file")]

@@ -111,10 +111,10 @@ public sealed class AppPaths
     /// Opens a file of ours for writing, owner-only. A link where the file should be is refused, so
     /// nothing is ever written into, or narrowed at, whatever the link points to.
     /// </summary>
-    public static FileStream OpenPrivateFile(string path, FileMode mode, FileShare share)
+    public static FileStream OpenPrivateFile(string path, FileMode mode, FileShare share, int bufferSize = 4096)
     {
         if (IsLink(path)) throw new IOException($"'{path}' is a link, not a file; nothing is written through it.");
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share };
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share, BufferSize = bufferSize };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
         var fs = new FileStream(path, options);
         // The create mode applies only to a new file; an old one keeps its mode unless narrowed here,

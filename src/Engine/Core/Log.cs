@@ -1,3 +1,6 @@
+using System.Text;
+using Engine.Hosting.Platform;
+
 namespace Engine;
 
 public enum LogLevel { Debug, Info, Warning, Error }
@@ -85,15 +88,16 @@ public sealed class ConsoleLogSink : ILogSink
 
 /// <summary>
 /// Appends to a log file; when it grows past the limit it becomes "name.1" (replacing the older
-/// one) and a fresh file starts, so the log never takes more than about twice the limit.
+/// one) and a fresh file starts, so the log never takes more than about twice the limit. Each line is
+/// one append, so the lines of two clients sharing the folder interleave whole; of two clients past the
+/// limit together only one renames the file, and the other moves on to the fresh one.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly string _path;
     private readonly long _limit;
     private readonly object _gate = new();
-    private FileStream? _stream;
-    private StreamWriter? _writer;
+    private AppendFile? _file;
 
     private readonly TextWriter _problems;
     private bool _reported;
@@ -110,14 +114,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        var line = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {ConsoleLogSink.LevelText(level)} {message}\n");
         lock (_gate)
         {
             try
             {
-                if (_writer == null) Open();
-                _writer!.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {ConsoleLogSink.LevelText(level)} {message}");
-                _writer.Flush();
-                if (_stream!.Length >= _limit) Rotate();
+                _file ??= Open();
+                _file.Write(line);
+                if (_file.Length >= _limit) Rotate(_file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -133,25 +137,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private void Open()
+    private AppendFile Open()
     {
         var dir = System.IO.Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(dir)) AppPaths.EnsurePrivateDirectory(dir);
-        _stream = AppPaths.OpenPrivateFile(_path, FileMode.Append, FileShare.Read);
-        _writer = new StreamWriter(_stream, new System.Text.UTF8Encoding(false));
+        return AppendFile.Open(_path);
     }
 
-    private void Rotate()
+    // Under the file's lock, and only while the name is still this file's: another client may have
+    // renamed it a moment ago, and renaming its fresh file too would drop the whole older log.
+    private void Rotate(AppendFile file)
     {
+        if (!file.TryLock()) return;
+        try
+        {
+            if (file.IsAt(_path)) File.Move(_path, _path + ".1", overwrite: true);
+        }
+        finally
+        {
+            file.Unlock();
+        }
         Close();
-        File.Move(_path, _path + ".1", overwrite: true);
     }
 
     private void Close()
     {
-        try { _writer?.Dispose(); } catch (IOException) { }
-        _writer = null;
-        _stream = null;
+        _file?.Dispose();
+        _file = null;
     }
 
     public void Dispose()

@@ -20,8 +20,6 @@ public interface IStoreHealth
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IStoreHealth
 {
-    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly string _path;
@@ -176,10 +174,7 @@ public sealed class FileSettingsStore : ISettingsStore, IStoreHealth
     {
         try
         {
-            var dir = Path.GetDirectoryName(_path);
-            if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
-            foreach (var f in Directory.GetFiles(dir, Path.GetFileName(_path) + ".tmp-*"))
-                File.Delete(f);
+            TempFiles.DeleteLeftoversOf(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -190,26 +185,14 @@ public sealed class FileSettingsStore : ISettingsStore, IStoreHealth
     private void Save()
     {
         if (_memoryOnly) return;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(_path))!;
-        var temp = $"{_path}.tmp-{Environment.ProcessId}-{Guid.NewGuid():N}";
         try
         {
-            AppPaths.EnsurePrivateDirectory(dir);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
-            using (var fs = new FileStream(temp, options))
-            {
-                fs.Write(Serialize());
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(temp);
-            File.Move(temp, _path, overwrite: true);
+            DataFile.Replace(_path, fs => fs.Write(Serialize()), BeforeReplace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The old file is still whole; the value stays in memory for this run.
             _log?.Error($"Settings could not be saved to '{_path}': {e.Message}");
-            try { File.Delete(temp); } catch (IOException) { }
         }
     }
 

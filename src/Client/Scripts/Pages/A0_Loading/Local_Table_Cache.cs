@@ -82,7 +82,7 @@ public sealed class Local_Table_Cache
         {
             DataFile.Delete(PathFile);
             DataFile.Delete(TempPathFile);
-            DataFile.DeleteLeftoverTemps(PathFile);
+            TempFiles.DeleteLeftoversOf(PathFile);
             TimeKey.Delete(_settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
