@@ -99,6 +99,7 @@ internal sealed partial class World_State
     private const int Upgrade_Slots = 3;
 
     private const string Shop_Items = "api/Page_1_/Z000_KHAZANEH_ITEMS_WS";
+    private DateTime? _shop_first_read;
 
     private Player? _player;
     private string? _village_name;
@@ -316,8 +317,14 @@ internal sealed partial class World_State
     private static void Shop_List(World_State w, JsonNode reply, Request_Body _)
     {
         if (reply is not JsonArray rows) return;
+        // An offer's time runs from the world's first shop read, so a later read does not give it back.
+        var now = w._now();
+        w._shop_first_read ??= now;
+        long gone = (long)(now - w._shop_first_read.Value).TotalSeconds;
         foreach (var row in rows.OfType<JsonObject>())
         {
+            if (gone > 0 && row["Duration"] is JsonValue d && d.TryGetValue<long>(out var duration))
+                row["Duration"] = Math.Max(0, duration - gone);
             if (Offer_Key(row) is not { } key || !w._bought.TryGetValue(key, out var bought)) continue;
             if (row["Buy_Capacity"] is JsonValue c && c.TryGetValue<int>(out var capacity))
                 row["Buy_Capacity"] = Math.Max(0, capacity - bought);

@@ -296,6 +296,36 @@ public class Building_Army_Tests
     }
 
     [Fact]
+    public async Task The_soldier_panel_sounds_the_list_once_per_step_and_each_player_move_of_the_slider()
+    {
+        await using var s = await Building_Session.Create();
+        s.Game.Settings.SetString("btn_sounds", "On");
+        var p = Castle_Armies(s);
+        int List_Sounds() => s.Game.Sound.Effects.Count(e => e == "EFF_LIST");
+
+        s.Game.Tap(p.Army_Slot_Soldier_BTN[0].Node);
+        s.Settle();
+        Assert.True(p.ASSIGN_SOLDIER_PANEL.ActiveSelf);
+        Assert.Equal(1, List_Sounds());
+        Assert.Equal("1200", p.Soldier_Slider_Value_Text.Text);
+
+        // A player's drag sounds, and the amount to send follows it.
+        s.Game.Host.Drag(s.Game.Host.CenterOf(p.Soldier_Slider.HandleRect!), s.Game.Host.CenterOf(p.Soldier_Slider.Node));
+        s.Game.Frames(2);
+        int after_drag = List_Sounds();
+        Assert.True(after_drag > 1);
+        Assert.NotEqual(1200, Static_Data.Buildings_Click_Soldier_Slider_Value);
+        Assert.Equal((int)p.Soldier_Slider.Value, Static_Data.Buildings_Click_Soldier_Slider_Value);
+
+        s.Game.Tap(Building_Session.P + "/ASSIGN_SOLDIER_PANEL/Frame/Type/Show_Soldier_Plus");
+        Assert.Equal(after_drag + 1, List_Sounds());
+        s.Game.Tap(Building_Session.P + "/ASSIGN_SOLDIER_PANEL/Frame/Type/Show_Soldier_Minus");
+        Assert.Equal(after_drag + 2, List_Sounds());
+        Assert.Equal((int)p.Soldier_Slider.Value, Static_Data.Buildings_Click_Soldier_Slider_Value);
+        Assert.Equal(Army_Rules.Float_Text(p.Soldier_Slider.Value), p.Soldier_Slider_Value_Text.Text);
+    }
+
+    [Fact]
     public async Task A_soldier_button_of_an_empty_slot_says_so_and_opens_nothing()
     {
         await using var s = await Building_Session.Create();

@@ -114,6 +114,23 @@ public sealed class Clan_Profile_Realm_Tests
         Assert.False(s.Game.IsShown(Profile + "/MEMBERS_PANEL"));
     }
 
+    [Theory]
+    [InlineData(400)]
+    [InlineData(599)]
+    public async Task A_member_read_answered_for_the_routing_page_is_handed_over_with_the_waiting_panel_down(int no)
+    {
+        await using var s = await Clan_Rule_Session.Create();
+        Show_Profile(s, 2048);
+        s.Server.On(Clan_Calls.Api_CLAN_MEMBERS_WS, StubReply.Json(new[] { new { MEMBER_UNIQUE_ID = "P-7", Result_Type = "E", Result_No = no, Result_Short_Text = "r" } }));
+        int before = s.Game.Handed.Count;
+        s.Tap(Profile + "/MEMBERS_BTN");
+
+        var handed = Assert.Single(s.Game.Handed.Skip(before));
+        Assert.Equal(no, handed!.Result_No);
+        Assert.False(s.Game.IsShown("Loader_Panel"));
+        Assert.False(s.Game.IsShown(Profile + "/MEMBERS_PANEL"));
+    }
+
     private static void Open_Realm(Clan_Rule_Session s)
     {
         s.Game.Node(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>().___open_GHALAMRO();

@@ -46,6 +46,56 @@ public sealed class Modal_Dimming_Tests
         Assert.False(Within(hit, menu), $"{state}: the menu button takes a tap under the panel");
     }
 
+    // Panels that once drew a shade of their own, alone (prayer, missions, soldiers, characteristics) or with a backdrop
+    // (shop, bookmarks), and the tutorial, which has no close; the deity panel has always had the backdrop alone.
+    [Theory]
+    [InlineData("page_NIAYESH_PANEL", true)]
+    [InlineData("missions_one_time", true)]
+    [InlineData("shop_confirmation", true)]
+    [InlineData("bookmarks", true)]
+    [InlineData("building_soldier_panel", true)]
+    [InlineData("building_characteristics", true)]
+    [InlineData("dashboard_deity", true)]
+    [InlineData("dashboard_tutorial_step_1", false)]
+    public async Task A_panel_shades_the_page_and_the_top_bar_once_with_the_one_backdrop(string state, bool closes)
+    {
+        await using var game = await Scene_Lint.Start(Page_Registry.Rows);
+        var stage = new Scene_Lint.Lint_Game(game);
+        Gallery_Steps.Arrange(stage, States.All.Single(s => s.Name == state));
+        game.Frames(30);
+        int Dimming() => game.Scene.Root.GetComponentsInChildren<Modal>(includeHidden: false).Count(m => m.Dimming);
+        var backdrop = new Modal().BackdropColor;
+        var strip = game.Node(Buttons).Rect.Computed;
+        // The window's lower corners lie outside every panel's box.
+        Vector2[] corners = [new(6, game.Host.PixelHeight - 6), new(game.Host.PixelWidth - 6, game.Host.PixelHeight - 6)];
+
+        int shown = Dimming();
+        Assert.True(shown > 0, state + " shows no backdrop");
+        SKColor[] over;
+        SKColor bar;
+        using (var picture = game.Host.RenderToBitmap())
+        {
+            over = corners.Select(c => picture.GetPixel((int)c.X, (int)c.Y)).ToArray();
+            bar = picture.GetPixel((int)strip.X + 3, (int)strip.Y + 5);
+        }
+        var expected_bar = Enumerable.Repeat(backdrop, shown).Aggregate(Palette.Bronze, Over);
+        Assert.True(Close(bar, expected_bar), $"{state}: the bar is {bar}, under {shown} backdrops it is {expected_bar}");
+
+        // Without the panel: what lies beneath must be what was seen, shaded by its backdrop alone.
+        if (closes) Assert.True(Modal.CloseTopmost(game.Scene), state + ": Esc closes nothing");
+        else foreach (var m in game.Scene.Root.GetComponentsInChildren<Modal>(includeHidden: false).Where(m => m.Dimming)) m.Node.SetActive(false);
+        game.Frames(30);
+        int left = Dimming();
+        Assert.True(left < shown, state + ": the backdrop stayed");
+        using var beneath = game.Host.RenderToBitmap();
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var under = beneath.GetPixel((int)corners[i].X, (int)corners[i].Y);
+            var expected = Enumerable.Repeat(backdrop, shown - left).Aggregate(under, Over);
+            Assert.True(Close(over[i], expected), $"{state}: the page at {corners[i]} is {over[i]} under the panel; {under} shaded once is {expected}");
+        }
+    }
+
     [Fact]
     public async Task The_phoenix_gift_lies_under_a_dashboard_panel_and_comes_back_when_it_closes()
     {

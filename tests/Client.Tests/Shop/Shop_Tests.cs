@@ -6,6 +6,7 @@ using Client.Tests.Harness;
 using Client.Tests.Startup;
 using Engine.UI;
 using StubServer;
+using static Assets.Shared_Methods.Shared_Methods;
 
 namespace Client.Tests.Shop;
 
@@ -214,6 +215,37 @@ public sealed class Shop_Tests
         Assert.Single(s.Game.Server.RequestsTo(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS));
         Assert.Equal([1, 2], s.Shown_Cards().Select(c => c.WA_Z000_KHAZANEH_ITEMS!.Item_No));
         Assert.Contains("UPG01", s.Game.Sound.Effects);
+    }
+
+    [Fact]
+    public async Task The_first_frame_after_a_purchase_shows_each_offer_as_read_again_with_the_sold_out_one_closed()
+    {
+        static object Timed(int no, int capacity, long duration, long silver) => new
+        {
+            ITEM_Category = "General", Item_No = no, Short_Desc = "o" + no, Image_Size_123 = 1, Item_Code_1 = "Wood", Mat_Amount_1 = 10,
+            Silver_Amount = silver, Roban_Color = 1, Buy_Capacity = capacity, Duration = duration, Result_Type = "S", Result_No = 670,
+        };
+        await using var s = await Shop_Session.Create(Start_Up.World_Folder);
+        // Offer 1 ends while the player looks and is offered anew at the next read; offer 2 is bought out.
+        s.Game.Server.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS,
+            Offers(Timed(1, 3, 2, 900), Timed(2, 1, 100, 500)),
+            Offers(Timed(1, 3, 50, 900), Timed(2, 0, 90, 500)));
+        s.Game.Server.On(Khazaneh_C.Api_DO_Z000_KHAZANEH_ITEMS_WS, StubReply.Json(new { Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
+        s.Open();
+        KHAZANEH_LINE_C2 Card(int no) => s.Shown_Cards().Single(c => c.WA_Z000_KHAZANEH_ITEMS!.Item_No == no);
+        Assert.True(s.Game.RunUntil(() => Card(1).Remained_Time.Text == KHAZANEH_LINE_C2.Ended_Text, 400));
+        Assert.False(Card(1).Khazaneh_BTN.Node.ActiveSelf);
+
+        s.Game.Tap(Card(2).Khazaneh_BTN.Node);
+        s.Game.Tap(s.Page_Node.Name + "/Yes_No_Panel/Box/Yes_Btn");
+        Assert.True(s.Game.RunUntil(() => !s.Game.IsShown("Loader_Panel")));
+
+        // The frame that lifts the waiting panel: every card's countdown, button and count are its new offer's.
+        Assert.Equal(2, s.Game.Server.RequestsTo(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS).Count);
+        var (renewed, sold_out) = (Card(1), Card(2));
+        Assert.Equal((Seconds_To_Remained(50), true, "900"), (renewed.Remained_Time.Text, renewed.Khazaneh_BTN.Node.ActiveSelf, renewed.Amount.Text));
+        Assert.Equal((Seconds_To_Remained(90), false, "0"), (sold_out.Remained_Time.Text, sold_out.Khazaneh_BTN.Node.ActiveSelf, sold_out.Chances.Text));
+        Assert.Equal(KHAZANEH_LINE_C2.Closed_Alpha, sold_out.Node.RequireComponent<CanvasGroup>().Alpha);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class Keyboard_Tests
     private const string Phone = Sign_In.Number + "/Phone_No_txt";
 
     [Fact]
-    public async Task Enter_sends_the_number_then_Tab_reaches_the_code_and_Enter_confirms_it()
+    public async Task Enter_sends_the_number_the_code_field_takes_the_next_keys_and_Enter_confirms_it()
     {
         await using var s = await Sign_In.Create();
         s.Route(0);
@@ -25,10 +25,10 @@ public sealed class Keyboard_Tests
         Assert.True(s.Game.RunUntil(() => s.Game.IsShown(Sign_In.Code)));
         Assert.Equal("09121234567", Assert.Single(s.Sent(A0_Mobile.Api_Send_SMS_WS)).Value("Phone_No"));
 
-        // Nothing is focused now; Tab enters the form on top, the code entry.
-        s.Game.Host.Key(Key.Tab);
+        // The code field takes the keys at once: digits typed in the frame the entry appears land.
         Assert.True(s.Page.Sms_Reply_txt!.IsFocused);
-        s.Game.Type("12345");
+        s.Game.Host.Type("12345");
+        Assert.Equal("12345", s.Page.Sms_Reply_txt.Text);
         s.Game.Host.Key(Key.Enter);
         Assert.True(s.Game.RunUntil(() => s.Sent(A0_Mobile.Api_SMS_Reply_Check).Count > 0));
         Assert.Equal("12345", s.Sent(A0_Mobile.Api_SMS_Reply_Check)[0].Value("Sms_Response"));

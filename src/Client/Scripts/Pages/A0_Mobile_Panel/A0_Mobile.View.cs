@@ -349,7 +349,7 @@ public static class A0_Mobile_View
         var exit = UIFactory.CloseButton(card, "Rules_Exit_Btn", "بازگشت");
         exit.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -30), size: (280, Theme.ButtonHeight));
         exit.Clicked += page.Rules_Exit;
-        rules.AddComponent(new Modal { Close = exit, Backdrop = false });
+        rules.RequireComponent<Modal>().Close = exit;
         rules.SetActive(false);
         page.Rules_Panel = rules;
 
@@ -364,7 +364,7 @@ public static class A0_Mobile_View
         var no = UIFactory.CloseButton(box, "Close_Pop_Warning_Btn", "بازگشت");
         no.Node.Rect.Place(Anchor.BottomCenter, offset: (-170, -40), size: (300, Theme.ButtonHeight));
         no.Clicked += page.Close_Pop_Warning;
-        warning.AddComponent(new Modal { Close = no, Backdrop = false });
+        warning.RequireComponent<Modal>().Close = no;
         warning.SetActive(false);
         page.Warning_Before_Register = warning;
     }
@@ -406,15 +406,14 @@ public static class A0_Mobile_View
         return label;
     }
 
-    /// <summary>A full-size dimmed layer that takes every tap (a Button on the layer itself).</summary>
+    /// <summary>A full-size layer over the shared backdrop that takes every tap (a Button on the layer itself).</summary>
     private static Node Overlay(Node parent, string name)
     {
         var n = UIFactory.Child(parent, name);
         n.Rect.Stretch();
-        n.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
+        n.AddComponent(new Panel { Color = SKColors.Transparent, CornerRadius = 0, Shadow = false });
         n.AddComponent<Button>();
-        // The shade stands over the form beneath and takes its taps.
-        n.AddComponent(new Modal { Backdrop = false });
+        n.AddComponent(new Modal());
         return n;
     }
 

@@ -123,6 +123,8 @@ public partial class A0_Mobile : Basic_Pages
                     if (Static_Data.SMS_IS_INACTIVE == 0) SMS_INCTIVE_PANEL.SetActive(false);
                     else if (Static_Data.SMS_IS_INACTIVE == 1) SMS_INCTIVE_PANEL.SetActive(true);
                     Hand_Over_Result(o.Reply, hide_waiting_panel: true);
+                    // The code the player is about to type goes straight into its field.
+                    if (o.Result_No == 601 && SMS_Reply_Panel.ActiveInHierarchy) Sms_Reply_txt.Focus();
                 }
             },
             { n => n is >= 300 and <= 399, o => show_message("E", o.Reply.Result_Short_Text) },

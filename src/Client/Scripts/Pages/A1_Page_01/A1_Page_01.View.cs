@@ -662,9 +662,8 @@ public static class A1_Page_01_View
     {
         var shade = new Node("First_Login_Panel");
         shade.Rect.Stretch();
-        shade.AddComponent(new Panel { Color = new SKColor(0x1A, 0x10, 0x08, 0x88), CornerRadius = 0, Shadow = false });
-        // The shade stands over the page and takes its taps until the tutorial ends.
-        shade.AddComponent(new Modal { Backdrop = false });
+        // The shared backdrop dims the page and takes its taps until the tutorial ends.
+        shade.AddComponent(new Modal());
         root.AddChild(shade);
         // Each step card sits beside the part of the page it speaks of.
         (float X, float Y)[] places = [(0.5f, 0.5f), (0.62f, 0.34f), (0.47f, 0.34f), (0.32f, 0.34f), (0.62f, 0.54f), (0.47f, 0.54f), (0.36f, 0.4f), (0.6f, 0.45f), (0.36f, 0.62f)];

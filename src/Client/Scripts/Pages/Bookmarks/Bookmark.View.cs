@@ -55,8 +55,6 @@ public static class Bookmark_View
         var root = new Node(Scene_Paths.Name_Of(Path));
         root.SetActive(false);
         root.Rect.Stretch();
-        // The dashboard dims behind the list and takes no taps meanwhile.
-        root.AddComponent(new Image { Color = SKColors.Black.WithAlpha(0x80) });
         var page = new BOOKMARK_C { BOOKMARK_PAGE = root };
 
         var box = UIFactory.Panel(root, "Box", Palette.Parchment).Node;

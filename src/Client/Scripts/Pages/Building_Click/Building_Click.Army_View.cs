@@ -17,7 +17,6 @@ public static partial class Building_Click_View
 {
     private const float Column_W = 196, Column_Gap = 10, Right_W = 330;
     private static readonly SKColor Column_Fill = new(0xF3, 0xE6, 0xC8, 0xF0);
-    private static readonly SKColor Dim = new(0x10, 0x0C, 0x08, 0xB0);
 
     private static Label Text(Node parent, string name, string text, float size, SKColor ink, HorizontalAlign align = HorizontalAlign.Center, bool bold = false)
     {
@@ -44,9 +43,7 @@ public static partial class Building_Click_View
     {
         var n = UIFactory.Child(page, name);
         n.Rect.Stretch();
-        n.AddComponent(new Image { Color = Dim, RaycastTarget = true });
-        // Its own shade stands over the page and takes the page's taps.
-        n.AddComponent(new Modal { Backdrop = false });
+        n.AddComponent(new Modal());
         n.SetActive(false);
         return n;
     }

@@ -277,8 +277,7 @@ public static partial class Building_Click_View
     {
         var frame = UIFactory.Child(page, "Assign_Hero_Sub_Chars");
         frame.Rect.Stretch();
-        frame.AddComponent(new Image { Color = new SKColor(0x10, 0x0C, 0x08, 0xB0), RaycastTarget = true });
-        frame.AddComponent(new Modal { Backdrop = false });
+        frame.AddComponent(new Modal());
         frame.SetActive(false);
         p.Assign_Hero_Sub_Chars = frame;
         for (int k = 1; k <= 5; k++)

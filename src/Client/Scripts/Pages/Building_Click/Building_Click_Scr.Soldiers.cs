@@ -93,7 +93,7 @@ public sealed partial class Building_Click_Scr
         Static_Data.Buildings_Click_Soldier_Slider_Value = 0;
         Soldier_Slider.MinValue = 0;
         Soldier_Slider.MaxValue = 0;
-        Soldier_Slider.Value = 0;
+        Soldier_Slider.SetValueWithoutNotify(0);
 
         if (plus) Soldier_Type_Counter = Soldier_Type_Counter < Soldier_Type_Counter_Max ? Soldier_Type_Counter + 1 : 1;
         else Soldier_Type_Counter = Soldier_Type_Counter - 1 > 0 ? Soldier_Type_Counter - 1 : Soldier_Type_Counter_Max;
@@ -114,15 +114,15 @@ public sealed partial class Building_Click_Scr
         Soldier_Available_Amount_Text.Text = choice.Available.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Soldier_Hero_Capacity_Text.Text = Army_Rules.Float_Text(choice.Capacity);
         Soldier_Slider.MaxValue = choice.Max;
-        Soldier_Slider.Value = 0;
+        Soldier_Slider.SetValueWithoutNotify(0);
         if (choice.Usable)
         {
             Soldier_Slider.MinValue = choice.Min;
-            Soldier_Slider.Value = choice.Value;
+            Soldier_Slider.SetValueWithoutNotify(choice.Value);
             soldier_assign_BTN.Interactable = true;
         }
-        // What is sent follows the slider, whoever moved it.
-        Soldier_Slider_Change();
+        // The step has sounded once already; what is sent still follows the slider.
+        Follow_Soldier_Slider();
 
         if (Army_Rules.Recipe(type.Material_Code) is not { } recipe) return;
         float[] powers = [recipe.Attack, recipe.Deffence, recipe.Agility, recipe.Stamina];
@@ -140,6 +140,11 @@ public sealed partial class Building_Click_Scr
     public void Soldier_Slider_Change()
     {
         PLAY_SOUND("EFF_LIST");
+        Follow_Soldier_Slider();
+    }
+
+    private void Follow_Soldier_Slider()
+    {
         Static_Data.Buildings_Click_Soldier_Slider_Value = Army_Rules.Truncate(Soldier_Slider.Value);
         Soldier_Slider_Value_Text.Text = Army_Rules.Float_Text(Soldier_Slider.Value);
     }

@@ -107,9 +107,10 @@ public static class Clan_Calls
     /// </summary>
     public static Call_Sheet<List<T>> Last_Row_List<T>(Basic_Pages page, string path, Action<Json_Body> keys,
         System.Text.Json.Serialization.Metadata.JsonTypeInfo<List<T>> reply, Client_Result empty,
-        Outcome_Steps<List<T>> success, Action<Call_Outcome<List<T>>>? other) where T : Result_Record
+        Outcome_Steps<List<T>> success, Action<Call_Outcome<List<T>>>? other, bool? hides_waiting_on_hand_over = null) where T : Result_Record
         => new()
         {
+            Hides_Waiting_On_Hand_Over = hides_waiting_on_hand_over,
             Path = path,
             Form = Request_Form.Old,
             Body = () => Json_Body.Player_Family(page, Player_Id, keys),
@@ -231,7 +232,7 @@ public static class Clan_Calls
     public static Call_Sheet<List<S02_CLAN_MEMBERS>> CLAN_MEMBERS_WS(Basic_Pages page,
         Outcome_Steps<List<S02_CLAN_MEMBERS>> success, Action<Call_Outcome<List<S02_CLAN_MEMBERS>>>? other = null)
         => Last_Row_List(page, Api_CLAN_MEMBERS_WS, b => b.Text("CLAN_ID", Number(Static_Data.Clicked_Clan_On_Map)),
-            GameJsonContext.Default.ListS02_CLAN_MEMBERS, Empty_Members, success, other);
+            GameJsonContext.Default.ListS02_CLAN_MEMBERS, Empty_Members, success, other, hides_waiting_on_hand_over: true);
 
     /// <summary>The clan-war state of every city; "CLAN_ID" as the caller gives it. A missing list reads as no rows.</summary>
     public static Call_Sheet<VM_CLAN_BATTLES> CLAN_BATTLE_READ_WS(Basic_Pages page, string? clan_id,

@@ -37,7 +37,6 @@ public static partial class Missions_View
         var root = new Node(Scene_Paths.Name_Of(Path));
         root.SetActive(false);
         root.Rect.Stretch();
-        root.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         scene.Root.Require(Scene_Paths.Parent_Of(Path)).AddChild(root);
         var page = root.AddComponent<MISSIONS_C>();
         page.Mission_Page = root;
@@ -135,7 +134,7 @@ public static partial class Missions_View
         var close = UIFactory.CloseButton(band.Node, "Close_Btn", "بستن");
         close.Node.Rect.Place(Anchor.MiddleLeft, offset: (20, 0), size: (200, 70));
         close.Clicked += page.Close_Back;
-        card.Parent!.AddComponent(new Modal { Close = close, Backdrop = false });
+        card.Parent!.AddComponent(new Modal { Close = close });
     }
 
     private static void One_Time(Node card, MISSIONS_C page)

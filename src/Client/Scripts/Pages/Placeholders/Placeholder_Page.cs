@@ -81,7 +81,6 @@ public static class Placeholder_Builder
         if (back == Placeholder_Return.Over)
         {
             page.Rect.Stretch();
-            page.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
             card = UIFactory.Panel(page, "Card").Node;
             card.Rect.Place(Anchor.Center, offset: (0, 40), size: (980, 560));
             card.GetComponent<Panel>()!.BorderWidth = Theme.BorderWidth;

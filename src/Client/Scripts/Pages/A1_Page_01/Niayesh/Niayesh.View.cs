@@ -14,7 +14,6 @@ public static class Niayesh_View
         ArgumentNullException.ThrowIfNull(winner);
         ArgumentNullException.ThrowIfNull(page);
         prayer.Rect.Stretch();
-        prayer.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         page.NIAYESH_PANEL = prayer;
 
         var box = UIFactory.Panel(prayer, "Box", Palette.Parchment).Node;
@@ -29,10 +28,9 @@ public static class Niayesh_View
         var close = UIFactory.CloseButton(box, "Close_Btn", "بستن");
         close.Node.Rect.Place(Anchor.BottomCenter, offset: (-200, -40), size: (200, Theme.ButtonHeight));
         close.Clicked += page.___NIAUESH_CLOSE;
-        prayer.AddComponent(new Modal { Close = close, Backdrop = false });
+        prayer.AddComponent(new Modal { Close = close });
 
         winner.Rect.Stretch();
-        winner.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         page.NIAYESH_WINNER = winner;
         var reward = UIFactory.Panel(winner, "Box", Palette.Cream).Node;
         reward.Rect.Place(Anchor.Center, size: (640, 520));
@@ -50,6 +48,6 @@ public static class Niayesh_View
         var ok = UIFactory.CloseButton(reward, "Close_Btn", "بستن");
         ok.Node.Rect.Place(Anchor.BottomCenter, offset: (0, -28), size: (220, Theme.ButtonHeight));
         ok.Clicked += page.___NIAUESH_WINNER_CLOSE;
-        winner.AddComponent(new Modal { Close = ok, Backdrop = false });
+        winner.AddComponent(new Modal { Close = ok });
     }
 }

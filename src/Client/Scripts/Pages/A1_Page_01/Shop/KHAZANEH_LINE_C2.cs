@@ -73,6 +73,9 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         if (price is { } asked) Price(asked.Coin, asked.Amount);
         _priced = price != null;
         Sale_Look(Khazaneh_Rules.On_Sale(o));
+        // The countdown ticks at whole seconds; until the next one it shows what the offer holds now,
+        // never what an earlier offer of this card showed.
+        Set(Remained_Time, o.Duration >= 1 ? Seconds_To_Remained(o.Duration) : Ended_Text);
 
         Item(0, o.Item_Code_1, o.Mat_Amount_1, o.Image_Size_123);
         Item(1, o.Item_Code_2, o.Mat_Amount_2, o.Image_Size_123);

@@ -118,7 +118,6 @@ public static class Khazaneh_View
     {
         var cover = UIFactory.Child(root, "Yes_No_Panel");
         cover.Rect.Stretch();
-        cover.AddComponent(new Panel { Color = Theme.Shadow, CornerRadius = 0, Shadow = false });
         cover.SetActive(false);
         page.Yes_No_Panel = cover;
         var box = UIFactory.Panel(cover, "Box", Palette.Parchment).Node;
