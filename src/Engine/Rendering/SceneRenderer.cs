@@ -108,6 +108,8 @@ public sealed partial class SceneRenderer
     public bool Occlusion { get; init; } = true;
     /// <summary>Keeps the subtrees marked CachedLayer as bitmaps; off, they are drawn as any other.</summary>
     public bool Layers { get; init; } = true;
+    /// <summary>At most how many threads besides the drawing one share a frame's work: tiles painted, bands composed.</summary>
+    public int Most_Workers { get; init; } = Environment.ProcessorCount - 1;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
     public long DrawnVersion { get; private set; } = -1;
     public int NodesDrawn { get; private set; }
