@@ -100,13 +100,27 @@ public static class RegionMapBench
             long frame_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
             Draw_Changes();
 
-            // One wheel notch around the window's centre, then its frame and drawing.
+            // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
+            // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
             sw.Restart();
-            page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, new Vector2(scene.Width / 2, scene.Height / 2));
+            var centre = new Vector2(scene.Width / 2, scene.Height / 2);
+            page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
             double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
+            var notches = new List<double>();
+            foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
+            {
+                for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
+                Thread.Sleep(100);
+                sw.Restart();
+                page.Viewport.Zoom_At(step, centre);
+                host.Frame();
+                Draw_Changes();
+                notches.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            notches.Sort();
 
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
             Console.WriteLine($"{Villages} villages, {lines} attack lines");
@@ -116,6 +130,7 @@ public static class RegionMapBench
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window)");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
+            Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms)");
         }
         finally
         {
