@@ -21,10 +21,10 @@ public static class DashboardBench
 
     private static void Measure(StubGameServer stub)
     {
-        using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080);
+        using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height);
         Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game);
         var scene = game.Scene;
-        using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+        using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(Bench_Window.Width, Bench_Window.Height));
         using var canvas = new SKCanvas(bmp);
         var renderer = new SceneRenderer();
 
@@ -54,7 +54,7 @@ public static class DashboardBench
             if (area > 0) frames.Add((string.Join(" ", renderer.LastParts), ms, area));
         }
         // The frame kept by drawing only the changes must be the one a full redraw gives.
-        using var fresh = new SceneRenderer().RenderToBitmap(scene, 1920, 1080);
+        using var fresh = new SceneRenderer().RenderToBitmap(scene, Bench_Window.Width, Bench_Window.Height);
         var a = fresh.GetPixelSpan();
         var b = bmp.GetPixelSpan();
         int differ = 0;
@@ -64,7 +64,7 @@ public static class DashboardBench
         var flagOnly = frames.Where(f => f.Parts == flagParts).Select(f => f.Ms).ToList();
         var other = frames.Where(f => f.Parts != flagParts).ToList();
         long flagArea = frames.Where(f => f.Parts == flagParts).Select(f => f.Area).DefaultIfEmpty().Max();
-        Console.WriteLine($"dashboard 1920x1080 ({SceneRenderer.SurfaceInfo(1, 1).ColorType}, the window's format)");
+        Console.WriteLine($"dashboard {Bench_Window.Size} ({SceneRenderer.SurfaceInfo(1, 1).ColorType}, the window's format)");
         Console.WriteLine($"  first full redraw (pictures painted)  {first,7:0.00} ms");
         Console.WriteLine($"  full redraw, median of 40             {Median(fulls),7:0.00} ms   (goal < 15)");
         if (flagOnly.Count > 0)

@@ -7,7 +7,7 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// The real window host under Xvfb, 10 s on each page with nothing touched: process CPU per second of
+/// The real window host under Xvfb at the bench's window size, 10 s on each page with nothing touched: process CPU per second of
 /// wall time (over the 10 s and over their last 5, when the runtime has mostly finished compiling its
 /// hot code again), frames presented, and the X server's CPU meanwhile (frames may be put straight into
 /// it). Each page runs in a fresh process of its own.
@@ -27,14 +27,15 @@ public static class IdleBench
 
     public static void Run()
     {
+        Console.WriteLine($"idle pages in a real window of {Bench_Window.Size}");
         foreach (var page in Pages)
         {
             var self = Environment.ProcessPath!;
             var dll = typeof(IdleBench).Assembly.Location;
-            var args = self.EndsWith("dotnet", StringComparison.Ordinal) ? $"\"{dll}\" idle-page {page}" : $"idle-page {page}";
+            var args = (self.EndsWith("dotnet", StringComparison.Ordinal) ? $"\"{dll}\" idle-page {page}" : $"idle-page {page}") + " " + Bench_Window.Passed_On;
             var psi = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
                 ? new ProcessStartInfo(self, args)
-                : new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" \"{self}\" {args}");
+                : new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 {Bench_Window.Size}x24\" \"{self}\" {args}");
             psi.RedirectStandardOutput = true;
             // The page runs in-process here, so it takes the App's runtime settings (src/App/App.csproj) from the environment.
             psi.Environment["DOTNET_TieredPGO"] = "0";
@@ -53,7 +54,7 @@ public static class IdleBench
         {
             // The loading page stays up while server selection has not answered.
             if (page == "loading") stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Delay(TimeSpan.FromSeconds(60), StubReply.Empty()));
-            using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080, new SystemClock());
+            using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height, new SystemClock());
             switch (page)
             {
                 case "sign_in": Assets.Scripts.Pages.Page_Stage_Steps.Route(game, 0); break;
@@ -65,7 +66,7 @@ public static class IdleBench
                     Gallery.Gallery_Steps.Arrange(game, state);
                     break;
             }
-            using var window = new WindowHost(game.Scene, new WindowOptions { Width = 1920, Height = 1080, ExitAfterSeconds = Settle + Seconds });
+            using var window = new WindowHost(game.Scene, new WindowOptions { Width = Bench_Window.Width, Height = Bench_Window.Height, ExitAfterSeconds = Settle + Seconds });
             if (!window.Open()) { Console.WriteLine($"{page}: no display"); return 1; }
             // The first second draws everything and warms the code up; the figure is the 10 s after it.
             var wall = new Stopwatch();

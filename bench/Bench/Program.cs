@@ -1,4 +1,10 @@
-// Benchmarks by first argument: `dotnet run -c Release --project bench/Bench -- render`.
+// Benchmarks by first argument: `dotnet run -c Release --project bench/Bench -- render [--window 1600x900] [--workers 1]`.
+args = Bench.Bench_Window.Take(args, out var optionError);
+if (optionError != null)
+{
+    Console.WriteLine(optionError);
+    return 2;
+}
 var which = args.Length > 0 ? args[0] : "";
 switch (which)
 {

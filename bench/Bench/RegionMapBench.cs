@@ -13,7 +13,7 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// The region map at 1920x1080 with a full region (300 villages) and many wars: frames from the
+/// The region map at the bench's window size (1920x1080 unless told) with a full region (300 villages) and many wars: frames from the
 /// region reply to the drawn map, a frame while every attack line pulses against drawing the whole
 /// page, and one zoom step.
 /// </summary>
@@ -41,10 +41,13 @@ public static class RegionMapBench
                 if (sent) break;
             }
             // The window has drawn the page while it waited, as the real one does.
-            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            int w = Bench_Window.Width, h = Bench_Window.Height;
+            double window = (double)w * h;
+            Console.WriteLine($"region map {Bench_Window.Size}, {Bench_Window.Workers} worker(s)");
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(w, h));
             // Drawn as the window draws: onto a surface whose pixels the graphics may blend into, tile memory made ahead.
             using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
-            var renderer = new SceneRenderer { Tile_Memory_Ahead = true };
+            var renderer = new SceneRenderer { Tile_Memory_Ahead = true, Most_Workers = Bench_Window.Workers };
             void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
             Draw_Changes();
             int after_reply = 0;
@@ -97,22 +100,37 @@ public static class RegionMapBench
             long frame_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
             Draw_Changes();
 
-            // One wheel notch around the window's centre, then its frame and drawing.
+            // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
+            // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
             sw.Restart();
-            page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, new Vector2(960, 540));
+            var centre = new Vector2(scene.Width / 2, scene.Height / 2);
+            page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
             double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
+            var notches = new List<double>();
+            foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
+            {
+                for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
+                Thread.Sleep(100);
+                sw.Restart();
+                page.Viewport.Zoom_At(step, centre);
+                host.Frame();
+                Draw_Changes();
+                notches.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            notches.Sort();
 
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
-            Console.WriteLine($"region map 1920x1080, {Villages} villages, {lines} attack lines");
+            Console.WriteLine($"{Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
             Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
-            Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / (1920.0 * 1080):P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
-            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / (1920.0 * 1080):P0} of the window redrawn (goal within 4 ms, not the whole window)");
+            Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
+            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window)");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
+            Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms)");
         }
         finally
         {
@@ -130,6 +148,7 @@ public static class RegionMapBench
             settings.SetString("Sms_Response_1", "12345");
         }, art: true);
         var host = game.Host;
+        host.SetWindowSize(Bench_Window.Width, Bench_Window.Height);
         var scene = game.Scene;
         // The satrapy, city and region names the header and side panel read.
         var world = new LOADING_INITIAL_INFO_C();

@@ -10,12 +10,12 @@ using SkiaSharp;
 
 namespace Bench;
 
-/// <summary>Full redraw of a busy 1920x1080 scene (200 widgets, 80 labels), an idle frame, and a text-layout cache miss.</summary>
+/// <summary>Full redraw of a busy scene at the bench's window size (200 widgets, 80 labels), an idle frame, and a text-layout cache miss.</summary>
 public static class RenderBench
 {
     public static HeadlessHost BuildBusyScene()
     {
-        var host = new HeadlessHost(1920, 1080);
+        var host = new HeadlessHost(Bench_Window.Width, Bench_Window.Height);
         var root = host.Scene.Root;
         int widgets = 0, labels = 0;
         var grid = UIFactory.Child(root, "Grid");
@@ -43,12 +43,13 @@ public static class RenderBench
 
     public static void Run()
     {
+        Console.WriteLine($"render {Bench_Window.Size}");
         var host = BuildBusyScene();
-        using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+        using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(Bench_Window.Width, Bench_Window.Height));
         using var canvas = new SKCanvas(bmp);
         var renderer = new SceneRenderer();
         var scene = host.Scene;
-        float scale = 1080f / scene.Height;
+        float scale = scene.View.Scale;
 
         for (int i = 0; i < 30; i++) renderer.Render(scene, canvas, scale);
         const int N = 200;
@@ -58,7 +59,7 @@ public static class RenderBench
 
         // The same redraw into RGBA, the order the window used to draw in, for the ratio.
         double rgba;
-        using (var rgbaBmp = new SKBitmap(new SKImageInfo(1920, 1080, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        using (var rgbaBmp = new SKBitmap(new SKImageInfo(Bench_Window.Width, Bench_Window.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
         using (var rgbaCanvas = new SKCanvas(rgbaBmp))
         {
             var r2 = new SceneRenderer();
@@ -85,7 +86,7 @@ public static class RenderBench
         double miss = sw.Elapsed.TotalMilliseconds / K;
 
         SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-busy.png"));
-        Console.WriteLine($"full redraw 1920x1080: {full:0.000} ms in {SceneRenderer.SurfaceInfo(1, 1).ColorType} (the window's format; goal < 8), {rgba:0.000} ms in Rgba8888 ({rgba / full:0.0}x)");
+        Console.WriteLine($"full redraw {Bench_Window.Size}: {full:0.000} ms in {SceneRenderer.SurfaceInfo(1, 1).ColorType} (the window's format; goal < 8), {rgba:0.000} ms in Rgba8888 ({rgba / full:0.0}x)");
         Console.WriteLine($"idle frame (Tick, no draw): {idle * 1000:0.0} us, {idleAlloc} bytes allocated, drew {drew} times (goal < 0.5 ms)");
         Console.WriteLine($"text layout cache miss: {miss:0.000} ms");
     }

@@ -15,9 +15,9 @@ public class RenderDamageTests
     /// Overlapping panels, a label, a rounded mask holding a second mask with a panel and text inside, and a
     /// framed board with a line of text at two opposite corners.
     /// </summary>
-    private static HeadlessHost Fixture()
+    private static HeadlessHost Fixture(int w = W, int h = H)
     {
-        var host = new HeadlessHost(W, H);
+        var host = new HeadlessHost(w, h);
         var root = host.Scene.Root;
         Map(root);
         var back = UIFactory.Panel(root, "Back", new SKColor(0xE8, 0xD5, 0xA8));
@@ -571,11 +571,17 @@ public class RenderDamageTests
 
     // The map's window with a level of pulsing dots over its ground and a fire on the ground beneath them; the
     // panels, caption and board of the fixture are drawn after the map, over the level. Banded, a dot is about
-    // as tall as a band of the window's rows, so many dots straddle a band's edge.
-    private static HeadlessHost Pulse_Fixture(bool banded = false)
+    // as tall as a band of the window's rows, so many dots straddle a band's edge. With a top, the map's window
+    // starts that far down, which at most window sizes is off the pixel grid: its mask keeps to whole pixels.
+    private static HeadlessHost Pulse_Fixture(bool banded = false, int w = W, int h = H, float top = 0)
     {
-        var host = Fixture();
+        var host = Fixture(w, h);
         var map = host.Scene.Require("Map");
+        if (top != 0)
+        {
+            map.Rect.Stretch(0, top, 0, 0);
+            map.RequireComponent<Mask>().Whole_Pixels = true;
+        }
         var fire = UIFactory.Child(map, "Fire");
         fire.Rect.Place(Anchor.TopLeft, size: (90, 90), offset: (700, 480));
         fire.AddComponent(new Image { Color = new SKColor(0xF0, 0x90, 0x20, 0xD0), CornerRadius = 30 });
@@ -606,16 +612,27 @@ public class RenderDamageTests
         "the map zooms under the bar as a tag over the level is put under it",
     ];
 
-    // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands.
-    public static TheoryData<string, bool> Pulse_Changes
+    // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands; in a
+    // small window whose scale puts the map's edges on whole pixels, and in windows of the sizes players use, where
+    // the map's window starts off the pixel grid.
+    public static TheoryData<string, bool, string> Pulse_Changes
     {
         get
         {
-            var data = new TheoryData<string, bool>();
-            foreach (var banded in new[] { false, true })
-                foreach (var change in Pulse_Change_Names) data.Add(change, banded);
+            var data = new TheoryData<string, bool, string>();
+            foreach (var size in new[] { "480x270", "1600x900", "1280x720" })
+                foreach (var banded in new[] { false, true })
+                    foreach (var change in Pulse_Change_Names) data.Add(change, banded, size);
             return data;
         }
+    }
+
+    // The window of a size "WxH"; beyond the small one, with the map's window starting off the pixel grid.
+    private static HeadlessHost Pulse_Fixture(string size, bool banded)
+    {
+        var wh = size.Split('x');
+        int w = int.Parse(wh[0], System.Globalization.CultureInfo.InvariantCulture), h = int.Parse(wh[1], System.Globalization.CultureInfo.InvariantCulture);
+        return Pulse_Fixture(banded, w, h, top: w == W ? 0 : 61);
     }
 
     // A cached picture over the map's ground, under its fire and level, reaching past the window but on the right by
@@ -641,10 +658,11 @@ public class RenderDamageTests
     // Drawn onto a surface, as the window draws: each frame must equal a fresh renderer's whole drawing.
     [Theory]
     [MemberData(nameof(Pulse_Changes))]
-    public void Through_a_pulse_level_every_frame_equals_a_fresh_full_redraw(string change, bool banded)
+    public void Through_a_pulse_level_every_frame_equals_a_fresh_full_redraw(string change, bool banded, string size)
     {
-        var host = Pulse_Fixture(banded);
+        var host = Pulse_Fixture(size, banded);
         var s = host.Scene;
+        int W = host.PixelWidth, H = host.PixelHeight;
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         SKRectI Draw_Changes() => host.Renderer.RenderChanges(s, surface, s.View);
@@ -916,6 +934,48 @@ public class RenderDamageTests
             new SceneRenderer().Render(s, fresh, s.View);
             AssertSamePixels(whole, kept, $"pulse step {step}");
         }
+    }
+
+    // A mask keeping to whole pixels clips its children at the nearest pixel edge at any window size: every pixel
+    // is wholly in or out, none half blended, and a drawing of changes only lands as a whole one does.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1050)]
+    [InlineData(2560, 1080)]
+    public void A_mask_on_whole_pixels_clips_at_the_nearest_pixel_edge_at_any_window_size(int w, int h)
+    {
+        var host = new HeadlessHost(w, h);
+        var s = host.Scene;
+        var back = new SKColor(0x20, 0x30, 0x40);
+        var fill = new SKColor(0xE0, 0xC0, 0x20);
+        var window = UIFactory.Child(s.Root, "Window");
+        window.Rect.Stretch(30.7f, 61.3f, 45.1f, 20.6f);
+        window.AddComponent(new Mask { Whole_Pixels = true });
+        var sheet = UIFactory.Child(window, "Sheet");
+        sheet.Rect.Stretch(-50, -50, -50, -50);
+        sheet.AddComponent(new Image { Color = fill });
+        var moving = UIFactory.Panel(window, "Moving", new SKColor(0x40, 0x80, 0x30, 0xC0));
+        moving.Node.Rect.Place(Anchor.TopLeft, size: (300, 120), offset: (-60, -40));
+        host.Frame();
+        var renderer = new SceneRenderer { ClearColor = back };
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(w, h));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        renderer.RenderChanges(s, surface, s.View);
+        var v = s.View;
+        int left = (int)MathF.Round(30.7f * v.Scale + v.OffsetX), top = (int)MathF.Round(61.3f * v.Scale + v.OffsetY);
+        int right = (int)MathF.Round((s.Width - 45.1f) * v.Scale + v.OffsetX), bottom = (int)MathF.Round((s.Height - 20.6f) * v.Scale + v.OffsetY);
+        int mid = (top + bottom) / 2;
+        Assert.Equal((back, fill), (kept.GetPixel(left - 1, mid), kept.GetPixel(left, mid)));
+        Assert.Equal((back, fill), (kept.GetPixel(right, mid), kept.GetPixel(right - 1, mid)));
+        Assert.Equal((back, fill), (kept.GetPixel(w / 2, top - 1), kept.GetPixel(w / 2, top)));
+        Assert.Equal((back, fill), (kept.GetPixel(w / 2, bottom), kept.GetPixel(w / 2, bottom - 1)));
+        // The panel across the corner moves: its old and new edges at the mask's edge land as a whole drawing puts them.
+        moving.Node.Rect.AnchoredPosition += new Vector2(17.3f, 9.1f);
+        host.Frame();
+        renderer.RenderChanges(s, surface, s.View);
+        using var whole = new SceneRenderer { ClearColor = back }.RenderToBitmap(s, w, h);
+        AssertSamePixels(whole, kept, $"moved at {w}x{h}");
     }
 
     // Where nothing is drawn the window shows the clear colour; drawn whole through the level (a zoom), it

@@ -615,7 +615,7 @@ public sealed partial class SceneRenderer
             // Last: the bands are open to take only once the rest is set.
             int start = (int)(Volatile.Read(ref _claim) >> 32) + 1;
             Volatile.Write(ref _claim, (long)start << 32);
-            int helpers = (int)Math.Min(Math.Min(Workers, Environment.ProcessorCount - 1), pixels / Math.Max(1, renderer.Pixels_A_Worker));
+            int helpers = (int)Math.Min(Math.Min(Workers, renderer.Most_Workers), pixels / Math.Max(1, renderer.Pixels_A_Worker));
             if (helpers <= 0) return;
             Helpers.Start(helpers);
             for (int i = 0; i < helpers; i++) Helpers.Jobs.Enqueue((this, start));

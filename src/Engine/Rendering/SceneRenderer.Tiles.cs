@@ -117,7 +117,7 @@ public sealed partial class SceneRenderer
                 else break;
             }
             _batch = batch;
-            int workers = Math.Min(batch.Jobs.Count, Environment.ProcessorCount - 1);
+            int workers = Math.Min(batch.Jobs.Count, Most_Workers);
             for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => b.Renderer.Run_Jobs(b), batch, preferLocal: false);
         }
         for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(New_Tile()), _tilesAhead, preferLocal: false);

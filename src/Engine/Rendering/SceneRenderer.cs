@@ -108,6 +108,8 @@ public sealed partial class SceneRenderer
     public bool Occlusion { get; init; } = true;
     /// <summary>Keeps the subtrees marked CachedLayer as bitmaps; off, they are drawn as any other.</summary>
     public bool Layers { get; init; } = true;
+    /// <summary>At most how many threads besides the drawing one share a frame's work: tiles painted, bands composed.</summary>
+    public int Most_Workers { get; init; } = Environment.ProcessorCount - 1;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
     public long DrawnVersion { get; private set; } = -1;
     public int NodesDrawn { get; private set; }
@@ -359,6 +361,13 @@ public sealed partial class SceneRenderer
         _ctx.Target = pixels;
         _ctx.ClipExact = true;
     }
+
+    // A square-cornered mask told to keep to whole pixels, under a matrix that only scales and moves.
+    private static bool Snaps(Mask mask, in SKMatrix m) =>
+        mask.Whole_Pixels && mask.CornerRadius <= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
+
+    // A device rectangle with each edge at the nearest whole pixel.
+    private static SKRect Snapped(SKRect d) => new(MathF.Round(d.Left), MathF.Round(d.Top), MathF.Round(d.Right), MathF.Round(d.Bottom));
 
     // Skia takes a rectangle clip within 1/4096 of whole pixels as whole.
     private static bool Whole_Pixels(in SKMatrix m, SKRect r)
@@ -625,7 +634,8 @@ public sealed partial class SceneRenderer
             _steps.Add(new(Step.Culled, null, null, default));
             return SKRectI.Empty;
         }
-        if (_covers.Count > 0 && !inLayer && Under_Cover(n, mapped, m, clip, alpha))
+        // Within masks on whole pixels no ink reaches past their edges: what covers the inside covers all that shows.
+        if (_covers.Count > 0 && !inLayer && Under_Cover(n, mapped, m, _measureExact ? SKRect.Intersect(clip, _exactClip) : clip, alpha))
         {
             n.CoveredAt = _coverStamp;
             NodesCulled++;
@@ -674,8 +684,10 @@ public sealed partial class SceneRenderer
                 inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
                 // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
                 var edge = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
+                bool snaps = Snaps(mask, m);
+                if (snaps) edge = Snapped(edge);
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
-                _measureExact &= mask.CornerRadius <= 0 && Whole_Pixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
+                _measureExact &= mask.CornerRadius <= 0 && (snaps || Whole_Pixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom)));
             }
             bool round = rounded || mask is { CornerRadius: > 0 };
             for (int i = children.Count - 1; i >= 0; i--)
@@ -1062,11 +1074,19 @@ public sealed partial class SceneRenderer
             if (mask != null)
             {
                 var clip = new SKRect(r.X, r.Y, r.Right, r.Bottom);
-                _ctx.ClipExact = exact && mask.CornerRadius <= 0 && Whole_Pixels(canvas.TotalMatrix, clip);
+                var matrix = canvas.TotalMatrix;
+                bool snaps = Snaps(mask, matrix);
+                _ctx.ClipExact = exact && mask.CornerRadius <= 0 && (snaps || Whole_Pixels(matrix, clip));
                 if (mask.CornerRadius > 0)
                 {
                     _maskShape.SetRect(clip, mask.CornerRadius, mask.CornerRadius);
                     canvas.ClipRoundRect(_maskShape, SKClipOperation.Intersect, true);
+                }
+                else if (snaps)
+                {
+                    canvas.ResetMatrix();
+                    canvas.ClipRect(Snapped(Map(matrix, clip)), SKClipOperation.Intersect, true);
+                    canvas.SetMatrix(matrix);
                 }
                 else canvas.ClipRect(clip, SKClipOperation.Intersect, true);
             }

@@ -49,6 +49,13 @@ public sealed class CanvasGroup : Component
 public sealed class Mask : Component
 {
     public float CornerRadius { get; set; }
+
+    /// <summary>
+    /// Square-cornered, its clip keeps to the nearest whole device pixels at any window size: what it holds then
+    /// draws as fast at every scale as at 1:1 (pixels put straight in, tiles copied), for at most half a pixel
+    /// at its edges.
+    /// </summary>
+    public bool Whole_Pixels { get; set; }
 }
 
 /// <summary>
