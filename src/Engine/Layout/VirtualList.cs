@@ -103,7 +103,7 @@ public sealed class VirtualList : Behaviour
         if (Count > 0 && _scroll != null) Follow(force: false);
     }
 
-    private (int PerLine, int Lines, float Pitch) Window()
+    private (int PerLine, float View, float Pitch) Window()
     {
         bool shown = Node.ActiveInHierarchy;
         float width = shown ? Node.Rect.Computed.Width : 0;
@@ -112,9 +112,7 @@ public sealed class VirtualList : Behaviour
         if (view <= 0) view = Node.Scene?.Height ?? 1;
         int per_line = Math.Max(1, _lines.PerLine(width));
         float pitch = Math.Max(1, _pool.Count > 0 ? _lines.LinePitch(_pool[0], width) : 1);
-        int all = Lines(per_line);
-        // The lines any scroll position can touch: a partial line at each edge.
-        return (per_line, Math.Min(all, (int)Math.Ceiling(view / pitch) + 1), pitch);
+        return (per_line, view, pitch);
     }
 
     private int Lines(int per_line) => (Count + per_line - 1) / per_line;
@@ -129,9 +127,14 @@ public sealed class VirtualList : Behaviour
             Lay_Out();
             return;
         }
-        var (per_line, lines, pitch) = Window();
+        var (per_line, view, pitch) = Window();
+        int all = Lines(per_line);
         float above = View().Y - _scroll.ContentRect().Y - _own.Top;
-        int top_line = Math.Clamp((int)MathF.Floor(above / pitch), 0, Math.Max(0, Lines(per_line) - lines));
+        // Exactly the lines the view meets; a view past either end keeps a screen's worth of the nearest lines.
+        int screen = Math.Min(all, (int)MathF.Ceiling(view / pitch));
+        int top_line = Math.Clamp((int)MathF.Floor(above / pitch), 0, Math.Max(0, all - screen));
+        int bottom_line = Math.Clamp((int)MathF.Ceiling((above + view) / pitch) - 1, top_line + screen - 1, all - 1);
+        int lines = bottom_line - top_line + 1;
         int top = top_line * per_line;
         int size = Math.Min(Count - top, lines * per_line);
         if (!force && top == First && size == Shown && pitch == Pitch) return;
