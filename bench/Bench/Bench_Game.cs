@@ -81,6 +81,17 @@ internal sealed class Bench_Game : IDisposable
     }
 
     /// <summary>Result 2 at the routing page, then frames until the dashboard's load chain (the fixture world answers it) has ended.</summary>
+    /// <summary>A frame after the requests in flight are answered; returns the frame's own milliseconds, the wait left out.</summary>
+    public double Timed_Frame()
+    {
+        Waiting.Start();
+        while (Assets.Scripts.Net.Request.Working > 0) Thread.SpinWait(50);
+        Waiting.Stop();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Host.Frame();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     public void Arrive()
     {
         var routing = Scene.Root.Require(Assets.Scripts.Pages.Scene_Paths.Other_Pages);

@@ -41,8 +41,14 @@ public static class HeroesBench
         Star_Level = i % 31, Special_Item_Code = "", Result_Type = "S", Result_No = 670, Result_Short_Text = "Successful",
     };
 
-    public static void Run_All()
+    /// <summary>With a size: only the owned list of that many heroes, all of one type, from the open to a settled page (as heroes N).</summary>
+    public static void Run_All(int owned = 0)
     {
+        if (owned > 0)
+        {
+            Settle_Sizes(owned);
+            return;
+        }
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
@@ -54,6 +60,45 @@ public static class HeroesBench
             var runs = new List<Run>();
             for (int i = 0; i < 15; i++) runs.Add(Once(stub));
             Report("median of 15 (by tab)", runs.OrderBy(r => r.Tab.Handler_Ms + r.Tab.Draw_Ms).ElementAt(runs.Count / 2));
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+    }
+
+    private static void Settle_Sizes(int owned)
+    {
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        try
+        {
+            stub.On(Heroes.Api_C03_Hero_Users_Chars_WS, StubReply.Text("[]"));
+            stub.On(Heroes.Api_a2_Materials_Users_WS, StubReply.Text("[]"));
+            Console.WriteLine($"heroes page, owned list only: open -> settled (stub on loopback, request waits not counted)");
+            foreach (int n in new[] { Math.Min(owned, 200), owned })
+            {
+                // Every hero a warrior: the owned tab opens on them, so the whole reply is one list.
+                stub.On(Heroes.Api_C03_Hero_Users_WS, StubReply.Json(Enumerable.Range(0, n).Select(i => new
+                {
+                    Hero_Code = Code(i), Hero_Type = "Warrior", Hero_Name = "قهرمان " + i, Hero_Color = Colours[i % 6],
+                    Star_Level = i % 31, Special_Item_Code = "", Result_Type = "S", Result_No = 670, Result_Short_Text = "Successful",
+                }).ToArray()));
+                using var game = new Bench_Game(stub, "heroes", art: true);
+                Static_Data.IT_C01_Hero_Chars_Info = Table();
+                var scene = game.Scene;
+                scene.Root.Require(Scene_Paths.Main_Panel).SetActive(true);
+                game.Waiting.Reset();
+                var sw = Stopwatch.StartNew();
+                double longest = 0;
+                scene.Root.Require(Scene_Paths.Dashboard_Page).RequireComponent<A1_Page_01>().Open_Heroes_page_klik();
+                var page = scene.Root.Require(Heroes_View.Page_Path).RequireComponent<Heroes>();
+                int frames = 0;
+                while (frames < 1_000_000)
+                {
+                    longest = Math.Max(longest, game.Timed_Frame());
+                    frames++;
+                    if (page.IT_C03_Hero_Users.Count == n && page.Owned_Cards_Shown.Any() && scene.Routines.Count == 0 && Request.Working == 0) break;
+                    if (sw.Elapsed.TotalSeconds > 300) throw new InvalidOperationException("not settled in 300 s");
+                }
+                Console.WriteLine($"  {n,7:N0} owned heroes: settled in {(sw.Elapsed.TotalMilliseconds - game.Waiting.Elapsed.TotalMilliseconds) / 1000,7:0.00} s, {frames} frames, longest frame {longest,7:0.0} ms");
+            }
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
     }

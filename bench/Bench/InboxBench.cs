@@ -19,22 +19,16 @@ public static class InboxBench
 {
     public const int Rows = 3000;
 
-    private readonly record struct Run(int First_Frame, int Full_Frame, double First_Ms, double Full_Ms, double Waiting_Ms);
-
-    public static void Run_All()
+    /// <summary>Both lists at <paramref name="size"/> rows, four and sixteen times it; then a scroll to the end reaches the last row.</summary>
+    public static void Run_All(int size)
     {
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
-            stub.On(Inbox_C.Api_READ_VM_Inbox_SubCat_List_WS, StubReply.Json(Enumerable.Range(0, Rows).Select(Subcat).ToArray()));
-            stub.On(Inbox_C.Api_READ_INBOX_VM_C04_Users_Market_WS, StubReply.Json(Enumerable.Range(0, Rows).Select(Sale).ToArray()));
             foreach (var (name, code) in new[] { ("subcategory list", Inbox_Rules.Manager), ("trade list", Inbox_Rules.Trade) })
             {
-                Console.WriteLine($"inbox {name}: {Rows} rows; tap -> parse -> first screen -> full list (stub on loopback)");
-                Report("first run (with JIT)", Once(stub, code));
-                var runs = new List<Run>();
-                for (int i = 0; i < 9; i++) runs.Add(Once(stub, code));
-                Report("median of 9 (by full)", runs.OrderBy(r => r.Full_Ms).ElementAt(runs.Count / 2));
+                Console.WriteLine($"inbox {name}: tap -> parse -> first screen -> whole list (stub on loopback; the wait for the reply and its parse not counted)");
+                List_Sizes.Report("inbox " + name, size, n => Once(stub, code, n));
             }
         }
         finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
@@ -57,45 +51,61 @@ public static class InboxBench
         ["Result_Type"] = "S", ["Result_No"] = 670, ["Result_Short_Text"] = "",
     };
 
-    private static Run Once(StubGameServer stub, string code)
+    private static List_Sizes.Run Once(StubGameServer stub, string code, int rows)
     {
+        if (code == Inbox_Rules.Trade) stub.On(Inbox_C.Api_READ_INBOX_VM_C04_Users_Market_WS, StubReply.Json(Enumerable.Range(0, rows).Select(Sale).ToArray()));
+        else stub.On(Inbox_C.Api_READ_VM_Inbox_SubCat_List_WS, StubReply.Json(Enumerable.Range(0, rows).Select(Subcat).ToArray()));
         using var game = new Bench_Game(stub, "inbox");
         var scene = game.Scene;
         var wait = game.Waiting;
-        var Frame = game.Frame;
 
         // The dashboard after its load chain, then the inbox open on another category.
         game.Arrive();
         scene.Services.Require<ISettingsStore>().SetString(Client_Settings.Inbox_Category.Name, Inbox_Rules.Wars);
         var inbox = scene.Root.Require(Inbox_View.Path);
         inbox.SetActive(true);
-        Frame();
+        game.Frame();
         game.Settle();
         var page = inbox.RequireComponent<Inbox_C>();
         Func<int> shown = code == Inbox_Rules.Trade ? () => page.Shown_Trade_Cards().Count() : () => page.Shown_Subcat_Rows().Count();
+        Func<int> read = code == Inbox_Rules.Trade ? () => page.IT_C04_Users_Market.Count : () => page.IT_VM_Inbox_SubCat_List.Count;
 
         wait.Reset();
         var sw = Stopwatch.StartNew();
         if (code == Inbox_Rules.Trade) page._CLICK_TRADE();
         else page._CLICK_MANAGER();
         int frames = 0, first = -1;
-        double first_ms = -1;
+        double longest = 0;
         while (true)
         {
-            Frame();
+            longest = Math.Max(longest, game.Timed_Frame());
             frames++;
-            if (first < 0 && shown() > 0)
-            {
-                first = frames;
-                first_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
-            }
-            if (shown() == Rows && scene.Routines.Count == 0) break;
-            if (frames > 10_000) throw new InvalidOperationException("the list did not finish");
+            if (first < 0 && shown() > 0) first = frames;
+            // The whole list stands when its fill has ended: every row placed, or a screen of them bound to a list that long.
+            if (read() == rows && shown() > 0 && scene.Routines.Count == 0) break;
+            if (frames > 100_000) throw new InvalidOperationException("the list did not finish");
         }
         sw.Stop();
-        return new Run(first, frames, first_ms, sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds, wait.Elapsed.TotalMilliseconds);
+        double whole = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
+        Reaches_The_End(game, page, code, rows);
+        return new List_Sizes.Run(first, frames, whole, longest);
     }
 
-    private static void Report(string what, Run r)
-        => Console.WriteLine($"{what,-22} first screen at frame {r.First_Frame} ({r.First_Ms,6:0.0} ms), full list at frame {r.Full_Frame} ({r.Full_Ms,7:0.0} ms, {r.Full_Ms * 1000 / Rows,5:0.0} µs a row)   (waiting for the reply and its parse {r.Waiting_Ms,6:0.0} ms, not counted)");
+    // Not timed: a list that stood at once must still show its last row when scrolled to the end.
+    private static void Reaches_The_End(Bench_Game game, Inbox_C page, string code, int rows)
+    {
+        var content = code == Inbox_Rules.Trade ? page.Shown_Trade_Cards().First().Node.Parent! : page.Shown_Subcat_Rows().First().Node.Parent!;
+        for (var n = content.Parent; n != null; n = n.Parent)
+        {
+            if (n.GetComponent<Engine.UI.ScrollRect>() is not { } scroll) continue;
+            scroll.VerticalNormalizedPosition = 0;
+            break;
+        }
+        game.Frame();
+        game.Frame();
+        bool last = code == Inbox_Rules.Trade
+            ? page.Shown_Trade_Cards().Any(c => c.WA_C04_Users_Market == page.IT_C04_Users_Market[^1])
+            : page.Shown_Subcat_Rows().Any(r => r.WA_VM_Inbox_SubCat_List == page.IT_VM_Inbox_SubCat_List[^1]);
+        if (!last) throw new InvalidOperationException("a scroll to the end does not show the last row");
+    }
 }

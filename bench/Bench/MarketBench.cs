@@ -7,13 +7,14 @@ using StubServer;
 namespace Bench;
 
 /// <summary>
-/// The market's offer list with 600 offers, from the page's showing through the newest list of the
-/// first market: frames and ms to the first screen and to the full list (request waits left out);
-/// then the list's conversion beside a raw JsonDocument parse of the same bytes.
+/// The market's offer list with 600 offers (or the size given), four and sixteen times as many, from the
+/// page's showing through the newest list of the first market, and the sell panel's own orders alike:
+/// frames to the first screen and to the whole list, its ms and the longest frame (request waits left
+/// out); then the list's conversion beside a raw JsonDocument parse of the same bytes.
 /// </summary>
 public static class MarketBench
 {
-    private const int Offers = 600;
+    public const int Offers = 600;
 
     private static object Offer(int i) => new
     {
@@ -24,17 +25,27 @@ public static class MarketBench
         Result_Type = "S", Result_No = 609, Result_Short_Text = "",
     };
 
-    private readonly record struct Run(int First_Frames, double First_Ms, int Full_Frames, double Full_Ms);
-
-    public static void Run_All()
+    public static void Run_All(int size)
     {
-        var reply = Enumerable.Range(0, Offers).Select(Offer).ToArray();
-        Bench_Game.Runs(BAZAAR.Api_BUY_ACTIVE_OR_HISTORY_WS, reply, $"market: {Offers} offers from the page's showing", Once, r => r.Full_Ms,
-            (label, r) => Console.WriteLine($"  {label}: first screen {r.First_Frames} frames {r.First_Ms:F1} ms; full list {r.Full_Frames} frames {r.Full_Ms:F1} ms"));
-        Conversion(JsonSerializer.SerializeToUtf8Bytes(reply));
-        var orders = Enumerable.Range(0, Offers).Select(Order).ToArray();
-        Bench_Game.Runs(BAZAAR.Api_SELL_ACTIVE_OR_HISTORY_WS, orders, $"market: {Offers} own orders from the sell panel's opening", Once_Orders, r => r.Full_Ms,
-            (label, r) => Console.WriteLine($"  {label}: first screen {r.First_Frames} frames {r.First_Ms:F1} ms; full list {r.Full_Frames} frames {r.Full_Ms:F1} ms"));
+        var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
+        try
+        {
+            Console.WriteLine("market: offers from the page's showing (stub on loopback, request waits not counted)");
+            List_Sizes.Report("market offers", size, n =>
+            {
+                stub.On(BAZAAR.Api_BUY_ACTIVE_OR_HISTORY_WS, StubReply.Json(Enumerable.Range(0, n).Select(Offer).ToArray()));
+                return Measure(stub, p => p.Enter_BAKHSH(), p => p.Offers.Rows, n);
+            });
+            Console.WriteLine("market: own orders from the sell panel's opening");
+            List_Sizes.Report("market orders", size, n =>
+            {
+                stub.On(BAZAAR.Api_SELL_ACTIVE_OR_HISTORY_WS, StubReply.Json(Enumerable.Range(0, n).Select(Order).ToArray()));
+                stub.On(BAZAAR.Api_READ_TRADER_TAXES_WS, StubReply.Json(new { X_TAX_RATE = 0.05, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
+                return Measure(stub, p => p.Open_Sell_Panel(), p => p.Active_Orders.Rows, n);
+            });
+        }
+        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+        Conversion(JsonSerializer.SerializeToUtf8Bytes(Enumerable.Range(0, Offers).Select(Offer).ToArray()));
     }
 
     private static object Order(int i) => new
@@ -45,43 +56,33 @@ public static class MarketBench
         Sell_in_Market_Level = 0, Result_Type = "S", Result_No = 609, Result_Short_Text = "",
     };
 
-    private static Run Once_Orders(StubGameServer stub)
-    {
-        stub.On(BAZAAR.Api_READ_TRADER_TAXES_WS, StubReply.Json(new { X_TAX_RATE = 0.05, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
-        return Measure(stub, p => p.Open_Sell_Panel(), p => p.Active_Orders.Rows.Shown);
-    }
-
-    private static Run Once(StubGameServer stub) => Measure(stub, p => p.Enter_BAKHSH(), p => p.Offers.Rows.Shown);
-
-    private static Run Measure(StubGameServer stub, Action<BAZAAR> start, Func<BAZAAR, int> shown_rows)
+    private static List_Sizes.Run Measure<TRow>(StubGameServer stub, Action<BAZAAR> start, Func<BAZAAR, Assets.Scripts.Generals.Row_List<TRow>> rows, int n) where TRow : Engine.Component
     {
         stub.On(BAZAAR.Api_Main_Village_Read_WS, StubReply.Text("{\"app_user_status\":\"2\",\"market_Level\":45}"));
         stub.On(BAZAAR.Api_BAZAAR_INITIAL_WS, StubReply.Json(new[] { new { Hero_Code = "H_03_007", Hero_Type = "Trader", Hero_Color = "03_Blue", Assigned_to_bazaar = 1, Result_No = 2 } }));
         using var game = new Bench_Game(stub, "market");
         var parent = game.Scene.Root.Require(Assets.Scripts.Pages.A1_Page_01_View.Page_Parent);
-        for (var n = parent; n != null; n = n.Parent) n.SetActive(true);
+        for (var node = parent; node != null; node = node.Parent) node.SetActive(true);
         var page = game.Scene.Instantiate(BAZAAR.Template, parent);
         var waiting = game.Scene.Root.Require("Loader_Panel");
-        var sw = Stopwatch.StartNew();
         page.SetActive(true);
         game.Settle();
         var p = page.RequireComponent<BAZAAR>();
+        game.Waiting.Reset();
+        var sw = Stopwatch.StartNew();
         start(p);
         int frames = 0, first_frames = -1;
-        double first_ms = 0;
-        while (frames < 20_000)
+        double longest = 0;
+        while (frames < 100_000)
         {
-            game.Frame();
+            longest = Math.Max(longest, game.Timed_Frame());
             frames++;
-            int shown = shown_rows(p);
-            if (first_frames < 0 && shown > 0 && !waiting.ActiveSelf)
-            {
-                first_frames = frames;
-                first_ms = sw.Elapsed.TotalMilliseconds - game.Waiting.Elapsed.TotalMilliseconds;
-            }
-            if (shown == Offers && game.Scene.Routines.Count == 0) break;
+            var list = rows(p);
+            if (first_frames < 0 && list.Shown > 0 && !waiting.ActiveSelf) first_frames = frames;
+            // Whole when its fill has ended: every row placed, or a screen of them bound to a list that long.
+            if (list.Count == n && list.Shown > 0 && game.Scene.Routines.Count == 0) break;
         }
-        return new Run(first_frames, first_ms, frames, sw.Elapsed.TotalMilliseconds - game.Waiting.Elapsed.TotalMilliseconds);
+        return new List_Sizes.Run(first_frames, frames, sw.Elapsed.TotalMilliseconds - game.Waiting.Elapsed.TotalMilliseconds, longest);
     }
 
     /// <summary>The worker's conversion of a parsed list beside the reader's own walk of the same bytes; quickest of 20 each.</summary>

@@ -50,13 +50,13 @@ switch (which)
         Bench.RegionMapBench.Run();
         break;
     case "inbox":
-        Bench.InboxBench.Run_All();
+        Bench.InboxBench.Run_All(Bench.List_Sizes.Size(args, Bench.InboxBench.Rows));
         break;
     case "warehouse":
         Bench.WarehouseBench.Run(Bench.List_Sizes.Size(args, Bench.WarehouseBench.Cells));
         break;
     case "heroes":
-        Bench.HeroesBench.Run_All();
+        Bench.HeroesBench.Run_All(Bench.List_Sizes.Size(args, 0));
         break;
     case "ranking":
         Bench.RankingBench.Run_All(Bench.List_Sizes.Size(args, Bench.RankingBench.Rows));
@@ -68,7 +68,7 @@ switch (which)
         Bench.MissionsBench.Run_All(Bench.List_Sizes.Size(args, Bench.MissionsBench.Rows));
         break;
     case "market":
-        Bench.MarketBench.Run_All();
+        Bench.MarketBench.Run_All(Bench.List_Sizes.Size(args, Bench.MarketBench.Offers));
         break;
     case "science":
         Bench.ScienceBench.Run();

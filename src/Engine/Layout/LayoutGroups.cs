@@ -189,9 +189,14 @@ public sealed class HorizontalLayoutGroup : LinearLayoutGroup
     protected override bool IsVertical => false;
 }
 
-public sealed class VerticalLayoutGroup : LinearLayoutGroup
+public sealed class VerticalLayoutGroup : LinearLayoutGroup, IRowLines
 {
     protected override bool IsVertical => true;
+
+    public int PerLine(float width) => 1;
+
+    public float LinePitch(Node row, float width)
+        => (ControlChildHeight ? LayoutUtility.GetPreferredHeight(row, row.Rect.Computed.Width) : LayoutUtility.OwnHeight(row)) + Spacing;
 }
 
 public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
@@ -199,7 +204,7 @@ public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
 public enum GridAxis { Horizontal, Vertical }
 
 /// <summary>Places children in cells of one size, filling rows (or columns) from a start corner.</summary>
-public sealed class GridLayoutGroup : LayoutGroup
+public sealed class GridLayoutGroup : LayoutGroup, IRowLines
 {
     private Vector2 _cell = new(100, 100), _spacing;
     private GridConstraint _constraint;
@@ -225,6 +230,13 @@ public sealed class GridLayoutGroup : LayoutGroup
             _ => Math.Max(1, (int)Math.Floor((innerWidth + _spacing.X + 0.001f) / (_cell.X + _spacing.X))),
         };
     }
+
+    /// <summary>Lines fill across from the top; a grid filled by columns, by a fixed number of rows or from the bottom has none.</summary>
+    public int PerLine(float width)
+        => _axis != GridAxis.Horizontal || _constraint == GridConstraint.FixedRowCount || _corner is GridCorner.LowerLeft or GridCorner.LowerRight
+            ? 0 : Columns(int.MaxValue, width - Padding.Horizontal);
+
+    public float LinePitch(Node row, float width) => _cell.Y + _spacing.Y;
 
     public override float MinWidth => -1;
 

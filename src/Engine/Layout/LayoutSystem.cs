@@ -11,6 +11,9 @@ public sealed class LayoutSystem : IFrameSystem
 
     public int Passes { get; private set; }
 
+    /// <summary>Shown nodes placed by every pass so far: the layout work a change costs.</summary>
+    public long NodesLaidOut { get; private set; }
+
     public void Run(Scene scene)
     {
         Passes++;
@@ -40,6 +43,7 @@ public sealed class LayoutSystem : IFrameSystem
     private void LayoutNode(Node n, RectF parentRect)
     {
         if (!n.ActiveSelf || (n.Scene != null && !n.ActiveInHierarchy)) return;
+        NodesLaidOut++;
         var rect = n.Rect;
         RectF r = rect.DrivenByLayout ? rect.Computed : rect.Resolve(parentRect);
         var roles = n.LayoutRoles;

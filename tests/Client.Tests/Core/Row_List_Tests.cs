@@ -50,8 +50,6 @@ public sealed class Row_List_Tests
 
         /// <summary>What the list shows, as the player sees it: the items drawn by the shown rows, in order.</summary>
         public string[] Shown() => Parent.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<Line>().Drawn!).ToArray();
-
-        public void Run(System.Collections.IEnumerator fill) => Host.Scene.Routines.Start(fill);
     }
 
     private static string[] Items(string prefix, int n) => Enumerable.Range(0, n).Select(i => prefix + i).ToArray();
@@ -63,15 +61,15 @@ public sealed class Row_List_Tests
     {
         var f = new Fixture();
         var list = f.List();
-        list.Fill_Now(Items("a", 3), Bind);
+        list.Fill(Items("a", 3), Bind);
         var first = list.Rows.ToArray();
         Assert.Equal(["a0", "a1", "a2"], f.Shown());
 
-        list.Fill_Now(Items("b", 2), Bind);
+        list.Fill(Items("b", 2), Bind);
         Assert.Equal(["b0", "b1"], f.Shown());
         Assert.False(first[2].Node.ActiveSelf);
 
-        list.Fill_Now(Items("c", 4), Bind);
+        list.Fill(Items("c", 4), Bind);
         Assert.Equal(["c0", "c1", "c2", "c3"], f.Shown());
         Assert.Equal(first, list.Rows.Take(3));
         Assert.Equal(4, f.Made);
@@ -81,7 +79,7 @@ public sealed class Row_List_Tests
 
         // A row destroyed by someone else is replaced, not drawn into.
         f.Host.Scene.DestroyImmediate(first[0].Node);
-        list.Fill_Now(Items("d", 2), Bind);
+        list.Fill(Items("d", 2), Bind);
         Assert.Equal(["d0", "d1"], f.Shown());
     }
 
@@ -92,7 +90,7 @@ public sealed class Row_List_Tests
         var list = f.List(first_screen: 5, pause_every: 10);
         var lifted = 0;
         var done = 0;
-        f.Run(list.Fill(Items("x", 35), Bind, first_screen_shown: () => lifted++, done: () => done++));
+        list.Fill(Items("x", 35), Bind, first_screen_shown: () => lifted++, done: () => done++);
 
         // Before any frame: the first screen only.
         Assert.Equal(5, f.Shown().Length);
@@ -118,14 +116,14 @@ public sealed class Row_List_Tests
         var f = new Fixture();
         var list = f.List(first_screen: 4, pause_every: 5);
         var old_done = 0;
-        f.Run(list.Fill(Items("o", 40), Bind, done: () => old_done++));
+        list.Fill(Items("o", 40), Bind, done: () => old_done++);
         f.Host.Frame();
         Assert.Equal(6, f.Shown().Length);
 
         switch (newer)
         {
-            case "a newer stepwise fill": f.Run(list.Fill(Items("n", 3), Bind)); break;
-            case "a newer fill at once": list.Fill_Now(Items("n", 2), Bind); break;
+            case "a newer stepwise fill": list.Fill(Items("n", 3), Bind); break;
+            case "a newer fill at once": list.Fill(Items("n", 2), Bind); break;
             default: list.Clear(); break;
         }
         f.Host.RunFrames(20);
@@ -146,7 +144,7 @@ public sealed class Row_List_Tests
         var list = new Row_List<Line>(f.Host.Scene, "ROW", f.Parent) { Reference = f.Reference, Height_Fraction = 0.1f };
         var items = Items("m", count);
         var done = 0;
-        list.Fill_Batched(items, Bind, done: () => done++);
+        list.Fill(items, Bind, done: () => done++);
 
         // No frame has run: the first screen stands, and a list within it is complete.
         int first = Math.Min(count, Row_List<Line>.Default_First_Screen);
@@ -172,7 +170,7 @@ public sealed class Row_List_Tests
     {
         var f = new Fixture();
         var list = f.List();
-        list.Fill_Batched(Items("d", 500), Bind);
+        list.Fill(Items("d", 500), Bind);
         int made = f.Made;
         f.Host.Scene.DestroyImmediate(f.Parent);
         f.Host.RunFrames(20);
@@ -212,10 +210,10 @@ public sealed class Row_List_Tests
         host.Frame();
         var list = new Row_List<Line>(scene, "ROW", content)
         {
-            Reference = reference, Height_Fraction = 0.1f, Scroll = scroll, Scroll_To = Row_List.Top, Virtual = true, Row_Name = "Row",
+            Reference = reference, Height_Fraction = 0.1f, Scroll = scroll, Scroll_To = Row_List.Top, Row_Name = "Row",
         };
         const int count = 1_000_000;
-        list.Fill_Batched(new Numbered(count), Bind);
+        list.Fill(new Numbered(count), Bind);
         float pitch = 100 + 6;
 
         void Check(string where)
@@ -247,7 +245,7 @@ public sealed class Row_List_Tests
         Assert.True(made <= 600 / pitch + 3);
 
         // A short fill after it: its rows, and the list no taller than they are.
-        list.Fill_Batched(Items("s", 2), Bind);
+        list.Fill(Items("s", 2), Bind);
         host.Frame();
         Assert.Equal(["s0", "s1"], content.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<Line>().Drawn!));
         Assert.Equal(20 + 2 * pitch - 6, content.Rect.Computed.Height, 1f);

@@ -9,8 +9,10 @@ namespace Assets.Scripts.Generals;
 /// <summary>
 /// The rows of one list, made from a template under a parent and kept for the next fill: a fill
 /// hands each row its item and shows it again so it draws; rows left over stay hidden. Rows are
-/// sized from a reference panel. A long list places its first screen at once and then gives a
-/// frame back every so many rows; a newer fill (or a clear) ends one still running. A virtual list keeps only a screen of rows and binds them as it scrolls.
+/// sized from a reference panel. The first screen stands in the frame of the fill; a longer list
+/// either keeps only a screen of rows bound to what is in view (when its rows share one height in
+/// lines the scroll view's content lays out) or places the rest in batches over the next frames.
+/// A newer fill (or a clear) ends one still running.
 /// </summary>
 public sealed class Row_List<TRow> where TRow : Component
 {
@@ -18,8 +20,7 @@ public sealed class Row_List<TRow> where TRow : Component
     private readonly List<TRow> _rows = new();
     private int _fill_no;
     private float _width, _height;
-    private Padding _own_padding;
-    private bool _padding_kept;
+    private VirtualList? _virtual;
 
     public Row_List(Scene scene, string template, Node? parent)
     {
@@ -45,18 +46,25 @@ public sealed class Row_List<TRow> where TRow : Component
 
     public Vector2 Scroll_To { get; set; }
 
-    /// <summary>Rows placed before the first frame is given back; the rest follow after it.</summary>
-    public int First_Screen { get; init; } = int.MaxValue;
+    /// <summary>Rows placed in the frame of the fill; the rest follow after it.</summary>
+    public int First_Screen { get; init; } = Default_First_Screen;
 
-    /// <summary>After the first screen, a frame is given back after each row at a multiple of this position (0: never).</summary>
-    public int Pause_Every { get; init; }
+    /// <summary>After the first screen, a frame is given back after each row at a multiple of this position.</summary>
+    public int Pause_Every { get; init; } = Default_Batch;
 
     /// <summary>
-    /// Rows of one height under a vertical group (or lines of them, <see cref="IRow_Lines"/>) in
-    /// <see cref="Scroll"/>: a batched fill binds only the rows in view (and a line more each way) and
-    /// binds them again as the list scrolls; the group's padding stands in for the lines above and below.
+    /// Rows whose height is their own (not set from <see cref="Reference"/>) but the same for every item,
+    /// so a long list may keep only a screen of them. Rows sized from the reference and cells of a grid share one anyway.
     /// </summary>
-    public bool Virtual { get; init; }
+    public bool One_Height { get; init; }
+
+    /// <summary>
+    /// Lists longer than this keep only a screen of rows when their layout allows it (<see cref="One_Height"/>);
+    /// shorter ones place every row. Lists that scroll through many rows from the first set it low.
+    /// </summary>
+    public int Virtual_From { get; init; } = Default_Virtual_From;
+
+    public const int Default_Virtual_From = 1000;
 
     /// <summary>The fill's first screen when <see cref="First_Screen"/> is left unset.</summary>
     public const int Default_First_Screen = 24;
@@ -67,14 +75,23 @@ public sealed class Row_List<TRow> where TRow : Component
     /// <summary>Items of the newest fill (a virtual list shows a window of them).</summary>
     public int Count { get; private set; }
 
-    /// <summary>The item the first row of a virtual list shows.</summary>
-    public int First_Shown { get; private set; }
+    /// <summary>The item the first row shows (past 0 only in a virtual list scrolled down).</summary>
+    public int First_Shown => _virtual is { Count: > 0 } v ? v.First : 0;
+
+    /// <summary>Whether the newest fill keeps only a screen of rows.</summary>
+    public bool Is_Virtual => _virtual is { Count: > 0 };
 
     /// <summary>When set, each row is named "name (position)" so it can be found by path.</summary>
     public string? Row_Name { get; init; }
 
     /// <summary>Rows showing an item of the newest fill, in the list's order.</summary>
-    public int Shown { get; private set; }
+    public int Shown
+    {
+        get => _virtual is { Count: > 0 } v ? v.Shown : _shown;
+        private set => _shown = value;
+    }
+
+    private int _shown;
 
     /// <summary>Every row made so far; the first <see cref="Shown"/> show the newest fill.</summary>
     public IReadOnlyList<TRow> Rows => _rows;
@@ -87,84 +104,50 @@ public sealed class Row_List<TRow> where TRow : Component
         Hide_All();
     }
 
-    /// <summary>Places every item at once (no frame given back), for short lists filled by a tap or a step.</summary>
-    public void Fill_Now<T>(IReadOnlyList<T> items, Action<TRow, T> bind)
+    /// <summary>
+    /// Fills the list with <paramref name="items"/>: the first screen now, in this frame; then a virtual
+    /// list follows the scroll, another places the rest a batch a frame. <paramref name="first_screen_shown"/>
+    /// runs once the first screen has had its frame, and <paramref name="done"/> when the whole list stands
+    /// (at once when it stood at once and nothing waits on the first screen), each only if no newer fill came in between.
+    /// Returns what is left to run, for a caller that waits on it; null when nothing is.
+    /// </summary>
+    public Routine? Fill<T>(IReadOnlyList<T> items, Action<TRow, T> bind, Action? first_screen_shown = null, Action? done = null)
     {
         ArgumentNullException.ThrowIfNull(items);
-        Begin(items.Count);
-        if (Parent == null) return;
-        for (int i = 0; i < items.Count; i++) Place(i, items[i], bind);
-        Settle();
+        ArgumentNullException.ThrowIfNull(bind);
+        int fill = Begin(items.Count);
+        if (Parent == null) return null;
+        int first = Math.Min(Math.Max(1, First_Screen), items.Count);
+        if (first < items.Count && items.Count > Virtual_From && Can_Be_Virtual())
+        {
+            Fill_Virtual(items, bind);
+            first = items.Count;
+        }
+        else
+        {
+            for (int i = 0; i < first; i++) Place(i, items[i], bind);
+            Settle();
+        }
+        if (first == items.Count && first_screen_shown == null)
+        {
+            done?.Invoke();
+            return null;
+        }
+        return _scene.Routines.Start(Batches(fill, items, bind, first, first_screen_shown, done));
     }
 
-    /// <summary>
-    /// Places the first screen before the first yield, gives a frame back, runs <paramref name="first_screen_shown"/>,
-    /// then places the rest with the pauses; <paramref name="done"/> runs only when no newer fill came in between.
-    /// </summary>
-    public IEnumerator Fill<T>(IReadOnlyList<T> items, Action<TRow, T> bind, Action? first_screen_shown = null, Action? done = null)
+    private IEnumerator Batches<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, int from, Action? first_screen_shown, Action? done)
     {
-        ArgumentNullException.ThrowIfNull(items);
-        int fill = Begin(items.Count);
-        if (Parent == null) yield break;
-        int first = Math.Min(First_Screen, items.Count);
-        int i = 0;
-        for (; i < first; i++) Place(i, items[i], bind);
-        Settle();
         yield return null;
         if (fill != _fill_no) yield break;
         first_screen_shown?.Invoke();
-        var rest = Rest(fill, items, bind, first, First_Screen, Pause_Every);
-        while (rest.MoveNext()) yield return null;
-        if (fill != _fill_no) yield break;
-        done?.Invoke();
-    }
-
-    /// <summary>
-    /// For lists whose length the server decides: the first screen is placed now, in this frame, and the
-    /// rest over the next frames (a virtual list binds its window and follows the scroll instead).
-    /// <paramref name="done"/> runs once the whole list stands, at once for a list within the first screen.
-    /// </summary>
-    public void Fill_Batched<T>(IReadOnlyList<T> items, Action<TRow, T> bind, Action? done = null)
-    {
-        ArgumentNullException.ThrowIfNull(items);
-        if (Virtual && Scroll != null && (Parent?.GetComponent<VerticalLayoutGroup>() ?? (LayoutGroup?)Parent?.GetComponent<IRow_Lines>()) is { } group)
-        {
-            Fill_Virtual(items, bind, group);
-            done?.Invoke();
-            return;
-        }
-        int fill = Begin(items.Count);
-        if (Parent == null) return;
-        int first_screen = First_Screen == int.MaxValue ? Default_First_Screen : First_Screen;
-        int first = Math.Min(first_screen, items.Count);
-        for (int i = 0; i < first; i++) Place(i, items[i], bind);
-        Settle();
-        if (first == items.Count)
-        {
-            done?.Invoke();
-            return;
-        }
-        _scene.Routines.Start(Batches(fill, items, bind, first, first_screen, done));
-    }
-
-    private IEnumerator Batches<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, int from, int first_screen, Action? done)
-    {
-        yield return null;
-        var rest = Rest(fill, items, bind, from, first_screen, Pause_Every > 0 ? Pause_Every : Default_Batch);
-        while (rest.MoveNext()) yield return null;
-        if (fill != _fill_no) yield break;
-        done?.Invoke();
-    }
-
-    /// <summary>Places the rows from <paramref name="from"/> on, giving a frame back after each batch; ends settled, or early when a newer fill came.</summary>
-    private IEnumerator Rest<T>(int fill, IReadOnlyList<T> items, Action<TRow, T> bind, int from, int first_screen, int every)
-    {
+        int every = Math.Max(1, Pause_Every);
         for (int i = from; i < items.Count; i++)
         {
             // A page made from a template may be destroyed while its list is still filling.
             if (fill != _fill_no || Parent is not { IsDestroyed: false }) yield break;
             Place(i, items[i], bind);
-            if (i + 1 < items.Count && Row_List.Pauses_After(i, first_screen, every))
+            if (i + 1 < items.Count && Row_List.Pauses_After(i, First_Screen, every))
             {
                 Keep_Scroll();
                 yield return null;
@@ -172,119 +155,61 @@ public sealed class Row_List<TRow> where TRow : Component
         }
         if (fill != _fill_no) yield break;
         Settle();
+        done?.Invoke();
     }
 
     /// <summary>Between batches a list read from its end stays at its end; any other stays where the player has it.</summary>
     private void Keep_Scroll()
     {
+        if (Scroll == null || Scroll_To.Y > 0 || Scroll.IsDragging) return;
         Lay_Out();
-        if (Scroll != null && Scroll_To.Y <= 0 && !Scroll.IsDragging) Scroll.NormalizedPosition = Scroll_To;
+        Scroll.NormalizedPosition = Scroll_To;
     }
-
-    private void Fill_Virtual<T>(IReadOnlyList<T> items, Action<TRow, T> bind, LayoutGroup group)
-    {
-        if (!_padding_kept)
-        {
-            _own_padding = group.Padding;
-            _padding_kept = true;
-        }
-        int fill = Begin(items.Count);
-        if (items.Count == 0)
-        {
-            Settle();
-            return;
-        }
-        // The first row gives the lines' pitch; the view's height gives the window.
-        Place(0, items[0], bind);
-        Lay_Out();
-        var v = new Window<T>(items, bind, group);
-        First_Shown = -1;
-        var (per_line, lines, pitch) = Window_Size(v);
-        Bind_Window(v, 0, per_line, lines, pitch);
-        Lay_Out();
-        Scroll!.NormalizedPosition = Scroll_To;
-        Follow_Step(v);
-        Lay_Out();
-        var follower = Parent!.GetComponent<Row_Window>() ?? Parent.AddComponent<Row_Window>();
-        follower.Step = () =>
-        {
-            if (fill == _fill_no) Follow_Step(v);
-        };
-    }
-
-    private sealed record Window<T>(IReadOnlyList<T> Items, Action<TRow, T> Bind, LayoutGroup Group);
 
     /// <summary>
-    /// Rows to a line, the lines that cover the view with one to spare each way, and a line's height
-    /// with the spacing after it. A view not laid out yet (hidden) counts as the screen.
+    /// Rows of one height in lines the scroll view's own content lays out, and nothing else shown there:
+    /// the group's padding can stand in for the rows out of view.
     /// </summary>
-    private (int Per_Line, int Lines, float Pitch) Window_Size<T>(Window<T> v)
+    private bool Can_Be_Virtual()
     {
-        bool shown = Parent is { ActiveInHierarchy: true };
-        float width = shown ? Parent!.Rect.Computed.Width : 0;
-        if (width <= 0) width = _scene.Width;
-        float view = shown ? View(Scroll!).Height : 0;
-        if (view <= 0) view = _scene.Height;
-        var first = _rows[0].Node;
-        int per_line;
-        float pitch;
-        if (v.Group is IRow_Lines grid)
-        {
-            per_line = Math.Max(1, grid.Per_Line(width));
-            pitch = grid.Line_Pitch(first, width);
-        }
-        else
-        {
-            per_line = 1;
-            pitch = LayoutUtility.GetPreferredHeight(first, first.Rect.Computed.Width) + (v.Group is LinearLayoutGroup linear ? linear.Spacing : 0);
-        }
-        pitch = Math.Max(1, pitch);
-        int all_lines = (v.Items.Count + per_line - 1) / per_line;
-        return (per_line, Math.Min(all_lines, (int)Math.Ceiling(view / pitch) + 2), pitch);
+        var scroll = View_Scroll();
+        if (scroll == null || !VirtualList.Suits(Parent, scroll)) return false;
+        bool sized = Reference != null && Height_Fraction > 0;
+        if (!sized && !One_Height && Parent!.GetComponent<VerticalLayoutGroup>() != null) return false;
+        foreach (var child in Parent!.Children)
+            if (child.ActiveSelf && !child.IsDestroyed) return false;
+        return true;
     }
 
-    private static RectF View(ScrollRect scroll) => (scroll.Viewport ?? scroll.Node).Rect.Computed;
-
-    /// <summary>Binds the window again when the scroll brought another first line into view, or the view changed size.</summary>
-    private void Follow_Step<T>(Window<T> v)
+    private void Fill_Virtual<T>(IReadOnlyList<T> items, Action<TRow, T> bind)
     {
-        var (per_line, lines, pitch) = Window_Size(v);
-        int all_lines = (v.Items.Count + per_line - 1) / per_line;
-        float above = View(Scroll!).Y - Scroll!.ContentRect().Y - _own_padding.Top;
-        int top = Math.Clamp((int)MathF.Floor(above / pitch) - 1, 0, all_lines - lines) * per_line;
-        if (top != First_Shown || Math.Min(v.Items.Count - top, lines * per_line) != Shown || pitch != _pitch) Bind_Window(v, top / per_line, per_line, lines, pitch);
+        _virtual = Parent!.GetComponent<VirtualList>() ?? Parent.AddComponent<VirtualList>();
+        _virtual.Show(View_Scroll()!, items.Count, slot => slot < _rows.Count ? _rows[slot].Node : Make(slot).Node, (node, index) =>
+        {
+            var row = node.RequireComponent<TRow>();
+            Size(row);
+            bind(row, items[index]);
+        });
+        if (Scroll != null)
+        {
+            Scroll.NormalizedPosition = Scroll_To;
+            Lay_Out();
+        }
     }
 
-    private float _pitch;
-
-    private void Bind_Window<T>(Window<T> v, int top_line, int per_line, int lines, float pitch)
+    /// <summary>The scroll view whose content the rows are: the one given, else the nearest above the parent that scrolls it.</summary>
+    private ScrollRect? View_Scroll()
     {
-        int top = top_line * per_line;
-        int size = Math.Min(v.Items.Count - top, lines * per_line);
-        int all_lines = (v.Items.Count + per_line - 1) / per_line;
-        First_Shown = top;
-        _pitch = pitch;
-        v.Group.Padding = _own_padding with
-        {
-            Top = _own_padding.Top + top_line * pitch,
-            Bottom = _own_padding.Bottom + (all_lines - top_line - lines) * pitch,
-        };
-        for (int k = 0; k < size; k++)
-        {
-            // Shown again so the row draws its new item.
-            if (k < _rows.Count && _rows[k].Node.ActiveSelf) _rows[k].Node.SetActive(false);
-            Place(k, v.Items[top + k], v.Bind);
-        }
-        for (int k = size; k < _rows.Count; k++)
-            if (!_rows[k].Node.IsDestroyed) _rows[k].Node.SetActive(false);
-        Shown = size;
+        if (Scroll != null) return Scroll.Content == Parent ? Scroll : null;
+        for (var n = Parent?.Parent; n != null; n = n.Parent)
+            if (n.GetComponent<ScrollRect>() is { } s) return s.Content == Parent ? s : null;
+        return null;
     }
 
     private int Begin(int count)
     {
         int fill = ++_fill_no;
         Count = count;
-        First_Shown = 0;
         _rows.RemoveAll(static r => r.Node.IsDestroyed);
         Hide_All();
         if (Reference != null && Height_Fraction > 0)
@@ -299,29 +224,39 @@ public sealed class Row_List<TRow> where TRow : Component
 
     private void Hide_All()
     {
-        if (_padding_kept && Parent?.GetComponent<VerticalLayoutGroup>() is { } group) group.Padding = _own_padding;
+        if (_virtual is { Node.IsDestroyed: false } v)
+        {
+            v.Clear();
+            _virtual = null;
+        }
         foreach (var row in _rows)
-            if (!row.Node.IsDestroyed) row.Node.SetActive(false);
+            if (!row.Node.IsDestroyed && row.Node.ActiveSelf) row.Node.SetActive(false);
         Shown = 0;
     }
 
-    private void Place<T>(int position, T item, Action<TRow, T> bind)
+    private TRow Make(int position)
     {
-        TRow row;
-        if (position < _rows.Count) row = _rows[position];
-        else
-        {
-            var node = _scene.Instantiate(Template, Parent);
-            node.SetActive(false);
-            if (Row_Name != null) node.Name = Row_Name + " (" + position.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
-            row = node.RequireComponent<TRow>();
-            _rows.Add(row);
-        }
+        var node = _scene.Instantiate(Template, Parent);
+        node.SetActive(false);
+        if (Row_Name != null) node.Name = Row_Name + " (" + position.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
+        var row = node.RequireComponent<TRow>();
+        if (position >= _rows.Count) _rows.Add(row);
+        return row;
+    }
+
+    private void Size(TRow row)
+    {
         if (Reference != null && Height_Fraction > 0 && row.Node.GetComponent<LayoutElement>() is { } size)
         {
             if (size.PreferredHeightValue != _height) size.PreferredHeightValue = _height;
             if (size.PreferredWidthValue != _width) size.PreferredWidthValue = _width;
         }
+    }
+
+    private void Place<T>(int position, T item, Action<TRow, T> bind)
+    {
+        var row = position < _rows.Count ? _rows[position] : Make(position);
+        Size(row);
         bind(row, item);
         // Rows draw when shown, so the item is handed over first.
         row.Node.SetActive(true);
@@ -335,27 +270,6 @@ public sealed class Row_List<TRow> where TRow : Component
     }
 
     private void Lay_Out() => _scene.Layout?.Run(_scene);
-}
-
-/// <summary>A layout that sets rows side by side in lines of one height, which a virtual list can stand in for.</summary>
-public interface IRow_Lines
-{
-    /// <summary>Rows to a line in a group of this width.</summary>
-    int Per_Line(float width);
-
-    /// <summary>A line's height with the spacing after it, its rows like this one.</summary>
-    float Line_Pitch(Node row, float width);
-}
-
-/// <summary>
-/// Keeps a virtual list's window on the view: after the frame's scrolling, before its last layout.
-/// Only while the list is shown.
-/// </summary>
-public sealed class Row_Window : Behaviour
-{
-    public Action? Step { get; set; }
-
-    protected override void LateUpdate() => Step?.Invoke();
 }
 
 /// <summary>What every row list shares.</summary>

@@ -59,7 +59,7 @@ public sealed partial class BAZAAR
         new Row_List<BUY_MARKET>(Scene!, Offer_Row_Template, Buy_Goods_Row_Parent)
         {
             Reference = Buy_Items_Panel_0, Height_Fraction = 0.31f, Width_Fraction = 1f,
-            First_Screen = Offer_First_Screen, Pause_Every = Batch, Row_Name = "Offer",
+            First_Screen = Offer_First_Screen, Pause_Every = Batch, Row_Name = "Offer", Virtual_From = 0,
         },
         (row, item) =>
         {

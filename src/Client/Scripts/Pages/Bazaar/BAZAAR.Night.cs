@@ -242,7 +242,7 @@ public sealed partial class BAZAAR
         Scene!.Layout?.Run(Scene);
         float side = LayoutUtility.OwnWidth(TAKE_CHOOSE_Material_Panel_REF) * 0.125f;
         var rows = IT_A2_Materials_Users_TAKE.Where(r => r.Stock_Amount > 0).ToList();
-        Take_Rows.Fill_Batched(rows, (cell, r) =>
+        Take_Rows.Fill(rows, (cell, r) =>
         {
             cell.WA_A2_Materials_Users = r;
             cell.On_MAT_KNIGHT_Clicked = On_MAT_KNIGHT_ClickedX;

@@ -34,7 +34,7 @@ public sealed partial class BAZAAR
         new Row_List<SELL_LINE>(Scene!, Sell_Row_Template, parent)
         {
             Reference = sub, Height_Fraction = 0.33f, Width_Fraction = 1f,
-            First_Screen = Offer_First_Screen, Pause_Every = Batch, Row_Name = "Order",
+            First_Screen = Offer_First_Screen, Pause_Every = Batch, Row_Name = "Order", Virtual_From = 0,
         },
         (row, item) =>
         {

@@ -69,7 +69,7 @@ public sealed class Market_List<TRow, TItem> where TRow : Component
         Items = items;
         // Rows draw when they become shown, so their panel stands before the first of them is placed.
         if (items.Count > 0) Panel?.SetActive(true);
-        var fill = Rows.Fill(items, Bind, first_screen_shown: () =>
+        var rest = Rows.Fill(items, Bind, first_screen_shown: () =>
         {
             if (items.Count > 0) return;
             _page.Loader_Panel_waiting?.SetActive(false);
@@ -79,12 +79,8 @@ public sealed class Market_List<TRow, TItem> where TRow : Component
             _page.Loader_Panel_waiting?.SetActive(false);
             done?.Invoke();
         });
-        while (fill.MoveNext())
-        {
-            // A batch given back lifts the waiting panel, as each pause of the build does.
-            if (Rows.Shown > 0) _page.Loader_Panel_waiting?.SetActive(false);
-            yield return fill.Current;
-            if (build != _build_no) yield break;
-        }
+        // The first screen lifts the waiting panel.
+        if (Rows.Shown > 0) _page.Loader_Panel_waiting?.SetActive(false);
+        if (rest != null) yield return rest;
     }
 }

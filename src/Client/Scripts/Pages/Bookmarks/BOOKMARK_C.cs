@@ -195,7 +195,7 @@ public sealed class BOOKMARK_C : Basic_Pages
             r.SLOT_satrapi = Static_Data.IT_Satrapies.FirstOrDefault(s => s.Satrapy_Code == r.SLOT_satrapi_int)?.Satrapy_Name;
             r.SLOT_city = Static_Data.IT_Cities.FirstOrDefault(c => c.Satrapy_Code == r.SLOT_satrapi_int && c.City_Code == r.SLOT_city_int)?.City_Name;
         }
-        list.Fill_Batched(shown, (card, r) =>
+        list.Fill(shown, (card, r) =>
         {
             if (width > 0 && card.Node.GetComponent<LayoutElement>() is { } size)
             {

@@ -94,7 +94,7 @@ public sealed partial class DDODMAN_TAX_C
         IT_TaxSummary = rows;
         // Shown first, so the rows' reference has its size when they are sized.
         TAX_HIST_PANEL?.SetActive(true);
-        Income.Fill_Batched(rows, (row, total) => row.WA_TaxSummary = total);
+        Income.Fill(rows, (row, total) => row.WA_TaxSummary = total);
         PLAY_SOUND("COINS");
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
         WA_VM_CLAN_TAXES = taxes;
         if (init_call == 1 && MY_TAX != null) MY_TAX.Text = Clan_Rules.Tax_Text(taxes.MY_TAX);
         var cities = taxes.IT_VM_MY_CLAN_HAKEM_CITIES_RESPONSIBLE!;
-        Cities.Fill_Batched(cities, (row, city) =>
+        Cities.Fill(cities, (row, city) =>
         {
             row.WA_VM_MY_CLAN_HAKEM_CITIES_RESPONSIBLE = city;
             row.On_CITY_Clicked = On_CITY_Selected;
@@ -164,7 +164,7 @@ public sealed partial class DDODMAN_TAX_C : Basic_Pages
         if (KING_AVATAR != null) KING_AVATAR.SpriteName = Picture(city.KING_AVATAR);
         if (RESPONSIBLE_AVATAR != null) RESPONSIBLE_AVATAR.SpriteName = Picture(city.RESPONSIBLE_AVATAR);
 
-        Clans.Fill_Batched(Clan_Rules.Clans_In_City(WA_VM_CLAN_TAXES, city.SATRAPI, city.CITY), (row, clan) =>
+        Clans.Fill(Clan_Rules.Clans_In_City(WA_VM_CLAN_TAXES, city.SATRAPI, city.CITY), (row, clan) =>
         {
             row.WA_VM_CLANS_LISTS_IN_CITIES = clan;
             row.On_PLUS_CLAN_ClickedX = On_CLAN_PLUS_Selected;

@@ -171,7 +171,7 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         if (NAVGAN_Rules.Port_Of(destination_code) is { } port)
             seaRoutes.SetProgressPercent(port.Destination, NAVGAN_Rules.Route_Percent(status, move_remained_time, total_time));
 
-        Cargo_Rows.Fill_Batched(NAVGAN_Rules.Cargo(reply, player, trip_no),
+        Cargo_Rows.Fill(NAVGAN_Rules.Cargo(reply, player, trip_no),
             static (row, good) => row.WA_UNLOAD_WA = new UNLOAD_WA(good.Mat_Code ?? "", good.Mat_Amount));
     }
 

@@ -78,7 +78,6 @@ public sealed partial class Heroes : Basic_Pages
     };
 
     public const int First_Screen_Cards = 18, Cards_Per_Frame = 24;
-    private Routine? _catalogue_fill, _owned_fill;
 
     /// <summary>The catalogue cards now shown, in grid order.</summary>
     public IEnumerable<Hero_Slot> Catalogue_Cards_Shown => Shown(Catalogue_Grid);
@@ -291,8 +290,7 @@ public sealed partial class Heroes : Basic_Pages
         Loader_Panel_waiting?.SetActive(true);
         var cards = Heroes_Rules.Catalogue_Cards(Static_Data.IT_C01_Hero_Chars_Info, Hero_Type);
         Size_Cells(Hero_Row_Parent);
-        StopCoroutine(_catalogue_fill);
-        _catalogue_fill = StartCoroutine(Catalogue_Grid.Fill(cards, static (card, entry) => card.Show_Entry(entry), Hide_Waiting));
+        Catalogue_Grid.Fill(cards, static (card, entry) => card.Show_Entry(entry), Hide_Waiting);
         Hide_Waiting();
     }
 
@@ -302,8 +300,7 @@ public sealed partial class Heroes : Basic_Pages
         Loader_Panel_waiting?.SetActive(true);
         var cards = Heroes_Rules.Owned_Cards(IT_C03_Hero_Users, Hero_Type);
         Size_Cells(Owned_Hero_Row_Parent);
-        StopCoroutine(_owned_fill);
-        _owned_fill = StartCoroutine(Owned_Grid.Fill(cards, static (card, entry) => card.Show_Entry(entry), Hide_Waiting));
+        Owned_Grid.Fill(cards, static (card, entry) => card.Show_Entry(entry), Hide_Waiting);
         Hide_Waiting();
     }
 

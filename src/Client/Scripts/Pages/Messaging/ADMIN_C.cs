@@ -99,7 +99,7 @@ public sealed class ADMIN_C : Basic_Pages
     {
         var thread = Pvp_Rules.Thread(IT_E_G_CHAT_GEN, Static_Data.Support_List_Unique_ID);
         var names = Address_Names.From_Tables();
-        Message_Rows.Fill_Batched(thread, (row, m) =>
+        Message_Rows.Fill(thread, (row, m) =>
         {
             row.WA_E_G_CHAT_GEN = m;
             row.WA_VM_Address = names.Of(m.Satrapi, m.City, m.Region);
@@ -137,7 +137,7 @@ public sealed class ADMIN_C : Basic_Pages
                 {
                     IT_E_G_CHAT_GEN = o.Reply;
                     IT_VM_Support_List = Pvp_Rules.Requesters(IT_E_G_CHAT_GEN);
-                    Requester_Rows.Fill_Batched(IT_VM_Support_List, static (row, e) => row.WA_VM_Support_List = e);
+                    Requester_Rows.Fill(IT_VM_Support_List, static (row, e) => row.WA_VM_Support_List = e);
                     if (string.IsNullOrEmpty(Static_Data.Support_List_Unique_ID) && IT_VM_Support_List.Count > 0)
                     {
                         Static_Data.Support_List_Unique_ID = IT_VM_Support_List[0].Unique_Id;

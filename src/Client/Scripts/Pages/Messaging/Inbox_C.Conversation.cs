@@ -31,7 +31,7 @@ public sealed partial class Inbox_C
         Row_Name = "Pvp_Row",
         // Read from its end: the newest messages are the first screen.
         Scroll = PVP_ScrollView,
-        Virtual = true,
+        Virtual_From = 0,
     };
 
     /// <summary>The message rows showing the newest read, oldest first.</summary>
@@ -133,7 +133,7 @@ public sealed partial class Inbox_C
                             pvp_address.Text = Assets.Shared_Methods.Shared_Methods.Address(h.Satrapi, h.City, h.Region);
                         }
                         PVP_Message_Input.Text = "";
-                        Pvp_Rows.Fill_Batched(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
+                        Pvp_Rows.Fill(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
                         Subscreen_PVP.SetActive(true);
                         After(o, scroll: true);
                     }

@@ -84,7 +84,7 @@ public sealed partial class Inbox_C
     /// </summary>
     private Call_Sheet<List<T>> List_Read<T>(int read_no, string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<List<T>> reply,
         Client_Result empty_reply, Client_Result empty_list, Action before, Action<List<T>> kept, Node panel, Node badge,
-        Func<List<T>, Action, System.Collections.IEnumerator> fill) where T : Result_Record => new()
+        Action<List<T>, Action> fill) where T : Result_Record => new()
     {
         Path = path,
         Form = Request_Form.New,
@@ -105,7 +105,7 @@ public sealed partial class Inbox_C
                     badge.SetActive(false);
                     Reload_Top_Bar();
                     o.Keep_Waiting_Panel = true;
-                    o.Then(fill(o.Reply, () => Loader_Panel_waiting?.SetActive(false)));
+                    fill(o.Reply, () => Loader_Panel_waiting?.SetActive(false));
                 }
             },
         },
@@ -151,7 +151,7 @@ public sealed partial class Inbox_C
                 { 670, o =>
                     {
                         Keep_Rewards(o.Reply);
-                        Reward_Rows.Fill_Batched(grouped, static (row, pair) =>
+                        Reward_Rows.Fill(grouped, static (row, pair) =>
                         {
                             row.WA_WW02_REGION_WAR_LEAGUES_REWARDS_HDR = pair.Header;
                             row.IT_WW02_REGION_WAR_LEAGUES_REWARDS_DTL = pair.Lines;

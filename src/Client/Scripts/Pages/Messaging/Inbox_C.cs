@@ -267,12 +267,12 @@ public sealed partial class Inbox_C : Pvp_Pages
             Static_Data.WA_VM_Inbox_SubCat_List = rows[0];
         }
         o.Keep_Waiting_Panel = true;
-        o.Then(Subcat_Rows.Fill(rows, static (row, item) => row.WA_VM_Inbox_SubCat_List = item,
+        Subcat_Rows.Fill(rows, static (row, item) => row.WA_VM_Inbox_SubCat_List = item,
             first_screen_shown: () =>
             {
                 Loader_Panel_waiting?.SetActive(false);
                 if (rows.Count > 0 && category == Inbox_Rules.PVP) BLOCK_PVP_PLAYER_READ();
-            }));
+            });
         just_one_call = "";
     }
 

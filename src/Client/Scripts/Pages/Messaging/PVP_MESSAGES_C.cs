@@ -36,7 +36,7 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
         Width_Fraction = 1f,
         Row_Name = "Pvp_Line",
         Scroll = my_scrollview,
-        Virtual = true,
+        Virtual_From = 0,
     };
 
     /// <summary>The rows showing the newest read, in its order.</summary>
@@ -111,7 +111,7 @@ public sealed class PVP_MESSAGES_C : Pvp_Pages
                     Message_Input.Text = "";
                     // Read from its end, unless a block or a report asked for no scroll.
                     Rows.Scroll_To = do_block.Length == 0 ? System.Numerics.Vector2.Zero : Row_List.Top;
-                    Rows.Fill_Batched(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
+                    Rows.Fill(o.Reply, static (row, m) => row.WA_VM_E01_PVP_MAILS = m);
                     if (do_block.Length == 0) o.Then(Scroll_Bottom_Next_Frame(my_scrollview));
                     do_block = "";
                 }

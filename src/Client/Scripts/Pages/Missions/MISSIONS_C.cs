@@ -59,7 +59,7 @@ public sealed class MISSIONS_C : Basic_Pages
         Row_Name = "Mission_Row",
         Scroll = Mission_Scroll,
         Scroll_To = Row_List.Top,
-        Virtual = true,
+        Virtual_From = 0,
     };
 
     // Its own showing handler: the base's housekeeping (a full collection, with whatever lists the page holds) is not run.
@@ -121,7 +121,7 @@ public sealed class MISSIONS_C : Basic_Pages
             {
                 670, _ =>
                 {
-                    Rows.Fill_Batched(IT_A00_MISSION_INFO, static (row, mission) => row.WA_A00_MISSION_INFO = mission);
+                    Rows.Fill(IT_A00_MISSION_INFO, static (row, mission) => row.WA_A00_MISSION_INFO = mission);
                     Reload_Top_Bar();
                 }
             },

@@ -116,7 +116,7 @@ public sealed partial class Village
         var table = Village_Rules.Levels_Table(rows, selected_level, headers);
         for (int k = 0; k < 6; k++) Set(Info_Char_Text[k], headers[k]);
         float height = Width_Of(Info_Row_Parent) / 20;
-        Info_Rows.Fill_Now(table, (row, line) =>
+        Info_Rows.Fill(table, (row, line) =>
         {
             Row_Height(row.Node, height);
             row.Building_All_Levels_Information = line;
@@ -198,7 +198,7 @@ public sealed partial class Village
             foreach (var cost in costs)
                 if (cost.resource_amount < cost.resource_required) short_of_any = true;
             float height = Width_Of(Upgrade_Row_Parent) / 17;
-            Cost_Rows.Fill_Now(costs, (row, cost) =>
+            Cost_Rows.Fill(costs, (row, cost) =>
             {
                 Row_Height(row.Node, height);
                 row.Upgrade_building_prerequisites = cost;

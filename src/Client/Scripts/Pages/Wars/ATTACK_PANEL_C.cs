@@ -93,7 +93,7 @@ public sealed class ATTACK_PANEL_C : Basic_Pages
     private void Fill(List<VM_Attack_Panel> reply)
     {
         IT_VM_Attack_Panel = reply.FindAll(static w => w != null);
-        Rows.Fill_Batched(IT_VM_Attack_Panel, static (row, war) =>
+        Rows.Fill(IT_VM_Attack_Panel, static (row, war) =>
         {
             var a = war.vM_Login_Data_OUTPUT_MAP_A;
             var d = war.vM_Login_Data_OUTPUT_MAP_D;

@@ -196,7 +196,7 @@ public sealed class CHAMPIONS_C : Basic_Pages
     {
         var rows = IT_VM_Champions_Info.FindAll(r => r.Report_Level == selected_list);
         foreach (var r in rows) r.Address_t = Champions_Rules.List_Address(r);
-        Rows.Fill_Batched(rows, static (row, r) => row.WA_VM_Champions_Info = r);
+        Rows.Fill(rows, static (row, r) => row.WA_VM_Champions_Info = r);
         Legend?.SetActive(rows.Count > 0);
     }
 

@@ -146,7 +146,7 @@ public sealed class CLAN_MATCH_DTL : Basic_Pages
     {
         IT_SS02_CLAN_WAR_MATCHES_DTL = steps;
         TRAP_LOST_A.Text = War_Report_Sides.Trap_Lost_Text(trap_lost);
-        Steps.Fill_Batched(steps, static (row, step) => row.WA_W04_REGION_WAR_MATCHES_DTL = step);
+        Steps.Fill(steps, static (row, step) => row.WA_W04_REGION_WAR_MATCHES_DTL = step);
         foreach (var s in steps)
             if (!string.IsNullOrEmpty(s.Winner)) Players.Result(s.Winner);
         StartCoroutine(War_Rows_View.Scroll_To_End(my_scrollview));

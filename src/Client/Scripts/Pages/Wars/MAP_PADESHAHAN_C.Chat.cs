@@ -86,7 +86,7 @@ public sealed partial class MAP_PADESHAHAN_C
     {
         IT_VM_EW01_REGION_MAILS = reply.FindAll(static m => m != null);
         WA_VM_EW01_REGION_MAILS = IT_VM_EW01_REGION_MAILS.Count > 0 ? IT_VM_EW01_REGION_MAILS[0] : null;
-        Messages.Fill_Batched(IT_VM_EW01_REGION_MAILS, static (row, m) => row.WA_VM_EW01_REGION_MAILS = m);
+        Messages.Fill(IT_VM_EW01_REGION_MAILS, static (row, m) => row.WA_VM_EW01_REGION_MAILS = m);
         Chat_Empty.SetActive(IT_VM_EW01_REGION_MAILS.Count == 0);
         // After a report the list stays where it was, so the reported message is still in view.
         if (do_block.Length == 0 && IT_VM_EW01_REGION_MAILS.Count > 0) StartCoroutine(War_Rows_View.Scroll_To_End(my_scrollview));

@@ -82,6 +82,6 @@ public sealed partial class MAP_PADESHAHAN_C
         var items = League_Rows.Reward_Items(IT_WX01_REWARDS, Static_Data.IT_Material_Info);
         // Shown first, so the rows take their size from the panel.
         Rewards_Panel.SetActive(true);
-        Rewards.Fill_Batched(items, static (row, item) => row.WA_WX01_REWARDS_for_Prefab = item);
+        Rewards.Fill(items, static (row, item) => row.WA_WX01_REWARDS_for_Prefab = item);
     }
 }

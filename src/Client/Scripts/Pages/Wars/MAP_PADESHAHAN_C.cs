@@ -145,7 +145,7 @@ public sealed partial class MAP_PADESHAHAN_C : Basic_Pages
             if (line.Owner_Unique_ID == line.Player_Unique_ID) owner_league = 1;
         // Shown before the fill, so the rows take their size from the table.
         Table_All.SetActive(true);
-        Table.Fill_Batched(IT_VM_W02_REGION_WAR_LEAGUES, static (row, line) => row.WA_VM_W02_REGION_WAR_LEAGUES = line);
+        Table.Fill(IT_VM_W02_REGION_WAR_LEAGUES, static (row, line) => row.WA_VM_W02_REGION_WAR_LEAGUES = line);
         o.Keep_Waiting_Panel = true;
         o.Then(READ_DTL_REGION_MATCHES_OP());
     }

@@ -184,7 +184,7 @@ public sealed class MATCH_DETAIL_C : Basic_Pages
     private void Show_Steps(List<W04_REGION_WAR_MATCHES_DTL> steps)
     {
         IT_W04_REGION_WAR_MATCHES_DTL = steps;
-        Steps.Fill_Batched(steps, static (row, step) => row.WA_W04_REGION_WAR_MATCHES_DTL = step);
+        Steps.Fill(steps, static (row, step) => row.WA_W04_REGION_WAR_MATCHES_DTL = step);
         foreach (var s in steps)
             if (!string.IsNullOrEmpty(s.Winner)) Players.Result(s.Winner);
         StartCoroutine(War_Rows_View.Scroll_To_End(my_scrollview));

@@ -43,7 +43,7 @@ public sealed class RANKING_PAGE_C : Basic_Pages
         Scroll = RANKING_Scroll,
         Scroll_To = Row_List.Top,
         Row_Name = "Ranking_Row",
-        Virtual = true,
+        Virtual_From = 0,
     };
 
     /// <summary>The rows showing the newest read, in reply order.</summary>
@@ -145,7 +145,7 @@ public sealed class RANKING_PAGE_C : Basic_Pages
     {
         IT_A000_PLAYERS_CHARS_JOB = o.Reply;
         // The rows in view, bound as the list scrolls: the whole list stands in this frame.
-        Rows.Fill_Batched(o.Reply, static (row, r) => row.WA_A000_PLAYERS_CHARS_JOB = r);
+        Rows.Fill(o.Reply, static (row, r) => row.WA_A000_PLAYERS_CHARS_JOB = r);
     }
 
     public void CLOSE()

@@ -230,7 +230,7 @@ public partial class A1_Page_01
     {
         IT_E_G_CHAT_GEN = o.Reply;
         o.Keep_Waiting_Panel = true;
-        o.Then(Chat_Rows.Fill(prepared, static (row, pair) =>
+        Chat_Rows.Fill(prepared, static (row, pair) =>
             {
                 row.WA_E_G_CHAT_GEN = pair.Message;
                 row.WA_VM_Address = pair.Address;
@@ -247,7 +247,7 @@ public partial class A1_Page_01
             {
                 if (keep == null) StartCoroutine(ScrollBottomNextFrame());
                 else Restore_Scroll(keep);
-            }));
+            });
     }
 
     private void Show_Chat_List(bool empty)

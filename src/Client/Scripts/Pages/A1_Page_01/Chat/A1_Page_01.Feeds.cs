@@ -102,7 +102,7 @@ public partial class A1_Page_01
                         f.Keep(o.Reply);
                         if (!Still_On(f.Channel)) return;
                         o.Keep_Waiting_Panel = true;
-                        o.Then(f.Rows.Fill(o.Reply, f.Bind,
+                        f.Rows.Fill(o.Reply, f.Bind,
                             first_screen_shown: () =>
                             {
                                 Loader_Panel_waiting?.SetActive(false);
@@ -113,7 +113,7 @@ public partial class A1_Page_01
                             {
                                 StartCoroutine(f.Scroll_Top());
                                 Read_Player_Again();
-                            }));
+                            });
                     }
                 },
                 { 671, o =>

@@ -75,7 +75,7 @@ public sealed class INFLUENCER_C : Basic_Pages
         IT_V11_Influencer_Advertises = campaigns;
         var totals = Influencer_Totals.Of(campaigns, Time.LocalNow());
         var shown = campaigns.FindAll(static c => c != null);
-        Rows.Fill_Batched(shown, static (row, c) => row.WA_V11_Influencer_Advertises = c);
+        Rows.Fill(shown, static (row, c) => row.WA_V11_Influencer_Advertises = c);
         Show_Totals(totals);
     }
 

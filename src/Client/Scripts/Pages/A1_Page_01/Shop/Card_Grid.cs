@@ -7,7 +7,7 @@ namespace Assets.Scripts.Pages.Shop;
 /// Lays cards out in rows from the right, as many per row as the width holds: a wide window shows
 /// several columns where a phone showed one. A card's height is its preferred height.
 /// </summary>
-public sealed class Card_Grid : LayoutGroup, Assets.Scripts.Generals.IRow_Lines
+public sealed class Card_Grid : LayoutGroup, IRowLines
 {
     public float Min_Card_Width { get; set; } = 480;
     public float Spacing { get; set; } = 14;
@@ -50,9 +50,9 @@ public sealed class Card_Grid : LayoutGroup, Assets.Scripts.Generals.IRow_Lines
 
     private float Card_Width(float inner, int cols) => (inner - (cols - 1) * Spacing) / cols;
 
-    public int Per_Line(float width) => Columns_For(Math.Max(0, width - Padding.Horizontal));
+    public int PerLine(float width) => Columns_For(Math.Max(0, width - Padding.Horizontal));
 
-    public float Line_Pitch(Node row, float width)
+    public float LinePitch(Node row, float width)
     {
         float inner = Math.Max(0, width - Padding.Horizontal);
         return Card_Height(row, Card_Width(inner, Columns_For(inner))) + Spacing;

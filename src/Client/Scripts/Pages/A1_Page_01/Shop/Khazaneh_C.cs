@@ -142,7 +142,7 @@ public sealed class Khazaneh_C : Basic_Pages
         Scroll = my_scrollview,
         Scroll_To = Row_List.Top,
         Row_Name = "Khazaneh_Card",
-        Virtual = true,
+        Virtual_From = 0,
     };
 
     private void Light_Dots(List<Z000_KHAZANEH_ITEMS> all)
@@ -170,7 +170,7 @@ public sealed class Khazaneh_C : Basic_Pages
         Light_Dots(o.Reply);
         IT_Z000_KHAZANEH_ITEMS = chosen;
         // The cards in view, bound again as the grid scrolls: the whole list stands in this frame.
-        Cards.Fill_Batched(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: () => StartCoroutine(Reload_Top_Bar_Next_Frame()));
+        Cards.Fill(chosen, static (card, offer) => card.WA_Z000_KHAZANEH_ITEMS = offer, done: () => StartCoroutine(Reload_Top_Bar_Next_Frame()));
     }
 
     // The grid stands at once; the resource bar's reload (its read and its texts) waits a frame, so the frame

@@ -233,7 +233,7 @@ public partial class A1_Page_01
                 row_no = rewards.Count + 1,
             });
         }
-        VIP_Rows.Fill_Now(rewards, static (line, row) => line.WA_V00_VIP_INFO_ROW = row);
+        VIP_Rows.Fill(rewards, static (line, row) => line.WA_V00_VIP_INFO_ROW = row);
     }
 
     private Row_List<VIP_LINE_C>? _vip_rows;

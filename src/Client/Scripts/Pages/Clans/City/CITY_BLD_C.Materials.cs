@@ -53,7 +53,7 @@ public sealed partial class CITY_BLD_C
         Reset_Choice();
         selected_mat_panel_pref.SetActive(false);
         var choices = City_Building_Rules.Material_Choices(WA_VM_NEW_CITY_BUILDINGS, Static_Data.IT_Material_Info);
-        Choices.Fill_Now(choices, (row, choice) =>
+        Choices.Fill(choices, (row, choice) =>
         {
             row.WA_VM_CITY_MAT_SEL = choice;
             row.OnMATSELsClicked = ON_VM_CITY_MAT_SEL_CLICK;

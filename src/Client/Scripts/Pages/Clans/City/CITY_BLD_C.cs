@@ -216,8 +216,8 @@ public sealed partial class CITY_BLD_C : Basic_Pages
         HAMKARI_NIAZ_IMG.SpriteName = p.Hamkari_Ok ? HAMKARI_OK : HAMKARI_NOK;
         HAMKARI_NIAZ_IMG.Node.SetActive(p.Hamkari_Text.Length > 0);
         HAMKARI_NIAZ_BTN.SetActive(p.Pledge_Button);
-        Slots.Fill_Now(p.Slots, (row, slot) => row.WA_VM_MAN_POWER = slot);
-        Reqs.Fill_Now(p.Reqs, (row, req) => row.WA_VM_CITY_BL_REQS = req);
+        Slots.Fill(p.Slots, (row, slot) => row.WA_VM_MAN_POWER = slot);
+        Reqs.Fill(p.Reqs, (row, req) => row.WA_VM_CITY_BL_REQS = req);
         BUILDINGS_PANEL_IMG.SpriteName = p.Picture;
         UPGRADE_BTN_TEXT.Text = p.Order_Text;
         UPGRADE_BTN.Interactable = p.Order_Interactable;

@@ -140,7 +140,7 @@ public sealed class DIPLOMACY_C : Basic_Pages
         // Any value outside 1 to 3 lists the fourth tab, as the tab table says.
         int tab = diplo_status is >= 1 and <= 3 ? diplo_status : 4;
         var lines = Clan_Rules.Relations_In_Tab(reply.IT_VM_CLAN_RELATION_INFO_LINE, tab);
-        Relations.Fill_Batched(lines, (row, line) => row.WA_VM_CLAN_RELATION_INFO_LINE = line);
+        Relations.Fill(lines, (row, line) => row.WA_VM_CLAN_RELATION_INFO_LINE = line);
         CLAN_LIST_EMPTY.SetActive(lines.Count == 0);
     }
 

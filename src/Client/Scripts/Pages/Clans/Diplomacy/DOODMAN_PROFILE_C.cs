@@ -77,7 +77,7 @@ public sealed class DOODMAN_PROFILE_C : Basic_Pages
     {
         var lines = profile.IT_VM_CLAN_RELATION_INFO_LINE!;
         lines.RemoveAll(static l => l == null);
-        Relations.Fill_Batched(lines, (row, line) => row.WA_VM_CLAN_RELATION_INFO_LINE = line);
+        Relations.Fill(lines, (row, line) => row.WA_VM_CLAN_RELATION_INFO_LINE = line);
 
         var clan = profile.WA_S01_CLAN_IDS!;
         Clan_Name.Text = clan.CLAN_NAME ?? "";
@@ -112,7 +112,7 @@ public sealed class DOODMAN_PROFILE_C : Basic_Pages
         members.RemoveAll(static m => m == null);
         // Shown first, so the rows are sized from a laid-out list.
         MEMBERS_PANEL.SetActive(true);
-        Members.Fill_Batched(members, (row, m) =>
+        Members.Fill(members, (row, m) =>
         {
             row.WA_S02_CLAN_MEMBERS = m;
             row.OnCLANMEMBERClicked = OnCLANMEMBERClicked;

@@ -235,7 +235,7 @@ public sealed class DOODMAN_ARMY_C : Basic_Pages
                     0, o =>
                     {
                         IT_S13_CLAN_WAR_CONSTANTS = o.Reply;
-                        Cities.Fill_Batched(o.Reply, (row, city) =>
+                        Cities.Fill(o.Reply, (row, city) =>
                         {
                             row.WA_S13_CLAN_WAR_CONSTANTS = city;
                             row.OnGhalamroClicked = OnGHALAMROSelected;
@@ -372,7 +372,7 @@ public sealed class DOODMAN_ARMY_C : Basic_Pages
     {
         PLAY_SOUND("EFF_CLICK");
         var members = (Static_Data.WA_VM_READ_DOODMAN?.IT_S02_CLAN_MEMBERS ?? []).Where(m => m != null && m.RANK_LEVEL < 6).ToList();
-        Owners.Fill_Batched(members, (row, m) =>
+        Owners.Fill(members, (row, m) =>
         {
             row.WA_S02_CLAN_MEMBERS = m;
             row.OnMemberClicked = OnMemberSelected;
@@ -423,7 +423,7 @@ public sealed class DOODMAN_ARMY_C : Basic_Pages
             return;
         }
         var free = Free_Heroes();
-        Heroes_List.Fill_Batched(free, (row, h) =>
+        Heroes_List.Fill(free, (row, h) =>
         {
             row.c03_Hero_Users = h;
             row.OnHeroClicked = OnHeroSelected;
@@ -459,7 +459,7 @@ public sealed class DOODMAN_ARMY_C : Basic_Pages
             return;
         }
         var stock = (WA_VM_S12_ARMY_FORMATION?.IT_S08_CLAN_INVENTORY ?? []).Where(r => r != null && r.CLAN_ID == clicked_clan && r.Stock_Amount > 0).ToList();
-        Stock_List.Fill_Batched(stock, (row, s) =>
+        Stock_List.Fill(stock, (row, s) =>
         {
             row.WA_S08_CLAN_INVENTORY = s;
             row.OnSoldiersClicked = OnSoldiersSelected;

@@ -179,7 +179,7 @@ public sealed class DOODMAN_KHAZANEH_C : Basic_Pages
     {
         WA_VM_CLAN_ITEM_OUTPUT = reply;
         var cells = Clan_Rules.Treasury_Cells(reply.IT_S08_CLAN_INVENTORY, Own_Clan_Id, Static_Data.IT_Material_Info);
-        Inventory.Fill_Batched(cells, (row, cell) => row.material_Item_ViewModel = cell);
+        Inventory.Fill(cells, (row, cell) => row.material_Item_ViewModel = cell);
         Empty_Slots();
         var estate = Static_Data.WA_VM_MY_CLAN_INFO;
         int level = estate?.WA_S06_CLAN_Buildings_USER?.Warehouse_Level ?? 0;
@@ -214,7 +214,7 @@ public sealed class DOODMAN_KHAZANEH_C : Basic_Pages
                 {
                     IT_VM_A2_Materials_Users = o.Reply;
                     var cells = o.Reply.Where(r => r != null && r.Stock_Amount > 0).Select(Cell_Of).ToList();
-                    Give_List.Fill_Batched(cells, (row, cell) => row.material_Item_ViewModel = cell);
+                    Give_List.Fill(cells, (row, cell) => row.material_Item_ViewModel = cell);
                     CHOOSE_MAT_PANEL.SetActive(true);
                 }
             },
@@ -249,7 +249,7 @@ public sealed class DOODMAN_KHAZANEH_C : Basic_Pages
         var stock = (WA_VM_CLAN_ITEM_OUTPUT?.IT_S08_CLAN_INVENTORY ?? []).Where(r => r != null && r.Stock_Amount > 0)
             .Select(r => new VM_A2_Materials_Users { Material_Code = r.Material_Code, Material_Category = r.Material_Category, Material_Level = r.Material_Level, Stock_Amount = r.Stock_Amount })
             .Select(Cell_Of).ToList();
-        Gift_List.Fill_Batched(stock, (row, cell) => row.material_Item_ViewModel = cell);
+        Gift_List.Fill(stock, (row, cell) => row.material_Item_ViewModel = cell);
         TAKE_CHOOSE_MAT_PANEL.SetActive(true);
     }
 
@@ -264,7 +264,7 @@ public sealed class DOODMAN_KHAZANEH_C : Basic_Pages
         SELECT_USER_PANEL.SetActive(false);
         MAT_LIST_TYPE = "USER";
         Static_Data.CLAN_selected_mat = "";
-        Users.Fill_Batched(Clan_Rules.Clan_Users(WA_VM_READ_DOODMAN.IT_S02_CLAN_MEMBERS), (row, user) => row.WA_VM_CLAN_USER = user);
+        Users.Fill(Clan_Rules.Clan_Users(WA_VM_READ_DOODMAN.IT_S02_CLAN_MEMBERS), (row, user) => row.WA_VM_CLAN_USER = user);
         SELECT_USER_PANEL.SetActive(true);
     }
 
@@ -436,8 +436,8 @@ public sealed class DOODMAN_KHAZANEH_C : Basic_Pages
                     // The player's own view keeps nothing of other members' movements.
                     if (type == "MY") moves.RemoveAll(m => m == null || !Clan_Rules.Is_Own_Movement(m, me));
                     var (to_clan, to_user) = Clan_Rules.History_Lists(moves, Own_Clan_Id, Static_Data.IT_Material_Info);
-                    To_Clan.Fill_Batched(to_clan, (row, m) => row.WA_S09_CLAN_ITEM_MOVES_HISTORY = m);
-                    To_User.Fill_Batched(to_user, (row, m) => row.WA_S09_CLAN_ITEM_MOVES_HISTORY = m);
+                    To_Clan.Fill(to_clan, (row, m) => row.WA_S09_CLAN_ITEM_MOVES_HISTORY = m);
+                    To_User.Fill(to_user, (row, m) => row.WA_S09_CLAN_ITEM_MOVES_HISTORY = m);
                     History_Panel.SetActive(false);
                     History_Panel.SetActive(true);
                 }

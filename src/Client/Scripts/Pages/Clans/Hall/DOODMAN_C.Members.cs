@@ -95,7 +95,7 @@ public sealed partial class DOODMAN_C
         if (RANKING_REF != null && RANKING_REF.Rect.Computed.Height <= 0) Scene?.Layout?.Run(Scene);
         float h = Ranking_Height, w = Ranking_Width;
         var rows = Clan_Rules.Member_List(WA_VM_READ_DOODMAN);
-        Members.Fill_Batched(rows, (row, item) =>
+        Members.Fill(rows, (row, item) =>
         {
             row.WA_VM_CLAN_HEADERS_ROWS = item.Row;
             row.WA_S02_CLAN_MEMBERS = item.Member;

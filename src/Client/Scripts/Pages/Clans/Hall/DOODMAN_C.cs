@@ -225,7 +225,7 @@ public sealed partial class DOODMAN_C : Basic_Pages
         IT_VM_CLAN_LIST = clans;
         Clan_Rules.Set_Owner_Level(clans, WA_VM_CLAN_CHECK_OUTPUT?.OWNER_LEVEL ?? 0);
         UNCONDITIONED_PANEL?.SetActive(true);
-        Clans.Fill_Batched(clans, (row, clan) => row.WA_VM_CLAN_LIST = clan);
+        Clans.Fill(clans, (row, clan) => row.WA_VM_CLAN_LIST = clan);
         CLAN_LIST_EMPTY?.SetActive(clans.Count == 0);
     }
 

@@ -94,7 +94,7 @@ public sealed partial class DOODMAN_BATTLES_C
 
         // Shown first, so the target rows are sized from a laid-out list.
         NEW_BATTLE_CLAN_CENTER.SetActive(true);
-        Targets.Fill_Batched(offer.Targets, (row, info) =>
+        Targets.Fill(offer.Targets, (row, info) =>
         {
             row.WA_VM_CLAN_BATTLE_INFO = info;
             row.OnCLANBATTLEClicked = OnCLANBATTLEClicked;

@@ -295,7 +295,7 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
         if (command == "HISTORY")
         {
             reply.IT_SS01_CLAN_WAR_MATCHES = Clan_Battle_Rules.History_Order(reply.IT_SS01_CLAN_WAR_MATCHES);
-            Fought.Fill_Batched(reply.IT_SS01_CLAN_WAR_MATCHES, (row, m) =>
+            Fought.Fill(reply.IT_SS01_CLAN_WAR_MATCHES, (row, m) =>
             {
                 row.WA_SS01_CLAN_WAR_MATCHES = m;
                 row.WA_VM_CLAN_ATTACK_LIST_OUTPUT = reply;
@@ -306,7 +306,7 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
         else
         {
             var matches = reply.IT_SS01_CLAN_WAR_MATCHES!;
-            In_Flight.Fill_Batched(matches, (row, m) =>
+            In_Flight.Fill(matches, (row, m) =>
             {
                 row.WA_SS01_CLAN_WAR_MATCHES = m;
                 row.WA_VM_CLAN_ATTACK_LIST_OUTPUT = reply;
@@ -333,7 +333,7 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
             { 670, o =>
                 {
                     var shown = o.Reply.FindAll(a => a != null && a.ATTACK_DEF == side);
-                    Villages.Fill_Batched(shown, (row, a) =>
+                    Villages.Fill(shown, (row, a) =>
                     {
                         row.WA_VM_CLAN_VILLAGE_ATT_HISTORY = a;
                         row.On_VILL_UNIQUE_Clicked = On_VILL_UNIQUE_Clicked;
