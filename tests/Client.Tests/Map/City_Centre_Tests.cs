@@ -37,7 +37,7 @@ public sealed class City_Centre_Tests
         Assert.Equal(("5", "1", "9"), (sent.Value("Satrapy_Code"), sent.Value("City_Code"), sent.Value("Region_Code")));
         Assert.DoesNotContain(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_WS), r => r.Value("Region_Code") == "9");
 
-        // Eight clans of kind "CLAN", then the places, by ordinal kind text.
+        // Eight clans of kind "CLAN", then the places, by kind text.
         var names = Places(page).Select(n => n.Name).ToList();
         Assert.Equal(["CITY_CENTER", .. Enumerable.Repeat(MAP_SARZAMIN_C.Clan_Card_Template, 8), "DAMAVAND", "KARIZ", "KHANDAGH", "TAKHTE_JAMSHID"], names);
         var centre = Places(page)[0].Rect;
@@ -122,6 +122,21 @@ public sealed class City_Centre_Tests
         Assert.Equal((x0, y0, x1, y1), (p.xMin, p.yMin, p.xMax, p.yMax), new Near());
         var moat = City_Centre_Rules.Lay_Out(reply, 5, 1, [], [], [], []).Placements.Single(q => q.Kind == "KHANDAGH");
         Assert.Equal((0.4335294f, 0.3858462f, 0.5629412f, 0.555077f), (moat.xMin, moat.yMin, moat.xMax, moat.yMax), new Near());
+    }
+
+    [Theory]
+    // Lower case before upper case of the same letter and both among the other letters, a letter with an accent
+    // by its letter; a missing text first; equal texts keep their list order.
+    [InlineData(new[] { "KHANDAGH", "clan", "CITY_CENTER", "Clan" }, new[] { "CITY_CENTER", "clan", "Clan", "KHANDAGH" })]
+    [InlineData(new[] { "Zand", "Élam", "Ashkan", "Elam" }, new[] { "Ashkan", "Elam", "Élam", "Zand" })]
+    [InlineData(new[] { "KARIZ", null, "CLAN#2", "CLAN#1", "CLAN#2" }, new[] { null, "CLAN#1", "CLAN#2", "CLAN#2", "KARIZ" })]
+    public void Places_are_drawn_in_the_text_order_of_the_en_US_culture(string?[] kinds, string?[] drawn)
+    {
+        var rows = kinds.Select((k, i) => new City_Centre_Placement(new S01_CLAN_IDS { CLAN_ID = i, CLAN_DESC = k }, k, 0, 0, 0, 0)).ToList();
+        var order = City_Centre_Rules.Draw_Order(rows);
+        Assert.Equal(drawn, order.Select(p => p.Kind));
+        var twins = order.Where(p => p.Kind == "CLAN#2").Select(p => p.Row.CLAN_ID).ToList();
+        Assert.Equal(twins.Order(), twins);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class Grid_Map_Tests
     private static MAP_V2_CONTROLLER_C Open(Player_Session s)
     {
         Map_Steps.Open_Region(s);
-        s.Game.Tap(Map_View.Region_Map_Path + "/Viewport/Grid_Map_BTN");
+        s.Game.Tap(Map_View.Region_Map_Path + "/Controls/Grid_Map_BTN");
         var page = s.Game.Node(Grid_Map_View.Path).RequireComponent<MAP_V2_CONTROLLER_C>();
         Assert.True(s.Game.RunUntil(() => page.Loads_Shown >= 1, 600), "The grid map never showed its villages.");
         s.Game.Frame();

@@ -134,6 +134,45 @@ public sealed class Map_Page_Tests
         Assert.Equal(at_one.Order(), Shown().Order());
     }
 
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task The_zoom_readout_follows_the_wheel_and_no_fixed_control_stands_over_the_map(int width, int height)
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
+        var page = Open_Region(s);
+        var view = page.Viewport.Node!;
+        var centre = s.Game.Host.CenterOf(view);
+        string Readout() => page.t11.Text + " × " + page.t12.Text;
+        string Of(float scale) => scale.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " × " + scale.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+
+        s.Game.Host.Wheel(centre, -2);
+        s.Game.Frame();
+        Assert.NotEqual(1f, page.Viewport.Scale, 3);
+        Assert.Equal(Of(page.Viewport.Scale), Readout());
+        s.Game.Host.Wheel(centre, 3, ctrl: true);
+        s.Game.Frame();
+        Assert.Equal(Of(page.Viewport.Scale), Readout());
+        s.Game.Host.Wheel(centre, 40);
+        s.Game.Frame();
+        Assert.Equal(Of(Map_Viewport.Max_Scale), Readout());
+
+        // The map's window holds every plate: the controls stand clear of it, and they still take their taps.
+        var map = Assets.Scripts.Pages.Village.Village.Canvas_Rect(view);
+        foreach (var control in new[] { page.Grid_Map_BTN, page.t11.Node.Parent!, page.ILKHAN_BTN })
+        {
+            if (!control.ActiveInHierarchy) continue;
+            var r = Assets.Scripts.Pages.Village.Village.Canvas_Rect(control);
+            Assert.False(r.X < map.Right && map.X < r.Right && r.Y < map.Bottom && map.Y < r.Bottom, $"{control.Name} at {r} stands over the map at {map}");
+        }
+        s.Game.Tap(page.Grid_Map_BTN);
+        s.Game.Frame();
+        Assert.True(s.Game.IsShown(Grid_Map_View.Path));
+    }
+
     [Fact]
     public async Task The_own_village_is_scrolled_to_once_and_then_the_players_scroll_stays()
     {

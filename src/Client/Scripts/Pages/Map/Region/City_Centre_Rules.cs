@@ -1,4 +1,5 @@
 using Assets.Scripts.ViewModels;
+using Assets.Scripts.Pages.Heroes;
 using Engine;
 
 namespace Assets.Scripts.Pages.Map;
@@ -32,11 +33,11 @@ public static class City_Centre_Rules
     ];
 
     /// <summary>
-    /// Places sorted by kind for drawing: ordinal text order (the fixed kinds are ASCII, and clan
-    /// descriptions sort by their UTF-16 code units), a missing text first, equal texts in list order.
+    /// Places sorted by kind for drawing: the text order of the "en-US" culture every page sets (so case and
+    /// accents weigh as a reader expects, not by code units), a missing text first, equal texts in list order.
     /// </summary>
     public static List<City_Centre_Placement> Draw_Order(IEnumerable<City_Centre_Placement> placements)
-        => placements.OrderBy(p => p.Kind, StringComparer.Ordinal).ToList();
+        => placements.OrderBy(p => p.Kind, Heroes_Rules.Text_Order).ToList();
 
     /// <summary>
     /// The reply's clans, then the five fixed places, each with its rectangle in 32-bit floats; then the

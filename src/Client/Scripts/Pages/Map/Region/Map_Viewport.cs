@@ -7,7 +7,7 @@ namespace Assets.Scripts.Pages.Map;
 
 /// <summary>
 /// The window onto the region grid: drag to pan, the wheel zooms around the pointer, Ctrl+wheel (a pinch)
-/// zooms with the readouts. Scale stays within 0.2 to 2; the grid never leaves a gap it could cover.
+/// zooms too; the readouts follow both. Scale stays within 0.2 to 2; the grid never leaves a gap it could cover.
 /// </summary>
 public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, IScrollHandler, IPinchHandler
 {
@@ -57,15 +57,21 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         e.Handled = true;
         float next = Scale * MathF.Pow(Wheel_Step, Math.Clamp(e.Delta, -20, 20));
         if (next < Min_Scale) next = Min_Scale;
-        t11.Text = next.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
-        t12.Text = next.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+        Show_Scale(next);
         if (next <= Max_Scale) Zoom_At(next / Scale, e.Position);
     }
 
-    /// <summary>Scales by a factor, keeping the grid point under the pointer where it was.</summary>
+    private void Show_Scale(float scale)
+    {
+        if (t11 == null || t12 == null) return;
+        t11.Text = t12.Text = scale.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Scales by a factor, keeping the grid point under the pointer where it was; the readouts show the scale it leaves (the wheel is this window's pinch).</summary>
     public void Zoom_At(float factor, Vector2 pointer)
     {
         float old = Scale, next = Math.Clamp(old * factor, Min_Scale, Max_Scale);
+        Show_Scale(next);
         if (next == old) return;
         var view = Node!.Rect.Computed;
         var centre = new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
@@ -83,11 +89,13 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         scale = Math.Clamp(scale, Min_Scale, Max_Scale);
         Grid.Rect.Scale = new(scale, scale);
         Grid.Rect.AnchoredPosition = Vector2.Zero;
+        Show_Scale(scale);
     }
 
     public void Reset_Scale()
     {
         Grid.Rect.Scale = Vector2.One;
         Offset = Offset;
+        Show_Scale(1);
     }
 }

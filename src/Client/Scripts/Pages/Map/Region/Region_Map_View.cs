@@ -12,6 +12,8 @@ public static class Region_Map_View
 {
     public const float Cell = 60;
     public const float Top_Strip = 150;
+    /// <summary>The strip under the map that holds its fixed controls, so none of them stands over a plate however the map is panned.</summary>
+    public const float Bottom_Strip = 84;
 
     private static readonly SKColor Strip = new(0x2B, 0x24, 0x1E, 0xEE);
 
@@ -25,7 +27,7 @@ public static class Region_Map_View
 
         // The window over the grid, under the strip.
         var view = UIFactory.Child(root, "Viewport");
-        view.Rect.Stretch(0, Top_Strip, 0, 0);
+        view.Rect.Stretch(0, Top_Strip, 0, Bottom_Strip);
         view.AddComponent(new Mask { Whole_Pixels = true });
         view.AddComponent(new Image { Color = Palette.Coal });
         var panel = UIFactory.Child(view, "Parent_Panel");
@@ -55,8 +57,14 @@ public static class Region_Map_View
         attack_lines.Rect.Stretch();
         attack_lines.AddComponent(new PulseLevel());
         var viewport = view.AddComponent(new Map_Viewport { Grid = panel });
-        var grid_map = UIFactory.Button(view, "Grid_Map_BTN", "نقشه‌ی شبکه‌ای", ButtonStyle.Secondary);
-        grid_map.Node.Rect.Place(Anchor.BottomLeft, offset: (24, -24), size: (260, Theme.ButtonHeight));
+        var controls = UIFactory.Child(root, "Controls");
+        controls.Rect.AnchorMin = new Vector2(0, 1);
+        controls.Rect.AnchorMax = new Vector2(1, 1);
+        controls.Rect.Pivot = new Vector2(0.5f, 1);
+        controls.Rect.SizeDelta = new Vector2(0, Bottom_Strip);
+        controls.AddComponent(new Panel { Color = Strip, CornerRadius = 0, Shadow = true });
+        var grid_map = UIFactory.Button(controls, "Grid_Map_BTN", "نقشه‌ی شبکه‌ای", ButtonStyle.Secondary);
+        grid_map.Node.Rect.Place(Anchor.MiddleLeft, offset: (24, 0), size: (260, Theme.ButtonHeight));
 
         var strip = UIFactory.Child(root, "Strip");
         strip.Rect.Stretch(0, 0, 0, 0);
@@ -131,7 +139,7 @@ public static class Region_Map_View
         (page.pop_city, page.Slider_pop_city) = Gauge(strip, "city", "شهر", 1);
         (page.pop_region, page.Slider_pop_region) = Gauge(strip, "region", "بخش", 2);
 
-        (page.t11, page.t12) = Zoom_Indicator(root);
+        (page.t11, page.t12) = Zoom_Indicator(controls);
         viewport.t11 = page.t11;
         viewport.t12 = page.t12;
         Side_Drawer(root, page);
@@ -153,10 +161,10 @@ public static class Region_Map_View
     }
 
     /// <summary>The two scale readouts as one small chip in the corner: a magnifier, the horizontal and the vertical scale.</summary>
-    private static (Label, Label) Zoom_Indicator(Node root)
+    private static (Label, Label) Zoom_Indicator(Node strip)
     {
-        var chip = UIFactory.Child(root, "Zoom_Indicator");
-        chip.Rect.Place(Anchor.BottomRight, offset: (-24, -24), size: (250, 56));
+        var chip = UIFactory.Child(strip, "Zoom_Indicator");
+        chip.Rect.Place(Anchor.MiddleRight, offset: (-24, 0), size: (250, 56));
         chip.AddComponent(new Panel { Color = Strip, CornerRadius = 28, Shadow = true, BorderWidth = 2, BorderColor = Palette.Gold, RaycastTarget = false });
         var glass = UIFactory.Image(chip, "Icon", Zoom_Picture);
         glass.PreserveAspect = true;
