@@ -8,7 +8,9 @@ namespace Engine.Text;
 /// Latin name would be laid out left to right. In a right-to-left paragraph each number (with a sign
 /// just before it and a percent just after) is isolated left to right, so the pieces of a composed
 /// value ("+%", a number, a unit) stand in reading order and a sign never jumps to the number's other
-/// side. Only the drawn text carries the controls; the label's own text stays as it was given.
+/// side. A number that follows Latin letters with no right-to-left letter between belongs to that
+/// Latin run ("Kourosh2", "VIP Level 5", "X=12, Y=-3"): it is left to the bidirectional algorithm,
+/// which keeps it there. Only the drawn text carries the controls; the label's own text stays as it was given.
 /// </summary>
 public static class Bidi
 {
@@ -41,14 +43,19 @@ public static class Bidi
         if (!IsRightToLeft(text) || !HasDigit(text)) return text;
         var sb = new StringBuilder(text.Length + 8);
         int i = 0;
+        bool afterLatin = false;
         while (i < text.Length)
         {
-            if (NumberAt(text, i) is var end and > 0)
+            if (NumberAt(text, i, afterLatin) is var end and > 0)
             {
                 sb.Append(LeftToRightIsolate).Append(text, i, end - i).Append(PopDirectionalIsolate);
                 i = end;
             }
-            else sb.Append(text[i++]);
+            else
+            {
+                afterLatin = AfterLatin(text[i], afterLatin);
+                sb.Append(text[i++]);
+            }
         }
         return sb.ToString();
     }
@@ -61,9 +68,10 @@ public static class Bidi
     {
         if (codePoint <= 0 || !IsRightToLeft(text) || !HasDigit(text)) return codePoint;
         int added = 0, cp = 0, i = 0;
+        bool afterLatin = false;
         while (i < text.Length && cp < codePoint)
         {
-            if (NumberAt(text, i) is var end and > 0)
+            if (NumberAt(text, i, afterLatin) is var end and > 0)
             {
                 // The isolate's start lies before this caret; its end only when the caret is past the number.
                 added++;
@@ -74,6 +82,7 @@ public static class Bidi
             }
             else
             {
+                afterLatin = AfterLatin(text[i], afterLatin);
                 i += char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
                 cp++;
             }
@@ -81,12 +90,14 @@ public static class Bidi
         return codePoint + added;
     }
 
-    // The end (exclusive) of a number starting at i, or 0 when none starts there.
-    private static int NumberAt(string s, int i)
+    // The end (exclusive) of a number to isolate starting at i, or 0 when none starts there. European
+    // digits after a Latin letter take its direction in the algorithm; Arabic-Indic ones never do.
+    private static int NumberAt(string s, int i, bool afterLatin)
     {
         int j = i;
         if (IsSign(s[j]) && (j == 0 || !char.IsLetterOrDigit(s[j - 1]))) j++;
         if (j >= s.Length || !IsDigit(s[j])) return 0;
+        if (afterLatin && s[j] is not (>= '\u0660' and <= '\u0669')) return 0;
         while (j < s.Length)
         {
             if (IsDigit(s[j])) j++;
@@ -96,6 +107,10 @@ public static class Bidi
         if (j < s.Length && s[j] is '%' or '٪') j++;
         return j;
     }
+
+    // Whether the last letter so far, this character included, is a left-to-right one.
+    private static bool AfterLatin(char c, bool before)
+        => IsRightToLeftLetter(c) ? false : char.IsLetter(c) && !char.IsSurrogate(c) || before;
 
     private static int CodePoints(string s, int from, int to)
     {
