@@ -178,9 +178,12 @@ public sealed class Grid_Map_Tests
         Assert.Equal(["ONLY"], page.CurrentVillages.Select(v => v.Unique_Id));
         Assert.Empty(s.Game.Handed);
 
-        s.Server.On(MAP_V2_CONTROLLER_C.Api_READ_REGION_MAP_WS, StubReply.Json(new[] { Village("LATE", 3, 3, r: 4) }));
+        // Held until the page is hidden: a reply fast enough comes back inside LoadRegion itself, before any close.
+        var late = s.Server.Hold(MAP_V2_CONTROLLER_C.Api_READ_REGION_MAP_WS, StubReply.Json(new[] { Village("LATE", 3, 3, r: 4) }));
         page.LoadRegion(5, 1, 4);
+        Assert.True(s.Game.RunUntil(() => late.Arrived == 1, 100));
         page.Close();
+        late.Release();
         s.Game.Frames(10);
         Assert.Empty(page.CurrentVillages);
         Assert.False(s.Game.IsShown("Loader_Panel"));
