@@ -20,6 +20,12 @@ switch (which)
     case "parse":
         Bench.ParseBench.Run();
         break;
+    case "replies":
+        Bench.BigRepliesBench.Run(args);
+        break;
+    case "replies-client":
+        Bench.BigRepliesBench.Run_Client(args[1], args[2]);
+        break;
     case "startup":
         Bench.StartupBench.Run();
         Bench.FirstFrameBench.Run();
@@ -77,7 +83,7 @@ switch (which)
         Bench.CityMapsBench.Run();
         break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|shop|where|chat|missions|labels|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|replies|shop|where|chat|missions|labels|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
         return 1;
 }
 return 0;

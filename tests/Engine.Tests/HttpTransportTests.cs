@@ -107,6 +107,7 @@ public sealed class HttpTransportTests
     public static TheoryData<string, HttpOutcome> Sized_Replies => new()
     {
         { "plain at the limit", HttpOutcome.Ok },
+        { "plain at the limit, chunked", HttpOutcome.Ok },
         { "plain past the limit, declared", HttpOutcome.Unreadable },
         { "plain past the limit, chunked", HttpOutcome.Unreadable },
         { "gzip inflating to the limit", HttpOutcome.Ok },
@@ -119,14 +120,16 @@ public sealed class HttpTransportTests
     [MemberData(nameof(Sized_Replies))]
     public async Task A_reply_is_counted_after_decompression_while_it_is_read(string name, HttpOutcome expected)
     {
+        // Every byte in its place, whichever way the body is gathered.
         var at = new byte[Limit];
-        Array.Fill(at, (byte)'x');
+        for (int i = 0; i < at.Length; i++) at[i] = (byte)(i * 7 % 251);
         var past = new byte[Limit + 1];
         Array.Fill(past, (byte)'x');
         var huge = new byte[64 * Limit];
         var answer = name switch
         {
             "plain at the limit" => Raw("", at, chunked: false),
+            "plain at the limit, chunked" => Raw("", at, chunked: true),
             "plain past the limit, declared" => Raw("", past, chunked: false),
             "plain past the limit, chunked" => Raw("", past, chunked: true),
             "gzip inflating to the limit" => Raw("Content-Encoding: gzip\r\n", Gzip(at), chunked: false),
@@ -144,7 +147,7 @@ public sealed class HttpTransportTests
         var reply = await http.PostAsync(server.Url, "{}", "Content-Type", "application/json").WaitAsync(Guard);
 
         Assert.Equal(expected, reply.Outcome);
-        if (expected == HttpOutcome.Ok) Assert.Equal(Limit, reply.Body.Length);
+        if (expected == HttpOutcome.Ok) Assert.Equal(at, reply.Body);
         else
         {
             Assert.Empty(reply.Body);

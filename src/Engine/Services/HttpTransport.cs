@@ -114,22 +114,65 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
         }
     }
 
-    /// <summary>The whole body, or null once it passes the limit; a declared length past it is refused unread.</summary>
+    /// <summary>
+    /// The whole body, or null once it passes the limit; a declared length past it is refused unread.
+    /// The body is held once: read straight into an array of its declared length, or, with none declared
+    /// (chunked, compressed), into pieces copied once into the array at the end.
+    /// </summary>
     private async Task<byte[]?> ReadLimited(HttpContent content, CancellationToken cancel)
     {
         if (content.Headers.ContentLength is long declared && declared > _maxReplyBytes) return null;
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var buffer = new MemoryStream(content.Headers.ContentLength is long n and > 0 ? (int)n : 0);
-        var chunk = new byte[81920];
+        // A declared length describes the body on the wire; decompressed, it is another size.
+        bool plain = content.Headers.ContentEncoding.Count == 0;
+        if (plain && content.Headers.ContentLength is long length && length <= Array.MaxLength)
+        {
+            if (length >= LargeBodyBytes) BeforeLargeBody();
+            return await ReadExactly(stream, (int)length, cancel).ConfigureAwait(false);
+        }
+        var pieces = new List<byte[]>();
+        var piece = new byte[81920];
+        int filled = 0;
         long total = 0;
         int read;
-        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(piece.AsMemory(filled), cancel).ConfigureAwait(false)) > 0)
         {
+            if (total < LargeBodyBytes && total + read >= LargeBodyBytes) BeforeLargeBody();
             total += read;
             if (total > _maxReplyBytes) return null;
-            buffer.Write(chunk, 0, read);
+            filled += read;
+            if (filled < piece.Length) continue;
+            pieces.Add(piece);
+            // Pieces grow with the body, so a large one is in few pieces, and a small one costs little.
+            piece = new byte[Math.Min(piece.Length * 2, 4 * 1024 * 1024)];
+            filled = 0;
         }
-        return buffer.ToArray();
+        var body = new byte[total];
+        int at = 0;
+        foreach (var p in pieces)
+        {
+            p.CopyTo(body, at);
+            at += p.Length;
+        }
+        piece.AsSpan(0, filled).CopyTo(body.AsSpan(at));
+        return body;
+    }
+
+    /// <summary>From this size a body is large: rare in play, and the next one lets the last one go first.</summary>
+    public const int LargeBodyBytes = 8 * 1024 * 1024;
+
+    // Large bodies live on the large-object heap, which only full collections sweep, and the runtime lets
+    // several replies' worth pile up before one: near the reply limit a start-up peaked at several times
+    // what it kept. A collection as a large body begins hands back the earlier ones, long let go by then.
+    private static void BeforeLargeBody() => GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+
+    // The declared length read into one array (the handler ends a body at its declared length, and fails one that ends early).
+    private static async Task<byte[]> ReadExactly(Stream stream, int length, CancellationToken cancel)
+    {
+        var body = new byte[length];
+        int filled = 0, read;
+        while (filled < length && (read = await stream.ReadAsync(body.AsMemory(filled), cancel).ConfigureAwait(false)) > 0) filled += read;
+        return filled == length ? body : body[..filled];
     }
 
     private HttpReply Fail(HttpOutcome outcome, string why, string where)

@@ -17,6 +17,15 @@ public enum HttpOutcome { Ok, HttpError, ConnectionFailure, Timeout, Cancelled, 
 /// <summary>What one POST gave: a status and the whole body, or why there was none.</summary>
 public sealed record HttpReply(HttpOutcome Outcome, int Status, byte[] Body, string? Error = null)
 {
+    /// <summary>The body as received; empty once <see cref="LetGoOfBody"/> has run.</summary>
+    public byte[] Body { get; private set; } = Body;
+
+    /// <summary>
+    /// For the caller done with the body: the reply stops holding it, so a large one can go although the
+    /// reply itself is still referenced (a frame of the caller's may keep it to the end of a long step).
+    /// </summary>
+    public void LetGoOfBody() => Body = [];
+
     public string Text => System.Text.Encoding.UTF8.GetString(Body);
     /// <summary>True when the server answered at all (any status); false on connection failure or time-out.</summary>
     public bool Answered => Outcome is HttpOutcome.Ok or HttpOutcome.HttpError;

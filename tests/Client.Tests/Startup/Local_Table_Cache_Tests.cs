@@ -75,11 +75,14 @@ public sealed class Local_Table_Cache_Tests : IDisposable
         Assert.True(Cache.IsExpiredHours(0));
     }
 
-    [Fact]
-    public void Save_keeps_the_text_exactly_and_stamps_utc_ticks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Save_keeps_the_text_exactly_and_stamps_utc_ticks(bool as_received_bytes)
     {
         const string reply = "[{\"Science_Text\":\"دانش \\\"نو\\\"\"}]  ";
-        Cache.Save(reply);
+        if (as_received_bytes) Cache.Save(System.Text.Encoding.UTF8.GetBytes(reply));
+        else Cache.Save(reply);
         Assert.Equal(reply, File.ReadAllText(Cache.PathFile));
         Assert.False(File.Exists(Cache.TempPathFile));
         Assert.Equal(Saved_At.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), _settings.GetString("SCI_TREE_TIME"));

@@ -72,13 +72,11 @@ public sealed class Call_Outcome<TReply>(TReply reply, Login_Data_Output result)
     public Login_Data_Output Result { get; } = result;
     public int Result_No => Result.Result_No;
 
-    private string? _reply_text;
-
-    /// <summary>The reply body as received; decoded only when a step asks (the start-up loaders cache it).</summary>
-    internal byte[]? Reply_Bytes { get; init; }
-
-    /// <summary>The reply text exactly as received (the start-up loaders cache it).</summary>
-    public string? Reply_Text => _reply_text ??= Reply_Bytes == null ? null : System.Text.Encoding.UTF8.GetString(Reply_Bytes);
+    /// <summary>
+    /// The reply body as received, while the step runs, for a sheet whose step reads it
+    /// (<see cref="Call_Sheet{TReply}.Step_Reads_Body"/>; the start-up loaders cache it); otherwise null.
+    /// </summary>
+    internal byte[]? Reply_Bytes { get; set; }
 
     internal List<System.Collections.IEnumerator>? Follow_Ons;
 
@@ -221,6 +219,9 @@ public sealed class Call_Sheet<TReply> where TReply : class
 
     /// <summary>New form only: parse on the main thread instead of a worker task.</summary>
     public bool Parse_On_Main_Thread { get; init; }
+
+    /// <summary>The step reads the reply's body as it came (a cache keeps it); otherwise the body is let go before the step.</summary>
+    public bool Step_Reads_Body { get; init; }
 
     /// <summary>Runs on the worker task after parsing (sorting, filtering); a failure counts as a parse error.</summary>
     public Action<TReply>? Prepare { get; init; }

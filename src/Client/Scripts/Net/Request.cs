@@ -195,7 +195,16 @@ public static class Request
             }
             if (sheet.Resets_Tries == Tries_Reset.Unless_Routed) page.connecting_tries = 0;
 
-            var outcome = new Call_Outcome<TReply>(parsed.Value, result) { Reply_Bytes = bytes, Page = page };
+            var outcome = new Call_Outcome<TReply>(parsed.Value, result) { Reply_Bytes = sheet.Step_Reads_Body ? bytes : null, Page = page };
+            // Nothing of this call holds the body past here but a step that reads it: a step may start the
+            // next read (a page shown, a chain's next call), and a large body must not wait for that one.
+            // The reply lets go of it too: a slot of this routine's frame may hold the reply to the step's end.
+            bytes = [];
+            reply.LetGoOfBody();
+            reply = Time_Limit_Reached;
+            sending = null!;
+            parsed = default;
+            parsed_early = null;
             var step = sheet.Success.For(result.Result_No) ?? sheet.Other ?? (o => Show_Other(page, sheet, o));
             Exception? fault = null;
             try
@@ -206,6 +215,8 @@ public static class Request
             {
                 fault = e;
             }
+            // Nor through the follow-ons' frames.
+            outcome.Reply_Bytes = null;
             if (fault == null && outcome.Follow_Ons != null)
             {
                 foreach (var follow in outcome.Follow_Ons)

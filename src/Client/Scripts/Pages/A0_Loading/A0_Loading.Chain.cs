@@ -225,6 +225,7 @@ public partial class A0_Loading
             // The list is stored before its result is looked at, so the routing is done in the step.
             Routes = static _ => false,
             Other = o => Table_Replied(loader, o),
+            Step_Reads_Body = loader.Cache != null,
             Empty_Reply = Empty_Json,
             Parse_Error = Parse_Error,
             Parse_Failure_Is_Error = true,
@@ -251,7 +252,7 @@ public partial class A0_Loading
             return;
         }
         // A server error row must not be reused for 72 hours; the chain still goes on.
-        if (loader.Cache != null && n is < 400 or > 599) loader.Cache.Save(o.Reply_Text);
+        if (loader.Cache != null && n is < 400 or > 599) loader.Cache.Save(o.Reply_Bytes);
         Next_After(loader);
     }
 

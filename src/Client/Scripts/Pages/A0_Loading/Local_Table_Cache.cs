@@ -98,16 +98,24 @@ public sealed class Local_Table_Cache
     /// </summary>
     public void Save(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            Clear();
-            return;
-        }
+        if (string.IsNullOrWhiteSpace(json)) Clear();
+        else Save(() => DataFile.Replace(PathFile, json));
+    }
+
+    /// <summary>The reply's bytes as they came (UTF-8), written as they stand: a large reply is never held again as text.</summary>
+    public void Save(ReadOnlyMemory<byte> utf8)
+    {
+        if (utf8.Span.IndexOfAnyExcept(" \t\r\n\f\v"u8) < 0) Clear();
+        else Save(() => DataFile.Replace(PathFile, s => s.Write(utf8.Span)));
+    }
+
+    private void Save(Action replace)
+    {
         try
         {
             // A leftover at the fixed temporary name goes (a link itself, never what it points to).
             DataFile.Delete(TempPathFile);
-            DataFile.Replace(PathFile, json);
+            replace();
             TimeKey.Write(_settings, _utcNow().Ticks.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
