@@ -26,6 +26,7 @@ public sealed class WindowInput
     private readonly List<InputEvent> _held = new();
     private readonly System.Text.StringBuilder _text = new();
     private Vector2 _lastMouse = new(float.NaN);
+    private float _wheelHeld;
 
     public WindowInput(IWindowEvents window, Scene scene, InputQueue input)
     {
@@ -50,8 +51,24 @@ public sealed class WindowInput
             _input.Enqueue(new PointerEvent(PointerKind.Move, mouse));
         }
         Translate(_input.Enqueue, buttons: true);
-        var wheel = _window.Wheel;
+        var wheel = _window.Wheel + _wheelHeld;
+        _wheelHeld = 0;
         if (wheel != 0) _input.Enqueue(new WheelEvent(mouse, wheel, _window.CtrlDown));
+    }
+
+    /// <summary>
+    /// A poll while the frame sleeps out its rest: everything it read (text, keys, presses, wheel, a close)
+    /// waits, in order, for the next frame. The window library turns a key into its character when it
+    /// reads the key, by the keyboard mapping the server has then; a tool that maps a spare key for each
+    /// character it types and maps it back soon after (xdotool typing Farsi on a Latin layout) would have
+    /// moved on by the next frame's poll, and that character would read as nothing.
+    /// </summary>
+    public void Between_Frames()
+    {
+        _window.Poll();
+        if (_window.CloseAsked) _scene.RequestClose();
+        Translate(_held.Add, buttons: true);
+        _wheelHeld += _window.Wheel;
     }
 
     /// <summary>Keys or text typed during a blocking wait wait for the next frame.</summary>
