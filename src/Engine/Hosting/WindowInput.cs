@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Turns the window's events into scene input, one poll a frame: every character, key, button and close
-/// that poll read is taken before the next poll can forget it. During a blocking wait the window is
+/// Turns the window's events into scene input, one poll a frame and more while the frame sleeps: every
+/// character, key, button and close a poll read is taken before the next poll can forget it, and the scene
+/// has them, in order, at the next frame. During a blocking wait the window is
 /// still polled; a close ends the wait, typed text and keys are kept for the frame after it, and
 /// presses are dropped, as the waiting panel covers the page they were aimed at.
 /// </summary>
