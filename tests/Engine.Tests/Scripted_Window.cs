@@ -12,12 +12,13 @@ internal sealed class Scripted_Window : IWindowEvents
 {
     private readonly List<WindowEvent> _arriving = new(), _read = new();
     private bool _closeArriving;
+    private float _wheelArriving;
 
     public int Polls { get; private set; }
     public IReadOnlyList<WindowEvent> Events => _read;
     public bool CloseAsked { get; private set; }
     public Vector2 MousePixel { get; set; }
-    public float Wheel => 0;
+    public float Wheel { get; private set; }
     public bool CtrlDown => false;
     public string? Clipboard() => "paste";
 
@@ -29,7 +30,11 @@ internal sealed class Scripted_Window : IWindowEvents
         _arriving.Clear();
         CloseAsked = _closeArriving;
         _closeArriving = false;
+        Wheel = _wheelArriving;
+        _wheelArriving = 0;
     }
+
+    public void Scroll(float notches) => _wheelArriving += notches;
 
     public void Type(string text)
     {

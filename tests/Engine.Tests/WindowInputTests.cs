@@ -70,6 +70,42 @@ public sealed class WindowInputTests
     }
 
     [Fact]
+    public void What_the_polls_read_while_a_frame_sleeps_reaches_the_next_frame_whole_and_in_order()
+    {
+        var rig = Start();
+        var (window, field) = (rig.Window, rig.Field);
+        window.Type("دژ");
+        rig.Input.Between_Frames();
+        window.Type("سx");
+        window.Press(KeyboardKey.Backspace);
+        window.Scroll(1.5f);
+        rig.Input.Between_Frames();
+        window.Type("پید");
+        window.Click(rig.Pixel("Send"));
+        window.Scroll(-0.5f);
+        window.Close();
+        rig.Input.Between_Frames();
+        // Nothing reaches the scene before the frame.
+        Assert.Equal("", field.Text);
+
+        rig.Input.Frame();
+        var wheel = 0f;
+        var queued = new List<InputEvent>();
+        while (rig.Host.Input.TryDequeue(out var e)) queued.Add(e);
+        foreach (var e in queued)
+        {
+            if (e is WheelEvent w) wheel += w.Delta;
+            rig.Host.Input.Enqueue(e);
+        }
+        rig.Host.Frame();
+
+        Assert.Equal("دژسپید", field.Text);
+        Assert.Equal(["دژسپید"], rig.Clicks);
+        Assert.Equal(1f, wheel);
+        Assert.True(rig.Host.Scene.CloseRequested);
+    }
+
+    [Fact]
     public void Keys_typed_during_a_blocking_wait_arrive_after_it_and_presses_are_dropped()
     {
         var rig = Start();

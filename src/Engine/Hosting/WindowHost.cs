@@ -204,12 +204,24 @@ public sealed unsafe class WindowHost : IDisposable
             }
             if (last || _scene.CloseRequested) break;
 
-            // Sleep out the rest of the frame; input that came meanwhile is read at the next one.
+            // Sleep out the rest of the frame, reading the window's events as they come; the scene has them at the next frame.
             if (Can_Rest()) due = Rest(due, frameBudget, exitAt);
-            else if (due - now > Stopwatch.Frequency / 2000) Frame_Clock.Sleep_Until(due);
+            else if (due - now > Stopwatch.Frequency / 2000) Sleep_Reading_Input(due);
             else if (due - now < -frameBudget) due = now;
         }
         if (_scene.CloseRequested) _log.Info("The window was asked to close.");
+    }
+
+    // Events that come while the frame sleeps are read at once (see WindowInput.Between_Frames); a few
+    // reads a frame at most, so a connection that keeps reporting cannot turn the sleep into a spin.
+    private void Sleep_Reading_Input(long due)
+    {
+        for (int reads = 0; _quiet != null && reads < 8 && Stopwatch.GetTimestamp() < due; reads++)
+        {
+            if (!_quiet.Wait_For_Event(due)) break;
+            _input.Between_Frames();
+        }
+        Frame_Clock.Sleep_Until(due);
     }
 
     // The longest a quiet window waits before it runs a frame anyway.

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Turns the window's events into scene input, one poll a frame: every character, key, button and close
-/// that poll read is taken before the next poll can forget it. During a blocking wait the window is
+/// Turns the window's events into scene input, one poll a frame and more while the frame sleeps: every
+/// character, key, button and close a poll read is taken before the next poll can forget it, and the scene
+/// has them, in order, at the next frame. During a blocking wait the window is
 /// still polled; a close ends the wait, typed text and keys are kept for the frame after it, and
 /// presses are dropped, as the waiting panel covers the page they were aimed at.
 /// </summary>
@@ -27,6 +28,7 @@ public sealed class WindowInput
     private readonly List<InputEvent> _held = new();
     private readonly System.Text.StringBuilder _text = new();
     private Vector2 _lastMouse = new(float.NaN);
+    private float _wheelHeld;
 
     public WindowInput(IWindowEvents window, Scene scene, InputQueue input)
     {
@@ -51,8 +53,24 @@ public sealed class WindowInput
             _input.Enqueue(new PointerEvent(PointerKind.Move, mouse));
         }
         Translate(_input.Enqueue, buttons: true);
-        var wheel = _window.Wheel;
+        var wheel = _window.Wheel + _wheelHeld;
+        _wheelHeld = 0;
         if (wheel != 0) _input.Enqueue(new WheelEvent(mouse, wheel, _window.CtrlDown));
+    }
+
+    /// <summary>
+    /// A poll while the frame sleeps out its rest: everything it read (text, keys, presses, wheel, a close)
+    /// waits, in order, for the next frame. The window library turns a key into its character when it
+    /// reads the key, by the keyboard mapping the server has then; a tool that maps a spare key for each
+    /// character it types and maps it back soon after (xdotool typing Farsi on a Latin layout) would have
+    /// moved on by the next frame's poll, and that character would read as nothing.
+    /// </summary>
+    public void Between_Frames()
+    {
+        _window.Poll();
+        if (_window.CloseAsked) _scene.RequestClose();
+        Translate(_held.Add, buttons: true);
+        _wheelHeld += _window.Wheel;
     }
 
     /// <summary>Keys or text typed during a blocking wait wait for the next frame.</summary>

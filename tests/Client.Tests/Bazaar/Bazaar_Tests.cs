@@ -228,6 +228,31 @@ public sealed class Bazaar_Tests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Every_trader_slot_of_either_side_lies_in_the_window_and_takes_its_tap(bool sell)
+    {
+        await using var s = await Bazaar_Session.Create();
+        s.Open();
+        if (sell) s.Do(p => p.Open_Sell_Panel());
+        else s.Do(p => p.Enter_BAKHSH());
+        var slots = sell ? s.Page.Sell_Hero : s.Page.Buy_Hero;
+        var window = new Engine.RectF(0, 0, s.Game.Host.PixelWidth, s.Game.Host.PixelHeight);
+        string[] colours = ["02_Green", "03_Blue", "04_Purple", "05_Golden", "06_Red"];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var button = slots[i].Hero_Slot_BTN!.Node;
+            var box = button.Rect.Computed;
+            Assert.True(window.Contains(new(box.X, box.Y)) && window.Contains(new(box.Right - 1, box.Bottom - 1)), $"trader {i + 1} lies at {box}, outside {window}");
+            s.Game.Tap(button);
+            s.Settle();
+            Assert.Equal(colours[i], s.Page.Selected_Hero_Color);
+            s.Game.Key(Engine.Input.Key.Escape);
+            s.Settle();
+        }
+    }
+
+    [Theory]
     [InlineData(3, 4, 4, "تعداد خرید امروز بازرگان آبی تکمیل شده، با تخصیص یا افزایش سطح آیتم ویژه می تونی ظرفیت خرید رو بیشتر کنی", false)]
     [InlineData(3, 4, 3, "", true)]
     [InlineData(6, 2, 7, "تعداد خرید امروز بازرگان فرمز تکمیل شده، با تخصیص یا افزایش سطح آیتم ویژه می تونی ظرفیت خرید رو بیشتر کنی", false)]

@@ -110,6 +110,35 @@ public sealed class Quiz_Tests
         Assert.Single(s.Server.RequestsTo(QUESTIONS_C.Api_READ_QUESTION_WS));
     }
 
+    [Fact]
+    public async Task While_it_waits_for_the_next_quiz_the_card_shows_the_hourglass_over_the_countdown()
+    {
+        await using var s = await Arrived();
+        var q = Open_Quiz(s);
+        var clock = s.Game.Node(Q + "/Box/Counter_Panel");
+        s.Game.Tap(Q + "/Box/Choose_difficulty/Easy_Btn");
+        Assert.False(s.Game.IsShown(Q + "/Box/Waiting"));
+        s.Game.Tap(Q + "/Box/Question_Panel/Answer_" + (q.correct_answer % 4 + 1));
+        s.Settle_Chain();
+        s.Server.On(QUESTIONS_C.Api_READ_QUESTION_WS,
+            StubReply.Json(new { remained_time = 3, Result_Type = "W", Result_No = 671, Result_Short_Text = "" }),
+            StubReply.Json(new { remained_time = 0, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
+        s.Game.Tap(Q + "/Box/LOOSER/Card/Close_Result_Btn");
+        s.Settle_Chain();
+        s.Second();
+
+        Assert.True(s.Game.IsShown(Q + "/Box/Waiting"));
+        var caption = s.Game.Node(Q + "/Box/Waiting/Caption").Rect.Computed;
+        Assert.True(clock.Rect.Computed.Y >= caption.Bottom, $"the countdown at {clock.Rect.Computed} is not under the caption at {caption}");
+        // The countdown's end reads again; a quiz open to play puts the choice back with the clock on top.
+        for (int i = 0; i < 4; i++) s.Second();
+        s.Settle_Chain();
+        s.Game.Frames(2);
+        Assert.True(s.Game.IsShown(Q + "/Box/Choose_difficulty"));
+        Assert.False(s.Game.IsShown(Q + "/Box/Waiting"));
+        Assert.True(clock.Rect.Computed.Bottom <= s.Game.Node(Q + "/Box/Choose_difficulty").Rect.Computed.Y);
+    }
+
     [Theory]
     [InlineData(QUESTIONS_C.Api_READ_QUESTION_WS, true)]
     [InlineData(MIKHI_C.Api_READ_ADAD_QUESTION_WS, false)]

@@ -11,6 +11,7 @@ namespace Assets.Scripts.Pages.Bazaar;
 public static partial class Bazaar_View
 {
     private const float Strip_W = 400;
+    private const float Slot_Gap = 8;
 
     /// <summary>A page-wide panel under the header: hidden, with its title at the right and the way back to the markets at the left.</summary>
     private static (Node Panel, Label Title) Sub_Page(Node root, string name, string title_name, string title, float title_w, string close_name, Action close)
@@ -129,7 +130,9 @@ public static partial class Bazaar_View
         var row = UIFactory.Panel(parent, "Slot_" + N(c.Level), Palette.Cream, shadow: false);
         row.BorderWidth = 2;
         row.BorderColor = Palette.Hero_Colours[c.Level - 1];
-        row.Node.Rect.Place(Anchor.TopCenter, size: (Strip_W - 20, 138), offset: (0, 60 + i * 148));
+        // A fifth of the strip's column each, so all five stand inside the strip at any height it gets.
+        row.Node.Rect.Span(0, i / 5f, 1, (i + 1) / 5f);
+        row.Node.Rect.SizeDelta = new Vector2(0, -Slot_Gap);
         var highlight = UIFactory.Panel(row.Node, "Highlight", Palette.Gold.WithAlpha(0x50), shadow: false);
         highlight.BorderWidth = 4;
         highlight.BorderColor = Palette.Gold;
@@ -137,15 +140,15 @@ public static partial class Bazaar_View
         highlight.Node.Rect.Stretch(-4, -4, -4, -4);
         highlight.Node.SetActive(false);
         var card_node = scene.Instantiate(Hero_Cards_View.HERO_S_Template, row.Node);
-        card_node.Rect.Place(Anchor.MiddleRight, size: (100, 126), offset: (-8, 0));
+        card_node.Rect.Place(Anchor.MiddleRight, size: (84, 104), offset: (-8, 0));
         var card = card_node.RequireComponent<HERO_S>();
         if (card.Hero_Slot_BTN != null) card.Hero_Slot_BTN.Clicked += pick;
         card_node.SetActive(true);
         var remaining = Text(row.Node, "Remaining", "", Theme.FontBody, HorizontalAlign.Right, Ink, bold: true);
-        remaining.Node.Rect.Place(Anchor.TopRight, size: (150, 44), offset: (-118, 18));
+        remaining.Node.Rect.Place(Anchor.TopRight, size: (160, 44), offset: (-102, 10));
         card.Remained_Capacity_txt = remaining;
         var count = Text(row.Node, "Count", "", Theme.FontSmall, HorizontalAlign.Right, Palette.Umber);
-        count.Node.Rect.Place(Anchor.TopRight, size: (150, 40), offset: (-118, 72));
+        count.Node.Rect.Place(Anchor.TopRight, size: (160, 40), offset: (-102, 58));
         // Two picture buttons: what a trader's capacity means, and what the trader does.
         var cap = Picture_Btn(row.Node, "Capacity_Help", Bazaar_Art.Capacity_Picture, capacity_help);
         cap.Node.Rect.Place(Anchor.MiddleLeft, size: (52, 52), offset: (62, 0));
@@ -168,9 +171,11 @@ public static partial class Bazaar_View
         strip.Node.Rect.AnchoredPosition = new Vector2(-30, 95);
         Text(strip.Node, "Title", title, Theme.FontHeading, HorizontalAlign.Center, Ink, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (360, 50), offset: (0, 6));
         Action[] picks = [p.Click_Hero_Green, p.Click_Hero_Blue, p.Click_Hero_Purple, p.Click_Hero_Golden, p.Click_Hero_Red];
+        var column = UIFactory.Child(strip.Node, "Slots");
+        column.Rect.Stretch(10, 60, 10, 6);
         for (int i = 0; i < 5; i++)
         {
-            var (card, left, count, highlight) = Slot(scene, strip.Node, i, helps[i], picks[i], capacity_help);
+            var (card, left, count, highlight) = Slot(scene, column, i, helps[i], picks[i], capacity_help);
             (cards[i], remaining[i], counts[i]) = (card, left, count);
             if (highlights != null) highlights[i] = highlight;
         }

@@ -138,7 +138,8 @@ public static partial class Building_Click_View
             cover.Node.AddComponent(new Modal { Backdrop = false });
             cover.Node.Rect.Place(Anchor.TopCenter, size: (296, 140), offset: (0, top - 6));
             var shade = cover.Node.GetComponent<Panel>()!;
-            shade.Color = new SKColor(0x14, 0x10, 0x0C, 0xF0);
+            // Opaque: the army's own caption beneath must not show through as a second title.
+            shade.Color = new SKColor(0x14, 0x10, 0x0C);
             shade.BorderColor = Palette.Bronze;
             shade.BorderWidth = 2;
             Text(cover.Node, "Name", names[m - 1], Theme.FontBody, Palette.Ash, bold: true).Node.Rect.Place(Anchor.TopCenter, size: (260, 40), offset: (0, 10));

@@ -145,7 +145,7 @@ public static class Clan_Rule_View
         var back = UIFactory.CloseButton(page, "Back_Btn", "بازگشت");
         back.Node.Rect.Place(Anchor.TopLeft, offset: (40, 28), size: (220, Theme.ButtonHeight));
         back.Clicked += tax.BACK_TAX;
-        var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Quiet);
+        var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Secondary);
         help.Node.Rect.Place(Anchor.TopLeft, offset: (280, 28), size: (180, Theme.ButtonHeight));
         help.Clicked += tax.click_tax_help;
         page.AddComponent(new Modal { Close = back, Backdrop = false });

@@ -168,7 +168,7 @@ public static partial class NAVGAN_PAGE_View
         back.Node.Rect.Place(Anchor.TopLeft, offset: (28, 22), size: (220, Theme.ButtonHeight));
         back.Clicked += page.BACK;
         root.AddComponent(new Modal { Close = back, Backdrop = false });
-        var help = UIFactory.Button(root, "Help_Btn", "راهنما", ButtonStyle.Quiet);
+        var help = UIFactory.Button(root, "Help_Btn", "راهنما", ButtonStyle.Secondary);
         help.Node.Rect.Place(Anchor.TopLeft, offset: (262, 22), size: (160, Theme.ButtonHeight));
         help.Clicked += page.OPEN_HELP;
         var stats = UIFactory.Button(root, "Stat_Btn", "ویژگی‌های کشتی", ButtonStyle.Secondary);

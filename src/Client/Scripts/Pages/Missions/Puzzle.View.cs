@@ -49,8 +49,10 @@ public static class Puzzle_View
         Side_Card(root, p);
 
         var lock_win = UIFactory.Child(root, "lock_win");
-        lock_win.Rect.Place(Anchor.Center, offset: (-225, 40), size: (1330, 760));
-        lock_win.AddComponent(new Panel { Color = Palette.LapisDark.WithAlpha(0xB8), CornerRadius = Theme.CornerRadius, Shadow = false });
+        // Over the tray and the whole board frame, which stands a little past the play area's right edge.
+        lock_win.Rect.Place(Anchor.Center, offset: (-219, 40), size: (1342, 760));
+        // One solid panel over the tray and the board, so its notice reads on a single ground.
+        lock_win.AddComponent(new Panel { Color = Palette.LapisDark, CornerRadius = Theme.CornerRadius, Shadow = false, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold });
         var padlock = UIFactory.Image(lock_win, "Lock_Icon", "ICON_SHIELD", Palette.Gold);
         padlock.RaycastTarget = false;
         padlock.PreserveAspect = true;
@@ -87,6 +89,8 @@ public static class Puzzle_View
         band.Node.Rect.Place(Anchor.TopCenter, size: (420, 84));
         p.Hero_Name = Text(band.Node, "Hero_Name", Theme.FontHeading, Palette.Gold, true);
         p.Hero_Name.Node.Rect.Stretch(16, 0, 16, 0);
+        // Until a board names its hero (a locked puzzle names none) the band is not drawn.
+        band.Node.AddComponent(new Face_While_Text { Readout = p.Hero_Name, Face = band });
         p.Hero_Type = Text(card.Node, "Hero_Type", Theme.FontBody, Palette.Terracotta, true);
         p.Hero_Type.Node.Rect.Place(Anchor.TopCenter, offset: (0, 96), size: (380, 40));
         p.Hero_Sargozasht = Text(card.Node, "Hero_Sargozasht", Theme.FontSmall, Palette.Bronze, false);

@@ -51,6 +51,7 @@ public static class Quiz_View
         (p.ans1_text, p.ans2_text, p.ans3_text, p.ans4_text) = (texts[0], texts[1], texts[2], texts[3]);
         p.Question_Panel = panel;
         Results(box, p, "پاسخ درست بود!", "پاسخ نادرست بود", "ICON_GUIDE");
+        Waiting(box, p, p.Choose_difficulty, panel);
         Finish(root, box, p);
     }
 
@@ -69,6 +70,7 @@ public static class Quiz_View
         p.question_text_harf = Question_Line(p.harf_panel, "question_text_harf");
         Signs(p.harf_panel, "HARF_", Enumerable.Range(1, 12).ToArray(), cols: 4, k => Mission_Art.Letter_Sign(k), p._HARF);
         Results(box, p, "آفرین! نشانه را شناختید", "نشانه‌ی درست این نبود", "ICON_SCIENCE");
+        Waiting(box, p, p.Choose_difficulty, p.adad_panel, p.harf_panel);
         Finish(root, box, p);
     }
 
@@ -107,6 +109,25 @@ public static class Quiz_View
         p.Counter_Down.RaycastTarget = false;
         p.Counter_Down.Node.Rect.Stretch();
         clock.Node.AddComponent(new Face_While_Text { Readout = p.Counter_Down, Face = clock });
+    }
+
+    /// <summary>
+    /// While the page only counts down to the next quiz, an hourglass and its caption fill the card's middle
+    /// and the countdown stands under them, instead of a bare card with the clock at its top.
+    /// </summary>
+    private static void Waiting(Node box, Quiz_Page p, params Node[] areas)
+    {
+        var look = UIFactory.Child(box, "Waiting");
+        look.Rect.Place(Anchor.TopCenter, offset: (0, 200), size: (900, 260));
+        var glass = UIFactory.Image(look, "Icon", "ICON_SOON");
+        glass.RaycastTarget = false;
+        glass.PreserveAspect = true;
+        glass.Node.Rect.Place(Anchor.TopCenter, size: (150, 150));
+        var caption = UIFactory.Label(look, "Caption", "تا پرسش بعدی", Theme.FontHeading, HorizontalAlign.Center, Palette.Bronze, bold: true, wrap: false);
+        caption.RaycastTarget = false;
+        caption.Node.Rect.Place(Anchor.TopCenter, offset: (0, 170), size: (900, 60));
+        look.SetActive(false);
+        box.AddComponent(new Quiz_Waiting_Look { Look = look, Clock = box.Require("Counter_Panel"), Countdown = p.Counter_Down, Areas = areas });
     }
 
     private static Node Area(Node box, string name)
@@ -217,4 +238,23 @@ public static class Quiz_View
     }
 
     private static void Name_Text(this Label label, string name) => label.Node.Name = name;
+}
+
+/// <summary>Shows the waiting look, and moves the countdown under it, while no level, question or sign grid is shown.</summary>
+public sealed class Quiz_Waiting_Look : Behaviour
+{
+    public Node Look = null!;
+    public Node Clock = null!;
+    public Label Countdown = null!;
+    public Node[] Areas = [];
+
+    private const float Top = 112, Under_Look = 480;
+
+    protected override void LateUpdate()
+    {
+        bool waiting = Countdown.Text.Length > 0 && Areas.All(a => !a.ActiveSelf);
+        if (Look.ActiveSelf != waiting) Look.SetActive(waiting);
+        var at = new System.Numerics.Vector2(0, waiting ? Under_Look : Top);
+        if (Clock.Rect.AnchoredPosition != at) Clock.Rect.AnchoredPosition = at;
+    }
 }

@@ -81,16 +81,17 @@ public static partial class Missions_View
 
         var gift = UIFactory.Child(root, Scene_Paths.Name_Of(Gift_Button));
         // In the open ground below the buildings, left of the castle.
-        gift.Rect.Place(Anchor.BottomCenter, offset: (-330, -200), size: (160, 160), pivot: Anchor.Center);
+        gift.Rect.Place(Anchor.BottomCenter, offset: (-330, -236), size: (160, 160), pivot: Anchor.Center);
         gift.AddComponent(new UIAnimation { Duration = 0.5f, FromScale = 0.4f });
         var halo = Picture(gift, "Halo", Glow_Picture, 160);
         halo.Node.Rect.Stretch();
         var phoenix = UIFactory.Image(gift, "Phoenix", "ICON_PHOENIX");
         phoenix.PreserveAspect = true;
-        phoenix.Node.Rect.Stretch(14, 6, 14, 22);
+        phoenix.Node.Rect.Stretch(14, 14, 14, 14);
         phoenix.Node.AddComponent<Button>().Clicked += page._CLOCK_GHOGHNOOS;
         var caption = Text(gift, "Caption", "هدیه ققنوس", Theme.FontSmall, HorizontalAlign.Center, Palette.Cream, bold: true);
-        caption.Node.Rect.Place(Anchor.BottomCenter, offset: (0, 0), size: (170, 32), pivot: Anchor.BottomCenter);
+        // Under the roundel with a gap, clear of its rim.
+        caption.Node.Rect.Place(Anchor.BottomCenter, offset: (0, 6), size: (190, 34), pivot: Anchor.TopCenter);
         gift.SetActive(false);
         page.BOUNUS_GHOGHNOOS = gift;
     }

@@ -81,7 +81,7 @@ public static partial class City_Buildings_View
         back.Node.Rect.Place(Anchor.TopLeft, offset: (40, 36), size: (200, Theme.ButtonHeight));
         back.Clicked += p.BACK;
         page.AddComponent(new Modal { Close = back, Backdrop = false });
-        var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Quiet);
+        var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Secondary);
         help.Node.Rect.Place(Anchor.TopLeft, offset: (256, 36), size: (150, Theme.ButtonHeight));
         help.Clicked += p.help_open;
         var add = UIFactory.Button(page, "Move_To_City_Btn", "افزودن کالا به شهر");

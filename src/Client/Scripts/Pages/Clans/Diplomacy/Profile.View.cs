@@ -98,16 +98,19 @@ public static partial class Clan_Diplomacy_View
         // The founder on the throne, left of the figures.
         var founder = UIFactory.Child(b, "Founder");
         founder.Rect.Place(Anchor.TopLeft, offset: (244, 20), size: (420, 260));
-        Text(founder, "Caption", "بنیان‌گذار", Theme.FontSmall, Palette.Gold).Node.Rect.Place(Anchor.TopRight, size: (220, 36));
+        // The texts keep clear of the figures' chips at their right.
+        Text(founder, "Caption", "بنیان‌گذار", Theme.FontSmall, Palette.Gold).Node.Rect.Place(Anchor.TopRight, offset: (-Founder_Gap, 8), size: (200, 36));
         p.Clan_Founder_Takht = Picture(founder, "Clan_Founder_Takht", Clan_Rules.Empty_Picture);
         p.Clan_Founder_Takht.Node.Rect.Place(Anchor.BottomLeft, size: (180, 210));
         p.Clan_Founder_Avatar = Picture(p.Clan_Founder_Takht.Node, "Clan_Founder_Avatar", Clan_Rules.Empty_Picture);
         p.Clan_Founder_Avatar.Node.Rect.Place(Anchor.TopCenter, offset: (0, 6), size: (110, 110));
         p.Clan_Founder_Name = Text(founder, "Clan_Founder_Name", "", Theme.FontHeading, Palette.Cream, bold: true);
-        p.Clan_Founder_Name.Node.Rect.Place(Anchor.TopRight, offset: (0, 70), size: (230, 50));
+        p.Clan_Founder_Name.Node.Rect.Place(Anchor.TopRight, offset: (-Founder_Gap, 70), size: (210, 50));
         p.Clan_Founder_Village = Text(founder, "Clan_Founder_Village", "", Theme.FontBody, Palette.Sand);
-        p.Clan_Founder_Village.Node.Rect.Place(Anchor.TopRight, offset: (0, 126), size: (230, 44));
+        p.Clan_Founder_Village.Node.Rect.Place(Anchor.TopRight, offset: (-Founder_Gap, 126), size: (210, 44));
     }
+
+    private const float Founder_Gap = 28;
 
     private static Image Flag_Frame(Node banner, string name, Anchor at, float x)
     {

@@ -239,6 +239,9 @@ public static partial class DOODMAN_View
         King_Message_Panel(page, p);
     }
 
+    // The succession box ends at 620 from the strip's left; the message starts a gap after it.
+    private const float Message_Left = 644;
+
     private static void Header_Strip(Node view, DOODMAN_C p)
     {
         var strip = UIFactory.Panel(view, "Header_Strip", Palette.LapisDark);
@@ -261,10 +264,11 @@ public static partial class DOODMAN_View
 
         // The king's message under the name, its change button beside it.
         var message = UIFactory.Panel(s, "King_Message", Palette.Parchment, shadow: false);
-        message.Node.Rect.AnchorMin = new Vector2(0.33f, 0);
+        // From clear of the succession box at the strip's left end to the flag at its right, at any width.
+        message.Node.Rect.AnchorMin = new Vector2(0, 0);
         message.Node.Rect.AnchorMax = new Vector2(1, 0);
         message.Node.Rect.Pivot = new Vector2(1, 0);
-        message.Node.Rect.SizeDelta = new Vector2(-240, 120);
+        message.Node.Rect.SizeDelta = new Vector2(-(Message_Left + 240), 120);
         message.Node.Rect.AnchoredPosition = new Vector2(-240, 92);
         var quill = Picture(message.Node, "Quill", "ICON_MISSIONS");
         quill.Node.Rect.Place(Anchor.MiddleRight, offset: (-12, 0), size: (64, 64));

@@ -189,7 +189,9 @@ public static class Ship_Build_View
         plus_btn.Clicked += plus;
         var slider = UIFactory.Slider(row.Node, "Slider_" + name, 0, 0, 0, wholeNumbers: true);
         slider.Direction = SliderDirection.RightToLeft;
-        slider.Node.Rect.Place(Anchor.MiddleRight, size: (260, 44), offset: (-300, 0));
+        // The knob stands half its width past the track's ends; the track is inset so it stops short of the buttons.
+        float knob = Theme.SliderHeight / 2;
+        slider.Node.Rect.Place(Anchor.MiddleRight, size: (260 - 2 * knob, 44), offset: (-300 - knob, 0));
         var minus_btn = UIFactory.Button(row.Node, "Minus", "−", ButtonStyle.Secondary);
         minus_btn.Node.Rect.Place(Anchor.MiddleRight, size: (60, 60), offset: (-570, 0));
         minus_btn.Clicked += minus;

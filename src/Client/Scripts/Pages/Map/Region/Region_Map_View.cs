@@ -224,15 +224,18 @@ public static class Region_Map_View
             l.Node.Rect.Place(Anchor.TopLeft, offset: (24, y), size: (360, 40));
             return l;
         }
-        page.Side_pop_Emperor = Line("Side_pop_Emperor", "جمعیت شاهنشاهی", 560);
-        page.Side_pop_satrapi = Line("Side_pop_satrapi", "جمعیت ساتراپی", 604);
+        page.Side_pop_Emperor = Line("Side_pop_Emperor", "جمعیت شاهنشاهی", 550);
+        page.Side_pop_satrapi = Line("Side_pop_satrapi", "جمعیت ساتراپی", 590);
         page.Side_Slider_pop_satrapi = UIFactory.Slider(d, "Side_Slider_pop_satrapi");
         page.Side_Slider_pop_satrapi.Interactable = false;
-        page.Side_Slider_pop_satrapi.Node.Rect.Place(Anchor.TopLeft, offset: (24, 640), size: (360, 24));
-        page.Side_pop_city = Line("Side_pop_city", "جمعیت شهر", 664);
+        // Read-only gauges: no knob to stand over the figures, a gap under each, all above the show button.
+        page.Side_Slider_pop_satrapi.HandleRect?.SetActive(false);
+        page.Side_Slider_pop_satrapi.Node.Rect.Place(Anchor.TopLeft, offset: (24, 630), size: (360, 24));
+        page.Side_pop_city = Line("Side_pop_city", "جمعیت شهر", 654);
         page.Side_Slider_pop_city = UIFactory.Slider(d, "Side_Slider_pop_city");
         page.Side_Slider_pop_city.Interactable = false;
-        page.Side_Slider_pop_city.Node.Rect.Place(Anchor.TopLeft, offset: (24, 700), size: (360, 24));
+        page.Side_Slider_pop_city.HandleRect?.SetActive(false);
+        page.Side_Slider_pop_city.Node.Rect.Place(Anchor.TopLeft, offset: (24, 694), size: (360, 24));
         var show = UIFactory.Button(d, "Show_BTN", "نمایش");
         show.Node.Rect.Place(Anchor.BottomRight, offset: (-24, -20), size: (200, 56));
         show.Clicked += page.Show_BTN;

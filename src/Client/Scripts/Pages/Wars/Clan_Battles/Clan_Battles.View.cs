@@ -44,7 +44,7 @@ public static partial class Clan_Battles_View
         back.Node.Rect.Place(Anchor.TopLeft, offset: (40, 28), size: (220, Theme.ButtonHeight));
         back.Clicked += p.BACK;
         page.AddComponent(new Modal { Close = back, Backdrop = false });
-        var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Quiet);
+        var help = UIFactory.Button(page, "Help_Btn", "راهنما", ButtonStyle.Secondary);
         help.Node.Rect.Place(Anchor.TopLeft, offset: (280, 28), size: (180, Theme.ButtonHeight));
         help.Clicked += p.open_help;
 
