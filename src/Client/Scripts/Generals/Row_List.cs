@@ -246,7 +246,8 @@ public sealed class Row_List<TRow> where TRow : Component
 
     private void Size(TRow row)
     {
-        if (Reference != null && Height_Fraction > 0 && row.Node.GetComponent<LayoutElement>() is { } size)
+        // A reference never laid out (hidden until now) leaves the template's size.
+        if (Reference != null && Height_Fraction > 0 && _height > 0 && row.Node.GetComponent<LayoutElement>() is { } size)
         {
             if (size.PreferredHeightValue != _height) size.PreferredHeightValue = _height;
             if (size.PreferredWidthValue != _width) size.PreferredWidthValue = _width;
