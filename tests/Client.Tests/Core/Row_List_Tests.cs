@@ -251,6 +251,49 @@ public sealed class Row_List_Tests
         Assert.Equal(20 + 2 * pitch - 6, content.Rect.Computed.Height, 1f);
     }
 
+    [Fact]
+    public void A_list_past_its_virtual_length_lays_out_a_screen_however_long_it_grows_and_a_shorter_one_keeps_every_row()
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        int made = 0;
+        scene.RegisterTemplate("ROW", _ =>
+        {
+            made++;
+            var row = new Node("Row");
+            row.AddComponent<LayoutElement>();
+            row.AddComponent<Line>();
+            return row;
+        });
+        var scroll = UIFactory.ScrollView(scene.Root, "List");
+        scroll.Node.Rect.SizeDelta = new System.Numerics.Vector2(400, 600);
+        var reference = scene.Root.AddChild("Reference");
+        reference.Rect.SizeDelta = new System.Numerics.Vector2(400, 1000);
+        host.Frame();
+        var list = new Row_List<Line>(scene, "ROW", scroll.Content!) { Reference = reference, Height_Fraction = 0.1f, Scroll = scroll, Scroll_To = Row_List.Top };
+        var layout = (LayoutSystem)scene.Layout!;
+
+        long Work(int count)
+        {
+            long before = layout.NodesLaidOut;
+            list.Fill(new Numbered(count), Bind);
+            host.RunFrames(3);
+            return layout.NodesLaidOut - before;
+        }
+
+        long longer = Work(Row_List<Line>.Default_Virtual_From + 1), far_longer = Work(100 * Row_List<Line>.Default_Virtual_From);
+        Assert.True(list.Is_Virtual);
+        Assert.InRange(far_longer, longer / 2, longer * 2);
+        Assert.True(made < 20, $"{made} rows made for a screen");
+
+        // Within the virtual length every row stands, placed a batch a frame.
+        list.Fill(new Numbered(300), Bind);
+        host.RunFrames(20);
+        Assert.False(list.Is_Virtual);
+        Assert.Equal(300, list.Shown);
+        Assert.Equal(new Numbered(300), list.Rows.Take(300).Select(r => r.Drawn!));
+    }
+
     /// <summary>A page whose toggle handler records what it saw, and a row's hand-over field.</summary>
     private sealed class Relay_Page
     {
