@@ -104,6 +104,19 @@ public class VirtualListTests
     }
 
     [Fact]
+    public void Rows_a_page_destroys_under_the_list_are_made_again_as_it_scrolls()
+    {
+        var f = new Fixture(1_000);
+        foreach (var row in f.Scroll.Content!.Children.ToArray()) f.Host.Scene.DestroyImmediate(row);
+        f.Wheel(-10);
+        var shown = f.Shown();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, n => Assert.False(n.IsDestroyed));
+        int first = f.List.First;
+        Assert.Equal(Enumerable.Range(first, shown.Count).Select(i => "item " + i), shown.Select(n => n.RequireComponent<Row>().Text.Text));
+    }
+
+    [Fact]
     public void A_list_a_hundred_times_longer_costs_its_layout_no_more_and_a_shorter_refill_leaves_no_stale_rows()
     {
         long Work(int count)

@@ -144,6 +144,8 @@ public sealed class VirtualList : Behaviour
 
     private void Bind_Window(int top_line, int per_line, int lines, float pitch)
     {
+        // Rows a page destroyed meanwhile are made again, never bound.
+        _pool.RemoveAll(static n => n.IsDestroyed);
         int top = top_line * per_line;
         int size = Math.Min(Count - top, lines * per_line);
         First = top;

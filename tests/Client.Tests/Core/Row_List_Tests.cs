@@ -17,6 +17,16 @@ public sealed class Row_List_Tests
         protected override void OnEnable() => Drawn = Item;
     }
 
+    /// <summary>The "ROW" template: a sized row that draws its item when shown; <paramref name="made"/> counts them.</summary>
+    private static void Register_Rows(Scene scene, Action made) => scene.RegisterTemplate("ROW", _ =>
+    {
+        made();
+        var row = new Node("Row");
+        row.AddComponent<LayoutElement>();
+        row.AddComponent<Line>();
+        return row;
+    });
+
     private sealed class Fixture
     {
         public readonly HeadlessHost Host = new();
@@ -27,14 +37,7 @@ public sealed class Row_List_Tests
         public Fixture()
         {
             var scene = Host.Scene;
-            scene.RegisterTemplate("ROW", _ =>
-            {
-                Made++;
-                var row = new Node("Row");
-                row.AddComponent<LayoutElement>();
-                row.AddComponent<Line>();
-                return row;
-            });
+            Register_Rows(scene, () => Made++);
             Reference = scene.Root.AddChild("Reference");
             Reference.Rect.SizeDelta = new System.Numerics.Vector2(400, 1000);
             Parent = scene.Root.AddChild("Parent");
@@ -187,27 +190,32 @@ public sealed class Row_List_Tests
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
+    /// <summary>A list in a scroll view 600 high, its rows a tenth of a 1,000-high reference.</summary>
+    private sealed class Scrolled
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly ScrollRect Scroll;
+        public readonly Node Reference;
+        public int Made;
+
+        public Scrolled(float padding)
+        {
+            var scene = Host.Scene;
+            Register_Rows(scene, () => Made++);
+            Scroll = UIFactory.ScrollView(scene.Root, "List");
+            Scroll.Node.Rect.SizeDelta = new System.Numerics.Vector2(400, 600);
+            Reference = scene.Root.AddChild("Reference");
+            Reference.Rect.SizeDelta = new System.Numerics.Vector2(400, 1000);
+            Scroll.Content!.RequireComponent<VerticalLayoutGroup>().Padding = Padding.All(padding);
+            Host.Frame();
+        }
+    }
+
     [Fact]
     public void A_virtual_list_binds_a_screen_of_rows_where_the_whole_list_would_stand_and_follows_the_scroll()
     {
-        var host = new HeadlessHost();
-        var scene = host.Scene;
-        int made = 0;
-        scene.RegisterTemplate("ROW", _ =>
-        {
-            made++;
-            var row = new Node("Row");
-            row.AddComponent<LayoutElement>();
-            row.AddComponent<Line>();
-            return row;
-        });
-        var scroll = UIFactory.ScrollView(scene.Root, "List");
-        scroll.Node.Rect.SizeDelta = new System.Numerics.Vector2(400, 600);
-        var reference = scene.Root.AddChild("Reference");
-        reference.Rect.SizeDelta = new System.Numerics.Vector2(400, 1000);
-        var content = scroll.Content!;
-        content.RequireComponent<VerticalLayoutGroup>().Padding = Padding.All(10);
-        host.Frame();
+        var v = new Scrolled(padding: 10);
+        var (host, scene, scroll, reference, content) = (v.Host, v.Host.Scene, v.Scroll, v.Reference, v.Scroll.Content!);
         var list = new Row_List<Line>(scene, "ROW", content)
         {
             Reference = reference, Height_Fraction = 0.1f, Scroll = scroll, Scroll_To = Row_List.Top, Row_Name = "Row",
@@ -242,13 +250,42 @@ public sealed class Row_List_Tests
             host.Frame();
             Check(where);
         }
-        Assert.True(made <= 600 / pitch + 3);
+        Assert.True(v.Made <= 600 / pitch + 3);
 
         // A short fill after it: its rows, and the list no taller than they are.
         list.Fill(Items("s", 2), Bind);
         host.Frame();
         Assert.Equal(["s0", "s1"], content.Children.Where(c => c.ActiveSelf).Select(c => c.RequireComponent<Line>().Drawn!));
         Assert.Equal(20 + 2 * pitch - 6, content.Rect.Computed.Height, 1f);
+    }
+
+    [Fact]
+    public void A_list_past_its_virtual_length_lays_out_a_screen_however_long_it_grows_and_a_shorter_one_keeps_every_row()
+    {
+        var v = new Scrolled(padding: 0);
+        var (host, scene, scroll, reference) = (v.Host, v.Host.Scene, v.Scroll, v.Reference);
+        var list = new Row_List<Line>(scene, "ROW", scroll.Content!) { Reference = reference, Height_Fraction = 0.1f, Scroll = scroll, Scroll_To = Row_List.Top };
+        var layout = (LayoutSystem)scene.Layout!;
+
+        long Work(int count)
+        {
+            long before = layout.NodesLaidOut;
+            list.Fill(new Numbered(count), Bind);
+            host.RunFrames(3);
+            return layout.NodesLaidOut - before;
+        }
+
+        long longer = Work(Row_List<Line>.Default_Virtual_From + 1), far_longer = Work(100 * Row_List<Line>.Default_Virtual_From);
+        Assert.True(list.Is_Virtual);
+        Assert.InRange(far_longer, longer / 2, longer * 2);
+        Assert.True(v.Made < 20, $"{v.Made} rows made for a screen");
+
+        // Within the virtual length every row stands, placed a batch a frame.
+        list.Fill(new Numbered(300), Bind);
+        host.RunFrames(20);
+        Assert.False(list.Is_Virtual);
+        Assert.Equal(300, list.Shown);
+        Assert.Equal(new Numbered(300), list.Rows.Take(300).Select(r => r.Drawn!));
     }
 
     /// <summary>A page whose toggle handler records what it saw, and a row's hand-over field.</summary>

@@ -184,7 +184,12 @@ public sealed class Row_List<TRow> where TRow : Component
     private void Fill_Virtual<T>(IReadOnlyList<T> items, Action<TRow, T> bind)
     {
         _virtual = Parent!.GetComponent<VirtualList>() ?? Parent.AddComponent<VirtualList>();
-        _virtual.Show(View_Scroll()!, items.Count, slot => slot < _rows.Count ? _rows[slot].Node : Make(slot).Node, (node, index) =>
+        _virtual.Show(View_Scroll()!, items.Count, slot =>
+        {
+            // The pool holds the first rows in order; both drop rows a page destroyed.
+            _rows.RemoveAll(static r => r.Node.IsDestroyed);
+            return slot < _rows.Count ? _rows[slot].Node : Make(slot).Node;
+        }, (node, index) =>
         {
             var row = node.RequireComponent<TRow>();
             Size(row);
@@ -246,7 +251,8 @@ public sealed class Row_List<TRow> where TRow : Component
 
     private void Size(TRow row)
     {
-        if (Reference != null && Height_Fraction > 0 && row.Node.GetComponent<LayoutElement>() is { } size)
+        // A reference never laid out (hidden until now) leaves the template's size.
+        if (Reference != null && Height_Fraction > 0 && _height > 0 && row.Node.GetComponent<LayoutElement>() is { } size)
         {
             if (size.PreferredHeightValue != _height) size.PreferredHeightValue = _height;
             if (size.PreferredWidthValue != _width) size.PreferredWidthValue = _width;

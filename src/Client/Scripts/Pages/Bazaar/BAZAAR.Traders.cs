@@ -141,29 +141,30 @@ public sealed partial class BAZAAR
     public void Click_Hero_Golden() => Assign_Hero_To_Slot_Open("05_Golden");
     public void Click_Hero_Red() => Assign_Hero_To_Slot_Open("06_Red");
 
+    private Row_List<HERO_MARKET>? _trader_picks;
+
+    private Row_List<HERO_MARKET> Trader_Picks => _trader_picks ??= new(Scene!, Owned_Hero_Template, Owned_Hero_Row_Parent);
+
     private void Assign_Hero_To_Slot_Open(string colour)
     {
         Selected_Hero_Color = colour;
         PLAY_SOUND("EFF_CLICK");
         Loader_Panel_waiting?.SetActive(true);
         var candidates = Bazaar_Rules.Trader_Candidates(IT_C03_Hero_Users, Selected_Hero_Color);
-        Row_List.Destroy_All(Scene!, Owned_Hero_Row_Parent);
         int w = Bazaar_Rules.Picker_Unit(Screen_Width_Units);
         Owned_Hero_Row_Parent.Rect.SizeDelta = new System.Numerics.Vector2(6 * w, candidates.Count * 2 * w);
-        foreach (var c in candidates)
+        Trader_Picks.Fill(candidates, (row, c) =>
         {
-            var row = Scene!.Instantiate(Owned_Hero_Template, Owned_Hero_Row_Parent);
-            if (row.GetComponent<LayoutElement>() is { } e)
+            if (row.Node.GetComponent<LayoutElement>() is { } e)
             {
                 e.PreferredHeightValue = 2 * w;
                 e.PreferredWidthValue = 1.54f * w;
             }
-            row.RequireComponent<HERO_MARKET>().vM_C01_Hero_List = new VM_C01_Hero_List
+            row.vM_C01_Hero_List = new VM_C01_Hero_List
             {
                 Hero_Code = c.Hero_Code, Hero_Color = c.Hero_Color, Hero_Name = c.Hero_Name, Hero_Type = c.Hero_Type, Is_Active = c.Is_Active, Current_Star = c.Current_Star,
             };
-            row.SetActive(true);
-        }
+        });
         Loader_Panel_waiting?.SetActive(false);
         if (candidates.Count == 0) show_message("W", "هنوز بازرگان سطح" + Bazaar_Rules.Word_Of(Selected_Hero_Color) + "نداریم");
         else Hero_List_Panel.SetActive(true);

@@ -35,22 +35,22 @@ public sealed partial class Building_Click_Scr
     }
 
     /// <summary>The statistics rows, made new from the reference table and the characteristics just read.</summary>
+    private Assets.Scripts.Generals.Row_List<SCR_DIVAN>? _divan_rows;
+
+    private Assets.Scripts.Generals.Row_List<SCR_DIVAN> Divan_Rows => _divan_rows ??= new(Scene!, Divan_Row_Template, Divan_Parent);
+
     public void Build_Divan()
     {
-        Remove_Rows(Divan_Parent);
         var reference = Village.Village.Laid_Out(Divan_Ref_Panel);
-        foreach (var row in Army_Rules.Statistics(Static_Data.IT_Castle_Statistics, vM_READ_CHARS_Lines))
+        Divan_Rows.Fill(Army_Rules.Statistics(Static_Data.IT_Castle_Statistics, vM_READ_CHARS_Lines), (line, row) =>
         {
-            var line = Scene!.Instantiate(Divan_Row_Template, Divan_Parent);
-            line.SetActive(false);
-            if (line.GetComponent<LayoutElement>() is { } size && reference.Height > 0)
+            if (line.Node.GetComponent<LayoutElement>() is { } size && reference.Height > 0)
             {
                 size.PreferredHeightValue = 0.26f * reference.Height;
                 size.PreferredWidthValue = 0.67f * reference.Width;
             }
-            line.RequireComponent<SCR_DIVAN>().castle_Statistics = row;
-        }
-        foreach (var line in Divan_Parent.Children) line.SetActive(true);
+            line.castle_Statistics = row;
+        });
         Subscreen_3_Divan.SetActive(true);
         Loader_Panel_waiting?.SetActive(false);
     }

@@ -117,31 +117,25 @@ public sealed partial class King_Info_Page_C
         },
     };
 
+    private Row_List<CAPTURED_LINE_C>? _captured_list;
+
+    private Row_List<CAPTURED_LINE_C> Captured_List => _captured_list ??= new(Scene!, CAPTURED_Row_Template, LIST_Row_Parent)
+    {
+        Reference = List_Ref_Panel, Height_Fraction = 0.2f,
+    };
+
     private void Captured_Rows(List<VM_CAPTUREDS> rows)
     {
         IT_VM_CAPTUREDS = rows;
-        Row_List.Destroy_All(Scene!, LIST_Row_Parent);
         // The list panel stands before the rows are sized, so its reference has a size to take from.
         Captureds_List_Panel.SetActive(true);
         Scene!.Layout?.Run(Scene);
-        float height = LayoutUtility.OwnHeight(List_Ref_Panel) * 0.2f;
-        float width = LayoutUtility.OwnWidth(List_Ref_Panel) * 0.995f;
-        var made = new List<Node>();
-        foreach (var r in rows)
+        var shown = rows.Where(r => r != null).ToList();
+        foreach (var r in shown)
         {
-            if (r == null) continue;
-            var row = Scene.Instantiate(CAPTURED_Row_Template, LIST_Row_Parent);
-            row.SetActive(false);
-            if (row.GetComponent<LayoutElement>() is { } size && height > 0)
-            {
-                size.PreferredHeightValue = height;
-                size.PreferredWidthValue = width;
-            }
             r.Address = King_Info_Rules.Report_Address(r.Satrapi, r.City, r.Region);
             r.tarikh = King_Info_Rules.Captured_Time(r.Captured_Date);
-            row.RequireComponent<CAPTURED_LINE_C>().WA_VM_CAPTUREDS = r;
-            made.Add(row);
         }
-        foreach (var row in made) row.SetActive(true);
+        Captured_List.Fill(shown, static (row, r) => row.WA_VM_CAPTUREDS = r);
     }
 }

@@ -148,6 +148,10 @@ public sealed partial class Science_Page
     }
 
     /// <summary>The scientists of the selected colour, highest code first, as picker cards; a message when there are none.</summary>
+    private Row_List<HERO_SCIENCE>? _picks;
+
+    private Row_List<HERO_SCIENCE> Picks => _picks ??= new(Scene!, Picker_Row_Template, Owned_Hero_Row_Parent);
+
     public void Owned_Heroes_Select_OP()
     {
         Loader_Panel_waiting?.SetActive(true);
@@ -160,25 +164,22 @@ public sealed partial class Science_Page
                     Hero_Type = hero.Hero_Type, Current_Star = hero.Star_Level, Is_Active = "X",
                 });
         picks.Sort((a, b) => string.CompareOrdinal(b.Hero_Code, a.Hero_Code));
-        foreach (var child in Owned_Hero_Row_Parent.Children.ToList()) Scene!.DestroyImmediate(child);
         int w = (int)Village.Village.Laid_Out(Picker_Reference).Width * 85 / 600;
         Owned_Hero_Row_Parent.Rect.SizeDelta = new System.Numerics.Vector2(6 * w, 2 * w * picks.Count);
         if (Owned_Hero_Row_Parent.GetComponent<GridLayoutGroup>() is { } grid) grid.CellSize = new System.Numerics.Vector2(1.54f * w, 2 * w);
-        foreach (var pick in picks)
+        Picks.Fill(picks, (row, pick) =>
         {
-            var row = Scene!.Instantiate(Picker_Row_Template, Owned_Hero_Row_Parent);
-            if (row.GetComponent<LayoutElement>() is { } size)
+            if (row.Node.GetComponent<LayoutElement>() is { } size)
             {
                 size.PreferredHeightValue = 2 * w;
                 size.PreferredWidthValue = 1.54f * w;
             }
-            row.RequireComponent<HERO_SCIENCE>().vM_C01_Hero_List = new VM_C01_Hero_List
+            row.vM_C01_Hero_List = new VM_C01_Hero_List
             {
                 Hero_Code = pick.Hero_Code, Hero_Color = pick.Hero_Color, Hero_Name = pick.Hero_Name,
                 Hero_Type = pick.Hero_Type, Current_Star = pick.Current_Star, Is_Active = pick.Is_Active,
             };
-            row.SetActive(true);
-        }
+        });
         Loader_Panel_waiting?.SetActive(false);
         if (picks.Count > 0)
         {
