@@ -117,6 +117,11 @@ public sealed partial class MAP_SARZAMIN_C
         // Every place is made anew for its own kind, so no place ever stands in another's.
         Row_List.Destroy_All(Scene!, City_Centre_Map);
         var grid = Fit_Centre_Panel();
+        float row = grid.Y / City_Centre_Rules.Rows;
+        Centre_Cluster? cluster = null;
+        foreach (var p in job.Order)
+            if (p.Kind == City_Centre_Rules.City_Center)
+                cluster = City_Centre_Rules.Cluster(new Vector2((p.xMin + p.xMax) / 2 * grid.X, (1 - (p.yMin + p.yMax) / 2) * grid.Y), row);
         // Plain arrays: the frame that shows the centre runs this once, and each generic copy over a struct would be compiled in it.
         int count = job.Order.Count, card_count = 0, fixed_count = 0;
         var card_nodes = new Node[count];
@@ -147,7 +152,8 @@ public sealed partial class MAP_SARZAMIN_C
             var template = place.Rect.SizeDelta;
             float high = (p.yMax - p.yMin) * grid.Y, wide = template.Y > 0 ? high * template.X / template.Y : high;
             float cx = (p.xMin + p.xMax) / 2 * grid.X, cy = (1 - (p.yMin + p.yMax) / 2) * grid.Y;
-            var rect = new RectF(cx - wide / 2, cy - high / 2, wide, high);
+            // The fixed places stand around the centre's middle, each clear of the others.
+            var rect = cluster?.Of(p.Kind) ?? new RectF(cx - wide / 2, cy - high / 2, wide, high);
             if (place.GetComponent<_CLAN_PREF_LINE_C>() is { } card)
             {
                 card.vM_Login_Data_OUTPUT_MAP_9 = reply;
@@ -198,13 +204,14 @@ public sealed partial class MAP_SARZAMIN_C
         return size;
     }
 
-    /// <summary>A place at its template's size, scaled to fill its rectangle, so its texts grow with it.</summary>
+    /// <summary>A place at its template's height, scaled to fill its rectangle, so its texts grow with it; as wide as the rectangle's shape asks (the moat around the plaza).</summary>
     private static void Put(Node place, RectF rect, Vector2 grid)
     {
         var r = place.Rect;
         var template = r.SizeDelta;
         float scale = template.Y > 0 ? rect.Height / template.Y : 1;
-        r.Place(Anchor.At(rect.Center.X / grid.X, rect.Center.Y / grid.Y), size: (template.X, template.Y), pivot: Anchor.Center);
+        float wide = scale > 0 ? rect.Width / scale : template.X;
+        r.Place(Anchor.At(rect.Center.X / grid.X, rect.Center.Y / grid.Y), size: (wide, template.Y), pivot: Anchor.Center);
         r.Scale = new Vector2(scale, scale);
     }
 
