@@ -312,10 +312,7 @@ public static class Village_View
 
     private static void Action_Buttons(Node layer, Village p, int i)
     {
-        var b = Village_Rules.Buildings[i];
-        var (x, y, size) = Places[b.Key];
-        var n = UIFactory.Child(layer, b.Key);
-        Box(n, x, y, Slot_W * size, Slot_H * size);
+        var n = Slot_Box(layer, i);
         var actions = UIFactory.Child(n, "Action_Buttons");
         actions.Rect.Place(Anchor.Center, size: (Village.Action_Row_W, Village.Action_Row_H));
         actions.SetActive(false);
@@ -332,13 +329,21 @@ public static class Village_View
         }
     }
 
+    /// <summary>A node on a layer over building i's place, named after the building.</summary>
+    private static Node Slot_Box(Node layer, int i)
+    {
+        var key = Village_Rules.Buildings[i].Key;
+        var (x, y, size) = Places[key];
+        var n = UIFactory.Child(layer, key);
+        Box(n, x, y, Slot_W * size, Slot_H * size);
+        return n;
+    }
+
     private static void Building(Node layer, Village p, int i)
     {
         var b = Village_Rules.Buildings[i];
-        var (x, y, size) = Places[b.Key];
         var slot = p.Slots[i];
-        var n = UIFactory.Child(layer, b.Key);
-        Box(n, x, y, Slot_W * size, Slot_H * size);
+        var n = Slot_Box(layer, i);
         slot.Root = n;
 
         var ring = Picture(n, "Ring", "VILLAGE_RING");
@@ -382,10 +387,8 @@ public static class Village_View
     private static void Countdown(Node layer, Village p, int i)
     {
         var b = Village_Rules.Buildings[i];
-        var (x, y, size) = Places[b.Key];
         var slot = p.Slots[i];
-        var n = UIFactory.Child(layer, b.Key);
-        Box(n, x, y, Slot_W * size, Slot_H * size);
+        var n = Slot_Box(layer, i);
         var up = UIFactory.Panel(n, "Upgrade_Panel", Glass, shadow: false);
         up.CornerRadius = 14;
         up.RaycastTarget = false;
