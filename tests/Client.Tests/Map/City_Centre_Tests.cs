@@ -187,7 +187,24 @@ public sealed class City_Centre_Tests
     {
         await using var s = await Player_Session.Create();
         s.Game.Host.SetWindowSize(width, height);
+        Check_Centre(s, Open_Centre(s));
+    }
+
+    [Fact]
+    public async Task A_window_changing_its_shape_places_the_centre_again_whole_in_it()
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(2560, 1080);
         var page = Open_Centre(s);
+        s.Game.Host.SetWindowSize(1280, 1024);
+        s.Game.Frames(3);
+        Check_Centre(s, page);
+        Assert.Single(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_9_WS));
+    }
+
+    /// <summary>Every text of the shown centre at least 14 pixels high on screen, every place whole on the map, none over another.</summary>
+    private static void Check_Centre(Player_Session s, MAP_SARZAMIN_C page)
+    {
         float pixels = s.Game.Scene.View.Scale;
         RectF On_Screen(Node n) => Assets.Scripts.Pages.Village.Village.Canvas_Rect(n);
         var texts = page.City_Centre_Map.GetComponentsInChildren<Engine.UI.Label>().Where(l => l.Node.ActiveInHierarchy && l.Text.Trim().Length > 0).ToList();
