@@ -144,11 +144,16 @@ public sealed class City_Centre_Tests
     {
         float[] growth = [3, 2, 1];
         RectF castle = new(100, 0, 40, 40);
-        // Far from all: three times. Beside the castle: twice. Against the first card: once. On the castle already: its own size.
-        // In a corner: grown as far, moved in off the edge.
+        // Far from all: three times about its middle. Beside the castle: three times, stepped off it by quarters of its
+        // size. Against the first card: three times, stepped off that card. On the castle already: its own size at
+        // the nearest free spot. In a corner: grown as far, moved in off the edge.
         RectF[] cards = [new(20, 200, 10, 10), new(85, 15, 10, 10), new(40, 200, 10, 10), new(110, 10, 10, 10), new(290, 290, 10, 10)];
         var grown = City_Centre_Rules.Grow_Cards(cards, [castle], growth, new RectF(0, 0, 300, 300));
-        Assert.Equal([new RectF(10, 190, 30, 30), new RectF(80, 10, 20, 20), new RectF(40, 200, 10, 10), new RectF(110, 10, 10, 10), new RectF(270, 270, 30, 30)], grown);
+        Assert.Equal([new RectF(10, 190, 30, 30), new RectF(70, 10, 30, 30), new RectF(40, 190, 30, 30), new RectF(90, 0, 10, 10), new RectF(270, 270, 30, 30)], grown);
+
+        // Hemmed in on every side nearby: the card takes the nearest free spot of its own size further off.
+        RectF[] walls = [new(10, 0, 290, 300), new(0, 10, 10, 290)];
+        Assert.Equal(new RectF(0, 0, 10, 10), City_Centre_Rules.Grow_Cards([new RectF(150, 150, 10, 10)], walls, growth, new RectF(0, 0, 300, 300))[0]);
     }
 
     [Fact]
@@ -172,6 +177,68 @@ public sealed class City_Centre_Tests
         // Readable on the whole map: every card at least twice its cell.
         Assert.All(cards, c => Assert.True(c.Rect.Scale.X >= 2, $"A card drawn at {c.Rect.Scale.X} of its size."));
     }
+
+    [Theory]
+    [InlineData(1280, 1024)] // the smallest canvas on screen
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task Every_text_of_the_centre_reads_unzoomed_and_no_place_covers_another(int width, int height)
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
+        Check_Centre(s, Open_Centre(s));
+    }
+
+    [Fact]
+    public async Task A_window_changing_its_shape_places_the_centre_again_whole_in_it()
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(2560, 1080);
+        var page = Open_Centre(s);
+        s.Game.Host.SetWindowSize(1280, 1024);
+        s.Game.Frames(3);
+        Check_Centre(s, page);
+        Assert.Single(s.Server.RequestsTo(MAP_SARZAMIN_C.Region_9_WS));
+    }
+
+    /// <summary>Every text of the shown centre at least 14 pixels high on screen, every place whole on the map, none over another.</summary>
+    private static void Check_Centre(Player_Session s, MAP_SARZAMIN_C page)
+    {
+        float pixels = s.Game.Scene.View.Scale;
+        RectF On_Screen(Node n) => Assets.Scripts.Pages.Village.Village.Canvas_Rect(n);
+        var texts = page.City_Centre_Map.GetComponentsInChildren<Engine.UI.Label>().Where(l => l.Node.ActiveInHierarchy && l.Text.Trim().Length > 0).ToList();
+        Assert.Contains(texts, l => l.Text == "1,234,567");
+        Assert.All(texts, l =>
+        {
+            float px = l.DrawnFontSize * Engine.NodeGeometry.World(l.Node).M11 * pixels;
+            Assert.True(px >= 14, $"\"{l.Text}\" ({l.Node.Parent!.Name}/{l.Node.Name}) drawn at {px:0.0} px");
+        });
+
+        // Each place's drawn face, the moat only by its water: the plaza lies wholly in its open middle.
+        var map = On_Screen(page.Viewport.Node!);
+        var faces = new List<(string Name, RectF Box)>();
+        foreach (var place in Places(page))
+        {
+            var box = On_Screen(place.Name == MAP_SARZAMIN_C.Clan_Card_Template ? place.Require("CLICK_CLAN_BTN") : place);
+            Assert.True(box.X >= map.X - 0.5f && box.Y >= map.Y - 0.5f && box.Right <= map.Right + 0.5f && box.Bottom <= map.Bottom + 0.5f, $"{place.Name} at {box} is cut by the map at {map}");
+            if (place.Name != "KHANDAGH") faces.Add((place.Name, box));
+        }
+        var moat = On_Screen(Places(page).Single(n => n.Name == "KHANDAGH"));
+        float band_x = moat.Width * City_Centre_Rules.Moat_Band, band_y = moat.Height * City_Centre_Rules.Moat_Band;
+        var hole = new RectF(moat.X + band_x, moat.Y + band_y, moat.Width - 2 * band_x, moat.Height - 2 * band_y);
+        var plaza = faces.Single(f => f.Name == "CITY_CENTER").Box;
+        Assert.True(plaza.X >= hole.X && plaza.Y >= hole.Y && plaza.Right <= hole.Right && plaza.Bottom <= hole.Bottom, $"the moat's water {moat} reaches over the plaza {plaza}");
+        for (int i = 0; i < faces.Count; i++)
+        {
+            if (faces[i].Name != "CITY_CENTER")
+                Assert.False(Meet(faces[i].Box, moat), $"{faces[i].Name} at {faces[i].Box} meets the moat at {moat}");
+            for (int j = i + 1; j < faces.Count; j++)
+                Assert.False(Meet(faces[i].Box, faces[j].Box), $"{faces[i].Name} at {faces[i].Box} meets {faces[j].Name} at {faces[j].Box}");
+        }
+    }
+
+    private static bool Meet(RectF a, RectF b) => a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
 
     internal sealed class Near : IEqualityComparer<(float, float, float, float)>
     {

@@ -6,6 +6,7 @@ using Assets.Scripts.Pages.King_Info;
 using Assets.Scripts.Pages.Map;
 using Client.Tests.Harness;
 using Client.Tests.Player_Pages;
+using Engine;
 using StubServer;
 
 namespace Client.Tests.Map;
@@ -58,13 +59,13 @@ public sealed class Grid_Map_Tests
     }
 
     [Fact]
-    public async Task Names_show_from_zoom_two_and_the_wheel_and_pinch_keep_their_steps_and_bounds()
+    public async Task Names_show_from_the_opening_zoom_and_the_wheel_and_pinch_keep_their_steps_and_bounds()
     {
         await using var s = await Player_Session.Create();
         var page = Open(s);
         var pan = page.mapPanZoom!;
         var renderer = page.villageRenderer!;
-        Assert.False(renderer.NamesVisible);
+        Assert.True(renderer.NamesVisible);
         var centre = s.Game.Host.CenterOf(Viewport);
 
         s.Game.Host.Wheel(centre, 1);
@@ -73,14 +74,7 @@ public sealed class Grid_Map_Tests
         Assert.Equal(1f, pan.CurrentZoom, 4);
         s.Game.Host.Wheel(centre, -1);
         Assert.Equal(1f, pan.CurrentZoom, 4);
-
-        pan.Zoom_Around(centre, centre, 1.99f);
-        s.Game.Frame();
-        Assert.False(renderer.NamesVisible);
-        pan.Zoom_Around(centre, centre, 2f);
-        s.Game.Frame();
         Assert.True(renderer.NamesVisible);
-        Assert.All(renderer.Pool.Where(p => p.CellRoot.ActiveSelf), p => Assert.True(p.View.Village_Name.Node.ActiveSelf));
 
         pan.Zoom_Around(centre, centre, 3.9f);
         s.Game.Host.Wheel(centre, 1);
@@ -92,6 +86,49 @@ public sealed class Grid_Map_Tests
         Assert.Equal(2.3f, pan.CurrentZoom, 3);
         s.Game.Host.Wheel(centre, -6, ctrl: true);
         Assert.Equal(2.3f * 0.85f, pan.CurrentZoom, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task A_name_shows_only_where_no_other_marker_or_name_covers_it_and_reads_at_the_opening_zoom(int width, int height)
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
+        var page = Open(s);
+        var renderer = page.villageRenderer!;
+        var centre = s.Game.Host.CenterOf(Viewport);
+        RectF Box(Node n) => Assets.Scripts.Pages.Village.Village.Canvas_Rect(n);
+        bool Meet(RectF a, RectF b) => a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
+        var shown_at = new List<int>();
+        foreach (float notches in new[] { 0f, 10f })
+        {
+            if (notches > 0) s.Game.Host.Wheel(centre, notches);
+            s.Game.Frames(2);
+            var villages = renderer.Pool.Where(p => p.CellRoot.ActiveInHierarchy).ToList();
+            var named = villages.Where(p => p.Plate!.ActiveInHierarchy).ToList();
+            shown_at.Add(named.Count);
+            Assert.Contains(named, p => p.Data!.Own_Village == 1);
+            foreach (var p in named)
+            {
+                var plate = Box(p.Plate!);
+                var label = p.View.Village_Name;
+                float px = label.DrawnFontSize * Engine.NodeGeometry.World(label.Node).M11 * s.Game.Scene.View.Scale;
+                Assert.True(px >= 14, $"{label.Text} drawn at {px:0.0} px at zoom {page.mapPanZoom!.CurrentZoom}");
+                if (p.Data!.Own_Village == 1) continue;
+                foreach (var other in villages.Where(o => o != p))
+                {
+                    var medallion = Box(other.View.Village_Button.Node);
+                    Assert.False(Meet(plate, medallion), $"{label.Text} at {plate} lies under the marker of {other.Data!.Village_Name} at {medallion}");
+                    if (other.Plate!.ActiveInHierarchy)
+                        Assert.False(Meet(plate, Box(other.Plate)), $"{label.Text} meets the name of {other.Data!.Village_Name}");
+                }
+            }
+        }
+        // Unzoomed the names that have room read; zoomed in, more of them find room.
+        Assert.True(shown_at[0] >= 10 && shown_at[1] > shown_at[0], string.Join(", ", shown_at));
     }
 
     [Fact]

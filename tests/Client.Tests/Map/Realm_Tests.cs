@@ -4,6 +4,7 @@ using Assets.Scripts.Pages.King_Info;
 using Assets.Scripts.Pages.Map;
 using Client.Tests.Harness;
 using Client.Tests.Player_Pages;
+using Engine;
 using Engine.UI;
 using StubServer;
 
@@ -36,6 +37,40 @@ public sealed class Realm_Tests
         Assert.True(page.Satrapi_Img[5].ActiveSelf);
         Assert.Equal(("پارس", "15,200", "1,520"), (label.Satrapi_Name.Text, label.Satrapi_pop.Text, label.Satrapi_vills.Text));
         Assert.Single(s.Server.RequestsTo(ALL_MAP_C.Api_READ_RANKING_MAP_EMPERORS_WS));
+    }
+
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task Enlarged_each_emperor_stands_above_its_plaque_and_both_stay_in_the_window(int width, int height)
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
+        var page = Open(s);
+        s.Game.Tap(Realm_View.Path + "/Zoom_Btn");
+        s.Game.Frames(5);
+        RectF Box(Engine.Node n) => Assets.Scripts.Pages.Village.Village.Canvas_Rect(n);
+        var window = Box(s.Game.Node(Realm_View.Path + "/Viewport"));
+        // Dragged to each corner in turn, plaques at every edge of the window.
+        var centre = s.Game.Host.CenterOf(Realm_View.Path + "/Viewport");
+        var faults = new List<string>();
+        foreach (var drag in new System.Numerics.Vector2[] { new(0, 0), new(3000, 3000), new(-6000, 0), new(0, -6000), new(6000, 0) })
+        {
+            if (drag != default) s.Game.Host.Drag(centre, centre + drag, steps: 4);
+            s.Game.Frames(3);
+            for (int n = 1; n <= ALL_MAP_C.Satrapies; n++)
+            {
+                var plaque = page.Satrapi_Img[n]!;
+                var medallion = page.Sat[n].Node;
+                if (!plaque.ActiveInHierarchy || !medallion.ActiveInHierarchy) continue;
+                var (p, m) = (Box(plaque), Box(medallion));
+                if (p.X < window.Right && window.X < p.Right && p.Y < window.Bottom && window.Y < p.Bottom && m.Intersect(p) is { Width: > 0.5f, Height: > 0.5f })
+                    faults.Add($"after a drag of {drag}: satrapy {n}'s emperor at {m} covers its plaque at {p}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -59,6 +59,69 @@ public sealed class Village_Action_Tests
         Assert.Contains(Faults(s, "market"), f => f.Contains("Name_statue/Text", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task No_countdown_lies_under_or_over_a_name_bubble_mark_or_button_at_any_zoom(int width, int height)
+    {
+        await using var s = await Village_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
+        s.Script_Village(n =>
+        {
+            foreach (var b in Village_Rules.Buildings)
+            {
+                n[b.Key + "_Upgrade_Remained"] = 3600;
+                n[b.Key + "_upgrade_length"] = 7200;
+            }
+        });
+        s.Open();
+        s.Game.Frames(3);
+        var page = s.Page;
+        var rt1 = page.rt1!;
+        var faults = new List<string>();
+        List<Node> Shown(Node layer) => layer.Children.Where(c => c.ActiveInHierarchy).ToList();
+        for (int zoom = 1; zoom <= 3; zoom++)
+        {
+            var countdowns = page.Slots.Select(x => x.Upgrade_Panel!).Where(n => n.ActiveInHierarchy).ToList();
+            Assert.Equal(Village_Rules.Buildings.Length, countdowns.Count);
+            // What stands near a building: names, bubbles, ready marks, each building's level chip (the chosen one's ring lies at its foot, under all of them).
+            var others = new List<Node>();
+            others.AddRange(Shown(rt1.Require("Buildings_text_panel")));
+            others.AddRange(Shown(rt1.Require("Bardasht_Layer")));
+            others.AddRange(Shown(rt1.Require("Animation_Layer")));
+            foreach (var slot in page.Slots)
+                if (slot.Chip!.Node.ActiveInHierarchy) others.Add(slot.Chip.Node);
+            others.AddRange(countdowns);
+            foreach (var c in countdowns)
+            {
+                var at = Page.Canvas_Rect(c);
+                foreach (var o in others.Where(o => o != c && Overlaps(Page.Canvas_Rect(o), at)))
+                    faults.Add($"zoom {zoom}: the countdown of {c.Parent!.Name} meets {o.Path}");
+            }
+            // The chosen building's buttons cover no countdown, its own neither.
+            foreach (var key in new[] { "castle", "farm_Mive", "farms", "market", "wall" })
+            {
+                var building = s.Page_Node.Require("Village_Scroll/Viewport/Content_Panel_Size/rt1/Buildings/" + key);
+                if (!Contains(Page.Canvas_Rect(page.zoom_reference!), Page.Canvas_Rect(building))) continue;
+                s.Game.Tap(building);
+                s.Game.Frames(3);
+                var slot = page.Slots[Village_Rules.Index_Of(key)];
+                Assert.True(slot.Ring!.ActiveInHierarchy && slot.Action_Buttons!.ActiveInHierarchy, key + " was not chosen by its tap");
+                foreach (var button in slot.Action_Buttons.Children)
+                    foreach (var c in countdowns.Where(c => Overlaps(Page.Canvas_Rect(c), Page.Canvas_Rect(button))))
+                        faults.Add($"zoom {zoom}: {key}'s {button.Name} covers the countdown of {c.Parent!.Name}");
+            }
+            if (zoom < 3)
+            {
+                s.Game.Tap(page.Zoom_Plus_Btn!.Node);
+                s.Game.Frames(3);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>What is wrong with the building's shown buttons: a tap at a button's centre not reaching it, a fixed strip or another building's text under it.</summary>
     private static List<string> Faults(Village_Session s, string key)
     {

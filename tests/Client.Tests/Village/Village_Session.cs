@@ -66,6 +66,9 @@ internal sealed class Village_Session : IAsyncDisposable
 
     public string Path_Of(string building, string child) => Page_Node.Name + "/Village_Scroll/Viewport/Content_Panel_Size/rt1/Buildings/" + building + "/" + child;
 
+    /// <summary>A building's countdown, on the layer over the names.</summary>
+    public string Countdown_Of(string building) => Page_Node.Name + "/Village_Scroll/Viewport/Content_Panel_Size/rt1/Countdown_Layer/" + building + "/Upgrade_Panel";
+
     /// <summary>One whole second of game time, in frames the scene accepts.</summary>
     public void Second()
     {

@@ -27,7 +27,7 @@ public sealed class Village_Opening_Tests
         Assert.Equal("53", load.Value("Version"));
         // The fixture: castle 4 with its countdown running, the forge's goods ready, grain at its maximum.
         Assert.Equal("4", s.Game.TextOf(s.Path_Of("castle", "Chip/Level_Text")));
-        Assert.True(s.Game.IsShown(s.Path_Of("castle", "Upgrade_Panel")));
+        Assert.True(s.Game.IsShown(s.Countdown_Of("castle")));
         Assert.True(s.Game.IsShown("Village_Page/Village_Scroll/Viewport/Content_Panel_Size/rt1/Animation_Layer/Notif_Forge"));
         Assert.False(s.Game.IsShown("Village_Page/Village_Scroll/Viewport/Content_Panel_Size/rt1/Animation_Layer/Notif_Barrack"));
         Assert.Equal(s.Page.color_max, s.Page.Harvest_Slots[2].Text!.Color);

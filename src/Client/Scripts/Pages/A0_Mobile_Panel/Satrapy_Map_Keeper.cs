@@ -41,11 +41,17 @@ public sealed class Zoom_Caption : Behaviour
 
 /// <summary>
 /// Slides a satrapy's plaque inside the map's window when its area lies partly outside, so a label
-/// is read whole at any zoom; its centre never leaves its own area.
+/// is read whole at any zoom; its centre never leaves its own area. A marker standing with the plaque
+/// (<see cref="Along"/>, a sibling at <see cref="Along_At"/> unshifted) slides with it and is kept in view
+/// too, so it never comes to lie on the plaque's figures.
 /// </summary>
 public sealed class Keep_In_View : Behaviour
 {
     public Node? Viewport { get; set; }
+
+    public Node? Along { get; set; }
+
+    public System.Numerics.Vector2 Along_At { get; set; }
 
     protected override void Update()
     {
@@ -54,13 +60,24 @@ public sealed class Keep_In_View : Behaviour
         var room = area.Rect.Computed;
         var me = Node.Rect.Computed;
         var shift = Node.Rect.AnchoredPosition;
-        // Where the plaque sits unshifted, at its area's centre.
-        float x = me.X - shift.X, y = me.Y - shift.Y;
-        var wanted = new System.Numerics.Vector2(Into(x, me.Width, view.X, view.Right), Into(y, me.Height, view.Y, view.Bottom));
+        // Where the plaque (and its marker) sit unshifted, at the area's centre.
+        float x = me.X - shift.X, y = me.Y - shift.Y, right = x + me.Width, bottom = y + me.Height;
+        if (Along is { ActiveSelf: true } along)
+        {
+            var at = along.Rect.Computed;
+            var moved = along.Rect.AnchoredPosition - Along_At;
+            x = Math.Min(x, at.X - moved.X);
+            y = Math.Min(y, at.Y - moved.Y);
+            right = Math.Max(right, at.Right - moved.X);
+            bottom = Math.Max(bottom, at.Bottom - moved.Y);
+        }
+        var wanted = new System.Numerics.Vector2(Into(x, right - x, view.X, view.Right), Into(y, bottom - y, view.Y, view.Bottom));
         // The plaque's centre stays within its own area, so it still marks the right satrapy.
         float spare_x = room.Width / 2, spare_y = room.Height / 2;
         wanted = new(Math.Clamp(wanted.X, -spare_x, spare_x), Math.Clamp(wanted.Y, -spare_y, spare_y));
-        if (System.Numerics.Vector2.DistanceSquared(wanted, shift) > 0.25f) Node.Rect.AnchoredPosition = wanted;
+        if (System.Numerics.Vector2.DistanceSquared(wanted, shift) <= 0.25f) return;
+        Node.Rect.AnchoredPosition = wanted;
+        if (Along != null) Along.Rect.AnchoredPosition = Along_At + wanted;
     }
 
     private static float Into(float start, float size, float low, float high)

@@ -689,10 +689,10 @@ public static partial class King_Info_View
     {
         var root = new Node(name);
         root.SetActive(false);
-        root.Rect.Place(Anchor.Center, size: (160, 190));
+        root.Rect.Place(Anchor.Center, size: (Map.City_Centre_Rules.Building_W, Map.City_Centre_Rules.Building_H));
         bool moat = script is KHANDAGH_C;
         var picture = UIFactory.Child(root, "BUTTON_IMG");
-        picture.Rect.Span(0, 0, 1, moat ? 1 : 0.8f);
+        picture.Rect.Span(0, 0, 1, moat ? 1 : 0.7f);
         script.BUTTON_IMG = picture.AddComponent(new Image { SpriteName = script.Level_Sprite(0), PreserveAspect = !moat });
         if (script is KHANDAGH_C khandagh)
         {
@@ -709,8 +709,9 @@ public static partial class King_Info_View
         Picture(building, "Icon", "ICON_HAMMER").Node.Rect.Stretch();
         building.SetActive(false);
         script.Under_Const = building;
-        script.Building_name = Text(root, "Building_name", Theme.FontSmall, Theme.TextOnLight, bold: true, align: HorizontalAlign.Center);
-        script.Building_name.Node.Rect.Span(0, moat ? 0.9f : 0.8f, 1, moat ? 1 : 0.98f);
+        // The moat's name on its water along the bottom, the others' under their pictures, large enough to read unzoomed.
+        script.Building_name = Text(root, "Building_name", moat ? Theme.FontSmall : 34, moat ? Palette.Cream : Theme.TextOnLight, bold: true, align: HorizontalAlign.Center);
+        script.Building_name.Node.Rect.Span(0, moat ? 1 - Map.City_Centre_Rules.Moat_Band : 0.7f, 1, moat ? 0.995f : 1f);
         root.AddComponent(script);
         return root;
     }
@@ -720,20 +721,22 @@ public static partial class King_Info_View
     {
         var root = new Node(Ruling_Clan_Template);
         root.SetActive(false);
-        root.Rect.Place(Anchor.Center, size: (520, 220));
+        // Flags along the top, the clan's name, its message in two lines below.
+        root.Rect.Place(Anchor.Center, size: (560, 214));
         root.AddComponent(new Panel { Color = Palette.Parchment, BorderWidth = Theme.BorderWidth, BorderColor = Palette.Gold, Texture = true });
         var w = new _JUST_FOR_9_C();
         for (int i = 0; i < 7; i++)
         {
             var flag = Picture(root, "flag" + (i + 1));
-            flag.Node.Rect.Place(Anchor.TopRight, size: (56, 70), offset: (-16 - i * 70, 14));
+            flag.Node.Rect.Place(Anchor.TopRight, size: (40, 48), offset: (-22 - i * 76, 8));
             w.flags[i] = flag;
         }
         w.HAKEM_TEXT = Text(root, "HAKEM_TEXT", Theme.FontHeading, Theme.TextOnLight, bold: true);
-        w.HAKEM_TEXT.Node.Rect.Place(Anchor.TopRight, size: (488, 44), offset: (-16, 96));
-        w.HAKEM_MSG = UIFactory.Label(root, "HAKEM_MSG", "", Theme.FontSmall + 2, HorizontalAlign.Natural, Palette.Umber);
+        w.HAKEM_TEXT.Node.Rect.Place(Anchor.TopRight, size: (528, 58), offset: (-16, 54));
+        w.HAKEM_MSG = UIFactory.Label(root, "HAKEM_MSG", "", 28, HorizontalAlign.Natural, Palette.Umber);
         w.HAKEM_MSG.RaycastTarget = false;
-        w.HAKEM_MSG.Node.Rect.Place(Anchor.TopRight, size: (488, 64), offset: (-16, 144));
+        w.HAKEM_MSG.AutoShrink = true;
+        w.HAKEM_MSG.Node.Rect.Place(Anchor.TopRight, size: (528, 98), offset: (-16, 110));
         root.AddComponent(w);
         return root;
     }

@@ -56,20 +56,30 @@ public static class Map_Art
 
     private static SKColor Shade(SKColor c, int n) => Graphic.Mix(c, SKColors.Black, Math.Min(n, 10) % 5 * 0.07f);
 
+    // An empty site: a levelled plot of earth with a kerb of stone and four corner stakes, waiting to be built on.
     private static void Plot(SKCanvas c, SKRect r)
     {
-        float s = Math.Min(r.Width, r.Height);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = Palette.Bronze.WithAlpha(0x80), StrokeWidth = s * 0.04f };
-        p.PathEffect = SKPathEffect.CreateDash([s * 0.08f, s * 0.06f], 0);
-        c.DrawCircle(r.MidX, r.MidY, s * 0.38f, p);
+        float s = Math.Min(r.Width, r.Height), cx = r.MidX, cy = r.MidY;
+        using var p = new SKPaint { IsAntialias = true, Color = Palette.ParchmentDark };
+        c.DrawCircle(cx, cy, s * 0.4f, p);
+        p.Color = Graphic.Mix(Palette.ParchmentDark, Palette.Umber, 0.18f);
+        c.DrawOval(new SKRect(cx - s * 0.3f, cy - s * 0.2f, cx + s * 0.3f, cy + s * 0.26f), p);
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = s * 0.035f;
+        p.Color = Palette.Bronze.WithAlpha(0xB0);
+        c.DrawCircle(cx, cy, s * 0.4f, p);
+        p.Style = SKPaintStyle.Fill;
+        p.Color = Palette.Umber;
+        foreach (var (dx, dy) in (ReadOnlySpan<(float, float)>)[(-0.2f, -0.14f), (0.2f, -0.14f), (-0.2f, 0.18f), (0.2f, 0.18f)])
+            c.DrawRoundRect(new SKRect(cx + dx * s - s * 0.025f, cy + dy * s - s * 0.07f, cx + dx * s + s * 0.025f, cy + dy * s + s * 0.03f), s * 0.01f, s * 0.01f, p);
     }
 
     private static void Moat(SKCanvas c, SKRect r, int level)
     {
         var outer = SKRect.Inflate(r, -r.Width * 0.02f, -r.Height * 0.02f);
-        var inner = SKRect.Inflate(r, -r.Width * 0.11f, -r.Height * 0.11f);
+        var inner = SKRect.Inflate(r, -r.Width * City_Centre_Rules.Moat_Band, -r.Height * City_Centre_Rules.Moat_Band);
         float rx = outer.Width * 0.16f;
-        using var water = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = (outer.Width - inner.Width) / 2 };
+        using var water = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Min(outer.Width - inner.Width, outer.Height - inner.Height) / 2 };
         water.Color = Graphic.Mix(Palette.Sea, Palette.LapisDark, Math.Min(level, 5) * 0.1f).WithAlpha(0xE0);
         var mid = SKRect.Inflate(outer, -water.StrokeWidth / 2, -water.StrokeWidth / 2);
         c.DrawRoundRect(mid, rx, rx, water);

@@ -46,7 +46,7 @@ public sealed partial class Village
         grid.Sort((a, b) => a.LengthSquared().CompareTo(b.LengthSquared()));
         spots.AddRange(grid);
         var strips = Fixed_Strips.Where(s => s.ActiveInHierarchy).Select(Canvas_Rect).ToList();
-        var others = Texts_To_Keep_Clear(i);
+        var others = Texts_To_Keep_Clear();
         Vector2? clear = null;
         foreach (var d in spots)
         {
@@ -89,11 +89,12 @@ public sealed partial class Village
 
     private static RectF Row_At(Vector2 centre) => new(centre.X - Action_Row_W / 2, centre.Y - Action_Row_H / 2, Action_Row_W, Action_Row_H);
 
-    /// <summary>The shown texts on the ground: names, levels, countdowns, harvests; the chosen building's own countdown may go under.</summary>
-    private List<RectF> Texts_To_Keep_Clear(int chosen)
+    private const string Countdown_Panel = "Upgrade_Panel";
+
+    /// <summary>The shown texts on the ground: names, levels, countdowns whole with their bars (the chosen building's own too), harvests.</summary>
+    private List<RectF> Texts_To_Keep_Clear()
     {
         var list = new List<RectF>();
-        var own_countdown = Slots[chosen].Upgrade_Panel;
         if (rt1 == null) return list;
         foreach (var layer in rt1.Children)
         {
@@ -104,8 +105,8 @@ public sealed partial class Village
 
         void Collect(Node n)
         {
-            if (!n.ActiveSelf || n == own_countdown) return;
-            if (n.GetComponent<Label>() is { } l && l.Text.Trim().Length > 0) list.Add(Canvas_Rect(n));
+            if (!n.ActiveSelf) return;
+            if (n.GetComponent<Label>() is { } l && l.Text.Trim().Length > 0 || n.Name == Countdown_Panel) list.Add(Canvas_Rect(n));
             foreach (var c in n.Children) Collect(c);
         }
     }

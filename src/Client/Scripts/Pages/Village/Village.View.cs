@@ -274,9 +274,9 @@ public static class Village_View
         var marks = UIFactory.Child(rt1, "Animation_Layer");
         marks.Rect.Stretch();
         p.Animation_Layer = marks;
-        p.Notif_War_Animal = Ready_Mark(marks, p, "Notif_War_Animal", "animal_War");
-        p.Notif_Barrack = Ready_Mark(marks, p, "Notif_Barrack", "barrack");
-        p.Notif_Forge = Ready_Mark(marks, p, "Notif_Forge", "forge");
+        p.Notif_War_Animal = Ready_Mark(marks, p, "Notif_War_Animal", Ready_Marked[0]);
+        p.Notif_Barrack = Ready_Mark(marks, p, "Notif_Barrack", Ready_Marked[1]);
+        p.Notif_Forge = Ready_Mark(marks, p, "Notif_Forge", Ready_Marked[2]);
 
         var names = UIFactory.Child(rt1, "Buildings_text_panel");
         names.Rect.Stretch();
@@ -300,6 +300,10 @@ public static class Village_View
             p.Zoom_Badges.Add(plate.Node);
         }
 
+        var countdowns = UIFactory.Child(rt1, "Countdown_Layer");
+        countdowns.Rect.Stretch();
+        for (int i = 0; i < rows.Length; i++) Countdown(countdowns, p, i);
+
         // Last on the ground, so the chosen building's buttons stand over every picture, plate and bubble.
         var actions = UIFactory.Child(rt1, "Action_Layer");
         actions.Rect.Stretch();
@@ -308,10 +312,7 @@ public static class Village_View
 
     private static void Action_Buttons(Node layer, Village p, int i)
     {
-        var b = Village_Rules.Buildings[i];
-        var (x, y, size) = Places[b.Key];
-        var n = UIFactory.Child(layer, b.Key);
-        Box(n, x, y, Slot_W * size, Slot_H * size);
+        var n = Slot_Box(layer, i);
         var actions = UIFactory.Child(n, "Action_Buttons");
         actions.Rect.Place(Anchor.Center, size: (Village.Action_Row_W, Village.Action_Row_H));
         actions.SetActive(false);
@@ -328,13 +329,21 @@ public static class Village_View
         }
     }
 
+    /// <summary>A node on a layer over building i's place, named after the building.</summary>
+    private static Node Slot_Box(Node layer, int i)
+    {
+        var key = Village_Rules.Buildings[i].Key;
+        var (x, y, size) = Places[key];
+        var n = UIFactory.Child(layer, key);
+        Box(n, x, y, Slot_W * size, Slot_H * size);
+        return n;
+    }
+
     private static void Building(Node layer, Village p, int i)
     {
         var b = Village_Rules.Buildings[i];
-        var (x, y, size) = Places[b.Key];
         var slot = p.Slots[i];
-        var n = UIFactory.Child(layer, b.Key);
-        Box(n, x, y, Slot_W * size, Slot_H * size);
+        var n = Slot_Box(layer, i);
         slot.Root = n;
 
         var ring = Picture(n, "Ring", "VILLAGE_RING");
@@ -359,16 +368,40 @@ public static class Village_View
         level.Node.Rect.Stretch();
         slot.Level_Text = level;
 
+    }
+
+    /// <summary>The fraction of a building's height from its top at which its countdown hangs: below the names of the row behind.</summary>
+    private const float Countdown_Top = 0.2f;
+
+    /// <summary>The buildings with a ready mark over their left shoulder.</summary>
+    private static readonly string[] Ready_Marked = ["animal_War", "barrack", "forge"];
+
+    /// <summary>How far across its building a countdown stands off the middle, in building widths: clear of a harvest bubble at the right shoulder or a ready mark at the left.</summary>
+    private static float Countdown_Shift(string building)
+        => Ready_Marked.Contains(building) ? 0.17f : Village_Rules.Harvests.Any(h => h.Building == building) ? -0.1f : 0;
+
+    /// <summary>
+    /// A building's countdown, progress bar and under-construction hammer, on a layer over the names, bubbles and
+    /// marks, so none of them covers it; it stands off a harvest bubble or a ready mark at the building's shoulder.
+    /// </summary>
+    private static void Countdown(Node layer, Village p, int i)
+    {
+        var b = Village_Rules.Buildings[i];
+        var slot = p.Slots[i];
+        var n = Slot_Box(layer, i);
         var up = UIFactory.Panel(n, "Upgrade_Panel", Glass, shadow: false);
         up.CornerRadius = 14;
         up.RaycastTarget = false;
-        up.Node.Rect.Place(Anchor.TopCenter, size: (176, 50), offset: (0, 6));
+        up.Node.Rect.AnchorMin = up.Node.Rect.AnchorMax = new Vector2(0.5f + Countdown_Shift(b.Key), Countdown_Top);
+        up.Node.Rect.Pivot = new Vector2(0.5f, 0);
+        up.Node.Rect.SizeDelta = new Vector2(140, 50);
+        up.Node.Rect.AnchoredPosition = Vector2.Zero;
         slot.Upgrade_Panel = up.Node;
         p.Zoom_Badges.Add(up.Node);
         var back = UIFactory.Panel(up.Node, "Bar_Back", new SKColor(0, 0, 0, 0x60), shadow: false);
         back.CornerRadius = 6;
         back.RaycastTarget = false;
-        back.Node.Rect.Place(Anchor.BottomCenter, size: (160, 12), offset: (0, -6));
+        back.Node.Rect.Place(Anchor.BottomCenter, size: (124, 12), offset: (0, -6));
         var bar = UIFactory.Image(back.Node, "Bar", "VILLAGE_BAR");
         bar.Kind = ImageKind.Filled;
         bar.FillMethod = FillMethod.Horizontal;
@@ -379,13 +412,13 @@ public static class Village_View
         slot.Bar = bar;
         var count = Text(up.Node, "Countdown", "", 22, Palette.Cream, bold: true);
         count.Wrap = false;
-        count.Node.Rect.Stretch(4, 2, 4, 18);
+        count.AutoShrink = true;
+        count.Node.Rect.Stretch(38, 2, 4, 18);
         slot.Countdown = count;
-
-        var mark = Picture(n, "Under_Upgrade", "VILLAGE_HAMMER");
-        mark.Node.Rect.Place(Anchor.TopRight, size: (48, 48), offset: (6, 46));
+        // The under-construction hammer at the countdown's start, where nothing else of the building stands.
+        var mark = Picture(up.Node, "Under_Upgrade", "VILLAGE_HAMMER");
+        mark.Node.Rect.Place(Anchor.TopLeft, size: (32, 32), offset: (5, 1));
         slot.Under_Upgrade_Mark = mark.Node;
-        p.Zoom_Badges.Add(mark.Node);
     }
 
     private static void Harvest_Bubble(Node layer, Village p, int i)

@@ -66,7 +66,8 @@ public static class Grid_Map_View
         var grid = content.AddComponent(new MAP_COORDINATE_V2_C());
         var layer = UIFactory.Child(content, "Village_Layer");
         layer.Rect.Stretch();
-        var renderer = layer.AddComponent(new MAP_V2_VILLAGE_RENDERER_C { coordinateService = grid, mapContent = content });
+        // Names from the opening zoom on: those that would stand under another marker or name give way until zoomed in.
+        var renderer = layer.AddComponent(new MAP_V2_VILLAGE_RENDERER_C { coordinateService = grid, mapContent = content, showNameFromZoom = 1 });
         var pan = viewport.AddComponent(new MAP_PAN_ZOOM_V2_C { content = content });
 
         var strip = UIFactory.Child(root, "Strip");

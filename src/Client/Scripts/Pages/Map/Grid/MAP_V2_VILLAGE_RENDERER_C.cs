@@ -133,7 +133,15 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         return slot;
     }
 
-    private const float Grid_Plate_Size = 0.72f;
+    // As large as the region map's: a plate that would stand under another marker or plate hides, so the names shown read at any zoom.
+    private const float Grid_Plate_Size = 1f;
+
+    // In the marker's own units (its reference box is 180 × 190, centred on the cell): the medallion with its stars, and the plate's top below them.
+    private const float Marker_Half_Height = 95, Medallion_Half_Width = 75, Medallion_Height = 158, Plate_Top = 63;
+
+    private RectF[] _plate_rects = [], _marker_rects = [];
+    private int[] _plate_ranks = [], _plate_order = [];
+    private bool[] _plate_shown = [];
 
     private static readonly SkiaSharp.SKColor Plate_Ground = new(0x2B, 0x1E, 0x12, 0xD8);
 
@@ -154,22 +162,61 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         return plate;
     }
 
-    /// <summary>Names and plates at a readable size for the zoom, when the zoom or the villages changed.</summary>
+    /// <summary>
+    /// Names and plates at a readable size for the zoom, when the zoom or the villages changed; of two plates that
+    /// meet, and of a plate and another village's marker, the lower-ranked plate hides, as on the region map.
+    /// </summary>
     private void Size_Names(bool force)
     {
         float zoom = Zoom;
         if (!force && zoom == _names_zoom) return;
         _names_zoom = zoom;
-        // Smaller than the region map's: the grid's markers are small and close together.
         float screen = Plate_Rules.Screen_Scale(zoom) * Grid_Plate_Size;
-        foreach (var slot in _pool)
+        int n = _pool.Count;
+        if (_plate_rects.Length < n)
         {
-            if (slot.Data == null || slot.Plate == null) continue;
+            _plate_rects = new RectF[n];
+            _marker_rects = new RectF[n];
+            _plate_ranks = new int[n];
+            _plate_order = new int[n];
+            _plate_shown = new bool[n];
+        }
+        var layer = Village_Layer.Rect.SizeDelta;
+        if (layer.X <= 0 || layer.Y <= 0) layer = mapContent?.Rect.SizeDelta ?? layer;
+        for (int i = 0; i < n; i++)
+        {
+            var slot = _pool[i];
+            _plate_rects[i] = _marker_rects[i] = default;
+            _plate_ranks[i] = 0;
+            if (slot.Data == null || slot.Plate == null || !slot.CellRoot.ActiveSelf) continue;
             var name = slot.View.Village_Name;
-            float k = screen / Math.Max(0.0001f, slot.VisualRect.Scale.X * zoom);
-            var size = new Vector2(name.Text.Length == 0 ? 0 : name.PreferredWidth + 2 * Plate_Rules.Padding, Plate_Rules.Height);
-            name.Node.Rect.SizeDelta = slot.Plate.Rect.SizeDelta = size;
+            float m = slot.VisualRect.Scale.X;
+            float k = screen / Math.Max(0.0001f, m * zoom);
+            float w = name.Text.Length == 0 ? 0 : name.PreferredWidth + 2 * Plate_Rules.Padding;
+            name.Node.Rect.SizeDelta = slot.Plate.Rect.SizeDelta = new Vector2(w, Plate_Rules.Height);
             name.Node.Rect.Scale = slot.Plate.Rect.Scale = new Vector2(k, k);
+            // On screen, from the content's corner: the cell's middle, the marker scaled about it, the plate hanging below.
+            var cell = slot.CellRect;
+            float cx = (cell.AnchorMin.X + cell.AnchorMax.X) / 2 * layer.X, cy = (cell.AnchorMin.Y + cell.AnchorMax.Y) / 2 * layer.Y;
+            float top = cy - Marker_Half_Height * m;
+            _marker_rects[i] = new RectF((cx - Medallion_Half_Width * m) * zoom, top * zoom, 2 * Medallion_Half_Width * m * zoom, Medallion_Height * m * zoom);
+            var plate = new RectF(cx * zoom - w * screen / 2, (cy + Plate_Top * m) * zoom, w * screen, Plate_Rules.Height * screen);
+            // A plate hanging past the map's foot would be cut by it: it hides, as an empty plate does.
+            _plate_rects[i] = plate.Bottom <= layer.Y * zoom ? plate : default;
+            _plate_ranks[i] = Plate_Rules.Rank(slot.Data.Own_Village == 1, slot.Data.Village_Level);
+        }
+        Plate_Rules.Choose(_plate_rects.AsSpan(0, n), _plate_ranks.AsSpan(0, n), _marker_rects.AsSpan(0, n), _plate_shown.AsSpan(0, n), _plate_order.AsSpan(0, n));
+        Show_Plates();
+    }
+
+    private void Show_Plates()
+    {
+        for (int i = 0; i < _pool.Count; i++)
+        {
+            var slot = _pool[i];
+            bool on = _names_visible && slot.Data != null && slot.CellRoot.ActiveSelf && i < _plate_shown.Length && _plate_shown[i];
+            slot.View.Village_Name.Node.SetActive(on);
+            slot.Plate?.SetActive(on);
         }
     }
 
@@ -223,11 +270,6 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         if (!force && _names_applied && visible == _names_visible) return;
         _names_applied = true;
         _names_visible = visible;
-        foreach (var slot in _pool)
-        {
-            bool on = visible && slot.Data != null && slot.CellRoot.ActiveSelf;
-            slot.View.Village_Name.Node.SetActive(on);
-            slot.Plate?.SetActive(on);
-        }
+        Show_Plates();
     }
 }

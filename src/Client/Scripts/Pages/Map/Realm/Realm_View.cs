@@ -60,7 +60,14 @@ public static class Realm_View
             page.Satrapi_Img[code] = A0_Mobile_View.Plaque(area.Node, code, viewport);
 
             var sat = UIFactory.Child(area.Node, "Sat_" + code);
-            sat.Rect.Place(Anchor.Center, size: (76, 76), offset: (0, -92));
+            var above = new Vector2(0, -92);
+            sat.Rect.Place(Anchor.Center, size: (76, 76), offset: (above.X, above.Y));
+            // The emperor's medallion stands over its plaque wherever the plaque slides to stay in view.
+            if (page.Satrapi_Img[code]!.GetComponent<Keep_In_View>() is { } keep)
+            {
+                keep.Along = sat;
+                keep.Along_At = above;
+            }
             sat.AddComponent(new Image { SpriteName = ALL_MAP_C.No_Emperor, PreserveAspect = true });
             int n = code;
             var button = sat.AddComponent<Button>();

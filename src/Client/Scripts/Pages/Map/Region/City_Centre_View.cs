@@ -15,14 +15,21 @@ public static class City_Centre_View
 {
     public static readonly Page_State[] States =
     [
-        Page_State.Own_Game("map_city_centre", g =>
-        {
-            var page = Map_View.Open_Region(g);
-            page.Click_Region(Region_Rules.City_Centre);
-            for (int i = 0; i < 600 && page.Centre_Reads_Drawn == 0; i++) g.Frame();
-            g.Frames(10);
-        }),
+        Page_State.Own_Game("map_city_centre", g => Open(g, 1)),
+        // Zoomed in on the middle of the centre, as a player reads the cards of a crowded city.
+        Page_State.Own_Game("map_city_centre_zoomed", g => Open(g, 1.8f)),
     ];
+
+    private static void Open(IPage_Stage g, float zoom)
+    {
+        var page = Map_View.Open_Region(g);
+        page.Click_Region(Region_Rules.City_Centre);
+        for (int i = 0; i < 600 && page.Centre_Reads_Drawn == 0; i++) g.Frame();
+        g.Frames(2);
+        var view = page.Viewport.Node!.Rect.Computed;
+        if (zoom != 1) page.Viewport.Zoom_At(zoom, view.Center);
+        g.Frames(10);
+    }
 
     public static void Register(Scene scene)
     {
@@ -59,39 +66,43 @@ public static class City_Centre_View
         return m;
     }
 
-    /// <summary>A clan card: flags and name on top, the seven buildings in two rows, population and points, stars.</summary>
+    /// <summary>
+    /// A clan card: flags and name on top, the seven buildings in two rows, population and points, stars. Its texts
+    /// are large for the card, so a card grown on the city centre reads at the smallest window unzoomed.
+    /// </summary>
     public static Node Build_Clan_Card()
     {
         var root = new Node(MAP_SARZAMIN_C.Clan_Card_Template);
         root.SetActive(false);
-        root.Rect.Place(Anchor.Center, size: (265, 231));
+        root.Rect.Place(Anchor.Center, size: (380, 250));
         var card = new _CLAN_PREF_LINE_C();
         var face = UIFactory.Child(root, "CLICK_CLAN_BTN");
-        face.Rect.Span(0.03f, 0.03f, 0.97f, 0.97f);
+        face.Rect.Span(0.02f, 0.02f, 0.98f, 0.98f);
         face.AddComponent(new Panel { Color = Palette.Parchment.WithAlpha(0xF0), BorderWidth = 3, BorderColor = Palette.Gold, CornerRadius = 14, Shadow = true });
         card.CLICK_CLAN_BTN = face.AddComponent<Button>();
-        card.FLAG_S_1 = Picture(face, "FLAG_S_1", "EMPTY", 0.80f, 0.03f, 0.97f, 0.25f);
-        card.FLAG_S_2 = Picture(face, "FLAG_S_2", "EMPTY", 0.03f, 0.03f, 0.20f, 0.25f);
-        card.CLAN_NAME = Text(face, "CLAN_NAME", Theme.FontBody, Theme.TextOnLight, true, HorizontalAlign.Center, 0.20f, 0.04f, 0.80f, 0.22f);
+        card.FLAG_S_1 = Picture(face, "FLAG_S_1", "EMPTY", 0.88f, 0.03f, 0.98f, 0.19f);
+        card.FLAG_S_2 = Picture(face, "FLAG_S_2", "EMPTY", 0.02f, 0.03f, 0.12f, 0.19f);
+        card.CLAN_NAME = Text(face, "CLAN_NAME", 32, Theme.TextOnLight, true, HorizontalAlign.Center, 0.13f, 0.01f, 0.87f, 0.245f);
         // Back row: castle, temple, wall; front row: barrack, market, warehouse, trap.
-        (card.Castle, card.Castle_Under) = Building(face, "Castle", 0.62f, 0.24f, 0.86f, 0.46f);
-        (card.Temple, card.Temple_Under) = Building(face, "Temple", 0.38f, 0.24f, 0.62f, 0.46f);
-        (card.Wall, card.Wall_FRONT_Under) = Building(face, "Wall", 0.14f, 0.24f, 0.38f, 0.46f);
+        (card.Castle, card.Castle_Under) = Building(face, "Castle", 0.62f, 0.245f, 0.84f, 0.415f);
+        (card.Temple, card.Temple_Under) = Building(face, "Temple", 0.39f, 0.245f, 0.61f, 0.415f);
+        (card.Wall, card.Wall_FRONT_Under) = Building(face, "Wall", 0.16f, 0.245f, 0.38f, 0.415f);
         card.Wall_FRONT_Under.Name = "Wall_FRONT_Under";
-        card.Wall_BACK_Under = Mark(face, "Wall_BACK_Under", 0.04f, 0.24f, 0.14f, 0.34f);
-        (card.Barrack, card.Barrack_Under) = Building(face, "Barrack", 0.74f, 0.46f, 0.96f, 0.66f);
-        (card.Market, card.Market_Under) = Building(face, "Market", 0.52f, 0.46f, 0.74f, 0.66f);
-        (card.Warehouse, card.Warehouse_Under) = Building(face, "Warehouse", 0.30f, 0.46f, 0.52f, 0.66f);
-        (card.Trap_1, card.Trap_1_Under) = Building(face, "Trap_1", 0.08f, 0.46f, 0.30f, 0.66f);
-        Picture(face, "Pop_Icon", "ICON_POPULATION", 0.84f, 0.68f, 0.97f, 0.82f);
-        card.POP = Text(face, "POP", Theme.FontSmall + 2, Palette.Bronze, true, HorizontalAlign.Right, 0.50f, 0.68f, 0.84f, 0.82f);
-        Picture(face, "Point_Icon", "ICON_POINTS", 0.36f, 0.68f, 0.49f, 0.82f);
-        card.POINT = Text(face, "POINT", Theme.FontSmall + 2, Palette.Ochre, true, HorizontalAlign.Right, 0.03f, 0.68f, 0.36f, 0.82f);
-        card.FLAG_S_3 = Picture(face, "FLAG_S_3", "EMPTY", 0.03f, 0.82f, 0.14f, 0.97f);
+        card.Wall_BACK_Under = Mark(face, "Wall_BACK_Under", 0.05f, 0.245f, 0.14f, 0.33f);
+        (card.Barrack, card.Barrack_Under) = Building(face, "Barrack", 0.74f, 0.415f, 0.96f, 0.585f);
+        (card.Market, card.Market_Under) = Building(face, "Market", 0.52f, 0.415f, 0.74f, 0.585f);
+        (card.Warehouse, card.Warehouse_Under) = Building(face, "Warehouse", 0.3f, 0.415f, 0.52f, 0.585f);
+        (card.Trap_1, card.Trap_1_Under) = Building(face, "Trap_1", 0.08f, 0.415f, 0.3f, 0.585f);
+        // Population at the right, points at the left, each with its icon, on one line.
+        Picture(face, "Pop_Icon", "ICON_POPULATION", 0.9f, 0.61f, 0.98f, 0.78f);
+        card.POP = Text(face, "POP", 30, Palette.Bronze, true, HorizontalAlign.Right, 0.44f, 0.585f, 0.895f, 0.805f);
+        Picture(face, "Point_Icon", "ICON_POINTS", 0.355f, 0.61f, 0.435f, 0.78f);
+        card.POINT = Text(face, "POINT", 30, Palette.Ochre, true, HorizontalAlign.Right, 0.01f, 0.585f, 0.35f, 0.805f);
+        card.FLAG_S_3 = Picture(face, "FLAG_S_3", "EMPTY", 0.02f, 0.81f, 0.12f, 0.97f);
         for (int i = 0; i < 6; i++)
         {
             var stars = UIFactory.Child(face, "STAR_PANEL_" + i);
-            stars.Rect.Span(0.2f, 0.83f, 0.8f, 0.96f);
+            stars.Rect.Span(0.22f, 0.82f, 0.78f, 0.97f);
             Picture(stars, "Stars", Portraits.Stars(i), 0, 0, 1, 1);
             stars.SetActive(false);
             card.STAR_PANEL[i] = stars;
@@ -112,11 +123,11 @@ public static class City_Centre_View
     {
         var root = new Node(MAP_SARZAMIN_C.City_Center_Template);
         root.SetActive(false);
-        root.Rect.Place(Anchor.Center, size: (450, 390));
+        root.Rect.Place(Anchor.Center, size: (City_Centre_Rules.Plaza_W, City_Centre_Rules.Plaza_H));
         Picture(root, "Plaza", Map_Art.Plaza, 0, 0, 1, 1).PreserveAspect = false;
         var widget = ruling_clan(root);
-        widget.Rect.Place(Anchor.Center, size: (520, 220));
-        widget.Rect.Scale = new Vector2(0.8f, 0.8f);
+        // The notice on the plaza's floor, inside its wall.
+        widget.Rect.Place(Anchor.Center, size: (City_Centre_Rules.Plaza_W - 32, City_Centre_Rules.Plaza_H - 32));
         widget.SetActive(true);
         return root;
     }
@@ -133,9 +144,9 @@ public static class City_Centre_View
     {
         var root = new Node(MAP_SARZAMIN_C.Damavand_Template);
         root.SetActive(false);
-        root.Rect.Place(Anchor.Center, size: (265, 231));
-        Picture(root, "Mountain", Map_Art.Damavand, 0.05f, 0.0f, 0.95f, 0.8f);
-        var name = Text(root, "Name", Theme.FontBody, Theme.TextOnLight, true, HorizontalAlign.Center, 0, 0.8f, 1, 1);
+        root.Rect.Place(Anchor.Center, size: (City_Centre_Rules.Mount_W, City_Centre_Rules.Mount_H));
+        Picture(root, "Mountain", Map_Art.Damavand, 0.05f, 0.0f, 0.95f, 0.74f);
+        var name = Text(root, "Name", 34, Theme.TextOnLight, true, HorizontalAlign.Center, 0, 0.74f, 1, 1);
         name.Text = "دماوند";
         return root;
     }

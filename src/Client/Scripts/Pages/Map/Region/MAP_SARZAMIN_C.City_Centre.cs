@@ -46,6 +46,7 @@ public sealed partial class MAP_SARZAMIN_C
         ILKHAN_BTN.SetActive(false);
         Grid_Map_BTN.SetActive(false);
         Row_List.Destroy_All(Scene!, City_Centre_Map);
+        _centre_places.Clear();
         WA_S13_CLAN_WAR_CONSTANTS = null;
         job.Ground = Region_Rules.Satrapy_Ground(job.Satrapi);
         var builders = Builders_Ahead();
@@ -116,13 +117,7 @@ public sealed partial class MAP_SARZAMIN_C
         Clear_Grid();
         // Every place is made anew for its own kind, so no place ever stands in another's.
         Row_List.Destroy_All(Scene!, City_Centre_Map);
-        var grid = Fit_Centre_Panel();
-        // Plain arrays: the frame that shows the centre runs this once, and each generic copy over a struct would be compiled in it.
-        int count = job.Order.Count, card_count = 0, fixed_count = 0;
-        var card_nodes = new Node[count];
-        var card_rects = new RectF[count];
-        var fixed_nodes = new Node[count];
-        var fixed_rects = new RectF[count];
+        _centre_places.Clear();
         for (int i = 0; i < job.Order.Count; i++)
         {
             var p = job.Order[i];
@@ -143,28 +138,14 @@ public sealed partial class MAP_SARZAMIN_C
                     }
                     break;
             }
-            // The row's cell (fractions from the lower left) as map units from the top left, in the template's own shape.
-            var template = place.Rect.SizeDelta;
-            float high = (p.yMax - p.yMin) * grid.Y, wide = template.Y > 0 ? high * template.X / template.Y : high;
-            float cx = (p.xMin + p.xMax) / 2 * grid.X, cy = (1 - (p.yMin + p.yMax) / 2) * grid.Y;
-            var rect = new RectF(cx - wide / 2, cy - high / 2, wide, high);
             if (place.GetComponent<_CLAN_PREF_LINE_C>() is { } card)
             {
                 card.vM_Login_Data_OUTPUT_MAP_9 = reply;
                 card.WA_S01_CLAN_IDS = p.Row;
-                (card_nodes[card_count], card_rects[card_count]) = (place, rect);
-                card_count++;
             }
-            else
-            {
-                (fixed_nodes[fixed_count], fixed_rects[fixed_count]) = (place, rect);
-                fixed_count++;
-            }
+            _centre_places.Add((place, p));
         }
-        // The clan cards grow to read on the whole map, as far as the castle, the other places and each other leave room.
-        var grown = City_Centre_Rules.Grow_Cards(card_rects.AsSpan(0, card_count), fixed_rects.AsSpan(0, fixed_count), City_Centre_Rules.Card_Growth, new RectF(0, 0, grid.X, grid.Y));
-        for (int i = 0; i < card_count; i++) Put(card_nodes[i], grown[i], grid);
-        for (int i = 0; i < fixed_count; i++) Put(fixed_nodes[i], fixed_rects[i], grid);
+        Place_Centre();
         foreach (var child in City_Centre_Map.Children) child.SetActive(true);
         City_Centre_Map.SetActive(true);
         Grid_Lines.Columns = City_Centre_Rules.Columns;
@@ -179,12 +160,61 @@ public sealed partial class MAP_SARZAMIN_C
         Slider_pop_region.Value = totals.Sum_Region;
         Header_Text.Text = totals.Header;
         Colour_Region_Buttons(Region_Rules.City_Centre);
-        Viewport.Show_Whole();
         Paint_Ground(job.Ground);
         Parent_Map.SetActive(was_active);
         Loader_Panel_waiting?.SetActive(false);
         Side_Panel.SetActive(false);
         Centre_Reads_Drawn++;
+    }
+
+    // The centre's places in drawing order with their rows, and the window they were last placed for.
+    private readonly List<(Node Place, City_Centre_Placement Row)> _centre_places = [];
+    private Vector2 _centre_view;
+
+    /// <summary>
+    /// Places the centre's places on a map as wide as the window: the fixed places around the middle, the clan
+    /// cards grown as far as room allows, the whole map in view. Again whenever the window changes its shape.
+    /// </summary>
+    private void Place_Centre()
+    {
+        var grid = Fit_Centre_Panel();
+        var shown = Viewport.Node!.Rect.Computed;
+        _centre_view = new Vector2(shown.Width, shown.Height);
+        float row = grid.Y / City_Centre_Rules.Rows;
+        Centre_Cluster? cluster = null;
+        foreach (var (_, p) in _centre_places)
+            if (p.Kind == City_Centre_Rules.City_Center)
+                cluster = City_Centre_Rules.Cluster(new Vector2((p.xMin + p.xMax) / 2 * grid.X, (1 - (p.yMin + p.yMax) / 2) * grid.Y), row);
+        // Plain arrays: the frame that shows the centre runs this once, and each generic copy over a struct would be compiled in it.
+        int count = _centre_places.Count, card_count = 0, fixed_count = 0;
+        var card_nodes = new Node[count];
+        var card_rects = new RectF[count];
+        var fixed_nodes = new Node[count];
+        var fixed_rects = new RectF[count];
+        foreach (var (place, p) in _centre_places)
+        {
+            // The row's cell (fractions from the lower left) as map units from the top left, in the template's own shape.
+            var template = place.Rect.SizeDelta;
+            float high = (p.yMax - p.yMin) * grid.Y, wide = template.Y > 0 ? high * template.X / template.Y : high;
+            float cx = (p.xMin + p.xMax) / 2 * grid.X, cy = (1 - (p.yMin + p.yMax) / 2) * grid.Y;
+            // The fixed places stand around the centre's middle, each clear of the others.
+            var rect = cluster?.Of(p.Kind) ?? new RectF(cx - wide / 2, cy - high / 2, wide, high);
+            if (place.GetComponent<_CLAN_PREF_LINE_C>() != null) (card_nodes[card_count], card_rects[card_count++]) = (place, rect);
+            else (fixed_nodes[fixed_count], fixed_rects[fixed_count++]) = (place, rect);
+        }
+        // The clan cards grow to read on the whole map, as far as the castle, the other places and each other leave room.
+        var grown = City_Centre_Rules.Grow_Cards(card_rects.AsSpan(0, card_count), fixed_rects.AsSpan(0, fixed_count), City_Centre_Rules.Card_Growth, new RectF(0, 0, grid.X, grid.Y));
+        for (int i = 0; i < card_count; i++) Put(card_nodes[i], grown[i], grid);
+        for (int i = 0; i < fixed_count; i++) Put(fixed_nodes[i], fixed_rects[i], grid);
+        Viewport.Show_Whole();
+    }
+
+    /// <summary>The city centre placed again when the window it was placed for changed its shape, so no card is cut by the window's edge.</summary>
+    private void Keep_Centre_Fitted()
+    {
+        if (!City_Centre_Map.ActiveSelf || _centre_places.Count == 0 || Viewport.Node is not { } view) return;
+        var shown = view.Rect.Computed;
+        if (Vector2.DistanceSquared(new Vector2(shown.Width, shown.Height), _centre_view) > 0.25f) Place_Centre();
     }
 
     /// <summary>The map as wide as the window allows for the city centre, so its places spread over the whole view; the region's size is put back by the region's draw.</summary>
@@ -198,13 +228,14 @@ public sealed partial class MAP_SARZAMIN_C
         return size;
     }
 
-    /// <summary>A place at its template's size, scaled to fill its rectangle, so its texts grow with it.</summary>
+    /// <summary>A place at its template's height, scaled to fill its rectangle, so its texts grow with it; as wide as the rectangle's shape asks (the moat around the plaza).</summary>
     private static void Put(Node place, RectF rect, Vector2 grid)
     {
         var r = place.Rect;
         var template = r.SizeDelta;
         float scale = template.Y > 0 ? rect.Height / template.Y : 1;
-        r.Place(Anchor.At(rect.Center.X / grid.X, rect.Center.Y / grid.Y), size: (template.X, template.Y), pivot: Anchor.Center);
+        float wide = scale > 0 ? rect.Width / scale : template.X;
+        r.Place(Anchor.At(rect.Center.X / grid.X, rect.Center.Y / grid.Y), size: (wide, template.Y), pivot: Anchor.Center);
         r.Scale = new Vector2(scale, scale);
     }
 

@@ -107,6 +107,7 @@ public sealed partial class MAP_SARZAMIN_C
     protected override void Update()
     {
         if (!Parent_Map.ActiveInHierarchy) return;
+        Keep_Centre_Fitted();
         Lay_Plates();
         long step = Line_Math.Pulse_Step(Time.time);
         if (step == _pulse_step) return;
