@@ -55,15 +55,17 @@ public sealed class Scene_Lint_Tests(ITestOutputHelper output)
         Hero_Art.Picture(g.Scene, page.Require("Asked").GetComponent<Image>(), "HR_NOT_DRAWN_1");
         // Nothing named is nothing asked for.
         Hero_Art.Picture(g.Scene, page.Require("Drawn").GetComponent<Image>(), "");
+        // A message of a kind without an icon shows none.
+        g.Scene.Root.GetComponentsInChildren<Basic_Pages>()[0].show_message("MSG_NOT_DRAWN", "پیام");
     }));
 
     [Fact]
-    public async Task A_picture_name_the_catalogue_cannot_draw_fails_the_lint_even_behind_the_blank_stand_in()
+    public async Task A_picture_name_the_catalogue_cannot_draw_fails_the_lint_even_behind_the_blank_stand_in_or_an_empty_message_icon()
     {
         var report = await Scene_Lint.Run([.. Page_Registry.Rows, Pictures_Row], walk: [Pictures_Row]);
 
         Assert.False(report.Clean);
-        Assert.Equal(["HR_NOT_DRAWN_1"], report.Stand_Ins);
+        Assert.Equal(["HR_NOT_DRAWN_1", "MSG_NOT_DRAWN"], report.Stand_Ins);
         Assert.Empty(report.Pictures);
         Assert.Contains("HR_NOT_DRAWN_1", report.Describe());
     }
