@@ -15,8 +15,12 @@ namespace Client.Tests;
 /// </summary>
 public static class Layout_Lint
 {
-    /// <summary>From 5:4 to 21:9; shapes that give the same canvas are laid out once.</summary>
-    public static readonly (int Width, int Height)[] Shapes = [(1280, 1024), (1600, 900), (1920, 1080), (2560, 1080)];
+    /// <summary>
+    /// From 5:4 to 21:9; shapes that give the same canvas are laid out once. The canvas is 1080 high and at
+    /// least 1920 wide, so every shape up to 16:9 gives the 1920 canvas; 2:1 lies between it and 21:9, where
+    /// things anchored to different sides may cross although they are apart at both ends.
+    /// </summary>
+    public static readonly (int Width, int Height)[] Shapes = [(1280, 1024), (1600, 900), (1920, 1080), (2160, 1080), (2560, 1080)];
 
     // A box may be this much narrower than its text before it shows (rounding, glyph overhang).
     private const float Slack = 1.5f;

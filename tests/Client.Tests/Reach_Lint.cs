@@ -13,8 +13,11 @@ namespace Client.Tests;
 /// </summary>
 public sealed class Reach_Lint
 {
-    /// <summary>Window shapes the lint taps at: the widest and narrowest canvases and the common one.</summary>
-    public static readonly (int W, int H)[] Shapes = [(1920, 1080), (1280, 1024), (2560, 1080)];
+    /// <summary>
+    /// Window shapes the lint taps at. Every shape up to 16:9 gives the 1920 canvas (1280x1024 is the same
+    /// canvas letterboxed); 2:1 and 21:9 give wider ones.
+    /// </summary>
+    public static readonly (int W, int H)[] Shapes = [(1920, 1080), (1280, 1024), (2160, 1080), (2560, 1080)];
 
     // Control and what took its tap, then the states it happened in.
     private readonly SortedDictionary<string, List<string>> _faults = new(StringComparer.Ordinal);

@@ -123,7 +123,7 @@ public sealed class Reach_Lint_Tests
 
         Assert.False(lint.Clean);
         Assert.Single(lint.Faults);
-        Assert.Contains("(in one at 1920 wide and 3 more)", lint.Describe());
+        Assert.Contains("(in one at 1920 wide and 5 more)", lint.Describe());
         Assert.Equal((1920, 1080), (host.PixelWidth, host.PixelHeight));
     }
 }

@@ -37,6 +37,7 @@ public sealed class Scene_Lint_Tests(ITestOutputHelper output)
         var unknown = layout.Where(f => !Layout_Lint.Is_Known(f.Key) && !Lint_Pending.Sets_Aside_Layout(f.Key)).ToList();
         output.WriteLine($"Known overlaps, meant by design ({known.Count}):\n" + Layout_Lint.Describe(known));
         output.WriteLine($"Layout faults set aside until their pages are mended ({pending.Count}):\n" + Layout_Lint.Describe(pending));
+        output.WriteLine("Pending exceptions no fault met (remove them):\n" + string.Join("\n", Lint_Pending.Unmet));
         Assert.True(unknown.Count == 0, $"{unknown.Count} layout faults:\n" + Layout_Lint.Describe(unknown));
     }
 
