@@ -9,13 +9,18 @@ namespace Client.Tests;
 /// <summary>
 /// Lays a brought-up state out again at each window shape and finds shown texts that run past their box
 /// (or are cut by a panel's mask or the canvas edge), enabled controls standing over a text or another
-/// control of a different subtree, and texts running into each other, with no panel of the upper one's own
-/// between them.
+/// control of a different subtree, texts drawn over a control that is not theirs, and texts running into
+/// each other, with nothing between them that hides the lower one: an opaque panel or a modal's backdrop.
+/// What floats over a map the player drags may lie over its markers; what moves with the map may not.
 /// </summary>
 public static class Layout_Lint
 {
-    /// <summary>From 5:4 to 21:9; shapes that give the same canvas are laid out once.</summary>
-    public static readonly (int Width, int Height)[] Shapes = [(1280, 1024), (1600, 900), (1920, 1080), (2560, 1080)];
+    /// <summary>
+    /// From 5:4 to 21:9; shapes that give the same canvas are laid out once. The canvas is 1080 high and at
+    /// least 1920 wide, so every shape up to 16:9 gives the 1920 canvas; 2:1 lies between it and 21:9, where
+    /// things anchored to different sides may cross although they are apart at both ends.
+    /// </summary>
+    public static readonly (int Width, int Height)[] Shapes = [(1280, 1024), (1600, 900), (1920, 1080), (2160, 1080), (2560, 1080)];
 
     // A box may be this much narrower than its text before it shows (rounding, glyph overhang).
     private const float Slack = 1.5f;
@@ -43,7 +48,7 @@ public static class Layout_Lint
     public static string Describe(IEnumerable<KeyValuePair<string, List<string>>> faults)
         => string.Join("\n", faults.Select(f => $"{f.Key}  [{string.Join(", ", f.Value.Distinct())}]"));
 
-    /// <summary>Overlaps meant by the page's design ("upper over lower" by node names), each with why.</summary>
+    /// <summary>Overlaps meant by the page's design ("upper over lower" by node names, or by paths), each with why.</summary>
     public static readonly (Regex Pair, string Why)[] Known =
     [
         (new("^Special_Item_Btn over Hero_img_BTN$"), "a hero card's item badge sits on the corner of its picture"),
@@ -51,6 +56,8 @@ public static class Layout_Lint
         (new("^(TEMPLE|WALL) over CASTLE$"), "the clan estate is one picture whose buildings overlap; which takes the tap is the reachability lint's"),
         (new("^SHIP_ON_MAP over Port_[0-9]+$"), "the sailing ship passes over the ports on its route"),
         (new("^Message_text over "), "the passing notice stands over the page for a moment and lets taps through"),
+        (new("^Bardasht_(Farms over farms|Mive over farm_Mive|Silver over market|Stone over stoneMine|Wood over wood_Cutter)$"), "a harvest pin stands on the corner of its own building"),
+        (new("/Action_Layer/([^/]+)/Action_Buttons/[^/]+ over .*/Buildings/\\1$"), "a selected building's actions stand round it"),
     ];
 
     public static bool Is_Known(string fault) => fault.Contains(Known_Prefix, StringComparison.Ordinal);
@@ -59,8 +66,8 @@ public static class Layout_Lint
 
     private enum Kind { Text, Control }
 
-    /// <summary>Panned: the item lies on a map or a picture the player drags about.</summary>
-    private sealed record Item(Kind Kind, Node Node, RectF Ink, float FontSize, bool Panned);
+    /// <summary>Map: what the item moves with when the player drags a map or picture about (a child of its viewport).</summary>
+    private sealed record Item(Kind Kind, Node Node, RectF Ink, float FontSize, Node? Map);
 
     /// <summary>What is out of place in the scene as it is laid out now.</summary>
     public static List<string> Faults(Scene scene)
@@ -68,32 +75,38 @@ public static class Layout_Lint
         var faults = new List<string>();
         var items = new List<Item>();
         var canvas = new RectF(0, 0, scene.Width, scene.Height);
-        Walk(scene.Root, canvas, false, false);
+        Walk(scene.Root, canvas, false, null);
+        Lint_Covers? covers = null;
 
         // Pairs in drawing order: the later one stands over the earlier.
         for (int i = 0; i < items.Count; i++)
             for (int j = i + 1; j < items.Count; j++)
             {
                 var (a, b) = (items[i], items[j]);
-                // A text drawn over a control is its caption or badge; a control over a text hides it; two texts run into each other.
-                if (b.Kind == Kind.Text && a.Kind == Kind.Control) continue;
+                // A text laid within a control is its caption or badge; a control over a text hides it; two texts run into each other.
+                if (b.Kind == Kind.Text && a.Kind == Kind.Control && Contains(a.Ink, b.Ink)) continue;
                 var o = a.Ink.Intersect(b.Ink);
-                float depth = b.Kind == Kind.Text ? 0.3f * Math.Min(a.FontSize, b.FontSize) : a.Kind == Kind.Text ? 0.3f * a.FontSize : 2;
+                float depth = b.Kind == Kind.Text ? 0.3f * (a.Kind == Kind.Text ? Math.Min(a.FontSize, b.FontSize) : b.FontSize) : a.Kind == Kind.Text ? 0.3f * a.FontSize : 2;
                 if (o.Width <= depth || o.Height <= depth) continue;
                 // Shadow and outline copies of one text.
-                if (b.Kind == Kind.Text && b.Node.GetComponent<Label>()!.Text == a.Node.GetComponent<Label>()!.Text) continue;
+                if (b.Kind == Kind.Text && a.Kind == Kind.Text && b.Node.GetComponent<Label>()!.Text == a.Node.GetComponent<Label>()!.Text) continue;
                 if (Is_Within(b.Node, a.Node) || Is_Within(a.Node, b.Node)) continue;
                 // A control laid over the whole of another thing is its cover (a lock, a disabled face, a help sheet).
                 if (b.Kind == Kind.Control && Contains(b.Ink, a.Ink)) continue;
-                // Markers lie where the world puts them, and the page's buttons float over its map.
-                if (a.Panned) continue;
-                if (Covered(scene, a.Node, b.Node, o.Center)) continue;
-                var why = Known.FirstOrDefault(k => k.Pair.IsMatch($"{b.Node.Name} over {a.Node.Name}")).Why;
-                faults.Add($"{(why != null ? Known_Prefix : "")}{b.Node.Path} over {a.Node.Path}{(why != null ? $" ({why})" : "")}");
+                // The page's buttons float over its map, which the player drags out from under them; what moves with the map stays where it lies.
+                if (a.Map != null && a.Map != b.Map) continue;
+                covers ??= Lint_Covers.Of(scene.Root);
+                if (Covered(scene, covers, a.Node, b.Node, o.Center)) continue;
+                var why = Known.FirstOrDefault(k => k.Pair.IsMatch($"{b.Node.Name} over {a.Node.Name}") || k.Pair.IsMatch($"{b.Node.Path} over {a.Node.Path}")).Why;
+                var kind = b.Kind == Kind.Text && a.Kind == Kind.Control ? Text_Over_Control
+                    : a.Map != null ? On_One_Map
+                    : Taken_Between(scene, a.Node, b.Node, o.Center) ? Seen_Through : null;
+                var note = why ?? kind;
+                faults.Add($"{(why != null ? Known_Prefix : "")}{b.Node.Path} over {a.Node.Path}{(note != null ? $" ({note})" : "")}");
             }
         return faults;
 
-        void Walk(Node n, RectF clip, bool scrolled, bool panned)
+        void Walk(Node n, RectF clip, bool scrolled, Node? map)
         {
             if (!n.ActiveInHierarchy) return;
             var box = On_Canvas(n);
@@ -104,16 +117,17 @@ public static class Layout_Lint
                 {
                     var ink = Check_Text(label, box, clip, scrolled, faults);
                     var shown = ink.Intersect(clip);
-                    if (Area(shown) > 0) items.Add(new Item(Kind.Text, n, shown, label.DrawnFontSize, panned));
+                    if (Area(shown) > 0) items.Add(new Item(Kind.Text, n, shown, label.DrawnFontSize, map));
                 }
                 if (c is Selectable s && s.IsInteractable() && Area(box.Intersect(clip)) > 0)
-                    items.Add(new Item(Kind.Control, n, box.Intersect(clip), 0, panned));
+                    items.Add(new Item(Kind.Control, n, box.Intersect(clip), 0, map));
             }
             bool masks = n.GetComponent<Mask>() != null;
             var inner = masks ? clip.Intersect(box) : clip;
             bool scroll = scrolled || (masks && Is_Scroll_Viewport(n));
-            bool pan = panned || (masks && Is_Pan_Viewport(n));
-            foreach (var child in n.Children) Walk(child, inner, scroll, pan);
+            // What lies in one child of a map's viewport moves with it; its other children float over it.
+            bool pans = map == null && masks && Is_Pan_Viewport(n);
+            foreach (var child in n.Children) Walk(child, inner, scroll, pans ? child : map);
         }
     }
 
@@ -165,14 +179,33 @@ public static class Layout_Lint
         return new RectF(x, y + trim, width, height - 2 * trim);
     }
 
-    /// <summary>
-    /// Whether something of the upper one's own takes the taps between the two at the point: its panel, a
-    /// modal's backdrop, a page over the page beneath.
-    /// </summary>
-    private static bool Covered(Scene scene, Node lower, Node upper, Vector2 at)
+    /// <summary>What an overlap of a text over a control that is not its own is reported with.</summary>
+    public const string Text_Over_Control = "a text over a control not its own";
+    /// <summary>What an overlap of two things on one dragged map is reported with.</summary>
+    public const string On_One_Map = "both move with the map";
+    /// <summary>What an overlap is reported with when something takes the taps between the two but does not hide the lower one.</summary>
+    public const string Seen_Through = "seen through what takes the taps between them";
+
+    // Something not of either takes the taps between the two at the point.
+    private static bool Taken_Between(Scene scene, Node lower, Node upper, Vector2 at)
     {
         var hit = Engine.Input.InputSystem.HitTest(scene, at, ignore: upper);
         return hit != null && !Is_Within(hit, lower) && !Is_Within(lower, hit);
+    }
+
+    /// <summary>
+    /// Whether something drawn after the lower one and before the upper one hides the lower at the point:
+    /// an opaque panel (the upper one's own, a page over the page beneath) or a modal's backdrop that dims it.
+    /// </summary>
+    private static bool Covered(Scene scene, Lint_Covers covers, Node lower, Node upper, Vector2 at)
+    {
+        // Drawn after the lower one and before the upper one: beside both, or holding the upper one (its panel) and not the lower.
+        bool between(Node c) => c != upper && (UnderModals.DrawsBefore(lower, c) && UnderModals.DrawsBefore(c, upper) || Is_Within(upper, c) && !Is_Within(lower, c));
+        foreach (var modal in scene.Root.GetComponentsInChildren<Modal>())
+            if (modal.Dimming && modal.BackdropNode is { } backdrop && On_Canvas(backdrop).Contains(at) && between(backdrop)) return true;
+        foreach (var layer in scene.Root.GetComponentsInChildren<UnderModals>())
+            if (layer.ShadeNode is { } shade && On_Canvas(shade).Contains(at) && between(shade)) return true;
+        return covers.Over(at, between);
     }
 
     private static bool Is_Within(Node n, Node ancestor)
@@ -201,7 +234,7 @@ public static class Layout_Lint
     private static float Area(RectF r) => r.Width > 0 && r.Height > 0 ? r.Width * r.Height : 0;
 
     /// <summary>The node's rect on the canvas (the bounds of its corners through the scales and turns above it).</summary>
-    private static RectF On_Canvas(Node n)
+    internal static RectF On_Canvas(Node n)
     {
         var r = n.Rect.Computed;
         var m = NodeGeometry.World(n);

@@ -6,6 +6,12 @@ namespace Client.Tests;
 
 public sealed class Reach_Lint_Tests
 {
+    // A picture the player drags about, as the maps are.
+    private sealed class Pan : Behaviour, Engine.Input.IDragHandler
+    {
+        public void OnDrag(Engine.Input.PointerEventData e) { }
+    }
+
     private static Node Cover(Node parent, string name)
     {
         var n = UIFactory.Panel(parent, name, shadow: false).Node;
@@ -24,6 +30,10 @@ public sealed class Reach_Lint_Tests
         { "under_a_page_that_stands_over_it", null },
         { "disabled_and_covered", null },
         { "scrolled_out_of_its_list", null },
+        { "below_the_window", "'Canvas/Btn' (Button): " + Reach_Lint.Outside_The_Window },
+        { "below_the_window_on_a_dragged_map", null },
+        { "beside_a_small_page_without_a_backdrop", "'Canvas/Btn' (Button): 'Canvas/Page' takes the tap, " + Reach_Lint.Shows_Past_A_Panel },
+        { "through_a_see_through_page_without_a_backdrop", "'Canvas/Btn' (Button): 'Canvas/Page' takes the tap, " + Reach_Lint.Shows_Past_A_Panel },
     };
 
     [Theory]
@@ -70,6 +80,26 @@ public sealed class Reach_Lint_Tests
                 list.Node.Rect.Place(Anchor.Center, size: (400, 300));
                 Btn(list.Content!).Node.Rect.Place(Anchor.TopLeft, size: (200, 80), offset: (0, 900));
                 break;
+            case "below_the_window":
+                Btn(root).Node.Rect.Place(Anchor.BottomCenter, size: (200, 80), offset: (0, 120));
+                break;
+            case "below_the_window_on_a_dragged_map":
+                var map = UIFactory.Panel(root, "Map", shadow: false).Node;
+                map.Rect.Stretch();
+                map.AddComponent(new Pan());
+                Btn(map).Node.Rect.Place(Anchor.BottomCenter, size: (200, 80), offset: (0, 120));
+                break;
+            case "beside_a_small_page_without_a_backdrop":
+                Btn(root).Node.Rect.Place(Anchor.Center, size: (300, 80));
+                Cover(root, "Page").Rect.Place(Anchor.Center, size: (100, 100));
+                root.Require("Page").AddComponent(new Modal { Backdrop = false });
+                break;
+            case "through_a_see_through_page_without_a_backdrop":
+                Btn(root);
+                var glass = Cover(root, "Page");
+                glass.GetComponent<Panel>()!.Color = new SkiaSharp.SKColor(0x20, 0x20, 0x20, 0x40);
+                glass.AddComponent(new Modal { Backdrop = false });
+                break;
         }
         host.Frame();
 
@@ -93,7 +123,7 @@ public sealed class Reach_Lint_Tests
 
         Assert.False(lint.Clean);
         Assert.Single(lint.Faults);
-        Assert.Contains("(in one at 1920 wide and 3 more)", lint.Describe());
+        Assert.Contains("(in one at 1920 wide and 5 more)", lint.Describe());
         Assert.Equal((1920, 1080), (host.PixelWidth, host.PixelHeight));
     }
 }

@@ -99,6 +99,10 @@ public sealed class PageBaseTests
         page.show_message(null, null);
         Assert.Null(page.message_icon.TextureName);
         Assert.Equal("", game.TextOf("Message_Panel/Message_text"));
+        // A type the catalogue cannot draw leaves the icon empty, and says so once.
+        page.show_message("Q", "پیام");
+        Assert.Null(page.message_icon.TextureName);
+        Assert.Single(game.Log.Lines, l => l.Message.Contains("Stand-in for picture 'Q'", StringComparison.Ordinal));
     }
 
     [Theory]

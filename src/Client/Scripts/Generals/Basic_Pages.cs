@@ -149,8 +149,8 @@ public partial class Basic_Pages : Behaviour
         if (message_icon != null)
         {
             var pictures = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
-            // A type without an icon shows the text with an empty icon, not a placeholder.
-            message_icon.TextureName = msg_type != null && (pictures == null || pictures.HasSprite(msg_type)) ? msg_type : null;
+            // A type without an icon shows the text with an empty icon, not a placeholder, and logs the stand-in.
+            message_icon.TextureName = pictures == null ? msg_type : pictures.Known_Or(msg_type, null);
         }
         if (message_text != null) message_text.Text = msg_text ?? "";
         Message_Panel?.SetActive(false);

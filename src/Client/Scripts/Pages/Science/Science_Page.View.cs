@@ -170,7 +170,8 @@ public static partial class Science_View
         var sheet = Plate(root, name, Palette.Parchment, Palette.Gold, 26);
         sheet.Texture = true;
         sheet.BorderWidth = 3;
-        sheet.Node.Rect.Stretch(40, 16, 40, 20);
+        // Over the page's back and home buttons to their rounded corners, so none of them peeps out beside it.
+        sheet.Node.Rect.Stretch(24, 12, 24, 20);
         sheet.Node.SetActive(false);
         title = Text(sheet.Node, "Title", "", Theme.FontTitle, Palette.Bronze, bold: true);
         title.Node.Rect.Place(Anchor.TopCenter, offset: (0, 22), size: (900, 64));

@@ -128,7 +128,8 @@ public static class War_Gallery_States
         sheet.BorderWidth = Theme.BorderWidth;
         sheet.BorderColor = Palette.Gold;
         sheet.Node.Rect.Stretch(60, 140, 60, 30);
-        sheet.Node.AddComponent(new Modal { Backdrop = false });
+        // The dashboard shows round its edges: the backdrop puts it aside.
+        sheet.Node.AddComponent(new Modal());
         var t = UIFactory.Label(sheet.Node, "Title", title, Theme.FontTitle, HorizontalAlign.Center, Palette.Lapis, bold: true, wrap: false);
         t.Node.Rect.Place(Anchor.TopCenter, size: (900, 60), offset: (0, 14));
         var scroll = UIFactory.ScrollView(sheet.Node, "Rows");
