@@ -60,13 +60,13 @@ internal sealed unsafe class Quiet_Wait : IDisposable
     /// <summary>Waits until the window has an event or the Stopwatch timestamp given; true when an event is waiting.</summary>
     public bool Wait_For_Event(long until)
     {
-        XFlush(_display);
-        if (XEventsQueued(_display, QueuedAfterReading) > 0) return true;
+        Xlib.XFlush(_display);
+        if (Xlib.XEventsQueued(_display, Xlib.QueuedAfterReading) > 0) return true;
         long left = until - Stopwatch.GetTimestamp();
         if (left <= 0) return false;
         var timeout = Frame_Clock.Span_Of(left);
-        var fd = new PollFd { Fd = _connection, Events = POLLIN };
-        return ppoll(&fd, 1, &timeout, IntPtr.Zero) > 0 && fd.Revents != 0;
+        var fd = new Libc.PollFd { Fd = _connection, Events = Libc.POLLIN };
+        return Libc.ppoll(&fd, 1, &timeout, IntPtr.Zero) > 0 && fd.Revents != 0;
     }
 
     public void Dispose()
