@@ -65,6 +65,22 @@ public sealed class Clan_Hall_Tests
         ((string[])["Rank_up", "Rank_Down", "ROLE", "Fire", "Accept_Reserve", "Reject_Reserve"])
             .Where(b => s.Game.IsShown(row + "/MEMBER_PANEL/Marks/Actions/" + b)).ToList();
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public async Task The_kings_message_stands_clear_of_the_succession_box_at_every_window_shape(int w, int h)
+    {
+        await using var s = await Clan_Rule_Session.Create();
+        s.Game.Host.SetWindowSize(w, h);
+        Open(s);
+        s.Game.Frames(2);
+        var swap = s.Game.Node(Strip + "/SWAP_KING_Panel").Rect.Computed;
+        var message = s.Game.Node(Strip + "/King_Message").Rect.Computed;
+        Assert.True(s.Game.IsShown(Strip + "/SWAP_KING_Panel"));
+        Assert.True(swap.Right < message.X || swap.Intersect(message).Width == 0, $"the succession box {swap} covers the message {message}");
+    }
+
     [Fact]
     public async Task A_member_sees_the_clan_header_flag_and_message_with_the_gates_of_the_kings_role()
     {

@@ -114,6 +114,19 @@ public sealed class Clan_Profile_Realm_Tests
         Assert.False(s.Game.IsShown(Profile + "/MEMBERS_PANEL"));
     }
 
+    [Fact]
+    public async Task The_founders_caption_and_names_keep_clear_of_the_figures()
+    {
+        await using var s = await Clan_Rule_Session.Create();
+        Show_Profile(s, 2048);
+        var figures = s.Game.Node(Profile + "/Banner/Figures").Rect.Computed;
+        foreach (var name in (string[])["Caption", "Clan_Founder_Name", "Clan_Founder_Village"])
+        {
+            var text = s.Game.Node(Profile + "/Banner/Founder/" + name).Rect.Computed;
+            Assert.True(text.Right + 12 <= figures.X, $"{name} at {text} runs into the figures at {figures}");
+        }
+    }
+
     [Theory]
     [InlineData(400)]
     [InlineData(599)]
