@@ -11,31 +11,6 @@ public static class Lint_Pending
 
     public static readonly Entry[] Entries =
     [
-        // The market: the fifth trader's slot lies below the window, with nothing to scroll it in.
-        new("bazaar_buy_picker", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_confirmation", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_currency", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_history", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_newest", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_night_full_group", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_night_registration", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_night_stock", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_night_tab", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_search", Reach_Lint.Outside_The_Window, "Buy_Traders/Slot_6/", "the fifth buying trader cannot be reached"),
-        new("bazaar_sell_active", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_form_markets_four", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_form_markets_one", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_form_markets_three", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_form_markets_two", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_history", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_picker", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        new("bazaar_sell_picker_open", Reach_Lint.Outside_The_Window, "Sell_Traders/Slot_6/", "the fifth selling trader cannot be reached"),
-        // Modal shades lighter than the backdrop: the page beneath shows through, looking tappable.
-        new("missions_one_time", Reach_Lint.Shows_Past_A_Panel, "/Mission_Page", "the missions panel darkens the page less than a backdrop"),
-        new("missions_week", Reach_Lint.Shows_Past_A_Panel, "/Mission_Page", "the missions panel darkens the page less than a backdrop"),
-        new("missions_weekly_lock", Reach_Lint.Shows_Past_A_Panel, "/Mission_Page", "the missions panel darkens the page less than a backdrop"),
-        new("page_NIAYESH_PANEL", Reach_Lint.Shows_Past_A_Panel, "/NIAYESH_PANEL", "the prayer panel darkens the page less than a backdrop"),
-        new("page_NIAYESH_WINNER", Reach_Lint.Shows_Past_A_Panel, "/NIAYESH_WINNER", "the prayer winner's panel darkens the page less than a backdrop"),
         new("registration", Reach_Lint.Shows_Past_A_Panel, "/Help_Seq_Page", "the sign-up help darkens the form less than a backdrop"),
         // The village: the cost list's scroll bar peeps out beside the highest-level notice.
         new("village_upgrade_maximum", Reach_Lint.Shows_Past_A_Panel, "/Maximum_Level", "the cost list shows beside the panel over it"),
@@ -55,7 +30,6 @@ public static class Lint_Pending
         new("map_region_own", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
         new("map_region_side_panel", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
         new("map_region_zoomed", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
-        new("realm_enlarged", Layout_Lint.On_One_Map, "/Sat_12 over ", "a satrapy marker covers its own plate's figures"),
         // The village: harvest pins and a selected building's actions over the buildings beside.
         new("village_day", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
         new("village_harvest_message", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
