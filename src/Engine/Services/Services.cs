@@ -37,7 +37,10 @@ public sealed record HttpReply(HttpOutcome Outcome, int Status, byte[] Body, str
     public bool NotSent { get; init; }
 }
 
-/// <summary>POSTs a raw UTF-8 body with one header and reads the reply whole.</summary>
+/// <summary>
+/// POSTs a raw UTF-8 body with one header and reads the reply whole. Each reply is the caller's own, a new
+/// one for every call: the caller lets go of its body when done (<see cref="HttpReply.LetGoOfBody"/>).
+/// </summary>
 public interface IHttpTransport
 {
     Task<HttpReply> PostAsync(string url, string body, string headerName, string headerValue, CancellationToken cancel = default);
