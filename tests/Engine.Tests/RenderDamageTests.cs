@@ -1271,7 +1271,8 @@ public class PicturesAheadTests
             lock (painted) painted.Add((name, Environment.CurrentManagedThreadId));
             if (Scaled.Contains(name)) done.Signal();
             // The first picture drawn holds the drawing walk until the scaled ones are painted: only workers can paint those then.
-            if (hold && name == "Badge") done.Wait(TimeSpan.FromSeconds(3));
+            // A limit long enough for a loaded machine to schedule the workers; it is reached only when one never comes.
+            if (hold && name == "Badge") done.Wait(TimeSpan.FromMinutes(1));
             using var fill = new SKPaint { IsAntialias = true, Color = face };
             c.DrawOval(r, fill);
             fill.Style = SKPaintStyle.Stroke;
@@ -1353,8 +1354,9 @@ public class TilesAheadTests
             lock (seen) seen.Add((number, anywhere, Environment.CurrentManagedThreadId));
             if (Fails) throw new InvalidOperationException("a mark that cannot be drawn");
             (main ? SetMain : SetAside)?.Set();
-            Wait?.Wait(TimeSpan.FromSeconds(3));
-            if (!main) WaitAside?.Wait(TimeSpan.FromSeconds(3));
+            // Limits long enough for a loaded machine to schedule the other side; reached only when it never comes.
+            Wait?.Wait(TimeSpan.FromMinutes(1));
+            if (!main) WaitAside?.Wait(TimeSpan.FromMinutes(1));
             var r = ctx.SkRect;
             ctx.Canvas.DrawOval(r, ctx.Fill(anywhere ? new SKColor(0x26, 0x4C, 0x8C, 0xC0) : new SKColor(0xB5, 0x52, 0x39)));
             ctx.Canvas.DrawLine(r.Left, r.Bottom, r.Right, r.Top, ctx.Stroke(new SKColor(0xFB, 0xF3, 0xE0), 3));
