@@ -64,10 +64,6 @@ public static class Lint_Pending
         new("village_selected", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
         new("village_zoomed_selected", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
         new("village_upgrade_short", Layout_Lint.On_One_Map, "/Action_Buttons/", "the warehouse's actions stand over the castle and the library"),
-        // Clan battles (no page fix under way): the target rows reuse the wide battle row in a half-page panel, so the
-        // satrapy and city of a clan fall under its attack button (at 2:1, and at 21:9 through the approval's light shade).
-        new("clan_battles_city", " over ", "/Target_Row", "the attack button covers the target clan's satrapy and city"),
-        new("clan_battles_approve_clan", Layout_Lint.Seen_Through, "/Target_Row", "the attack button covers the target clan's city"),
     ];
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Entry, bool> s_met = new();
