@@ -39,16 +39,6 @@ public static class Lint_Pending
         new("registration", Reach_Lint.Shows_Past_A_Panel, "/Help_Seq_Page", "the sign-up help darkens the form less than a backdrop"),
         // The village: the cost list's scroll bar peeps out beside the highest-level notice.
         new("village_upgrade_maximum", Reach_Lint.Shows_Past_A_Panel, "/Maximum_Level", "the cost list shows beside the panel over it"),
-        // The chat (no page fix under way): at 2:1 the dashboard's village and library tiles lie half under the chat panel.
-        new("chat_city", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_clan", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_clan_without_clan", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_events", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_media", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_news", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_region", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_satrapi", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_support", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
         // The maps: markers lie over their neighbours' markers and plates.
         new("map_grid", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
         new("map_grid_names", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
