@@ -36,9 +36,6 @@ public static class Lint_Pending
         new("missions_weekly_lock", Reach_Lint.Shows_Past_A_Panel, "/Mission_Page", "the missions panel darkens the page less than a backdrop"),
         new("page_NIAYESH_PANEL", Reach_Lint.Shows_Past_A_Panel, "/NIAYESH_PANEL", "the prayer panel darkens the page less than a backdrop"),
         new("page_NIAYESH_WINNER", Reach_Lint.Shows_Past_A_Panel, "/NIAYESH_WINNER", "the prayer winner's panel darkens the page less than a backdrop"),
-        new("registration", Reach_Lint.Shows_Past_A_Panel, "/Help_Seq_Page", "the sign-up help darkens the form less than a backdrop"),
-        // The village: the cost list's scroll bar peeps out beside the highest-level notice.
-        new("village_upgrade_maximum", Reach_Lint.Shows_Past_A_Panel, "/Maximum_Level", "the cost list shows beside the panel over it"),
         // The maps: markers lie over their neighbours' markers and plates.
         new("map_grid", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
         new("map_grid_names", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
