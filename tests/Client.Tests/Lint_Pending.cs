@@ -11,19 +11,6 @@ public static class Lint_Pending
 
     public static readonly Entry[] Entries =
     [
-        new("registration", Reach_Lint.Shows_Past_A_Panel, "/Help_Seq_Page", "the sign-up help darkens the form less than a backdrop"),
-        // The village: the cost list's scroll bar peeps out beside the highest-level notice.
-        new("village_upgrade_maximum", Reach_Lint.Shows_Past_A_Panel, "/Maximum_Level", "the cost list shows beside the panel over it"),
-        // The chat (no page fix under way): at 2:1 the dashboard's village and library tiles lie half under the chat panel.
-        new("chat_city", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_clan", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_clan_without_clan", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_events", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_media", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_news", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_region", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_satrapi", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        new("chat_support", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
         // The maps: markers lie over their neighbours' markers and plates.
         new("map_grid", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
         new("map_grid_names", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
@@ -38,10 +25,6 @@ public static class Lint_Pending
         new("village_selected", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
         new("village_zoomed_selected", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
         new("village_upgrade_short", Layout_Lint.On_One_Map, "/Action_Buttons/", "the warehouse's actions stand over the castle and the library"),
-        // Clan battles (no page fix under way): the target rows reuse the wide battle row in a half-page panel, so the
-        // satrapy and city of a clan fall under its attack button (at 2:1, and at 21:9 through the approval's light shade).
-        new("clan_battles_city", " over ", "/Target_Row", "the attack button covers the target clan's satrapy and city"),
-        new("clan_battles_approve_clan", Layout_Lint.Seen_Through, "/Target_Row", "the attack button covers the target clan's city"),
     ];
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Entry, bool> s_met = new();

@@ -7,19 +7,20 @@ using Engine.Services;
 using StubServer;
 
 // Renders every page built so far, headless, against the fixture world, into one PNG per page and state:
-//   dotnet run --project tools/Gallery -- OUT_DIR [PART]   (PART: only the states whose name holds it)
-if (args.Length is < 1 or > 2)
+//   dotnet run --project tools/Gallery -- OUT_DIR [PART [SIZES]]
+// PART: only the states whose name holds it; SIZES: window sizes instead of the usual three, as 2160x1080,2560x1080.
+var sizes = args.Length == 3 ? Sizes(args[2]) : [(1920, 1080), (1600, 900), (1280, 1024)];
+if (args.Length is < 1 or > 3 || sizes == null)
 {
-    Console.Error.WriteLine("usage: dotnet run --project tools/Gallery -- OUT_DIR [PART]");
+    Console.Error.WriteLine("usage: dotnet run --project tools/Gallery -- OUT_DIR [PART [WxH,WxH...]]");
     return 2;
 }
 var outDir = Path.GetFullPath(args[0]);
-var only = args.Length == 2 ? args[1] : "";
+var only = args.Length >= 2 ? args[1] : "";
 var chosen = Gallery.States.All.Where(s => s.Name.Contains(only, StringComparison.Ordinal)).ToList();
 var world = StubWorld.Folder();
 await using var server = await StubGameServer.StartAsync(world);
 int made = 0;
-(int W, int H)[] sizes = [(1920, 1080), (1600, 900), (1280, 1024)];
 foreach (var (w, h) in sizes)
 {
     var folder = Path.Combine(outDir, $"{w}x{h}");
@@ -52,6 +53,19 @@ foreach (var (w, h) in sizes)
     Console.WriteLine($"{folder}: {chosen.Count} pictures");
 }
 return made == sizes.Length * chosen.Count ? 0 : 1;
+
+static (int W, int H)[]? Sizes(string text)
+{
+    var list = new List<(int, int)>();
+    foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+    {
+        var wh = part.Split('x');
+        if (wh.Length != 2 || !int.TryParse(wh[0], out int w) || !int.TryParse(wh[1], out int h) || w < 320 || h < 240 || w > 8000 || h > 8000)
+            return null;
+        list.Add((w, h));
+    }
+    return list.Count > 0 ? [.. list] : null;
+}
 
 namespace Gallery
 {

@@ -40,6 +40,37 @@ public sealed class Chat_Tests
         Assert.True(s.Game.IsShown(Drawer + "/Chat_Send_Panel"));
     }
 
+    /// <summary>
+    /// On a wide window the dashboard's tiles show partly beside the chat: the page beneath is dimmed, and a tap
+    /// on a tile's shown part opens nothing while the chat is up; closed, the same tap opens the tile's page.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, "Warehouse_Btn")]
+    [InlineData(2160, 1080, "Village_Btn")]
+    public async Task While_the_chat_is_up_the_dashboard_beside_it_is_dimmed_and_out_of_reach(int width, int height, string button)
+    {
+        await using var s = await Start();
+        s.Game.Host.SetWindowSize(width, height);
+        s.Chat_Button();
+        var tile = s.Game.Node(Dashboard_Session.D + "/Main_Places/" + button);
+        var box = Layout_Lint.On_Canvas(tile);
+        float chat = Layout_Lint.On_Canvas(s.Game.Node(Drawer)).X;
+        Assert.True(box.X + 20 < chat && box.Right > chat, $"the tile {box} does not show half beside the chat at {chat}");
+        var shown = new System.Numerics.Vector2((box.X + chat) / 2, box.Y + box.Height / 2);
+        Assert.True(s.Game.Node(Drawer).RequireComponent<Modal>().Dimming);
+
+        s.Game.Host.TapAt(shown);
+        s.Game.Frames(3);
+        Assert.True(s.Game.IsShown(Drawer));
+        Assert.True(s.Game.IsShown(Dashboard_Session.D));
+
+        s.Game.Tap(Drawer + "/Close_Btn");
+        s.Game.Frames(30);
+        Assert.False(s.Game.IsShown(Drawer));
+        s.Game.Host.TapAt(shown, tile);
+        Assert.False(s.Game.IsShown(Dashboard_Session.D));
+    }
+
     [Fact]
     public async Task An_administrators_support_tab_does_nothing_and_a_stored_support_channel_lands_on_region()
     {

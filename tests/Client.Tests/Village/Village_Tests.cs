@@ -329,6 +329,17 @@ public sealed class Village_Upgrade_Tests
         Assert.True(s.Page.Maximum_Level!.ActiveSelf);
         Assert.False(s.Page.Do_Upgrade_BtnPanel!.ActiveSelf);
         Assert.Empty(Cost_Rows(s));
+
+        // The mark stands over the upgrade body: nothing of it, shadows included, shows beside the mark.
+        s.Game.Frames(2);
+        var mark = Layout_Lint.On_Canvas(s.Page.Maximum_Level);
+        foreach (var g in s.Page.Body_Upgrade!.GetComponentsInChildren<Engine.UI.Graphic>())
+        {
+            if (!g.Node.ActiveInHierarchy) continue;
+            float shade = g is Engine.UI.Panel { Shadow: true } ? Engine.UI.Theme.ShadowOffset + Engine.UI.Theme.ShadowSpread : 0;
+            var box = Layout_Lint.On_Canvas(g.Node).Inflate(shade, shade);
+            Assert.True(box.X >= mark.X && box.Y >= mark.Y && box.Right <= mark.Right && box.Bottom <= mark.Bottom, $"'{g.Node.Path}' {box} shows beside the mark {mark}");
+        }
     }
 
     public static TheoryData<int, string?, bool, int?> Results => new()

@@ -136,6 +136,42 @@ public sealed class Clan_Battles_Tests
         Assert.True(s.Game.IsShown(Page + "/Menus/MENU_2/MENU_CURRENT_BATTLES_SEL"));
     }
 
+    /// <summary>
+    /// The target rows stand in a panel half the page wide, whose width follows the window's shape: at every
+    /// shape the clan's name, home and id stay clear of the attack button and both flags, inside the row.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(2160, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task A_target_rows_texts_stay_clear_of_its_button_and_flags_at_every_window_shape(int width, int height)
+    {
+        await using var s = await Open();
+        s.Game.Host.SetWindowSize(width, height);
+        Tap_City(s, 5, 1);
+        s.Game.Frames(10);
+
+        Assert.Equal(["پارس", "پارس", "پارس"], s.Rows(Targets, "Clan_Satrapi"));
+        for (int i = 0; i < 3; i++)
+        {
+            string row = s.Row(Targets, i);
+            var box = Layout_Lint.On_Canvas(s.Game.Node(row));
+            foreach (var text in (string[])["Clan_Name", "Clan_Satrapi", "Clan_City", "Clan_Id"])
+            {
+                var t = Layout_Lint.On_Canvas(s.Game.Node(row + "/" + text));
+                Assert.True(t.Width > 40 && t.X >= box.X && t.Right <= box.Right, $"{row}/{text} {t} outside {box}");
+                foreach (var other in (string[])["Btn1", "Flag1", "Flag2"])
+                {
+                    var o = Layout_Lint.On_Canvas(s.Game.Node(row + "/" + other));
+                    Assert.True(t.Intersect(o) is { Width: <= 0 } or { Height: <= 0 }, $"{row}/{text} {t} lies over {other} {o}");
+                }
+            }
+        }
+        s.Tap(s.Row(Targets, 0) + "/Btn1");
+        Assert.True(s.Game.IsShown(Page + "/APPROVE_CANCEL_NEW_BATTLE_CLAN"));
+    }
+
     [Theory]
     [InlineData("Close_Btn")]
     [InlineData("Close_Corner_Btn")]

@@ -611,9 +611,10 @@ public static class Village_View
 
         Info_Body(c, p);
         Upgrade_Body(c, p);
-        // Over both bodies: at the top level the panel shows the mark alone.
+        // Over both bodies: at the top level the panel shows the mark alone. It reaches past the bodies' edge
+        // so the shadows of the lists beneath do not peep out beside it.
         var max = UIFactory.Panel(c, "Maximum_Level", Palette.Parchment, shadow: false).Node;
-        max.Rect.Stretch(40, 100, 40, 40);
+        max.Rect.Stretch(20, 100, 20, 20);
         max.AddComponent(new Modal { Backdrop = false });
         var max_img = Picture(max, "Image", "MAXIMUM_LEVEL");
         max_img.Node.Rect.Place(Anchor.Center, size: (260, 260), offset: (0, -70));

@@ -96,6 +96,10 @@ public static class Clan_Battle_Rows_View
         return (flag, name, address, result, centre.Node, levels);
     }
 
+    // The clan's texts stand in one column between the button and the big flag, so the row reads the same
+    // in the half-page panel it stands in and in a wide list.
+    private const float Column_Left = 276, Column_Right = 150;
+
     private static Node Battle_Line()
     {
         var root = Row("Clan_Battle_Line", 150);
@@ -104,20 +108,33 @@ public static class Clan_Battle_Rows_View
         r.Flag1.Node.Rect.Place(Anchor.MiddleRight, offset: (-24, 0), size: (110, 110), pivot: Anchor.MiddleRight);
         r.Flag2 = Report_View.Picture(root, "Flag2", War_Art.Blank);
         r.Flag2.Node.Rect.Place(Anchor.MiddleLeft, offset: (24, 0), size: (70, 70), pivot: Anchor.MiddleLeft);
-        r.Clan_Name = Report_View.Text(root, "Clan_Name", "", Theme.FontHeading, Palette.LapisDark, true, HorizontalAlign.Right);
-        r.Clan_Name.Node.Rect.Place(Anchor.TopRight, offset: (-160, 18), size: (420, 46), pivot: Anchor.TopRight);
-        r.Clan_Id = Report_View.Text(root, "Clan_Id", "", Theme.FontSmall, Palette.Umber, false, HorizontalAlign.Right);
-        r.Clan_Id.Node.Rect.Place(Anchor.TopRight, offset: (-160, 66), size: (200, 32), pivot: Anchor.TopRight);
-        r.Clan_Satrapi = Report_View.Text(root, "Clan_Satrapi", "", Theme.FontBody, Palette.Bronze, false, HorizontalAlign.Right);
-        r.Clan_Satrapi.Node.Rect.Place(Anchor.TopRight, offset: (-620, 24), size: (260, 40), pivot: Anchor.TopRight);
-        r.Clan_City = Report_View.Text(root, "Clan_City", "", Theme.FontBody, Palette.Bronze, false, HorizontalAlign.Right);
-        r.Clan_City.Node.Rect.Place(Anchor.TopRight, offset: (-620, 70), size: (260, 40), pivot: Anchor.TopRight);
-        r.Attack_Length = Report_View.Text(root, "Attack_Length", "", Theme.FontSmall, Palette.Umber, false);
-        r.Attack_Length.Node.Rect.Place(Anchor.Center, size: (200, 32));
-        r.Sta_1 = Levels(root, "Levels", Anchor.TopRight, -160, 104);
         r.Btn1 = UIFactory.Button(root, "Btn1", "حمله", ButtonStyle.Primary);
-        r.Btn1.Node.Rect.Place(Anchor.MiddleLeft, offset: (120, 0), size: (200, Theme.ButtonHeight), pivot: Anchor.MiddleLeft);
+        r.Btn1.Node.Rect.Place(Anchor.MiddleLeft, offset: (110, 0), size: (150, Theme.ButtonHeight), pivot: Anchor.MiddleLeft);
+        r.Clan_Name = Column_Text(root, "Clan_Name", Theme.FontHeading, Palette.LapisDark, true, 0, 1, 12, 44);
+        r.Clan_Satrapi = Column_Text(root, "Clan_Satrapi", Theme.FontBody, Palette.Bronze, false, 0.5f, 1, 58, 36);
+        r.Clan_City = Column_Text(root, "Clan_City", Theme.FontBody, Palette.Bronze, false, 0, 0.5f, 58, 36);
+        r.Sta_1 = Levels(root, "Levels", Anchor.TopRight, -Column_Right, 100);
+        r.Clan_Id = Column_Text(root, "Clan_Id", Theme.FontSmall, Palette.Umber, false, 0, 0.3f, 102, 30);
+        r.Clan_Id.Alignment = HorizontalAlign.Left;
+        r.Attack_Length = Column_Text(root, "Attack_Length", Theme.FontSmall, Palette.Umber, false, 0, 0.3f, 102, 30);
+        r.Attack_Length.Alignment = HorizontalAlign.Left;
         root.AddComponent(r);
         return root;
+    }
+
+    /// <summary>A right-aligned text over the part of the text column between two fractions of it, at a height from the top.</summary>
+    private static Label Column_Text(Node root, string name, float size, SkiaSharp.SKColor colour, bool bold, float from, float to, float top, float height)
+    {
+        const float gap = 6;
+        var label = Report_View.Text(root, name, "", size, colour, bold, HorizontalAlign.Right);
+        label.AutoShrink = true;
+        float Offset(float f) => Column_Left * (1 - f) - Column_Right * f;
+        var rect = label.Node.Rect;
+        rect.AnchorMin = new Vector2(from, 0);
+        rect.AnchorMax = new Vector2(to, 0);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(Offset(to) - Offset(from) - 2 * gap, height);
+        rect.AnchoredPosition = new Vector2(Offset(from) + gap, top);
+        return label;
     }
 }

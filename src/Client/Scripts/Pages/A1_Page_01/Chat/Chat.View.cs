@@ -127,7 +127,7 @@ public static class Chat_View
         var close = UIFactory.CloseButton(chat, "Close_Btn", "بستن");
         close.Node.Rect.Place(Anchor.TopLeft, size: (140, 56), offset: (22, 16));
         close.Clicked += p.Close_Chat;
-        chat.AddComponent(new Modal { Close = close, Backdrop = false });
+        chat.AddComponent(new Modal { Close = close });
         var refresh = Icon_Button(chat, "Refresh_Btn", "ICON_REFRESH", ButtonStyle.Secondary);
         refresh.Node.Rect.Place(Anchor.TopLeft, size: (56, 56), offset: (176, 16));
         refresh.Clicked += p.RefresH_Chat;
