@@ -596,13 +596,7 @@ public sealed partial class SceneRenderer
             Buffer.MemoryCopy(from + (long)y * fr + x0 * 4, to + (long)y * tr + x0 * 4, (x1 - x0) * 4, (x1 - x0) * 4);
     }
 
-    private unsafe void Restore(SKPixmap window, SKRectI r)
-    {
-        byte* to = (byte*)window.GetPixels(), from = (byte*)_under!.Pixels.GetPixels();
-        int tr = window.RowBytes, fr = _under.Pixels.RowBytes;
-        for (int y = r.Top; y < r.Bottom; y++)
-            Buffer.MemoryCopy(from + (long)y * fr + r.Left * 4, to + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
-    }
+    private void Restore(SKPixmap window, SKRectI r) => Copy_Rows(_under!.Pixels, window, r);
 
     // The over bitmap composed along the spans from first up to end, leaving out what lies in the rectangles besides.
     private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans, int first, int end, List<SKRectI> besides)

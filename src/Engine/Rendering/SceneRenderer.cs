@@ -323,7 +323,11 @@ public sealed partial class SceneRenderer
         DrawNode(root, 1f);
         _partGrown = false;
         target.RestoreToCount(save);
-        if (target != canvas)
+        if (target != canvas && devicePixels != null && devicePixels.ColorType == SKImageInfo.PlatformColorType
+            && devicePixels.AlphaType == SKAlphaType.Premul && canvas.TotalMatrix.IsIdentity)
+            // Into pixels of the same layout, row by row: a native image draw of a window-wide part costs far more.
+            Copy_Rows(ScratchPixels(), devicePixels, part);
+        else if (target != canvas)
         {
             var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
             // The image shares the scratch pixels; nothing is copied but the part.
@@ -331,6 +335,14 @@ public sealed partial class SceneRenderer
             using var image = SKImage.FromPixels(pixels);
             canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
         }
+    }
+
+    private static unsafe void Copy_Rows(SKPixmap from, SKPixmap to, SKRectI r)
+    {
+        byte* f = (byte*)from.GetPixels(), t = (byte*)to.GetPixels();
+        int fr = from.RowBytes, tr = to.RowBytes;
+        for (int y = r.Top; y < r.Bottom; y++)
+            Buffer.MemoryCopy(f + (long)y * fr + r.Left * 4, t + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
     }
 
     // What of the part the opaque areas met this frame leave open. Each was drawn by the walk over all of it, or lies
