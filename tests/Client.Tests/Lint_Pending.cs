@@ -24,20 +24,6 @@ public static class Lint_Pending
         new("chat_region", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
         new("chat_satrapi", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
         new("chat_support", Reach_Lint.Shows_Past_A_Panel, "/Main_Places/", "a dashboard tile shows half beside the chat panel"),
-        // The maps: markers lie over their neighbours' markers and plates.
-        new("map_grid", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
-        new("map_grid_names", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
-        new("map_region_own", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
-        new("map_region_side_panel", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
-        new("map_region_zoomed", Layout_Lint.On_One_Map, "/Village_Prefab/Village_Button over ", "a village marker covers a neighbour's marker or name"),
-        // The village: harvest pins and a selected building's actions over the buildings beside.
-        new("village_day", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
-        new("village_harvest_message", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
-        new("village_lion_gate", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
-        new("village_night", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
-        new("village_selected", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
-        new("village_zoomed_selected", Layout_Lint.On_One_Map, "/Bardasht_Layer/", "harvest pins stand over neighbouring buildings"),
-        new("village_upgrade_short", Layout_Lint.On_One_Map, "/Action_Buttons/", "the warehouse's actions stand over the castle and the library"),
         // Clan battles (no page fix under way): the target rows reuse the wide battle row in a half-page panel, so the
         // satrapy and city of a clan fall under its attack button (at 2:1, and at 21:9 through the approval's light shade).
         new("clan_battles_city", " over ", "/Target_Row", "the attack button covers the target clan's satrapy and city"),
