@@ -58,6 +58,8 @@ public static class Layout_Lint
         (new("^Message_text over "), "the passing notice stands over the page for a moment and lets taps through"),
         (new("^Bardasht_(Farms over farms|Mive over farm_Mive|Silver over market|Stone over stoneMine|Wood over wood_Cutter)$"), "a harvest pin stands on the corner of its own building"),
         (new("/Action_Layer/([^/]+)/Action_Buttons/[^/]+ over .*/Buildings/\\1$"), "a selected building's actions stand round it"),
+        (new("^Bardasht_(Farms over farm_Mive|Stone over rareMine|Wood over animal_H)$"), "a harvest pin on its building's shoulder reaches into the bare edge of the next building's place, clear of its picture"),
+        (new("/Action_Layer/[^/]+/Action_Buttons/[^/]+ over .*/Buildings/[^/]+$"), "while a building is chosen its actions stand over the buildings beside it, as a popup would"),
     ];
 
     public static bool Is_Known(string fault) => fault.Contains(Known_Prefix, StringComparison.Ordinal);

@@ -21,8 +21,6 @@ public sealed class Reach_Lint
 
     // Control and what took its tap, then the states it happened in.
     private readonly SortedDictionary<string, List<string>> _faults = new(StringComparer.Ordinal);
-    // The same for faults of states set aside until their pages are mended.
-    private readonly SortedDictionary<string, List<string>> _pending = new(StringComparer.Ordinal);
 
     public bool Clean => _faults.Count == 0;
 
@@ -30,17 +28,11 @@ public sealed class Reach_Lint
 
     public string Describe() => Describe("Controls no tap reaches:", _faults);
 
-    public string Describe_Pending() => string.Join("\n",
-        ["Controls no tap reaches, in states set aside until their pages are mended:", .. _pending.Select(f => $"{f.Key} (in {string.Join(", ", f.Value)})")]);
-
     private static string Describe(string head, SortedDictionary<string, List<string>> faults) => string.Join("\n",
         [head, .. faults.Select(f => $"{f.Key} (in {f.Value[0]}{(f.Value.Count > 1 ? $" and {f.Value.Count - 1} more" : "")})")]);
 
-    /// <summary>
-    /// Taps every control of the state at each window shape, then puts the window back. A fault that
-    /// <paramref name="pending"/> sets aside (the state's name, the fault) is kept apart and does not make the lint unclean.
-    /// </summary>
-    public void Check(string state, HeadlessHost host, Func<string, string, bool>? pending = null)
+    /// <summary>Taps every control of the state at each window shape, then puts the window back.</summary>
+    public void Check(string state, HeadlessHost host)
     {
         var (w, h) = (host.PixelWidth, host.PixelHeight);
         var seen = new HashSet<float>();
@@ -52,9 +44,8 @@ public sealed class Reach_Lint
             foreach (var fault in Unreached(host))
             {
                 string where = $"{state} at {host.Scene.Width:0} wide";
-                var into = pending?.Invoke(state, fault) == true ? _pending : _faults;
-                if (into.TryGetValue(fault, out var states)) { if (!states.Contains(where)) states.Add(where); }
-                else into[fault] = [where];
+                if (_faults.TryGetValue(fault, out var states)) { if (!states.Contains(where)) states.Add(where); }
+                else _faults[fault] = [where];
             }
         }
         host.SetWindowSize(w, h);

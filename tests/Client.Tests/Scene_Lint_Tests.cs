@@ -24,20 +24,16 @@ public sealed class Scene_Lint_Tests(ITestOutputHelper output)
         var layout = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         var report = await Scene_Lint.Run(Page_Registry.Rows, inspect: (name, host) =>
         {
-            reach.Check(name, host, Lint_Pending.Sets_Aside);
+            reach.Check(name, host);
             foreach (var fault in Esc_Lint_Tests.Esc_Misses(host.Scene)) esc.Add($"{name}: {fault}");
             Layout_Lint.Check(name, host, layout);
         });
         Assert.True(report.Clean, report.Describe());
-        output.WriteLine(reach.Describe_Pending());
         Assert.True(reach.Clean, reach.Describe());
         Assert.True(esc.Count == 0, "Esc presses nothing where a back or close button takes a tap:\n" + string.Join("\n", esc));
         var known = layout.Where(f => Layout_Lint.Is_Known(f.Key)).ToList();
-        var pending = layout.Where(f => !Layout_Lint.Is_Known(f.Key) && Lint_Pending.Sets_Aside_Layout(f.Key)).ToList();
-        var unknown = layout.Where(f => !Layout_Lint.Is_Known(f.Key) && !Lint_Pending.Sets_Aside_Layout(f.Key)).ToList();
+        var unknown = layout.Where(f => !Layout_Lint.Is_Known(f.Key)).ToList();
         output.WriteLine($"Known overlaps, meant by design ({known.Count}):\n" + Layout_Lint.Describe(known));
-        output.WriteLine($"Layout faults set aside until their pages are mended ({pending.Count}):\n" + Layout_Lint.Describe(pending));
-        output.WriteLine("Pending exceptions no fault met (remove them):\n" + string.Join("\n", Lint_Pending.Unmet));
         Assert.True(unknown.Count == 0, $"{unknown.Count} layout faults:\n" + Layout_Lint.Describe(unknown));
     }
 

@@ -117,7 +117,13 @@ public sealed class Grid_Map_Tests
                 var label = p.View.Village_Name;
                 float px = label.DrawnFontSize * Engine.NodeGeometry.World(label.Node).M11 * s.Game.Scene.View.Scale;
                 Assert.True(px >= 14, $"{label.Text} drawn at {px:0.0} px at zoom {page.mapPanZoom!.CurrentZoom}");
-                if (p.Data!.Own_Village == 1) continue;
+                if (p.Data!.Own_Village == 1)
+                {
+                    // The own name shows whatever it meets: the markers it meets draw under it, not over its letters.
+                    foreach (var other in villages.Where(o => o != p && Meet(plate, Box(o.View.Village_Button.Node))))
+                        Assert.True(Engine.UI.UnderModals.DrawsBefore(other.View.Village_Button.Node, p.Plate!), $"the marker of {other.Data!.Village_Name} draws over the own name");
+                    continue;
+                }
                 foreach (var other in villages.Where(o => o != p))
                 {
                     var medallion = Box(other.View.Village_Button.Node);

@@ -134,6 +134,46 @@ public sealed class Map_Page_Tests
         Assert.Equal(at_one.Order(), Shown().Order());
     }
 
+    [Fact]
+    public async Task Markers_of_neighbouring_cells_keep_apart_and_each_takes_its_own_taps_at_every_zoom()
+    {
+        await using var s = await Player_Session.Create();
+        // A block of three by three cells in the map's middle, each with a village: side by side, above one another and corner to corner.
+        var block = new List<object>();
+        for (int x = 37; x <= 39; x++)
+            for (int y = 24; y <= 26; y++)
+                block.Add(new { Unique_Id = $"N-{x}-{y}", Village_Name = $"ده {x} {y}", Village_Level = 3, Satrapy_Code = 5, City_Code = 1, Region_Code = 3, X = x, Y = y, Result_Type = "S", Result_No = 698, Result_Short_Text = "" });
+        s.Server.On(MAP_SARZAMIN_C.Region_WS, StubReply.Json(block));
+        var page = Open_Region(s);
+        static bool Meet(Engine.RectF a, Engine.RectF b) => a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
+        // The wheel turned over the block, as a player zooms on what they look at.
+        var aim = s.Game.Host.CenterOf(page.Viewport.Node!);
+        foreach (float notches in new[] { 0f, 6f, -12f })
+        {
+            if (notches != 0) s.Game.Host.Wheel(aim, notches);
+            s.Game.Frames(2);
+            var markers = page.Parent_Map.Children.Where(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null).Select(c => c.RequireComponent<Village_Prefab_C>()).ToList();
+            Assert.Equal(9, markers.Count);
+            var boxes = markers.Select(m => Assets.Scripts.Pages.Village.Village.Canvas_Rect(m.Village_Button.Node)).ToList();
+            int tapped = 0;
+            for (int i = 0; i < markers.Count; i++)
+            {
+                for (int j = i + 1; j < markers.Count; j++)
+                    Assert.False(Meet(boxes[i], boxes[j]), $"at zoom {page.Viewport.Scale:0.00} the markers of {markers[i].Village_Name.Text} and {markers[j].Village_Name.Text} meet: {boxes[i]} and {boxes[j]}");
+                // Of the markers in sight: a tap on the middle of one reaches that one.
+                var at = boxes[i].Center;
+                if (!page.Viewport.Node!.Rect.Computed.Contains(at)) continue;
+                var hit = Engine.Input.InputSystem.HitTest(s.Game.Scene, at);
+                var owner = hit;
+                while (owner != null && owner.GetComponent<Village_Prefab_C>() == null) owner = owner.Parent;
+                Assert.True(owner?.GetComponent<Village_Prefab_C>() == markers[i], $"a tap on {markers[i].Village_Name.Text} at zoom {page.Viewport.Scale:0.00} reaches {hit?.Path}");
+                tapped++;
+            }
+            aim = new System.Numerics.Vector2(boxes.Average(b => b.Center.X), boxes.Average(b => b.Center.Y));
+            Assert.True(tapped > 0, $"no marker in sight at zoom {page.Viewport.Scale:0.00}: {boxes[0]} in {Assets.Scripts.Pages.Village.Village.Canvas_Rect(page.Viewport.Node!)}");
+        }
+    }
+
     [Theory]
     [InlineData(1280, 1024)]
     [InlineData(1600, 900)]

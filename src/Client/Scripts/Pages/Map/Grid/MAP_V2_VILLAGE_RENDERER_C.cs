@@ -97,6 +97,9 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
             _pool[i].Data = null;
             _pool[i].CellRoot.SetActive(false);
         }
+        // The own village's name is shown whatever it meets: drawn last, its plate stands over the neighbours' markers, not under them.
+        for (int i = 0; i < k; i++)
+            if (_pool[i].Data is { Own_Village: 1 }) _pool[i].CellRoot.SetAsLastSibling();
         Apply_Names(force: true);
         Size_Names(force: true);
     }

@@ -10,7 +10,7 @@ namespace Assets.Scripts.Pages.Map;
 public sealed partial class MAP_SARZAMIN_C
 {
     public const string Marker_Template = King_Info.King_Info_View.Marker_Template;
-    public const float Marker_Scale = 0.55f;
+    public const float Marker_Scale = 0.47f;
 
     /// <summary>What every map read takes with it to its worker: its number, the selection and copies of the tables it reads.</summary>
     private abstract class Map_Read_Job
@@ -210,7 +210,8 @@ public sealed partial class MAP_SARZAMIN_C
         var marker = Scene!.Instantiate(Marker_Template, Parent_Map);
         // Under the attack lines, as every marker: one made later must not stand over them.
         marker.SiblingIndex = Attack_Lines.SiblingIndex;
-        // The marker is drawn for a 180-unit tile; on the map it sits in a 60-unit cell with room to spare.
+        // The marker is drawn for a 180-unit tile; on the map its button (126 units) fits within a 60-unit cell, so
+        // markers of neighbouring cells never cover each other.
         marker.Rect.Scale = new Vector2(Marker_Scale, Marker_Scale);
         Make_Plate(marker);
         _markers.Add(marker);
