@@ -27,9 +27,10 @@ public sealed class Image : Graphic, ILayoutSource
         set { if (_spriteName != value) { _spriteName = value; _sprite = null; Changed(); } }
     }
 
-    /// <summary>The sprite drawn; by name it resolves through Scene.Services' ResourceRegistry. Null draws a plain rectangle.</summary>
+    // The registry's registrations when the sprite was last looked up by name.
     private int _spriteFoundAt;
 
+    /// <summary>The sprite drawn; by name it resolves through Scene.Services' ResourceRegistry. Null draws a plain rectangle.</summary>
     public Sprite? Sprite
     {
         get
