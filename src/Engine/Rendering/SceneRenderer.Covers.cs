@@ -13,8 +13,6 @@ public sealed partial class SceneRenderer
     private readonly List<SKRectI> _covers = new();
     // The screen and masks a node is drawn within, without the bleed ink culling allows.
     private SKRect _exactClip;
-    private long _coverStamp;
-    private static long s_coverStamps;
 
     private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip, bool tiled)
     {

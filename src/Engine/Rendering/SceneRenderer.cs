@@ -183,9 +183,7 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
         _coversBox = SKRectI.Empty;
-        _coverStamp = Interlocked.Increment(ref s_coverStamps);
         _epoch = Node.Next_Epoch();
-        scene.CoverStamp = _coverStamp;
         _exactClip = clip;
         _planned.Clear();
         _level = null;
@@ -561,7 +559,6 @@ public sealed partial class SceneRenderer
         // Within masks on whole pixels no ink reaches past their edges: what covers the inside covers all that shows.
         if (_covers.Count > 0 && !inLayer && Under_Cover(n, mapped, m, _measureExact ? SKRect.Intersect(clip, _exactClip) : clip, alpha))
         {
-            n.CoveredAt = _coverStamp;
             NodesCulled++;
             _steps.Add(new(Step.Covered, n, null, default));
             return SKRectI.Empty;
@@ -717,11 +714,7 @@ public sealed partial class SceneRenderer
                     _spare[w.Node!] = d;
                     w.Node!.RenderDrawn = d;
                     break;
-                case Step.Covered:
-                    w.Node!.CoveredAt = _coverStamp;
-                    NodesCulled++;
-                    break;
-                case Step.Culled:
+                case Step.Covered or Step.Culled:
                     NodesCulled++;
                     break;
                 case Step.Cover:

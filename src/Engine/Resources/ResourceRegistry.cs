@@ -190,8 +190,18 @@ public sealed class ResourceRegistry
 
     public void RegisterSprite(Sprite sprite)
     {
-        lock (_spriteGate) _sprites[sprite.Name] = sprite;
+        lock (_spriteGate)
+        {
+            _sprites[sprite.Name] = sprite;
+            _registrations++;
+        }
     }
+
+    // Counts registrations, so what holds a sprite found by name can tell a later one may have replaced it.
+    private int _registrations;
+
+    /// <summary>How many registrations there have been; a name looked up again after it changes may find another sprite.</summary>
+    public int Registrations => Volatile.Read(ref _registrations);
 
     /// <param name="opaque">the painter fills its whole rectangle with opaque colour (see <see cref="Sprite.Opaque"/>)</param>
     public void RegisterPainter(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter, bool opaque = false)
@@ -207,6 +217,7 @@ public sealed class ResourceRegistry
             (string Prefix, Func<string, Sprite?> Factory)[] next = at >= 0 ? [.. families] : [.. families, (prefix, factory)];
             if (at >= 0) next[at] = (prefix, factory);
             Volatile.Write(ref _families, next);
+            _registrations++;
         }
     }
 

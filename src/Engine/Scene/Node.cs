@@ -172,7 +172,7 @@ public sealed class Node
     /// <summary>The scene version of this node's last reported change, so a graphic can tell whether it reported it itself.</summary>
     public long ChangedVersion => _builtAs?.ChangedVersion ?? ChangedAt;
 
-    /// <summary>The drawing stamp at which a renderer left this subtree out, wholly under an opaque node drawn later.</summary>
+    /// <summary>The scene's coverage stamp at which this subtree lay wholly under an opaque node drawn later.</summary>
     internal long CoveredAt { get; set; }
 
     // The change epoch of the last change anywhere in this subtree (look, rect, children, activation);
@@ -200,7 +200,7 @@ public sealed class Node
     }
 
     /// <summary>
-    /// Whether the last drawing left this node out because an opaque node drawn later hides it whole.
+    /// Whether an opaque node drawn later hid this node whole at the last frame's layout, headless or in a window.
     /// Visual-only animations pause while covered; timers and game logic must not ask.
     /// </summary>
     public bool Covered => _builtAs?.Covered ?? Scene?.IsCovered(this) ?? false;

@@ -119,18 +119,11 @@ public sealed class Scene
         node.Touch();
     }
 
-    // The last drawing's stamp; nodes it left out under a cover carry it. Zero until something is drawn.
-    internal long CoverStamp { get; set; }
+    // Worked out after each frame's layout, in canvas units, whichever host runs the scene.
+    private readonly Coverage _coverage = new();
 
-    /// <summary>Whether the last drawing left node out, it or an ancestor lying wholly under an opaque node drawn later.</summary>
-    public bool IsCovered(Node node)
-    {
-        var stamp = CoverStamp;
-        if (stamp == 0) return false;
-        for (var n = node; n != null; n = n.Parent)
-            if (n.CoveredAt == stamp) return true;
-        return false;
-    }
+    /// <summary>Whether node, or an ancestor, lay wholly under an opaque node drawn later at the last frame's layout.</summary>
+    public bool IsCovered(Node node) => _coverage.IsCovered(node);
 
     /// <summary>The version at which a change without a node was reported.</summary>
     public long WholeChangedAt { get; private set; }
@@ -380,6 +373,7 @@ public sealed class Scene
 
             EnsureLayout();
             LayoutDirty = false;
+            _coverage.Update(this);
 
             foreach (var b in Snapshot(Behaviour.Phases.Late))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();

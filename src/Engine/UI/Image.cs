@@ -27,15 +27,25 @@ public sealed class Image : Graphic, ILayoutSource
         set { if (_spriteName != value) { _spriteName = value; _sprite = null; Changed(); } }
     }
 
+    // The registry's registrations when the sprite was last looked up by name.
+    private int _spriteFoundAt;
+
     /// <summary>The sprite drawn; by name it resolves through Scene.Services' ResourceRegistry. Null draws a plain rectangle.</summary>
     public Sprite? Sprite
     {
         get
         {
-            if (_sprite == null && _spriteName != null)
+            // Looked up again after any registration: a page registering its art when built replaces what an earlier
+            // look found (a placeholder, or the same picture as another sprite, painted at other sizes), so when it was
+            // first asked for (layout, coverage, a drawing) does not change what is drawn.
+            if (_spriteName != null && Scene?.Services.Get<ResourceRegistry>() is { } reg)
             {
-                var reg = Scene?.Services.Get<ResourceRegistry>();
-                if (reg != null) _sprite = reg.GetSprite(_spriteName);
+                var at = reg.Registrations;
+                if (_sprite == null || _spriteFoundAt != at)
+                {
+                    _sprite = reg.GetSprite(_spriteName);
+                    _spriteFoundAt = at;
+                }
             }
             return _sprite;
         }
