@@ -77,7 +77,7 @@ public static class BigRepliesBench
         scene.Services.Set<IHttpTransport>(Environment.GetEnvironmentVariable("REPLIES_TRACE") is { Length: > 0 } ? new Traced(http) : http);
         scene.Services.Set(paths);
         var device = new DesktopDeviceInfo(settings);
-        device.Get_Ready();
+        device.GetReady();
         scene.Services.Set<IDeviceInfo>(device);
         scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = baseUrl, ServerSelectionUrl = baseUrl, RequestTimeoutSeconds = 120 });
         Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = null;

@@ -30,7 +30,7 @@ public static class CityMapsBench
 
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
             using var canvas = new SKCanvas(bmp);
-            var renderer = new SceneRenderer { Tile_Memory_Ahead = true };
+            var renderer = new SceneRenderer { TileMemoryAhead = true };
             void Draw() => renderer.RenderChanges(scene, canvas, scene.View);
             // The region map as a player has it before tapping the city centre: drawn and settled.
             for (int i = 0; i < 5; i++) { Frame(host); Draw(); }

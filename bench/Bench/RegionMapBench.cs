@@ -47,7 +47,7 @@ public static class RegionMapBench
             using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(w, h));
             // Drawn as the window draws: onto a surface whose pixels the graphics may blend into, tile memory made ahead.
             using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
-            var renderer = new SceneRenderer { Tile_Memory_Ahead = true, Most_Workers = Bench_Window.Workers };
+            var renderer = new SceneRenderer { TileMemoryAhead = true, MostWorkers = Bench_Window.Workers };
             void Draw_Changes() => renderer.RenderChanges(scene, surface, scene.View);
             Draw_Changes();
             int after_reply = 0;

@@ -93,7 +93,7 @@ public static class StartupBench
         scene.Services.Set(paths);
         var device = new DesktopDeviceInfo(settings);
         // As the App does while its window opens.
-        device.Get_Ready();
+        device.GetReady();
         _ = A0_Loading.Ready_Reply_Readers();
         scene.Services.Set<IDeviceInfo>(device);
         scene.Services.Set(new ClientConfig { RequestKey = "BENCHKEY0123456789ABC", DefaultBaseUrl = stub.BaseUrl, ServerSelectionUrl = stub.BaseUrl });

@@ -101,7 +101,7 @@ public static class Program
         if (assets != null) resources.ArtDirectory = Path.Combine(assets, "sprites");
         ProceduralArt.RegisterDefaults(resources);
         var device = new DesktopDeviceInfo(settings);
-        device.Get_Ready();
+        device.GetReady();
         _ = Assets.Scripts.Pages.A0_Loading.Ready_Reply_Readers();
         var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 

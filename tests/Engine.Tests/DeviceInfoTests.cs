@@ -19,7 +19,7 @@ public sealed class DeviceInfoTests : IDisposable
         var path = Path.Combine(_dir, "settings.json");
         // Made ahead on a first start, as start-up does, and read back by the next start.
         var readied = new DesktopDeviceInfo(new FileSettingsStore(path));
-        readied.Get_Ready();
+        readied.GetReady();
         var first = readied.DeviceUniqueIdentifier;
         var again = new DesktopDeviceInfo(new FileSettingsStore(path)).DeviceUniqueIdentifier;
         var elsewhere = new DesktopDeviceInfo(new FileSettingsStore(Path.Combine(_dir, "other.json"))).DeviceUniqueIdentifier;
@@ -39,7 +39,7 @@ public sealed class DeviceInfoTests : IDisposable
         Assert.Equal(Environment.MachineName, d.DeviceName);
         Assert.True(IPAddress.TryParse(d.LocalIPv4, out var ip) && ip.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork);
         // The answer looked up ahead is the one a fresh lookup gives, and later reads still look up.
-        d.Get_Ready();
+        d.GetReady();
         Assert.Equal(DesktopDeviceInfo.FindLocalIPv4(), d.LocalIPv4);
         Assert.Equal(DesktopDeviceInfo.FindLocalIPv4(), d.LocalIPv4);
         Assert.Equal((1600, 900), (d.ScreenWidth, d.ScreenHeight));

@@ -17,7 +17,7 @@ public class FrameClockTests
         for (int i = 0; i < 5; i++)
         {
             long due = Stopwatch.GetTimestamp() + (long)(milliseconds / 1000 * Stopwatch.Frequency);
-            Frame_Clock.Sleep_Until(due);
+            FrameClock.SleepUntil(due);
             Assert.True(Stopwatch.GetTimestamp() >= due, $"woke before {milliseconds} ms were up");
         }
     }

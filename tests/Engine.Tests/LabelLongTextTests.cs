@@ -36,7 +36,7 @@ public class LabelLongTextTests
             var label = node.AddComponent<Label>();
             label.FontSize = 28;
             setup(label);
-            label.Shapes_Whole_Text = whole;
+            label.ShapesWholeText = whole;
             label.Text = text;
             host.Frame();
             return new SceneRenderer().RenderToBitmap(host.Scene, W, H);

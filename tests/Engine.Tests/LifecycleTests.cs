@@ -316,7 +316,7 @@ public class LifecycleTests
             {
                 // As the window does: the frames' times are all past when their clock is passed on.
                 clock.Advance(frame * (leftOut - 1));
-                for (int k = 0; k < leftOut; k++) scene.Pass_Quiet_Frame(frame * (leftOut - 1 - k));
+                for (int k = 0; k < leftOut; k++) scene.PassQuietFrame(frame * (leftOut - 1 - k));
                 clock.Advance(frame);
             }
             else

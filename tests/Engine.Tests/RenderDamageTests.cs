@@ -433,7 +433,7 @@ public class RenderDamageTests
 
         // The reference draws everything shown, covered or not.
         // The reference draws every tile on the main thread as its walk meets it.
-        var reference = new SceneRenderer { Occlusion = false, Tiles_Ahead = false };
+        var reference = new SceneRenderer { Occlusion = false, TilesAhead = false };
         using var fresh = reference.RenderToBitmap(host.Scene, bmp.Width, bmp.Height);
         // A drag draws only the tiles coming into view, less than drawing what shows afresh; a new zoom only the tiles that show.
         var layer = host.Renderer.LayerPixelsDrawn;
@@ -580,7 +580,7 @@ public class RenderDamageTests
         if (top != 0)
         {
             map.Rect.Stretch(0, top, 0, 0);
-            map.RequireComponent<Mask>().Whole_Pixels = true;
+            map.RequireComponent<Mask>().WholePixels = true;
         }
         var fire = UIFactory.Child(map, "Fire");
         fire.Rect.Place(Anchor.TopLeft, size: (90, 90), offset: (700, 480));
@@ -595,7 +595,7 @@ public class RenderDamageTests
             line.AddComponent(new Pulse_Dots { From = from, To = to, Banded = banded });
         }
         // Banded, every step is shared out with the workers, however few its pixels.
-        if (banded) host.Renderer.Pixels_A_Worker = 1;
+        if (banded) host.Renderer.PixelsAWorker = 1;
         host.Frame();
         return host;
     }
@@ -864,7 +864,7 @@ public class RenderDamageTests
         int drawing = Environment.CurrentManagedThreadId;
         using var failed = new ManualResetEventSlim();
         // The drawing thread waits in its first band until a worker has taken one and failed.
-        host.Renderer.On_Band = band =>
+        host.Renderer.OnBand = band =>
         {
             if (Environment.CurrentManagedThreadId == drawing)
             {
@@ -878,7 +878,7 @@ public class RenderDamageTests
         Step();
         var e = Assert.Throws<InvalidOperationException>(() => host.Renderer.RenderChanges(s, surface, s.View));
         Assert.Matches("^band [0-9]+ failed$", e.Message);
-        host.Renderer.On_Band = null;
+        host.Renderer.OnBand = null;
         Step();
         host.Renderer.RenderChanges(s, surface, s.View);
         using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
@@ -895,7 +895,7 @@ public class RenderDamageTests
     public void A_pulse_step_wakes_workers_only_for_enough_pixels_and_equals_a_fresh_full_redraw(long pixelsAWorker, bool shared)
     {
         var host = Pulse_Fixture(banded: true);
-        host.Renderer.Pixels_A_Worker = pixelsAWorker;
+        host.Renderer.PixelsAWorker = pixelsAWorker;
         var s = host.Scene;
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
@@ -911,7 +911,7 @@ public class RenderDamageTests
             // worker dequeues only now must find no band of this one to take.
             using var taken = new ManualResetEventSlim();
             bool first = true;
-            host.Renderer.On_Band = band =>
+            host.Renderer.OnBand = band =>
             {
                 bool elsewhere = Environment.CurrentManagedThreadId != drawing;
                 bands.Add((band, elsewhere));
@@ -926,7 +926,7 @@ public class RenderDamageTests
             foreach (var line in lines) line.Step();
             host.Frame();
             host.Renderer.RenderChanges(s, surface, s.View);
-            host.Renderer.On_Band = null;
+            host.Renderer.OnBand = null;
             Assert.Equal(Enumerable.Range(0, 16), bands.Select(b => b.Band).Order());
             Assert.Equal(shared, bands.Any(b => b.Elsewhere));
             using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
@@ -951,7 +951,7 @@ public class RenderDamageTests
         var fill = new SKColor(0xE0, 0xC0, 0x20);
         var window = UIFactory.Child(s.Root, "Window");
         window.Rect.Stretch(30.7f, 61.3f, 45.1f, 20.6f);
-        window.AddComponent(new Mask { Whole_Pixels = true });
+        window.AddComponent(new Mask { WholePixels = true });
         var sheet = UIFactory.Child(window, "Sheet");
         sheet.Rect.Stretch(-50, -50, -50, -50);
         sheet.AddComponent(new Image { Color = fill });
@@ -1019,7 +1019,7 @@ public class RenderDamageTests
             var s = host.Scene;
             dots = [.. s.Require("Map/Level").GetComponentsInChildren<Pulse_Dots>()];
             foreach (var d in dots) d.Wait_For_Ahead = ahead;
-            var renderer = new SceneRenderer { Pictures_Ahead = ahead };
+            var renderer = new SceneRenderer { PicturesAhead = ahead };
             var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
             using var surface = SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
             renderer.RenderChanges(s, surface, s.View);
@@ -1244,7 +1244,7 @@ public class RenderDamageTests
             var parts = string.Join(" ", host.Renderer.LastParts);
             Assert.Equal(barKept, kept.GetPixel(901, 41) == SKColors.Magenta);
             if (barKept) Assert.All(host.Renderer.LastParts, p => Assert.True(p.Top >= 190, parts));
-            using var fresh = new SceneRenderer { Occlusion = false, Tiles_Ahead = false }.RenderToBitmap(s, 1920, 1080);
+            using var fresh = new SceneRenderer { Occlusion = false, TilesAhead = false }.RenderToBitmap(s, 1920, 1080);
             // Beyond the mark, the window holds what a fresh renderer draws whole.
             using (var canvas = new SKCanvas(fresh))
             using (var paint = new SKPaint { Color = SKColors.Magenta })
@@ -1327,7 +1327,7 @@ public class PicturesAheadTests
         var (ahead, painted) = Cards(hold: true);
         var (one_by_one, _) = Cards(hold: false);
         using var a = ahead.Renderer.RenderToBitmap(ahead.Scene, ahead.PixelWidth, ahead.PixelHeight);
-        using var b = new SceneRenderer { Pictures_Ahead = false }.RenderToBitmap(one_by_one.Scene, one_by_one.PixelWidth, one_by_one.PixelHeight);
+        using var b = new SceneRenderer { PicturesAhead = false }.RenderToBitmap(one_by_one.Scene, one_by_one.PixelWidth, one_by_one.PixelHeight);
         Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "pictures painted ahead differ from pictures painted as drawn");
         int drawing = Environment.CurrentManagedThreadId;
         foreach (var name in Scaled)
@@ -1416,7 +1416,7 @@ public class TilesAheadTests
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         var s = host.Scene;
-        var reference = new SceneRenderer { Tiles_Ahead = false };
+        var reference = new SceneRenderer { TilesAhead = false };
         // Zoomed in and out past the spare tiles' budget: later scales paint into memory freed from earlier ones.
         float[] scales = [1, 1.37f, 1.52f, 1.71f, 1.9f, 2.13f, 1.2f, 0.83f, 1.37f];
         for (int k = 0; k < scales.Length; k++)
@@ -1462,7 +1462,7 @@ public class TilesAheadTests
             _ground.Rect.Scale = new Vector2(scale, scale);
             _host.Frame();
             _host.Renderer.RenderChanges(s, _surface, s.View);
-            using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+            using var whole = new SceneRenderer { TilesAhead = false }.RenderToBitmap(s, W, H);
             Same(whole, _kept, what);
             return _host.Renderer.LayerPixelsDrawn;
         }
@@ -1481,24 +1481,24 @@ public class TilesAheadTests
     {
         var (host, ground, _) = Map(hold: false, mainOnly: false);
         var s = host.Scene;
-        var renderer = new SceneRenderer { Tile_Memory_Ahead = true };
+        var renderer = new SceneRenderer { TileMemoryAhead = true };
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         renderer.RenderChanges(s, surface, s.View);
         // A frame that paints tiles makes none ahead.
-        Assert.True(renderer.Wait_For_Tiles_Made(TimeSpan.FromMinutes(1)));
-        int before = renderer.Tiles_In_Hand.Held;
+        Assert.True(renderer.WaitForTilesMade(TimeSpan.FromMinutes(1)));
+        int before = renderer.TilesInHand.Held;
         Assert.InRange(before, 0, 1);
         renderer.RenderChanges(s, surface, s.View);
-        Assert.True(renderer.Wait_For_Tiles_Made(TimeSpan.FromMinutes(1)), "the tiles made ahead never came");
+        Assert.True(renderer.WaitForTilesMade(TimeSpan.FromMinutes(1)), "the tiles made ahead never came");
         // The window meets two to three tiles of the map each way.
-        Assert.InRange(renderer.Tiles_In_Hand.Held, 4, 9);
+        Assert.InRange(renderer.TilesInHand.Held, 4, 9);
         foreach (var scale in new[] { 1.37f, 0.83f })
         {
             ground.Rect.Scale = new Vector2(scale, scale);
             host.Frame();
             renderer.RenderChanges(s, surface, s.View);
-            using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+            using var whole = new SceneRenderer { TilesAhead = false }.RenderToBitmap(s, W, H);
             Same(whole, kept, "at scale " + scale);
         }
     }
@@ -1544,7 +1544,7 @@ public class TilesAheadTests
         // Drawn again at the same place and scale: a tile kept from the failed frame would be put down as it is.
         foreach (var mark in ground.GetComponentsInChildren<Mark>()) mark.Fails = false;
         host.Renderer.Render(s, surface, s.View);
-        using var whole = new SceneRenderer { Tiles_Ahead = false }.RenderToBitmap(s, W, H);
+        using var whole = new SceneRenderer { TilesAhead = false }.RenderToBitmap(s, W, H);
         Same(whole, kept, "after a failed frame");
     }
 

@@ -75,16 +75,16 @@ public sealed class WindowInputTests
         var rig = Start();
         var (window, field) = (rig.Window, rig.Field);
         window.Type("دژ");
-        rig.Input.Between_Frames();
+        rig.Input.BetweenFrames();
         window.Type("سx");
         window.Press(KeyboardKey.Backspace);
         window.Scroll(1.5f);
-        rig.Input.Between_Frames();
+        rig.Input.BetweenFrames();
         window.Type("پید");
         window.Click(rig.Pixel("Send"));
         window.Scroll(-0.5f);
         window.Close();
-        rig.Input.Between_Frames();
+        rig.Input.BetweenFrames();
         // Nothing reaches the scene before the frame.
         Assert.Equal("", field.Text);
 

@@ -56,11 +56,11 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly Log _log;
     // Made at the first drawing: Skia's first paint waits for its font set-up, which a worker does while the window opens.
     private SceneRenderer? _rendererMade;
-    private SceneRenderer _renderer => _rendererMade ??= new() { Tile_Memory_Ahead = true };
+    private SceneRenderer Renderer => _rendererMade ??= new() { TileMemoryAhead = true };
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
     private readonly InputQueue _queue;
-    private Quiet_Wait? _quiet;
+    private QuietWait? _quiet;
     private Shader _swizzle;
     private GlxSubBuffer? _subBuffer;
     private X11Frame? _direct;
@@ -105,10 +105,10 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Frames are put straight into the X window rather than drawn through GL.</summary>
     public bool PresentsDirectly => _direct != null;
     /// <summary>Wall time spent in the scene's ticks, drawing and uploading, and presenting; for benchmarks.</summary>
-    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (Time_Of(_tickTime), Time_Of(_drawTime), Time_Of(_presentTime));
+    public (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) Spent => (TimeOf(_tickTime), TimeOf(_drawTime), TimeOf(_presentTime));
     // Timestamp units, summed from the readings the loop takes anyway.
     private long _tickTime, _drawTime, _presentTime;
-    private static TimeSpan Time_Of(long stamps) => TimeSpan.FromSeconds(stamps / (double)Stopwatch.Frequency);
+    private static TimeSpan TimeOf(long stamps) => TimeSpan.FromSeconds(stamps / (double)Stopwatch.Frequency);
 
     /// <summary>
     /// Opens the window; false (with a log line) when there is no display. A scene still being built on
@@ -150,7 +150,7 @@ public sealed unsafe class WindowHost : IDisposable
         RaylibEventHook.HookRefresh();
         sceneReady?.GetAwaiter().GetResult();
         _scene.KeepAlive = KeepAlive;
-        _quiet = Quiet_Wait.For(RaylibPrivate.X11Window().Display);
+        _quiet = QuietWait.For(RaylibPrivate.X11Window().Display);
         if (_quiet != null) _scene.PostedWake = _quiet.Wake;
         if (!_events.Hook(out var why))
             _log.Warn($"Mouse buttons are read as polled state ({why}); a very quick click may be missed, and keys typed during a long frame.");
@@ -205,30 +205,30 @@ public sealed unsafe class WindowHost : IDisposable
             if (last || _scene.CloseRequested) break;
 
             // Sleep out the rest of the frame, reading the window's events as they come; the scene has them at the next frame.
-            if (Can_Rest()) due = Rest(due, frameBudget, exitAt);
-            else if (due - now > Stopwatch.Frequency / 2000) Sleep_Reading_Input(due);
+            if (CanRest()) due = Rest(due, frameBudget, exitAt);
+            else if (due - now > Stopwatch.Frequency / 2000) SleepReadingInput(due);
             else if (due - now < -frameBudget) due = now;
         }
         if (_scene.CloseRequested) _log.Info("The window was asked to close.");
     }
 
-    // Events that come while the frame sleeps are read at once (see WindowInput.Between_Frames); a few
+    // Events that come while the frame sleeps are read at once (see WindowInput.BetweenFrames); a few
     // reads a frame at most, so a connection that keeps reporting cannot turn the sleep into a spin.
-    private void Sleep_Reading_Input(long due)
+    private void SleepReadingInput(long due)
     {
         for (int reads = 0; _quiet != null && reads < 8 && Stopwatch.GetTimestamp() < due; reads++)
         {
-            if (!_quiet.Wait_For_Event(due)) break;
-            _input.Between_Frames();
+            if (!_quiet.WaitForEvent(due)) break;
+            _input.BetweenFrames();
         }
-        Frame_Clock.Sleep_Until(due);
+        FrameClock.SleepUntil(due);
     }
 
     // The longest a quiet window waits before it runs a frame anyway.
     private static readonly long RestLimit = Stopwatch.Frequency / 2;
 
     // Nothing the last frame left waits to be drawn, shown or delivered, no music needs restarting, and the scene is quiet.
-    private bool Can_Rest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
+    private bool CanRest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
                                && _queue.IsEmpty && !_input.Holds && Sound?.MusicPlaying != true && !_scene.CloseRequested && _scene.Quiet;
 
     // Waits for a window event or a post, then for the frame due next after it, as the frames between would have
@@ -239,9 +239,9 @@ public sealed unsafe class WindowHost : IDisposable
         _quiet!.Wait(Math.Min(exitAt, due + RestLimit));
         long woke = Stopwatch.GetTimestamp(), next = due;
         if (woke > next) next += (woke - next + frameBudget - 1) / frameBudget * frameBudget;
-        Frame_Clock.Sleep_Until(next);
+        FrameClock.SleepUntil(next);
         long now = Stopwatch.GetTimestamp();
-        for (long left = due; left < next; left += frameBudget) _scene.Pass_Quiet_Frame((now - left) / (double)Stopwatch.Frequency);
+        for (long left = due; left < next; left += frameBudget) _scene.PassQuietFrame((now - left) / (double)Stopwatch.Frequency);
         return next;
     }
 
@@ -290,13 +290,13 @@ public sealed unsafe class WindowHost : IDisposable
         _drawnVersion = _scene.Version;
         var canvas = _surface.Canvas;
         canvas.ResetMatrix();
-        var damage = SKRectI.Intersect(_renderer.RenderChanges(_scene, _surface, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
+        var damage = SKRectI.Intersect(Renderer.RenderChanges(_scene, _surface, _scene.View), new SKRectI(0, 0, _pixelW, _pixelH));
         if (damage.IsEmpty) return SKRectI.Empty;
         canvas.Flush();
         // A shared frame is already where the server reads it.
         if (_direct != null) return damage;
         var bounds = new SKRectI(0, 0, _pixelW, _pixelH);
-        foreach (var part in _renderer.LastParts) Upload(SKRectI.Intersect(part, bounds));
+        foreach (var part in Renderer.LastParts) Upload(SKRectI.Intersect(part, bounds));
         return damage;
     }
 
@@ -345,7 +345,7 @@ public sealed unsafe class WindowHost : IDisposable
                 if (_subBuffer != null)
                 {
                     if (!damage.IsEmpty)
-                        foreach (var part in _renderer.LastParts) DrawPart(part);
+                        foreach (var part in Renderer.LastParts) DrawPart(part);
                 }
                 else
                 {
@@ -363,7 +363,7 @@ public sealed unsafe class WindowHost : IDisposable
             // goes on holding the whole frame.
             Rlgl.DrawRenderBatchActive();
             if (!damage.IsEmpty)
-                foreach (var part in _renderer.LastParts)
+                foreach (var part in Renderer.LastParts)
                 {
                     var p = SKRectI.Intersect(part, new SKRectI(0, 0, _pixelW, _pixelH));
                     if (!p.IsEmpty) _subBuffer.Show(p.Left, p.Top, p.Width, p.Height, _pixelH);
@@ -390,7 +390,7 @@ public sealed unsafe class WindowHost : IDisposable
         if (!_presentWhole && damage.IsEmpty && screenshotPath == null) return;
         if (_presentWhole) frame.Put(new SKRectI(0, 0, _pixelW, _pixelH));
         else if (!damage.IsEmpty)
-            foreach (var part in _renderer.LastParts) frame.Put(part);
+            foreach (var part in Renderer.LastParts) frame.Put(part);
         // Waited for, so the next frame may draw into the shared pixels and a reader of the window sees this one.
         frame.Finish();
         _presentWhole = false;

@@ -65,7 +65,7 @@ public sealed class WindowInput
     /// character it types and maps it back soon after (xdotool typing Farsi on a Latin layout) would have
     /// moved on by the next frame's poll, and that character would read as nothing.
     /// </summary>
-    public void Between_Frames()
+    public void BetweenFrames()
     {
         _window.Poll();
         if (_window.CloseAsked) _scene.RequestClose();

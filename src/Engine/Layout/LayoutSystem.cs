@@ -47,7 +47,7 @@ public sealed class LayoutSystem : IFrameSystem
         var rect = n.Rect;
         RectF r = rect.DrivenByLayout ? rect.Computed : rect.Resolve(parentRect);
         var roles = n.LayoutRoles;
-        if ((roles & (Node.Layout_Roles.Fitter | Node.Layout_Roles.Listener)) != 0)
+        if ((roles & (Node.LayoutRoleFlags.Fitter | Node.LayoutRoleFlags.Listener)) != 0)
         {
             var comps = n.ComponentList;
             for (int i = 0; i < comps.Count; i++)
@@ -62,9 +62,9 @@ public sealed class LayoutSystem : IFrameSystem
 
     private void LayoutChildren(Node n, RectF r) => LayoutChildren(n, r, n.LayoutRoles);
 
-    private void LayoutChildren(Node n, RectF r, Node.Layout_Roles roles)
+    private void LayoutChildren(Node n, RectF r, Node.LayoutRoleFlags roles)
     {
-        bool hasGroup = (roles & Node.Layout_Roles.Controller) != 0;
+        bool hasGroup = (roles & Node.LayoutRoleFlags.Controller) != 0;
         if (hasGroup)
         {
             var comps = n.ComponentList;

@@ -49,9 +49,9 @@ public sealed class VirtualList : Behaviour
 
     /// <summary>Whether a list under <paramref name="content"/> with this scroll view can be virtual.</summary>
     public static bool Suits(Node? content, ScrollRect? scroll)
-        => content != null && scroll != null && Group_Of(content) is { } g && ((IRowLines)g).PerLine(Math.Max(1, content.Rect.Computed.Width)) > 0;
+        => content != null && scroll != null && GroupOf(content) is { } g && ((IRowLines)g).PerLine(Math.Max(1, content.Rect.Computed.Width)) > 0;
 
-    private static LayoutGroup? Group_Of(Node content)
+    private static LayoutGroup? GroupOf(Node content)
     {
         foreach (var c in content.Components)
             if (c is LayoutGroup g and IRowLines) return g;
@@ -65,7 +65,7 @@ public sealed class VirtualList : Behaviour
     public void Show(ScrollRect scroll, int count, Func<int, Node> make, Action<Node, int> bind)
     {
         ArgumentNullException.ThrowIfNull(scroll);
-        _group = Group_Of(Node) ?? throw new InvalidOperationException(Node.Name + " has no layout of lines of one height for a virtual list");
+        _group = GroupOf(Node) ?? throw new InvalidOperationException(Node.Name + " has no layout of lines of one height for a virtual list");
         _lines = (IRowLines)_group;
         _scroll = scroll;
         _make = make;
@@ -79,13 +79,13 @@ public sealed class VirtualList : Behaviour
         Count = count;
         First = -1;
         Pitch = 0;
-        Hide_From(0);
+        HideFrom(0);
         if (count > 0)
         {
             // The first row gives the pitch.
-            Bind_Slot(0, 0);
+            BindSlot(0, 0);
             Shown = 1;
-            Lay_Out();
+            LayOut();
         }
         Follow(force: true);
     }
@@ -94,7 +94,7 @@ public sealed class VirtualList : Behaviour
     public void Clear()
     {
         Count = 0;
-        Hide_From(0);
+        HideFrom(0);
         if (_padding_kept) _group.Padding = _own;
     }
 
@@ -110,12 +110,12 @@ public sealed class VirtualList : Behaviour
         if (width <= 0) width = Node.Scene?.Width ?? 1;
         float view = shown ? View().Height : 0;
         if (view <= 0) view = Node.Scene?.Height ?? 1;
-        int per_line = Math.Max(1, _lines.PerLine(width));
+        int perLine = Math.Max(1, _lines.PerLine(width));
         float pitch = Math.Max(1, _pool.Count > 0 ? _lines.LinePitch(_pool[0], width) : 1);
-        return (per_line, view, pitch);
+        return (perLine, view, pitch);
     }
 
-    private int Lines(int per_line) => (Count + per_line - 1) / per_line;
+    private int Lines(int perLine) => (Count + perLine - 1) / perLine;
 
     private RectF View() => (_scroll.Viewport ?? _scroll.Node).Rect.Computed;
 
@@ -124,43 +124,43 @@ public sealed class VirtualList : Behaviour
         if (Count == 0)
         {
             if (_padding_kept) _group.Padding = _own;
-            Lay_Out();
+            LayOut();
             return;
         }
-        var (per_line, view, pitch) = Window();
-        int all = Lines(per_line);
+        var (perLine, view, pitch) = Window();
+        int all = Lines(perLine);
         float above = View().Y - _scroll.ContentRect().Y - _own.Top;
         // Exactly the lines the view meets; a view past either end keeps a screen's worth of the nearest lines.
         int screen = Math.Min(all, (int)MathF.Ceiling(view / pitch));
-        int top_line = Math.Clamp((int)MathF.Floor(above / pitch), 0, Math.Max(0, all - screen));
-        int bottom_line = Math.Clamp((int)MathF.Ceiling((above + view) / pitch) - 1, top_line + screen - 1, all - 1);
-        int lines = bottom_line - top_line + 1;
-        int top = top_line * per_line;
-        int size = Math.Min(Count - top, lines * per_line);
+        int topLine = Math.Clamp((int)MathF.Floor(above / pitch), 0, Math.Max(0, all - screen));
+        int bottom_line = Math.Clamp((int)MathF.Ceiling((above + view) / pitch) - 1, topLine + screen - 1, all - 1);
+        int lines = bottom_line - topLine + 1;
+        int top = topLine * perLine;
+        int size = Math.Min(Count - top, lines * perLine);
         if (!force && top == First && size == Shown && pitch == Pitch) return;
-        Bind_Window(top_line, per_line, lines, pitch);
-        Lay_Out();
+        BindWindow(topLine, perLine, lines, pitch);
+        LayOut();
     }
 
-    private void Bind_Window(int top_line, int per_line, int lines, float pitch)
+    private void BindWindow(int topLine, int perLine, int lines, float pitch)
     {
         // Rows a page destroyed meanwhile are made again, never bound.
         _pool.RemoveAll(static n => n.IsDestroyed);
-        int top = top_line * per_line;
-        int size = Math.Min(Count - top, lines * per_line);
+        int top = topLine * perLine;
+        int size = Math.Min(Count - top, lines * perLine);
         First = top;
         Pitch = pitch;
         _group.Padding = _own with
         {
-            Top = _own.Top + top_line * pitch,
-            Bottom = _own.Bottom + Math.Max(0, Lines(per_line) - top_line - lines) * pitch,
+            Top = _own.Top + topLine * pitch,
+            Bottom = _own.Bottom + Math.Max(0, Lines(perLine) - topLine - lines) * pitch,
         };
-        for (int k = 0; k < size; k++) Bind_Slot(k, top + k);
-        Hide_From(size);
+        for (int k = 0; k < size; k++) BindSlot(k, top + k);
+        HideFrom(size);
         Shown = size;
     }
 
-    private void Bind_Slot(int slot, int item)
+    private void BindSlot(int slot, int item)
     {
         while (_pool.Count <= slot) _pool.Add(_make(_pool.Count));
         var row = _pool[slot];
@@ -171,12 +171,12 @@ public sealed class VirtualList : Behaviour
         Binds++;
     }
 
-    private void Hide_From(int slot)
+    private void HideFrom(int slot)
     {
         for (int k = slot; k < _pool.Count; k++)
             if (!_pool[k].IsDestroyed && _pool[k].ActiveSelf) _pool[k].SetActive(false);
         Shown = Math.Min(Shown, slot);
     }
 
-    private void Lay_Out() => Node.Scene?.Layout?.Run(Node.Scene);
+    private void LayOut() => Node.Scene?.Layout?.Run(Node.Scene);
 }

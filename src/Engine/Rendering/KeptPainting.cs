@@ -35,7 +35,7 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     {
         var m = canvas.TotalMatrix;
         if (!Keeps(m) || !Sized(m, rect)) return false;
-        var (key, at) = Key_For(m, rect, look);
+        var (key, at) = KeyFor(m, rect, look);
         SKImage image;
         SKImage? own = null;
         if (Enter(_gate))
@@ -72,7 +72,7 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     public Action? Ahead(in SKMatrix device, SKRect rect, TLook look)
     {
         if (!Keeps(device) || !Sized(device, rect)) return null;
-        var (key, _) = Key_For(device, rect, look);
+        var (key, _) = KeyFor(device, rect, look);
         long begun;
         lock (_gate)
         {
@@ -94,7 +94,7 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     }
 
     // The bitmap's corner a pixel beyond the ink's, and the device matrix moved there.
-    private static (Key Key, SKPointI At) Key_For(SKMatrix m, SKRect rect, TLook look)
+    private static (Key Key, SKPointI At) KeyFor(SKMatrix m, SKRect rect, TLook look)
     {
         var d = m.MapRect(rect);
         var at = new SKPointI((int)MathF.Floor(d.Left) - 1, (int)MathF.Floor(d.Top) - 1);

@@ -59,7 +59,7 @@ internal sealed class PixelOps
         int total = 0;
         for (int i = 0; i < Count; i++)
         {
-            var (b0, b1) = Bands_Of(i);
+            var (b0, b1) = BandsOf(i);
             for (int b = b0; b < b1; b++) _bandFirst[b + 2]++;
             total += Math.Max(0, b1 - b0);
         }
@@ -68,13 +68,13 @@ internal sealed class PixelOps
         // Filled at _bandFirst[b + 1], which ends up where band b + 1 begins.
         for (int i = 0; i < Count; i++)
         {
-            var (b0, b1) = Bands_Of(i);
+            var (b0, b1) = BandsOf(i);
             for (int b = b0; b < b1; b++) _banded[_bandFirst[b + 1]++] = i;
         }
     }
 
     // The bands op i reaches into, from b0 up to b1.
-    private (int B0, int B1) Bands_Of(int i)
+    private (int B0, int B1) BandsOf(int i)
     {
         ref readonly var op = ref _ops[i];
         int top = Math.Max(op.Top, op.Clip.Top), bottom = Math.Min(op.Top + op.Height, op.Clip.Bottom);
@@ -93,7 +93,7 @@ internal sealed class PixelOps
     private int Row(int b) => (int)((long)_bandRows * b / _bands);
 
     /// <summary>Runs band b's ops (after <see cref="Band"/>) on its rows.</summary>
-    public void Run_Band(int b, IntPtr pixels, int rowBytes)
+    public void RunBand(int b, IntPtr pixels, int rowBytes)
     {
         int top = Row(b), bottom = Row(b + 1);
         for (int k = _bandFirst[b]; k < _bandFirst[b + 1]; k++) Run(_banded[k], pixels, rowBytes, top, bottom);

@@ -14,7 +14,7 @@ public sealed partial class SceneRenderer
     // The screen and masks a node is drawn within, without the bleed ink culling allows.
     private SKRect _exactClip;
 
-    private void Add_Cover(Node n, in SKMatrix m, RectF r, SKRect clip, bool tiled)
+    private void AddCover(Node n, in SKMatrix m, RectF r, SKRect clip, bool tiled)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return;
         var comps = n.ComponentList;
@@ -29,7 +29,7 @@ public sealed partial class SceneRenderer
             var whole = new SKRectI((int)MathF.Ceiling(a.Left), (int)MathF.Ceiling(a.Top), (int)MathF.Floor(a.Right), (int)MathF.Floor(a.Bottom));
             if (whole.Width <= 0 || whole.Height <= 0 || (long)whole.Width * whole.Height < LeastCover) continue;
             _steps.Add(new(Step.Cover, null, null, whole));
-            Put_Cover(whole);
+            PutCover(whole);
         }
     }
 
@@ -37,7 +37,7 @@ public sealed partial class SceneRenderer
     private ulong _coversSign;
     private const ulong FnvPrime = 1099511628211;
 
-    private void Put_Cover(SKRectI whole)
+    private void PutCover(SKRectI whole)
     {
         if (_covers.Count < MostCovers) _covers.Add(whole);
         else
@@ -66,7 +66,7 @@ public sealed partial class SceneRenderer
     private static long Area(SKRectI r) => (long)r.Width * r.Height;
 
     // Box is the node's rect on the device.
-    private bool Under_Cover(Node n, SKRect box, in SKMatrix m, SKRect clip, float alpha)
+    private bool UnderCover(Node n, SKRect box, in SKMatrix m, SKRect clip, float alpha)
     {
         box.Intersect(clip);
         var reach = box.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(box, true);
@@ -82,7 +82,7 @@ public sealed partial class SceneRenderer
     }
 
     // Of the opaque areas met so far (drawn later), the one sharing most pixels with ink: how the node's edges step under it never shows.
-    private SKRectI Widest_Cover(SKRectI ink)
+    private SKRectI WidestCover(SKRectI ink)
     {
         var best = SKRectI.Empty;
         if (!_coversBox.IntersectsWith(ink)) return best;
@@ -98,7 +98,7 @@ public sealed partial class SceneRenderer
     }
 
     // What of box the cover leaves: empty when it takes it all, a narrower box when it takes a whole side's band, else box.
-    private static SKRectI Left_Open(SKRectI box, SKRectI cover)
+    private static SKRectI LeftOpen(SKRectI box, SKRectI cover)
     {
         if (cover.IsEmpty || !cover.IntersectsWith(box)) return box;
         if (cover.Contains(box)) return SKRectI.Empty;
@@ -117,7 +117,7 @@ public sealed partial class SceneRenderer
 
     // Whether each of the node's own graphics, clipped as drawn, lies inside one opaque area drawn after it. Masks clip
     // it at their own edges, not at the bleed culling allows.
-    private bool Own_Under_Cover(Node n, in SKMatrix m, RectF r, SKRect clip)
+    private bool OwnUnderCover(Node n, in SKMatrix m, RectF r, SKRect clip)
     {
         clip = clip.IntersectsWith(_exactClip) ? SKRect.Intersect(clip, _exactClip) : SKRect.Empty;
         var comps = n.ComponentList;
@@ -135,7 +135,7 @@ public sealed partial class SceneRenderer
     }
 
     // What a subtree's extent was found from; it holds while nothing in the subtree changed since.
-    private sealed class Kept_Extent
+    private sealed class KeptExtent
     {
         public long Epoch;
         public SKMatrix Matrix;
@@ -155,7 +155,7 @@ public sealed partial class SceneRenderer
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
         var children = n.ChildList;
-        var kept = children.Count > 0 ? n.RenderKept as Kept_Extent : null;
+        var kept = children.Count > 0 ? n.RenderKept as KeptExtent : null;
         if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
             return kept.Box;
         var rt = n.Rect;
@@ -191,7 +191,7 @@ public sealed partial class SceneRenderer
         }
         if (children.Count > 0)
         {
-            if (n.RenderKept is not Kept_Extent k) n.RenderKept = k = new Kept_Extent();
+            if (n.RenderKept is not KeptExtent k) n.RenderKept = k = new KeptExtent();
             k.Epoch = epoch;
             k.Matrix = outer;
             k.Clip = clip;

@@ -18,7 +18,7 @@ public sealed partial class SceneRenderer
     private bool _overKept;
 
     // A change the frame adds to its damage, kept when it may lie in the over bitmap.
-    private void Add_Over(SKRectI r)
+    private void AddOver(SKRectI r)
     {
         if (_level != null && _measuring) return;
         for (int i = 0; i < _overChanges.Count; i++)
@@ -39,7 +39,7 @@ public sealed partial class SceneRenderer
 
     // Whether a node may have gone from one side of the level to the other unchanged (the level or a sibling of its
     // path put elsewhere in the order): what the over bitmap holds is then not known from the changes.
-    private bool Level_Path_Moved()
+    private bool LevelPathMoved()
     {
         bool moved = _overPath.Count != _levelPath.Count;
         for (int i = 0; i < _levelPath.Count && !moved; i++) moved = _overPath[i] != _levelPath[i].SiblingIndex;
@@ -49,7 +49,7 @@ public sealed partial class SceneRenderer
     }
 
     // Called as a frame turns whole, its parts still the changes; forced when the frame was whole for any other reason.
-    private void Keep_Over_Outside(bool level, bool forced, SKRectI full)
+    private void KeepOverOutside(bool level, bool forced, SKRectI full)
     {
         _overParts.Clear();
         _overPartly = false;
@@ -73,23 +73,23 @@ public sealed partial class SceneRenderer
     }
 
     // The over bitmap drawn again in its changed parts only; false when it is to be drawn whole.
-    private bool Draw_Over_Parts(Node root, SKRectI full, float pixelScale, float offsetX, float offsetY)
+    private bool DrawOverParts(Node root, SKRectI full, float pixelScale, float offsetX, float offsetY)
     {
         if (!_overPartly) return false;
         foreach (var (part, grown) in _overParts)
         {
-            Clear_Over_Within(part);
-            Draw_Part(root, _over!.Canvas, _over.Pixels, part, grown, full, null, pixelScale, offsetX, offsetY);
+            ClearOverWithin(part);
+            DrawPart(root, _over!.Canvas, _over.Pixels, part, grown, full, null, pixelScale, offsetX, offsetY);
         }
         return true;
     }
 
     // The over bitmap's inked tiles cleared within the box, and those wholly inside it no longer marked.
-    private unsafe void Clear_Over_Within(SKRectI box)
+    private unsafe void ClearOverWithin(SKRectI box)
     {
         byte* o = (byte*)_over!.Pixels.GetPixels();
         int rb = _over.Pixels.RowBytes;
-        foreach (var run in Over_Runs(box))
+        foreach (var run in OverRuns(box))
             for (int y = run.Top; y < run.Bottom; y++)
                 new Span<uint>((uint*)(o + (long)y * rb) + run.Left, run.Width).Clear();
         int rows = _overTiles.Length / _overCols;

@@ -55,7 +55,7 @@ public sealed partial class SceneRenderer
 
     // A node's rect as its tiles draw it: from the layer's corner, rounded to 1/1024 of a unit, so a node laid out at a
     // float's rounding away (a map dragged across a power of two) still draws the same.
-    private static RectF Layer_Rect(RectF r, SKPoint origin)
+    private static RectF LayerRect(RectF r, SKPoint origin)
         => new(Round(r.X - origin.X, RectSteps), Round(r.Y - origin.Y, RectSteps), Round(r.Width, RectSteps), Round(r.Height, RectSteps));
 
     // Everything of a node inside a layer that its pixels in the tiles depend on, as the tiles are drawn: relative to
@@ -64,7 +64,7 @@ public sealed partial class SceneRenderer
     private SKRect Sign(Node n, in SKMatrix m, RectF r, float alpha, bool masked, bool root)
     {
         var rt = n.Rect;
-        var rel = Layer_Rect(r, new SKPoint(_layerRect.X, _layerRect.Y));
+        var rel = LayerRect(r, new SKPoint(_layerRect.X, _layerRect.Y));
         if (!root && Transformed(rt))
             _layerChain = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(_layerChain, rt.Scale.X), rt.Scale.Y), rt.Rotation), rt.Pivot.X), rt.Pivot.Y), rel.X), rel.Y), rel.Width), rel.Height);
         var h = Mix(_layerChain, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
@@ -88,7 +88,7 @@ public sealed partial class SceneRenderer
         return own;
     }
 
-    private void Keep_Layer_Boxes(Drawn d, SKRect own, SKRect tree)
+    private void KeepLayerBoxes(Drawn d, SKRect own, SKRect tree)
     {
         d.LayerOwn = own;
         d.LayerTree = tree;
@@ -96,12 +96,12 @@ public sealed partial class SceneRenderer
     }
 
     // The columns and rows of a layer's tiles that a box inside its whole box meets.
-    private static (int I0, int I1, int J0, int J1) Tile_Range(SKRectI whole, SKRectI need)
+    private static (int I0, int I1, int J0, int J1) TileRange(SKRectI whole, SKRectI need)
         => ((need.Left - whole.Left) / TileSize, (need.Right - 1 - whole.Left) / TileSize, (need.Top - whole.Top) / TileSize, (need.Bottom - 1 - whole.Top) / TileSize);
 
-    private static SKRectI Tile_Box(SKRectI whole, int i, int j) => SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
+    private static SKRectI TileBox(SKRectI whole, int i, int j) => SKRectI.Intersect(SKRectI.Create(whole.Left + i * TileSize, whole.Top + j * TileSize, TileSize, TileSize), whole);
 
-    private static SKRect Cull_Box(SKRectI box) => new(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
+    private static SKRect CullBox(SKRectI box) => new(box.Left - 1, box.Top - 1, box.Right + 1, box.Bottom + 1);
 
     private ulong[] _tileSigns = new ulong[64];
     // Whether every graphic reaching into each tile of the range may be drawn off the main thread.
@@ -109,7 +109,7 @@ public sealed partial class SceneRenderer
 
     // What the nodes reaching into each tile of the range show, folded in measuring order: one walk of the records,
     // each tried only against the tiles about its box.
-    private ulong[] Tile_Signs(List<(SKRect Box, ulong Sign, bool Anywhere)> records, SKRectI whole, int i0, int i1, int j0, int j1)
+    private ulong[] TileSigns(List<(SKRect Box, ulong Sign, bool Anywhere)> records, SKRectI whole, int i0, int i1, int j0, int j1)
     {
         int w = i1 - i0 + 1, count = w * (j1 - j0 + 1);
         if (_tileSigns.Length < count)
@@ -127,7 +127,7 @@ public sealed partial class SceneRenderer
             int c = Math.Max(j0, (int)MathF.Floor((box.Top - whole.Top) / TileSize) - 1), e = Math.Min(j1, (int)MathF.Floor((box.Bottom - whole.Top) / TileSize) + 1);
             for (int j = c; j <= e; j++)
                 for (int i = a; i <= b; i++)
-                    if (box.IntersectsWith(Cull_Box(Tile_Box(whole, i, j))))
+                    if (box.IntersectsWith(CullBox(TileBox(whole, i, j))))
                     {
                         int at = (j - j0) * w + i - i0;
                         signs[at] = Mix(signs[at], (long)sign);
@@ -138,7 +138,7 @@ public sealed partial class SceneRenderer
     }
 
     // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
-    private void Place_Layer(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
+    private void PlaceLayer(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
     {
         var e = _layerExtent;
         if (e.IsEmpty) return;
@@ -179,7 +179,7 @@ public sealed partial class SceneRenderer
     }
 
     // Whether every pixel inside the tile's margin is opaque: the alphas of each row folded together, one test a row.
-    private static bool All_Opaque(SKBitmap bitmap, int width, int height)
+    private static bool AllOpaque(SKBitmap bitmap, int width, int height)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         int stride = bitmap.RowBytes / 4;
@@ -209,10 +209,10 @@ public sealed partial class SceneRenderer
 
     private static readonly SKPaint LayerPaint = new();
 
-    private static ulong Tile_Key(ulong layer, ulong sign, int i, int j) => Mix(Mix(Mix(layer, (long)sign), i), j);
+    private static ulong TileKey(ulong layer, ulong sign, int i, int j) => Mix(Mix(Mix(layer, (long)sign), i), j);
 
     // Puts down the layer's tiles that reach into the part, drawing those it does not hold for what the layer shows now.
-    private void Draw_Layer(Node n, Drawn d, float alpha)
+    private void DrawLayer(Node n, Drawn d, float alpha)
     {
         var need = SKRectI.Intersect(d.LayerBox, _damage);
         if (need.IsEmpty) return;
@@ -222,16 +222,16 @@ public sealed partial class SceneRenderer
         canvas.ResetMatrix();
         // A copy of pixels comes out the same however it is clipped: only the part needs it.
         canvas.ClipRect(SKRect.Create(_damage.Left, _damage.Top, _damage.Width, _damage.Height));
-        var (i0, i1, j0, j1) = Tile_Range(whole, need);
-        var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
+        var (i0, i1, j0, j1) = TileRange(whole, need);
+        var signs = TileSigns(d.Records!, whole, i0, i1, j0, j1);
         for (int j = j0; j <= j1; j++)
             for (int i = i0; i <= i1; i++)
             {
-                var box = Tile_Box(whole, i, j);
-                var key = Tile_Key(d.LayerKey, signs[(j - j0) * (i1 - i0 + 1) + i - i0], i, j);
+                var box = TileBox(whole, i, j);
+                var key = TileKey(d.LayerKey, signs[(j - j0) * (i1 - i0 + 1) + i - i0], i, j);
                 if (!_tiles.TryGetValue((n, key), out var tile))
                 {
-                    tile = _jobAt.Remove((n, key), out var job) ? Take_Job(job) : Paint_Here(n, d, box, i, j, alpha);
+                    tile = _jobAt.Remove((n, key), out var job) ? TakeJob(job) : PaintHere(n, d, box, i, j, alpha);
                     (tile.I, tile.J, tile.Stale) = (i, j, false);
                     _tiles[(n, key)] = tile;
                 }
@@ -252,10 +252,10 @@ public sealed partial class SceneRenderer
         NodesDrawn++;
     }
 
-    private readonly Tile_Job _here = new();
+    private readonly TileJob _here = new();
 
     // Paints a tile on the main thread, into memory freed before or made ahead when there is some.
-    private Tile Paint_Here(Node n, Drawn d, SKRectI box, int i, int j, float alpha)
+    private Tile PaintHere(Node n, Drawn d, SKRectI box, int i, int j, float alpha)
     {
         bool whole = box.Width == TileSize && box.Height == TileSize;
         var job = _here;
@@ -265,21 +265,21 @@ public sealed partial class SceneRenderer
         // Made ahead on a worker and cleared there: clearing it again would only cost the main thread.
         else if (whole && _tilesAhead.TryTake(out free)) (job.Tile, job.Cleared) = (free, true);
         (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, alpha);
-        Paint_Tile(job, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
+        PaintTile(job, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
         var tile = job.Tile!;
         job.Tile = null;
-        Count_Tile(job);
+        CountTile(job);
         return tile;
     }
 
-    private void Count_Tile(Tile_Job job)
+    private void CountTile(TileJob job)
     {
         LayerPixelsDrawn += (long)job.Box.Width * job.Box.Height;
         NodesDrawn += job.Drawn;
     }
 
     // Tiles of layers not drawn this frame are given back; of the others, those not showing are kept while they fit the budget, the least lately used going first.
-    private void Drop_Unused_Layers()
+    private void DropUnusedLayers()
     {
         if (_tiles.Count == 0) return;
         _tilesGone.Clear();
@@ -287,7 +287,7 @@ public sealed partial class SceneRenderer
         long kept = 0;
         foreach (var (id, tile) in _tiles)
         {
-            if (Layer_Drawn(id.Item1, tile) is not { } d) _tilesGone.Add(id);
+            if (LayerDrawn(id.Item1, tile) is not { } d) _tilesGone.Add(id);
             else if (Spare(tile, d)) kept += Pixels(tile);
         }
         long budget = LayerMost * (long)_screen.Width * _screen.Height;
@@ -297,7 +297,7 @@ public sealed partial class SceneRenderer
             var spare = _spareTiles;
             spare.Clear();
             foreach (var (id, tile) in _tiles)
-                if (Layer_Drawn(id.Item1, tile) is { } d && Spare(tile, d)) spare.Add((id, tile.Used, Pixels(tile)));
+                if (LayerDrawn(id.Item1, tile) is { } d && Spare(tile, d)) spare.Add((id, tile.Used, Pixels(tile)));
             spare.Sort((a, b) => a.Used.CompareTo(b.Used));
             foreach (var (id, _, pixels) in spare)
             {
@@ -312,12 +312,12 @@ public sealed partial class SceneRenderer
             _tiles.Remove(id);
             var at = (id.Item1, tile.Layer, tile.I, tile.J);
             if (_tileAt.TryGetValue(at, out var key) && key == id.Item2) _tileAt.Remove(at);
-            Give_Back(tile);
+            GiveBack(tile);
         }
     }
 
     // The layer's drawing this frame when the tile may still serve it.
-    private Drawn? Layer_Drawn(Node n, Tile tile) =>
+    private Drawn? LayerDrawn(Node n, Tile tile) =>
         _drawn.TryGetValue(n, out var d) && d.Pass == _pass && !d.LayerBox.IsEmpty && !tile.Stale ? d : null;
 
     // A tile of a layer still drawn whose place or placement does not show now.
@@ -326,7 +326,7 @@ public sealed partial class SceneRenderer
     private static long Pixels(Tile tile) => (long)tile.Box.Width * tile.Box.Height;
 
     // A tile no longer kept: its memory goes back to the pool while the pool has room and the size fits.
-    private void Give_Back(Tile tile)
+    private void GiveBack(Tile tile)
     {
         tile.Image?.Dispose();
         tile.Image = null;

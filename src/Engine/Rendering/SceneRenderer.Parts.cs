@@ -26,7 +26,7 @@ public sealed partial class SceneRenderer
 
     // Many small changes apart (icons pulsing across a map) are joined pair by pair, each time the two whose box adds
     // least, until MostParts are left: drawing a few boxes around them costs far less than the window.
-    private void Fewer_Parts()
+    private void FewerParts()
     {
         if (_parts.Count <= MostParts || _parts.Count > JoinedParts) return;
         while (_parts.Count > MostParts)
@@ -69,21 +69,21 @@ public sealed partial class SceneRenderer
             _levelDirty = true;
             return;
         }
-        Add_Over(r);
+        AddOver(r);
         for (int i = 0; i < _parts.Count; i++)
             if (_parts[i].IntersectsWith(r))
             {
                 // A map dragged moves hundreds of nodes, most inside a part already: nothing grows, nothing new meets.
                 if (_parts[i].Contains(r)) return;
                 _parts[i] = SKRectI.Union(_parts[i], r);
-                Merge_Into(i);
+                MergeInto(i);
                 return;
             }
         _parts.Add(r);
     }
 
     // The parts were apart before part i grew: only i can meet another, so only i is tried, again each time it takes one in.
-    private void Merge_Into(int i)
+    private void MergeInto(int i)
     {
         for (int j = _parts.Count - 1; j >= 0; j--)
             if (j != i && _parts[i].IntersectsWith(_parts[j]))

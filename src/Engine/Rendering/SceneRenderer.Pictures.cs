@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 public sealed partial class SceneRenderer
 {
     /// <summary>Paints the pictures a frame draws first side by side before drawing; off, each draw paints its own.</summary>
-    public bool Pictures_Ahead { get; init; } = true;
+    public bool PicturesAhead { get; init; } = true;
 
     private readonly record struct Planned(Node Node, PaintedSprite Sprite, SKMatrix Matrix, SKRect Dest, SKColor Tint, SKSizeI Size);
 
@@ -31,23 +31,23 @@ public sealed partial class SceneRenderer
 
     private void Unturn() => _turns.RemoveAt(_turns.Count - 1);
 
-    private void Plan_Pictures(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
+    private void PlanPictures(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
     {
-        if (own.IsEmpty || !Pictures_Ahead) return;
+        if (own.IsEmpty || !PicturesAhead) return;
         var comps = n.Components;
         for (int i = comps.Count - 1; i >= 0; i--)
         {
             if (comps[i] is IDrawsAhead ahead and Graphic { Visible: true }
-                && ahead.Ahead(_turns.Count > 0 ? Drawn_Matrix() : m, r, _ctx.Resources) is { } work)
+                && ahead.Ahead(_turns.Count > 0 ? DrawnMatrix() : m, r, _ctx.Resources) is { } work)
                 (_onLevel ? _levelWork : _aheadWork).Add(work);
-            if (comps[i] is not Image { Visible: true } image || image.Painted_Picture(r, alpha) is not { } p) continue;
+            if (comps[i] is not Image { Visible: true } image || image.PaintedPicture(r, alpha) is not { } p) continue;
             // Under a turn the measure's matrix only says whether a painting is likely wanted; the canvas's decides.
-            if (p.Sprite.Paints_Ahead(m, p.Dest, p.Tint) is not { } size) continue;
+            if (p.Sprite.PaintsAhead(m, p.Dest, p.Tint) is not { } size) continue;
             var drawn = m;
             if (_turns.Count > 0)
             {
-                drawn = Drawn_Matrix();
-                if (p.Sprite.Paints_Ahead(drawn, p.Dest, p.Tint) is not { } exact) continue;
+                drawn = DrawnMatrix();
+                if (p.Sprite.PaintsAhead(drawn, p.Dest, p.Tint) is not { } exact) continue;
                 size = exact;
             }
             _planned.Add(new(n, p.Sprite, drawn, p.Dest, p.Tint, size));
@@ -56,7 +56,7 @@ public sealed partial class SceneRenderer
 
     // What the drawing canvas will hold at the node measured: above the first turn it is the measure's matrix
     // (a placement's scale and shift come out exact either way), past it each turn put on as the walk puts it.
-    private SKMatrix Drawn_Matrix()
+    private SKMatrix DrawnMatrix()
     {
         var canvas = _turning ??= new SKNoDrawCanvas(1, 1);
         for (int i = 0; i < _turns.Count; i++)
@@ -64,32 +64,32 @@ public sealed partial class SceneRenderer
             var (rect, outer, drawn) = _turns[i];
             if (drawn != null) continue;
             canvas.SetMatrix(i == 0 ? outer : _turns[i - 1].Drawn!.Value);
-            Turn_Canvas(canvas, rect);
+            TurnCanvas(canvas, rect);
             _turns[i] = (rect, outer, canvas.TotalMatrix);
         }
         return _turns[^1].Drawn!.Value;
     }
 
-    private void Paint_Pictures_Ahead()
+    private void PaintPicturesAhead()
     {
         // One piece of work is done as soon by the draw itself. The work goes in the order a whole frame through a
         // pulse level draws: the graphics over the level (small), the tiles under it, the pictures over the tiles,
         // then the level's own graphics.
         bool ahead = _aheadWork.Count + _levelWork.Count > 1;
-        if (ahead) Queue_Ahead(_aheadWork);
+        if (ahead) QueueAhead(_aheadWork);
         _aheadWork.Clear();
-        if (Layers) Plan_Tiles();
-        Plan_Pictures_Ahead();
-        if (ahead) Queue_Ahead(_levelWork);
+        if (Layers) PlanTiles();
+        PlanPicturesAhead();
+        if (ahead) QueueAhead(_levelWork);
         _levelWork.Clear();
     }
 
-    private static void Queue_Ahead(List<Action> work)
+    private static void QueueAhead(List<Action> work)
     {
-        foreach (var w in work) ThreadPool.UnsafeQueueUserWorkItem(static w => Run_Ahead(w), w, preferLocal: false);
+        foreach (var w in work) ThreadPool.UnsafeQueueUserWorkItem(static w => RunAhead(w), w, preferLocal: false);
     }
 
-    private void Plan_Pictures_Ahead()
+    private void PlanPicturesAhead()
     {
         if (_planned.Count < 2)
         {
@@ -102,24 +102,24 @@ public sealed partial class SceneRenderer
         {
             var p = _planned[i];
             // Drawn this frame only where the node's own ink meets a part, as the drawing walk decides.
-            if (!_drawn.TryGetValue(p.Node, out var d) || !Meets_Part(d.Own)) continue;
+            if (!_drawn.TryGetValue(p.Node, out var d) || !MeetsPart(d.Own)) continue;
             if (_aheadKeys.Add((p.Sprite, p.Size, p.Tint))) _ahead.Add(p);
         }
         _planned.Clear();
         if (_ahead.Count < 2) return;
         // Not waited for: a draw that meets a picture still being painted waits on that picture's lock and
         // then finds it kept; one not yet begun it paints itself, with the same matrix.
-        foreach (var p in _ahead) ThreadPool.UnsafeQueueUserWorkItem(static p => p.Sprite.Paint_Ahead(p.Matrix, p.Dest, p.Tint), p, preferLocal: false);
+        foreach (var p in _ahead) ThreadPool.UnsafeQueueUserWorkItem(static p => p.Sprite.PaintAhead(p.Matrix, p.Dest, p.Tint), p, preferLocal: false);
     }
 
     // A failure here is left for the draw, which does the same work again where it is reported.
-    private static void Run_Ahead(Action work)
+    private static void RunAhead(Action work)
     {
         try { work(); }
         catch (Exception) { }
     }
 
-    private bool Meets_Part(SKRectI own)
+    private bool MeetsPart(SKRectI own)
     {
         foreach (var part in _parts)
             if (own.IntersectsWith(part)) return true;

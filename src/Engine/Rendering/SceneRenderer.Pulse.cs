@@ -94,7 +94,7 @@ public sealed partial class SceneRenderer
     }
 
     // The level met while measuring, when it can be drawn this way: not inside a layer, every clip above it a rectangle of whole pixels.
-    private void Meet_Level(Node n, bool inLayer, bool rounded)
+    private void MeetLevel(Node n, bool inLayer, bool rounded)
     {
         if (_level != null || !_levelOn || inLayer || rounded || !_measureExact) return;
         _level = n;
@@ -102,13 +102,13 @@ public sealed partial class SceneRenderer
     }
 
     // Only a window's own pixels, in the order the bitmaps keep, can be put back and composed.
-    private static bool Level_Allowed(SKPixmap? window, SKRectI screen) =>
+    private static bool LevelAllowed(SKPixmap? window, SKRectI screen) =>
         window != null && screen == new SKRectI(0, 0, window.Width, window.Height) && window.ColorType == SKImageInfo.PlatformColorType
         && window.AlphaType == SKAlphaType.Premul && window.GetPixels() != IntPtr.Zero;
 
     // After measuring: whether this frame draws through the level; a level coming, going or changing draws
     // everything (so what its measuring kept out of the damage is drawn all the same).
-    private bool Level_Frame(SKRectI screen, ref bool whole)
+    private bool LevelFrame(SKRectI screen, ref bool whole)
     {
         // A level with nothing shown in it (a city centre's) is drawn as any other subtree: composing would cost for nothing.
         bool on = _level != null && _levelNodes.Count > 0;
@@ -138,7 +138,7 @@ public sealed partial class SceneRenderer
         return true;
     }
 
-    private void Start_Walk(Walk walk, Node root)
+    private void StartWalk(Walk walk, Node root)
     {
         _walk = walk;
         _side = root == _level ? Side.On : Side.Path;
@@ -146,7 +146,7 @@ public sealed partial class SceneRenderer
     }
 
     // Whether the walk leaves out the node's whole subtree.
-    private bool Walk_Skips(Side side) => _walk switch
+    private bool WalkSkips(Side side) => _walk switch
     {
         Walk.Under => side is Side.On or Side.After,
         Walk.Over => side is Side.Before or Side.On,
@@ -155,7 +155,7 @@ public sealed partial class SceneRenderer
     };
 
     // Whether the walk draws the node's own graphics.
-    private bool Walk_Draws(Side side) => _walk switch
+    private bool WalkDraws(Side side) => _walk switch
     {
         Walk.Under => side is Side.Before or Side.Path,
         Walk.Over => side == Side.After,
@@ -164,7 +164,7 @@ public sealed partial class SceneRenderer
     };
 
     // Children of an ancestor of the level stand before it, on its path, or after it.
-    private void Walk_Children(IReadOnlyList<Node> children, float alpha, int pathAt)
+    private void WalkChildren(IReadOnlyList<Node> children, float alpha, int pathAt)
     {
         var next = _levelPath[pathAt + 1];
         bool past = false;
@@ -184,18 +184,18 @@ public sealed partial class SceneRenderer
         _pathAt = pathAt;
     }
 
-    private void Draw_Level_Frame(Scene scene, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
+    private void DrawLevelFrame(Scene scene, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
     {
         var root = scene.Root;
         // Drawn whole, the over bitmap goes first: the workers painting the tiles of a new scale meanwhile are then done
         // before the under walk comes to them.
-        if (whole) Draw_Over_Walk(root, full, whole, pixelScale, offsetX, offsetY);
-        Start_Walk(Walk.Under, root);
+        if (whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
+        StartWalk(Walk.Under, root);
         // Drawn whole, the under bitmap is cleared first, by shares (a window-sized clear is memory-bound), or only where
         // no opaque area drawn later takes its pixels.
-        if (whole) Clear_Bare(_under!.Pixels, full, Cleared(ClearColor));
-        for (int i = 0; i < _parts.Count; i++) Draw_Part(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
-        if (!whole) Draw_Over_Walk(root, full, whole, pixelScale, offsetX, offsetY);
+        if (whole) ClearBare(_under!.Pixels, full, Cleared(ClearColor));
+        for (int i = 0; i < _parts.Count; i++) DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
+        if (!whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
         else
         {
             // The window put back from beneath whole, by shares.
@@ -211,11 +211,11 @@ public sealed partial class SceneRenderer
             // The level's puts wait while it is walked, then each band of rows is put back, blended and composed
             // on its own thread; a graphic drawing on the canvas meanwhile has what came before done at once.
             bool banded = _rowSpans.Length == full.Height + 1 && full.Top == 0;
-            if (banded) banded = Draw_Level_Deferred(_undefer ??= Undefer_Puts, root, canvas, window, full, pixelScale, offsetX, offsetY);
+            if (banded) banded = DrawLevelDeferred(_undefer ??= UndeferPuts, root, canvas, window, full, pixelScale, offsetX, offsetY);
             else
             {
-                Restore_Level(window);
-                Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+                RestoreLevel(window);
+                DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             }
             bool same = CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes));
             // Nothing was put yet: the level is drawn again, as a whole.
@@ -224,12 +224,12 @@ public sealed partial class SceneRenderer
             {
                 long spanArea = 0;
                 foreach (var s in _spans) spanArea += s.X1 - s.X0;
-                if (banded) Run_Banded(window, full, Share.Level, LastDrawnArea + spanArea);
+                if (banded) RunBanded(window, full, Share.Level, LastDrawnArea + spanArea);
                 else
                 {
                     // Each pixel once: the spans outside the parts, then the parts.
-                    Compose_Over(window, _spans, 0, _spans.Count, _parts);
-                    foreach (var part in _parts) Compose_Over(window, part);
+                    ComposeOver(window, _spans, 0, _spans.Count, _parts);
+                    foreach (var part in _parts) ComposeOver(window, part);
                 }
                 _levelParts.AddRange(_bandParts);
                 LastDrawnArea += spanArea;
@@ -240,7 +240,7 @@ public sealed partial class SceneRenderer
         }
         if (!recompose)
             foreach (var part in _parts)
-                if (!Level_Solid(part))
+                if (!LevelSolid(part))
                 {
                     recompose = true;
                     break;
@@ -249,17 +249,17 @@ public sealed partial class SceneRenderer
         {
             if (!whole) Restore(window, full);
             // Drawn whole, the level's puts (a zoom's arrows and markers) wait too, and then go by bands of rows.
-            if (!whole || full.Top != 0) Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            else if (Draw_Level_Deferred(_runPuts ??= Run_Puts, root, canvas, window, full, pixelScale, offsetX, offsetY)) Run_Banded(window, full, Share.Puts);
+            if (!whole || full.Top != 0) DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            else if (DrawLevelDeferred(_runPuts ??= RunPuts, root, canvas, window, full, pixelScale, offsetX, offsetY)) RunBanded(window, full, Share.Puts);
             // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
-            Over_Runs(full);
+            OverRuns(full);
             if (whole)
             {
                 _windowWork.Start(this, window, full, Share.Compose);
                 _windowWork.Finish();
             }
             else
-                foreach (var run in _overRuns) Compose_Over(window, run);
+                foreach (var run in _overRuns) ComposeOver(window, run);
             // The spans stand while the level inks where it did.
             _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
             if (_spansRemade)
@@ -268,11 +268,11 @@ public sealed partial class SceneRenderer
                 _spanBoxes.AddRange(_boxes);
                 _spanFull = full;
             }
-            if (whole) Spans_Later();
+            if (whole) SpansLater();
             else
             {
-                if (_spansRemade) Make_Spans(full);
-                Mark_Over(full);
+                if (_spansRemade) MakeSpans(full);
+                MarkOver(full);
             }
             _levelParts.Clear();
             if (!whole) _levelParts.Add(full);
@@ -281,8 +281,8 @@ public sealed partial class SceneRenderer
             foreach (var part in _parts)
             {
                 Restore(window, part);
-                Draw_Level(root, canvas, window, part, pixelScale, offsetX, offsetY, null);
-                Compose_Over(window, part);
+                DrawLevel(root, canvas, window, part, pixelScale, offsetX, offsetY, null);
+                ComposeOver(window, part);
             }
         _walk = Walk.All;
     }
@@ -293,7 +293,7 @@ public sealed partial class SceneRenderer
 
     // Draws the level whole with its graphics' puts waiting in _puts, undefer running them at once should a graphic
     // draw on the canvas meanwhile; whether they still wait for the bands.
-    private bool Draw_Level_Deferred(Action undefer, Node root, SKCanvas canvas, SKPixmap window, SKRectI full, float pixelScale, float offsetX, float offsetY)
+    private bool DrawLevelDeferred(Action undefer, Node root, SKCanvas canvas, SKPixmap window, SKRectI full, float pixelScale, float offsetX, float offsetY)
     {
         _levelWindow = window;
         _puts.Clear();
@@ -301,7 +301,7 @@ public sealed partial class SceneRenderer
         _ctx.Undefer = undefer;
         try
         {
-            Draw_Level(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+            DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
             return _ctx.Deferred != null;
         }
         finally
@@ -311,24 +311,24 @@ public sealed partial class SceneRenderer
     }
 
     // The waiting puts sorted out by bands of rows, then the share done band by band on the window's workers.
-    private void Run_Banded(SKPixmap window, SKRectI full, Share share, long pixels = long.MaxValue)
+    private void RunBanded(SKPixmap window, SKRectI full, Share share, long pixels = long.MaxValue)
     {
-        _puts.Band(full.Height, Window_Work.Bands);
+        _puts.Band(full.Height, WindowWork.Bands);
         _windowWork.Start(this, window, full, share, pixels: pixels);
         _windowWork.Finish();
         _puts.Clear();
     }
 
     // A pulse step's graphic is about to draw on the window's canvas: what the bands would do before it is done now.
-    private void Undefer_Puts()
+    private void UndeferPuts()
     {
         _ctx.Deferred = null;
-        Restore_Level(_levelWindow!);
-        Run_Puts();
+        RestoreLevel(_levelWindow!);
+        RunPuts();
     }
 
     // A graphic is about to draw on the window's canvas: the puts waiting are blended now.
-    private void Run_Puts()
+    private void RunPuts()
     {
         var window = _levelWindow!;
         _ctx.Deferred = null;
@@ -337,80 +337,80 @@ public sealed partial class SceneRenderer
     }
 
     // The level's last ink put back from beneath, and the parts with it.
-    private void Restore_Level(SKPixmap window)
+    private void RestoreLevel(SKPixmap window)
     {
         Restore(window, _spans);
         foreach (var part in _parts) Restore(window, part);
     }
 
     // One band of rows of a pulse step, as the main thread would do it for the whole window.
-    private void Level_Band(SKPixmap window, SKRectI rows, int band)
+    private void LevelOneBand(SKPixmap window, SKRectI rows, int band)
     {
         int k0 = _rowSpans[rows.Top], k1 = _rowSpans[rows.Bottom];
         Restore(window, _spans, k0, k1);
         foreach (var part in _parts)
             if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Restore(window, cut);
-        _puts.Run_Band(band, window.GetPixels(), window.RowBytes);
-        Compose_Over(window, _spans, k0, k1, _parts);
+        _puts.RunBand(band, window.GetPixels(), window.RowBytes);
+        ComposeOver(window, _spans, k0, k1, _parts);
         foreach (var part in _parts)
-            if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) Compose_Over(window, cut);
+            if (SKRectI.Intersect(part, rows) is { IsEmpty: false } cut) ComposeOver(window, cut);
     }
 
     /// <summary>
     /// A pulse step's pixels a worker is woken for: a worker more costs more in waking it and sharing the memory
     /// than it saves below this, so a small step stays on the drawing thread (tests lower it to share every step).
     /// </summary>
-    internal long Pixels_A_Worker { get; set; } = 100_000;
+    internal long PixelsAWorker { get; set; } = 100_000;
 
     /// <summary>Called as each band of the window's shared pixel work begins, on the thread doing it (for tests to fail one).</summary>
-    internal Action<int>? On_Band { get; set; }
+    internal Action<int>? OnBand { get; set; }
 
-    private void Draw_Over_Walk(Node root, SKRectI full, bool whole, float pixelScale, float offsetX, float offsetY)
+    private void DrawOverWalk(Node root, SKRectI full, bool whole, float pixelScale, float offsetX, float offsetY)
     {
-        Start_Walk(Walk.Over, root);
+        StartWalk(Walk.Over, root);
         _overCols = (full.Width + LevelBand - 1) / LevelBand;
         int tiles = _overCols * ((full.Height + LevelBand - 1) / LevelBand);
         if (_overTiles.Length != tiles) _overTiles = new bool[tiles];
         // Drawn whole, the over bitmap is blank but for the tiles drawn into before: only those are cleared.
         bool blank = whole && !_overFresh;
-        if (whole && Draw_Over_Parts(root, full, pixelScale, offsetX, offsetY)) return;
-        if (blank) Clear_Over_Tiles();
+        if (whole && DrawOverParts(root, full, pixelScale, offsetX, offsetY)) return;
+        if (blank) ClearOverTiles();
         if (whole) Array.Clear(_overTiles);
         _overFresh = false;
         for (int i = 0; i < _parts.Count; i++)
         {
-            Draw_Part(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
-            if (!whole) Mark_Over(_parts[i]);
+            DrawPart(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+            if (!whole) MarkOver(_parts[i]);
         }
     }
 
     // The spans and where the over bitmap has ink along them serve only the frames after this one: after a
     // whole frame (a zoom) they are made on a worker meanwhile, and the next draw finishes them first (itself,
     // if no worker has begun).
-    private void Spans_Later()
+    private void SpansLater()
     {
         _spansPending = true;
         Volatile.Write(ref _spansTaken, 0);
-        ThreadPool.UnsafeQueueUserWorkItem(static r => r.Make_Spans_Now(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static r => r.MakeSpansNow(), this, preferLocal: false);
     }
 
-    private void Make_Spans_Now()
+    private void MakeSpansNow()
     {
         if (Interlocked.Exchange(ref _spansTaken, 1) != 0) return;
         try
         {
-            if (_spansRemade) Make_Spans(_spanFull);
-            Mark_Over(_spanFull);
+            if (_spansRemade) MakeSpans(_spanFull);
+            MarkOver(_spanFull);
         }
         catch (Exception e) { _spansFailed = e; }
         finally { _spansDone.Set(); }
     }
 
-    private void Finish_Spans()
+    private void FinishSpans()
     {
         if (!_spansPending) return;
         _spansPending = false;
-        Make_Spans_Now();
+        MakeSpansNow();
         _spansDone.Wait();
         _spansDone.Reset();
         if (_spansFailed is not { } failed) return;
@@ -422,7 +422,7 @@ public sealed partial class SceneRenderer
     }
 
     // Whether the level's graphics come out the same inside part however they are clipped around it.
-    private bool Level_Solid(SKRectI part)
+    private bool LevelSolid(SKRectI part)
     {
         for (int i = 0; i < _levelNodes.Count; i++)
         {
@@ -434,11 +434,11 @@ public sealed partial class SceneRenderer
     }
 
     // Draws the level's subtree into the window within rect; with boxes, the whole level, keeping where its ink went.
-    private void Draw_Level(Node root, SKCanvas canvas, SKPixmap window, SKRectI rect, float pixelScale, float offsetX, float offsetY, List<SKRectI>? boxes)
+    private void DrawLevel(Node root, SKCanvas canvas, SKPixmap window, SKRectI rect, float pixelScale, float offsetX, float offsetY, List<SKRectI>? boxes)
     {
-        Start_Walk(Walk.Level, root);
+        StartWalk(Walk.Level, root);
         _ctx.Canvas = canvas;
-        Pixels_For(window);
+        PixelsFor(window);
         boxes?.Clear();
         _ctx.InkBoxes = boxes;
         int save = canvas.Save();
@@ -455,7 +455,7 @@ public sealed partial class SceneRenderer
     }
 
     // The last ink's union as disjoint row spans, and a few rectangles holding them for the host to present.
-    private void Make_Spans(SKRectI full)
+    private void MakeSpans(SKRectI full)
     {
         int w = full.Width, h = full.Height;
         if (_mask.Length != w * h) _mask = new byte[w * h];
@@ -549,7 +549,7 @@ public sealed partial class SceneRenderer
     }
 
     // Clears what of the bitmap no opaque area takes: by shares when that is most of it, else here.
-    private void Clear_Bare(SKPixmap bitmap, SKRectI full, uint pixel)
+    private void ClearBare(SKPixmap bitmap, SKRectI full, uint pixel)
     {
         var bare = Bare(full);
         long area = 0;
@@ -570,7 +570,7 @@ public sealed partial class SceneRenderer
             new Span<uint>((uint*)(p + (long)y * bitmap.RowBytes) + r.Left, r.Width).Fill(pixel);
     }
 
-    private readonly Window_Work _windowWork = new();
+    private readonly WindowWork _windowWork = new();
     private enum Share : byte { Restore, Compose, Clear, Level, Puts }
     private (SKColor Color, uint Pixel)? _cleared;
 
@@ -596,10 +596,10 @@ public sealed partial class SceneRenderer
             Buffer.MemoryCopy(from + (long)y * fr + x0 * 4, to + (long)y * tr + x0 * 4, (x1 - x0) * 4, (x1 - x0) * 4);
     }
 
-    private void Restore(SKPixmap window, SKRectI r) => Copy_Rows(_under!.Pixels, window, r);
+    private void Restore(SKPixmap window, SKRectI r) => CopyRows(_under!.Pixels, window, r);
 
     // The over bitmap composed along the spans from first up to end, leaving out what lies in the rectangles besides.
-    private unsafe void Compose_Over(SKPixmap window, List<(int Row, int X0, int X1)> spans, int first, int end, List<SKRectI> besides)
+    private unsafe void ComposeOver(SKPixmap window, List<(int Row, int X0, int X1)> spans, int first, int end, List<SKRectI> besides)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
         int tr = window.RowBytes, fr = _over.Pixels.RowBytes;
@@ -622,7 +622,7 @@ public sealed partial class SceneRenderer
     }
 
     // What the over walk drew into, by tiles.
-    private void Over_Inked(SKRectI box)
+    private void OverInked(SKRectI box)
     {
         box = SKRectI.Intersect(box, _damage);
         if (box.Width <= 0 || box.Height <= 0) return;
@@ -632,17 +632,17 @@ public sealed partial class SceneRenderer
                 _overTiles[ty * _overCols + tx] = true;
     }
 
-    private unsafe void Clear_Over_Tiles()
+    private unsafe void ClearOverTiles()
     {
         byte* o = (byte*)_over!.Pixels.GetPixels();
         int rb = _over.Pixels.RowBytes;
-        foreach (var run in Over_Runs(new SKRectI(0, 0, _over.Bitmap.Width, _over.Bitmap.Height)))
+        foreach (var run in OverRuns(new SKRectI(0, 0, _over.Bitmap.Width, _over.Bitmap.Height)))
             for (int y = run.Top; y < run.Bottom; y++)
                 new Span<uint>((uint*)(o + (long)y * rb) + run.Left, run.Width).Clear();
     }
 
     // The tiles the over bitmap may have ink in, as runs along each band of tiles, cut to within.
-    private List<SKRectI> Over_Runs(SKRectI within)
+    private List<SKRectI> OverRuns(SKRectI within)
     {
         _overRuns.Clear();
         int rows = _overTiles.Length / _overCols;
@@ -660,7 +660,7 @@ public sealed partial class SceneRenderer
     }
 
     // Looks again along the spans in r for ink of the over bitmap.
-    private unsafe void Mark_Over(SKRectI r)
+    private unsafe void MarkOver(SKRectI r)
     {
         if (_spans.Count == 0) return;
         byte* from = (byte*)_over!.Pixels.GetPixels();
@@ -674,7 +674,7 @@ public sealed partial class SceneRenderer
         }
     }
 
-    private unsafe void Compose_Over(SKPixmap window, SKRectI r)
+    private unsafe void ComposeOver(SKPixmap window, SKRectI r)
     {
         byte* to = (byte*)window.GetPixels(), from = (byte*)_over!.Pixels.GetPixels();
         int tr = window.RowBytes, fr = _over.Pixels.RowBytes;

@@ -14,10 +14,10 @@ namespace Engine.Rendering;
 public sealed partial class SceneRenderer
 {
     /// <summary>Paints the tiles a frame lacks of its cached layers side by side on worker threads; off, the drawing walk paints each as it meets it.</summary>
-    public bool Tiles_Ahead { get; init; } = true;
+    public bool TilesAhead { get; init; } = true;
 
     // What one thread paints a tile with: tiles painted side by side share no paint, matrix or clip shape.
-    private sealed class Tile_Painter
+    private sealed class TilePainter
     {
         public readonly DrawContext Ctx = new();
         public readonly SKRoundRect MaskShape = new();
@@ -29,9 +29,9 @@ public sealed partial class SceneRenderer
         public int Drawn;
     }
 
-    [ThreadStatic] private static Tile_Painter? t_painter;
+    [ThreadStatic] private static TilePainter? Painter;
 
-    private sealed class Tile_Job
+    private sealed class TileJob
     {
         public Node Node = null!;
         public Drawn D = null!;
@@ -49,19 +49,19 @@ public sealed partial class SceneRenderer
     }
 
     // One frame's jobs. A worker that starts after the frame ended finds them all taken.
-    private sealed class Tile_Batch(SceneRenderer renderer, Scene scene, ResourceRegistry? resources, float pixelScale)
+    private sealed class TileBatch(SceneRenderer renderer, Scene scene, ResourceRegistry? resources, float pixelScale)
     {
         public readonly SceneRenderer Renderer = renderer;
         public readonly Scene Scene = scene;
         public readonly ResourceRegistry? Resources = resources;
         public readonly float PixelScale = pixelScale;
-        public readonly List<Tile_Job> Jobs = new();
+        public readonly List<TileJob> Jobs = new();
         public int Next;
     }
 
-    private Tile_Batch? _batch;
-    private readonly Dictionary<(Node, ulong), Tile_Job> _jobAt = new();
-    private readonly List<Tile_Job> _jobPool = new();
+    private TileBatch? _batch;
+    private readonly Dictionary<(Node, ulong), TileJob> _jobAt = new();
+    private readonly List<TileJob> _jobPool = new();
 
     // Whole tiles the main thread will paint this frame, made by workers while the drawing walk begins: memory just
     // given costs about as much to touch first as to draw into.
@@ -69,12 +69,12 @@ public sealed partial class SceneRenderer
 
     // Finds the tiles the parts need that no layer holds: those every graphic of which may be drawn anywhere are given
     // to workers now, the others get memory made ahead.
-    private void Plan_Tiles()
+    private void PlanTiles()
     {
         // Those a worker finished after the frame that wanted them join the pool, within its bound.
-        while (_tilesAhead.TryTake(out var late)) Give_Back(late);
+        while (_tilesAhead.TryTake(out var late)) GiveBack(late);
         int lacking = 0, jobs = 0;
-        Tile_Batch? batch = null;
+        TileBatch? batch = null;
         foreach (var (n, d) in _drawn)
         {
             if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
@@ -83,22 +83,22 @@ public sealed partial class SceneRenderer
             {
                 var need = SKRectI.Intersect(d.LayerBox, part);
                 if (need.IsEmpty) continue;
-                var (i0, i1, j0, j1) = Tile_Range(whole, need);
-                var signs = Tile_Signs(d.Records!, whole, i0, i1, j0, j1);
+                var (i0, i1, j0, j1) = TileRange(whole, need);
+                var signs = TileSigns(d.Records!, whole, i0, i1, j0, j1);
                 for (int j = j0; j <= j1; j++)
                     for (int i = i0; i <= i1; i++)
                     {
                         int at = (j - j0) * (i1 - i0 + 1) + i - i0;
-                        var key = Tile_Key(d.LayerKey, signs[at], i, j);
+                        var key = TileKey(d.LayerKey, signs[at], i, j);
                         if (_tiles.ContainsKey((n, key)) || _jobAt.ContainsKey((n, key))) continue;
-                        var box = Tile_Box(whole, i, j);
-                        if (!Tiles_Ahead || !_tileAnywhere[at])
+                        var box = TileBox(whole, i, j);
+                        if (!TilesAhead || !_tileAnywhere[at])
                         {
                             if (box.Width == TileSize && box.Height == TileSize) lacking++;
                             continue;
                         }
-                        batch ??= new Tile_Batch(this, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
-                        if (jobs == _jobPool.Count) _jobPool.Add(new Tile_Job());
+                        batch ??= new TileBatch(this, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
+                        if (jobs == _jobPool.Count) _jobPool.Add(new TileJob());
                         var job = _jobPool[jobs++];
                         (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, d.LayerAlpha);
                         (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done, job.Again) = (null, false, 0, null, false, false);
@@ -117,10 +117,10 @@ public sealed partial class SceneRenderer
                 else break;
             }
             _batch = batch;
-            int workers = Math.Min(batch.Jobs.Count, Most_Workers);
-            for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => b.Renderer.Run_Jobs(b), batch, preferLocal: false);
+            int workers = Math.Min(batch.Jobs.Count, MostWorkers);
+            for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => b.Renderer.RunJobs(b), batch, preferLocal: false);
         }
-        for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(New_Tile()), _tilesAhead, preferLocal: false);
+        for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(NewTile()), _tilesAhead, preferLocal: false);
     }
 
     /// <summary>
@@ -129,18 +129,18 @@ public sealed partial class SceneRenderer
     /// system must first hand over and clear (a quarter of what painting them cost). For a renderer that lives as
     /// long as its window: the memory stays with it.
     /// </summary>
-    public bool Tile_Memory_Ahead { get; init; }
+    public bool TileMemoryAhead { get; init; }
 
     // Tiles being made ahead for the pool, not yet in it.
     private int _tilesMaking;
 
     /// <summary>Free tiles in hand, made ahead or given back; and those still being made.</summary>
-    internal (int Held, int Making) Tiles_In_Hand => (_freeTiles.Count + _tilesAhead.Count, Volatile.Read(ref _tilesMaking));
+    internal (int Held, int Making) TilesInHand => (_freeTiles.Count + _tilesAhead.Count, Volatile.Read(ref _tilesMaking));
 
     private readonly object _tilesMade = new();
 
     /// <summary>Waits until no tile is being made ahead; false when some still are after the time given.</summary>
-    internal bool Wait_For_Tiles_Made(TimeSpan within)
+    internal bool WaitForTilesMade(TimeSpan within)
     {
         long until = Environment.TickCount64 + (long)within.TotalMilliseconds;
         lock (_tilesMade)
@@ -153,9 +153,9 @@ public sealed partial class SceneRenderer
         return true;
     }
 
-    private void Make_Tiles_Ahead()
+    private void MakeTilesAhead()
     {
-        if (!Tile_Memory_Ahead || !Layers || LayerPixelsDrawn > 0 || _tiles.Count == 0) return;
+        if (!TileMemoryAhead || !Layers || LayerPixelsDrawn > 0 || _tiles.Count == 0) return;
         // A full pool asks for no walk of what was drawn: the frames of a map standing still return here.
         int have = _freeTiles.Count + _tilesAhead.Count + Volatile.Read(ref _tilesMaking);
         if (have >= MostFreeTiles) return;
@@ -163,7 +163,7 @@ public sealed partial class SceneRenderer
         foreach (var (_, d) in _drawn)
         {
             if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
-            var (i0, i1, j0, j1) = Tile_Range(d.LayerWhole, d.LayerBox);
+            var (i0, i1, j0, j1) = TileRange(d.LayerWhole, d.LayerBox);
             shown += (i1 - i0 + 1) * (j1 - j0 + 1);
         }
         for (int want = Math.Min(shown, MostFreeTiles) - have; want > 0; want--)
@@ -171,7 +171,7 @@ public sealed partial class SceneRenderer
             Interlocked.Increment(ref _tilesMaking);
             ThreadPool.UnsafeQueueUserWorkItem(static r =>
             {
-                try { r._tilesAhead.Add(New_Tile()); }
+                try { r._tilesAhead.Add(NewTile()); }
                 finally
                 {
                     if (Interlocked.Decrement(ref r._tilesMaking) == 0)
@@ -181,7 +181,7 @@ public sealed partial class SceneRenderer
         }
     }
 
-    private static Tile New_Tile()
+    private static Tile NewTile()
     {
         var bitmap = new SKBitmap(SurfaceInfo(TileSize + 2 * TileMargin, TileSize + 2 * TileMargin));
         var tile = new Tile { Bitmap = bitmap, Canvas = new SKCanvas(bitmap) };
@@ -189,20 +189,20 @@ public sealed partial class SceneRenderer
         return tile;
     }
 
-    private void Run_Jobs(Tile_Batch batch)
+    private void RunJobs(TileBatch batch)
     {
-        while (Run_Next(batch)) { }
+        while (RunNext(batch)) { }
     }
 
     // Paints the batch's next job not yet taken; false when all are taken.
-    private bool Run_Next(Tile_Batch batch)
+    private bool RunNext(TileBatch batch)
     {
         int k = Interlocked.Increment(ref batch.Next) - 1;
         if (k >= batch.Jobs.Count) return false;
         var job = batch.Jobs[k];
         try
         {
-            Paint_Tile(job, batch.Scene, batch.Resources, batch.PixelScale);
+            PaintTile(job, batch.Scene, batch.Resources, batch.PixelScale);
         }
         catch (Exception e)
         {
@@ -217,29 +217,29 @@ public sealed partial class SceneRenderer
 
     // The job's tile, painting the jobs not yet taken meanwhile. Once all are taken, one not yet done is painted
     // here as well: on a busy machine its worker may be waiting for a core, and the pixels are the same either way.
-    private Tile Take_Job(Tile_Job job)
+    private Tile TakeJob(TileJob job)
     {
         while (!job.Done)
-            if (!Run_Next(_batch!))
+            if (!RunNext(_batch!))
             {
                 if (job.Done) break;
                 job.Again = true;
-                return Paint_Here(job.Node, job.D, job.Box, job.I, job.J, job.Alpha);
+                return PaintHere(job.Node, job.D, job.Box, job.I, job.J, job.Alpha);
             }
         job.Failed?.Throw();
         var tile = job.Tile!;
         job.Tile = null;
-        Count_Tile(job);
+        CountTile(job);
         return tile;
     }
 
     // At the frame's end every job is finished; tiles painted and not put down are kept for what they show.
-    private void End_Tile_Jobs(bool keep)
+    private void EndTileJobs(bool keep)
     {
         var batch = _batch;
         if (batch == null) return;
         _batch = null;
-        while (Run_Next(batch)) { }
+        while (RunNext(batch)) { }
         var spin = new SpinWait();
         foreach (var job in batch.Jobs)
         {
@@ -248,7 +248,7 @@ public sealed partial class SceneRenderer
             if (job.Again && job.Tile is { } twice)
             {
                 job.Tile = null;
-                Give_Back(twice);
+                GiveBack(twice);
             }
         }
         try
@@ -261,7 +261,7 @@ public sealed partial class SceneRenderer
                 {
                     (tile.I, tile.J, tile.Stale, tile.Box, tile.Used) = (job.I, job.J, false, job.Box, _pass);
                     _tiles[id] = tile;
-                    Count_Tile(job);
+                    CountTile(job);
                 }
                 else
                 {
@@ -281,9 +281,9 @@ public sealed partial class SceneRenderer
     }
 
     // Paints one tile of a layer, on whichever thread: everything it reads stands still while the frame is drawn.
-    private void Paint_Tile(Tile_Job job, Scene scene, ResourceRegistry? resources, float pixelScale)
+    private void PaintTile(TileJob job, Scene scene, ResourceRegistry? resources, float pixelScale)
     {
-        var p = t_painter ??= new Tile_Painter();
+        var p = Painter ??= new TilePainter();
         var box = job.Box;
         var tile = job.Tile;
         if (tile == null)
@@ -308,13 +308,13 @@ public sealed partial class SceneRenderer
         // The window's pixels are not the tile's: graphics inside draw through the tile's canvas.
         ctx.Target = null;
         ctx.InkBoxes = null;
-        p.Cull = Cull_Box(box);
+        p.Cull = CullBox(box);
         p.Origin = d.LayerOrigin;
         p.Root = job.Node;
         p.Drawn = 0;
         try
         {
-            Paint_Node(p, job.Node, job.Alpha);
+            PaintNode(p, job.Node, job.Alpha);
         }
         finally
         {
@@ -322,14 +322,14 @@ public sealed partial class SceneRenderer
             ctx.Canvas = null!;
         }
         target.Flush();
-        tile.Opaque = All_Opaque(tile.Bitmap, box.Width, box.Height);
+        tile.Opaque = AllOpaque(tile.Bitmap, box.Width, box.Height);
         job.Drawn = p.Drawn;
         // The image reads the bitmap's pixels in place; it is let go before the bitmap is drawn again or freed.
         tile.Image = SKImage.FromPixels(tile.Bitmap.Info, tile.Bitmap.GetPixels(), tile.Bitmap.RowBytes);
     }
 
     // A layer's subtree into a tile: the nodes whose ink reaches the tile, from the layer's corner.
-    private void Paint_Node(Tile_Painter p, Node n, float alpha)
+    private void PaintNode(TilePainter p, Node n, float alpha)
     {
         if (!n.ActiveInHierarchy) return;
         // A layer's tiles take in its whole subtree, on screen or not, so a later shift finds it there.
@@ -340,10 +340,10 @@ public sealed partial class SceneRenderer
         var ctx = p.Ctx;
         var canvas = ctx.Canvas;
         // The same numbers wherever the layer stands.
-        var r = Layer_Rect(rt.Computed, p.Origin);
+        var r = LayerRect(rt.Computed, p.Origin);
         int save = canvas.Save();
         // The layer's own turn is in the matrix its tiles are drawn with.
-        if (Transformed(rt) && n != p.Root) Turn_Canvas(canvas, r, rt);
+        if (Transformed(rt) && n != p.Root) TurnCanvas(canvas, r, rt);
         Mask? mask = null;
         bool own = d.LayerOwn.IntersectsWith(p.Cull) && !d.OwnCovered;
         var comps = n.ComponentList;
@@ -373,7 +373,7 @@ public sealed partial class SceneRenderer
                 }
                 else canvas.ClipRect(clip, SKClipOperation.Intersect, true);
             }
-            for (int i = 0; i < children.Count; i++) Paint_Node(p, children[i], alpha);
+            for (int i = 0; i < children.Count; i++) PaintNode(p, children[i], alpha);
         }
         canvas.RestoreToCount(save);
     }

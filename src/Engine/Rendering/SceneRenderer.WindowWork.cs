@@ -8,7 +8,7 @@ public sealed partial class SceneRenderer
     // A copy from the under bitmap into the window by bands of rows, the over bitmap composed onto it by
     // shares of its inked runs, or a bitmap cleared by bands, shared out between workers and the main thread.
     // Each pixel is written by one of them, with the same arithmetic, so who did which share never shows.
-    private sealed class Window_Work
+    private sealed class WindowWork
     {
         // A pulse step's bands differ much in their work: many of them even it out between the threads.
         public const int Bands = 16;
@@ -35,7 +35,7 @@ public sealed partial class SceneRenderer
             // Last: the bands are open to take only once the rest is set.
             int start = (int)(Volatile.Read(ref _claim) >> 32) + 1;
             Volatile.Write(ref _claim, (long)start << 32);
-            int helpers = (int)Math.Min(Math.Min(Workers, renderer.Most_Workers), pixels / Math.Max(1, renderer.Pixels_A_Worker));
+            int helpers = (int)Math.Min(Math.Min(Workers, renderer.MostWorkers), pixels / Math.Max(1, renderer.PixelsAWorker));
             if (helpers <= 0) return;
             Helpers.Start(helpers);
             for (int i = 0; i < helpers; i++) Helpers.Jobs.Enqueue((this, start));
@@ -58,15 +58,15 @@ public sealed partial class SceneRenderer
         // each, which at 15 steps a second costs an idle window more than the work they share.
         private static class Helpers
         {
-            public static readonly System.Collections.Concurrent.ConcurrentQueue<(Window_Work Work, int Start)> Jobs = new();
+            public static readonly System.Collections.Concurrent.ConcurrentQueue<(WindowWork Work, int Start)> Jobs = new();
             public static readonly Semaphore Wake = new(0, int.MaxValue);
-            private static int s_started;
+            private static int Started;
 
             public static void Start(int count)
             {
-                if (Volatile.Read(ref s_started) >= count) return;
+                if (Volatile.Read(ref Started) >= count) return;
                 lock (Jobs)
-                    for (; s_started < count; s_started++)
+                    for (; Started < count; Started++)
                         new Thread(static () =>
                         {
                             while (true)
@@ -100,15 +100,15 @@ public sealed partial class SceneRenderer
                 try
                 {
                     var r = _renderer!;
-                    r.On_Band?.Invoke(band);
+                    r.OnBand?.Invoke(band);
                     int h = _rect.Height;
                     var rows = new SKRectI(_rect.Left, _rect.Top + h * band / Bands, _rect.Right, _rect.Top + h * (band + 1) / Bands);
-                    if (_share == Share.Level) r.Level_Band(_window!, rows, band);
+                    if (_share == Share.Level) r.LevelOneBand(_window!, rows, band);
                     else if (_share == Share.Compose)
                         for (int i = r._overRuns.Count * band / Bands, end = r._overRuns.Count * (band + 1) / Bands; i < end; i++)
-                            r.Compose_Over(_window!, r._overRuns[i]);
+                            r.ComposeOver(_window!, r._overRuns[i]);
                     else if (_share == Share.Restore) r.Restore(_window!, rows);
-                    else if (_share == Share.Puts) r._puts.Run_Band(band, _window!.GetPixels(), _window.RowBytes);
+                    else if (_share == Share.Puts) r._puts.RunBand(band, _window!.GetPixels(), _window.RowBytes);
                     else Fill(_window!, rows, _pixel);
                 }
                 catch (Exception e)

@@ -61,13 +61,13 @@ public sealed partial class SceneRenderer
         public long Owner;
     }
 
-    private static long s_renderers;
-    private readonly long _id = Interlocked.Increment(ref s_renderers);
+    private static long Renderers;
+    private readonly long _id = Interlocked.Increment(ref Renderers);
 
     // The node's record from this renderer's frame of that pass (the last frame's while measuring, this frame's
     // while drawing: the table _drawn holds either then). The node keeps the latest at hand, since a walk reading
     // every child through the table waits on memory for each; another renderer may have taken its place there.
-    private Drawn? Drawn_At(Node n, long pass)
+    private Drawn? DrawnAt(Node n, long pass)
     {
         var d = n.RenderDrawn as Drawn;
         if (d == null || d.Owner != _id) d = _drawn.GetValueOrDefault(n);
@@ -109,7 +109,7 @@ public sealed partial class SceneRenderer
     /// <summary>Keeps the subtrees marked CachedLayer as bitmaps; off, they are drawn as any other.</summary>
     public bool Layers { get; init; } = true;
     /// <summary>At most how many threads besides the drawing one share a frame's work: tiles painted, bands composed.</summary>
-    public int Most_Workers { get; init; } = Environment.ProcessorCount - 1;
+    public int MostWorkers { get; init; } = Environment.ProcessorCount - 1;
     /// <summary>The scene version drawn last; a host draws again only when scene.Version moved.</summary>
     public long DrawnVersion { get; private set; } = -1;
     public int NodesDrawn { get; private set; }
@@ -158,7 +158,7 @@ public sealed partial class SceneRenderer
     private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole, SKPixmap? devicePixels = null)
     {
         Engine.Text.Fonts.Install();
-        Finish_Spans();
+        FinishSpans();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
         scene.EnsureLayout();
         var screen = canvas.DeviceClipBounds;
@@ -183,11 +183,11 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
         _coversBox = SKRectI.Empty;
-        _epoch = Node.Next_Epoch();
+        _epoch = Node.NextEpoch();
         _exactClip = clip;
         _planned.Clear();
         _level = null;
-        _levelOn = Level_Allowed(devicePixels, screen);
+        _levelOn = LevelAllowed(devicePixels, screen);
         _levelDirty = false;
         _measureExact = true;
         _levelNodes.Clear();
@@ -200,8 +200,8 @@ public sealed partial class SceneRenderer
         _measuring = true;
         Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         _measuring = false;
-        bool level = Level_Frame(screen, ref whole);
-        bool forced = whole | (level && Level_Path_Moved());
+        bool level = LevelFrame(screen, ref whole);
+        bool forced = whole | (level && LevelPathMoved());
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
         foreach (var (_, d) in _drawn)
             if (d.Pass != _pass)
@@ -213,7 +213,7 @@ public sealed partial class SceneRenderer
         var full = screen;
         for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
         _parts.RemoveAll(p => p.IsEmpty);
-        Fewer_Parts();
+        FewerParts();
         long area = 0;
         foreach (var p in _parts) area += (long)p.Width * p.Height;
         bool large = area > WholeShare * full.Width * full.Height;
@@ -239,7 +239,7 @@ public sealed partial class SceneRenderer
         }
         if (whole)
         {
-            Keep_Over_Outside(level, forced, full);
+            KeepOverOutside(level, forced, full);
             _parts.Clear();
             _parts.Add(full);
             _grown.Clear();
@@ -255,7 +255,7 @@ public sealed partial class SceneRenderer
         _lastParts.AddRange(_parts);
         LastDrawnArea = 0;
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
-        Paint_Pictures_Ahead();
+        PaintPicturesAhead();
 
         // Workers painting tiles read the scene: none is left running when the frame ends, drawn or failed.
         bool drawn = false;
@@ -264,7 +264,7 @@ public sealed partial class SceneRenderer
         {
             if (level)
             {
-                Draw_Level_Frame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
+                DrawLevelFrame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
                 // The host presents the level's ink with the parts.
                 if (_levelParts.Contains(full)) _lastParts.Clear();
                 foreach (var p in _levelParts)
@@ -276,36 +276,36 @@ public sealed partial class SceneRenderer
             }
             else
                 for (int i = 0; i < _parts.Count; i++)
-                    Draw_Part(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
+                    DrawPart(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
             drawn = true;
             _overKept = level;
         }
         finally
         {
-            End_Tile_Jobs(drawn);
+            EndTileJobs(drawn);
             // A drawing that failed through the level leaves no walk or waiting puts behind it.
             _walk = Walk.All;
             _ctx.Deferred = null;
         }
         _ctx.Canvas = canvas;
-        Pixels_For(null);
-        Drop_Unused_Layers();
-        Make_Tiles_Ahead();
+        PixelsFor(null);
+        DropUnusedLayers();
+        MakeTilesAhead();
         return damage;
     }
 
     // Draws what reaches into part onto canvas, cleared there first.
-    private void Draw_Part(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor? clear, float pixelScale, float offsetX, float offsetY)
+    private void DrawPart(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor? clear, float pixelScale, float offsetX, float offsetY)
     {
         // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
         // scratch canvas and only the part is copied back, so nothing outside it is touched.
         var target = grown == part ? canvas : Scratch(full);
         _ctx.Canvas = target;
-        Pixels_For(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
+        PixelsFor(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
         int save = target.Save();
         // Only the part is kept, so only the part is cleared and only what reaches into it is drawn; what an opaque
         // area drawn in this walk fills whole comes out the same on any pixels, and is not cleared first.
-        var bare = _walk == Walk.All ? Left_Bare(part) : part;
+        var bare = _walk == Walk.All ? LeftBare(part) : part;
         target.ClipRect(SKRect.Create(bare.Left, bare.Top, bare.Width, bare.Height));
         // Without a colour, the canvas is already blank there.
         if ((clear != null || target != canvas) && !bare.IsEmpty) target.Clear(clear ?? SKColors.Transparent);
@@ -317,14 +317,14 @@ public sealed partial class SceneRenderer
         _damage = part;
         _ctx.Kept = part;
         _partGrown = grown != part;
-        if (_walk != Walk.All) Start_Walk(_walk, root);
+        if (_walk != Walk.All) StartWalk(_walk, root);
         DrawNode(root, 1f);
         _partGrown = false;
         target.RestoreToCount(save);
         if (target != canvas && devicePixels != null && devicePixels.ColorType == SKImageInfo.PlatformColorType
             && devicePixels.AlphaType == SKAlphaType.Premul && canvas.TotalMatrix.IsIdentity)
             // Into pixels of the same layout, row by row: a native image draw of a window-wide part costs far more.
-            Copy_Rows(ScratchPixels(), devicePixels, part);
+            CopyRows(ScratchPixels(), devicePixels, part);
         else if (target != canvas)
         {
             var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
@@ -335,7 +335,7 @@ public sealed partial class SceneRenderer
         }
     }
 
-    private static unsafe void Copy_Rows(SKPixmap from, SKPixmap to, SKRectI r)
+    private static unsafe void CopyRows(SKPixmap from, SKPixmap to, SKRectI r)
     {
         byte* f = (byte*)from.GetPixels(), t = (byte*)to.GetPixels();
         int fr = from.RowBytes, tr = to.RowBytes;
@@ -345,10 +345,10 @@ public sealed partial class SceneRenderer
 
     // What of the part the opaque areas met this frame leave open. Each was drawn by the walk over all of it, or lies
     // under later ones that were (a cover's own graphics are left out only under covers drawn after them).
-    private SKRectI Left_Bare(SKRectI part)
+    private SKRectI LeftBare(SKRectI part)
     {
         for (int pass = 0; pass < 2 && !part.IsEmpty; pass++)
-            foreach (var c in _covers) part = Left_Open(part, c);
+            foreach (var c in _covers) part = LeftOpen(part, c);
         return part;
     }
 
@@ -366,7 +366,7 @@ public sealed partial class SceneRenderer
     }
 
     // The pixels the next part is drawn into, when the caller gave its own; clips start at whole pixels.
-    private void Pixels_For(SKPixmap? pixels)
+    private void PixelsFor(SKPixmap? pixels)
     {
         _ctx.Target = pixels;
         _ctx.ClipExact = true;
@@ -374,13 +374,13 @@ public sealed partial class SceneRenderer
 
     // A square-cornered mask told to keep to whole pixels, under a matrix that only scales and moves.
     private static bool Snaps(Mask mask, in SKMatrix m) =>
-        mask.Whole_Pixels && mask.CornerRadius <= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
+        mask.WholePixels && mask.CornerRadius <= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
 
     // A device rectangle with each edge at the nearest whole pixel.
     private static SKRect Snapped(SKRect d) => new(MathF.Round(d.Left), MathF.Round(d.Top), MathF.Round(d.Right), MathF.Round(d.Bottom));
 
     // Skia takes a rectangle clip within 1/4096 of whole pixels as whole.
-    private static bool Whole_Pixels(in SKMatrix m, SKRect r)
+    private static bool WholePixels(in SKMatrix m, SKRect r)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
         var d = Map(m, r);
@@ -424,7 +424,7 @@ public sealed partial class SceneRenderer
     }
 
     // The device box of what the node's graphics say changed since the version (empty when off screen); false when any cannot say.
-    private static bool Changed_Area(Node n, in SKMatrix m, RectF r, SKRect clip, long since, out SKRectI area)
+    private static bool ChangedArea(Node n, in SKMatrix m, RectF r, SKRect clip, long since, out SKRectI area)
     {
         area = SKRectI.Empty;
         bool any = false;
@@ -464,9 +464,9 @@ public sealed partial class SceneRenderer
     private static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
 
     // The node's scale and turn about its pivot, as the drawing walk applies them.
-    private static void Turn_Canvas(SKCanvas canvas, RectTransform rt) => Turn_Canvas(canvas, rt.Computed, rt);
+    private static void TurnCanvas(SKCanvas canvas, RectTransform rt) => TurnCanvas(canvas, rt.Computed, rt);
 
-    private static void Turn_Canvas(SKCanvas canvas, RectF r, RectTransform rt)
+    private static void TurnCanvas(SKCanvas canvas, RectF r, RectTransform rt)
     {
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
         canvas.Translate(px, py);
@@ -505,10 +505,10 @@ public sealed partial class SceneRenderer
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         bool looked = _reuse && _layerDepth == 0 && !_onLevel;
         Drawn? was = null;
-        if (looked && (was = Drawn_At(n, _pass - 1)) != null && was.Plain
+        if (looked && (was = DrawnAt(n, _pass - 1)) != null && was.Plain
             && n.SubtreeChangedAt <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
             && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
-            return Walk_Again(was);
+            return WalkAgain(was);
         int start = _steps.Count;
         var inMatrix = m;
         var inClip = clip;
@@ -557,7 +557,7 @@ public sealed partial class SceneRenderer
             return SKRectI.Empty;
         }
         // Within masks on whole pixels no ink reaches past their edges: what covers the inside covers all that shows.
-        if (_covers.Count > 0 && !inLayer && Under_Cover(n, mapped, m, _measureExact ? SKRect.Intersect(clip, _exactClip) : clip, alpha))
+        if (_covers.Count > 0 && !inLayer && UnderCover(n, mapped, m, _measureExact ? SKRect.Intersect(clip, _exactClip) : clip, alpha))
         {
             NodesCulled++;
             _steps.Add(new(Step.Covered, n, null, default));
@@ -589,7 +589,7 @@ public sealed partial class SceneRenderer
         var layerOwn = layerTree;
         if (turned) Turn(rt, outerMatrix);
         bool levelHere = pulse && !layer && _level == null;
-        if (levelHere) Meet_Level(n, inLayer, rounded);
+        if (levelHere) MeetLevel(n, inLayer, rounded);
         levelHere &= _level == n;
 
         var tree = own;
@@ -608,7 +608,7 @@ public sealed partial class SceneRenderer
                 bool snaps = Snaps(mask, m);
                 if (snaps) edge = Snapped(edge);
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
-                _measureExact &= mask.CornerRadius <= 0 && (snaps || Whole_Pixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom)));
+                _measureExact &= mask.CornerRadius <= 0 && (snaps || WholePixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom)));
             }
             bool round = rounded || mask is { CornerRadius: > 0 };
             for (int i = children.Count - 1; i >= 0; i--)
@@ -623,19 +623,19 @@ public sealed partial class SceneRenderer
         }
         _layerChain = outerChain;
         // A layer's bitmap holds its own graphics whatever covers them now.
-        bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && Own_Under_Cover(n, m, r, clip);
+        bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && OwnUnderCover(n, m, r, clip);
         // After the children: the plan runs against drawing order, as the walk does.
-        if (!ownCovered && _layerDepth == 0) Plan_Pictures(n, m, r, alpha, own);
+        if (!ownCovered && _layerDepth == 0) PlanPictures(n, m, r, alpha, own);
         if (turned) Unturn();
-        var later = _covers.Count > 0 && !own.IsEmpty && !inLayer && !layer ? Widest_Cover(own) : SKRectI.Empty;
-        if (Occlusion && alpha >= 1 && !rounded) Add_Cover(n, m, r, _exactClip, layer || inLayer);
+        var later = _covers.Count > 0 && !own.IsEmpty && !inLayer && !layer ? WidestCover(own) : SKRectI.Empty;
+        if (Occlusion && alpha >= 1 && !rounded) AddCover(n, m, r, _exactClip, layer || inLayer);
 
-        var d = looked ? was : Drawn_At(n, _pass - 1);
+        var d = looked ? was : DrawnAt(n, _pass - 1);
         d ??= new Drawn { Owner = _id };
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
         d.Later = later;
-        d.Beneath = _covers.Count > 0 && !ink.IsEmpty && !inLayer && !layer ? Widest_Cover(ink) : SKRectI.Empty;
+        d.Beneath = _covers.Count > 0 && !ink.IsEmpty && !inLayer && !layer ? WidestCover(ink) : SKRectI.Empty;
         d.OnLevel = _onLevel;
         if (_onLevel && !own.IsEmpty)
         {
@@ -643,11 +643,11 @@ public sealed partial class SceneRenderer
             _levelDrawn.Add(d);
         }
         d.LayerBox = SKRectI.Empty;
-        if (_layerDepth > 0) Keep_Layer_Boxes(d, layerOwn, layerTree);
+        if (_layerDepth > 0) KeepLayerBoxes(d, layerOwn, layerTree);
         if (layer)
         {
             _layerDepth--;
-            Place_Layer(d, m, r, clip, alpha);
+            PlaceLayer(d, m, r, clip, alpha);
             _layerSig = outerSig;
             _layerMatrix = outerLayerMatrix;
             _layerRect = outerRect;
@@ -656,7 +656,7 @@ public sealed partial class SceneRenderer
         if (n.ChangedAt > drawnVersion)
         {
             // A leaf that stayed where it was and can say where it changed redraws only there.
-            if (seen && d.Own == own && children.Count == 0 && Changed_Area(n, m, r, clip, drawnVersion, out var area)) Add(area);
+            if (seen && d.Own == own && children.Count == 0 && ChangedArea(n, m, r, clip, drawnVersion, out var area)) Add(area);
             else
             {
                 if (seen) Add(d.Tree);
@@ -696,7 +696,7 @@ public sealed partial class SceneRenderer
     }
 
     // Takes again the steps an unchanged subtree's walk took last frame: the same nodes seen, left out and met as covers.
-    private SKRectI Walk_Again(Drawn was)
+    private SKRectI WalkAgain(Drawn was)
     {
         int shift = _steps.Count - was.Start;
         // Its own step is last and moves its range: read the range first.
@@ -718,7 +718,7 @@ public sealed partial class SceneRenderer
                     NodesCulled++;
                     break;
                 case Step.Cover:
-                    Put_Cover(w.Cover);
+                    PutCover(w.Cover);
                     break;
             }
             _steps.Add(w);
@@ -732,29 +732,29 @@ public sealed partial class SceneRenderer
         // Drawing through a pulse level, each walk draws only its side of it (a layer's tiles hold their whole subtree).
         var side = _side;
         bool walked = _walk != Walk.All;
-        if (walked && Walk_Skips(side)) return;
-        if (Drawn_At(n, _pass) is not { } d || !d.Tree.IntersectsWith(_damage)) return;
+        if (walked && WalkSkips(side)) return;
+        if (DrawnAt(n, _pass) is not { } d || !d.Tree.IntersectsWith(_damage)) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
         if (!d.LayerBox.IsEmpty)
         {
             // A layer's tiles go down through the canvas.
             if (_ctx.Deferred != null) _ctx.BeforeCanvas();
-            Draw_Layer(n, d, alpha);
-            if (walked && _walk == Walk.Over) Over_Inked(d.LayerBox);
+            DrawLayer(n, d, alpha);
+            if (walked && _walk == Walk.Over) OverInked(d.LayerBox);
             return;
         }
         var rt = n.Rect;
         var canvas = _ctx.Canvas;
         var r = rt.Computed;
         int save = canvas.Save();
-        if (Transformed(rt)) Turn_Canvas(canvas, r, rt);
+        if (Transformed(rt)) TurnCanvas(canvas, r, rt);
         Mask? mask = null;
         var comps = n.ComponentList;
-        bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || Walk_Draws(side));
+        bool ownHit = d.Own.IntersectsWith(_damage) && !d.OwnCovered && (!walked || WalkDraws(side));
         // What of the part an opaque area drawn later leaves open: the own graphics need reach no further. Beneath a
         // pulse level too: what lies under an opaque area drawn later never shows through the level and the over bitmap.
-        var open = ownHit && (!walked || _walk == Walk.Under) ? Left_Open(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
+        var open = ownHit && (!walked || _walk == Walk.Under) ? LeftOpen(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
         ownHit &= !open.IsEmpty;
         bool trimmed = open != _damage && open != SKRectI.Intersect(_damage, d.Own);
         // Under a clip grown for other shapes, or beside a cover, graphics that draw the same however clipped need fill only what shows.
@@ -785,7 +785,7 @@ public sealed partial class SceneRenderer
             }
             else if (c is Mask m) mask = m;
         }
-        if (ownHit && walked && _walk == Walk.Over) Over_Inked(d.Own);
+        if (ownHit && walked && _walk == Walk.Over) OverInked(d.Own);
         if (cut >= 0) canvas.RestoreToCount(cut);
         var children = n.ChildList;
         bool exact = _ctx.ClipExact;
@@ -796,7 +796,7 @@ public sealed partial class SceneRenderer
                 var clip = new SKRect(r.X, r.Y, r.Right, r.Bottom);
                 var matrix = canvas.TotalMatrix;
                 bool snaps = Snaps(mask, matrix);
-                _ctx.ClipExact = exact && mask.CornerRadius <= 0 && (snaps || Whole_Pixels(matrix, clip));
+                _ctx.ClipExact = exact && mask.CornerRadius <= 0 && (snaps || WholePixels(matrix, clip));
                 if (mask.CornerRadius > 0)
                 {
                     _maskShape.SetRect(clip, mask.CornerRadius, mask.CornerRadius);
@@ -810,7 +810,7 @@ public sealed partial class SceneRenderer
                 }
                 else canvas.ClipRect(clip, SKClipOperation.Intersect, true);
             }
-            if (walked && side == Side.Path) Walk_Children(children, alpha, _pathAt);
+            if (walked && side == Side.Path) WalkChildren(children, alpha, _pathAt);
             else for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);
         }
         _ctx.ClipExact = exact;

@@ -50,7 +50,7 @@ public sealed class SharedPaintings<TLook>(Action<SKCanvas, SKRect, TLook> paint
         {
             if (!_entries.TryGetValue(key, out entry!)) _entries[key] = entry = new Entry();
             entry.Used = ++_draws;
-            if (_entries.Count > most) Drop_Oldest(entry);
+            if (_entries.Count > most) DropOldest(entry);
         }
         var image = entry.Image;
         SKImage? own = null;
@@ -100,7 +100,7 @@ public sealed class SharedPaintings<TLook>(Action<SKCanvas, SKRect, TLook> paint
 
     // Under the table's gate, on the drawing thread: the paintings least lately drawn, but the one being drawn, go
     // until the table is back within bounds. A painting in hand elsewhere is only being made, never drawn.
-    private void Drop_Oldest(Entry keep)
+    private void DropOldest(Entry keep)
     {
         _old.Clear();
         foreach (var (key, entry) in _entries)

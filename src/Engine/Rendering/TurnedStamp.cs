@@ -58,7 +58,7 @@ public sealed class TurnedStamp : IDisposable
         lock (_gate)
         {
             _begun++;
-            Make_For((art, degrees, ink, side * m.ScaleX));
+            MakeFor((art, degrees, ink, side * m.ScaleX));
         }
         _canvas = canvas;
         _matrix = m;
@@ -70,7 +70,7 @@ public sealed class TurnedStamp : IDisposable
             _clip = SKRectI.Intersect(clip, new SKRectI(0, 0, px.Width, px.Height));
             return true;
         }
-        _image ??= Ink_Image();
+        _image ??= InkImage();
         canvas.Save();
         canvas.ResetMatrix();
         return true;
@@ -93,12 +93,12 @@ public sealed class TurnedStamp : IDisposable
         return () =>
         {
             lock (_gate)
-                if (_begun == begun) Make_For(key);
+                if (_begun == begun) MakeFor(key);
         };
     }
 
     // Under the gate.
-    private void Make_For((SKImage Art, float Degrees, SKColor Ink, float Side) key)
+    private void MakeFor((SKImage Art, float Degrees, SKColor Ink, float Side) key)
     {
         if (_inkW > 0 && _key == key) return;
         _image?.Dispose();
@@ -250,9 +250,9 @@ public sealed class TurnedStamp : IDisposable
     }
 
     // A scratch bitmap per thread, only its corner used: the pictures are turned and inked there and read back.
-    [ThreadStatic] private static SKBitmap? t_scratch;
-    [ThreadStatic] private static SKCanvas? t_scratchCanvas;
-    [ThreadStatic] private static SKPaint? t_inkPaint;
+    [ThreadStatic] private static SKBitmap? Scratch;
+    [ThreadStatic] private static SKCanvas? ScratchCanvas;
+    [ThreadStatic] private static SKPaint? InkPaint;
 
     // Vector steps of the blend, in pixels.
     private const int Step = 8;
@@ -261,16 +261,16 @@ public sealed class TurnedStamp : IDisposable
     private void Make(SKImage art, float degrees, SKColor ink, float device, bool trim)
     {
         int px = (int)MathF.Ceiling(device * 1.4143f) + 2;
-        if (t_scratch == null || t_scratch.Width < px || t_scratch.Height < px)
+        if (Scratch == null || Scratch.Width < px || Scratch.Height < px)
         {
-            t_scratchCanvas?.Dispose();
-            t_scratch?.Dispose();
+            ScratchCanvas?.Dispose();
+            Scratch?.Dispose();
             int side = Math.Max(px, 64);
-            t_scratch = new SKBitmap(SceneRenderer.SurfaceInfo(side, side));
-            t_scratchCanvas = new SKCanvas(t_scratch);
+            Scratch = new SKBitmap(SceneRenderer.SurfaceInfo(side, side));
+            ScratchCanvas = new SKCanvas(Scratch);
         }
-        var paint = t_inkPaint ??= new SKPaint { IsAntialias = true };
-        var c = t_scratchCanvas!;
+        var paint = InkPaint ??= new SKPaint { IsAntialias = true };
+        var c = ScratchCanvas!;
         c.RestoreToCount(1);
         c.ResetMatrix();
         c.Save();
@@ -284,9 +284,9 @@ public sealed class TurnedStamp : IDisposable
         c.DrawImage(art, SKRect.Create(art.Width, art.Height), SKRect.Create(device, device), Sampling, paint);
         paint.ColorFilter = null;
         c.Restore();
-        var pixels = MemoryMarshal.Cast<byte, uint>(t_scratch!.GetPixelSpan());
-        int row = t_scratch.RowBytes / 4;
-        var box = trim ? Ink_Box(pixels, row, px) : new SKRectI(0, 0, px, px);
+        var pixels = MemoryMarshal.Cast<byte, uint>(Scratch!.GetPixelSpan());
+        int row = Scratch.RowBytes / 4;
+        var box = trim ? InkBox(pixels, row, px) : new SKRectI(0, 0, px, px);
         if (box.IsEmpty) box = new SKRectI(0, 0, 1, 1);
         (_inkW, _inkH) = (box.Width, box.Height);
         _stride = (_inkW + Step - 1) / Step * Step;
@@ -299,14 +299,14 @@ public sealed class TurnedStamp : IDisposable
     }
 
     // The kept ink as an image, for a canvas to blit.
-    private unsafe SKImage Ink_Image()
+    private unsafe SKImage InkImage()
     {
         fixed (uint* ink = _ink)
             return SKImage.FromPixelCopy(SceneRenderer.SurfaceInfo(_inkW, _inkH), (IntPtr)ink, _stride * 4);
     }
 
     // The smallest box holding every pixel with any alpha (premultiplied, so every pixel not blank).
-    private static SKRectI Ink_Box(ReadOnlySpan<uint> pixels, int row, int px)
+    private static SKRectI InkBox(ReadOnlySpan<uint> pixels, int row, int px)
     {
         int l = px, t = px, r = 0, b = 0;
         for (int y = 0; y < px; y++)

@@ -72,12 +72,12 @@ public static class IconArt
                     p.Shader = null;
                 }
                 Rim(c, body, radius, s);
-                ink = Ink_On(tint);
+                ink = InkOn(tint);
                 return Inset(q, 0.2f);
             }
             case IconFrame.Shield:
             {
-                using var path = Shield_Path(Inset(q, 0.05f));
+                using var path = ShieldPath(Inset(q, 0.05f));
                 p.Color = Theme.Shadow;
                 c.Save();
                 c.Translate(0, s * 0.03f);
@@ -91,7 +91,7 @@ public static class IconArt
                 }
                 using var rim = Stroke(Theme.Accent, s * 0.05f);
                 c.DrawPath(path, rim);
-                ink = Ink_On(tint);
+                ink = InkOn(tint);
                 return SKRect.Create(cx - s * 0.29f, cy - s * 0.32f, s * 0.58f, s * 0.58f);
             }
             case IconFrame.Medallion:
@@ -109,7 +109,7 @@ public static class IconArt
                     c.DrawCircle(cx + MathF.Cos(a) * radius * 0.88f, cy + MathF.Sin(a) * radius * 0.88f, s * 0.022f, p);
                 }
                 Face(c, p, cx, cy, radius * 0.76f, tint);
-                ink = Ink_On(tint);
+                ink = InkOn(tint);
                 return Inset(q, 0.26f);
             }
             default:
@@ -120,14 +120,14 @@ public static class IconArt
                 p.Color = Theme.Accent;
                 c.DrawCircle(cx, cy, radius, p);
                 Face(c, p, cx, cy, radius * 0.86f, tint);
-                ink = Ink_On(tint);
+                ink = InkOn(tint);
                 return Inset(q, 0.22f);
             }
         }
     }
 
     /// <summary>Cream on a coloured face; on a pale face (white, cream) the dark ink, so the icon stays visible.</summary>
-    public static SKColor Ink_On(SKColor face)
+    public static SKColor InkOn(SKColor face)
         => 0.299f * face.Red + 0.587f * face.Green + 0.114f * face.Blue > 0.72f * 255 ? Theme.Ink : Theme.Paper;
 
     private static void Face(SKCanvas c, SKPaint p, float cx, float cy, float radius, SKColor tint)
@@ -160,7 +160,7 @@ public static class IconArt
         => SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Left, r.Bottom),
             [Graphic.Mix(tint, SKColors.White, 0.18f), tint, Graphic.Mix(tint, SKColors.Black, 0.22f)], [0, 0.5f, 1], SKShaderTileMode.Clamp);
 
-    private static SKPath Shield_Path(SKRect r)
+    private static SKPath ShieldPath(SKRect r)
     {
         using var b = new SKPathBuilder();
         float cx = r.MidX, w = r.Width, h = r.Height;

@@ -32,10 +32,10 @@ public sealed class PaintedSprite(string name, float width, float height, Action
             && box.Width > 0 && box.Height > 0 && (long)box.Width * box.Height <= MaxPixels;
 
     /// <summary>Whether a draw with this device matrix into dest (with no filter or shader) copies a kept painting at whole pixels.</summary>
-    internal bool Kept_As_Pixels(in SKMatrix m, SKRect dest) => Keeps(m, SKRectI.Round(m.MapRect(dest)));
+    internal bool KeptAsPixels(in SKMatrix m, SKRect dest) => Keeps(m, SKRectI.Round(m.MapRect(dest)));
 
     /// <summary>The pixel size a draw with this device matrix into dest would paint and keep anew; none when it finds a painting kept or keeps none.</summary>
-    public SKSizeI? Paints_Ahead(in SKMatrix m, SKRect dest, SKColor tint)
+    public SKSizeI? PaintsAhead(in SKMatrix m, SKRect dest, SKColor tint)
     {
         var box = SKRectI.Round(m.MapRect(dest));
         if (!Keeps(m, box)) return null;
@@ -46,7 +46,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     }
 
     /// <summary>Paints and keeps, on the calling thread, what a draw with this device matrix into dest would; the draw then finds it.</summary>
-    public void Paint_Ahead(in SKMatrix m, SKRect dest, SKColor tint)
+    public void PaintAhead(in SKMatrix m, SKRect dest, SKColor tint)
     {
         var box = SKRectI.Round(m.MapRect(dest));
         if (!Keeps(m, box)) return;
@@ -54,7 +54,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     }
 
     /// <summary>Runs the painter straight onto the canvas, at its own scale, keeping nothing.</summary>
-    public void Paint_Into(SKCanvas canvas, SKRect dest, SKPaint paint)
+    public void PaintInto(SKCanvas canvas, SKRect dest, SKPaint paint)
     {
         Interlocked.Increment(ref _paints);
         painter(canvas, dest, paint);
@@ -153,7 +153,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         painter(c, dest, paint);
         var image = surface.Snapshot();
         _kept.Insert(0, (box.Width, box.Height, tint, image, null));
-        while (_kept.Count > KeptSizes && (_kept.Count > MostSmallSizes || Kept_Pixels() > SmallPixels))
+        while (_kept.Count > KeptSizes && (_kept.Count > MostSmallSizes || KeptPixels() > SmallPixels))
         {
             _kept[^1].Image.Dispose();
             _kept.RemoveAt(_kept.Count - 1);
@@ -161,7 +161,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         return image;
     }
 
-    private long Kept_Pixels()
+    private long KeptPixels()
     {
         long pixels = 0;
         foreach (var k in _kept) pixels += (long)k.W * k.H;
@@ -236,7 +236,7 @@ public sealed class ResourceRegistry
     /// A picture name a reply or a rule gave, when the catalogue draws it; otherwise the fallback, with one
     /// log line naming the stand-in (a blank or refused name is nothing asked for and stays quiet).
     /// </summary>
-    public string? Known_Or(string? name, string? fallback)
+    public string? KnownOr(string? name, string? fallback)
     {
         if (string.IsNullOrEmpty(name) || !IsValidName(name)) return fallback;
         foreach (var ch in name)

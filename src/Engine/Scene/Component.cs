@@ -44,12 +44,12 @@ public abstract class Behaviour : Component
     /// </summary>
     protected internal virtual bool Resting => false;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Phases> s_phases = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Phases> PhasesOf = new();
     internal readonly Phases Has;
 
-    protected Behaviour() => Has = s_phases.GetOrAdd(GetType(), Find_Phases);
+    protected Behaviour() => Has = PhasesOf.GetOrAdd(GetType(), FindPhases);
 
-    private static Phases Find_Phases(Type type)
+    private static Phases FindPhases(Type type)
     {
         var has = default(Phases);
         if (Overrides(type, nameof(Update))) has |= Phases.Update;

@@ -52,7 +52,7 @@ internal sealed class Coverage
         var m = NodeGeometry.Local(n) * outer;
         var r = n.Rect.Computed;
         alpha = Alpha(n, alpha);
-        if (_covers.Count > 0 && Under_Cover(n, m, clip))
+        if (_covers.Count > 0 && UnderCover(n, m, clip))
         {
             n.CoveredAt = Stamp;
             return;
@@ -67,7 +67,7 @@ internal sealed class Coverage
             bool round = rounded || mask is { CornerRadius: > 0 } || !plain && mask != null;
             for (int i = children.Count - 1; i >= 0; i--) Walk(children[i], m, inner, alpha, round);
         }
-        if (alpha >= 1 && !rounded && plain) Add_Covers(n, m, r, clip);
+        if (alpha >= 1 && !rounded && plain) AddCovers(n, m, r, clip);
     }
 
     private static float Alpha(Node n, float alpha)
@@ -78,7 +78,7 @@ internal sealed class Coverage
         return alpha;
     }
 
-    private void Add_Covers(Node n, Matrix3x2 m, RectF r, RectF clip)
+    private void AddCovers(Node n, Matrix3x2 m, RectF r, RectF clip)
     {
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
@@ -107,7 +107,7 @@ internal sealed class Coverage
     }
 
     // Whether everything the subtree shows within its clip lies inside one cover.
-    private bool Under_Cover(Node n, Matrix3x2 m, RectF clip)
+    private bool UnderCover(Node n, Matrix3x2 m, RectF clip)
     {
         // The node's own rect too: one with nothing drawn is covered only where it stands.
         RectF? extent = Map(m, n.Rect.Computed);

@@ -146,19 +146,19 @@ public sealed class Node
 
     /// <summary>What its components ask of the layout pass, kept as they are added and removed: most nodes ask nothing, and the pass need not look through them.</summary>
     [Flags]
-    internal enum Layout_Roles : byte { None = 0, Fitter = 1, Listener = 2, Controller = 4 }
+    internal enum LayoutRoleFlags : byte { None = 0, Fitter = 1, Listener = 2, Controller = 4 }
 
-    internal Layout_Roles LayoutRoles => _builtAs?.LayoutRoles ?? _layoutRoles;
-    private Layout_Roles _layoutRoles;
+    internal LayoutRoleFlags LayoutRoles => _builtAs?.LayoutRoles ?? _layoutRoles;
+    private LayoutRoleFlags _layoutRoles;
 
-    private void Note_Layout_Roles()
+    private void NoteLayoutRoles()
     {
-        var roles = Layout_Roles.None;
+        var roles = LayoutRoleFlags.None;
         foreach (var c in _components)
         {
-            if (c is Layout.ContentSizeFitter) roles |= Layout_Roles.Fitter;
-            if (c is Layout.ILayoutListener) roles |= Layout_Roles.Listener;
-            if (c is Layout.ILayoutController) roles |= Layout_Roles.Controller;
+            if (c is Layout.ContentSizeFitter) roles |= LayoutRoleFlags.Fitter;
+            if (c is Layout.ILayoutListener) roles |= LayoutRoleFlags.Listener;
+            if (c is Layout.ILayoutController) roles |= LayoutRoleFlags.Controller;
         }
         _layoutRoles = roles;
     }
@@ -178,19 +178,19 @@ public sealed class Node
     // The change epoch of the last change anywhere in this subtree (look, rect, children, activation);
     // a renderer's per-subtree results taken at a later epoch still hold.
     internal long SubtreeChangedAt;
-    private static long s_epoch;
+    private static long Epoch;
     // Results a renderer kept for this subtree, checked against SubtreeChangedAt before use.
     internal object? RenderKept;
     // What the renderer that measured this node last found for it: a walk reads it here rather than through a table.
     internal object? RenderDrawn;
 
     /// <summary>Starts a new change epoch and returns the one that just ended: results taken now stay good while no later change touches their subtree.</summary>
-    internal static long Next_Epoch() => Interlocked.Increment(ref s_epoch) - 1;
+    internal static long NextEpoch() => Interlocked.Increment(ref Epoch) - 1;
 
     // Marks this node and its ancestors changed in the current epoch; an ancestor already marked in it stops the walk.
     internal void Touch()
     {
-        var at = Volatile.Read(ref s_epoch);
+        var at = Volatile.Read(ref Epoch);
         for (var n = this; n != null; n = n.Parent)
         {
             if (n._builtAs != null) n = n._builtAs;
@@ -363,7 +363,7 @@ public sealed class Node
         if (component.Node != null) throw new InvalidOperationException("Component already attached.");
         component.Node = this;
         _components.Add(component);
-        Note_Layout_Roles();
+        NoteLayoutRoles();
         Touch();
         component.HandleAttached();
         if (_activeInHierarchy) component.HandleActivated();
@@ -418,7 +418,7 @@ public sealed class Node
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
-        Note_Layout_Roles();
+        NoteLayoutRoles();
         Touch();
     }
 

@@ -180,15 +180,15 @@ public sealed class RectTransform
     {
         if (delta == Vector2.Zero) return;
         _anchoredPosition += delta;
-        Shift_Computed(_node, delta);
+        ShiftComputed(_node, delta);
         _node.MarkChanged();
     }
 
-    private static void Shift_Computed(Node n, Vector2 delta)
+    private static void ShiftComputed(Node n, Vector2 delta)
     {
         var c = n.Rect.Computed;
         n.Rect.Computed = new RectF(c.X + delta.X, c.Y + delta.Y, c.Width, c.Height);
         var children = n.Children;
-        for (int i = 0; i < children.Count; i++) Shift_Computed(children[i], delta);
+        for (int i = 0; i < children.Count; i++) ShiftComputed(children[i], delta);
     }
 }

@@ -188,7 +188,7 @@ public sealed class Scene
     /// A frame of a quiet scene left out: the clock moves on as that frame, run the given seconds ago, would have
     /// moved it, so the next frame run sees the times it would have seen.
     /// </summary>
-    public void Pass_Quiet_Frame(double secondsAgo)
+    public void PassQuietFrame(double secondsAgo)
     {
         AssertMainThread();
         if (_inTick) throw new InvalidOperationException("A frame cannot be left out while one runs.");
@@ -286,13 +286,13 @@ public sealed class Scene
         {
             _behaviours[at] = null;
             _shownChanged++;
-            if (++_behaviourHoles > 64 && _behaviourHoles > _behaviours.Count / 2) Close_Holes();
+            if (++_behaviourHoles > 64 && _behaviourHoles > _behaviours.Count / 2) CloseHoles();
         }
         // Left in the queue's list; the run skips what is no longer queued.
         _startQueued.Remove(b);
     }
 
-    private void Close_Holes()
+    private void CloseHoles()
     {
         int kept = 0;
         for (int i = 0; i < _behaviours.Count; i++)

@@ -48,7 +48,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     /// process's first lookup reads the system's network tables for 20–30 ms); the next read of
     /// <see cref="LocalIPv4"/> takes that answer.
     /// </summary>
-    public void Get_Ready()
+    public void GetReady()
     {
         _ = DeviceUniqueIdentifier;
         _addressAhead ??= Task.Run(FindLocalIPv4);

@@ -10,30 +10,30 @@ namespace Engine.Text;
 public static class Fonts
 {
     private static readonly object Gate = new();
-    private static SKTypeface? _regular, _bold;
+    private static SKTypeface? RegularFace, BoldFace;
 
     public const string RegularFile = "Vazirmatn-Regular.ttf";
     public const string BoldFile = "Vazirmatn-Bold.ttf";
 
-    public static SKTypeface Regular { get { Install(); return _regular!; } }
-    public static SKTypeface Bold { get { Install(); return _bold!; } }
+    public static SKTypeface Regular { get { Install(); return RegularFace!; } }
+    public static SKTypeface Bold { get { Install(); return BoldFace!; } }
 
     /// <summary>Loads the faces once and makes them RichTextKit's default mapper; safe to call often.</summary>
     public static void Install()
     {
-        if (_regular != null) return;
+        if (RegularFace != null) return;
         lock (Gate)
         {
-            if (_regular != null) return;
+            if (RegularFace != null) return;
             var dir = FindAssetsDirectory() ?? throw new FileNotFoundException(
                 $"No assets/fonts/{RegularFile} beside the executable ({AppContext.BaseDirectory}) or in a parent folder.");
             var fonts = Path.Combine(dir, "fonts");
             var bold = SKTypeface.FromFile(Path.Combine(fonts, BoldFile));
             var regular = SKTypeface.FromFile(Path.Combine(fonts, RegularFile))
                 ?? throw new InvalidDataException($"Cannot read {Path.Combine(fonts, RegularFile)}.");
-            _bold = bold ?? regular;
-            FontMapper.Default = new BundledFontMapper(regular, _bold);
-            _regular = regular;
+            BoldFace = bold ?? regular;
+            FontMapper.Default = new BundledFontMapper(regular, BoldFace);
+            RegularFace = regular;
         }
     }
 
@@ -42,7 +42,7 @@ public static class Fonts
     {
         lock (Gate)
         {
-            _regular = _bold = null;
+            RegularFace = BoldFace = null;
             FontMapper.Default = new FontMapper();
         }
     }

@@ -26,8 +26,8 @@ public sealed class TextLayoutCache
     public int Count { get { lock (_gate) return _blocks.Count; } }
     public long Misses { get; private set; }
     /// <summary>The blocks the calling thread had to shape, in every cache: what a frame shaped itself.</summary>
-    public static long MissesOnThisThread => t_misses;
-    [ThreadStatic] private static long t_misses;
+    public static long MissesOnThisThread => ThreadMisses;
+    [ThreadStatic] private static long ThreadMisses;
 
     /// <summary>A laid-out block; MaxWidth &lt;= 0 means no wrapping.</summary>
     public TextBlock Get(in TextLayoutKey key)
@@ -37,7 +37,7 @@ public sealed class TextLayoutCache
             if (Kept(key) is { } hit) return hit;
             Misses++;
         }
-        t_misses++;
+        ThreadMisses++;
         // Shaped outside the lock, so a worker shaping ahead never holds up the frame's own look-ups.
         var block = Build(key);
         lock (_gate)
@@ -71,7 +71,7 @@ public sealed class TextLayoutCache
     {
         lock (_gate)
             if (_blocks.TryGetValue(key, out var hit)) return hit.Value.Block;
-        t_misses++;
+        ThreadMisses++;
         return Build(key);
     }
 

@@ -55,7 +55,7 @@ public sealed class Mask : Component
     /// draws as fast at every scale as at 1:1 (pixels put straight in, tiles copied), for at most half a pixel
     /// at its edges.
     /// </summary>
-    public bool Whole_Pixels { get; set; }
+    public bool WholePixels { get; set; }
 }
 
 /// <summary>

@@ -75,7 +75,7 @@ public sealed class Image : Graphic, ILayoutSource
     // A painted picture copied whole-pixel from the painting kept at its device size is the same however clipped.
     public override bool SolidOver(RectF rect, RectF area, in SKMatrix device)
         => SolidOver(rect, area) || _kind == ImageKind.Simple && State == SelectionState.Normal && !Focused
-            && Painted_Picture(rect, 1) is { } p && p.Sprite.Kept_As_Pixels(device, p.Dest);
+            && PaintedPicture(rect, 1) is { } p && p.Sprite.KeptAsPixels(device, p.Dest);
 
     // A see-through image (a tap target over a picture) draws nothing at all, so no change beside it need draw it whole.
     public override bool Touches(RectF rect, RectF area) => EffectiveColor.Alpha != 0;
@@ -94,7 +94,7 @@ public sealed class Image : Graphic, ILayoutSource
         var dest = ctx.SkRect;
         if (dest.Width <= 0 || dest.Height <= 0) return;
         var sprite = Sprite;
-        dest = Picture_Rect(dest, sprite);
+        dest = PictureRect(dest, sprite);
         var canvas = ctx.Canvas;
         var paint = ctx.Fill(EffectiveColor);
         if (paint.Color.Alpha == 0) return;
@@ -106,7 +106,7 @@ public sealed class Image : Graphic, ILayoutSource
         if (Focused) DrawFocusRing(ctx, dest, Math.Max(CornerRadius, Math.Min(dest.Width, dest.Height) * 0.2f));
     }
 
-    private SKRect Picture_Rect(SKRect dest, Sprite? sprite)
+    private SKRect PictureRect(SKRect dest, Sprite? sprite)
     {
         if (_preserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0)
             dest = Fit(dest, sprite.Width / sprite.Height);
@@ -115,13 +115,13 @@ public sealed class Image : Graphic, ILayoutSource
     }
 
     /// <summary>The painted sprite a draw at this rect and alpha hands its rectangle and tint to whole; none for other pictures.</summary>
-    internal (PaintedSprite Sprite, SKRect Dest, SKColor Tint)? Painted_Picture(RectF rect, float alpha)
+    internal (PaintedSprite Sprite, SKRect Dest, SKColor Tint)? PaintedPicture(RectF rect, float alpha)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || Sprite is not PaintedSprite sprite) return null;
         if (_kind == ImageKind.Filled && _fill <= 0 || _kind == ImageKind.Sliced && !sprite.Border.IsEmpty && sprite.Width > 0) return null;
         var face = EffectiveColor;
         if ((alpha >= 1 ? face.Alpha : (byte)(face.Alpha * alpha + 0.5f)) == 0) return null;
-        return (sprite, Picture_Rect(new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), sprite), face.WithAlpha(255));
+        return (sprite, PictureRect(new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), sprite), face.WithAlpha(255));
     }
 
     private static readonly SKPaint HoverLayer = new() { ColorFilter = SKColorFilter.CreateLighting(SKColors.White, new SKColor(0x24, 0x22, 0x1C)) };
@@ -275,7 +275,7 @@ public sealed class RawImage : Graphic
     public override bool DrawsOffMainThread => true;
 
     // A tint, a fade, a cut or a fitted aspect are the texture's to draw.
-    private PaintedSprite? Live_Painter(DrawContext ctx)
+    private PaintedSprite? LivePainter(DrawContext ctx)
     {
         if (!_live || _texture != null || _textureName == null || _aspect || _uv != new SKRect(0, 0, 1, 1)) return null;
         var c = EffectiveColor;
@@ -299,9 +299,9 @@ public sealed class RawImage : Graphic
     {
         var dest = ctx.SkRect;
         var paint = ctx.Fill(EffectiveColor);
-        if (Live_Painter(ctx) is { } live)
+        if (LivePainter(ctx) is { } live)
         {
-            live.Paint_Into(ctx.Canvas, dest, paint);
+            live.PaintInto(ctx.Canvas, dest, paint);
             return;
         }
         var texture = _texture ?? (_pixels.Width > 0 ? ctx.Resources?.Texture(_textureName, _pixels.Width, _pixels.Height) : null);

@@ -65,14 +65,14 @@ public sealed class Label : Graphic, ILayoutSource
 
     public int LayoutPriority => 0;
     public float MinWidth => 0;
-    public float PreferredWidth => Layout(Shown(Overflow_Rect(Node.Rect.Computed), _fontSize), 0, _fontSize).MeasuredWidth;
+    public float PreferredWidth => Layout(Shown(OverflowRect(Node.Rect.Computed), _fontSize), 0, _fontSize).MeasuredWidth;
     public float FlexibleWidth => -1;
     public float FlexibleHeight => -1;
     public float GetMinHeight(float width) => 0;
     public float GetPreferredHeight(float width)
     {
         var r = Node.Rect.Computed;
-        return Layout(Shown(Overflow_Rect(new RectF(r.X, r.Y, width, r.Height)), _fontSize), _wrap ? width : 0, _fontSize).MeasuredHeight;
+        return Layout(Shown(OverflowRect(new RectF(r.X, r.Y, width, r.Height)), _fontSize), _wrap ? width : 0, _fontSize).MeasuredHeight;
     }
 
     public TextBlock Layout(float maxWidth, float fontSize) => Layout(_text, maxWidth, fontSize);
@@ -96,12 +96,12 @@ public sealed class Label : Graphic, ILayoutSource
         TextLayoutKey? line = shrinks ? LineKey(_fontSize) : null;
         // A label on no node (one that only shapes) has no rect.
         var r = Node?.Rect.Computed ?? default;
-        ShrinkInputs? trials = shrinks && r.Width > 0 && r.Height > 0 ? Shrink_Inputs("", r) : null;
+        ShrinkInputs? trials = shrinks && r.Width > 0 && r.Height > 0 ? ShrinkInputsFor("", r) : null;
         return text =>
         {
             if (string.IsNullOrEmpty(text)) return;
             // A long text is cut by the rect before a shrinking label shapes it, so shaping it whole here would be waste.
-            if (shrinks && text.Length > Shrink_Ahead_Most) return;
+            if (shrinks && text.Length > ShrinkAheadMost) return;
             if (sizing is { } z) TextLayoutCache.Shared.Get(z);
             if (line is { } l) TextLayoutCache.Shared.Get(l);
             TextLayoutCache.Shared.Get(measure with { Text = text });
@@ -117,7 +117,7 @@ public sealed class Label : Graphic, ILayoutSource
         };
     }
 
-    private const int Shrink_Ahead_Most = 256;
+    private const int ShrinkAheadMost = 256;
 
     private TextBlock Layout(string text, float maxWidth, float fontSize)
     {
@@ -127,35 +127,35 @@ public sealed class Label : Graphic, ILayoutSource
 
     private TextBlock DrawBlock(RectF r, float size)
     {
-        var (text, maxLines) = _clip && _wrap ? Clipped(r, size) : (Shown(Overflow_Rect(r), size), _maxLines);
+        var (text, maxLines) = _clip && _wrap ? Clipped(r, size) : (Shown(OverflowRect(r), size), _maxLines);
         var key = new TextLayoutKey(text, size, _bold, Graphic.Multiply(Color, Tint).WithAlpha(255), _wrap ? Math.Max(1, r.Width) : 0, _align, maxLines, _lineSpacing);
         if (_lastDrawn is { } last && last.Key == key) return last.Block;
         var block = TextLayoutCache.Shared.Get(key);
-        _lastDrawn = new Drawn_Block(key, block);
+        _lastDrawn = new DrawnBlock(key, block);
         return block;
     }
 
     // The block last drawn and its key, swapped whole: a label measured and drawn again unchanged (a map's names as it is
     // dragged) finds it without the shared cache's lock and look-up.
-    private sealed record Drawn_Block(TextLayoutKey Key, TextBlock Block);
-    private Drawn_Block? _lastDrawn;
+    private sealed record DrawnBlock(TextLayoutKey Key, TextBlock Block);
+    private DrawnBlock? _lastDrawn;
 
     // Narrowest glyphs are about a fifth of the font size wide; a text past what that many could fill is cut unseen.
     private const float NarrowestGlyph = 0.2f;
 
     private (string Text, int MaxLines) Clipped(RectF r, float size)
     {
-        int lines = Lines_In(r.Height, size);
-        return (Shapes_Whole_Text ? _text : Cut(_text, Capacity(r.Width, size, lines)), lines);
+        int lines = LinesIn(r.Height, size);
+        return (ShapesWholeText ? _text : Cut(_text, Capacity(r.Width, size, lines)), lines);
     }
 
     /// <summary>Shapes every character as a label did before texts were cut, to show that cutting changes nothing seen.</summary>
-    internal bool Shapes_Whole_Text { get; set; }
+    internal bool ShapesWholeText { get; set; }
 
     /// <summary>The lines of this size a height holds (at least one), no more than MaxLines.</summary>
-    private int Lines_In(float height, float size) => Lines_In(height, size, _bold, _lineSpacing, _maxLines);
+    private int LinesIn(float height, float size) => LinesIn(height, size, _bold, _lineSpacing, _maxLines);
 
-    private static int Lines_In(float height, float size, bool bold, float spacing, int maxLines)
+    private static int LinesIn(float height, float size, bool bold, float spacing, int maxLines)
     {
         float line = Math.Max(1, TextLayoutCache.Shared.Get(LineKey(size, bold, spacing)).MeasuredHeight);
         int fit = Math.Max(1, (int)((height + 0.5f) / line));
@@ -180,18 +180,18 @@ public sealed class Label : Graphic, ILayoutSource
     /// The rect a clipped or shrinking label's text could still be seen in when it runs past its own:
     /// a line runs across the screen, wrapped lines down it. Other labels show their whole text.
     /// </summary>
-    private RectF Overflow_Rect(RectF r)
+    private RectF OverflowRect(RectF r)
     {
-        if (!_clip && !_autoShrink || Shapes_Whole_Text) return default;
+        if (!_clip && !_autoShrink || ShapesWholeText) return default;
         float w = Node.Scene?.Width ?? 1920, h = Node.Scene?.Height ?? 1080;
         return _wrap ? new RectF(r.X, r.Y, r.Width, r.Height + h) : new RectF(r.X, r.Y, r.Width + w, r.Height);
     }
 
-    /// <summary>The part of the text shaped for a rect from <see cref="Overflow_Rect"/> (an empty rect: all of it).</summary>
+    /// <summary>The part of the text shaped for a rect from <see cref="OverflowRect"/> (an empty rect: all of it).</summary>
     private string Shown(RectF overflow, float size)
     {
         if (overflow.Width <= 0 && overflow.Height <= 0) return _text;
-        long capacity = Capacity(overflow.Width, size, Lines_In(overflow.Height, size) + 1);
+        long capacity = Capacity(overflow.Width, size, LinesIn(overflow.Height, size) + 1);
         if (_text.Length <= capacity) return _text;
         if (_wrap) return Cut(_text, capacity);
         // One line stands on the side it is aligned to and runs past the other: the end seen is the
@@ -225,12 +225,12 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
-    private ShrinkInputs Shrink_Inputs(string text, RectF r)
-        => new(text, _sizingText, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing, _align, Shapes_Whole_Text);
+    private ShrinkInputs ShrinkInputsFor(string text, RectF r)
+        => new(text, _sizingText, r.Width, r.Height, _fontSize, _minFontSize, _bold, _wrap, _maxLines, _lineSpacing, _align, ShapesWholeText);
 
     private float ShrunkSize(RectF r)
     {
-        var inputs = Shrink_Inputs(_text, r);
+        var inputs = ShrinkInputsFor(_text, r);
         if (_shrinkMemo.inputs == inputs) return _shrinkMemo.result;
         float size = Shrunk(inputs, keep: false);
         _shrinkMemo = (inputs, size);
@@ -249,7 +249,7 @@ public sealed class Label : Graphic, ILayoutSource
 
         static bool Fits(in ShrinkInputs s, string text, float at, bool keep)
         {
-            long capacity = Capacity(s.Width, at, s.MaxLines > 0 ? s.MaxLines : Lines_In(s.Height, at, s.Bold, s.LineSpacing, s.MaxLines), s.Wrap);
+            long capacity = Capacity(s.Width, at, s.MaxLines > 0 ? s.MaxLines : LinesIn(s.Height, at, s.Bold, s.LineSpacing, s.MaxLines), s.Wrap);
             if (text.Length > capacity && !s.Whole)
             {
                 if (!s.Wrap || s.MaxLines == 0) return false;

@@ -33,11 +33,11 @@ internal static class PanelFaces
 
     private static readonly Dictionary<Key, LinkedListNode<Face>> Kept = new();
     private static readonly LinkedList<Face> Order = new();
-    private static long s_pixels;
+    private static long Pixels;
     private static readonly DrawContext Painter = new();
 
     /// <summary>Kept faces and their pixels, for tests.</summary>
-    internal static (int Faces, long Pixels) Held { get { lock (Kept) return (Kept.Count, s_pixels); } }
+    internal static (int Faces, long Pixels) Held { get { lock (Kept) return (Kept.Count, Pixels); } }
 
     internal static void Clear()
     {
@@ -46,7 +46,7 @@ internal static class PanelFaces
             foreach (var face in Order) face.Image.Dispose();
             Order.Clear();
             Kept.Clear();
-            s_pixels = 0;
+            Pixels = 0;
         }
     }
 
@@ -123,12 +123,12 @@ internal static class PanelFaces
         Painter.Canvas = null!;
         // The snapshot takes the surface's pixels over: nothing is copied, as nothing draws on it again.
         var face = new Face(key, surface.Snapshot(), x0, y0);
-        s_pixels += face.Pixels;
-        while (s_pixels > MostPixels && Order.Last is { } oldest)
+        Pixels += face.Pixels;
+        while (Pixels > MostPixels && Order.Last is { } oldest)
         {
             Order.RemoveLast();
             Kept.Remove(oldest.Value.Key);
-            s_pixels -= oldest.Value.Pixels;
+            Pixels -= oldest.Value.Pixels;
             oldest.Value.Image.Dispose();
         }
         return face;

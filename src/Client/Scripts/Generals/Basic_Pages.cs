@@ -150,7 +150,7 @@ public partial class Basic_Pages : Behaviour
         {
             var pictures = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
             // A type without an icon shows the text with an empty icon, not a placeholder, and logs the stand-in.
-            message_icon.TextureName = pictures == null ? msg_type : pictures.Known_Or(msg_type, null);
+            message_icon.TextureName = pictures == null ? msg_type : pictures.KnownOr(msg_type, null);
         }
         if (message_text != null) message_text.Text = msg_text ?? "";
         Message_Panel?.SetActive(false);

@@ -11,11 +11,11 @@ namespace Engine.Hosting.Platform;
 /// </summary>
 internal static unsafe class RaylibEventHook
 {
-    private static delegate* unmanaged<nint, int, int, int, void> s_previousButton;
-    private static delegate* unmanaged<nint, int, int, int, int, void> s_previousKey;
-    private static delegate* unmanaged<nint, uint, void> s_previousChar;
-    private static WindowEventLog? s_log;
-    private static Func<Vector2>? s_position;
+    private static delegate* unmanaged<nint, int, int, int, void> PreviousButton;
+    private static delegate* unmanaged<nint, int, int, int, int, void> PreviousKey;
+    private static delegate* unmanaged<nint, uint, void> PreviousChar;
+    private static WindowEventLog? Log;
+    private static Func<Vector2>? Position;
 
     private static readonly string[] Setters = ["glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback"];
 
@@ -26,17 +26,17 @@ internal static unsafe class RaylibEventHook
         if (found == null) return false;
         var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
         if (window == 0) { reason = "no window"; return false; }
-        s_log = log;
-        s_position = position;
+        Log = log;
+        Position = position;
         delegate* unmanaged<nint, int, int, int, void> button = &OnButton;
         delegate* unmanaged<nint, int, int, int, int, void> key = &OnKey;
         delegate* unmanaged<nint, uint, void> text = &OnChar;
         var previous = ((delegate* unmanaged<nint, nint, nint>)found[Setters[0]])(window, (nint)button);
-        if (previous != (nint)button) s_previousButton = (delegate* unmanaged<nint, int, int, int, void>)previous;
+        if (previous != (nint)button) PreviousButton = (delegate* unmanaged<nint, int, int, int, void>)previous;
         previous = ((delegate* unmanaged<nint, nint, nint>)found[Setters[1]])(window, (nint)key);
-        if (previous != (nint)key) s_previousKey = (delegate* unmanaged<nint, int, int, int, int, void>)previous;
+        if (previous != (nint)key) PreviousKey = (delegate* unmanaged<nint, int, int, int, int, void>)previous;
         previous = ((delegate* unmanaged<nint, nint, nint>)found[Setters[2]])(window, (nint)text);
-        if (previous != (nint)text) s_previousChar = (delegate* unmanaged<nint, uint, void>)previous;
+        if (previous != (nint)text) PreviousChar = (delegate* unmanaged<nint, uint, void>)previous;
         return true;
     }
 
@@ -44,27 +44,27 @@ internal static unsafe class RaylibEventHook
     [UnmanagedCallersOnly]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        if (s_previousButton != null) s_previousButton(window, button, action, mods);
+        if (PreviousButton != null) PreviousButton(window, button, action, mods);
         if (action is 0 or 1 && button is >= 0 and < 3)
-            s_log?.Record(new WindowEvent(action == 1 ? WindowEventKind.Down : WindowEventKind.Up, button, mods, s_position?.Invoke() ?? default));
+            Log?.Record(new WindowEvent(action == 1 ? WindowEventKind.Down : WindowEventKind.Up, button, mods, Position?.Invoke() ?? default));
     }
 
     [UnmanagedCallersOnly]
     private static void OnKey(nint window, int key, int scancode, int action, int mods)
     {
-        if (s_previousKey != null) s_previousKey(window, key, scancode, action, mods);
-        if (action is 1 or 2 && key > 0) s_log?.Record(new WindowEvent(action == 1 ? WindowEventKind.Key : WindowEventKind.Repeat, key, mods));
+        if (PreviousKey != null) PreviousKey(window, key, scancode, action, mods);
+        if (action is 1 or 2 && key > 0) Log?.Record(new WindowEvent(action == 1 ? WindowEventKind.Key : WindowEventKind.Repeat, key, mods));
     }
 
     [UnmanagedCallersOnly]
     private static void OnChar(nint window, uint codepoint)
     {
-        if (s_previousChar != null) s_previousChar(window, codepoint);
-        s_log?.Record(new WindowEvent(WindowEventKind.Text, (int)codepoint));
+        if (PreviousChar != null) PreviousChar(window, codepoint);
+        Log?.Record(new WindowEvent(WindowEventKind.Text, (int)codepoint));
     }
 
-    private static delegate* unmanaged<nint, void> s_previousRefresh;
-    private static volatile bool s_exposed;
+    private static delegate* unmanaged<nint, void> PreviousRefresh;
+    private static volatile bool Exposed;
 
     /// <summary>Listens for the window asking to be drawn again (uncovered, mapped); false when the library does not allow it.</summary>
     public static bool HookRefresh()
@@ -74,22 +74,22 @@ internal static unsafe class RaylibEventHook
         if (found == null || window == 0) return false;
         delegate* unmanaged<nint, void> refresh = &OnRefresh;
         var previous = ((delegate* unmanaged<nint, nint, nint>)found["glfwSetWindowRefreshCallback"])(window, (nint)refresh);
-        if (previous != (nint)refresh) s_previousRefresh = (delegate* unmanaged<nint, void>)previous;
+        if (previous != (nint)refresh) PreviousRefresh = (delegate* unmanaged<nint, void>)previous;
         return true;
     }
 
     /// <summary>Whether the window lost some of what it showed since the last call.</summary>
     public static bool TakeExposed()
     {
-        var e = s_exposed;
-        s_exposed = false;
+        var e = Exposed;
+        Exposed = false;
         return e;
     }
 
     [UnmanagedCallersOnly]
     private static void OnRefresh(nint window)
     {
-        if (s_previousRefresh != null) s_previousRefresh(window);
-        s_exposed = true;
+        if (PreviousRefresh != null) PreviousRefresh(window);
+        Exposed = true;
     }
 }

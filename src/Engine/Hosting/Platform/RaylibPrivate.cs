@@ -15,12 +15,12 @@ internal static class RaylibPrivate
         "glfwSetWindowRefreshCallback", "glfwGetX11Display", "glfwGetX11Window",
     ];
 
-    private static readonly Lazy<(Dictionary<string, nint>? Found, string Reason)> s_table = new(Read);
+    private static readonly Lazy<(Dictionary<string, nint>? Found, string Reason)> Table = new(Read);
 
     /// <summary>The addresses of the named functions; null (with the reason) when any is missing.</summary>
     public static Dictionary<string, nint>? Find(string[] names, out string reason)
     {
-        var (found, why) = names.All(Known.Contains) ? s_table.Value : Read(names);
+        var (found, why) = names.All(Known.Contains) ? Table.Value : Read(names);
         reason = why;
         if (found == null) return null;
         if (names.Any(n => !found.ContainsKey(n)))

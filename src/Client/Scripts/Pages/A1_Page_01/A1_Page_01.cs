@@ -716,6 +716,6 @@ public partial class A1_Page_01 : Emoji_Pages
         var image = button?.Node.GetComponent<Image>();
         if (image == null) return;
         var pictures = Scene?.Services.Get<ResourceRegistry>();
-        image.SpriteName = pictures == null ? name ?? "EMPTY" : pictures.Known_Or(name, "EMPTY");
+        image.SpriteName = pictures == null ? name ?? "EMPTY" : pictures.KnownOr(name, "EMPTY");
     }
 }

@@ -122,7 +122,7 @@ public static class King_Info_Rules
         if (!ResourceRegistry.IsValidName(name)) return empty;
         foreach (var ch in name!)
             if (char.IsControl(ch)) return empty;
-        return pictures == null ? name : pictures.Known_Or(name, empty)!;
+        return pictures == null ? name : pictures.KnownOr(name, empty)!;
     }
 
     /// <summary>A court message needs two characters besides the blanks around it.</summary>

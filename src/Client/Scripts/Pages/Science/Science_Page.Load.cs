@@ -209,6 +209,6 @@ public sealed partial class Science_Page
     private void Picture(Image image, string? name)
     {
         var pictures = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
-        image.SpriteName = pictures == null ? name ?? empty : pictures.Known_Or(name, empty);
+        image.SpriteName = pictures == null ? name ?? empty : pictures.KnownOr(name, empty);
     }
 }

@@ -112,7 +112,7 @@ public sealed partial class CITY_BLD_C : Basic_Pages
     {
         var name = Clan_Rules.Satrapy_Picture(satrapi);
         var pictures = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
-        return pictures == null ? name : pictures.Known_Or(name, Clan_Rules.Empty_Picture);
+        return pictures == null ? name : pictures.KnownOr(name, Clan_Rules.Empty_Picture);
     }
 
     /// <summary>The calls of this page: new form, a retry count of their own, 457 with the call's text for an empty reply.</summary>

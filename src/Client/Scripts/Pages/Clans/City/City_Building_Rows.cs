@@ -29,7 +29,7 @@ public sealed class _MAN_POWER_C : Behaviour
     {
         var pictures = scene?.Services.Get<Engine.Resources.ResourceRegistry>();
         if (string.IsNullOrEmpty(name)) return Clan_Rules.Empty_Picture;
-        return pictures == null ? name : pictures.Known_Or(name, Clan_Rules.Empty_Picture)!;
+        return pictures == null ? name : pictures.KnownOr(name, Clan_Rules.Empty_Picture)!;
     }
 }
 

@@ -68,7 +68,7 @@ public static class Hero_Art
     {
         if (image == null) return;
         var pictures = scene?.Services.Get<ResourceRegistry>();
-        image.SpriteName = pictures != null ? pictures.Known_Or(name, Nothing) : name != null && ResourceRegistry.IsValidName(name) ? name : Nothing;
+        image.SpriteName = pictures != null ? pictures.KnownOr(name, Nothing) : name != null && ResourceRegistry.IsValidName(name) ? name : Nothing;
     }
 
     /// <summary>The game icon of each type, in the order of <see cref="Hero_Card_Rules.Types"/>: the portraits' own.</summary>

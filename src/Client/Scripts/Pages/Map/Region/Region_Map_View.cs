@@ -28,7 +28,7 @@ public static class Region_Map_View
         // The window over the grid, under the strip.
         var view = UIFactory.Child(root, "Viewport");
         view.Rect.Stretch(0, Top_Strip, 0, Bottom_Strip);
-        view.AddComponent(new Mask { Whole_Pixels = true });
+        view.AddComponent(new Mask { WholePixels = true });
         view.AddComponent(new Image { Color = Palette.Coal });
         var panel = UIFactory.Child(view, "Parent_Panel");
         panel.Rect.Place(Anchor.Center, size: (Region_Rules.Columns * Cell, Region_Rules.Rows * Cell));

@@ -7,16 +7,16 @@ namespace Engine.Hosting;
 /// Waits, without running frames, until the X connection has an event for the window, something is posted to the
 /// scene, or a time: a still page whose behaviours all rest then costs no wake-ups 60 times a second.
 /// </summary>
-internal sealed unsafe class Quiet_Wait : IDisposable
+internal sealed unsafe class QuietWait : IDisposable
 {
     private readonly IntPtr _display;
     private readonly int _connection;
     private int _posted;
 
-    private Quiet_Wait(IntPtr display, int connection, int posted) => (_display, _connection, _posted) = (display, connection, posted);
+    private QuietWait(IntPtr display, int connection, int posted) => (_display, _connection, _posted) = (display, connection, posted);
 
     /// <summary>The wait on this X display; null where there is none to wait on (the window then runs every frame).</summary>
-    public static Quiet_Wait? For(IntPtr display)
+    public static QuietWait? For(IntPtr display)
     {
         if (!OperatingSystem.IsLinux() || display == IntPtr.Zero) return null;
         try
@@ -24,7 +24,7 @@ internal sealed unsafe class Quiet_Wait : IDisposable
             int connection = Xlib.XConnectionNumber(display);
             if (connection < 0) return null;
             int posted = Libc.eventfd(0, Libc.EFD_NONBLOCK | Libc.EFD_CLOEXEC);
-            return posted < 0 ? null : new Quiet_Wait(display, connection, posted);
+            return posted < 0 ? null : new QuietWait(display, connection, posted);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,7 +48,7 @@ internal sealed unsafe class Quiet_Wait : IDisposable
         if (Xlib.XEventsQueued(_display, Xlib.QueuedAfterReading) > 0) return;
         long left = until - Stopwatch.GetTimestamp();
         if (left <= 0) return;
-        var timeout = Frame_Clock.Span_Of(left);
+        var timeout = FrameClock.SpanOf(left);
         var fds = stackalloc Libc.PollFd[2];
         fds[0] = new Libc.PollFd { Fd = _connection, Events = Libc.POLLIN };
         fds[1] = new Libc.PollFd { Fd = _posted, Events = Libc.POLLIN };
@@ -58,13 +58,13 @@ internal sealed unsafe class Quiet_Wait : IDisposable
     }
 
     /// <summary>Waits until the window has an event or the Stopwatch timestamp given; true when an event is waiting.</summary>
-    public bool Wait_For_Event(long until)
+    public bool WaitForEvent(long until)
     {
         Xlib.XFlush(_display);
         if (Xlib.XEventsQueued(_display, Xlib.QueuedAfterReading) > 0) return true;
         long left = until - Stopwatch.GetTimestamp();
         if (left <= 0) return false;
-        var timeout = Frame_Clock.Span_Of(left);
+        var timeout = FrameClock.SpanOf(left);
         var fd = new Libc.PollFd { Fd = _connection, Events = Libc.POLLIN };
         return Libc.ppoll(&fd, 1, &timeout, IntPtr.Zero) > 0 && fd.Revents != 0;
     }

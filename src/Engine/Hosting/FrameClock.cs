@@ -9,39 +9,39 @@ namespace Engine.Hosting;
 /// down to whole milliseconds and goes through a condition variable, a lock and clock readings, which at
 /// 60 waits a second is a good share of what an idle window costs.
 /// </summary>
-internal static class Frame_Clock
+internal static class FrameClock
 {
     /// <summary>A span of Stopwatch ticks as the C library's time span.</summary>
-    internal static Libc.Timespec Span_Of(long stamps)
+    internal static Libc.Timespec SpanOf(long stamps)
     {
         long ns = (long)(stamps * (1e9 / Stopwatch.Frequency));
         return new Libc.Timespec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
     }
 
-    private static bool s_nanosleep = OperatingSystem.IsLinux();
+    private static bool Nanosleep = OperatingSystem.IsLinux();
 
     /// <summary>Returns at the Stopwatch timestamp given, or at once when it is past.</summary>
-    public static void Sleep_Until(long due)
+    public static void SleepUntil(long due)
     {
         while (true)
         {
             long left = due - Stopwatch.GetTimestamp();
             if (left <= 0) return;
-            if (!s_nanosleep)
+            if (!Nanosleep)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(left / (double)Stopwatch.Frequency));
                 return;
             }
-            var wanted = Span_Of(left);
+            var wanted = SpanOf(left);
             try
             {
                 // Interrupted (the runtime signals threads to stop them for a collection), it sleeps on for what is left.
                 if (Libc.nanosleep(wanted, IntPtr.Zero) == 0) return;
-                if (Marshal.GetLastPInvokeError() != Libc.EINTR) s_nanosleep = false;
+                if (Marshal.GetLastPInvokeError() != Libc.EINTR) Nanosleep = false;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                s_nanosleep = false;
+                Nanosleep = false;
             }
         }
     }
