@@ -83,14 +83,14 @@ public static class RegionMapBench
             var frame_sw = new Stopwatch();
             for (int i = 0; i < M; i++)
             {
-                long step = Line_Math.Pulse_Step(scene.Time.time);
+                long step = Line_Math.Pulse_Step(scene.Time.Elapsed);
                 frame_sw.Restart();
                 host.Frame();
                 var drawn = renderer.RenderChanges(scene, surface, scene.View);
                 long area = 0;
                 foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
                 pixels += area;
-                if (Line_Math.Pulse_Step(scene.Time.time) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_pixels += area; }
+                if (Line_Math.Pulse_Step(scene.Time.Elapsed) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_pixels += area; }
             }
             double pulse = sw.Elapsed.TotalMilliseconds / M;
             long pulse_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;

@@ -85,7 +85,7 @@ public static class ScienceBench
             int ticks = 0, idle_drew = 0, idle = 0;
             for (int t = 0; t < 10; t++)
             {
-                while (scene.Time.time + game.Host.FrameDelta < page.nextUpdate)
+                while (scene.Time.Elapsed + game.Host.FrameDelta < page.nextUpdate)
                 {
                     game.Frame();
                     if (!renderer.RenderChanges(scene, canvas, scene.View).IsEmpty) idle_drew++;

@@ -67,7 +67,7 @@ public static class VillageBench
             int ticks = 0;
             for (int t = 0; t < 20; t++)
             {
-                while (scene.Time.time + host.FrameDelta < village.nextUpdate) { host.Frame(); Draw_Changes(); }
+                while (scene.Time.Elapsed + host.FrameDelta < village.nextUpdate) { host.Frame(); Draw_Changes(); }
                 sw.Restart();
                 host.Frame();
                 var drawn = renderer.RenderChanges(scene, canvas, scene.View);
@@ -77,7 +77,7 @@ public static class VillageBench
             }
 
             // Idle frames: inside a second, nothing changes.
-            while (scene.Time.time + 0.5 > village.nextUpdate) { host.Frame(); Draw_Changes(); }
+            while (scene.Time.Elapsed + 0.5 > village.nextUpdate) { host.Frame(); Draw_Changes(); }
             const int M = 20;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int drew = 0;

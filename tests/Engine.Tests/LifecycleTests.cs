@@ -24,7 +24,7 @@ public class LifecycleTests
     private static (HeadlessHost host, List<string> log, Node page, Node child) Build(bool startHidden)
     {
         var host = new HeadlessHost();
-        host.Scene.Time.fixedDeltaTime = 1.0; // no fixed step unless a test asks for one
+        host.Scene.Time.FixedDeltaTime = 1.0; // no fixed step unless a test asks for one
         var log = new List<string>();
         var page = new Node("Page");
         page.SetActive(!startHidden);
@@ -63,7 +63,7 @@ public class LifecycleTests
                 case "hide": page.SetActive(false); break;
                 case "show": page.SetActive(true); break;
                 case "destroy": host.Scene.Destroy(page); host.Frame(); break;
-                case "fixed": host.Scene.Time.fixedDeltaTime = host.FrameDelta * 0.99; break;
+                case "fixed": host.Scene.Time.FixedDeltaTime = host.FrameDelta * 0.99; break;
             }
         }
         Assert.True(expected == string.Join(' ', log), $"{name}: got '{string.Join(' ', log)}'");
@@ -73,7 +73,7 @@ public class LifecycleTests
     {
         public int Ticks;
         public IEnumerator Count() { while (true) { Ticks++; yield return null; } }
-        public IEnumerator Wait(double s, List<double> at) { yield return new WaitForSeconds(s); at.Add(Time.time); }
+        public IEnumerator Wait(double s, List<double> at) { yield return new WaitForSeconds(s); at.Add(Time.Elapsed); }
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class LifecycleTests
         // a row hidden before its first frame starts when shown again, and per-frame handlers run
         // in the order the rows were (last) shown.
         var host = new HeadlessHost();
-        host.Scene.Time.fixedDeltaTime = 1.0;
+        host.Scene.Time.FixedDeltaTime = 1.0;
         var log = new List<string>();
         var rows = new List<Node>();
         for (int i = 0; i < 300; i++)
@@ -185,7 +185,7 @@ public class LifecycleTests
         var log = new List<string>();
         var clock = new ManualClock();
         var scene = new Scene(clock);
-        scene.Time.fixedDeltaTime = 0.01;
+        scene.Time.FixedDeltaTime = 0.01;
         scene.Tick();
         scene.Root.AddChild("T").AddComponent(new Ticking_Late(log));
         scene.Root.AddChild("S").AddComponent(new Stepping_Kind(log));
@@ -213,7 +213,7 @@ public class LifecycleTests
     public void Per_frame_handlers_follow_what_is_shown_and_hidden_between_and_during_frames(string name, string steps, string expected)
     {
         var host = new HeadlessHost();
-        host.Scene.Time.fixedDeltaTime = 1.0;
+        host.Scene.Time.FixedDeltaTime = 1.0;
         var log = new List<string>();
         var nodes = new Dictionary<string, Node>();
         var behaviours = new Dictionary<string, Both>();
@@ -291,8 +291,8 @@ public class LifecycleTests
 
     private sealed class Clocked(List<string> log) : Behaviour
     {
-        protected override void Update() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"u {Time.time:0.000000} {Time.deltaTime:0.000000} {Time.unscaledTime:0.000000}"));
-        protected override void FixedUpdate() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f {Time.time:0.000000}"));
+        protected override void Update() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"u {Time.Elapsed:0.000000} {Time.DeltaTime:0.000000} {Time.UnscaledTime:0.000000}"));
+        protected override void FixedUpdate() => log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f {Time.Elapsed:0.000000}"));
     }
 
     // Frames left out of a quiet scene, their clock passed on afterwards, leave the frames after them as running
@@ -308,7 +308,7 @@ public class LifecycleTests
         {
             var clock = new ManualClock();
             var scene = new Scene(clock);
-            scene.Time.fixedDeltaTime = 0.0234;
+            scene.Time.FixedDeltaTime = 0.0234;
             var log = new List<string>();
             for (int i = 0; i < 3; i++) { scene.Tick(); clock.Advance(frame); }
             Assert.True(scene.Quiet);
@@ -334,7 +334,7 @@ public class LifecycleTests
         var log = new List<string>();
         var clock = new ManualClock();
         var scene = new Scene(clock) { Input = new PhaseProbe(log, "input"), Layout = new PhaseProbe(log, "layout") };
-        scene.Time.fixedDeltaTime = 0.01;
+        scene.Time.FixedDeltaTime = 0.01;
         scene.Tick();
         var b = scene.Root.AddChild("B").AddComponent(new PhaseBehaviour(log));
         var doomed = scene.Root.AddChild("Doomed");

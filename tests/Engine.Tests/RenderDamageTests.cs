@@ -1042,7 +1042,7 @@ public class RenderDamageTests
 
         protected override void Update()
         {
-            Left -= Time.deltaTime;
+            Left -= Time.DeltaTime;
             Shown.Text = ((int)Math.Ceiling(Left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }

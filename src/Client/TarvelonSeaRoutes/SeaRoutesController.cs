@@ -47,7 +47,7 @@ public sealed class SeaRoutesController : Behaviour
     public float ProgressPercent => progress01 * 100;
     public SeaDestination SelectedDestination => selectedDestination;
 
-    private double Monotonic => Scene?.Time.realtimeSinceStartup ?? 0;
+    private double Monotonic => Scene?.Time.RealtimeSinceStartup ?? 0;
 
     public void SetProgressPercent(SeaDestination destination, float percent)
     {

@@ -43,7 +43,7 @@ public sealed class Scene
         _clock = clock ?? new SystemClock();
         Log = log ?? new Log();
         _mainThreadId = Environment.CurrentManagedThreadId;
-        Routines = new RoutineRunner(() => Time.time, OnRoutineFault);
+        Routines = new RoutineRunner(() => Time.Elapsed, OnRoutineFault);
         Root = new Node(RootName) { Scene = this };
         Root.RefreshActive();
     }
@@ -193,11 +193,11 @@ public sealed class Scene
         AssertMainThread();
         if (_inTick) throw new InvalidOperationException("A frame cannot be left out while one runs.");
         AdvanceTime(_clock.Now - secondsAgo);
-        _fixedAccumulator += Time.deltaTime;
+        _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
-        while (_fixedAccumulator >= Time.fixedDeltaTime && steps < 8)
+        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
         {
-            _fixedAccumulator -= Time.fixedDeltaTime;
+            _fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
         }
         if (steps == 8) _fixedAccumulator = 0;
@@ -264,7 +264,7 @@ public sealed class Scene
     public void Destroy(Node? node, double delay = 0)
     {
         if (node == null || node.IsDestroyed) return;
-        _destroys.Add((node, Time.time + Math.Max(0, delay)));
+        _destroys.Add((node, Time.Elapsed + Math.Max(0, delay)));
     }
 
     public void DestroyImmediate(Node node)
@@ -358,11 +358,11 @@ public sealed class Scene
             while (_posted.TryDequeue(out var action)) Guard((Node?)null, action);
             Routines.Tick();
 
-            _fixedAccumulator += Time.deltaTime;
+            _fixedAccumulator += Time.DeltaTime;
             int steps = 0;
-            while (_fixedAccumulator >= Time.fixedDeltaTime && steps < 8)
+            while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
             {
-                _fixedAccumulator -= Time.fixedDeltaTime;
+                _fixedAccumulator -= Time.FixedDeltaTime;
                 steps++;
                 foreach (var b in Snapshot(Behaviour.Phases.Fixed))
                     if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunFixedUpdate();
@@ -393,11 +393,11 @@ public sealed class Scene
         // A long stall (a blocking request, a dragged window) must not fast-forward game time.
         if (delta > 0.25) delta = 0.25;
         _lastReal = real;
-        Time.realtimeSinceStartup = real;
-        Time.unscaledTime += delta;
-        Time.deltaTime = delta * Time.timeScale;
-        Time.time += Time.deltaTime;
-        Time.frameCount++;
+        Time.RealtimeSinceStartup = real;
+        Time.UnscaledTime += delta;
+        Time.DeltaTime = delta * Time.TimeScale;
+        Time.Elapsed += Time.DeltaTime;
+        Time.FrameCount++;
     }
 
     private void RunDestroys()
@@ -406,7 +406,7 @@ public sealed class Scene
         for (int i = 0; i < _destroys.Count; i++)
         {
             var (node, at) = _destroys[i];
-            if (at <= Time.time)
+            if (at <= Time.Elapsed)
             {
                 _destroys.RemoveAt(i--);
                 if (!node.IsDestroyed) node.DestroyNow();

@@ -21,13 +21,13 @@ public sealed class ManualClock : IClock
 /// <summary>Game time as pages see it: scaled time, frame delta, fixed step and frame count.</summary>
 public sealed class Time
 {
-    public double time { get; internal set; }
-    public double deltaTime { get; internal set; }
-    public double unscaledTime { get; internal set; }
-    public double realtimeSinceStartup { get; internal set; }
-    public double fixedDeltaTime { get; set; } = 0.02;
-    public double timeScale { get; set; } = 1;
-    public long frameCount { get; internal set; }
+    public double Elapsed { get; internal set; }
+    public double DeltaTime { get; internal set; }
+    public double UnscaledTime { get; internal set; }
+    public double RealtimeSinceStartup { get; internal set; }
+    public double FixedDeltaTime { get; set; } = 0.02;
+    public double TimeScale { get; set; } = 1;
+    public long FrameCount { get; internal set; }
     /// <summary>Local wall-clock time from the injected source; game code must not read DateTime.Now.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;

@@ -70,7 +70,7 @@ public sealed class VideoPlayer : Behaviour
     protected override void Update()
     {
         if (!IsPlaying || _clip == null) return;
-        PlaybackTime += Time.deltaTime;
+        PlaybackTime += Time.DeltaTime;
         if (PlaybackTime >= _clip.Duration)
         {
             if (IsLooping) PlaybackTime %= _clip.Duration;

@@ -87,7 +87,7 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
     protected override void Update()
     {
         if (!_focused) return;
-        int phase = (int)(Time.unscaledTime * 2) & 1;
+        int phase = (int)(Time.UnscaledTime * 2) & 1;
         if (phase != _blinkPhase) { _blinkPhase = phase; Changed(); }
     }
 

@@ -43,7 +43,7 @@ public sealed class Notice : Behaviour
 
     protected override void OnEnable()
     {
-        _shownAt = Time.unscaledTime;
+        _shownAt = Time.UnscaledTime;
         _leaving = false;
         // The tap that made the notice appear must not be the one that sends it away.
         _downs = (Scene?.Input as InputSystem)?.DownCount ?? 0;
@@ -62,14 +62,14 @@ public sealed class Notice : Behaviour
     {
         if (_leaving) return;
         _leaving = true;
-        _leftAt = Time.unscaledTime;
+        _leftAt = Time.UnscaledTime;
         // Fading out, it no longer stands in the way of taps.
         if (_group != null) _group.BlocksRaycasts = false;
     }
 
     protected override void Update()
     {
-        var now = Time.unscaledTime;
+        var now = Time.UnscaledTime;
         if (!_leaving)
         {
             if (Scene?.Input is InputSystem input && input.DownCount != _downs) Dismiss();

@@ -43,7 +43,7 @@ public sealed class RiseAndFade : Behaviour
     protected override void Update()
     {
         if (!IsPlaying) return;
-        _t += (float)Time.deltaTime;
+        _t += (float)Time.DeltaTime;
         Apply();
         if (_t >= PopIn + Hold + Fade) IsPlaying = false;
     }

@@ -92,7 +92,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (off.Y != 0) d.Y *= 0.5f;
         }
         MoveContent(d);
-        var dt = (float)Math.Max(Time.deltaTime, 1.0 / 120);
+        var dt = (float)Math.Max(Time.DeltaTime, 1.0 / 120);
         _velocity = Vector2.Lerp(_velocity, d / dt, 0.6f);
     }
 
@@ -114,7 +114,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     protected override void Update()
     {
         if (_dragging || Content == null) return;
-        float dt = (float)Time.unscaledTime > 0 ? (float)Time.deltaTime : 0;
+        float dt = (float)Time.UnscaledTime > 0 ? (float)Time.DeltaTime : 0;
         if (dt <= 0) return;
         var off = MovementType == MovementType.Unrestricted ? Vector2.Zero : OutOfBounds();
         Vector2 move = Vector2.Zero;

@@ -90,7 +90,7 @@ public sealed class UIAnimation : Behaviour
     protected override void Update()
     {
         if (!IsPlaying) return;
-        _t += (float)Time.deltaTime;
+        _t += (float)Time.DeltaTime;
         float p = Duration <= 0 ? 1 : Math.Min(1, _t / Duration);
         Apply(_closing ? 1 - p : p);
         if (!_closing) FireDue();

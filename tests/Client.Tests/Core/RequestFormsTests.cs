@@ -159,9 +159,9 @@ public sealed class RequestFormsTests
 
         page.Run(Action_Call(page, Request_Form.New, ran));
         Assert.True(game.RunUntil(() => game.Server.RequestsTo(Path).Count == 1));
-        double first = game.Scene.Time.time;
+        double first = game.Scene.Time.Elapsed;
         Assert.True(game.RunUntil(() => game.Server.RequestsTo(Path).Count == 2));
-        double waited = game.Scene.Time.time - first;
+        double waited = game.Scene.Time.Elapsed - first;
         Assert.True(game.RunUntil(() => page.Done));
 
         Assert.True(waited >= 0.25, $"retried after {waited:0.###} s of game time");

@@ -60,7 +60,7 @@ public sealed class Retry_Budget_Tests
         var page = game.Show_Page<Call_Page>();
         game.Server.On(Path, StubReply.Drop());
         page.connecting_tries = page_failures;
-        double began = game.Scene.Time.time;
+        double began = game.Scene.Time.Elapsed;
 
         var running = Enumerable.Range(0, calls).Select(_ => page.Start_Call(Buy(page, own, only_unsent: false))).ToList();
         Assert.True(game.RunUntil(() => running.All(r => r.IsDone), 3000));
@@ -68,7 +68,7 @@ public sealed class Retry_Budget_Tests
         Assert.Equal(attempts, game.Server.RequestsTo(Path).Count);
         var handed = game.Handed[^1];
         Assert.Equal(("E", 410, "Connection Error"), (handed!.Result_Type, handed.Result_No, handed.Result_Short_Text));
-        if (attempts > calls) Assert.True(game.Scene.Time.time - began >= 9 * 0.25 - 1e-9, "nine pauses of a quarter second");
+        if (attempts > calls) Assert.True(game.Scene.Time.Elapsed - began >= 9 * 0.25 - 1e-9, "nine pauses of a quarter second");
     }
 
     public static TheoryData<string, StubReply> Sent_Without_Answer => new()

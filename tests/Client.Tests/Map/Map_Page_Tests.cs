@@ -328,10 +328,10 @@ public sealed class Map_Page_Tests
         int steps = 0;
         for (int i = 0; i < 24; i++)
         {
-            long step = Line_Math.Pulse_Step(scene.Time.time);
+            long step = Line_Math.Pulse_Step(scene.Time.Elapsed);
             s.Game.Frame();
             var drawn = Changes();
-            bool stepped = Line_Math.Pulse_Step(scene.Time.time) != step;
+            bool stepped = Line_Math.Pulse_Step(scene.Time.Elapsed) != step;
             // The fires move on the pulse's clock: a frame within a step has nothing to draw.
             Assert.True(stepped != drawn.IsEmpty, $"frame {i}: stepped {stepped}, drew {drawn}");
             if (stepped) steps++;

@@ -29,7 +29,7 @@ public class Under_Construction_Page : Other_Pages
 
     protected override void Update()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)Math.Floor(now) + 1;
 

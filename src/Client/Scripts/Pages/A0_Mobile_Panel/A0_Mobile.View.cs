@@ -605,7 +605,7 @@ public sealed class Satrapy_Ring_Blink : Behaviour
     protected override void Update()
     {
         if (Target == null) return;
-        bool on = ((long)(Time.time * 2) & 1) == 0;
+        bool on = ((long)(Time.Elapsed * 2) & 1) == 0;
         if (Target.ActiveSelf != on) Target.SetActive(on);
     }
 }

@@ -621,7 +621,7 @@ public partial class A1_Page_01 : Emoji_Pages
 
     protected override void Update()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         var match = WA_VM_W03_REGION_WAR_MATCHES;
         if (match.Player_Unique_ID_1 != null && now >= nextUpdate)
         {

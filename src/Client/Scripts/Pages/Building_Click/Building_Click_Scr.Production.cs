@@ -293,7 +293,7 @@ public sealed partial class Building_Click_Scr
     protected override void Update()
     {
         if (active_update != 1) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         // While a read runs, the tab is being filled afresh and its seconds are not known yet.

@@ -196,8 +196,8 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
 
     protected override void Update()
     {
-        if (Time.time < nextUpdate) return;
-        nextUpdate = (int)Math.Floor(Time.time) + 1;
+        if (Time.Elapsed < nextUpdate) return;
+        nextUpdate = (int)Math.Floor(Time.Elapsed) + 1;
         if (move_remained_time >= 1)
         {
             Set(MOVE_COUNT_DOWN_TXT, Shared_Methods.Shared_Methods.Seconds_To_Remained(move_remained_time));

@@ -23,7 +23,7 @@ public sealed class Drift : Behaviour
     protected override void Update()
     {
         if (Node.Covered) return;
-        double time = Steps > 0 ? Math.Floor(Time.time * Steps) / Steps : Time.time;
+        double time = Steps > 0 ? Math.Floor(Time.Elapsed * Steps) / Steps : Time.Elapsed;
         float phase = (float)(time % Period / Period * Math.PI * 2);
         var place = _home + new Vector2(Amplitude.X * MathF.Sin(phase), Amplitude.Y * MathF.Sin(phase * 2));
         // Only the picture moves: a map of hundreds of markers is not laid out again for it.

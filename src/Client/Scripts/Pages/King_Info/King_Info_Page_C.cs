@@ -339,7 +339,7 @@ public sealed partial class King_Info_Page_C : Basic_Pages
     protected override void Update()
     {
         if (WA_F02_SCOUT_FARIB_DONE is not { } f) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         f.Scouting_Remained = Count_Down(f.Scouting_Remained, Counter_Scouted);

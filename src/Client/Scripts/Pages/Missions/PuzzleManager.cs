@@ -224,7 +224,7 @@ public sealed class PuzzleManager : Basic_Pages
 
     protected override void Update()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         var r = WA_P_PUZZLE_USER;

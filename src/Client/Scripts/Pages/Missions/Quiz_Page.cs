@@ -72,7 +72,7 @@ public abstract class Quiz_Page : Basic_Pages
     protected override void Update()
     {
         if (!Holds_Reply) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         if (Remained >= 1)

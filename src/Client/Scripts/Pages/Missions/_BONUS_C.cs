@@ -40,7 +40,7 @@ public sealed class _BONUS_C : Basic_Pages
         BOUNUS_GHOGHNOOS.SetActive(false);
         Read_Account_Settings();
         // Shown again while already shown (after each player read), the loop goes on as it was.
-        if (!Loop_Running) _next_check = Time.realtimeSinceStartup + Random_Source.Of(Scene).Range(First_Wait_Min, First_Wait_Max);
+        if (!Loop_Running) _next_check = Time.RealtimeSinceStartup + Random_Source.Of(Scene).Range(First_Wait_Min, First_Wait_Max);
     }
 
     protected override void OnDisable()
@@ -66,14 +66,14 @@ public sealed class _BONUS_C : Basic_Pages
     /// </summary>
     public void BONUS_PERIODIC_ROUTINE()
     {
-        if (!Loop_Running || _check != null || Time.realtimeSinceStartup < _next_check) return;
+        if (!Loop_Running || _check != null || Time.RealtimeSinceStartup < _next_check) return;
         _check = StartCoroutine(Check_Then_Wait());
     }
 
     private IEnumerator Check_Then_Wait()
     {
         yield return Request.Run(this, BONUS_ELIGIBLE_WS());
-        _next_check = Time.realtimeSinceStartup + Next_Wait;
+        _next_check = Time.RealtimeSinceStartup + Next_Wait;
         _check = null;
     }
 

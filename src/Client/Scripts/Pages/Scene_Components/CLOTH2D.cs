@@ -53,8 +53,8 @@ public sealed class CLOTH2D : Behaviour
     {
         // Nobody sees a covered flag: it waits where it was until it is shown again.
         if (Node.Covered) return;
-        Simulate((float)Time.fixedDeltaTime);
-        var now = Time.time;
+        Simulate((float)Time.FixedDeltaTime);
+        var now = Time.Elapsed;
         if (now - _shownAt < showInterval - 1e-6) return;
         _shownAt = now;
         Show();
@@ -96,7 +96,7 @@ public sealed class CLOTH2D : Behaviour
     }
 
     /// <summary>One fixed step at the scene's game time.</summary>
-    public void Simulate(float dt) => Simulate(dt, Scene != null ? (float)Time.time : 0f);
+    public void Simulate(float dt) => Simulate(dt, Scene != null ? (float)Time.Elapsed : 0f);
 
     /// <summary>One fixed step at the given game time; allocates nothing.</summary>
     public void Simulate(float dt, float game_time)

@@ -67,7 +67,7 @@ public sealed class Science_Motes_Player : Behaviour
     protected override void Update()
     {
         if (Motes.Phase >= 1) return;
-        _since += (float)Time.deltaTime;
+        _since += (float)Time.DeltaTime;
         Motes.Phase = _since / Science_Motes.Settle_Seconds;
     }
 }

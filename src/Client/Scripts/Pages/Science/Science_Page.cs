@@ -214,7 +214,7 @@ public sealed partial class Science_Page : Basic_Pages
 
     protected override void Update()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         Irantime = Irantime.AddSeconds(1);
         nextUpdate = (int)Math.Floor(now) + 1;

@@ -353,7 +353,7 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
 
     private void Countdown_Tick()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         var r = a2_Loading_Building_ViewModel_Output;

@@ -223,7 +223,7 @@ public sealed class ATTACK_LINE_C : Behaviour
     protected override void Update()
     {
         if (WA_VM_Attack_Panel is not { } w) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         if (w.Remained_Time >= 1)

@@ -121,7 +121,7 @@ public sealed class CLAN_ATTACK_LINE_C : Behaviour
     protected override void Update()
     {
         if (WA_SS01_CLAN_WAR_MATCHES is not { } w) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate1) return;
         if (w.war_status == 1)
         {

@@ -295,7 +295,7 @@ public sealed class Twinkle : Behaviour
     protected override void Update()
     {
         if (Node.Covered) return;
-        float t = (float)Time.time;
+        float t = (float)Time.Elapsed;
         var children = Node.Children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -356,7 +356,7 @@ public sealed class WAR_ANIM_C : Basic_Pages
                 unit.Rect.AnchoredPosition = destination;
                 yield break;
             }
-            double t = Time.deltaTime;
+            double t = Time.DeltaTime;
             double parts = Math.Ceiling(t * 120);
             int n = double.IsFinite(parts) && parts >= 1 ? (int)Math.Min(parts, 100_000) : 1;
             float sub = (float)(t / n);

@@ -123,7 +123,7 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
     {
         var o = WA_Z000_KHAZANEH_ITEMS;
         if (o == null) return;
-        var now = Time.time;
+        var now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)Math.Floor(now) + 1;
         if (o.Duration >= 1)

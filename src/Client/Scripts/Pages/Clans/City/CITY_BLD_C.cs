@@ -303,7 +303,7 @@ public sealed partial class CITY_BLD_C : Basic_Pages
 
     protected override void Update()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         if (remained_time <= 0) return;

@@ -161,7 +161,7 @@ public sealed class DOODMAN_BL_C : Basic_Pages
     protected override void Update()
     {
         if (do_update != 1) return;
-        double now = Scene!.Time.time;
+        double now = Scene!.Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         for (int i = 0; i < N; i++)

@@ -251,7 +251,7 @@ public sealed class SHIP_BUILD_PAGE_C : Basic_Pages
     /// <summary>The build's countdown; at its end the ship is read again, so the panel shows the built level.</summary>
     protected override void Update()
     {
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate) return;
         nextUpdate = (int)now + 1;
         if (remained_time <= 0) return;

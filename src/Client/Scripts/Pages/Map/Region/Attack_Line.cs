@@ -142,7 +142,7 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
         float degrees = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
         int n = Line_Math.Steps(length);
         var canvas = ctx.Canvas;
-        double time = (double)Line_Math.Pulse_Step(Scene?.Time.time ?? 0) / Line_Math.Pulse_Steps;
+        double time = (double)Line_Math.Pulse_Step(Scene?.Time.Elapsed ?? 0) / Line_Math.Pulse_Steps;
         var base_color = EffectiveColor;
         var art = ctx.Resources;
         var arrow = art?.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);

@@ -109,7 +109,7 @@ public sealed partial class MAP_SARZAMIN_C
         if (!Parent_Map.ActiveInHierarchy) return;
         Keep_Centre_Fitted();
         Lay_Plates();
-        long step = Line_Math.Pulse_Step(Time.time);
+        long step = Line_Math.Pulse_Step(Time.Elapsed);
         if (step == _pulse_step) return;
         _pulse_step = step;
         foreach (var line in _lines)

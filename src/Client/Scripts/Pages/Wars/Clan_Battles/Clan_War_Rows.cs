@@ -172,7 +172,7 @@ public sealed class VILL_CLAN_HIST_C : Behaviour
     protected override void Update()
     {
         if (WA_VM_CLAN_VILLAGE_ATT_HISTORY is not { Remained_Time: > 0, WAR_RESULT_A_D: <= 0 } a) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now < nextUpdate1) return;
         nextUpdate1 = (int)now + 1;
         Count_Down.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained((int)Math.Min(a.Remained_Time, int.MaxValue));

@@ -451,7 +451,7 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
     protected override void Update()
     {
         if (WA_VM_CLAN_BATTLES_CITY == null) return;
-        double now = Time.time;
+        double now = Time.Elapsed;
         if (now >= nextUpdate1)
         {
             nextUpdate1 = (int)now + 1;
