@@ -23,12 +23,12 @@ public sealed partial class SceneRenderer
     /// </summary>
     internal static SKMatrix Then(in SKMatrix m, in SKMatrix then)
     {
-        if (!Scales_And_Moves(m) || !Scales_And_Moves(then)) return m.PostConcat(then);
+        if (!ScalesAndMoves(m) || !ScalesAndMoves(then)) return m.PostConcat(then);
         if (Identity(then)) return m;
         if (Identity(m)) return then;
         return new SKMatrix(then.ScaleX * m.ScaleX, 0, then.ScaleX * m.TransX + then.TransX, 0, then.ScaleY * m.ScaleY, then.ScaleY * m.TransY + then.TransY, 0, 0, 1);
 
-        static bool Scales_And_Moves(in SKMatrix a) => a.SkewX == 0 && a.SkewY == 0 && a.Persp0 == 0 && a.Persp1 == 0 && a.Persp2 == 1;
+        static bool ScalesAndMoves(in SKMatrix a) => a.SkewX == 0 && a.SkewY == 0 && a.Persp0 == 0 && a.Persp1 == 0 && a.Persp2 == 1;
         static bool Identity(in SKMatrix a) => a.ScaleX == 1 && a.ScaleY == 1 && a.TransX == 0 && a.TransY == 0;
     }
 }

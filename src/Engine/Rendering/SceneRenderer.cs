@@ -384,8 +384,8 @@ public sealed partial class SceneRenderer
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
         var d = Map(m, r);
-        return Near_Whole(d.Left) && Near_Whole(d.Top) && Near_Whole(d.Right) && Near_Whole(d.Bottom);
-        static bool Near_Whole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
+        return NearWhole(d.Left) && NearWhole(d.Top) && NearWhole(d.Right) && NearWhole(d.Bottom);
+        static bool NearWhole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
     }
     private SKBitmap? _scratch;
     private SKCanvas? _scratchCanvas;

@@ -381,8 +381,8 @@ public sealed class Panel : Graphic
             && !Meets(area, new RectF(outer.X, outer.Bottom - s, s, s)) && !Meets(area, new RectF(outer.Right - s, outer.Bottom - s, s, s));
 
         static bool Whole(float scale, float shift, float a, float b, float c, float d)
-            => On_Pixel(scale, shift, a) && On_Pixel(scale, shift, b) && On_Pixel(scale, shift, c) && On_Pixel(scale, shift, d);
-        static bool On_Pixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
+            => OnPixel(scale, shift, a) && OnPixel(scale, shift, b) && OnPixel(scale, shift, c) && OnPixel(scale, shift, d);
+        static bool OnPixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
         static bool Meets(RectF a, RectF c) => a.X < c.Right && c.X < a.Right && a.Y < c.Bottom && c.Y < a.Bottom;
     }
 
