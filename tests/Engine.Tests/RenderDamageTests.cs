@@ -454,6 +454,32 @@ public class RenderDamageTests
         AssertSamePixels(direct, bmp, change + " without layers", tolerance: 8, inside: canvasBox);
     }
 
+    [Fact]
+    public void A_picture_whose_art_is_registered_later_is_redrawn_with_it()
+    {
+        var host = new HeadlessHost(W, H);
+        var registry = new Engine.Resources.ResourceRegistry();
+        host.Scene.Services.Set(registry);
+        var picture = UIFactory.Child(host.Scene.Root, "Picture");
+        picture.Rect.Place(Anchor.TopLeft, size: (300, 200), offset: (200, 150));
+        picture.AddComponent(new Image { SpriteName = "Late_Art" });
+        var caption = UIFactory.Label(host.Scene.Root, "Caption", "سلام", Theme.FontTitle, HorizontalAlign.Right, new SKColor(0x8C, 0x5A, 0x2B), wrap: false);
+        caption.Node.Rect.Place(Anchor.TopLeft, size: (400, 90), offset: (1200, 80));
+        host.Frame();
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var keptCanvas = new SKCanvas(kept);
+        host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View);
+
+        // The page's art arrives after the picture first drew its placeholder; nothing else near it changes.
+        registry.RegisterPainter("Late_Art", 64, 64, static (c, r, p) => c.DrawRect(r, new SKPaint { Color = new SKColor(0x2E, 0x7D, 0x5A) }), opaque: true);
+        caption.Text = "سلام دنیا";
+        host.Frame();
+        var damage = host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View);
+
+        using var fresh = new SceneRenderer { Occlusion = false, Tiles_Ahead = false }.RenderToBitmap(host.Scene, W, H);
+        AssertSamePixels(fresh, kept, "late art" + damage);
+    }
+
     private static void AssertSamePixels(SKBitmap expected, SKBitmap actual, string what, int tolerance = 0, SKRectI? inside = null)
     {
         Assert.Equal(expected.Width, actual.Width);

@@ -377,6 +377,7 @@ public sealed class Scene
 
             foreach (var b in Snapshot(Behaviour.Phases.Late))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
+            Recheck_Art();
             // What a late handler moved is laid out before the frame is drawn.
             EnsureLayout();
             LayoutDirty = false;
@@ -385,6 +386,25 @@ public sealed class Scene
         {
             _inTick = false;
         }
+    }
+
+    // The registrations the shown pictures were last checked against.
+    private int _artSeen;
+
+    // Art registered this frame may be another sprite under a name a shown picture already drew: that picture draws again,
+    // though nothing beside it changed.
+    private void Recheck_Art()
+    {
+        if (Services.Get<Resources.ResourceRegistry>() is not { } registry || registry.Registrations == _artSeen) return;
+        _artSeen = registry.Registrations;
+        Recheck_Art(Root);
+    }
+
+    private static void Recheck_Art(Node n)
+    {
+        if (!n.ActiveInHierarchy) return;
+        foreach (var c in n.Components) if (c is UI.Image image) image.Recheck_Sprite();
+        foreach (var child in n.Children) Recheck_Art(child);
     }
 
     private void AdvanceTime(double real)

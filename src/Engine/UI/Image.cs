@@ -43,13 +43,29 @@ public sealed class Image : Graphic, ILayoutSource
                 var at = reg.Registrations;
                 if (_sprite == null || _spriteFoundAt != at)
                 {
-                    _sprite = reg.GetSprite(_spriteName);
+                    var found = reg.GetSprite(_spriteName);
+                    // Asked from layout, coverage or a drawing, perhaps off the main thread: the change is marked by the frame.
+                    if (_sprite != null && !ReferenceEquals(found, _sprite)) _spriteReplaced = true;
+                    _sprite = found;
                     _spriteFoundAt = at;
                 }
             }
             return _sprite;
         }
         set { _sprite = value; _spriteName = null; Changed(); }
+    }
+
+    // A later registration gave the name another sprite than the one drawn; the frame marks the picture changed.
+    private bool _spriteReplaced;
+
+    /// <summary>Looks a sprite found by name up again, and marks the picture changed when the name now finds another.</summary>
+    internal void Recheck_Sprite()
+    {
+        if (_spriteName == null || _sprite == null) return;
+        _ = Sprite;
+        if (!_spriteReplaced) return;
+        _spriteReplaced = false;
+        Changed();
     }
 
     public ImageKind Kind { get => _kind; set { _kind = value; Changed(); } }

@@ -337,4 +337,38 @@ public sealed class Registration_Tests
         Assert.False(s.Game.IsShown("Message_Panel"));
         Assert.Equal(5, s.Page.Satrapi_No);
     }
+
+    /// <summary>Clicks as a mouse does in the window: the pointer travels there, then press and release in frames of their own.</summary>
+    private static void Click(Sign_In s, string path)
+    {
+        var game = s.Game;
+        game.Frame();
+        var at = Engine.NodeGeometry.CenterOnCanvas(game.Node(path));
+        Assert.Null(game.Host.WhatTakes(at, game.Node(path)));
+        game.Host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, at));
+        game.Frame();
+        game.Host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Down, at));
+        game.Frame();
+        game.Host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Up, at));
+        game.Frame();
+    }
+
+    [Fact]
+    public async Task The_first_click_on_the_village_name_after_the_help_takes_the_letters_typed_next()
+    {
+        await using var s = await Sign_In.Create();
+        s.Route(1);
+        const string help = Sign_In.Registration + "/Help_Seq_Page", help2 = Sign_In.Registration + "/Help_Seq2_Page";
+        Click(s, help);
+        Click(s, help);
+        Assert.False(s.Game.IsShown(help));
+        Click(s, Content + "/Image6");
+        Click(s, help2);
+        Click(s, help2);
+        Assert.False(s.Game.IsShown(help2));
+
+        Click(s, Sign_In.Form + "/Village_Name");
+        s.Game.Type("دهکده");
+        Assert.Equal("دهکده", s.Game.TextOf(Sign_In.Form + "/Village_Name"));
+    }
 }
