@@ -476,7 +476,7 @@ public class RenderDamageTests
         host.Frame();
         var damage = host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View);
 
-        using var fresh = new SceneRenderer { Occlusion = false, Tiles_Ahead = false }.RenderToBitmap(host.Scene, W, H);
+        using var fresh = new SceneRenderer { Occlusion = false, TilesAhead = false }.RenderToBitmap(host.Scene, W, H);
         AssertSamePixels(fresh, kept, "late art" + damage);
     }
 

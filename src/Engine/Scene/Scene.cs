@@ -377,7 +377,7 @@ public sealed class Scene
 
             foreach (var b in Snapshot(Behaviour.Phases.Late))
                 if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
-            Recheck_Art();
+            RecheckArt();
             // What a late handler moved is laid out before the frame is drawn.
             EnsureLayout();
             LayoutDirty = false;
@@ -393,18 +393,18 @@ public sealed class Scene
 
     // Art registered this frame may be another sprite under a name a shown picture already drew: that picture draws again,
     // though nothing beside it changed.
-    private void Recheck_Art()
+    private void RecheckArt()
     {
         if (Services.Get<Resources.ResourceRegistry>() is not { } registry || registry.Registrations == _artSeen) return;
         _artSeen = registry.Registrations;
-        Recheck_Art(Root);
+        RecheckArt(Root);
     }
 
-    private static void Recheck_Art(Node n)
+    private static void RecheckArt(Node n)
     {
         if (!n.ActiveInHierarchy) return;
-        foreach (var c in n.Components) if (c is UI.Image image) image.Recheck_Sprite();
-        foreach (var child in n.Children) Recheck_Art(child);
+        foreach (var c in n.Components) if (c is UI.Image image) image.RecheckSprite();
+        foreach (var child in n.Children) RecheckArt(child);
     }
 
     private void AdvanceTime(double real)

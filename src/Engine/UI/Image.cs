@@ -59,7 +59,7 @@ public sealed class Image : Graphic, ILayoutSource
     private bool _spriteReplaced;
 
     /// <summary>Looks a sprite found by name up again, and marks the picture changed when the name now finds another.</summary>
-    internal void Recheck_Sprite()
+    internal void RecheckSprite()
     {
         if (_spriteName == null || _sprite == null) return;
         _ = Sprite;
