@@ -142,9 +142,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
     // In the marker's own units (its reference box is 180 × 190, centred on the cell): the medallion with its stars, and the plate's top below them.
     private const float Marker_Half_Height = 95, Medallion_Half_Width = 75, Medallion_Height = 158, Plate_Top = 63;
 
-    private RectF[] _plate_rects = [], _marker_rects = [];
-    private int[] _plate_ranks = [], _plate_order = [];
-    private bool[] _plate_shown = [];
+    private readonly Plate_Choice _plates = new();
 
     private static readonly SkiaSharp.SKColor Plate_Ground = new(0x2B, 0x1E, 0x12, 0xD8);
 
@@ -176,21 +174,14 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         _names_zoom = zoom;
         float screen = Plate_Rules.Screen_Scale(zoom) * Grid_Plate_Size;
         int n = _pool.Count;
-        if (_plate_rects.Length < n)
-        {
-            _plate_rects = new RectF[n];
-            _marker_rects = new RectF[n];
-            _plate_ranks = new int[n];
-            _plate_order = new int[n];
-            _plate_shown = new bool[n];
-        }
+        _plates.Ensure(n);
         var layer = Village_Layer.Rect.SizeDelta;
         if (layer.X <= 0 || layer.Y <= 0) layer = mapContent?.Rect.SizeDelta ?? layer;
         for (int i = 0; i < n; i++)
         {
             var slot = _pool[i];
-            _plate_rects[i] = _marker_rects[i] = default;
-            _plate_ranks[i] = 0;
+            _plates.Plates[i] = _plates.Markers[i] = default;
+            _plates.Ranks[i] = 0;
             if (slot.Data == null || slot.Plate == null || !slot.CellRoot.ActiveSelf) continue;
             var name = slot.View.Village_Name;
             float m = slot.VisualRect.Scale.X;
@@ -202,13 +193,13 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
             var cell = slot.CellRect;
             float cx = (cell.AnchorMin.X + cell.AnchorMax.X) / 2 * layer.X, cy = (cell.AnchorMin.Y + cell.AnchorMax.Y) / 2 * layer.Y;
             float top = cy - Marker_Half_Height * m;
-            _marker_rects[i] = new RectF((cx - Medallion_Half_Width * m) * zoom, top * zoom, 2 * Medallion_Half_Width * m * zoom, Medallion_Height * m * zoom);
+            _plates.Markers[i] = new RectF((cx - Medallion_Half_Width * m) * zoom, top * zoom, 2 * Medallion_Half_Width * m * zoom, Medallion_Height * m * zoom);
             var plate = new RectF(cx * zoom - w * screen / 2, (cy + Plate_Top * m) * zoom, w * screen, Plate_Rules.Height * screen);
             // A plate hanging past the map's foot would be cut by it: it hides, as an empty plate does.
-            _plate_rects[i] = plate.Bottom <= layer.Y * zoom ? plate : default;
-            _plate_ranks[i] = Plate_Rules.Rank(slot.Data.Own_Village == 1, slot.Data.Village_Level);
+            _plates.Plates[i] = plate.Bottom <= layer.Y * zoom ? plate : default;
+            _plates.Ranks[i] = Plate_Rules.Rank(slot.Data.Own_Village == 1, slot.Data.Village_Level);
         }
-        Plate_Rules.Choose(_plate_rects.AsSpan(0, n), _plate_ranks.AsSpan(0, n), _marker_rects.AsSpan(0, n), _plate_shown.AsSpan(0, n), _plate_order.AsSpan(0, n));
+        _plates.Choose(n);
         Show_Plates();
     }
 
@@ -217,7 +208,7 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         for (int i = 0; i < _pool.Count; i++)
         {
             var slot = _pool[i];
-            bool on = _names_visible && slot.Data != null && slot.CellRoot.ActiveSelf && i < _plate_shown.Length && _plate_shown[i];
+            bool on = _names_visible && slot.Data != null && slot.CellRoot.ActiveSelf && i < _plates.Shown.Length && _plates.Shown[i];
             slot.View.Village_Name.Node.SetActive(on);
             slot.Plate?.SetActive(on);
         }

@@ -202,6 +202,29 @@ public static class Plate_Rules
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
 
+/// <summary>Working room of one map's plates, by village index, kept between layouts so a zoom allocates nothing.</summary>
+public sealed class Plate_Choice
+{
+    public RectF[] Plates = [], Markers = [];
+    public int[] Ranks = [];
+    public bool[] Shown = [];
+    private int[] _order = [];
+
+    /// <summary>Room for <paramref name="n"/> villages; what was there before may be overwritten.</summary>
+    public void Ensure(int n)
+    {
+        if (Plates.Length >= n) return;
+        Plates = new RectF[n];
+        Markers = new RectF[n];
+        Ranks = new int[n];
+        Shown = new bool[n];
+        _order = new int[n];
+    }
+
+    /// <summary><see cref="Plate_Rules.Choose"/> over the first <paramref name="n"/> villages.</summary>
+    public void Choose(int n) => Plate_Rules.Choose(Plates.AsSpan(0, n), Ranks.AsSpan(0, n), Markers.AsSpan(0, n), Shown.AsSpan(0, n), _order.AsSpan(0, n));
+}
+
 public sealed partial class MAP_SARZAMIN_C
 {
     // In the marker's own units: the plate's top just below the stars; the medallion and stars above it.
@@ -211,10 +234,8 @@ public sealed partial class MAP_SARZAMIN_C
 
     private readonly List<Label> _plate_names = new();
     private readonly List<Village_Placement> _plate_places = new();
-    private RectF[] _plate_rects = [], _marker_rects = [];
+    private readonly Plate_Choice _plates = new();
     private Node? _plate_layer;
-    private int[] _plate_ranks = [], _plate_order = [];
-    private bool[] _plate_shown = [];
     private float _plates_zoom = -1;
     private readonly SharedPaintings<Plate_Face.Look> _plate_faces = Plate_Face.New_Paintings();
 
@@ -253,19 +274,12 @@ public sealed partial class MAP_SARZAMIN_C
         for (int i = n; i < _plate_names.Count; i++) _plate_names[i].Node.Parent!.SetActive(false);
         _plate_layer?.SetAsLastSibling();
         _plate_layer?.SetActive(true);
-        if (_plate_rects.Length < n)
-        {
-            _plate_rects = new RectF[n];
-            _marker_rects = new RectF[n];
-            _plate_ranks = new int[n];
-            _plate_order = new int[n];
-            _plate_shown = new bool[n];
-        }
+        _plates.Ensure(n);
         for (int i = 0; i < n; i++)
         {
             var v = placements[i].Village;
             _plate_names[i].Text = v.Village_Name ?? "";
-            _plate_ranks[i] = Plate_Rules.Rank(v.Own_Village == 1, v.Village_Level);
+            _plates.Ranks[i] = Plate_Rules.Rank(v.Own_Village == 1, v.Village_Level);
         }
         _plates_zoom = -1;
     }
@@ -291,12 +305,12 @@ public sealed partial class MAP_SARZAMIN_C
             float top = cy + Marker_Scale * (Plate_Top - cell / 2);
             plate.Rect.Place(Anchor.At(cx / grid.X, top / grid.Y), size: (w, Plate_Rules.Height), pivot: Anchor.TopCenter);
             // On screen, relative to the grid's corner.
-            _plate_rects[i] = new RectF(cx * zoom - w * screen / 2, top * zoom, w * screen, Plate_Rules.Height * screen);
+            _plates.Plates[i] = new RectF(cx * zoom - w * screen / 2, top * zoom, w * screen, Plate_Rules.Height * screen);
             float half = Medallion_Half_Width * Marker_Scale, med_top = cy + Marker_Scale * (Medallion_Top - cell / 2);
-            _marker_rects[i] = new RectF((cx - half) * zoom, med_top * zoom, 2 * half * zoom, (top - med_top) * zoom);
+            _plates.Markers[i] = new RectF((cx - half) * zoom, med_top * zoom, 2 * half * zoom, (top - med_top) * zoom);
         }
-        Plate_Rules.Choose(_plate_rects.AsSpan(0, n), _plate_ranks.AsSpan(0, n), _marker_rects.AsSpan(0, n), _plate_shown.AsSpan(0, n), _plate_order.AsSpan(0, n));
-        for (int i = 0; i < n; i++) _plate_names[i].Node.Parent!.SetActive(_plate_shown[i]);
+        _plates.Choose(n);
+        for (int i = 0; i < n; i++) _plate_names[i].Node.Parent!.SetActive(_plates.Shown[i]);
     }
 }
 
