@@ -124,12 +124,14 @@ public sealed class Player_Page_Action_Tests
         Assert.Equal(typed, page.King_Msg_Txt.Text);
     }
 
+    private const string History_Button = Player_Session.P + "/Below_Panel/Entries/X_HISTORY_Panel/History_BTN";
+
     [Fact]
     public async Task History_rows_come_in_order_and_an_empty_history_opens_empty()
     {
         await using var s = await Player_Session.Create();
         var page = s.Open(Player_Session.Own);
-        page._OPEN_HISTORY();
+        s.Game.Tap(History_Button);
         s.Settle();
         Assert.True(s.Game.IsShown(Player_Session.P + "/History"));
         Assert.Equal("تاریخ سرزمین پاسارگاد", page.History_title!.Text);
@@ -142,9 +144,11 @@ public sealed class Player_Page_Action_Tests
         page._CLOSE_HISTORY();
 
         page.Close();
-        s.Open(Player_Session.Liked_Rival)._OPEN_HISTORY();
+        s.Open(Player_Session.Liked_Rival);
+        s.Game.Tap(History_Button);
         s.Settle();
-        Assert.Empty(page.HST_Row_Parent.Children);
+        // The rows of the village read before are kept for the next fill, and none of them shows.
+        Assert.DoesNotContain(page.HST_Row_Parent.Children, r => r.ActiveSelf);
         Assert.True(s.Game.IsShown(Player_Session.P + "/History"));
         Assert.True(page.History_Empty.ActiveSelf);
         Assert.Equal(["Unique_ID", "Check_Key"], s.Server.RequestsTo(King_Info_Page_C.History_WS)[^1].Keys);
@@ -304,7 +308,9 @@ public sealed class Player_Page_Action_Tests
 
     private static DARBAR_CHANGE_C Darbar(Player_Session s) => s.Game.Node(King_Info_View.Darbar_Path).RequireComponent<DARBAR_CHANGE_C>();
 
+    /// <summary>The tiles showing, in order; tiles of an earlier menu are kept hidden for the next fill.</summary>
     private static string[] Tiles(Player_Session s) => Darbar(s).CLAN_Material_Inventory_Row_Parent!.Children
+        .Where(t => t.ActiveSelf && !t.IsDestroyed)
         .Select(t => t.RequireComponent<_DARBAR_CHANGE_LINE_C>())
         .Select(t => t.WA_V001_Avatar_Users?.Avatar_Image ?? t.WA_D04_Darbar_Stocks?.Item_Code ?? "")
         .ToArray();

@@ -83,14 +83,14 @@ public sealed class DARBAR_CHANGE_C : Basic_Pages
 
     private void Reset_Page()
     {
-        Destroy_Tiles();
+        Clear_Tiles();
         ITEM_PRE_TEXT = "";
         foreach (var s in selected) s?.SetActive(false);
     }
 
-    private void Destroy_Tiles()
+    private void Clear_Tiles()
     {
-        foreach (var t in CLAN_Material_Inventory_Row_Parent.Children.ToArray()) Scene!.DestroyImmediate(t);
+        Tiles.Clear();
         Empty_State.SetActive(false);
     }
 
@@ -122,7 +122,7 @@ public sealed class DARBAR_CHANGE_C : Basic_Pages
             {
                 Read_Account_Settings();
                 WA_VM_DARBAR_OUTPUT = null;
-                Destroy_Tiles();
+                Clear_Tiles();
             },
             Body = () => Json_Body.Player_Family(this, Own_Id),
             Reply = GameJsonContext.Default.VM_DARBAR_OUTPUT,
@@ -138,38 +138,38 @@ public sealed class DARBAR_CHANGE_C : Basic_Pages
         };
     }
 
+    private Row_List<_DARBAR_CHANGE_LINE_C>? _tiles;
+
+    private Row_List<_DARBAR_CHANGE_LINE_C> Tiles => _tiles ??= new(Scene!, CLAN_Material_Inventory_Row_Prefab, CLAN_Material_Inventory_Row_Parent);
+
     private void Make_Tiles(VM_DARBAR_OUTPUT reply, int menu, string prefix)
     {
         WA_VM_DARBAR_OUTPUT = reply;
-        var parent = CLAN_Material_Inventory_Row_Parent;
-        if (parent == null) return;
-        float width = CLAN_Material_Panel_REF == null ? 0 : LayoutUtility.OwnWidth(CLAN_Material_Panel_REF);
-        void Add(D04_Darbar_Stocks? item, V001_Avatar_Users? avatar)
-        {
-            var tile = Scene!.Instantiate(CLAN_Material_Inventory_Row_Prefab, parent);
-            tile.SetActive(false);
-            if (tile.GetComponent<LayoutElement>() is { } size)
-            {
-                size.PreferredHeightValue = width * 0.3f;
-                size.PreferredWidthValue = width * 0.33f;
-            }
-            var line = tile.RequireComponent<_DARBAR_CHANGE_LINE_C>();
-            line.OnDARBAR_CHANGEClicked = OnDARBAR_ITEM_Selected;
-            line.WA_D04_Darbar_Stocks = item;
-            line.WA_V001_Avatar_Users = avatar;
-            line.selected_type = menu;
-        }
+        if (CLAN_Material_Inventory_Row_Parent == null) return;
+        var items = new List<(D04_Darbar_Stocks? Item, V001_Avatar_Users? Avatar)>();
         if (menu == 1)
         {
-            foreach (var a in reply.IT_V001_Avatar_Users ?? []) Add(null, a);
+            foreach (var a in reply.IT_V001_Avatar_Users ?? []) items.Add((null, a));
         }
         else if (prefix.Length > 0)
         {
             foreach (var item in reply.IT_D04_Darbar_Stocks ?? [])
-                if (item.Item_Code?.StartsWith(prefix, StringComparison.Ordinal) == true) Add(item, null);
+                if (item.Item_Code?.StartsWith(prefix, StringComparison.Ordinal) == true) items.Add((item, null));
         }
-        foreach (var t in parent.Children) t.SetActive(true);
-        Empty_State.SetActive(parent.Children.Count == 0);
+        float width = CLAN_Material_Panel_REF == null ? 0 : LayoutUtility.OwnWidth(CLAN_Material_Panel_REF);
+        Tiles.Fill(items, (line, t) =>
+        {
+            if (line.Node.GetComponent<LayoutElement>() is { } size)
+            {
+                size.PreferredHeightValue = width * 0.3f;
+                size.PreferredWidthValue = width * 0.33f;
+            }
+            line.OnDARBAR_CHANGEClicked = OnDARBAR_ITEM_Selected;
+            line.WA_D04_Darbar_Stocks = t.Item;
+            line.WA_V001_Avatar_Users = t.Avatar;
+            line.selected_type = menu;
+        });
+        Empty_State.SetActive(items.Count == 0);
     }
 
     private Call_Sheet<VM_DARBAR_OUTPUT> UPDATE_DARBAR_CHANGE_WS(int menu, string? code) => new()
@@ -180,7 +180,7 @@ public sealed class DARBAR_CHANGE_C : Basic_Pages
         {
             Read_Account_Settings();
             WA_VM_DARBAR_OUTPUT = null;
-            Destroy_Tiles();
+            Clear_Tiles();
         },
         Body = () => Json_Body.Player_Family(this, Own_Id, b => b.Number_Text("Selected_No", menu).Text("Item_Code", code)),
         Reply = GameJsonContext.Default.VM_DARBAR_OUTPUT,

@@ -3,7 +3,6 @@ using Assets.Scripts.Generals;
 using Assets.Scripts.Net;
 using Assets.Scripts.ViewModels;
 using Engine;
-using Engine.Layout;
 using Engine.UI;
 
 namespace Assets.Scripts.Pages.King_Info;
@@ -204,7 +203,7 @@ public sealed partial class King_Info_Page_C
         {
             IT_H01_Village_History = new();
             History_title.Text = "";
-            foreach (var row in HST_Row_Parent.Children.ToArray()) Scene!.DestroyImmediate(row);
+            History_List.Clear();
         },
         Body = () => Json_Body.Player_Family(this, Selection?.Unique_Id),
         Reply = GameJsonContext.Default.ListH01_Village_History,
@@ -219,30 +218,21 @@ public sealed partial class King_Info_Page_C
         },
     };
 
+    private Row_List<HST_L_C>? _history_list;
+
+    private Row_List<HST_L_C> History_List => _history_list ??= new(Scene!, HST_Row_Prefab, HST_Row_Parent)
+    {
+        Reference = HST_Panel_REF, Height_Fraction = 0.24f, Scroll = my_scrollview_HST, Scroll_To = System.Numerics.Vector2.Zero,
+    };
+
     private IEnumerator History_Rows(List<H01_Village_History> rows)
     {
         IT_H01_Village_History = rows;
-        float height = LayoutUtility.OwnHeight(HST_Panel_REF) * 0.24f;
-        float width = LayoutUtility.OwnWidth(HST_Panel_REF) * 0.995f;
         History_title.Text = "تاریخ سرزمین " + Selection?.Village_Name;
-        foreach (var r in rows)
-        {
-            var row = Scene!.Instantiate(HST_Row_Prefab, HST_Row_Parent);
-            row.SetActive(false);
-            // A reference panel never laid out yet (the history was hidden until now) keeps the template's size.
-            if (row.GetComponent<LayoutElement>() is { } size && height > 0)
-            {
-                size.PreferredHeightValue = height;
-                size.PreferredWidthValue = width;
-            }
-            row.RequireComponent<HST_L_C>().WA_H01_Village_History = r;
-        }
-        // All rows appear at once, after the whole list is placed.
-        foreach (var row in HST_Row_Parent.Children) row.SetActive(true);
         History_Empty.SetActive(rows.Count == 0);
-        my_scrollview_HST.NormalizedPosition = System.Numerics.Vector2.Zero;
+        // The panel stands before the rows are sized, so its reference has a size to take from.
         History.SetActive(true);
-        yield break;
+        if (History_List.Fill(rows, static (row, r) => row.WA_H01_Village_History = r) is { } rest) yield return rest;
     }
 
     public void _Open_King_Message()
