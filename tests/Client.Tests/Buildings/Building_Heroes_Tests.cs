@@ -23,7 +23,7 @@ public class Building_Heroes_Tests
     };
 
     private static string[] Row_Codes(Building_Click_Scr p, int panel)
-        => p.Chars_Row_Parent[panel - 1].Children.Where(c => !c.IsDestroyed)
+        => p.Chars_Row_Parent[panel - 1].Children.Where(c => !c.IsDestroyed && c.ActiveSelf)
             .Select(c => c.RequireComponent<HeroCharScript>().vM_C01_Hero_Chars_LINE!.Char_Code!).ToArray();
 
     [Fact]

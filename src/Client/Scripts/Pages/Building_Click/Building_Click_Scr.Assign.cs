@@ -106,7 +106,7 @@ public sealed partial class Building_Click_Scr
         Static_Data.Buildings_Click_Assign_Hero_Code = "";
         Static_Data.Buildings_Click_Assign_Hero_Color = "";
         Static_Data.Buildings_Click_Assign_Hero_Type = "";
-        Remove_Rows(Hero_Chars_Row_Parent_10);
+        Clear_Chars(10);
         if (plus) Hero_Counter = Hero_Counter < Hero_Counter_Max ? Hero_Counter + 1 : 1;
         else Hero_Counter = Hero_Counter > 1 ? Hero_Counter - 1 : Hero_Counter_Max;
         if (Hero_Counter < 1 || Hero_Counter > IT_C03_Hero_Users_Assign.Count) return;

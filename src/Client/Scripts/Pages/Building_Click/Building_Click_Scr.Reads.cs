@@ -105,8 +105,9 @@ public sealed partial class Building_Click_Scr
         for (int k = 1; k <= 5; k++)
         {
             Reset_Item_Panel(k);
-            Remove_Rows(Chars_Row_Parent[k - 1]);
+            Clear_Chars(k);
         }
+        var panel_lines = new List<VM_C01_Hero_Chars_LINE>?[5];
         foreach (var hero in IT_C03_Hero_Users)
         {
             if (hero.Hero_Type != Hero_Category || !Building_Click_Rules.Works_In(hero, Hero_Category)) continue;
@@ -124,8 +125,11 @@ public sealed partial class Building_Click_Scr
             Selected_hero[i] = hero.Hero_Code ?? "";
             cards[i].vM_Read_X_Hero = r;
             if (!string.IsNullOrEmpty(hero.Special_Item_Code)) Fill_Item_Panel(slot.Panel, hero);
-            Prepare_Chars(slot.Panel, hero.Hero_Code);
+            // A second hero of a colour adds its rows after the first's.
+            (panel_lines[slot.Panel - 1] ??= new()).AddRange(Char_Lines(hero.Hero_Code));
         }
+        for (int k = 1; k <= 5; k++)
+            if (panel_lines[k - 1] is { } lines) Show_Chars(k, lines);
         foreach (var card in cards)
         {
             // Hidden and shown again, so each card draws from its record.
@@ -200,37 +204,43 @@ public sealed partial class Building_Click_Scr
         return lines;
     }
 
-    /// <summary>Adds a hero's characteristic rows to panel 1 to 5, or to the assignment panel (10); callers empty it first.</summary>
-    public void Prepare_Chars(int Slot_No, string? selected_hero_Code)
+    // The characteristic rows of panels 1 to 5 (0 to 4) and of the assignment panel (5), each list kept for its next hero.
+    private readonly Row_List<HeroCharScript>?[] _char_rows = new Row_List<HeroCharScript>?[6];
+
+    private Row_List<HeroCharScript>? Char_Rows(int Slot_No)
     {
-        Node? parent = Slot_No switch
+        int k = Slot_No switch
         {
-            >= 1 and <= 5 => Chars_Row_Parent[Slot_No - 1],
-            10 => Hero_Chars_Row_Parent_10,
-            _ => null,
+            >= 1 and <= 5 => Slot_No - 1,
+            10 => 5,
+            _ => -1,
         };
-        var lines = Char_Lines(selected_hero_Code);
-        if (parent == null || lines.Count == 0) return;
+        if (k < 0) return null;
+        return _char_rows[k] ??= new(Scene!, Char_Row_Template, k < 5 ? Chars_Row_Parent[k] : Hero_Chars_Row_Parent_10);
+    }
+
+    /// <summary>Shows a hero's characteristic rows in panel 1 to 5, or in the assignment panel (10), in place of the rows there.</summary>
+    public void Prepare_Chars(int Slot_No, string? selected_hero_Code) => Show_Chars(Slot_No, Char_Lines(selected_hero_Code));
+
+    private void Show_Chars(int Slot_No, List<VM_C01_Hero_Chars_LINE> lines)
+    {
+        if (Char_Rows(Slot_No) is not { Parent: not null } rows) return;
         // The reference may not have had a layout pass yet this showing; its rectangle then follows from its parents.
         var reference = Village.Village.Laid_Out(REF_SIZE_PANEL);
         (float w, float h) = Slot_No <= 6 ? (0.15f, 0.1f) : (0.179f, 0.112f);
-        foreach (var line in lines)
+        rows.Fill(lines, (row, line) =>
         {
-            var row = Scene!.Instantiate(Char_Row_Template, parent);
-            if (row.GetComponent<LayoutElement>() is { } size && reference.Height > 0)
+            if (row.Node.GetComponent<LayoutElement>() is { } size && reference.Height > 0)
             {
                 size.PreferredHeightValue = h * reference.Height;
                 size.PreferredWidthValue = w * reference.Width;
             }
-            row.RequireComponent<HeroCharScript>().vM_C01_Hero_Chars_LINE = line;
-            row.SetActive(true);
-        }
+            row.vM_C01_Hero_Chars_LINE = line;
+        });
     }
 
-    private void Remove_Rows(Node parent)
-    {
-        foreach (var child in parent.Children.ToList()) Scene!.Destroy(child);
-    }
+    /// <summary>Hides the characteristic rows of panel 1 to 5 or of the assignment panel (10).</summary>
+    private void Clear_Chars(int Slot_No) => Char_Rows(Slot_No)?.Clear();
 
     // -- the village's characteristics --
 

@@ -75,7 +75,7 @@ public sealed partial class Heroes
     private Catalogue_Details? Begin_Details()
     {
         PLAY_SOUND("EFF_CLICK");
-        Row_List.Destroy_All(Scene!, Chars_Row_Parent);
+        Char_Rows.Clear();
         foreach (var t in Spec_Text_n) t.Text = "";
         Loader_Panel_waiting?.SetActive(true);
         Source = Heroes_Rules.Dic;
@@ -116,25 +116,22 @@ public sealed partial class Heroes
         Show_Detail_Panel();
     }
 
-    /// <summary>One new row per line under the parent, placed while it is hidden and laid out once.</summary>
+    private Row_List<HeroCharScript>? _char_rows;
+
+    private Row_List<HeroCharScript> Char_Rows => _char_rows ??= new(Scene!, Chars_Row_Template, Chars_Row_Parent);
+
+    /// <summary>One row per line, each sized from the panel size given (a sixth of its height).</summary>
     private void Place_Char_Rows(List<VM_C01_Hero_Chars_LINE> lines, Vector2 rows_ref, bool scroll_to_top)
     {
-        bool shown = Chars_Row_Parent.ActiveSelf;
-        Chars_Row_Parent.SetActive(false);
-        foreach (var line in lines)
+        Char_Rows.Fill(lines, (row, line) =>
         {
-            var row = Scene!.Instantiate(Chars_Row_Template, Chars_Row_Parent);
-            if (row.GetComponent<LayoutElement>() is { } size && rows_ref.Y > 0)
+            if (row.Node.GetComponent<LayoutElement>() is { } size && rows_ref.Y > 0)
             {
                 size.PreferredWidthValue = rows_ref.X / 1.05f;
                 size.PreferredHeightValue = rows_ref.Y / 6;
             }
-            row.RequireComponent<HeroCharScript>().vM_C01_Hero_Chars_LINE = line;
-            row.SetActive(true);
-        }
-        Chars_Row_Parent.SetActive(shown);
-        Scene!.Layout?.Run(Scene);
-        if (scroll_to_top) myscrollview_hero_list.NormalizedPosition = Row_List.Top;
+            row.vM_C01_Hero_Chars_LINE = line;
+        }, done: scroll_to_top ? () => myscrollview_hero_list.NormalizedPosition = Row_List.Top : null);
     }
 
     // The portrait draws when shown, so it is shown again for the hero the hand-over fields now name.

@@ -32,7 +32,7 @@ public sealed partial class Heroes
         Source = Heroes_Rules.Owned;
         Special_Item_Img.SpriteName = Add_Item_Img;
         Special_Item_Panel.SetActive(false);
-        Row_List.Destroy_All(Scene!, Chars_Row_Parent);
+        Char_Rows.Clear();
         var d = Owned_Rules.Snapshot(Static_Data.hero_command, Static_Data.hero_code, IT_C03_Hero_Users, IT_C03_Hero_Users_Chars,
             Static_Data.IT_C01_Hero_Chars_Info, Static_Data.IT_C00_Characteristics_Info, Static_Data.IT_Material_Info);
         Loader_Panel_waiting?.SetActive(true);
