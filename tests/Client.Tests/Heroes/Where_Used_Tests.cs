@@ -212,24 +212,32 @@ public sealed class Where_Used_Tests
     }
 
     [Fact]
-    public async Task The_second_fill_makes_every_row_again_and_the_next_pooled_fill_starts_without_them()
+    public async Task The_second_fill_shows_the_filter_in_the_pooled_rows_from_the_lists_end_and_the_next_fill_opens_at_its_top()
     {
         await using var s = await Session.Start();
-        s.Game.Server.On(Read, StubReply.Json(Three));
+        // More rows than the view holds, so where the list opens can be seen; one in three is free.
+        var heroes = Enumerable.Range(1, 30).Select(i => Hero("H_0" + (i % 6 + 1) + "_" + i.ToString("000"), i % 3 == 0 ? "آزاد" : "بازار", i)).ToArray();
+        s.Game.Server.On(Read, StubReply.Json(heroes));
         s.Open();
         var pooled = s.Rows;
+        Assert.Equal(30, pooled.Count);
+
         s.Page.All_or_Busy = "BUSY";
         s.Page.Show_List2();
-        s.Game.Frames(2);
-        var made = s.Page.LIST_Row_Parent!.Children.ToList();
-        Assert.Equal(2, made.Count);
-        Assert.All(made, r => Assert.True(r.ActiveSelf));
-        Assert.DoesNotContain(made, r => pooled.Any(p => p.Node == r));
+        s.Settle();
+        var busy = s.Rows;
+        Assert.Equal(20, busy.Count);
+        Assert.Equal(pooled.Take(20), busy);
+        Assert.All(busy, r => Assert.Equal("بازار", r.WA_VM_HEROE_WHERE_USED!.HERO_STATION));
+        Assert.Equal(10, s.Page.LIST_Row_Parent!.Children.Count(c => !c.ActiveSelf));
+        Assert.Equal("قهرمانان غیر آزاد", s.Page.All_or_Busy_txt!.Text);
+        Assert.Equal(0, s.Page.my_scrollview!.VerticalNormalizedPosition, 3);
 
         s.Page.Show_All();
         s.Settle();
-        Assert.Equal(3, s.Page.LIST_Row_Parent.Children.Count);
-        Assert.Equal(3, s.Rows.Count);
+        Assert.Equal(pooled, s.Rows);
+        Assert.Equal(30, s.Page.LIST_Row_Parent.Children.Count);
+        Assert.Equal(1, s.Page.my_scrollview.VerticalNormalizedPosition, 3);
     }
 
     [Fact]

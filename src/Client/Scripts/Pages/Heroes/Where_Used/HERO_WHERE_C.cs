@@ -173,43 +173,17 @@ public sealed class HERO_WHERE_C : Basic_Pages
             }
             kept = filtering.Result;
         }
-        Drop_Rows_Outside_The_Pool();
+        Rows.Scroll_To = Row_List.Top;
         yield return Rows.Fill(kept, static (row, hero) => row.WA_VM_HEROE_WHERE_USED = hero,
             first_screen_shown: () => Loader_Panel_waiting?.SetActive(false));
     }
 
-    /// <summary>
-    /// A fill without pool or pauses: every row made again, hidden, handed its hero, then all shown and
-    /// the list put back to its start.
-    /// </summary>
+    /// <summary>The second fill: the kept heroes of the current filter without the waiting panel, the list opened at its end (0, 0).</summary>
     public void Show_List2()
     {
         _fill_no++;
-        var check = Apply_Caption();
-        var kept = Keep(IT_VM_HEROE_WHERE_USED, check);
-        Rows.Clear();
-        Row_List.Destroy_All(Scene!, LIST_Row_Parent);
-        if (LIST_Row_Parent == null) return;
-        var made = new List<Node>(kept.Count);
-        foreach (var hero in kept)
-        {
-            var node = Scene!.Instantiate(Row_Template, LIST_Row_Parent);
-            node.SetActive(false);
-            node.RequireComponent<HERO_WHERE_LINE_C>().WA_VM_HEROE_WHERE_USED = hero;
-            made.Add(node);
-        }
-        if (my_scrollview != null) my_scrollview.NormalizedPosition = System.Numerics.Vector2.Zero;
-        foreach (var node in made) node.SetActive(true);
-        if (my_scrollview != null) my_scrollview.NormalizedPosition = System.Numerics.Vector2.Zero;
-    }
-
-    // Rows the second fill made are not the pool's; the next pooled fill starts without them.
-    private void Drop_Rows_Outside_The_Pool()
-    {
-        if (LIST_Row_Parent == null) return;
-        var pooled = new HashSet<Node>();
-        foreach (var row in Rows.Rows) pooled.Add(row.Node);
-        foreach (var child in LIST_Row_Parent.Children.ToArray())
-            if (!pooled.Contains(child)) Scene!.DestroyImmediate(child);
+        var kept = Keep(IT_VM_HEROE_WHERE_USED, Apply_Caption());
+        Rows.Scroll_To = System.Numerics.Vector2.Zero;
+        Rows.Fill(kept, static (row, hero) => row.WA_VM_HEROE_WHERE_USED = hero);
     }
 }
