@@ -240,12 +240,14 @@ public class Warehouse_Tests
         Assert.Equal(Palette.Gold, p.part_Btn[5].BorderColor);
     }
 
-    [Fact]
-    public async Task Of_2400_cells_the_first_screen_stands_uncovered_in_the_frame_of_the_reply_and_the_rest_follow_250_a_frame()
+    [Theory]
+    [InlineData(900)]
+    [InlineData(2400)]
+    public async Task Of_a_long_stock_the_first_screen_stands_uncovered_in_the_frame_of_the_reply_and_the_rest_follow_250_a_frame_or_as_they_come_into_view(int count)
     {
         await using var s = await Building_Session.Create();
         var p = Open(s);
-        s.Server.On(Stock_WS, StubReply.Json(Enumerable.Range(0, 2400).Select(i => Row("M" + i, "Generals", i + 1)).ToArray()));
+        s.Server.On(Stock_WS, StubReply.Json(Enumerable.Range(0, count).Select(i => Row("M" + i, "Generals", i + 1)).ToArray()));
         var grid = p.Material_Inventory_Row_Parent;
         p.Click_Part1();
         Assert.True(s.Game.RunUntil(() => Cells(p).Length > 0, 600));
@@ -257,16 +259,40 @@ public class Warehouse_Tests
         Assert.False(s.Game.IsShown("Loader_Panel"));
         Assert.All(first, c => Assert.True(c.Node.Rect.Computed.Width > 0));
         Assert.Equal(Enumerable.Range(0, first.Length).Select(i => "M" + i), first.Select(c => c.material_Item_ViewModel!.Material_Name));
-        var placed = new List<int> { first.Length };
-        while (placed[^1] < 2400)
+        if (count <= Row_List<Material_Item>.Default_Virtual_From)
         {
-            s.Game.Frame();
-            Assert.True(grid.ActiveInHierarchy);
-            placed.Add(Cells(p).Length);
-            Assert.InRange(placed[^1] - placed[^2], 1, Warehouse.Pause_Every);
+            var placed = new List<int> { first.Length };
+            while (placed[^1] < count)
+            {
+                s.Game.Frame();
+                Assert.True(grid.ActiveInHierarchy);
+                placed.Add(Cells(p).Length);
+                Assert.InRange(placed[^1] - placed[^2], 1, Warehouse.Pause_Every);
+            }
+            Settle(s);
+            Assert.Equal(Enumerable.Range(0, count).Select(i => "M" + i), Cells(p).Select(c => c.material_Item_ViewModel!.Material_Name));
+            return;
         }
+
+        // Longer: the grid is as tall as all its lines of six, while only about a screen of cells is made,
+        // and the wheel brings every cell into view in order down to the last.
         Settle(s);
-        Assert.Equal(Enumerable.Range(0, 2400).Select(i => "M" + i), Cells(p).Select(c => c.material_Item_ViewModel!.Material_Name));
+        float side = first[0].Node.Rect.Computed.Height;
+        Assert.True(grid.Rect.Computed.Height >= count / 6 * side, "the grid is shorter than its stock");
+        var view = grid.Parent!;
+        int turns = 0;
+        string[] shown;
+        do
+        {
+            s.Game.Host.Wheel(NodeGeometry.CenterOnCanvas(view), -20);
+            s.Game.Frames(2);
+            Assert.True(++turns < 2000, "the wheel never reached the last cell");
+            shown = Cells(p).Select(c => c.material_Item_ViewModel!.Material_Name!).ToArray();
+            int from = int.Parse(shown[0][1..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(Enumerable.Range(from, shown.Length).Select(i => "M" + i), shown);
+        }
+        while (shown[^1] != "M" + (count - 1));
+        Assert.InRange(grid.Children.Count, first.Length, 3 * first.Length);
     }
 
     [Theory]

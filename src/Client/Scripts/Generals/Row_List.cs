@@ -46,8 +46,8 @@ public sealed class Row_List<TRow> where TRow : Component
 
     public Vector2 Scroll_To { get; set; }
 
-    /// <summary>Rows placed in the frame of the fill; the rest follow after it.</summary>
-    public int First_Screen { get; init; } = Default_First_Screen;
+    /// <summary>Rows placed in the frame of the fill; the rest follow after it. A page whose view changes size may set it before a fill.</summary>
+    public int First_Screen { get; set; } = Default_First_Screen;
 
     /// <summary>After the first screen, a frame is given back after each row at a multiple of this position.</summary>
     public int Pause_Every { get; init; } = Default_Batch;

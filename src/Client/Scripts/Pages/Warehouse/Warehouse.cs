@@ -14,7 +14,7 @@ namespace Assets.Scripts.Pages.Warehouse;
 /// <summary>
 /// The warehouse: the capacities, then the stock of one of six categories as a grid of pooled cells
 /// (parsed and filtered on a worker; the first screen placed and shown with the reply, the rest a frame
-/// back every 250 cells),
+/// back every 250 cells, or a long stock kept to the cells in view),
 /// the fill gauge by the largest stock, a material's information panel and the piece conversion.
 /// </summary>
 public sealed partial class Warehouse : Basic_Pages
@@ -198,7 +198,7 @@ public sealed partial class Warehouse : Basic_Pages
             {
                 category = Category_Of(selected_part);
                 // Hidden, not removed: the cells stay as the pool the list is placed into.
-                foreach (var c in Material_Inventory_Row_Parent.Children) c.SetActive(false);
+                Cell_List.Clear();
             },
             Body = () => new Json_Body()
                 .Text("Phone_No", Phone_No)
@@ -226,61 +226,34 @@ public sealed partial class Warehouse : Basic_Pages
         };
     }
 
+    private Row_List<Material_Item>? _cell_list;
+
+    private Row_List<Material_Item> Cell_List => _cell_list ??= new(Scene!, Cell_Template, Material_Inventory_Row_Parent) { Pause_Every = Pause_Every };
+
     private IEnumerator Place_Cells(List<Material_Item_ViewModel> cells, int read)
     {
-        var scene = Scene!;
-        var grid = Material_Inventory_Row_Parent;
         var panel = Village.Village.Laid_Out(Border_Panel);
         float side = Cell_Fraction * panel.Width;
         // The cells the panel shows (and a row more) stand in the frame of the reply, laid out and
-        // uncovered; the rest follow a frame apart, 250 at a time, under the shown grid.
-        int first = side > 0 ? (int)Math.Ceiling(panel.Width / side) * ((int)Math.Ceiling(panel.Height / side) + 1) : cells.Count;
-        var pool = new List<Node>();
-        foreach (var c in grid.Children)
-            if (!c.IsDestroyed) pool.Add(c);
-        foreach (var c in pool) c.SetActive(false);
-        bool first_shown = false;
-        for (int i = 0; i < cells.Count; i++)
+        // uncovered; the rest follow under the shown grid.
+        Cell_List.First_Screen = side > 0 ? (int)Math.Ceiling(panel.Width / side) * ((int)Math.Ceiling(panel.Height / side) + 1) : cells.Count;
+        var rest = Cell_List.Fill(cells, (cell, item) =>
         {
-            Node cell;
-            if (i < pool.Count) cell = pool[i];
-            else
-            {
-                cell = scene.Instantiate(Cell_Template, grid);
-                pool.Add(cell);
-            }
-            if (cell.GetComponent<LayoutElement>() is { } size && side > 0)
+            if (cell.Node.GetComponent<LayoutElement>() is { } size && side > 0)
             {
                 size.PreferredWidthValue = side;
                 size.PreferredHeightValue = side;
             }
-            cell.RequireComponent<Material_Item>().material_Item_ViewModel = cells[i];
-            cell.SetActive(true);
-            if (i + 1 == first)
-            {
-                First_Screen_Shown();
-                first_shown = true;
-            }
-            if (i + 1 < cells.Count && i + 1 >= first && (i + 1 - first) % Pause_Every == 0)
-            {
-                yield return null;
-                // A newer tab's read has taken the grid; it places its own cells.
-                if (read != _reads) yield break;
-            }
-        }
-        if (!first_shown) First_Screen_Shown();
+            cell.material_Item_ViewModel = item;
+        });
+        Loader_Panel_waiting?.SetActive(false);
+        Set_Gauge(IT_A2_Materials_Users);
+        if (rest != null) yield return rest;
         // Two layout passes, a frame apart, as the grid settles its rows.
         yield return null;
         yield return null;
         if (read != _reads) yield break;
         Inventory_Drawn?.Invoke(IT_A2_Materials_Users);
-
-        void First_Screen_Shown()
-        {
-            scene.Layout?.Run(scene);
-            Loader_Panel_waiting?.SetActive(false);
-            Set_Gauge(IT_A2_Materials_Users);
-        }
     }
 
     private void Set_Gauge(List<VM_A2_Materials_Users> rows)
