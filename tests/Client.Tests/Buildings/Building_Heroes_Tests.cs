@@ -3,6 +3,7 @@ using Assets.Scripts.Pages.Building_Click;
 using Assets.Scripts.Pages.Heroes;
 using Assets.Scripts.ViewModels;
 using Client.Tests.Harness;
+using Engine;
 using StubServer;
 
 namespace Client.Tests.Buildings;
@@ -73,6 +74,31 @@ public class Building_Heroes_Tests
         Assert.Equal("اسب", p.Chars_Special_Name[0].Text);
         Assert.Equal(["E", "E", "E", "E"], p.selected_hero[1..]);
         Assert.All(p.Slot_Cards[1..], c => Assert.Equal(("E", "Farmer"), (c.vM_Read_X_Hero!.Hero_Code, c.vM_Read_X_Hero.Hero_Type)));
+    }
+
+    [Fact]
+    public async Task Stepping_through_the_assignment_panel_shows_only_the_rows_of_the_hero_shown()
+    {
+        await using var s = await Building_Session.Create();
+        s.Server.On(Building_Session.Heroes_WS, StubReply.Json(new[] { Farmer("F_1", "02_Green", flag: 0), Farmer("F_2", "02_Green"), Farmer("F_3", "02_Green", flag: 0) }));
+        s.Server.On(Building_Session.Chars_WS, StubReply.Json(new[]
+        {
+            Char("F_1", "A3", 3, 5), Char("F_1", "A1", 1, 5), Char("F_1", "A2", 2, 5), Char("F_2", "B1", 1, 5),
+        }));
+        var p = s.Open("farms", "Village", 4);
+        string Assign_Rows() => string.Join(" ", p.Hero_Chars_Row_Parent_10.Children.Where(c => !c.IsDestroyed && c.ActiveSelf)
+            .Select(c => c.RequireComponent<HeroCharScript>().vM_C01_Hero_Chars_LINE!.Char_Code!));
+
+        // The green card opens on the slot's own hero; plus steps on and wraps.
+        s.Game.Host.TapAt(NodeGeometry.CenterOnCanvas(p.x_Heroes_Green.Hero_img_Btn!.Node));
+        s.Settle();
+        var seen = new List<(string, string)> { (Static_Data.Buildings_Click_Assign_Hero_Code!, Assign_Rows()) };
+        for (int i = 0; i < 3; i++)
+        {
+            s.Game.Tap(Building_Session.P + "/Assign_Hero_Panel/Frame/Show_Hero_Plus");
+            seen.Add((Static_Data.Buildings_Click_Assign_Hero_Code!, Assign_Rows()));
+        }
+        Assert.Equal([("F_2", "B1"), ("F_3", ""), ("F_1", "A1 A2 A3"), ("F_2", "B1")], seen);
     }
 
     [Fact]
