@@ -55,10 +55,13 @@ public static class WarehouseBench
         var page = scene.Root.GetComponentsInChildren<Warehouse>().First(w => w.Node.ActiveInHierarchy);
         var grid = page.Material_Inventory_Row_Parent;
         int Shown() => grid.ActiveInHierarchy ? grid.Children.Count(c => c.ActiveSelf) : 0;
+        // The page says when a tab's cells all stand (a long tab keeps only the cells in view).
+        bool drawn = false;
+        page.Inventory_Drawn += _ => drawn = true;
         // Frames from the one in which the parsed reply is seen to the first cells in view.
         int after_parse = -1, frames = 0;
         bool parsed = false;
-        while (Shown() < cells || scene.Routines.Count > 0)
+        while (!drawn || scene.Routines.Count > 0)
         {
             while (Request.Working > 0) Thread.SpinWait(50);
             host.Frame();
@@ -70,8 +73,9 @@ public static class WarehouseBench
         renderer.RenderChanges(scene, canvas, scene.View);
 
         int made = grid.Children.Count;
+        drawn = false;
         page.Click_Part2();
-        while (Shown() < cells || scene.Routines.Count > 0 || scene.Root.Require("Loader_Panel").ActiveSelf)
+        while (!drawn || scene.Routines.Count > 0 || scene.Root.Require("Loader_Panel").ActiveSelf)
         {
             while (Request.Working > 0) Thread.SpinWait(50);
             host.Frame();
@@ -93,7 +97,7 @@ public static class WarehouseBench
         host.Frame();
         renderer.RenderChanges(scene, canvas, scene.View);
         double unchanged = idle.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"{what,-22} first screen {after_parse} frames after the parse   tab switch made {made_by_switch} new cells (pool {made})   " +
+        Console.WriteLine($"{what,-22} first screen {after_parse} frames after the parse   {Shown()} of {cells} cells made showing   tab switch made {made_by_switch} new cells (pool {made})   " +
                           $"redraw with the grid {with_grid,6:0.00} ms, without it {without,6:0.00} ms (grid {with_grid - without,6:0.00} ms), an unchanged frame {unchanged,6:0.00} ms");
     }
 }
