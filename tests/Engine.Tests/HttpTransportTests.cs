@@ -43,8 +43,8 @@ public sealed class HttpTransportTests
             var lenLine = head.Split("\r\n").FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
             var len = lenLine == null ? 0 : int.Parse(lenLine.Split(':')[1].Trim());
             var body = new byte[len];
-            var got = 0;
-            while (got < len) got += await s.ReadAsync(body.AsMemory(got));
+            // Throws on a connection closed short of the body instead of spinning on zero-byte reads.
+            await s.ReadExactlyAsync(body);
             return head + Encoding.UTF8.GetString(body);
         }
 

@@ -4,6 +4,14 @@ using Engine.Services;
 
 namespace Engine.Tests;
 
+/// <summary>Tests that change the process's environment run alone, so no test in parallel (or program it
+/// starts) reads a borrowed value.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class Environment_Tests
+{
+    public const string Name = "Environment tests";
+}
+
 public sealed class ServicesConfigTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "satrap-config-" + Guid.NewGuid().ToString("N"));
@@ -108,7 +116,11 @@ public sealed class ServicesConfigTests : IDisposable
         Assert.Null(c.TestPhoneNo);
         Assert.Empty(_lines.Lines);
     }
+}
 
+[Collection(Environment_Tests.Name)]
+public sealed class AppPathsEnvironmentTests
+{
     [Fact]
     public void Xdg_variables_choose_the_folders_and_relative_ones_are_ignored()
     {

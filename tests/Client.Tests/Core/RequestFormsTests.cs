@@ -329,17 +329,20 @@ public sealed class RequestFormsTests
 
         // The old form returns only with its reply: the call is over before any further frame runs.
         var oldGate = game.Server.Hold(Path, StubReply.Json(Done_670));
+        // Bounded: a request that never arrives fails the test instead of hanging the run.
         var release = Task.Run(async () =>
         {
-            while (oldGate.Arrived == 0) await Task.Delay(5);
+            var limit = System.Diagnostics.Stopwatch.StartNew();
+            while (oldGate.Arrived == 0 && limit.Elapsed < TimeSpan.FromMinutes(1)) await Task.Delay(5);
             oldGate.Release();
+            return oldGate.Arrived > 0;
         });
         int updates = page.Updates;
         var oldRan = new List<string>();
         page.Run(Action_Call(page, Request_Form.Old, oldRan));
+        Assert.True(await release, "the old form's request did not reach the server within a minute");
         Assert.True(page.Done);
         Assert.Equal(updates, page.Updates);
         Assert.Equal(["670:ok"], oldRan);
-        await release;
     }
 }

@@ -249,6 +249,44 @@ public sealed class Dashboard_Hub_Tests
         Assert.False(s.Game.IsShown("Loader_Panel"));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public async Task The_tutorials_buttons_stand_under_each_step_card_clear_of_the_league_bar(int width, int height)
+    {
+        await using var s = await Create();
+        s.Game.Host.SetWindowSize(width, height);
+        s.Change(King, n => n["login_no"] = 1);
+        s.Arrive();
+        var p = s.Page;
+        var window = Layout_Lint.On_Canvas(s.Game.Scene.Root);
+        var league = Layout_Lint.On_Canvas(s.Game.Node(D + "/show_hide_league_btn"));
+        var faults = new List<string>();
+        for (int step = 1; step <= 9; step++)
+        {
+            var card = Layout_Lint.On_Canvas(s.Game.Node(D + "/First_Login_Panel/First_Login_Panel_" + step));
+            var buttons = new[] { p.First_Login_next!, p.First_Login_Help_Btn!.Node }.Where(b => b.ActiveInHierarchy).ToList();
+            foreach (var b in buttons)
+            {
+                var at = Layout_Lint.On_Canvas(b);
+                if (at.Y < card.Bottom || at.Y > card.Bottom + 40 || !Inside(window, at)) faults.Add($"step {step}: {b.Name} at {at}, its card at {card}");
+                if (Overlaps(league, at)) faults.Add($"step {step}: {b.Name} over the league bar");
+                if (p.First_Login_Arrow!.ActiveInHierarchy && Overlaps(Layout_Lint.On_Canvas(p.First_Login_Arrow), at)) faults.Add($"step {step}: {b.Name} under the arrow");
+            }
+            if (step < 9) s.Game.Tap(p.First_Login_next!);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // The last step's help button takes its tap where it stands.
+        s.Game.Tap(p.First_Login_Help_Btn!.Node);
+        Assert.True(s.Game.IsShown(D + "/First_Login_Help_Panel"));
+    }
+
+    private static bool Overlaps(Engine.RectF a, Engine.RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static bool Inside(Engine.RectF outer, Engine.RectF inner)
+        => inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
     [Fact]
     public async Task A_first_login_runs_the_tutorial_step_by_step_to_the_help_panel()
     {

@@ -131,6 +131,53 @@ public class Heroes_Page_Tests
         Assert.False(s.Game.IsShown("Loader_Panel"));
     }
 
+    // Codes compare as "en-US" text ("a" < "a10" < "a9" < "B"), not by their bytes; heroes alike in colour and
+    // code keep the reply's order (told apart by their stars).
+    private static readonly object[] Ties =
+    [
+        Hero("a10", "06_Red", 1), Hero("a9", "06_Red", 2), Hero("x", "02_Green", 6), Hero("B", "06_Red", 3), Hero("a", "06_Red", 4),
+        Hero("a9", "06_Red", 5), Hero("x", "02_Green", 7), Hero("y", "02_Green", 8), Hero("x", "02_Green", 12, type: "Farmer"),
+        Hero("x", "02_Green", 11, type: "Farmer"), Hero("X", "02_Green", 10, type: "Farmer"),
+    ];
+    private static readonly (string Code, int Stars)[] Warriors_In_Order = [("B", 3), ("a9", 2), ("a9", 5), ("a10", 1), ("a", 4), ("y", 8), ("x", 6), ("x", 7)];
+    private static readonly (string Code, int Stars)[] Farmers_In_Order = [("X", 10), ("x", 12), ("x", 11)];
+
+    private static (string, int)[] Shown(IEnumerable<Hero_List_Card> cards)
+        => cards.Select(c => (c.vM_C01_Hero_List!.Hero_Code!, c.vM_C01_Hero_List.Current_Star)).ToArray();
+
+    [Fact]
+    public async Task Owned_heroes_alike_in_colour_and_code_keep_the_reply_order_in_each_type()
+    {
+        await using var s = await S.Create();
+        s.Server.On(S.Owned_WS, StubReply.Json(Ties));
+        var p = s.Open();
+
+        Assert.Equal(Warriors_In_Order, Shown(p.Owned_Cards_Shown));
+        s.Tap(p.Owned_Btn_Dic[Heroes_Rules.Button_Of("Farmer") - 1].Node);
+        s.Settle();
+        Assert.Equal(Farmers_In_Order, Shown(p.Owned_Cards_Shown));
+    }
+
+    public static TheoryData<string> Orders => ["as loaded", "as replied", "reversed"];
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void The_owned_order_is_the_same_whatever_order_the_list_is_in(string order)
+    {
+        var replied = System.Text.Json.JsonSerializer.Deserialize(System.Text.Json.JsonSerializer.Serialize(Ties), GameJsonContext.Default.ListC03_Hero_Users)!;
+        var list = order switch
+        {
+            "as loaded" => Heroes_Rules.Sorted_Heroes(replied),
+            "as replied" => replied,
+            _ => Enumerable.Reverse(Heroes_Rules.Sorted_Heroes(replied)).ToList(),
+        };
+        // Reversed, heroes alike come the other way round, and so does their order on the cards.
+        var warriors = order == "reversed" ? [("B", 3), ("a9", 5), ("a9", 2), ("a10", 1), ("a", 4), ("y", 8), ("x", 7), ("x", 6)] : Warriors_In_Order;
+
+        Assert.Equal(warriors, Heroes_Rules.Owned_Cards(list, "Warrior").Select(c => (c.Hero_Code!, c.Current_Star)));
+        Assert.Empty(Heroes_Rules.Owned_Cards(list, "Trader"));
+    }
+
     [Fact]
     public async Task Catalogue_details_number_the_active_characteristics_at_level_60_and_offer_the_hire_only_for_a_hero_not_owned()
     {

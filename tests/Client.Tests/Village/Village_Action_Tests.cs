@@ -11,12 +11,17 @@ namespace Client.Tests.Village;
 [Collection(StaticDataCollection.Name)]
 public sealed class Village_Action_Tests
 {
+    // In the corner at 16:9 and 5:4 the orchard's ground leaves no room clear of both harvest bubbles beside it;
+    // its buttons then keep clear of every text only.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public async Task A_chosen_buildings_buttons_take_their_taps_and_cover_no_strip_and_no_other_buildings_text(int zoom)
+    [InlineData(1, 1920, 1080, "farm_Mive")]
+    [InlineData(2, 1920, 1080, "")]
+    [InlineData(1, 2560, 1080, "")]
+    [InlineData(1, 1280, 1024, "farm_Mive")]
+    public async Task A_chosen_buildings_buttons_take_their_taps_and_cover_no_strip_and_no_other_buildings_text(int zoom, int width, int height, string over_bubbles)
     {
         await using var s = await Village_Session.Create();
+        s.Game.Host.SetWindowSize(width, height);
         s.Open();
         for (int z = 1; z < zoom; z++) s.Page.zoom_plus();
         s.Game.Frames(5);
@@ -31,7 +36,7 @@ public sealed class Village_Action_Tests
             looked++;
             s.Page.Click_Of(b.Key)();
             s.Game.Frames(3);
-            faults.AddRange(Faults(s, b.Key));
+            faults.AddRange(Faults(s, b.Key, bubbles: b.Key != over_bubbles));
         }
         Assert.True(looked >= (zoom == 1 ? 18 : 2), $"{looked} buildings in sight");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -122,8 +127,9 @@ public sealed class Village_Action_Tests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>What is wrong with the building's shown buttons: a tap at a button's centre not reaching it, a fixed strip or another building's text under it.</summary>
-    private static List<string> Faults(Village_Session s, string key)
+    /// <summary>What is wrong with the building's shown buttons: a tap at a button's centre not reaching it, a fixed strip,
+    /// another building's text or (unless told otherwise) any harvest bubble, a tap target of its own, under it.</summary>
+    private static List<string> Faults(Village_Session s, string key, bool bubbles = true)
     {
         var page = s.Page;
         var slot = page.Slots[Village_Rules.Index_Of(key)];
@@ -143,6 +149,8 @@ public sealed class Village_Action_Tests
                 faults.Add($"{key}/{button.Name} under {strip.Name}");
             foreach (var t in texts.Where(t => !Within(t, slot.Root!) && !Within(t, own_plate) && Overlaps(Page.Canvas_Rect(t), at)))
                 faults.Add($"{key}/{button.Name} over {t.Path}");
+            foreach (var bubble in page.Harvest_Slots.Select(h => h.Panel!).Where(n => bubbles && n.ActiveInHierarchy && Overlaps(Page.Canvas_Rect(n), at)))
+                faults.Add($"{key}/{button.Name} over the bubble {bubble.Name}");
         }
         return faults;
     }

@@ -173,7 +173,14 @@ public sealed class Replay_Tests : IAsyncLifetime
         Assert.Equal(2 * at_x2, at_x4, 0.01f);
 
         Vector2 last;
-        do { last = unit.Rect.AnchoredPosition; _game.Frame(); } while (unit.Rect.AnchoredPosition != last);
+        int moving = 0;
+        do
+        {
+            last = unit.Rect.AnchoredPosition;
+            _game.Frame();
+            Assert.True(++moving < 6000, "the unit never came to rest");
+        }
+        while (unit.Rect.AnchoredPosition != last);
         int frames = 0;
         while (p.Right[4].Amount!.Text.Length == 0 && frames < 600) { _game.Frame(); frames++; }
         Assert.InRange(frames * TestGame.Frame_Seconds, 0.95, 1.05);

@@ -371,15 +371,17 @@ public partial class A1_Page_01
         First_Login_next.SetActive(true);
         Node?[] steps = [First_Login_Panel_1, First_Login_Panel_2, First_Login_Panel_3, First_Login_Panel_4, First_Login_Panel_5,
             First_Login_Panel_6, First_Login_Panel_7, First_Login_Panel_8];
-        if (panel_no is >= 1 and <= 8) steps[panel_no - 1]?.SetActive(true);
+        Node? shown = null;
+        if (panel_no is >= 1 and <= 8) (shown = steps[panel_no - 1])?.SetActive(true);
         else if (panel_no == 9)
         {
-            First_Login_Panel_9.SetActive(true);
+            (shown = First_Login_Panel_9).SetActive(true);
             First_Login_Arrow.SetActive(true);
             First_Login_Help_Btn.Interactable = true;
             First_Login_next.SetActive(false);
         }
         else if (panel_no == 10) First_Login_Panel.SetActive(false);
+        if (shown != null) A1_Page_01_View.Tutorial_Buttons_Under(shown, First_Login_next, First_Login_Help_Btn.Node);
     }
 
     public void First_Login_Off()

@@ -694,12 +694,13 @@ public static class A1_Page_01_View
         arrow.Node.SetActive(false);
         p.First_Login_Arrow = arrow.Node;
 
+        // Both buttons follow the shown card (Tutorial_Buttons_Under); this is only their place before the first step.
         var next = UIFactory.Button(shade, "First_Login_next", "بعدی");
-        next.Node.Rect.Place(Anchor.BottomCenter, offset: (140, -60), size: (240, Theme.ButtonHeight));
+        next.Node.Rect.Place(Anchor.Center, offset: (140, 0), size: (240, Theme.ButtonHeight));
         next.Clicked += p.first_login_next;
         p.First_Login_next = next.Node;
         var help = UIFactory.Button(shade, "First_Login_Help_Btn", "راهنما");
-        help.Node.Rect.Place(Anchor.BottomCenter, offset: (-140, -60), size: (240, Theme.ButtonHeight));
+        help.Node.Rect.Place(Anchor.Center, offset: (-140, 0), size: (240, Theme.ButtonHeight));
         help.Interactable = false;
         help.Clicked += p.First_Login_Help;
         p.First_Login_Help_Btn = help;
@@ -715,6 +716,22 @@ public static class A1_Page_01_View
         helpText.Wrap = true;
         helpText.Node.Rect.Stretch(50, 110, 50, 60);
         p.First_Login_Help_Panel = helpPanel;
+    }
+
+    /// <summary>
+    /// The tutorial's buttons just under the shown step card, side by side, help alone in the middle once "next" is
+    /// hidden: along the page's foot they stood on the league bar.
+    /// </summary>
+    internal static void Tutorial_Buttons_Under(Node card, Node next, Node help)
+    {
+        float below = card.Rect.SizeDelta.Y * (1 - card.Rect.Pivot.Y) + 16 + Theme.ButtonHeight / 2;
+        foreach (var (button, dx) in new[] { (next, 140f), (help, next.ActiveSelf ? -140f : 0f) })
+        {
+            button.Rect.AnchorMin = card.Rect.AnchorMin;
+            button.Rect.AnchorMax = card.Rect.AnchorMax;
+            button.Rect.Pivot = new Vector2(0.5f, 0.5f);
+            button.Rect.AnchoredPosition = card.Rect.AnchoredPosition + new Vector2(dx, below);
+        }
     }
 
     // Builders in the dashboard's look.

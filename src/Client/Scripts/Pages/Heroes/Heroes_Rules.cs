@@ -77,16 +77,55 @@ public static class Heroes_Rules
         return cards;
     }
 
-    /// <summary>The owned heroes of the type, red first, then by code from the highest.</summary>
+    /// <summary>The owned heroes of the type, red first, then by code from the highest; heroes alike in both keep their list order.</summary>
     public static List<VM_C01_Hero_List> Owned_Cards(IReadOnlyList<C03_Hero_Users> heroes, string? hero_type)
-        => heroes.Where(h => h != null && h.Hero_Type == hero_type)
-            .OrderByDescending(h => h.Hero_Color, Text_Order).ThenByDescending(h => h.Hero_Code, Text_Order)
-            .Select(h => new VM_C01_Hero_List
+    {
+        var mine = heroes.Where(h => h != null && h.Hero_Type == hero_type).ToList();
+        var ordered = From_Load_Order(mine) ?? mine
+            .OrderByDescending(h => h.Hero_Color, Text_Order).ThenByDescending(h => h.Hero_Code, Text_Order).ToList();
+        return ordered.ConvertAll(h => new VM_C01_Hero_List
+        {
+            Hero_Code = h.Hero_Code, Hero_Color = h.Hero_Color, Hero_Name = h.Hero_Name, Hero_Type = h.Hero_Type,
+            Current_Star = h.Star_Level,
+        });
+    }
+
+    // The page keeps its heroes in the load's order (colour from red, then code from the lowest), sorted on the
+    // worker; a culture-aware sort of the whole list again on the main thread cost a second at 100,000 heroes.
+    // Within each colour the runs of equal codes are taken from the last, each run in its own order: what the
+    // stable sort by colour and code from the highest gives, in one pass. Null when the list is not in that order.
+    private static List<C03_Hero_Users>? From_Load_Order(List<C03_Hero_Users> heroes)
+    {
+        var result = new List<C03_Hero_Users>(heroes.Count);
+        var runs = new List<int>();
+        for (int i = 0; i <= heroes.Count; i++)
+        {
+            bool same_colour = false, same_code = false;
+            if (i > 0 && i < heroes.Count)
             {
-                Hero_Code = h.Hero_Code, Hero_Color = h.Hero_Color, Hero_Name = h.Hero_Name, Hero_Type = h.Hero_Type,
-                Current_Star = h.Star_Level,
-            })
-            .ToList();
+                int colour = Compare(heroes[i - 1].Hero_Color, heroes[i].Hero_Color);
+                if (colour < 0) return null;
+                if (colour == 0)
+                {
+                    int code = Compare(heroes[i - 1].Hero_Code, heroes[i].Hero_Code);
+                    if (code > 0) return null;
+                    same_colour = true;
+                    same_code = code == 0;
+                }
+            }
+            if (!same_colour)
+            {
+                for (int r = runs.Count - 1; r >= 0; r--)
+                    for (int k = runs[r], end = r + 1 < runs.Count ? runs[r + 1] : i; k < end; k++) result.Add(heroes[k]);
+                runs.Clear();
+            }
+            if (i < heroes.Count && !same_code) runs.Add(i);
+        }
+        return result;
+    }
+
+    // Equal texts are equal in any culture; only the rest need the culture's comparison.
+    private static int Compare(string? a, string? b) => string.Equals(a, b, StringComparison.Ordinal) ? 0 : Text_Order.Compare(a, b);
 
     /// <summary>The owned-heroes load's order: red first, then by code.</summary>
     public static List<C03_Hero_Users> Sorted_Heroes(IReadOnlyList<C03_Hero_Users> heroes)

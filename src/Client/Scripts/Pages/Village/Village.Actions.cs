@@ -7,8 +7,8 @@ namespace Assets.Scripts.Pages.Village;
 /// <summary>
 /// Where the chosen building's three action buttons stand: above the building, or else the spot nearest its
 /// middle (but not on it, which takes the building's taps), that lies in the shown ground clear of the page's
-/// fixed strips and covers no name, level, harvest or other building's countdown; failing that, the first
-/// clear of the strips; failing that, inside the shown ground below them.
+/// fixed strips and covers no name, level, harvest bubble or other building's countdown; failing that, the first
+/// that covers no text; failing that, the first clear of the strips; failing that, inside the shown ground below them.
 /// </summary>
 public sealed partial class Village
 {
@@ -38,28 +38,43 @@ public sealed partial class Village
         var key = (i, new RectF(centre.X, centre.Y, w, h), shown);
         if (!force && key == _placed_for) return;
         _placed_for = key;
-        // Above the building first; else the spot nearest its middle, from its top to under its name, across its width.
+        // Above the building first; else the spot nearest its middle, from its top to under its name, across its
+        // width and half a row either side.
         var spots = new List<Vector2> { new(0, top) };
         var grid = new List<Vector2>();
+        float reach = (w + Action_Row_W) / 2;
         for (float dy = top; dy <= bottom; dy += 12)
-            for (float dx = -w / 2; dx <= w / 2; dx += 12) grid.Add(new(dx, dy));
+            for (float dx = -reach; dx <= reach; dx += 12) grid.Add(new(dx, dy));
         grid.Sort((a, b) => a.LengthSquared().CompareTo(b.LengthSquared()));
         spots.AddRange(grid);
         var strips = Fixed_Strips.Where(s => s.ActiveInHierarchy).Select(Canvas_Rect).ToList();
         var others = Texts_To_Keep_Clear();
-        Vector2? clear = null;
+        var bubbles = Harvest_Slots.Where(h => h.Panel is { ActiveInHierarchy: true }).Select(h => Canvas_Rect(h.Panel!)).ToList();
+        var middles = Building_Middles();
+        Vector2? clear = null, clear_of_strips = null, clear_of_texts = null;
         foreach (var d in spots)
         {
             var r = Row_At(centre + d);
-            // The building's own middle stays free for its taps.
-            if (!Inside(shown, r) || r.Contains(centre) || strips.Any(s => Overlaps(s, r))) continue;
-            clear ??= centre + d;
+            // Every building's middle stays free for its taps, the chosen one's too.
+            if (!Inside(shown, r) || middles.Exists(r.Contains) || strips.Any(s => Overlaps(s, r))) continue;
+            clear_of_strips ??= centre + d;
             if (others.Any(o => Overlaps(o, r))) continue;
+            clear_of_texts ??= centre + d;
+            // A harvest bubble takes its own taps: kept whole where the ground leaves room.
+            if (bubbles.Any(o => Overlaps(o, r))) continue;
             clear = centre + d;
             break;
         }
         // From the building's middle, in its own units: the row may not have been laid out yet.
-        row.Rect.AnchoredPosition = ((clear ?? Kept_In(shown, strips, centre)) - centre) / scale;
+        row.Rect.AnchoredPosition = ((clear ?? clear_of_texts ?? clear_of_strips ?? Kept_In(shown, strips, centre)) - centre) / scale;
+    }
+
+    private List<Vector2> Building_Middles()
+    {
+        var list = new List<Vector2>();
+        foreach (var slot in Slots)
+            if (slot.Action_Buttons?.Parent is { } holder) list.Add(Vector2.Transform(holder.Rect.Computed.Center, NodeGeometry.World(holder)));
+        return list;
     }
 
     /// <summary>The ground as the viewport shows it.</summary>
