@@ -23,7 +23,7 @@ internal sealed class Bench_Game : IDisposable
     {
         _folder = Directory.CreateTempSubdirectory("satrap-bench-" + name + "-").FullName;
         var log = new Log { MinLevel = LogLevel.Error };
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(Bench_Window.Width, Bench_Window.Height);
         var scene = Host.Scene;
         var paths = new AppPaths(Path.Combine(_folder, "config"), Path.Combine(_folder, "data"));
         paths.EnsureConfigDir();

@@ -27,7 +27,7 @@ public static class InboxBench
         {
             foreach (var (name, code) in new[] { ("subcategory list", Inbox_Rules.Manager), ("trade list", Inbox_Rules.Trade) })
             {
-                Console.WriteLine($"inbox {name}: tap -> parse -> first screen -> whole list (stub on loopback; the wait for the reply and its parse not counted)");
+                Console.WriteLine($"inbox {name} at {Bench_Window.Size}: tap -> parse -> first screen -> whole list (stub on loopback; the wait for the reply and its parse not counted)");
                 List_Sizes.Report("inbox " + name, size, n => Once(stub, code, n));
             }
         }

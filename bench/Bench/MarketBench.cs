@@ -30,7 +30,7 @@ public static class MarketBench
         var stub = StubGameServer.StartAsync().GetAwaiter().GetResult();
         try
         {
-            Console.WriteLine("market: offers from the page's showing (stub on loopback, request waits not counted)");
+            Console.WriteLine($"market at {Bench_Window.Size}: offers from the page's showing (stub on loopback, request waits not counted)");
             List_Sizes.Report("market offers", size, n =>
             {
                 stub.On(BAZAAR.Api_BUY_ACTIVE_OR_HISTORY_WS, StubReply.Json(Enumerable.Range(0, n).Select(Offer).ToArray()));

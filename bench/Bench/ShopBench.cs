@@ -29,7 +29,7 @@ public static class ShopBench
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
-            Console.WriteLine("shop opened from the dashboard, 1920x1080 (stub world on loopback)");
+            Console.WriteLine($"shop opened from the dashboard, {Bench_Window.Size} (stub world on loopback)");
             Once(stub, 150);
             foreach (var f in List_Sizes.Factors)
             {
@@ -73,11 +73,11 @@ public static class ShopBench
         stub.On(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS, StubReply.Json(Enumerable.Range(1, offers).Select(Offer).ToArray()));
         try
         {
-            using var game = Gallery.Gallery_Game.Start(stub, 1920, 1080);
+            using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height);
             Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game);
             var scene = game.Scene;
             var host = game.Host;
-            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(1920, 1080));
+            using var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(Bench_Window.Width, Bench_Window.Height));
             using var canvas = new SKCanvas(bmp);
             var renderer = new SceneRenderer();
             renderer.Render(scene, canvas, scene.View);
