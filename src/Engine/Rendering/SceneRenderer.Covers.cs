@@ -135,7 +135,7 @@ public sealed partial class SceneRenderer
     }
 
     // What a subtree's extent was found from; it holds while nothing in the subtree changed since.
-    private sealed class KeptExtent
+    private sealed class KeptExtent : NodeRecord
     {
         public long Epoch;
         public SKMatrix Matrix;
@@ -146,17 +146,18 @@ public sealed partial class SceneRenderer
 
     // The change epoch this frame's results are taken in.
     private long _epoch;
+    private readonly NodeTable<KeptExtent> _extents = new();
 
     // The device box of everything the subtree would draw, clipped as the drawing clips it (empty when nothing).
-    // A subtree under a cover is asked every frame, so the answer is kept on each node with children.
-    private static SKRectI Extent(Node n, SKMatrix m, SKRect clip, float alpha, long epoch)
+    // A subtree under a cover is asked every frame, so the answer is kept for each node with children.
+    private SKRectI Extent(Node n, SKMatrix m, SKRect clip, float alpha, long epoch)
     {
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
         var children = n.ChildList;
-        var kept = children.Count > 0 ? n.RenderKept as KeptExtent : null;
-        if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
+        var kept = children.Count > 0 ? _extents.Get(n) : null;
+        if (kept != null && _slots.ChangedAt[n.Slot] <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
             return kept.Box;
         var rt = n.Rect;
         var r = rt.Computed;
@@ -191,7 +192,7 @@ public sealed partial class SceneRenderer
         }
         if (children.Count > 0)
         {
-            if (n.RenderKept is not KeptExtent k) n.RenderKept = k = new KeptExtent();
+            if (_extents.Get(n) is not { } k) _extents.Set(n, k = new KeptExtent());
             k.Epoch = epoch;
             k.Matrix = outer;
             k.Clip = clip;

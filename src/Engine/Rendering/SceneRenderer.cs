@@ -21,7 +21,7 @@ public sealed partial class SceneRenderer
     // Device pixels added around every node's ink for antialiasing.
     private const int Bleed = 2;
 
-    private sealed class Drawn
+    private sealed class Drawn : NodeRecord
     {
         public SKRectI Own, Tree, Ink;
         public long Pass;
@@ -57,20 +57,19 @@ public sealed partial class SceneRenderer
         public float InAlpha;
         public bool InRounded, InWhole, Plain;
         public ulong InCovers;
-        // The renderer that made it, by number: a node holding it keeps no renderer (nor its bitmaps) alive.
-        public long Owner;
     }
 
-    private static long Renderers;
-    private readonly long _id = Interlocked.Increment(ref Renderers);
+    // Each node's latest record, by its slot: a walk reading every child through the dictionaries would wait on
+    // memory for each.
+    private readonly NodeTable<Drawn> _records = new();
+    // The scene's change marks and epochs: what this renderer keeps for a subtree holds while its mark is no later.
+    private NodeSlots _slots = null!;
 
     // The node's record from this renderer's frame of that pass (the last frame's while measuring, this frame's
-    // while drawing: the table _drawn holds either then). The node keeps the latest at hand, since a walk reading
-    // every child through the table waits on memory for each; another renderer may have taken its place there.
+    // while drawing).
     private Drawn? DrawnAt(Node n, long pass)
     {
-        var d = n.RenderDrawn as Drawn;
-        if (d == null || d.Owner != _id) d = _drawn.GetValueOrDefault(n);
+        var d = _records.Get(n);
         return d != null && d.Pass == pass ? d : null;
     }
 
@@ -165,7 +164,13 @@ public sealed partial class SceneRenderer
         var placement = (pixelScale, offsetX, offsetY);
         if (!whole && (scene != _lastScene || placement != _lastPlacement || screen != _screen || scene.WholeChangedAt > DrawnVersion || DrawnVersion < 0))
             whole = true;
+        if (scene != _lastScene)
+        {
+            _records.Clear();
+            _extents.Clear();
+        }
         _lastScene = scene;
+        _slots = scene.Slots;
         _lastPlacement = placement;
         _screen = screen;
 
@@ -183,7 +188,7 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         _covers.Clear();
         _coversBox = SKRectI.Empty;
-        _epoch = Node.NextEpoch();
+        _epoch = _slots.NextEpoch();
         _exactClip = clip;
         _planned.Clear();
         _level = null;
@@ -506,7 +511,7 @@ public sealed partial class SceneRenderer
         bool looked = _reuse && _layerDepth == 0 && !_onLevel;
         Drawn? was = null;
         if (looked && (was = DrawnAt(n, _pass - 1)) != null && was.Plain
-            && n.SubtreeChangedAt <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
+            && _slots.ChangedAt[n.Slot] <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
             && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
             return WalkAgain(was);
         int start = _steps.Count;
@@ -631,7 +636,7 @@ public sealed partial class SceneRenderer
         if (Occlusion && alpha >= 1 && !rounded) AddCover(n, m, r, _exactClip, layer || inLayer);
 
         var d = looked ? was : DrawnAt(n, _pass - 1);
-        d ??= new Drawn { Owner = _id };
+        d ??= new Drawn();
         d.InLayer = inLayer;
         d.OwnCovered = ownCovered;
         d.Later = later;
@@ -676,7 +681,7 @@ public sealed partial class SceneRenderer
         d.Rect = r;
         d.Pass = _pass;
         _spare[n] = d;
-        n.RenderDrawn = d;
+        _records.Set(n, d);
         if (levelHere) _onLevel = false;
         plain &= !levelHere && _layerDepth == 0;
         _steps.Add(new(Step.Measured, n, d, default));
@@ -712,7 +717,7 @@ public sealed partial class SceneRenderer
                     d.Start += shift;
                     d.End += shift;
                     _spare[w.Node!] = d;
-                    w.Node!.RenderDrawn = d;
+                    _records.Set(w.Node!, d);
                     break;
                 case Step.Covered or Step.Culled:
                     NodesCulled++;
