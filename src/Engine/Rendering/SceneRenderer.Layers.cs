@@ -29,17 +29,6 @@ public sealed partial class SceneRenderer
     private const int MostFreeTiles = 40;
     private const ulong Fnv = 14695981039346656037;
 
-    // The layer being measured: what its drawing depends on, folded into one number, and where its ink may go unclipped.
-    private int _layerDepth;
-    private ulong _layerSig;
-    private SKMatrix _layerMatrix;
-    private RectF _layerRect;
-    private SKRect _layerExtent;
-    // What each node of the layer being measured puts where, in measuring order; the subtree box of the node measured
-    // last; the turns and scales between the layer and the node being measured.
-    private readonly List<(SKRect Box, ulong Sign, bool Anywhere)> _layerRecords = new();
-    private SKRect _lastLayerTree;
-    private ulong _layerChain;
     private const float ScaleSteps = 65536, PlaceSteps = 256, RectSteps = 1024;
 
     private static void Grow(ref SKRect extent, SKRect r)
@@ -57,43 +46,6 @@ public sealed partial class SceneRenderer
     // float's rounding away (a map dragged across a power of two) still draws the same.
     private static RectF LayerRect(RectF r, SKPoint origin)
         => new(Round(r.X - origin.X, RectSteps), Round(r.Y - origin.Y, RectSteps), Round(r.Width, RectSteps), Round(r.Height, RectSteps));
-
-    // Everything of a node inside a layer that its pixels in the tiles depend on, as the tiles are drawn: relative to
-    // the layer's corner, under the turns and scales of the nodes between. It is kept with the device box the node
-    // reaches (its ink, and for a mask the box it clips to). Returns the box of its own ink.
-    private SKRect Sign(Node n, in SKMatrix m, RectF r, float alpha, bool masked, bool root)
-    {
-        var rt = n.Rect;
-        var rel = LayerRect(r, new SKPoint(_layerRect.X, _layerRect.Y));
-        if (!root && Transformed(rt))
-            _layerChain = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(_layerChain, rt.Scale.X), rt.Scale.Y), rt.Rotation), rt.Pivot.X), rt.Pivot.Y), rel.X), rel.Y), rel.Width), rel.Height);
-        var h = Mix(_layerChain, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
-        h = Mix(Mix(h, n.ChangedAt), alpha);
-        h = Mix(Mix(Mix(Mix(h, rel.X), rel.Y), rel.Width), rel.Height);
-        var own = SKRect.Empty;
-        bool anywhere = true;
-        var comps = n.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { Visible: true } g)
-            {
-                anywhere &= g.DrawsOffMainThread;
-                var b = g.DrawBounds(r);
-                var box = m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom));
-                box.Inflate(Bleed, Bleed);
-                Grow(ref own, box);
-            }
-        var reach = own;
-        if (masked) Grow(ref reach, m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom)));
-        if (!reach.IsEmpty) _layerRecords.Add((reach, h, anywhere));
-        return own;
-    }
-
-    private void KeepLayerBoxes(Drawn d, SKRect own, SKRect tree)
-    {
-        d.LayerOwn = own;
-        d.LayerTree = tree;
-        _lastLayerTree = tree;
-    }
 
     // The columns and rows of a layer's tiles that a box inside its whole box meets.
     private static (int I0, int I1, int J0, int J1) TileRange(SKRectI whole, SKRectI need)
@@ -137,30 +89,129 @@ public sealed partial class SceneRenderer
         return signs;
     }
 
-    // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
-    private void PlaceLayer(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
+    // The layer cache as the walks meet it: a CachedLayer whose subtree is kept whole, opaque to groups and unturned
+    // is taken, and while its subtree is measured each node's signature goes into the record of what each of its
+    // tiles shows. The tiles themselves (painted, kept, pooled) are the renderer's tile store below.
+    private sealed class LayerCache(SceneRenderer renderer) : IFeature
     {
-        var e = _layerExtent;
-        if (e.IsEmpty) return;
-        e.Inflate(Bleed, Bleed);
-        // Rounded first: an edge on a whole pixel a float's rounding either side would move the tiles' grid by a pixel.
-        e = new SKRect(Round(e.Left, PlaceSteps), Round(e.Top, PlaceSteps), Round(e.Right, PlaceSteps), Round(e.Bottom, PlaceSteps));
-        var whole = SKRectI.Ceiling(e, true);
-        var shown = clip.IsEmpty ? SKRectI.Empty : SKRectI.Intersect(whole, SKRectI.Ceiling(clip, true));
-        if (shown.Width <= 0 || shown.Height <= 0) return;
-        // Where the layer's corner falls in its box, and its scale, decide every pixel of it: the tiles are drawn at
-        // these rounded, so a place or scale a float's rounding away finds the tiles drawn before.
-        var corner = m.MapPoint(r.X, r.Y);
-        d.LayerBox = shown;
-        d.LayerWhole = whole;
-        d.LayerOrigin = new SKPoint(r.X, r.Y);
-        d.LayerScale = new SKPoint(Round(m.ScaleX, ScaleSteps), Round(m.ScaleY, ScaleSteps));
-        d.LayerFraction = new SKPoint(Round(corner.X - whole.Left, PlaceSteps), Round(corner.Y - whole.Top, PlaceSteps));
-        d.LayerAlpha = alpha;
-        d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(_layerSig, d.LayerScale.X), d.LayerScale.Y), d.LayerFraction.X), d.LayerFraction.Y), whole.Width), whole.Height);
-        d.Records ??= new();
-        d.Records.Clear();
-        d.Records.AddRange(_layerRecords);
+        // The layer being measured: its corner and where its ink may go unclipped, what each of its nodes puts
+        // where in measuring order, and the turns and scales between the layer and the node being measured.
+        private int _depth;
+        private RectF _rect;
+        private SKRect _extent;
+        private readonly List<(SKRect Box, ulong Sign, bool Anywhere)> _records = new();
+
+        public bool Tiled => true;
+
+        // Measuring inside a layer.
+        public bool Open => _depth > 0;
+
+        // Folded from the turns and scales above the node being measured, within the layer.
+        public ulong Chain { get; set; }
+
+        // The subtree box of the node measured last, inside a layer.
+        public SKRect LastTree { get; set; }
+
+        public bool Take(Node n, in Met at)
+        {
+            var m = at.Matrix;
+            // One inside another draws into the outer's bitmap.
+            if (!renderer.Layers || at.InTiles || at.Alpha < 1 || m.SkewX != 0 || m.SkewY != 0) return false;
+            _depth++;
+            Chain = Fnv;
+            _records.Clear();
+            _rect = at.Rect;
+            _extent = SKRect.Empty;
+            var comps = n.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { Visible: true } g)
+                {
+                    var b = g.DrawBounds(at.Rect);
+                    Grow(ref _extent, m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom)));
+                }
+            return true;
+        }
+
+        public void Done(Node n, Drawn d, in Met at)
+        {
+            _depth--;
+            Place(d, at.Matrix, at.Rect, at.Clip, at.Alpha);
+        }
+
+        public SKRectI? Draw(Node n, Drawn d, float alpha)
+        {
+            if (d.LayerBox.IsEmpty) return null;
+            // A layer's tiles go down through the canvas.
+            if (renderer._ctx.Deferred != null) renderer._ctx.BeforeCanvas();
+            renderer.DrawLayer(n, d, alpha);
+            return d.LayerBox;
+        }
+
+        // Where a graphic of a node inside the layer may put ink, unclipped.
+        public void Reach(SKRect box) => Grow(ref _extent, box);
+
+        // Everything of a node inside a layer that its pixels in the tiles depend on, as the tiles are drawn: relative to
+        // the layer's corner, under the turns and scales of the nodes between. It is kept with the device box the node
+        // reaches (its ink, and for a mask the box it clips to). Returns the box of its own ink.
+        public SKRect Sign(Node n, in SKMatrix m, RectF r, float alpha, bool masked, bool root)
+        {
+            var rt = n.Rect;
+            var rel = LayerRect(r, new SKPoint(_rect.X, _rect.Y));
+            if (!root && Transformed(rt))
+                Chain = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Chain, rt.Scale.X), rt.Scale.Y), rt.Rotation), rt.Pivot.X), rt.Pivot.Y), rel.X), rel.Y), rel.Width), rel.Height);
+            var h = Mix(Chain, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
+            h = Mix(Mix(h, n.ChangedAt), alpha);
+            h = Mix(Mix(Mix(Mix(h, rel.X), rel.Y), rel.Width), rel.Height);
+            var own = SKRect.Empty;
+            bool anywhere = true;
+            var comps = n.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { Visible: true } g)
+                {
+                    anywhere &= g.DrawsOffMainThread;
+                    var b = g.DrawBounds(r);
+                    var box = m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom));
+                    box.Inflate(Bleed, Bleed);
+                    Grow(ref own, box);
+                }
+            var reach = own;
+            if (masked) Grow(ref reach, m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom)));
+            if (!reach.IsEmpty) _records.Add((reach, h, anywhere));
+            return own;
+        }
+
+        public void Keep(Drawn d, SKRect own, SKRect tree)
+        {
+            d.LayerOwn = own;
+            d.LayerTree = tree;
+            LastTree = tree;
+        }
+
+        // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.
+        private void Place(Drawn d, in SKMatrix m, RectF r, SKRect clip, float alpha)
+        {
+            var e = _extent;
+            if (e.IsEmpty) return;
+            e.Inflate(Bleed, Bleed);
+            // Rounded first: an edge on a whole pixel a float's rounding either side would move the tiles' grid by a pixel.
+            e = new SKRect(Round(e.Left, PlaceSteps), Round(e.Top, PlaceSteps), Round(e.Right, PlaceSteps), Round(e.Bottom, PlaceSteps));
+            var whole = SKRectI.Ceiling(e, true);
+            var shown = clip.IsEmpty ? SKRectI.Empty : SKRectI.Intersect(whole, SKRectI.Ceiling(clip, true));
+            if (shown.Width <= 0 || shown.Height <= 0) return;
+            // Where the layer's corner falls in its box, and its scale, decide every pixel of it: the tiles are drawn at
+            // these rounded, so a place or scale a float's rounding away finds the tiles drawn before.
+            var corner = m.MapPoint(r.X, r.Y);
+            d.LayerBox = shown;
+            d.LayerWhole = whole;
+            d.LayerOrigin = new SKPoint(r.X, r.Y);
+            d.LayerScale = new SKPoint(Round(m.ScaleX, ScaleSteps), Round(m.ScaleY, ScaleSteps));
+            d.LayerFraction = new SKPoint(Round(corner.X - whole.Left, PlaceSteps), Round(corner.Y - whole.Top, PlaceSteps));
+            d.LayerAlpha = alpha;
+            d.LayerKey = Mix(Mix(Mix(Mix(Mix(Mix(Fnv, d.LayerScale.X), d.LayerScale.Y), d.LayerFraction.X), d.LayerFraction.Y), whole.Width), whole.Height);
+            d.Records ??= new();
+            d.Records.Clear();
+            d.Records.AddRange(_records);
+        }
     }
 
     private sealed class Tile

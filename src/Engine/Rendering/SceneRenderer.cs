@@ -57,6 +57,8 @@ public sealed partial class SceneRenderer
         public float InAlpha;
         public bool InRounded, InWhole, Plain;
         public ulong InCovers;
+        // The feature that took the node, which draws it when it can.
+        public IFeature? Taken;
     }
 
     // Each node's latest record, by its slot: a walk reading every child through the dictionaries would wait on
@@ -72,18 +74,6 @@ public sealed partial class SceneRenderer
         var d = _records.Get(n);
         return d != null && d.Pass == pass ? d : null;
     }
-
-    // One step of the measure walk that a later frame may take again: a node measured, a node left out under a cover
-    // or culled, an opaque area met.
-    private enum Step : byte { Measured, Covered, Culled, Cover }
-
-    private readonly record struct Walked(Step Kind, Node? Node, Drawn? D, SKRectI Cover);
-
-    private List<Walked> _steps = new(), _lastSteps = new();
-    // Whether this frame may take a subtree's steps again (not on a whole redraw, which may come of a change no node tells).
-    private bool _reuse;
-    // The last subtree measured holds no layer or pulse level, so its steps alone say what its walk does.
-    private bool _lastPlain;
 
     private readonly DrawContext _ctx = new();
     // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
@@ -498,239 +488,6 @@ public sealed partial class SceneRenderer
         return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
     }
 
-    /// <summary>
-    /// The first walk: each shown node's ink on the device, the damage, and who is culled. It runs against
-    /// the drawing order (last child first, a node's own graphics after its children), so the opaque areas
-    /// met so far are exactly those drawn later, and a subtree lying wholly under one is left out.
-    /// </summary>
-    private SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
-    {
-        _lastLayerTree = SKRect.Empty;
-        _lastPlain = true;
-        if (!n.ActiveInHierarchy) return SKRectI.Empty;
-        bool looked = _reuse && _layerDepth == 0 && !_onLevel;
-        Drawn? was = null;
-        if (looked && (was = DrawnAt(n, _pass - 1)) != null && was.Plain
-            && _slots.ChangedAt[n.Slot] <= was.Epoch && was.InMatrix == m && was.InClip == clip && was.InAlpha == alpha && was.InRounded == rounded
-            && was.InExact == _exactClip && was.InWhole == _measureExact && was.InCovers == _coversSign)
-            return WalkAgain(was);
-        int start = _steps.Count;
-        var inMatrix = m;
-        var inClip = clip;
-        var inExact = _exactClip;
-        bool inWhole = _measureExact;
-        var inCovers = _coversSign;
-        float inAlpha = alpha;
-        alpha = GroupAlpha(n, alpha);
-        if (alpha <= 0.002f) return SKRectI.Empty;
-        var rt = n.Rect;
-        var r = rt.Computed;
-        bool turned = Transformed(rt);
-        var outerMatrix = m;
-        if (turned) m = Then(LocalMatrix(rt), m);
-
-        var own = SKRectI.Empty;
-        var ink = SKRectI.Empty;
-        var mask = (Mask?)null;
-        bool layer = false, pulse = false;
-        var comps = n.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Graphic { Visible: true } g)
-            {
-                var bounds = g.DrawBounds(r);
-                if (_layerDepth > 0) Grow(ref _layerExtent, m.MapRect(new SKRect(bounds.X, bounds.Y, bounds.Right, bounds.Bottom)));
-                var b = DeviceBox(m, bounds, clip);
-                if (!b.IsEmpty) own = own.IsEmpty ? b : SKRectI.Union(own, b);
-                b = DeviceBox(m, bounds, clip, 1);
-                if (!b.IsEmpty) ink = ink.IsEmpty ? b : SKRectI.Union(ink, b);
-            }
-            else if (comps[i] is Mask mk) mask = mk;
-            else if (comps[i] is CachedLayer) layer = true;
-            else if (comps[i] is PulseLevel) pulse = true;
-        }
-        // Children belong inside their parent: a node whose box misses the visible area is left out whole.
-        var mapped = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
-        var box = mapped;
-        box.Inflate(Bleed, Bleed);
-        // Inside a layer nothing is left out: its tiles hold the whole subtree wherever the screen stands.
-        bool inLayer = _layerDepth > 0;
-        if (own.IsEmpty && !inLayer && !box.IntersectsWith(clip))
-        {
-            NodesCulled++;
-            _steps.Add(new(Step.Culled, null, null, default));
-            return SKRectI.Empty;
-        }
-        // Within masks on whole pixels no ink reaches past their edges: what covers the inside covers all that shows.
-        if (_covers.Count > 0 && !inLayer && UnderCover(n, mapped, m, _measureExact ? SKRect.Intersect(clip, _exactClip) : clip, alpha))
-        {
-            NodesCulled++;
-            _steps.Add(new(Step.Covered, n, null, default));
-            return SKRectI.Empty;
-        }
-        // A layer is kept only whole, opaque to groups and unturned; one inside another draws into the outer's bitmap.
-        layer &= Layers && !inLayer && alpha >= 1 && m.SkewX == 0 && m.SkewY == 0;
-        var outerSig = _layerSig;
-        var outerChain = _layerChain;
-        var outerLayerMatrix = _layerMatrix;
-        var outerRect = _layerRect;
-        if (layer)
-        {
-            _layerDepth++;
-            _layerSig = Fnv;
-            _layerChain = Fnv;
-            _layerRecords.Clear();
-            _layerMatrix = m;
-            _layerRect = r;
-            _layerExtent = SKRect.Empty;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic { Visible: true } g)
-                {
-                    var b = g.DrawBounds(r);
-                    Grow(ref _layerExtent, m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom)));
-                }
-        }
-        var layerTree = _layerDepth > 0 ? Sign(n, m, r, alpha, mask != null, layer) : SKRect.Empty;
-        var layerOwn = layerTree;
-        if (turned) Turn(rt, outerMatrix);
-        bool levelHere = pulse && !layer && _level == null;
-        if (levelHere) MeetLevel(n, inLayer, rounded);
-        levelHere &= _level == n;
-
-        var tree = own;
-        var children = n.ChildList;
-        bool plain = !layer && !pulse && !inLayer && !_onLevel;
-        if (children.Count > 0)
-        {
-            var inner = clip;
-            var outerExact = _exactClip;
-            bool outerWhole = _measureExact;
-            if (mask != null)
-            {
-                inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
-                // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
-                var edge = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
-                bool snaps = Snaps(mask, m);
-                if (snaps) edge = Snapped(edge);
-                _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
-                _measureExact &= mask.CornerRadius <= 0 && (snaps || WholePixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom)));
-            }
-            bool round = rounded || mask is { CornerRadius: > 0 };
-            for (int i = children.Count - 1; i >= 0; i--)
-            {
-                var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
-                plain &= _lastPlain;
-                if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
-                if (_layerDepth > 0) Grow(ref layerTree, _lastLayerTree);
-            }
-            _exactClip = outerExact;
-            _measureExact = outerWhole;
-        }
-        _layerChain = outerChain;
-        // A layer's bitmap holds its own graphics whatever covers them now.
-        bool ownCovered = _covers.Count > 0 && !own.IsEmpty && children.Count > 0 && !inLayer && !layer && OwnUnderCover(n, m, r, clip);
-        // After the children: the plan runs against drawing order, as the walk does.
-        if (!ownCovered && _layerDepth == 0) PlanPictures(n, m, r, alpha, own);
-        if (turned) Unturn();
-        var later = _covers.Count > 0 && !own.IsEmpty && !inLayer && !layer ? WidestCover(own) : SKRectI.Empty;
-        if (Occlusion && alpha >= 1 && !rounded) AddCover(n, m, r, _exactClip, layer || inLayer);
-
-        var d = looked ? was : DrawnAt(n, _pass - 1);
-        d ??= new Drawn();
-        d.InLayer = inLayer;
-        d.OwnCovered = ownCovered;
-        d.Later = later;
-        d.Beneath = _covers.Count > 0 && !ink.IsEmpty && !inLayer && !layer ? WidestCover(ink) : SKRectI.Empty;
-        d.OnLevel = _onLevel;
-        if (_onLevel && !own.IsEmpty)
-        {
-            _levelNodes.Add(n);
-            _levelDrawn.Add(d);
-        }
-        d.LayerBox = SKRectI.Empty;
-        if (_layerDepth > 0) KeepLayerBoxes(d, layerOwn, layerTree);
-        if (layer)
-        {
-            _layerDepth--;
-            PlaceLayer(d, m, r, clip, alpha);
-            _layerSig = outerSig;
-            _layerMatrix = outerLayerMatrix;
-            _layerRect = outerRect;
-        }
-        bool seen = d.Pass == _pass - 1;
-        if (n.ChangedAt > drawnVersion)
-        {
-            // A leaf that stayed where it was and can say where it changed redraws only there.
-            if (seen && d.Own == own && children.Count == 0 && ChangedArea(n, m, r, clip, drawnVersion, out var area)) Add(area);
-            else
-            {
-                if (seen) Add(d.Tree);
-                Add(tree);
-            }
-        }
-        // Moved within the same clipped box (a page-sized ground dragged under its window) is moved all the same.
-        else if (!seen || d.Own != own || d.Rect != r || d.Matrix != m)
-        {
-            if (seen) Add(d.Own);
-            Add(own);
-        }
-        d.Own = own;
-        d.Ink = ink;
-        d.Tree = tree;
-        d.Matrix = m;
-        d.Rect = r;
-        d.Pass = _pass;
-        _spare[n] = d;
-        _records.Set(n, d);
-        if (levelHere) _onLevel = false;
-        plain &= !levelHere && _layerDepth == 0;
-        _steps.Add(new(Step.Measured, n, d, default));
-        d.Start = start;
-        d.End = _steps.Count;
-        d.Epoch = _epoch;
-        d.InMatrix = inMatrix;
-        d.InClip = inClip;
-        d.InAlpha = inAlpha;
-        d.InRounded = rounded;
-        d.InExact = inExact;
-        d.InWhole = inWhole;
-        d.InCovers = inCovers;
-        d.Plain = plain;
-        _lastPlain = plain;
-        return tree;
-    }
-
-    // Takes again the steps an unchanged subtree's walk took last frame: the same nodes seen, left out and met as covers.
-    private SKRectI WalkAgain(Drawn was)
-    {
-        int shift = _steps.Count - was.Start;
-        // Its own step is last and moves its range: read the range first.
-        int from = was.Start, to = was.End;
-        for (int i = from; i < to; i++)
-        {
-            var w = _lastSteps[i];
-            switch (w.Kind)
-            {
-                case Step.Measured:
-                    var d = w.D!;
-                    d.Pass = _pass;
-                    d.Start += shift;
-                    d.End += shift;
-                    _spare[w.Node!] = d;
-                    _records.Set(w.Node!, d);
-                    break;
-                case Step.Covered or Step.Culled:
-                    NodesCulled++;
-                    break;
-                case Step.Cover:
-                    PutCover(w.Cover);
-                    break;
-            }
-            _steps.Add(w);
-        }
-        return was.Tree;
-    }
-
     private void DrawNode(Node n, float alpha)
     {
         if (!n.ActiveInHierarchy) return;
@@ -741,12 +498,9 @@ public sealed partial class SceneRenderer
         if (DrawnAt(n, _pass) is not { } d || !d.Tree.IntersectsWith(_damage)) return;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return;
-        if (!d.LayerBox.IsEmpty)
+        if (d.Taken?.Draw(n, d, alpha) is { } put)
         {
-            // A layer's tiles go down through the canvas.
-            if (_ctx.Deferred != null) _ctx.BeforeCanvas();
-            DrawLayer(n, d, alpha);
-            if (walked && _walk == Walk.Over) OverInked(d.LayerBox);
+            if (walked && _walk == Walk.Over) OverInked(put);
             return;
         }
         var rt = n.Rect;
