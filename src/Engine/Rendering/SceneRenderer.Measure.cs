@@ -62,7 +62,7 @@ public sealed partial class SceneRenderer
         var outerChain = layers.Chain;
         var layerTree = layers.Open ? layers.Sign(n, m, r, alpha, found.Mask != null, tiled) : SKRect.Empty;
         var layerOwn = layerTree;
-        if (turned) Turn(rt, outerMatrix);
+        if (turned) Pictures.Turn(rt, outerMatrix);
         bool plain = found.Named == 0 && !inLayer && !_onLevel;
         var tree = found.Own;
         var children = n.ChildList;
@@ -70,7 +70,7 @@ public sealed partial class SceneRenderer
         layers.Chain = outerChain;
         var d = (looked ? was : DrawnAt(n, _pass - 1)) ?? new Drawn();
         MeasuredOwn(n, d, found, at, tiled, children.Count > 0);
-        if (turned) Unturn();
+        if (turned) Pictures.Unturn();
         if (Occlusion && alpha >= 1 && !rounded) AddCover(n, m, r, _exactClip, tiled || inLayer);
         Record(n, d, found, at, taken, layerOwn, layerTree);
         NoteDamage(n, d, found.Own, tree, at, drawnVersion, children.Count == 0);
@@ -182,7 +182,7 @@ public sealed partial class SceneRenderer
         // A layer's bitmap holds its own graphics whatever covers them now.
         bool ownCovered = open && !found.Own.IsEmpty && parent && OwnUnderCover(n, at.Matrix, at.Rect, at.Clip);
         // After the children: the plan runs against drawing order, as the walk does.
-        if (!ownCovered && !Layered.Open) PlanPictures(n, at.Matrix, at.Rect, at.Alpha, found.Own);
+        if (!ownCovered && !Layered.Open) Pictures.Plan(n, at.Matrix, at.Rect, at.Alpha, found.Own);
         d.OwnCovered = ownCovered;
         d.Later = open && !found.Own.IsEmpty ? WidestCover(found.Own) : SKRectI.Empty;
     }
@@ -272,5 +272,22 @@ public sealed partial class SceneRenderer
             _steps.Add(w);
         }
         return was.Tree;
+    }
+
+    // The device box of what the node's graphics say changed since the version (empty when off screen); false when any cannot say.
+    private static bool ChangedArea(Node n, in SKMatrix m, RectF r, SKRect clip, long since, out SKRectI area)
+    {
+        area = SKRectI.Empty;
+        bool any = false;
+        var comps = n.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Visible: true } g) continue;
+            if (g.ChangedSince(r, since) is not { } changed) return false;
+            any = true;
+            var b = DeviceBox(m, changed, clip);
+            if (!b.IsEmpty) area = area.IsEmpty ? b : SKRectI.Union(area, b);
+        }
+        return any;
     }
 }
