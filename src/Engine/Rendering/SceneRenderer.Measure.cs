@@ -68,10 +68,10 @@ public sealed partial class SceneRenderer
         var children = n.ChildList;
         if (children.Count > 0) tree = MeasureChildren(children, found.Mask, m, r, clip, alpha, drawnVersion, rounded, tree, ref layerTree, ref plain);
         layers.Chain = outerChain;
-        var d = (looked ? was : DrawnAt(n, _pass - 1)) ?? new Drawn();
+        var d = was ?? DrawnAt(n, _pass - 1) ?? new Drawn();
         MeasuredOwn(n, d, found, at, tiled, children.Count > 0);
         if (turned) Pictures.Unturn();
-        if (Occlusion && alpha >= 1 && !rounded) AddCover(n, m, r, _exactClip, tiled || inLayer);
+        MeetCovers(n, at, tiled);
         Record(n, d, found, at, taken, layerOwn, layerTree);
         NoteDamage(n, d, found.Own, tree, at, drawnVersion, children.Count == 0);
         d.Own = found.Own;
@@ -185,6 +185,12 @@ public sealed partial class SceneRenderer
         if (!ownCovered && !Layered.Open) Pictures.Plan(n, at.Matrix, at.Rect, at.Alpha, found.Own);
         d.OwnCovered = ownCovered;
         d.Later = open && !found.Own.IsEmpty ? WidestCover(found.Own) : SKRectI.Empty;
+    }
+
+    // The node's opaque areas, as covers of what is drawn before it: not under a see-through group or a rounded mask.
+    private void MeetCovers(Node n, in Met at, bool tiled)
+    {
+        if (Occlusion && at.Alpha >= 1 && !at.Rounded) AddCover(n, at.Matrix, at.Rect, _exactClip, tiled || at.InTiles);
     }
 
     // What the frame keeps of the node besides its boxes: where it stands among the features.

@@ -78,49 +78,56 @@ public sealed partial class SceneRenderer
         foreach (var (n, d) in _drawn)
         {
             if (d.Pass != _pass || d.LayerBox.IsEmpty) continue;
-            var whole = d.LayerWhole;
             foreach (var part in _parts)
             {
                 var need = SKRectI.Intersect(d.LayerBox, part);
-                if (need.IsEmpty) continue;
-                var (i0, i1, j0, j1) = TileRange(whole, need);
-                var signs = TileSigns(d.Records!, whole, i0, i1, j0, j1);
-                for (int j = j0; j <= j1; j++)
-                    for (int i = i0; i <= i1; i++)
-                    {
-                        int at = (j - j0) * (i1 - i0 + 1) + i - i0;
-                        var key = TileKey(d.LayerKey, signs[at], i, j);
-                        if (_tiles.ContainsKey((n, key)) || _jobAt.ContainsKey((n, key))) continue;
-                        var box = TileBox(whole, i, j);
-                        if (!TilesAhead || !_tileAnywhere[at])
-                        {
-                            if (box.Width == TileSize && box.Height == TileSize) lacking++;
-                            continue;
-                        }
-                        batch ??= new TileBatch(this, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
-                        if (jobs == _jobPool.Count) _jobPool.Add(new TileJob());
-                        var job = _jobPool[jobs++];
-                        (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, d.LayerAlpha);
-                        (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done, job.Again) = (null, false, 0, null, false, false);
-                        batch.Jobs.Add(job);
-                        _jobAt[(n, key)] = job;
-                    }
+                if (!need.IsEmpty) PlanTiles(n, d, need, ref batch, ref jobs, ref lacking);
             }
         }
-        if (batch != null)
-        {
-            // Freed memory beyond what the main thread's own tiles will take goes to the workers; the rest they make.
-            foreach (var job in batch.Jobs)
-            {
-                if (job.Box.Width != TileSize || job.Box.Height != TileSize) continue;
-                if (_freeTiles.Count > lacking) job.Tile = _freeTiles.Pop();
-                else break;
-            }
-            _batch = batch;
-            int workers = Math.Min(batch.Jobs.Count, MostWorkers);
-            for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => b.Renderer.RunJobs(b), batch, preferLocal: false);
-        }
+        if (batch != null) StartTiles(batch, lacking);
         for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(NewTile()), _tilesAhead, preferLocal: false);
+    }
+
+    // The layer's tiles within need that are neither kept nor planned: a job each for a worker, or counted as lacking memory.
+    private void PlanTiles(Node n, Drawn d, SKRectI need, ref TileBatch? batch, ref int jobs, ref int lacking)
+    {
+        var whole = d.LayerWhole;
+        var (i0, i1, j0, j1) = TileRange(whole, need);
+        var signs = TileSigns(d.Records!, whole, i0, i1, j0, j1);
+        for (int j = j0; j <= j1; j++)
+            for (int i = i0; i <= i1; i++)
+            {
+                int at = (j - j0) * (i1 - i0 + 1) + i - i0;
+                var key = TileKey(d.LayerKey, signs[at], i, j);
+                if (_tiles.ContainsKey((n, key)) || _jobAt.ContainsKey((n, key))) continue;
+                var box = TileBox(whole, i, j);
+                if (!TilesAhead || !_tileAnywhere[at])
+                {
+                    if (box.Width == TileSize && box.Height == TileSize) lacking++;
+                    continue;
+                }
+                batch ??= new TileBatch(this, _ctx.Scene, _ctx.Resources, _ctx.PixelScale);
+                if (jobs == _jobPool.Count) _jobPool.Add(new TileJob());
+                var job = _jobPool[jobs++];
+                (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, d.LayerAlpha);
+                (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done, job.Again) = (null, false, 0, null, false, false);
+                batch.Jobs.Add(job);
+                _jobAt[(n, key)] = job;
+            }
+    }
+
+    // The frame's jobs handed to workers, with the freed memory beyond what the main thread's own tiles will take; the rest they make.
+    private void StartTiles(TileBatch batch, int lacking)
+    {
+        foreach (var job in batch.Jobs)
+        {
+            if (job.Box.Width != TileSize || job.Box.Height != TileSize) continue;
+            if (_freeTiles.Count > lacking) job.Tile = _freeTiles.Pop();
+            else break;
+        }
+        _batch = batch;
+        int workers = Math.Min(batch.Jobs.Count, MostWorkers);
+        for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => b.Renderer.RunJobs(b), batch, preferLocal: false);
     }
 
     /// <summary>
