@@ -89,7 +89,7 @@ public sealed partial class SceneRenderer
             bool ahead = _aheadWork.Count + _levelWork.Count > 1;
             if (ahead) QueueAhead(_aheadWork);
             _aheadWork.Clear();
-            if (renderer.Layers) renderer.PlanTiles();
+            if (renderer.Layers) renderer.Layered.PlanTiles();
             PlanPicturesAhead();
             if (ahead) QueueAhead(_levelWork);
             _levelWork.Clear();

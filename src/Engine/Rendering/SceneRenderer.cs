@@ -182,8 +182,8 @@ public sealed partial class SceneRenderer
         damage = Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
         _ctx.Canvas = canvas;
         PixelsFor(null);
-        DropUnusedLayers();
-        MakeTilesAhead();
+        _layerCache?.DropUnusedLayers();
+        _layerCache?.MakeTilesAhead();
         return damage;
     }
 
@@ -208,7 +208,7 @@ public sealed partial class SceneRenderer
         _ctx.PixelScale = pixelScale;
         NodesDrawn = 0;
         NodesCulled = 0;
-        LayerPixelsDrawn = 0;
+        if (_layerCache != null) _layerCache.PixelsDrawn = 0;
         return whole;
     }
 
@@ -264,7 +264,7 @@ public sealed partial class SceneRenderer
         }
         finally
         {
-            EndTileJobs(drawn);
+            _layerCache?.EndTileJobs(drawn);
             // A drawing that failed through the level leaves no walk or waiting puts behind it.
             _walk = Walk.All;
             _ctx.Deferred = null;
