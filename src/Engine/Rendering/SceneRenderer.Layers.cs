@@ -72,6 +72,8 @@ public sealed partial class SceneRenderer
         // Measuring inside a layer.
         public bool Open => _depth > 0;
 
+        public void Begin() => _depth = 0;
+
         // Folded from the turns and scales above the node being measured, within the layer.
         public ulong Chain { get; set; }
 

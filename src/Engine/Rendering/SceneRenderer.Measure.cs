@@ -18,6 +18,8 @@ public sealed partial class SceneRenderer
     private bool _reuse;
     // The last subtree measured holds no feature's subtree, so its steps alone say what its walk does.
     private bool _lastPlain;
+    // How many features took a node above the one being measured.
+    private int _within;
 
     // What a node's own graphics put where, and what of its components the walk must know.
     private struct Found
@@ -42,7 +44,8 @@ public sealed partial class SceneRenderer
         layers.LastTree = SKRect.Empty;
         _lastPlain = true;
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
-        bool looked = _reuse && !layers.Open && !_onLevel;
+        // Within a subtree a feature took, the feature decides what its walk does: its steps are not taken again.
+        bool looked = _reuse && _within == 0;
         var was = looked ? DrawnAt(n, _pass - 1) : null;
         var came = new Came(_steps.Count, m, clip, _exactClip, _measureExact, _coversSign, alpha, rounded);
         if (was != null && SameWay(n, was, came)) return WalkAgain(was);
@@ -58,12 +61,13 @@ public sealed partial class SceneRenderer
         if (LeftOut(n, found, m, r, clip, alpha, inLayer)) return SKRectI.Empty;
         var at = new Met(m, r, clip, alpha, rounded, inLayer);
         var taken = found.Named != 0 ? TakeFeature(n, found.Named, at) : null;
+        if (taken != null) _within++;
         bool tiled = taken is { Tiled: true };
         var outerChain = layers.Chain;
         var layerTree = layers.Open ? layers.Sign(n, m, r, alpha, found.Mask != null, tiled) : SKRect.Empty;
         var layerOwn = layerTree;
         if (turned) Pictures.Turn(rt, outerMatrix);
-        bool plain = found.Named == 0 && !inLayer && !_onLevel;
+        bool plain = found.Named == 0 && _within == 0;
         var tree = found.Own;
         var children = n.ChildList;
         if (children.Count > 0) tree = MeasureChildren(children, found.Mask, m, r, clip, alpha, drawnVersion, rounded, tree, ref layerTree, ref plain);
@@ -82,8 +86,12 @@ public sealed partial class SceneRenderer
         d.Pass = _pass;
         _spare[n] = d;
         _records.Set(n, d);
-        taken?.Done(n, d, at);
-        plain &= taken == null && !layers.Open;
+        if (taken != null)
+        {
+            taken.Done(n, d, at);
+            _within--;
+        }
+        plain &= taken == null && _within == 0;
         _steps.Add(new(Step.Measured, n, d, default));
         Keep(d, came, plain);
         return tree;

@@ -229,6 +229,9 @@ public sealed partial class SceneRenderer
         _levelNodes.Clear();
         _levelDrawn.Clear();
         _reuse = !whole;
+        // A measure that failed part way leaves no feature open.
+        _within = 0;
+        Layered.Begin();
         (_steps, _lastSteps) = (_lastSteps, _steps);
         _steps.Clear();
         _coversSign = Fnv;
