@@ -103,6 +103,7 @@ public class RenderDamageTests
         { "a flag across a panel's edge that an opaque page hides", false }, { "a flag across a panel's edge half under an opaque page", false },
         { "a marker across a see-through tap target's edge, beside its ring", false },
         { "thirty spots apart change at once", false },
+        { "a node gone and another in its place", false }, { "a subtree taken out, changed and put back", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -162,6 +163,21 @@ public class RenderDamageTests
             case "fade": s.Require("Outer").AddComponent(new CanvasGroup()).Alpha = 0.4f; break;
             case "rotate": s.Require("Front").Rect.Rotation = 12; break;
             case "remove": s.DestroyImmediate(s.Require("Front")); break;
+            case "a node gone and another in its place":
+                // The newcomer comes into the scene where the node gone stood, holding the same tables' place.
+                s.DestroyImmediate(s.Require("Front"));
+                var other = new Node("Other");
+                other.AddComponent(new Panel { Color = new SKColor(0x8C, 0x26, 0x4C, 180) });
+                other.Rect.Place(Anchor.TopLeft, size: (500, 400), offset: (400, 300));
+                s.Root.AddChild(other, s.Require("Back").SiblingIndex + 1);
+                break;
+            case "a subtree taken out, changed and put back":
+                var outer = s.Require("Outer");
+                int at = outer.SiblingIndex;
+                outer.SetParent(null);
+                outer.Find("Inner/Card")!.GetComponent<Panel>()!.Color = new SKColor(0x39, 0x8C, 0x52);
+                outer.SetParent(s.Root, at);
+                break;
             case "thirty spots apart change at once":
                 // More small changes than the renderer keeps parts for: joined into a few boxes, not the window.
                 for (int i = 0; i < 30; i++)
@@ -452,6 +468,40 @@ public class RenderDamageTests
         var canvasBox = SKRectI.Round(SKRect.Create(v.OffsetX, v.OffsetY, v.Width * v.Scale, 1080 * v.Scale));
         canvasBox.Inflate(-4, -4);
         AssertSamePixels(direct, bmp, change + " without layers", tolerance: 8, inside: canvasBox);
+    }
+
+    [Fact]
+    public void Two_renderers_of_one_scene_and_a_renderer_of_another_each_draw_changes_as_a_full_redraw()
+    {
+        var one = Fixture();
+        var two = Fixture();
+        var drawers = new[] { (Host: one, Renderer: new SceneRenderer()), (Host: one, Renderer: new SceneRenderer()), (Host: two, Renderer: new SceneRenderer()) };
+        var kept = drawers.Select(_ => new SKBitmap(SceneRenderer.SurfaceInfo(W, H))).ToArray();
+        var canvases = kept.Select(b => new SKCanvas(b)).ToArray();
+        try
+        {
+            void Draw(int i)
+            {
+                var (host, renderer) = drawers[i];
+                renderer.RenderChanges(host.Scene, canvases[i], host.Scene.View);
+                using var fresh = new SceneRenderer { Occlusion = false, TilesAhead = false }.RenderToBitmap(host.Scene, W, H);
+                AssertSamePixels(fresh, kept[i], $"drawer {i}");
+            }
+            for (int i = 0; i < drawers.Length; i++) Draw(i);
+            // Each renderer keeps its own records of what it drew: the second of the first scene has missed the
+            // changes the first drew, and the other scene's changes are no business of theirs.
+            foreach (var (host, change, drawer) in new[] { (one, "move", 0), (two, "text", 2), (one, "nested mask move", 0), (one, "hide", 1), (two, "move", 2), (one, "text", 0), (one, "rotate", 1) })
+            {
+                Apply(host, change, () => { });
+                Draw(drawer);
+                Draw(drawer == 2 ? 0 : 2);
+            }
+        }
+        finally
+        {
+            foreach (var c in canvases) c.Dispose();
+            foreach (var b in kept) b.Dispose();
+        }
     }
 
     [Fact]

@@ -334,28 +334,7 @@ public sealed unsafe class WindowHost : IDisposable
         Raylib.BeginDrawing();
         // Filling the whole window costs a software GL far more than drawing the scene's change.
         if (_presentWhole) Raylib.ClearBackground(Color.Black);
-        var area = SKRectI.Empty;
-        if (_hasTexture)
-        {
-            if (_hasSwizzle) Raylib.BeginShaderMode(_swizzle);
-            if (_presentWhole) Raylib.DrawTexture(_texture, 0, 0, Color.White);
-            else
-            {
-                // A kept back buffer needs only this change, part by part; a swap chain needs the last frames' too.
-                if (_subBuffer != null)
-                {
-                    if (!damage.IsEmpty)
-                        foreach (var part in Renderer.LastParts) DrawPart(part);
-                }
-                else
-                {
-                    foreach (var r in _recent)
-                        if (!r.IsEmpty) area = area.IsEmpty ? r : SKRectI.Union(area, r);
-                    DrawPart(area);
-                }
-            }
-            if (_hasSwizzle) Raylib.EndShaderMode();
-        }
+        if (_hasTexture) DrawFrameTexture(damage);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         if (_subBuffer != null && !_presentWhole)
         {
@@ -382,6 +361,27 @@ public sealed unsafe class WindowHost : IDisposable
             _presentWhole = false;
             _wholeInRow = 0;
         }
+    }
+
+    // The frame's texture into the back buffer: whole, or where it changed.
+    private void DrawFrameTexture(SKRectI damage)
+    {
+        if (_hasSwizzle) Raylib.BeginShaderMode(_swizzle);
+        if (_presentWhole) Raylib.DrawTexture(_texture, 0, 0, Color.White);
+        // A kept back buffer needs only this change, part by part; a swap chain needs the last frames' too.
+        else if (_subBuffer != null)
+        {
+            if (!damage.IsEmpty)
+                foreach (var part in Renderer.LastParts) DrawPart(part);
+        }
+        else
+        {
+            var area = SKRectI.Empty;
+            foreach (var r in _recent)
+                if (!r.IsEmpty) area = area.IsEmpty ? r : SKRectI.Union(area, r);
+            DrawPart(area);
+        }
+        if (_hasSwizzle) Raylib.EndShaderMode();
     }
 
     private void PresentDirectly(X11Frame frame, string? screenshotPath, SKRectI damage)

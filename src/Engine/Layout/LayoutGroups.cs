@@ -125,7 +125,27 @@ public abstract class LinearLayoutGroup : LayoutGroup
         Span<float> cross = n <= 128 ? stackalloc float[n] : new float[n];
         float mainAvail = IsVertical ? inner.Height : inner.Width;
         float crossAvail = IsVertical ? inner.Width : inner.Height;
-        float total = _spacing * (n - 1), flexTotal = 0;
+        float total = Sizes(kids, main, cross, mainAvail, crossAvail, out float flexTotal);
+        total = Fit(kids, main, cross, total, flexTotal, mainAvail);
+        float alignMain = IsVertical ? ChildAlignment.Y() : ChildAlignment.X();
+        float alignCross = IsVertical ? ChildAlignment.X() : ChildAlignment.Y();
+        float pos = (IsVertical ? inner.Y : inner.X) + (mainAvail - total) * alignMain;
+        for (int k = 0; k < n; k++)
+        {
+            int i = _reverse ? n - 1 - k : k;
+            float crossPos = (IsVertical ? inner.X : inner.Y) + (crossAvail - cross[i]) * alignCross;
+            if (IsVertical) Place(kids[i], crossPos, pos, cross[i], main[i]);
+            else Place(kids[i], pos, crossPos, main[i], cross[i]);
+            pos += main[i] + _spacing;
+        }
+    }
+
+    // Each child's preferred size along and across the group; returns their total along it, spacing included.
+    private float Sizes(List<Node> kids, Span<float> main, Span<float> cross, float mainAvail, float crossAvail, out float flexTotal)
+    {
+        int n = kids.Count;
+        float total = _spacing * (n - 1);
+        flexTotal = 0;
         for (int i = 0; i < n; i++)
         {
             var c = kids[i];
@@ -143,6 +163,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
             }
             total += main[i];
         }
+        return total;
+    }
+
+    // Where the group controls the children's size along it: the room left shared by flexibility, or too little room
+    // taken from preferred towards minimum sizes. Returns the new total.
+    private float Fit(List<Node> kids, Span<float> main, Span<float> cross, float total, float flexTotal, float mainAvail)
+    {
+        int n = kids.Count;
         bool controlMain = IsVertical ? _controlH : _controlW;
         if (controlMain && total < mainAvail && flexTotal > 0)
         {
@@ -154,33 +182,20 @@ public abstract class LinearLayoutGroup : LayoutGroup
                 if (IsVertical ? _expandH : _expandW) f = Math.Max(1, f);
                 main[i] += extra * f / flexTotal;
             }
-            total = mainAvail;
+            return mainAvail;
         }
-        else if (controlMain && total > mainAvail)
+        if (!controlMain || total <= mainAvail) return total;
+        float sumMin = _spacing * (n - 1), sumPref = total;
+        for (int i = 0; i < n; i++) sumMin += IsVertical ? LayoutUtility.GetMinHeight(kids[i], cross[i]) : LayoutUtility.GetMinWidth(kids[i]);
+        float t = sumPref - sumMin <= 0 ? 0 : Math.Clamp((mainAvail - sumMin) / (sumPref - sumMin), 0, 1);
+        total = _spacing * (n - 1);
+        for (int i = 0; i < n; i++)
         {
-            // Too little room: shrink from preferred towards minimum sizes.
-            float sumMin = _spacing * (n - 1), sumPref = total;
-            for (int i = 0; i < n; i++) sumMin += IsVertical ? LayoutUtility.GetMinHeight(kids[i], cross[i]) : LayoutUtility.GetMinWidth(kids[i]);
-            float t = sumPref - sumMin <= 0 ? 0 : Math.Clamp((mainAvail - sumMin) / (sumPref - sumMin), 0, 1);
-            total = _spacing * (n - 1);
-            for (int i = 0; i < n; i++)
-            {
-                float mn = IsVertical ? LayoutUtility.GetMinHeight(kids[i], cross[i]) : LayoutUtility.GetMinWidth(kids[i]);
-                main[i] = mn + (main[i] - mn) * t;
-                total += main[i];
-            }
+            float mn = IsVertical ? LayoutUtility.GetMinHeight(kids[i], cross[i]) : LayoutUtility.GetMinWidth(kids[i]);
+            main[i] = mn + (main[i] - mn) * t;
+            total += main[i];
         }
-        float alignMain = IsVertical ? ChildAlignment.Y() : ChildAlignment.X();
-        float alignCross = IsVertical ? ChildAlignment.X() : ChildAlignment.Y();
-        float pos = (IsVertical ? inner.Y : inner.X) + (mainAvail - total) * alignMain;
-        for (int k = 0; k < n; k++)
-        {
-            int i = _reverse ? n - 1 - k : k;
-            float crossPos = (IsVertical ? inner.X : inner.Y) + (crossAvail - cross[i]) * alignCross;
-            if (IsVertical) Place(kids[i], crossPos, pos, cross[i], main[i]);
-            else Place(kids[i], pos, crossPos, main[i], cross[i]);
-            pos += main[i] + _spacing;
-        }
+        return total;
     }
 }
 

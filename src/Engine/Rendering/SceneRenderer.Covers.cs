@@ -135,7 +135,7 @@ public sealed partial class SceneRenderer
     }
 
     // What a subtree's extent was found from; it holds while nothing in the subtree changed since.
-    private sealed class KeptExtent
+    private sealed class KeptExtent : NodeRecord
     {
         public long Epoch;
         public SKMatrix Matrix;
@@ -146,40 +146,28 @@ public sealed partial class SceneRenderer
 
     // The change epoch this frame's results are taken in.
     private long _epoch;
+    private readonly NodeTable<KeptExtent> _extents = new();
 
     // The device box of everything the subtree would draw, clipped as the drawing clips it (empty when nothing).
-    // A subtree under a cover is asked every frame, so the answer is kept on each node with children.
-    private static SKRectI Extent(Node n, SKMatrix m, SKRect clip, float alpha, long epoch)
+    // A subtree under a cover is asked every frame, so the answer is kept for each node with children.
+    private SKRectI Extent(Node n, SKMatrix m, SKRect clip, float alpha, long epoch)
     {
         if (!n.ActiveInHierarchy) return SKRectI.Empty;
         alpha = GroupAlpha(n, alpha);
         if (alpha <= 0.002f) return SKRectI.Empty;
         var children = n.ChildList;
-        var kept = children.Count > 0 ? n.RenderKept as KeptExtent : null;
-        if (kept != null && n.SubtreeChangedAt <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
+        var kept = children.Count > 0 ? _extents.Get(n) : null;
+        if (kept != null && _slots.ChangedAt[n.Slot] <= kept.Epoch && kept.Matrix == m && kept.Clip == clip && kept.Alpha == alpha)
             return kept.Box;
         var rt = n.Rect;
         var r = rt.Computed;
         var outer = m;
         if (Transformed(rt)) m = Then(LocalMatrix(rt), m);
-        bool masked = false, drawn = false;
-        var extent = SKRectI.Empty;
-        var comps = n.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Graphic { Visible: true } g)
-            {
-                // Bounds promise where ink may go; rounding out takes in the pixels an edge touches.
-                var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
-                if (b.IsEmpty) continue;
-                extent = extent.IsEmpty ? b : SKRectI.Union(extent, b);
-                drawn = true;
-            }
-            else if (comps[i] is Mask) masked = true;
-        }
+        var extent = OwnExtent(n, m, r, clip, out bool masked);
         var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(Bleed, Bleed);
-        if ((drawn || box.IntersectsWith(clip)) && children.Count > 0)
+        if (children.Count == 0) return extent;
+        if (!extent.IsEmpty || box.IntersectsWith(clip))
         {
             var inner = clip;
             if (masked) inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
@@ -189,14 +177,30 @@ public sealed partial class SceneRenderer
                 if (!t.IsEmpty) extent = extent.IsEmpty ? t : SKRectI.Union(extent, t);
             }
         }
-        if (children.Count > 0)
+        if (kept == null) _extents.Set(n, kept = new KeptExtent());
+        kept.Epoch = epoch;
+        kept.Matrix = outer;
+        kept.Clip = clip;
+        kept.Alpha = alpha;
+        kept.Box = extent;
+        return extent;
+    }
+
+    // The device box of the node's own graphics, clipped; and whether it masks its children.
+    private static SKRectI OwnExtent(Node n, in SKMatrix m, RectF r, SKRect clip, out bool masked)
+    {
+        masked = false;
+        var extent = SKRectI.Empty;
+        var comps = n.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (n.RenderKept is not KeptExtent k) n.RenderKept = k = new KeptExtent();
-            k.Epoch = epoch;
-            k.Matrix = outer;
-            k.Clip = clip;
-            k.Alpha = alpha;
-            k.Box = extent;
+            if (comps[i] is Graphic { Visible: true } g)
+            {
+                // Bounds promise where ink may go; rounding out takes in the pixels an edge touches.
+                var b = DeviceBox(m, g.DrawBounds(r), clip, 0);
+                if (!b.IsEmpty) extent = extent.IsEmpty ? b : SKRectI.Union(extent, b);
+            }
+            else if (comps[i] is Mask) masked = true;
         }
         return extent;
     }

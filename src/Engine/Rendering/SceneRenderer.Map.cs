@@ -1,3 +1,4 @@
+using Engine.UI;
 using SkiaSharp;
 
 namespace Engine.Rendering;
@@ -30,5 +31,52 @@ public sealed partial class SceneRenderer
 
         static bool ScalesAndMoves(in SKMatrix a) => a.SkewX == 0 && a.SkewY == 0 && a.Persp0 == 0 && a.Persp1 == 0 && a.Persp2 == 1;
         static bool Identity(in SKMatrix a) => a.ScaleX == 1 && a.ScaleY == 1 && a.TransX == 0 && a.TransY == 0;
+    }
+
+    // A square-cornered mask told to keep to whole pixels, under a matrix that only scales and moves.
+    private static bool Snaps(Mask mask, in SKMatrix m) =>
+        mask.WholePixels && mask.CornerRadius <= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
+
+    // A device rectangle with each edge at the nearest whole pixel.
+    private static SKRect Snapped(SKRect d) => new(MathF.Round(d.Left), MathF.Round(d.Top), MathF.Round(d.Right), MathF.Round(d.Bottom));
+
+    // Skia takes a rectangle clip within 1/4096 of whole pixels as whole.
+    private static bool WholePixels(in SKMatrix m, SKRect r)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        var d = Map(m, r);
+        return NearWhole(d.Left) && NearWhole(d.Top) && NearWhole(d.Right) && NearWhole(d.Bottom);
+        static bool NearWhole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
+    }
+    private static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
+
+    // The node's scale and turn about its pivot, as the drawing walk applies them.
+    private static void TurnCanvas(SKCanvas canvas, RectTransform rt) => TurnCanvas(canvas, rt.Computed, rt);
+
+    private static void TurnCanvas(SKCanvas canvas, RectF r, RectTransform rt)
+    {
+        float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
+        canvas.Translate(px, py);
+        if (rt.Rotation != 0) canvas.RotateDegrees(rt.Rotation);
+        canvas.Scale(rt.Scale.X, rt.Scale.Y);
+        canvas.Translate(-px, -py);
+    }
+
+    private static SKMatrix LocalMatrix(RectTransform rt)
+    {
+        var r = rt.Computed;
+        float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
+        var m = SKMatrix.CreateTranslation(-px, -py);
+        m = Then(m, SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
+        if (rt.Rotation != 0) m = Then(m, SKMatrix.CreateRotationDegrees(rt.Rotation));
+        return Then(m, SKMatrix.CreateTranslation(px, py));
+    }
+
+    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
+    {
+        var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
+        box.Inflate(bleed, bleed);
+        if (!box.IntersectsWith(clip)) return SKRectI.Empty;
+        return SKRectI.Ceiling(SKRect.Intersect(box, clip), true);
     }
 }

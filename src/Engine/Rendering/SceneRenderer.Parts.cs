@@ -7,6 +7,47 @@ namespace Engine.Rendering;
 // shapes crossing their edges.
 public sealed partial class SceneRenderer
 {
+    // The measure's changes cut to the screen and joined when many, each grown to take in whole the shapes crossing
+    // its edges; returns whether the frame is drawn whole instead (too many parts, or most of the screen).
+    private bool PlanParts(SKRectI full, bool whole, bool level, bool forced)
+    {
+        for (int i = 0; i < _parts.Count; i++) _parts[i] = SKRectI.Intersect(_parts[i], full);
+        _parts.RemoveAll(p => p.IsEmpty);
+        FewerParts();
+        long area = 0;
+        foreach (var p in _parts) area += (long)p.Width * p.Height;
+        bool large = area > WholeShare * full.Width * full.Height;
+        whole |= _parts.Count > MostParts;
+        _grown.Clear();
+        if (!whole)
+        {
+            // A part under a large shape is drawn with that shape whole: once the parts so drawn add up to the
+            // screen, one whole redraw costs less.
+            long grownArea = 0;
+            bool grew = false;
+            foreach (var p in _parts)
+            {
+                var g = Grown(p, full);
+                _grown.Add(g);
+                grownArea += (long)g.Width * g.Height;
+                grew |= g != p;
+            }
+            // Parts taking in most of the screen are cheaper drawn whole, unless none is drawn past its edges: they then
+            // draw what a whole redraw draws there and no more (a map dragged under a bar that stands still). Through a
+            // pulse level they are drawn whole all the same: only a whole frame there shares its pixel work with the workers.
+            whole = grownArea >= (long)full.Width * full.Height || large && (grew || level);
+        }
+        if (whole)
+        {
+            KeepOverOutside(level, forced, full);
+            _parts.Clear();
+            _parts.Add(full);
+            _grown.Clear();
+            _grown.Add(full);
+        }
+        return whole;
+    }
+
     // Skia steps antialiased edges differently when a shape crosses the clip, so a part is drawn with a clip
     // that takes in whole every shape putting ink into it (a part lying inside a shape's solid inside leaves
     // that shape be): the part's pixels then match a full redraw exactly. Shapes the wider clip cuts in turn
@@ -93,5 +134,18 @@ public sealed partial class SceneRenderer
                 if (j < i) i--;
                 j = _parts.Count;
             }
+    }
+
+    // Whether any graphic of the node may put ink into part; unknown matrices say yes.
+    private static bool Touches(Node n, Drawn d, SKRectI part)
+    {
+        var m = d.Matrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return true;
+        // The part widened by a pixel, since antialiasing reaches that far past the ink.
+        var area = new RectF((part.Left - 1 - m.TransX) / m.ScaleX, (part.Top - 1 - m.TransY) / m.ScaleY, (part.Width + 2) / m.ScaleX, (part.Height + 2) / m.ScaleY);
+        var comps = n.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Visible: true } g && g.Touches(d.Rect, area)) return true;
+        return false;
     }
 }

@@ -60,58 +60,17 @@ public static class IconArt
                 ink = tint;
                 return Inset(q, 0.2f);
             case IconFrame.Tile:
-            {
-                var body = Inset(q, 0.05f);
-                var radius = s * 0.18f;
-                p.Color = Theme.Shadow;
-                c.DrawRoundRect(SKRect.Create(body.Left, body.Top + s * 0.03f, body.Width, body.Height), radius, radius, p);
-                using (var g = Gradient(body, tint))
-                {
-                    p.Shader = g;
-                    c.DrawRoundRect(body, radius, radius, p);
-                    p.Shader = null;
-                }
-                Rim(c, body, radius, s);
+                TileFrame(c, p, q, tint);
                 ink = InkOn(tint);
                 return Inset(q, 0.2f);
-            }
             case IconFrame.Shield:
-            {
-                using var path = ShieldPath(Inset(q, 0.05f));
-                p.Color = Theme.Shadow;
-                c.Save();
-                c.Translate(0, s * 0.03f);
-                c.DrawPath(path, p);
-                c.Restore();
-                using (var g = Gradient(q, tint))
-                {
-                    p.Shader = g;
-                    c.DrawPath(path, p);
-                    p.Shader = null;
-                }
-                using var rim = Stroke(Theme.Accent, s * 0.05f);
-                c.DrawPath(path, rim);
+                ShieldFrame(c, p, q, tint);
                 ink = InkOn(tint);
                 return SKRect.Create(cx - s * 0.29f, cy - s * 0.32f, s * 0.58f, s * 0.58f);
-            }
             case IconFrame.Medallion:
-            {
-                float radius = s * 0.47f;
-                p.Color = Theme.Shadow;
-                c.DrawCircle(cx, cy + s * 0.02f, radius, p);
-                p.Color = Theme.Ink;
-                c.DrawCircle(cx, cy, radius, p);
-                // Beads round the rim, as on a seal.
-                p.Color = Theme.Accent;
-                for (int i = 0; i < 16; i++)
-                {
-                    var a = i * MathF.PI / 8;
-                    c.DrawCircle(cx + MathF.Cos(a) * radius * 0.88f, cy + MathF.Sin(a) * radius * 0.88f, s * 0.022f, p);
-                }
-                Face(c, p, cx, cy, radius * 0.76f, tint);
+                MedallionFrame(c, p, q, tint);
                 ink = InkOn(tint);
                 return Inset(q, 0.26f);
-            }
             default:
             {
                 float radius = s * 0.46f;
@@ -124,6 +83,59 @@ public static class IconArt
                 return Inset(q, 0.22f);
             }
         }
+    }
+
+    private static void TileFrame(SKCanvas c, SKPaint p, SKRect q, SKColor tint)
+    {
+        float s = q.Width;
+        var body = Inset(q, 0.05f);
+        var radius = s * 0.18f;
+        p.Color = Theme.Shadow;
+        c.DrawRoundRect(SKRect.Create(body.Left, body.Top + s * 0.03f, body.Width, body.Height), radius, radius, p);
+        using (var g = Gradient(body, tint))
+        {
+            p.Shader = g;
+            c.DrawRoundRect(body, radius, radius, p);
+            p.Shader = null;
+        }
+        Rim(c, body, radius, s);
+    }
+
+    private static void ShieldFrame(SKCanvas c, SKPaint p, SKRect q, SKColor tint)
+    {
+        float s = q.Width;
+        using var path = ShieldPath(Inset(q, 0.05f));
+        p.Color = Theme.Shadow;
+        c.Save();
+        c.Translate(0, s * 0.03f);
+        c.DrawPath(path, p);
+        c.Restore();
+        using (var g = Gradient(q, tint))
+        {
+            p.Shader = g;
+            c.DrawPath(path, p);
+            p.Shader = null;
+        }
+        using var rim = Stroke(Theme.Accent, s * 0.05f);
+        c.DrawPath(path, rim);
+    }
+
+    private static void MedallionFrame(SKCanvas c, SKPaint p, SKRect q, SKColor tint)
+    {
+        float s = q.Width, cx = q.MidX, cy = q.MidY;
+        float radius = s * 0.47f;
+        p.Color = Theme.Shadow;
+        c.DrawCircle(cx, cy + s * 0.02f, radius, p);
+        p.Color = Theme.Ink;
+        c.DrawCircle(cx, cy, radius, p);
+        // Beads round the rim, as on a seal.
+        p.Color = Theme.Accent;
+        for (int i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            c.DrawCircle(cx + MathF.Cos(a) * radius * 0.88f, cy + MathF.Sin(a) * radius * 0.88f, s * 0.022f, p);
+        }
+        Face(c, p, cx, cy, radius * 0.76f, tint);
     }
 
     /// <summary>Cream on a coloured face; on a pale face (white, cream) the dark ink, so the icon stays visible.</summary>

@@ -20,10 +20,12 @@ internal sealed class Coverage
     private const float Edge = 2;
 
     private readonly List<RectF> _covers = new();
+    // The nodes the last working out found covered (their subtrees are not walked, so few are).
+    private readonly HashSet<Node> _covered = new(ReferenceEqualityComparer.Instance);
     private long _version = -1;
     private Viewport _view;
 
-    /// <summary>The stamp the last working out left on the nodes it found covered; 0 before the first.</summary>
+    /// <summary>How many times coverage was worked out; 0 before the first.</summary>
     public long Stamp { get; private set; }
 
     /// <summary>Works coverage out again when the scene changed since the last time.</summary>
@@ -34,6 +36,7 @@ internal sealed class Coverage
         _view = scene.View;
         Stamp++;
         _covers.Clear();
+        _covered.Clear();
         var screen = new RectF(0, 0, scene.Width, scene.Height);
         Walk(scene.Root, Matrix3x2.Identity, screen, 1f, false);
     }
@@ -42,7 +45,7 @@ internal sealed class Coverage
     {
         if (Stamp == 0) return false;
         for (var n = node; n != null; n = n.Parent)
-            if (n.CoveredAt == Stamp) return true;
+            if (_covered.Contains(n)) return true;
         return false;
     }
 
@@ -54,7 +57,7 @@ internal sealed class Coverage
         alpha = Alpha(n, alpha);
         if (_covers.Count > 0 && UnderCover(n, m, clip))
         {
-            n.CoveredAt = Stamp;
+            _covered.Add(n);
             return;
         }
         bool plain = m.M12 == 0 && m.M21 == 0;

@@ -133,7 +133,23 @@ public sealed class Node
         }
     }
     public Node? Parent { get => _builtAs != null ? _builtAs.Parent : _parent; private set => _parent = value; }
-    public Scene? Scene { get => _builtAs != null ? _builtAs.Scene : _scene; internal set => _scene = value; }
+    public Scene? Scene
+    {
+        get => _builtAs != null ? _builtAs.Scene : _scene;
+        internal set
+        {
+            if (_scene == value) return;
+            _scene?.Slots.Give(Slot);
+            _scene = value;
+            (Slot, SlotTurn) = value?.Slots.Take() ?? (0, 0);
+        }
+    }
+
+    /// <summary>Its place in the tables its scene and the scene's renderers keep beside the tree (0 outside a scene).</summary>
+    internal int Slot { get; private set; }
+
+    /// <summary>How many nodes held its slot up to it: a record kept by slot is this node's only when kept at this turn.</summary>
+    internal int SlotTurn { get; private set; }
     // Walks of the tree (layout, drawing, input) read these from every node: a pending stand-in answers
     // as the hidden, empty node it is rather than being built by them.
     public RectTransform Rect => _builtAs?.Rect ?? _rect;
@@ -172,30 +188,21 @@ public sealed class Node
     /// <summary>The scene version of this node's last reported change, so a graphic can tell whether it reported it itself.</summary>
     public long ChangedVersion => _builtAs?.ChangedVersion ?? ChangedAt;
 
-    /// <summary>The scene's coverage stamp at which this subtree lay wholly under an opaque node drawn later.</summary>
-    internal long CoveredAt { get; set; }
-
-    // The change epoch of the last change anywhere in this subtree (look, rect, children, activation);
-    // a renderer's per-subtree results taken at a later epoch still hold.
-    internal long SubtreeChangedAt;
-    private static long Epoch;
-    // Results a renderer kept for this subtree, checked against SubtreeChangedAt before use.
-    internal object? RenderKept;
-    // What the renderer that measured this node last found for it: a walk reads it here rather than through a table.
-    internal object? RenderDrawn;
-
-    /// <summary>Starts a new change epoch and returns the one that just ended: results taken now stay good while no later change touches their subtree.</summary>
-    internal static long NextEpoch() => Interlocked.Increment(ref Epoch) - 1;
-
-    // Marks this node and its ancestors changed in the current epoch; an ancestor already marked in it stops the walk.
+    // Marks this node and its ancestors changed in the scene's current epoch, in the scene's table; an ancestor
+    // already marked in it stops the walk. A renderer's per-subtree results taken at a later epoch still hold.
     internal void Touch()
     {
-        var at = Volatile.Read(ref Epoch);
+        var scene = Scene;
+        if (scene == null) return;
+        var slots = scene.Slots;
+        var at = slots.Epoch;
+        var marks = slots.ChangedAt;
         for (var n = this; n != null; n = n.Parent)
         {
             if (n._builtAs != null) n = n._builtAs;
-            if (n.SubtreeChangedAt >= at) return;
-            n.SubtreeChangedAt = at;
+            ref var mark = ref marks[n.Slot];
+            if (mark >= at) return;
+            mark = at;
         }
     }
 
@@ -249,8 +256,8 @@ public sealed class Node
         child.AttachScene(Scene);
         Scene?.MarkLayoutDirty();
         child.RefreshActive();
-        // What changed while it was detached was marked nowhere above it.
-        child.SubtreeChangedAt = 0;
+        // Moved here from elsewhere in the scene: marked anew up to the root, past ancestors marked in this epoch already.
+        if (Scene is { } scene) scene.Slots.ChangedAt[child.Slot] = 0;
         child.Touch();
         return child;
     }

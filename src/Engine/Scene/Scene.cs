@@ -50,6 +50,9 @@ public sealed class Scene
 
     public Node Root { get; }
 
+    // Every node's slot in the tables kept beside the tree, and the change marks by slot.
+    internal NodeSlots Slots { get; } = new();
+
     // Stand-ins being built now, and what runs once the outermost of them is placed.
     internal int StandInsBuilding { get; set; }
     internal Queue<Action> StandInsPlaced { get; } = new();

@@ -89,7 +89,7 @@ public sealed class ClientConfig
         {
             try
             {
-                ApplyKey(p);
+                ApplyKey(p, log, source);
             }
             catch (InvalidOperationException)
             {
@@ -97,62 +97,69 @@ public sealed class ClientConfig
                 log.Warn($"Configuration '{source}': a key or text that is not valid Unicode ignored.");
             }
         }
-
-        void ApplyKey(JsonProperty p)
-        {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case nameof(ServerSelectionUrl): SetUrl(p.Name, v, s => ServerSelectionUrl = s, baseUrl: false); break;
-                case nameof(DefaultBaseUrl): SetUrl(p.Name, v, s => DefaultBaseUrl = s, baseUrl: true); break;
-                case nameof(RequestKey): SetText(p.Name, v, s => RequestKey = s ?? ""); break;
-                case nameof(TestPhoneNo): SetText(p.Name, v, s => TestPhoneNo = s, allowNull: true); break;
-                case nameof(TestSmsResponse): SetText(p.Name, v, s => TestSmsResponse = s, allowNull: true); break;
-                case nameof(RequestTimeoutSeconds):
-                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var secs) && secs > 0 && secs <= MaxRequestTimeoutSeconds) RequestTimeoutSeconds = secs;
-                    else Bad(p.Name, $"a positive whole number of seconds, at most {MaxRequestTimeoutSeconds}");
-                    break;
-                case nameof(MaxReplyMegabytes):
-                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var mb) && mb > 0 && mb <= MaxMaxReplyMegabytes) MaxReplyMegabytes = mb;
-                    else Bad(p.Name, $"a positive whole number of megabytes, at most {MaxMaxReplyMegabytes}");
-                    break;
-                case nameof(Links):
-                    if (v.ValueKind != JsonValueKind.Object) { Bad(p.Name, "an object of names to addresses"); break; }
-                    foreach (var link in v.EnumerateObject())
-                    {
-                        if (link.Value.ValueKind == JsonValueKind.String) Links[link.Name] = link.Value.GetString()!;
-                        else Bad($"{p.Name}.{link.Name}", "a text");
-                    }
-                    break;
-                default:
-                    log.Warn($"Configuration '{source}': unknown key '{p.Name}' ignored.");
-                    break;
-            }
-        }
-
-        void SetText(string key, JsonElement v, Action<string?> set, bool allowNull = false)
-        {
-            if (v.ValueKind == JsonValueKind.String) set(v.GetString()!);
-            else if (allowNull && v.ValueKind == JsonValueKind.Null) set(null);
-            else Bad(key, "a text");
-        }
-
-        void SetUrl(string key, JsonElement v, Action<string> set, bool baseUrl)
-        {
-            if (v.ValueKind == JsonValueKind.String
-                && Uri.TryCreate(v.GetString(), UriKind.Absolute, out var u)
-                && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps))
-            {
-                var s = v.GetString()!;
-                // Request paths are appended to a base URL, so it must end in "/".
-                set(baseUrl && !s.EndsWith('/') ? s + "/" : s);
-            }
-            else Bad(key, "an absolute http or https address");
-        }
-
-        void Bad(string key, string expected)
-            => log.Warn($"Configuration '{source}': '{key}' should be {expected}; keeping {Describe(key)}.");
     }
+
+    private void ApplyKey(JsonProperty p, Log log, string source)
+    {
+        var v = p.Value;
+        switch (p.Name)
+        {
+            case nameof(ServerSelectionUrl): SetUrl(p.Name, v, s => ServerSelectionUrl = s, baseUrl: false, log, source); break;
+            case nameof(DefaultBaseUrl): SetUrl(p.Name, v, s => DefaultBaseUrl = s, baseUrl: true, log, source); break;
+            case nameof(RequestKey): SetText(p.Name, v, s => RequestKey = s ?? "", log, source); break;
+            case nameof(TestPhoneNo): SetText(p.Name, v, s => TestPhoneNo = s, log, source, allowNull: true); break;
+            case nameof(TestSmsResponse): SetText(p.Name, v, s => TestSmsResponse = s, log, source, allowNull: true); break;
+            case nameof(RequestTimeoutSeconds): SetCount(p.Name, v, MaxRequestTimeoutSeconds, "seconds", n => RequestTimeoutSeconds = n, log, source); break;
+            case nameof(MaxReplyMegabytes): SetCount(p.Name, v, MaxMaxReplyMegabytes, "megabytes", n => MaxReplyMegabytes = n, log, source); break;
+            case nameof(Links): SetLinks(p.Name, v, log, source); break;
+            default:
+                log.Warn($"Configuration '{source}': unknown key '{p.Name}' ignored.");
+                break;
+        }
+    }
+
+    private void SetCount(string key, JsonElement v, int most, string unit, Action<int> set, Log log, string source)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) && n > 0 && n <= most) set(n);
+        else Bad(key, $"a positive whole number of {unit}, at most {most}", log, source);
+    }
+
+    private void SetLinks(string key, JsonElement v, Log log, string source)
+    {
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            Bad(key, "an object of names to addresses", log, source);
+            return;
+        }
+        foreach (var link in v.EnumerateObject())
+        {
+            if (link.Value.ValueKind == JsonValueKind.String) Links[link.Name] = link.Value.GetString()!;
+            else Bad($"{key}.{link.Name}", "a text", log, source);
+        }
+    }
+
+    private void SetText(string key, JsonElement v, Action<string?> set, Log log, string source, bool allowNull = false)
+    {
+        if (v.ValueKind == JsonValueKind.String) set(v.GetString()!);
+        else if (allowNull && v.ValueKind == JsonValueKind.Null) set(null);
+        else Bad(key, "a text", log, source);
+    }
+
+    private void SetUrl(string key, JsonElement v, Action<string> set, bool baseUrl, Log log, string source)
+    {
+        if (v.ValueKind == JsonValueKind.String
+            && Uri.TryCreate(v.GetString(), UriKind.Absolute, out var u)
+            && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps))
+        {
+            var s = v.GetString()!;
+            // Request paths are appended to a base URL, so it must end in "/".
+            set(baseUrl && !s.EndsWith('/') ? s + "/" : s);
+        }
+        else Bad(key, "an absolute http or https address", log, source);
+    }
+
+    private void Bad(string key, string expected, Log log, string source)
+        => log.Warn($"Configuration '{source}': '{key}' should be {expected}; keeping {Describe(key)}.");
 
     // Never echoes the key or the test pair into the log.
     private string Describe(string key) => key switch

@@ -62,17 +62,7 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
         {
             Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body ?? "")),
         };
-        if (!string.IsNullOrEmpty(headerName))
-        {
-            // Content-Type belongs to the content; any other header goes on the request.
-            if (string.Equals(headerName, "Content-Type", StringComparison.OrdinalIgnoreCase))
-            {
-                if (MediaTypeHeaderValue.TryParse(headerValue, out var type)) request.Content.Headers.ContentType = type;
-                else request.Content.Headers.TryAddWithoutValidation(headerName, headerValue);
-            }
-            else if (!request.Headers.TryAddWithoutValidation(headerName, headerValue))
-                request.Content.Headers.TryAddWithoutValidation(headerName, headerValue);
-        }
+        if (!string.IsNullOrEmpty(headerName)) SetHeader(request, request.Content, headerName, headerValue);
 
         try
         {
@@ -112,6 +102,18 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
         {
             return Fail(HttpOutcome.ConnectionFailure, Describe(e), uri.AbsolutePath);
         }
+    }
+
+    // Content-Type belongs to the content; any other header goes on the request.
+    private static void SetHeader(HttpRequestMessage request, HttpContent content, string headerName, string headerValue)
+    {
+        if (string.Equals(headerName, "Content-Type", StringComparison.OrdinalIgnoreCase))
+        {
+            if (MediaTypeHeaderValue.TryParse(headerValue, out var type)) content.Headers.ContentType = type;
+            else content.Headers.TryAddWithoutValidation(headerName, headerValue);
+        }
+        else if (!request.Headers.TryAddWithoutValidation(headerName, headerValue))
+            content.Headers.TryAddWithoutValidation(headerName, headerValue);
     }
 
     /// <summary>

@@ -64,6 +64,7 @@ public sealed class Mask : Component
 /// until something in it changes. Only the tiles that show are drawn; moving the whole subtree by whole
 /// pixels reuses the tiles and draws only those coming into view.
 /// </summary>
-public sealed class CachedLayer : Component
+public sealed class CachedLayer : RenderedBy
 {
+    internal override RenderFeature Feature => RenderFeature.LayerCache;
 }

@@ -383,24 +383,33 @@ public sealed class Panel : Graphic
     public override bool SolidOver(RectF rect, RectF area, in SKMatrix device)
     {
         if (SolidOver(rect, area)) return true;
-        if (CornerRadius != 0 || Texture || State != SelectionState.Normal || Focused) return false;
-        if (device.SkewX != 0 || device.SkewY != 0 || device.ScaleX <= 0 || device.ScaleY <= 0 || device.Persp0 != 0 || device.Persp1 != 0) return false;
+        if (CornerRadius != 0 || Texture || State != SelectionState.Normal || Focused || !ScalesAndMoves(device)) return false;
         float b = BorderWidth > 0 ? BorderWidth : 0;
-        if (!Whole(device.ScaleX, device.TransX, rect.X, rect.Right, rect.X + b, rect.Right - b)
-            || !Whole(device.ScaleY, device.TransY, rect.Y, rect.Bottom, rect.Y + b, rect.Bottom - b)) return false;
-        if (!Shadow || Color.Alpha == 0) return true;
+        if (!WholeAt(device.ScaleX, device.TransX, rect.X, rect.Right, rect.X + b, rect.Right - b)
+            || !WholeAt(device.ScaleY, device.TransY, rect.Y, rect.Bottom, rect.Y + b, rect.Bottom - b)) return false;
+        return !Shadow || Color.Alpha == 0 || ShadowSolidOver(rect, area, device);
+    }
+
+    private static bool ScalesAndMoves(in SKMatrix device) =>
+        device.SkewX == 0 && device.SkewY == 0 && device.ScaleX > 0 && device.ScaleY > 0 && device.Persp0 == 0 && device.Persp1 == 0;
+
+    // The shadow's edges on whole pixels too, and the area clear of its rounded outer corners.
+    private static bool ShadowSolidOver(RectF rect, RectF area, in SKMatrix device)
+    {
         float s = Theme.ShadowSpread, o = Theme.ShadowOffset;
-        if (!Whole(device.ScaleX, device.TransX, rect.X - s, rect.Right + s, rect.X - s, rect.Right + s)
-            || !Whole(device.ScaleY, device.TransY, rect.Y - s + o, rect.Bottom + s + o, rect.Y + o, rect.Bottom + o)) return false;
+        if (!WholeAt(device.ScaleX, device.TransX, rect.X - s, rect.Right + s, rect.X - s, rect.Right + s)
+            || !WholeAt(device.ScaleY, device.TransY, rect.Y - s + o, rect.Bottom + s + o, rect.Y + o, rect.Bottom + o)) return false;
         var outer = new RectF(rect.X - s, rect.Y - s + o, rect.Width + 2 * s, rect.Height + 2 * s);
         return !Meets(area, new RectF(outer.X, outer.Y, s, s)) && !Meets(area, new RectF(outer.Right - s, outer.Y, s, s))
             && !Meets(area, new RectF(outer.X, outer.Bottom - s, s, s)) && !Meets(area, new RectF(outer.Right - s, outer.Bottom - s, s, s));
-
-        static bool Whole(float scale, float shift, float a, float b, float c, float d)
-            => OnPixel(scale, shift, a) && OnPixel(scale, shift, b) && OnPixel(scale, shift, c) && OnPixel(scale, shift, d);
-        static bool OnPixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
-        static bool Meets(RectF a, RectF c) => a.X < c.Right && c.X < a.Right && a.Y < c.Bottom && c.Y < a.Bottom;
     }
+
+    private static bool WholeAt(float scale, float shift, float a, float b, float c, float d)
+        => OnPixel(scale, shift, a) && OnPixel(scale, shift, b) && OnPixel(scale, shift, c) && OnPixel(scale, shift, d);
+
+    private static bool OnPixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
+
+    private static bool Meets(RectF a, RectF c) => a.X < c.Right && c.X < a.Right && a.Y < c.Bottom && c.Y < a.Bottom;
 
     // Border and grain lie over the face, so an opaque face is opaque whatever they are.
     public override RectF? OpaqueArea(RectF rect) => OpaqueInside(rect, EffectiveColor, CornerRadius);

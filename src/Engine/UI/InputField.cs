@@ -213,37 +213,33 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
         if (el == "\n" || el == "\r\n" || el == "\r") return LineType == LineType.MultiLine && ContentType is ContentType.Standard ? "\n" : null;
         var r = Rune.GetRuneAt(el, 0);
         if (Rune.IsControl(r)) return null;
-        switch (ContentType)
+        return ContentType switch
         {
-            case ContentType.IntegerNumber:
-            case ContentType.Pin:
-            {
-                var d = LatinDigit(r);
-                if (d != null) return d;
-                if (ContentType == ContentType.IntegerNumber && el == "-" && at == 0 && !current.StartsWith('-')) return "-";
-                return null;
-            }
-            case ContentType.DecimalNumber:
-            {
-                var d = LatinDigit(r);
-                if (d != null) return d;
-                if (el == "-" && at == 0 && !current.StartsWith('-')) return "-";
-                if ((el == "." || el == "\u066B") && !current.Contains('.')) return ".";
-                return null;
-            }
-            case ContentType.Alphanumeric:
-                return el.Length == 1 && char.IsAsciiLetterOrDigit(el[0]) ? el : null;
-            case ContentType.EmailAddress:
-                return el.Length == 1 && (char.IsAsciiLetterOrDigit(el[0]) || "!#$%&'*+-/=?^_`{|}~.@".Contains(el[0])) ? el : null;
-            case ContentType.Name:
-                if (el == " " || el == ZeroWidthNonJoiner.ToString()) return el;
-                if (!Rune.IsLetter(r)) return null;
-                // Latin names start each word with a capital; other scripts have no case.
-                if (at == 0 || current[at - 1] == ' ') return el.ToUpperInvariant();
-                return el;
-            default:
-                return el;
-        }
+            ContentType.IntegerNumber or ContentType.Pin or ContentType.DecimalNumber => NumberChar(r, el, current, at),
+            ContentType.Alphanumeric => el.Length == 1 && char.IsAsciiLetterOrDigit(el[0]) ? el : null,
+            ContentType.EmailAddress => el.Length == 1 && (char.IsAsciiLetterOrDigit(el[0]) || "!#$%&'*+-/=?^_`{|}~.@".Contains(el[0])) ? el : null,
+            ContentType.Name => NameChar(r, el, current, at),
+            _ => el,
+        };
+    }
+
+    // A digit in any script becomes its Latin digit; a leading minus where the number may be negative, one decimal point.
+    private string? NumberChar(Rune r, string el, string current, int at)
+    {
+        var d = LatinDigit(r);
+        if (d != null) return d;
+        if (ContentType != ContentType.Pin && el == "-" && at == 0 && !current.StartsWith('-')) return "-";
+        if (ContentType == ContentType.DecimalNumber && (el == "." || el == "\u066B") && !current.Contains('.')) return ".";
+        return null;
+    }
+
+    private static string? NameChar(Rune r, string el, string current, int at)
+    {
+        if (el == " " || el == ZeroWidthNonJoiner.ToString()) return el;
+        if (!Rune.IsLetter(r)) return null;
+        // Latin names start each word with a capital; other scripts have no case.
+        if (at == 0 || current[at - 1] == ' ') return el.ToUpperInvariant();
+        return el;
     }
 
     private static string? LatinDigit(Rune r)

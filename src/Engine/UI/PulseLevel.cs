@@ -6,6 +6,7 @@ namespace Engine.UI;
 /// inside puts back only the pixels its graphics inked and draws nothing else. Its graphics tell where their
 /// ink goes through <see cref="Rendering.DrawContext.Ink(SkiaSharp.SKRect)"/>; one that does not is taken at its bounds.
 /// </summary>
-public sealed class PulseLevel : Component
+public sealed class PulseLevel : RenderedBy
 {
+    internal override RenderFeature Feature => RenderFeature.PulseCompositor;
 }
