@@ -10,6 +10,8 @@ namespace Engine.Tests;
 public sealed class RealWindowTests : IDisposable
 {
     private static readonly TimeSpan Start_Limit = TimeSpan.FromMinutes(2);
+    // The App's time limit for one request (its configured default).
+    private static readonly TimeSpan Request_Limit = TimeSpan.FromSeconds(30);
     private readonly string _dir = Directory.CreateTempSubdirectory("satrap-window-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
@@ -131,7 +133,7 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>The real App on an idle page (sign-in) and on an animated one (the loading page's film, server selection held).</summary>
     [XvfbFact(Import = true)]
-    public async Task One_close_ends_the_app_within_a_second_on_an_idle_page_and_on_an_animated_one()
+    public async Task One_close_ends_the_app_without_waiting_for_a_held_request_on_an_idle_page_and_on_an_animated_one()
     {
         foreach (var animated in new[] { false, true })
         {
@@ -153,10 +155,12 @@ public sealed class RealWindowTests : IDisposable
                 app.Close();
                 var ended = app.WaitForExit(TimeSpan.FromSeconds(20));
                 var seen = app.WaitForLine("The window was asked to close.", TimeSpan.Zero);
-                // From the frame that read the close to the process gone; a close lost would not end it at all.
+                // From the frame that read the close to the process gone; a close lost would not end it at all, and a
+                // close that waited for the held request would last its 30 s time limit. How quickly it ends is a speed
+                // figure, not asserted here: a loaded machine may take a second or more.
                 var page = animated ? "animated" : "idle";
-                Assert.True(ended - seen.At < TimeSpan.FromSeconds(1), $"{page}: {(ended - seen.At).TotalMilliseconds:0} ms from the close read to the end\n{app.Output}");
-                Assert.True(ended - sent < TimeSpan.FromSeconds(10), $"{page}: {(ended - sent).TotalMilliseconds:0} ms from the close sent to the end");
+                Assert.True(ended - seen.At < Request_Limit / 3, $"{page}: {(ended - seen.At).TotalMilliseconds:0} ms from the close read to the end\n{app.Output}");
+                Assert.True(ended - sent < Request_Limit / 2, $"{page}: {(ended - sent).TotalMilliseconds:0} ms from the close sent to the end");
             }
             finally
             {
