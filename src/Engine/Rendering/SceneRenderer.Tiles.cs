@@ -191,6 +191,7 @@ public sealed partial class SceneRenderer
 
     private void RunJobs(TileBatch batch)
     {
+        using var paintings = Paintings.Use();
         while (RunNext(batch)) { }
     }
 
