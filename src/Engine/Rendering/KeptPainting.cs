@@ -53,12 +53,14 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         var (key, _) = KeyFor(device, rect, look);
         var cache = PaintingCache.CurrentOr(ref _alone);
         if (cache.Holds(key)) return null;
-        long begun = Volatile.Read(ref _begun);
-        return () =>
-        {
-            if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, this, static (k, self) => self.Paint(k));
-        };
+        return Later(cache, key, Volatile.Read(ref _begun));
     }
+
+    // Apart, so that asking costs nothing when nothing is to be made.
+    private Action Later(PaintingCache cache, Key key, long begun) => () =>
+    {
+        if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, this, static (k, self) => self.Paint(k));
+    };
 
     /// <summary>A painting past any screen, or of nothing, is not kept.</summary>
     internal static bool Sized(in SKMatrix m, SKRect rect)

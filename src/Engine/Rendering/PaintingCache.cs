@@ -38,9 +38,8 @@ public sealed class PaintingCache : IDisposable
 
     private enum State { Planned, Making, Ready }
 
-    private sealed class Entry
+    private abstract class Entry
     {
-        public readonly object Key;
         public readonly Share Share;
         public State State;
         public object? Value;
@@ -49,15 +48,33 @@ public sealed class PaintingCache : IDisposable
         public bool Gone;
         public readonly LinkedListNode<Entry> InAll, InShare;
 
-        public Entry(object key, Share share, State state)
+        protected Entry(Share share, State state)
         {
-            Key = key;
             Share = share;
             State = state;
             InAll = new LinkedListNode<Entry>(this);
             InShare = new LinkedListNode<Entry>(this);
         }
+
+        /// <summary>Takes the entry out of its table, if it is still the one there.</summary>
+        public abstract void Leave();
     }
+
+    private sealed class Entry<TKey>(Dictionary<TKey, Entry> table, TKey key, Share share, State state) : Entry(share, state) where TKey : notnull
+    {
+        public override void Leave()
+        {
+            if (table.TryGetValue(key, out var now) && now == this) table.Remove(key);
+        }
+    }
+
+    // A table per kind of key, so a lookup boxes nothing: each key type has its place in every cache's list.
+    private static class Slot<TKey>
+    {
+        public static readonly int Index = Interlocked.Increment(ref Slots) - 1;
+    }
+
+    private static int Slots;
 
     private sealed class Share(long owner)
     {
@@ -74,7 +91,8 @@ public sealed class PaintingCache : IDisposable
     [ThreadStatic] private static PaintingCache? OnThread;
 
     private readonly object _gate = new();
-    private readonly Dictionary<object, Entry> _entries = new();
+    private object?[] _tables = new object?[8];
+    private readonly List<System.Collections.IDictionary> _allTables = new();
     private readonly Dictionary<long, Share> _shares = new();
     // Made entries only, most lately drawn first.
     private readonly LinkedList<Entry> _all = new();
@@ -140,9 +158,21 @@ public sealed class PaintingCache : IDisposable
     }
 
     /// <summary>Whether the key is made, being made or planned.</summary>
-    public bool Holds(object key)
+    public bool Holds<TKey>(TKey key) where TKey : notnull
     {
-        lock (_gate) return _entries.ContainsKey(key);
+        lock (_gate) return Table<TKey>().ContainsKey(key);
+    }
+
+    // Under the gate.
+    private Dictionary<TKey, Entry> Table<TKey>() where TKey : notnull
+    {
+        int i = Slot<TKey>.Index;
+        if (i >= _tables.Length) Array.Resize(ref _tables, Math.Max(i + 1, _tables.Length * 2));
+        if (_tables[i] is Dictionary<TKey, Entry> table) return table;
+        table = new Dictionary<TKey, Entry>();
+        _tables[i] = table;
+        _allTables.Add(table);
+        return table;
     }
 
     /// <summary>
@@ -151,15 +181,15 @@ public sealed class PaintingCache : IDisposable
     /// </summary>
     public Lease Take<TKey, TState>(long owner, in Limits limits, TKey key, TState state, Func<TKey, TState, Painted> make) where TKey : notnull
     {
-        object boxed = key;
         Entry e;
         lock (_gate)
         {
+            var table = Table<TKey>();
             while (true)
             {
-                if (!_entries.TryGetValue(boxed, out e!))
+                if (!table.TryGetValue(key, out e!))
                 {
-                    e = Add(boxed, owner, limits, State.Making);
+                    e = Add(table, key, owner, limits, State.Making);
                     break;
                 }
                 if (e.State == State.Ready)
@@ -190,12 +220,13 @@ public sealed class PaintingCache : IDisposable
     }
 
     /// <summary>Marks key as to be made ahead, so it is handed out once; false when it is made, being made or planned already.</summary>
-    public bool Plan(long owner, in Limits limits, object key)
+    public bool Plan<TKey>(long owner, in Limits limits, TKey key) where TKey : notnull
     {
         lock (_gate)
         {
-            if (_entries.ContainsKey(key)) return false;
-            Add(key, owner, limits, State.Planned);
+            var table = Table<TKey>();
+            if (table.ContainsKey(key)) return false;
+            Add(table, key, owner, limits, State.Planned);
             return true;
         }
     }
@@ -203,11 +234,11 @@ public sealed class PaintingCache : IDisposable
     /// <summary>Makes key on this thread unless it is made or being made; never waits for another thread.</summary>
     public void MakeAhead<TKey, TState>(long owner, in Limits limits, TKey key, TState state, Func<TKey, TState, Painted> make) where TKey : notnull
     {
-        object boxed = key;
         Entry e;
         lock (_gate)
         {
-            if (!_entries.TryGetValue(boxed, out e!)) e = Add(boxed, owner, limits, State.Making);
+            var table = Table<TKey>();
+            if (!table.TryGetValue(key, out e!)) e = Add(table, key, owner, limits, State.Making);
             else if (e.State == State.Planned) Claim(e);
             else return;
             _misses++;
@@ -229,12 +260,15 @@ public sealed class PaintingCache : IDisposable
     {
         lock (_gate)
         {
-            foreach (var e in _entries.Values)
+            foreach (var table in _allTables)
             {
-                if (e.State != State.Making) Unlink(e);
-                Let(e);
+                foreach (Entry e in table.Values)
+                {
+                    if (e.State != State.Making) Unlink(e);
+                    Let(e);
+                }
+                table.Clear();
             }
-            _entries.Clear();
             _shares.Clear();
             _bytes = 0;
             Monitor.PulseAll(_gate);
@@ -244,13 +278,13 @@ public sealed class PaintingCache : IDisposable
     public void Dispose() => Clear();
 
     // Under the gate.
-    private Entry Add(object key, long owner, in Limits limits, State state)
+    private Entry<TKey> Add<TKey>(Dictionary<TKey, Entry> table, TKey key, long owner, in Limits limits, State state) where TKey : notnull
     {
         if (!_shares.TryGetValue(owner, out var share)) _shares[owner] = share = new Share(owner);
         share.Limits = limits;
         share.Entries++;
-        var e = new Entry(key, share, state);
-        _entries[key] = e;
+        var e = new Entry<TKey>(table, key, share, state);
+        table[key] = e;
         // A planned entry takes its place in the order as drawn now, so one never drawn goes in its turn.
         if (state == State.Planned) Link(e);
         return e;
@@ -331,7 +365,7 @@ public sealed class PaintingCache : IDisposable
     // Out of the table; its painting disposed once no draw holds it.
     private void Forget(Entry e)
     {
-        if (_entries.TryGetValue(e.Key, out var now) && now == e) _entries.Remove(e.Key);
+        e.Leave();
         Let(e);
     }
 

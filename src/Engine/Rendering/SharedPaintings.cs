@@ -47,9 +47,11 @@ public sealed class SharedPaintings<TLook>(Action<SKCanvas, SKRect, TLook> paint
         if (!KeptPainting<TLook>.Keeps(device) || !KeptPainting<TLook>.Sized(device, rect)) return null;
         var key = new Key(_owner, device.ScaleX, rect.Width, rect.Height, look);
         var cache = PaintingCache.CurrentOr(ref _alone);
-        if (!cache.Plan(_owner, _limits, key)) return null;
-        return () => cache.MakeAhead(_owner, _limits, key, this, static (k, self) => self.Paint(k));
+        return cache.Plan(_owner, _limits, key) ? Later(cache, key) : null;
     }
+
+    // Apart, so that asking costs nothing when nothing is to be made.
+    private Action Later(PaintingCache cache, Key key) => () => cache.MakeAhead(_owner, _limits, key, this, static (k, self) => self.Paint(k));
 
     // The rect from its own corner, that corner a pixel into the bitmap.
     private PaintingCache.Painted Paint(Key key)

@@ -114,12 +114,14 @@ public sealed class TurnedStamp : IDisposable
         var key = new Key(_owner, art, degrees, ink, side * scale, Trim);
         var cache = PaintingCache.CurrentOr(ref _alone);
         if (cache.Holds(key)) return null;
-        long begun = Volatile.Read(ref _begun);
-        return () =>
-        {
-            if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, 0, static (k, _) => Make(k));
-        };
+        return Later(cache, key, Volatile.Read(ref _begun));
     }
+
+    // Apart, so that asking costs nothing when nothing is to be made.
+    private Action Later(PaintingCache cache, Key key, long begun) => () =>
+    {
+        if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, 0, static (k, _) => Make(k));
+    };
 
     /// <summary>
     /// As the other Begin, drawing for ctx: into its pixels where it gives them, telling it where each copy
