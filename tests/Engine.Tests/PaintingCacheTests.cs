@@ -1,4 +1,8 @@
+using Engine.Hosting;
+using Engine.Layout;
 using Engine.Rendering;
+using Engine.UI;
+using SkiaSharp;
 
 namespace Engine.Tests;
 
@@ -223,5 +227,35 @@ public sealed class PaintingCacheTests
         Assert.False(fake.Disposed, "let go under its draw");
         held.Dispose();
         Assert.True(fake.Disposed);
+    }
+
+    // Two hosts showing the same card keep a face each, and letting one host's go leaves the other's; a renderer
+    // made to draw a host's scene (a full redraw to compare with) keeps its paintings where that host does.
+    [Fact]
+    public void Each_host_keeps_its_own_paintings_and_a_renderer_drawing_its_scene_uses_them()
+    {
+        HeadlessHost Host()
+        {
+            var host = new HeadlessHost(640, 360);
+            var card = UIFactory.Panel(host.Scene.Root, "Card", new SKColor(0xF0, 0xE0, 0xC0));
+            card.Texture = true;
+            card.Node.Rect.Place(Anchor.TopLeft, size: (300, 200), offset: (20, 20));
+            host.Frame();
+            return host;
+        }
+        var a = Host();
+        var b = Host();
+        using (a.RenderToBitmap()) { }
+        Assert.Equal(1, PanelFaces.HeldIn(a.Paintings).Faces);
+        Assert.Equal(0, PanelFaces.HeldIn(b.Paintings).Faces);
+        using (new SceneRenderer().RenderToBitmap(b.Scene, 640, 360)) { }
+        Assert.Equal(1, PanelFaces.HeldIn(b.Paintings).Faces);
+        a.Paintings.Clear();
+        Assert.Equal(0, PanelFaces.HeldIn(a.Paintings).Faces);
+        Assert.Equal(1, PanelFaces.HeldIn(b.Paintings).Faces);
+        var own = new PaintingCache();
+        using (new SceneRenderer { Paintings = own }.RenderToBitmap(a.Scene, 640, 360)) { }
+        Assert.Equal(1, PanelFaces.HeldIn(own).Faces);
+        Assert.Equal(0, PanelFaces.HeldIn(a.Paintings).Faces);
     }
 }

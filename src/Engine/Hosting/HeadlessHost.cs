@@ -23,6 +23,7 @@ public sealed class HeadlessHost
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
         Scene.SetWindowSize(pixelWidth, pixelHeight);
+        Scene.Services.Set(Paintings);
         Renderer = new SceneRenderer { Paintings = Paintings };
     }
 
@@ -30,7 +31,7 @@ public sealed class HeadlessHost
     public ManualClock Clock { get; }
     public InputQueue Input { get; }
     public SceneRenderer Renderer { get; }
-    /// <summary>What this host's renderer keeps of what its graphics painted.</summary>
+    /// <summary>What this host's renderer keeps of what its graphics painted (also in the scene's services, for any renderer drawing the scene).</summary>
     public PaintingCache Paintings { get; } = new();
     public int PixelWidth { get; private set; }
     public int PixelHeight { get; private set; }

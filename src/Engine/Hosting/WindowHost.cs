@@ -58,7 +58,7 @@ public sealed unsafe class WindowHost : IDisposable
     private SceneRenderer? _rendererMade;
     private SceneRenderer Renderer => _rendererMade ??= new() { TileMemoryAhead = true, Paintings = Paintings };
 
-    /// <summary>What this window's renderer keeps of what its graphics painted.</summary>
+    /// <summary>What this window's renderer keeps of what its graphics painted (also in the scene's services, for any renderer drawing the scene).</summary>
     public PaintingCache Paintings { get; } = new();
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
@@ -95,6 +95,7 @@ public sealed unsafe class WindowHost : IDisposable
         }
         _queue = queue;
         _input = new WindowInput(_events, scene, queue);
+        scene.Services.Set(Paintings);
     }
 
     /// <summary>Updated once a frame so looping music restarts; null when sound is off.</summary>

@@ -336,11 +336,9 @@ public sealed class Map_Page_Tests
             Assert.True(stepped != drawn.IsEmpty, $"frame {i}: stepped {stepped}, drew {drawn}");
             if (stepped) steps++;
             // A full redraw by a renderer that never saw the earlier frames (nor the look before the game set it)
-            // shows nothing the kept canvas lacks. It keeps its paintings where the host does: a picture kept at a
-            // size is put down as painted first, wherever it stands within a pixel.
-            var fresh = new Engine.Rendering.SceneRenderer { Paintings = host.Paintings };
-            if (surface) fresh.Render(scene, whole_surface, scene.View);
-            else fresh.Render(scene, whole_canvas, scene.View);
+            // shows nothing the kept canvas lacks.
+            if (surface) new Engine.Rendering.SceneRenderer().Render(scene, whole_surface, scene.View);
+            else new Engine.Rendering.SceneRenderer().Render(scene, whole_canvas, scene.View);
             Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), $"frame {i} differs from a full redraw");
         }
         Assert.InRange(steps, 4, 8);
