@@ -86,13 +86,14 @@ public sealed class KeptPaintingTests
         Assert.Equal(paints, _paints);
     }
 
-    // A worker that has begun the painting and then lost its core holds it: the draw paints the same pixels itself
-    // rather than wait, and the worker's painting is the one kept.
+    // A worker that has begun the painting holds it: a draw asking for it meanwhile waits for that painting rather
+    // than paint it a second time, and puts down what a fresh one gives.
     [Fact]
-    public async Task A_draw_meeting_the_painting_still_being_made_paints_its_own_without_waiting()
+    public async Task A_draw_meeting_the_painting_still_being_made_waits_for_it_and_paints_nothing_itself()
     {
         using var entered = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
+        using var cache = new PaintingCache();
         int calls = 0;
         using var kept = new KeptPainting<Look>((c, r, look) =>
         {
@@ -103,17 +104,26 @@ public sealed class KeptPaintingTests
             }
             Bar(c, r, look);
         });
-        var worker = Task.Run(kept.Ahead(SKMatrix.CreateScaleTranslation(1.15f, 1.15f, 0.3f, 0.7f), Plate, Dark)!);
+        Action work;
+        using (cache.Use()) work = kept.Ahead(SKMatrix.CreateScaleTranslation(1.15f, 1.15f, 0.3f, 0.7f), Plate, Dark)!;
+        var worker = Task.Run(work);
         Assert.True(entered.Wait(TimeSpan.FromSeconds(5)), "the worker never began");
-        using var a = On_Ground(1.15f, 0.3f, 0.7f, c => Assert.True(kept.Draw(c, Plate, Dark)));
-        Assert.False(worker.IsCompleted, "the draw waited for the worker");
+        var drawing = Task.Run(() =>
+        {
+            using var current = cache.Use();
+            return On_Ground(1.15f, 0.3f, 0.7f, c => Assert.True(kept.Draw(c, Plate, Dark)));
+        });
+        Assert.True(SpinWait.SpinUntil(() => cache.Count.Waits == 1 || drawing.IsCompleted, TimeSpan.FromSeconds(5)), "the draw never asked");
         release.Set();
         await worker;
+        using var a = await drawing;
+        Assert.Equal(1, calls);
         using var fresh = new KeptPainting<Look>(Bar);
         using var b = On_Ground(1.15f, 0.3f, 0.7f, c => fresh.Draw(c, Plate, Dark));
-        Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "the painting made beside the worker's differs from a fresh one");
+        Assert.True(a.GetPixelSpan().SequenceEqual(b.GetPixelSpan()), "the painting waited for differs from a fresh one");
         int paints = kept.Paints;
-        using var again = On_Ground(1.15f, 3.3f, -1.3f, c => kept.Draw(c, Plate, Dark));
+        using (cache.Use())
+        using (On_Ground(1.15f, 3.3f, -1.3f, c => kept.Draw(c, Plate, Dark))) { }
         Assert.Equal(paints, kept.Paints);
     }
 

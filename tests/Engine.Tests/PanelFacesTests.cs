@@ -128,9 +128,9 @@ public class PanelFacesTests
             p.Node.Rect.Place(Anchor.TopLeft, size: (300, 200), offset: (20 + i % 4 * 320, 20 + i / 4 * 220));
         }
         host.Frame();
-        PanelFaces.Clear();
+        host.Paintings.Clear();
         using (host.RenderToBitmap()) { }
-        Assert.Equal(1, PanelFaces.Held.Faces);
+        Assert.Equal(1, PanelFaces.HeldIn(host.Paintings).Faces);
 
         // Panels of ever new sizes: the oldest faces are let go.
         var grow = host.Scene.Require("Card0");
@@ -140,6 +140,6 @@ public class PanelFacesTests
             host.Frame();
             using (host.RenderToBitmap()) { }
         }
-        Assert.InRange(PanelFaces.Held.Pixels, 1, PanelFaces.MostPixels);
+        Assert.InRange(PanelFaces.HeldIn(host.Paintings).Pixels, 1, PanelFaces.MostPixels);
     }
 }

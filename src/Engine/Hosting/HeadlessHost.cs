@@ -23,12 +23,16 @@ public sealed class HeadlessHost
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
         Scene.SetWindowSize(pixelWidth, pixelHeight);
+        Scene.Services.Set(Paintings);
+        Renderer = new SceneRenderer { Paintings = Paintings };
     }
 
     public Scene Scene { get; }
     public ManualClock Clock { get; }
     public InputQueue Input { get; }
-    public SceneRenderer Renderer { get; } = new();
+    public SceneRenderer Renderer { get; }
+    /// <summary>What this host's renderer keeps of what its graphics painted (also in the scene's services, for any renderer drawing the scene).</summary>
+    public PaintingCache Paintings { get; } = new();
     public int PixelWidth { get; private set; }
     public int PixelHeight { get; private set; }
     /// <summary>Seconds the clock moves before each frame.</summary>

@@ -56,7 +56,10 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly Log _log;
     // Made at the first drawing: Skia's first paint waits for its font set-up, which a worker does while the window opens.
     private SceneRenderer? _rendererMade;
-    private SceneRenderer Renderer => _rendererMade ??= new() { TileMemoryAhead = true };
+    private SceneRenderer Renderer => _rendererMade ??= new() { TileMemoryAhead = true, Paintings = Paintings };
+
+    /// <summary>What this window's renderer keeps of what its graphics painted (also in the scene's services, for any renderer drawing the scene).</summary>
+    public PaintingCache Paintings { get; } = new();
     private readonly RaylibWindowEvents _events = new();
     private readonly WindowInput _input;
     private readonly InputQueue _queue;
@@ -92,6 +95,7 @@ public sealed unsafe class WindowHost : IDisposable
         }
         _queue = queue;
         _input = new WindowInput(_events, scene, queue);
+        scene.Services.Set(Paintings);
     }
 
     /// <summary>Updated once a frame so looping music restarts; null when sound is off.</summary>
@@ -493,5 +497,6 @@ public sealed unsafe class WindowHost : IDisposable
         _hasSwizzle = false;
         Raylib.CloseWindow();
         _open = false;
+        Paintings.Dispose();
     }
 }

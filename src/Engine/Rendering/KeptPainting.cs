@@ -7,18 +7,18 @@ namespace Engine.Rendering;
 /// at whole device pixels: a shape that costs more to draw than to copy is drawn once per zoom. The painting
 /// depends only on those (the matrix taken relative to the bitmap's corner), so a shift by whole pixels keeps
 /// it and any renderer gets the same pixels. It may be made ahead on a worker (see <see cref="Ahead"/>); a draw
-/// finding a worker still at it makes the same painting itself, so the painter may run on two threads at once.
+/// finding a worker still at it waits for that painting. Kept in the drawing renderer's
+/// <see cref="PaintingCache"/>, one painting per graphic: a new one lets the last go.
 /// </summary>
 public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter) : IDisposable where TLook : IEquatable<TLook>
 {
-    private readonly record struct Key(SKMatrix Matrix, SKRect Rect, TLook Look);
+    private readonly record struct Key(long Owner, SKMatrix Matrix, SKRect Rect, TLook Look);
 
+    private static readonly PaintingCache.Limits One = new(Most: 1);
     private static readonly SKPaint Blit = new();
     private const int MostSide = 4096;
-    // Held while the painting is made or taken: a worker may be making it while the drawing begins.
-    private readonly Lock _gate = new();
-    private SKImage? _image;
-    private Key _key;
+    private readonly long _owner = PaintingCache.NewOwner();
+    private PaintingCache? _alone, _last;
     // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
     private long _begun;
 
@@ -36,36 +36,14 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         var m = canvas.TotalMatrix;
         if (!Keeps(m) || !Sized(m, rect)) return false;
         var (key, at) = KeyFor(m, rect, look);
-        SKImage image;
-        SKImage? own = null;
-        if (Enter(_gate))
-            try
-            {
-                _begun++;
-                if (_image == null || !_key.Equals(key)) Make(key);
-                image = _image!;
-            }
-            finally { _gate.Exit(); }
-        // A worker is making it: on a busy machine it may have lost its core, so the same painting is made here.
-        else image = own = Paint(key);
+        Interlocked.Increment(ref _begun);
+        var cache = _last = PaintingCache.CurrentOr(ref _alone);
+        using var lease = cache.Take(_owner, One, key, this, static (k, self) => self.Paint(k));
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(image, at.X, at.Y, SKSamplingOptions.Default, Blit);
+        canvas.DrawImage((SKImage)lease.Value, at.X, at.Y, SKSamplingOptions.Default, Blit);
         canvas.Restore();
-        own?.Dispose();
         return true;
-    }
-
-    /// <summary>The gate, waited for only a few spins.</summary>
-    internal static bool Enter(Lock gate)
-    {
-        var spin = new SpinWait();
-        for (int i = 0; i < 12; i++)
-        {
-            if (gate.TryEnter()) return true;
-            spin.SpinOnce(sleep1Threshold: -1);
-        }
-        return false;
     }
 
     /// <summary>The making a draw with this device matrix would do first, as work for a worker; null when it is kept already. The work does nothing once a draw has begun since.</summary>
@@ -73,18 +51,16 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     {
         if (!Keeps(device) || !Sized(device, rect)) return null;
         var (key, _) = KeyFor(device, rect, look);
-        long begun;
-        lock (_gate)
-        {
-            if (_image != null && _key.Equals(key)) return null;
-            begun = _begun;
-        }
-        return () =>
-        {
-            lock (_gate)
-                if (_begun == begun && (_image == null || !_key.Equals(key))) Make(key);
-        };
+        var cache = PaintingCache.CurrentOr(ref _alone);
+        if (cache.Holds(key)) return null;
+        return Later(cache, key, Volatile.Read(ref _begun));
     }
+
+    // Apart, so that asking costs nothing when nothing is to be made.
+    private Action Later(PaintingCache cache, Key key, long begun) => () =>
+    {
+        if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, this, static (k, self) => self.Paint(k));
+    };
 
     /// <summary>A painting past any screen, or of nothing, is not kept.</summary>
     internal static bool Sized(in SKMatrix m, SKRect rect)
@@ -94,25 +70,16 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
     }
 
     // The bitmap's corner a pixel beyond the ink's, and the device matrix moved there.
-    private static (Key Key, SKPointI At) KeyFor(SKMatrix m, SKRect rect, TLook look)
+    private (Key Key, SKPointI At) KeyFor(SKMatrix m, SKRect rect, TLook look)
     {
         var d = m.MapRect(rect);
         var at = new SKPointI((int)MathF.Floor(d.Left) - 1, (int)MathF.Floor(d.Top) - 1);
         m.TransX -= at.X;
         m.TransY -= at.Y;
-        return (new Key(m, rect, look), at);
+        return (new Key(_owner, m, rect, look), at);
     }
 
-    // Under the gate.
-    private void Make(Key key)
-    {
-        var image = Paint(key);
-        _image?.Dispose();
-        _image = image;
-        _key = key;
-    }
-
-    private SKImage Paint(Key key)
+    private PaintingCache.Painted Paint(Key key)
     {
         var d = key.Matrix.MapRect(key.Rect);
         int w = Math.Clamp((int)MathF.Ceiling(d.Right) + 1, 1, MostSide + 4), h = Math.Clamp((int)MathF.Ceiling(d.Bottom) + 1, 1, MostSide + 4);
@@ -122,15 +89,12 @@ public sealed class KeptPainting<TLook>(Action<SKCanvas, SKRect, TLook> painter)
         c.SetMatrix(key.Matrix);
         painter(c, key.Rect, key.Look);
         Interlocked.Increment(ref _paints);
-        return surface.Snapshot();
+        return new(surface.Snapshot(), 4L * w * h);
     }
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _image?.Dispose();
-            _image = null;
-        }
+        _last?.Drop(_owner);
+        _alone?.Dispose();
     }
 }

@@ -95,9 +95,9 @@ public sealed partial class SceneRenderer
             _levelWork.Clear();
         }
 
-        private static void QueueAhead(List<Action> work)
+        private void QueueAhead(List<Action> work)
         {
-            foreach (var w in work) ThreadPool.UnsafeQueueUserWorkItem(static w => RunAhead(w), w, preferLocal: false);
+            foreach (var w in work) ThreadPool.UnsafeQueueUserWorkItem(static w => RunAhead(w.Work, w.Paintings), (Work: w, renderer.Paintings), preferLocal: false);
         }
 
         private void PlanPicturesAhead()
@@ -120,12 +120,18 @@ public sealed partial class SceneRenderer
             if (_ahead.Count < 2) return;
             // Not waited for: a draw that meets a picture still being painted waits on that picture's lock and
             // then finds it kept; one not yet begun it paints itself, with the same matrix.
-            foreach (var p in _ahead) ThreadPool.UnsafeQueueUserWorkItem(static p => p.Sprite.PaintAhead(p.Matrix, p.Dest, p.Tint), p, preferLocal: false);
+            foreach (var p in _ahead)
+                ThreadPool.UnsafeQueueUserWorkItem(static w =>
+                {
+                    using var paintings = w.Paintings.Use();
+                    w.P.Sprite.PaintAhead(w.P.Matrix, w.P.Dest, w.P.Tint);
+                }, (P: p, renderer.Paintings), preferLocal: false);
         }
 
         // A failure here is left for the draw, which does the same work again where it is reported.
-        private static void RunAhead(Action work)
+        private static void RunAhead(Action work, PaintingCache paintings)
         {
+            using var current = paintings.Use();
             try { work(); }
             catch (Exception) { }
         }

@@ -211,6 +211,7 @@ public sealed partial class SceneRenderer
 
         private void RunJobs(TileBatch batch)
         {
+            using var paintings = renderer.Paintings.Use();
             while (RunNext(batch)) { }
         }
 

@@ -146,6 +146,7 @@ public sealed partial class SceneRenderer
 
     private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole, SKPixmap? devicePixels = null)
     {
+        using var paintings = PaintingsFor(scene).Use();
         Engine.Text.Fonts.Install();
         FinishSpans();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.

@@ -15,22 +15,49 @@ namespace Engine.Rendering;
 public sealed class TurnedStamp : IDisposable
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly PaintingCache.Limits One = new(Most: 1);
     private readonly SKPaint _put = new();
-    // Made from the ink only for a canvas that takes the copies as blits.
-    private SKImage? _image;
-    // The kept ink's premultiplied pixels, row after row, in the device's pixel order; each row padded with
+    private readonly record struct Key(long Owner, SKImage Art, float Degrees, SKColor Ink, float Side, bool Trim);
+
+    // The turned ink's premultiplied pixels, row after row, in the device's pixel order; each row padded with
     // blank pixels to a whole number of vector steps, which the blend then takes without a scalar tail.
+    private sealed class Inked(uint[] pixels, int width, int height, int stride, SKPointI at, float half) : IDisposable
+    {
+        public readonly uint[] Pixels = pixels;
+        public readonly int Width = width, Height = height, Stride = stride;
+        // Where the kept ink lies in the turned square: the blank rest costs blending time and adds nothing.
+        public readonly SKPointI At = at;
+        public readonly float Half = half;
+        // Made from the ink only for a canvas that takes the copies as blits.
+        private SKImage? _image;
+
+        public unsafe SKImage Image()
+        {
+            lock (Pixels)
+                if (_image == null)
+                    fixed (uint* ink = Pixels)
+                        _image = SKImage.FromPixelCopy(SceneRenderer.SurfaceInfo(Width, Height), (IntPtr)ink, Stride * 4);
+            return _image;
+        }
+
+        public void Dispose()
+        {
+            lock (Pixels) _image?.Dispose();
+        }
+    }
+
+    private readonly long _owner = PaintingCache.NewOwner();
+    private PaintingCache? _alone, _last;
+    // The ink in hand from Begin to End: let go meanwhile, it stays until then.
+    private PaintingCache.Lease _lease;
+    private SKImage? _image;
     private uint[] _ink = [];
     private int _inkW, _inkH, _stride;
-    private (SKImage Art, float Degrees, SKColor Ink, float Side) _key;
-    // Held while the ink is made or looked at: a worker may be making it ahead while the drawing begins.
-    private readonly Lock _gate = new();
     // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
     private long _begun;
     private SKCanvas? _canvas;
     private SKMatrix _matrix;
     private float _half;
-    // Where the kept ink lies in the turned square: the blank rest costs blending time and adds nothing.
     private SKPointI _inkAt;
     private IntPtr _pixels;
     private int _rowBytes;
@@ -55,11 +82,12 @@ public sealed class TurnedStamp : IDisposable
         _putTo = null;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleX != m.ScaleY || m.Persp0 != 0 || m.Persp1 != 0) return false;
-        lock (_gate)
-        {
-            _begun++;
-            MakeFor((art, degrees, ink, side * m.ScaleX));
-        }
+        _lease.Dispose();
+        Interlocked.Increment(ref _begun);
+        var cache = _last = PaintingCache.CurrentOr(ref _alone);
+        _lease = cache.Take(_owner, One, new Key(_owner, art, degrees, ink, side * m.ScaleX, Trim), 0, static (k, _) => Make(k));
+        var made = (Inked)_lease.Value;
+        (_ink, _inkW, _inkH, _stride, _inkAt, _half) = (made.Pixels, made.Width, made.Height, made.Stride, made.At, made.Half);
         _canvas = canvas;
         _matrix = m;
         _pixels = IntPtr.Zero;
@@ -70,7 +98,7 @@ public sealed class TurnedStamp : IDisposable
             _clip = SKRectI.Intersect(clip, new SKRectI(0, 0, px.Width, px.Height));
             return true;
         }
-        _image ??= InkImage();
+        _image = made.Image();
         canvas.Save();
         canvas.ResetMatrix();
         return true;
@@ -83,29 +111,17 @@ public sealed class TurnedStamp : IDisposable
     public Action? Ahead(SKImage art, float degrees, SKColor ink, float side, float scale)
     {
         if (scale <= 0) return null;
-        var key = (art, degrees, ink, side * scale);
-        long begun;
-        lock (_gate)
-        {
-            if (_inkW > 0 && _key == key) return null;
-            begun = _begun;
-        }
-        return () =>
-        {
-            lock (_gate)
-                if (_begun == begun) MakeFor(key);
-        };
+        var key = new Key(_owner, art, degrees, ink, side * scale, Trim);
+        var cache = PaintingCache.CurrentOr(ref _alone);
+        if (cache.Holds(key)) return null;
+        return Later(cache, key, Volatile.Read(ref _begun));
     }
 
-    // Under the gate.
-    private void MakeFor((SKImage Art, float Degrees, SKColor Ink, float Side) key)
+    // Apart, so that asking costs nothing when nothing is to be made.
+    private Action Later(PaintingCache cache, Key key, long begun) => () =>
     {
-        if (_inkW > 0 && _key == key) return;
-        _image?.Dispose();
-        _image = null;
-        Make(key.Art, key.Degrees, key.Ink, key.Side, Trim);
-        _key = key;
-    }
+        if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, 0, static (k, _) => Make(k));
+    };
 
     /// <summary>
     /// As the other Begin, drawing for ctx: into its pixels where it gives them, telling it where each copy
@@ -148,6 +164,9 @@ public sealed class TurnedStamp : IDisposable
         _pixels = IntPtr.Zero;
         _report = null;
         _putTo = null;
+        _image = null;
+        _lease.Dispose();
+        _lease = default;
     }
 
     // Source over, the ink scaled by alpha; the padding is blank, which leaves the pixels under it be.
@@ -258,8 +277,9 @@ public sealed class TurnedStamp : IDisposable
     private const int Step = 8;
 
     // Turns and inks the art in the scratch's corner and keeps the box of it holding any ink.
-    private void Make(SKImage art, float degrees, SKColor ink, float device, bool trim)
+    private static PaintingCache.Painted Make(Key key)
     {
+        var (art, degrees, ink, device, trim) = (key.Art, key.Degrees, key.Ink, key.Side, key.Trim);
         int px = (int)MathF.Ceiling(device * 1.4143f) + 2;
         if (Scratch == null || Scratch.Width < px || Scratch.Height < px)
         {
@@ -288,21 +308,12 @@ public sealed class TurnedStamp : IDisposable
         int row = Scratch.RowBytes / 4;
         var box = trim ? InkBox(pixels, row, px) : new SKRectI(0, 0, px, px);
         if (box.IsEmpty) box = new SKRectI(0, 0, 1, 1);
-        (_inkW, _inkH) = (box.Width, box.Height);
-        _stride = (_inkW + Step - 1) / Step * Step;
+        int w = box.Width, h = box.Height, stride = (w + Step - 1) / Step * Step;
         // Always a new array: copies of the old ink may be waiting to be blended.
-        _ink = new uint[_stride * _inkH];
-        for (int y = 0; y < _inkH; y++)
-            pixels.Slice((box.Top + y) * row + box.Left, _inkW).CopyTo(_ink.AsSpan(y * _stride, _inkW));
-        _inkAt = new SKPointI(box.Left, box.Top);
-        _half = px / 2f;
-    }
-
-    // The kept ink as an image, for a canvas to blit.
-    private unsafe SKImage InkImage()
-    {
-        fixed (uint* ink = _ink)
-            return SKImage.FromPixelCopy(SceneRenderer.SurfaceInfo(_inkW, _inkH), (IntPtr)ink, _stride * 4);
+        var kept = new uint[stride * h];
+        for (int y = 0; y < h; y++)
+            pixels.Slice((box.Top + y) * row + box.Left, w).CopyTo(kept.AsSpan(y * stride, w));
+        return new(new Inked(kept, w, h, stride, new SKPointI(box.Left, box.Top), px / 2f), 4L * kept.Length);
     }
 
     // The smallest box holding every pixel with any alpha (premultiplied, so every pixel not blank).
@@ -324,12 +335,9 @@ public sealed class TurnedStamp : IDisposable
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _image?.Dispose();
-            _image = null;
-            _inkW = 0;
-        }
+        End();
+        _last?.Drop(_owner);
+        _alone?.Dispose();
         _put.Dispose();
     }
 }

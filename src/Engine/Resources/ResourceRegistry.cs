@@ -1,25 +1,37 @@
+using Engine.Rendering;
 using SkiaSharp;
 
 namespace Engine.Resources;
 
 /// <summary>
 /// A sprite drawn by code, so every named picture exists and stays crisp at any scale. Painting is
-/// costly (a full-screen landscape takes tens of milliseconds), so each is kept as a bitmap of the
-/// pixel size and tint it was last drawn at and painted again only when those change.
+/// costly (a full-screen landscape takes tens of milliseconds), so each is kept, in the drawing renderer's
+/// <see cref="PaintingCache"/>, as a bitmap of the pixel size and tint it was drawn at and painted again only
+/// when those change.
 /// </summary>
 public sealed class PaintedSprite(string name, float width, float height, Action<SKCanvas, SKRect, SKPaint> painter)
     : Sprite(name, width, height)
 {
     // A nine-sliced image draws the sprite at up to nine sizes, one per cell, every frame.
-    private const int KeptSizes = 9;
     // Small paintings are kept at more sizes, up to a megabyte of them: a map's markers, each a pixel either way of
     // its size at a few zooms, need four sizes a zoom, and painting them again on every step costs far more.
-    private const int MostSmallSizes = 32;
-    private const long SmallPixels = 256 * 1024;
+    private static readonly PaintingCache.Limits Sizes = new(Most: 9, MostIfSmall: 32, SmallBytes: 4L * 256 * 1024);
     private const long MaxPixels = 4096L * 4096;
 
-    private readonly List<(int W, int H, SKColor Tint, SKImage Image, uint[]? Ink)> _kept = new();
-    private readonly Lock _gate = new();
+    private readonly record struct Key(long Owner, int W, int H, SKColor Tint);
+
+    private sealed class Painting(SKImage image) : IDisposable
+    {
+        public readonly SKImage Image = image;
+        // The painting's pixels, copied once for puts.
+        public uint[]? Ink;
+
+        public void Dispose() => Image.Dispose();
+    }
+
+    private readonly long _owner = PaintingCache.NewOwner();
+    private readonly Action<SKCanvas, SKRect, SKPaint> _painter = painter;
+    private PaintingCache? _alone;
 
     /// <summary>How many times the painter ran (a cached draw does not run it).</summary>
     public int Paints => Volatile.Read(ref _paints);
@@ -39,9 +51,7 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     {
         var box = SKRectI.Round(m.MapRect(dest));
         if (!Keeps(m, box)) return null;
-        tint = tint.WithAlpha(255);
-        lock (_gate)
-            if (IndexOfKept(box, tint) >= 0) return null;
+        if (PaintingCache.CurrentOr(ref _alone).Holds(new Key(_owner, box.Width, box.Height, tint.WithAlpha(255)))) return null;
         return box.Size;
     }
 
@@ -50,14 +60,14 @@ public sealed class PaintedSprite(string name, float width, float height, Action
     {
         var box = SKRectI.Round(m.MapRect(dest));
         if (!Keeps(m, box)) return;
-        lock (_gate) Kept(box, tint.WithAlpha(255), m, dest);
+        PaintingCache.CurrentOr(ref _alone).MakeAhead(_owner, Sizes, new Key(_owner, box.Width, box.Height, tint.WithAlpha(255)), (this, m, dest, box), Paint);
     }
 
     /// <summary>Runs the painter straight onto the canvas, at its own scale, keeping nothing.</summary>
     public void PaintInto(SKCanvas canvas, SKRect dest, SKPaint paint)
     {
         Interlocked.Increment(ref _paints);
-        painter(canvas, dest, paint);
+        _painter(canvas, dest, paint);
     }
 
     public override void Draw(SKCanvas canvas, SKRect dest, SKPaint paint)
@@ -69,21 +79,18 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         if (!Keeps(m, box) || paint.ColorFilter != null || paint.Shader != null)
         {
             Interlocked.Increment(ref _paints);
-            painter(canvas, dest, paint);
+            _painter(canvas, dest, paint);
             return;
         }
-        var tint = paint.Color.WithAlpha(255);
-        lock (_gate)
-        {
-            var image = Kept(box, tint, m, dest);
-            // One paint for every kept-image draw (under the gate): sprites are drawn by the hundred per frame.
-            Blit.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
-            Blit.BlendMode = paint.BlendMode;
-            canvas.Save();
-            canvas.ResetMatrix();
-            canvas.DrawImage(image, box.Left, box.Top, SKSamplingOptions.Default, Blit);
-            canvas.Restore();
-        }
+        using var lease = Kept(box, paint.Color, m, dest);
+        // One paint a thread for every kept-image draw: sprites are drawn by the hundred per frame.
+        var blit = Blit;
+        blit.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
+        blit.BlendMode = paint.BlendMode;
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(((Painting)lease.Value).Image, box.Left, box.Top, SKSamplingOptions.Default, blit);
+        canvas.Restore();
     }
 
     // The kept painting's pixels, copied once, put as they are: the same pixels the canvas would copy, at the same place.
@@ -94,78 +101,47 @@ public sealed class PaintedSprite(string name, float width, float height, Action
         var box = SKRectI.Round(m.MapRect(dest));
         if (!Keeps(m, box)) return false;
         uint[] ink;
-        lock (_gate)
+        using (var lease = Kept(box, color, m, dest))
         {
-            Kept(box, color.WithAlpha(255), m, dest);
-            var k = _kept[0];
-            if (k.Ink == null)
+            var k = (Painting)lease.Value;
+            lock (k)
             {
-                using var pixels = k.Image.PeekPixels();
-                if (pixels == null) return false;
-                var copy = new uint[k.W * k.H];
-                for (int y = 0; y < k.H; y++)
-                    pixels.GetPixelSpan().Slice(y * pixels.RowBytes, k.W * 4).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(copy.AsSpan(y * k.W, k.W)));
-                _kept[0] = k with { Ink = copy };
-                ink = copy;
+                if (k.Ink == null)
+                {
+                    using var pixels = k.Image.PeekPixels();
+                    if (pixels == null) return false;
+                    var copy = new uint[box.Width * box.Height];
+                    for (int y = 0; y < box.Height; y++)
+                        pixels.GetPixelSpan().Slice(y * pixels.RowBytes, box.Width * 4).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(copy.AsSpan(y * box.Width, box.Width)));
+                    k.Ink = copy;
+                }
+                ink = k.Ink;
             }
-            else ink = k.Ink;
         }
         ctx.Put(ink, box.Width, box.Width, box.Height, box.Left, box.Top, color.Alpha, clip);
         return true;
     }
 
-    // Made at the first draw: a paint made while the sprites are registered waits for Skia's default-font
+    // Made at a thread's first draw: a paint made while the sprites are registered waits for Skia's default-font
     // lock, which the font warm-up worker holds at start-up.
-    private SKPaint? _blit_paint;
-    private SKPaint Blit => _blit_paint ??= new SKPaint();
+    [ThreadStatic] private static SKPaint? ThreadBlit;
+    private static SKPaint Blit => ThreadBlit ??= new SKPaint();
 
-    // Where the painting of this pixel size and tint is kept; -1 when none is. Called under the gate.
-    private int IndexOfKept(SKRectI box, SKColor tint)
-    {
-        for (int i = 0; i < _kept.Count; i++)
-        {
-            var k = _kept[i];
-            if (k.W == box.Width && k.H == box.Height && k.Tint == tint) return i;
-        }
-        return -1;
-    }
+    private PaintingCache.Lease Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
+        => PaintingCache.CurrentOr(ref _alone).Take(_owner, Sizes, new Key(_owner, box.Width, box.Height, tint.WithAlpha(255)), (this, m, dest, box), Paint);
 
-    private SKImage Kept(SKRectI box, SKColor tint, SKMatrix m, SKRect dest)
+    // The same mapping as on screen, shifted to the bitmap's corner, so the strokes land where they would.
+    private static PaintingCache.Painted Paint(Key key, (PaintedSprite Sprite, SKMatrix M, SKRect Dest, SKRectI Box) at)
     {
-        int i = IndexOfKept(box, tint);
-        if (i >= 0)
-        {
-            var k = _kept[i];
-            if (i > 0)
-            {
-                _kept.RemoveAt(i);
-                _kept.Insert(0, k);
-            }
-            return k.Image;
-        }
+        var box = at.Box;
         using var surface = SKSurface.Create(new SKImageInfo(box.Width, box.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(SKColors.Transparent);
-        // The same mapping as on screen, shifted to the bitmap's corner, so the strokes land where they would.
-        c.SetMatrix(m.PostConcat(SKMatrix.CreateTranslation(-box.Left, -box.Top)));
-        using var paint = new SKPaint { Color = tint, IsAntialias = true };
-        Interlocked.Increment(ref _paints);
-        painter(c, dest, paint);
-        var image = surface.Snapshot();
-        _kept.Insert(0, (box.Width, box.Height, tint, image, null));
-        while (_kept.Count > KeptSizes && (_kept.Count > MostSmallSizes || KeptPixels() > SmallPixels))
-        {
-            _kept[^1].Image.Dispose();
-            _kept.RemoveAt(_kept.Count - 1);
-        }
-        return image;
-    }
-
-    private long KeptPixels()
-    {
-        long pixels = 0;
-        foreach (var k in _kept) pixels += (long)k.W * k.H;
-        return pixels;
+        c.SetMatrix(at.M.PostConcat(SKMatrix.CreateTranslation(-box.Left, -box.Top)));
+        using var paint = new SKPaint { Color = key.Tint, IsAntialias = true };
+        Interlocked.Increment(ref at.Sprite._paints);
+        at.Sprite._painter(c, at.Dest, paint);
+        return new(new Painting(surface.Snapshot()), 4L * box.Width * box.Height);
     }
 }
 

@@ -7,6 +7,7 @@ namespace Engine.UI;
 /// Grained panels (not pressed) painted once per size, look and sub-pixel place, and put down as those pixels: a grid
 /// of identical cards costs one painting and a blit a card, and a blit at a whole-pixel place comes out the
 /// same however the canvas is clipped. What is put down depends only on the key, never on what was kept before.
+/// Kept in the drawing renderer's <see cref="PaintingCache"/>, within 8 million pixels of faces.
 /// </summary>
 internal static class PanelFaces
 {
@@ -22,39 +23,32 @@ internal static class PanelFaces
     private readonly record struct Key(float Width, float Height, float ScaleX, float ScaleY, int StepX, int StepY, SelectionState State, float Alpha,
         SKColor Face, SKColor Border, float BorderWidth, float Corner, bool Shadow, bool Texture, Look Look);
 
-    private sealed class Face(Key key, SKImage image, int left, int top)
+    private sealed class Face(SKImage image, int left, int top) : IDisposable
     {
-        public readonly Key Key = key;
         public readonly SKImage Image = image;
         // Where the image's first pixel lies from the whole pixel the panel's corner is in.
         public readonly int Left = left, Top = top;
-        public long Pixels => (long)Image.Width * Image.Height;
+
+        public void Dispose() => Image.Dispose();
     }
 
-    private static readonly Dictionary<Key, LinkedListNode<Face>> Kept = new();
-    private static readonly LinkedList<Face> Order = new();
-    private static long Pixels;
-    private static readonly DrawContext Painter = new();
+    // The panels of a cache share one owner: the faces' limit is on all of them together.
+    private static readonly long Owner = PaintingCache.NewOwner();
+    private static readonly PaintingCache.Limits Faces = new(MostBytes: 4 * MostPixels);
+    [ThreadStatic] private static DrawContext? Painter;
 
-    /// <summary>Kept faces and their pixels, for tests.</summary>
-    internal static (int Faces, long Pixels) Held { get { lock (Kept) return (Kept.Count, Pixels); } }
-
-    internal static void Clear()
+    /// <summary>The faces a cache keeps and their pixels, for tests.</summary>
+    internal static (int Faces, long Pixels) HeldIn(PaintingCache cache)
     {
-        lock (Kept)
-        {
-            foreach (var face in Order) face.Image.Dispose();
-            Order.Clear();
-            Kept.Clear();
-            Pixels = 0;
-        }
+        var (faces, bytes) = cache.Held(Owner);
+        return (faces, bytes / 4);
     }
 
-    /// <summary>Puts the panel down as its kept face; false (nothing drawn) when the canvas is turned or scaled past the window's scale, the face too large or the panel pressed.</summary>
+    /// <summary>Puts the panel down as its kept face; false (nothing drawn) when the canvas is turned or scaled past the window's scale, the face too large, the panel pressed or no renderer draws.</summary>
     public static bool TryDraw(Panel panel, DrawContext ctx)
     {
         // A pressed panel sinks onto its shadow: it is drawn as it goes.
-        if (panel.State == SelectionState.Pressed) return false;
+        if (panel.State == SelectionState.Pressed || PaintingCache.Current is not { } cache) return false;
         var canvas = ctx.Canvas;
         var m = canvas.TotalMatrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1) return false;
@@ -69,19 +63,13 @@ internal static class PanelFaces
         var key = new Key(r.Width, r.Height, m.ScaleX, m.ScaleY, sx, sy, panel.State, ctx.Alpha, panel.EffectiveColor, Graphic.Multiply(panel.BorderColor, panel.Tint),
             panel.BorderWidth, panel.CornerRadius, panel.Shadow, panel.Texture,
             new Look(Theme.Shadow, Theme.Grain, Theme.Accent, Theme.Disabled, Theme.ShadowSpread, Theme.ShadowOffset, Theme.CornerRadius, Theme.CornerRadiusSmall, Theme.BorderWidth));
-        lock (Kept)
-        {
-            if (Kept.TryGetValue(key, out var node)) Order.Remove(node);
-            else node = new LinkedListNode<Face>(Paint(panel, key, left, top, right, bottom));
-            Order.AddFirst(node);
-            Kept[key] = node;
-            var face = node.Value;
-            int save = canvas.Save();
-            canvas.ResetMatrix();
-            canvas.DrawImage(face.Image, ix + face.Left, iy + face.Top, SKSamplingOptions.Default, null);
-            canvas.RestoreToCount(save);
-            return true;
-        }
+        using var lease = cache.Take(Owner, Faces, key, (panel, left, top, right, bottom), static (k, p) => Paint(p.panel, k, p.left, p.top, p.right, p.bottom));
+        var face = (Face)lease.Value;
+        int save = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(face.Image, ix + face.Left, iy + face.Top, SKSamplingOptions.Default, null);
+        canvas.RestoreToCount(save);
+        return true;
     }
 
     // The whole pixel a coordinate lies in and its step within it; false past what a pixel index holds.
@@ -105,7 +93,7 @@ internal static class PanelFaces
         return (-s, Math.Min(0, o - s), width + s, Math.Max(height, height + s + o));
     }
 
-    private static Face Paint(Panel panel, Key key, float left, float top, float right, float bottom)
+    private static PaintingCache.Painted Paint(Panel panel, Key key, float left, float top, float right, float bottom)
     {
         float fx = (float)key.StepX / Steps, fy = (float)key.StepY / Steps;
         // A pixel round the ink for its antialiased edge.
@@ -116,21 +104,14 @@ internal static class PanelFaces
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(fx - x0, fy - y0);
         canvas.Scale(key.ScaleX, key.ScaleY);
-        Painter.Canvas = canvas;
+        var painter = Painter ??= new DrawContext();
+        painter.Canvas = canvas;
         // Each layer blended with the inherited alpha, onto nothing and then onto the canvas, is each blended onto the canvas.
-        Painter.Alpha = key.Alpha;
-        panel.Paint(Painter, new SKRect(0, 0, key.Width, key.Height), key.State);
-        Painter.Canvas = null!;
+        painter.Alpha = key.Alpha;
+        panel.Paint(painter, new SKRect(0, 0, key.Width, key.Height), key.State);
+        painter.Canvas = null!;
         // The snapshot takes the surface's pixels over: nothing is copied, as nothing draws on it again.
-        var face = new Face(key, surface.Snapshot(), x0, y0);
-        Pixels += face.Pixels;
-        while (Pixels > MostPixels && Order.Last is { } oldest)
-        {
-            Order.RemoveLast();
-            Kept.Remove(oldest.Value.Key);
-            Pixels -= oldest.Value.Pixels;
-            oldest.Value.Image.Dispose();
-        }
-        return face;
+        var image = surface.Snapshot();
+        return new(new Face(image, x0, y0), 4L * image.Width * image.Height);
     }
 }
