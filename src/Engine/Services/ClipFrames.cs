@@ -29,19 +29,27 @@ internal sealed class ClipFrames : IDisposable
     private volatile bool _closed;
     private SKBitmap? _scratch;
 
-    public ClipFrames(VideoClip clip, int width, int height)
+    private readonly SKMatrix _matrix;
+    private readonly SKRect _dest;
+
+    /// <summary>The clip drawn into dest under matrix, as the screen draws it; box is the device pixels kept.</summary>
+    public ClipFrames(VideoClip clip, SKMatrix matrix, SKRect dest, SKRectI box)
     {
         _clip = clip;
-        Width = width;
-        Height = height;
+        _matrix = matrix;
+        _dest = dest;
+        Box = box;
         Count = FramesOf(clip);
         _frames = new uint[Count][];
         _rowStarts = new int[Count][];
         _state = new byte[Count];
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    /// <summary>The device pixels each frame holds.</summary>
+    public SKRectI Box { get; }
+
+    /// <summary>Whether these frames are the screen drawn into dest under matrix.</summary>
+    public bool Fits(in SKMatrix matrix, SKRect dest) => matrix == _matrix && dest == _dest;
     /// <summary>The loop's frames: frame i is the clip at i / FrameRate seconds.</summary>
     public int Count { get; }
     /// <summary>Past the byte budget, or a frame could not be painted: the caller paints the clip as it plays.</summary>
@@ -60,7 +68,7 @@ internal sealed class ClipFrames : IDisposable
 
     private void Work()
     {
-        using var maker = new Maker(_clip, Width, Height);
+        using var maker = new Maker(_clip, _matrix, _dest, Box);
         while (!_closed && !GivenUp)
         {
             int i;
@@ -86,7 +94,7 @@ internal sealed class ClipFrames : IDisposable
             if (_state[index] == 2) return (_frames[index]!, _rowStarts[index]!);
             _state[index] = 1;
         }
-        using (var maker = new Maker(_clip, Width, Height)) Store(index, maker);
+        using (var maker = new Maker(_clip, _matrix, _dest, Box)) Store(index, maker);
         lock (_lock) return GivenUp ? null : (_frames[index]!, _rowStarts[index]!);
     }
 
@@ -119,35 +127,35 @@ internal sealed class ClipFrames : IDisposable
     }
 
     /// <summary>
-    /// Puts frame index down with its corner at the device pixel left, top: straight into pixels where they are
-    /// given (clipped to clip), else through a scratch bitmap drawn at whole pixels on the canvas. False once given up.
+    /// Puts frame index down within clip (device pixels): straight into pixels where they are given, else through
+    /// a scratch bitmap drawn at whole pixels on the canvas. False once given up.
     /// </summary>
-    public bool Put(int index, SKCanvas canvas, SKPixmap? pixels, SKRectI clip, int left, int top)
+    public bool Put(int index, SKCanvas canvas, SKPixmap? pixels, SKRectI clip)
     {
         if (Frame(index) is not var (runs, rows)) return false;
-        var area = SKRectI.Intersect(clip, new SKRectI(left, top, left + Width, top + Height));
+        var area = SKRectI.Intersect(clip, Box);
         if (area.IsEmpty) return true;
         if (pixels != null)
         {
-            Decode(runs, rows, pixels.GetPixels(), pixels.RowBytes, area, left, top);
+            Decode(runs, rows, pixels.GetPixels(), pixels.RowBytes, area, Box.Left, Box.Top);
             return true;
         }
-        lock (_scratchLock) PutThrough(runs, rows, canvas, area, left, top);
+        lock (_scratchLock) PutThrough(runs, rows, canvas, area);
         return true;
     }
 
     private readonly object _scratchLock = new();
 
-    private void PutThrough(uint[] runs, int[] rows, SKCanvas canvas, SKRectI area, int left, int top)
+    private void PutThrough(uint[] runs, int[] rows, SKCanvas canvas, SKRectI area)
     {
-        _scratch ??= new SKBitmap(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
-        var inside = new SKRectI(area.Left - left, area.Top - top, area.Right - left, area.Bottom - top);
+        _scratch ??= new SKBitmap(new SKImageInfo(Box.Width, Box.Height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        var inside = new SKRectI(area.Left - Box.Left, area.Top - Box.Top, area.Right - Box.Left, area.Bottom - Box.Top);
         Decode(runs, rows, _scratch.GetPixels(), _scratch.RowBytes, inside, 0, 0);
         using var image = SKImage.FromPixels(_scratch.PeekPixels());
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(new SKRect(area.Left, area.Top, area.Right, area.Bottom));
-        canvas.DrawImage(image, left, top, new SKSamplingOptions(SKFilterMode.Nearest));
+        canvas.DrawImage(image, Box.Left, Box.Top, new SKSamplingOptions(SKFilterMode.Nearest));
         canvas.Restore();
     }
 
@@ -193,40 +201,47 @@ internal sealed class ClipFrames : IDisposable
         }
     }
 
-    /// <summary>One thread's surfaces: the clip's own frame and the frame at the device size.</summary>
-    private sealed class Maker(VideoClip clip, int width, int height) : IDisposable
+    /// <summary>One thread's surfaces: the clip's own frame, and the surface it is drawn onto as the screen draws it.</summary>
+    private sealed class Maker(VideoClip clip, SKMatrix matrix, SKRect dest, SKRectI box) : IDisposable
     {
         private readonly SKSurface _small = SKSurface.Create(VideoPlayer.FrameInfo(clip));
-        private readonly SKSurface _large = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        private readonly SKSurface _large = SKSurface.Create(new SKImageInfo(box.Right, box.Bottom, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White };
         private readonly List<uint> _runs = new(1 << 16);
 
         public (uint[] Runs, int[] Rows) Make(double t)
         {
             VideoPlayer.Paint(clip, _small.Canvas, t);
             using var image = _small.Snapshot();
-            _large.Canvas.DrawImage(image, new SKRect(0, 0, width, height), Smooth);
-            _large.Canvas.Flush();
+            var canvas = _large.Canvas;
+            // The screen's own call under its own matrix: the same pixels wherever the surface's origin is.
+            canvas.SetMatrix(matrix);
+            canvas.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dest, Smooth, _paint);
+            canvas.ResetMatrix();
+            canvas.Flush();
             using var pixmap = _large.PeekPixels();
-            return Encode(pixmap, width, height, _runs);
+            return Encode(pixmap, box, _runs);
         }
 
         public void Dispose()
         {
             _small.Dispose();
             _large.Dispose();
+            _paint.Dispose();
         }
     }
 
     // Each row as runs: a head with the top bit set and a count, then the pixel repeated; or a head with a count
     // and that many pixels as they are. A run is worth its two words from three equal pixels on.
-    internal static unsafe (uint[] Runs, int[] Rows) Encode(SKPixmap pixmap, int width, int height, List<uint> runs)
+    internal static unsafe (uint[] Runs, int[] Rows) Encode(SKPixmap pixmap, SKRectI box, List<uint> runs)
     {
         runs.Clear();
+        int width = box.Width, height = box.Height;
         var rows = new int[height + 1];
         for (int y = 0; y < height; y++)
         {
             rows[y] = runs.Count;
-            var row = new ReadOnlySpan<uint>((byte*)pixmap.GetPixels() + (long)y * pixmap.RowBytes, width);
+            var row = new ReadOnlySpan<uint>((byte*)pixmap.GetPixels() + (long)(box.Top + y) * pixmap.RowBytes + box.Left * 4L, width);
             int x = 0;
             while (x < width)
             {

@@ -27,8 +27,8 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Whether a looping clip keeps its frames at the screen's size (off only to compare with painting as it plays).</summary>
     public bool KeepsLoops { get; set; } = true;
 
-    /// <summary>Threads that make a looping clip's frames ahead at the screen's size.</summary>
-    public static int AheadWorkers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    /// <summary>Threads that make a looping clip's frames ahead at the screen's size; with none the drawing makes each as it comes.</summary>
+    public int AheadWorkers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>How many of the loop's frames are kept at the size last drawn (0 while the clip is painted as it plays).</summary>
     public int KeptFrames => _kept is { GivenUp: false } k ? k.Kept : 0;
@@ -171,22 +171,24 @@ public sealed class VideoPlayer : Behaviour
     private readonly object _keptLock = new();
 
     /// <summary>
-    /// Draws the shown frame from the kept loop when the screen's rect falls on whole device pixels under a matrix
-    /// that only scales and moves; false leaves the drawing to the screen's texture (which is then painted again).
+    /// Draws the shown frame from the kept loop under a matrix that only scales and moves, when every pixel the
+    /// screen covers in part lies off the surface (a screen over the whole window: its edges fall between pixels
+    /// at most window sizes, outside it); false leaves the drawing to the screen's texture, painted again.
     /// </summary>
     internal bool DrawKept(Rendering.DrawContext ctx, SKRect dest, bool plain)
     {
         var clip = _clip;
-        if (!plain || !KeepsLoops || !IsLooping || clip == null || _shownFrame < 0 || !WholePixels(ctx.Canvas.TotalMatrix, dest, out var device)
-            || (long)device.Width * device.Height > 16_777_216)
+        var m = ctx.Canvas.TotalMatrix;
+        var surface = ctx.Target is { } t ? new SKRectI(0, 0, t.Width, t.Height) : ctx.Canvas.DeviceClipBounds;
+        if (!plain || !KeepsLoops || !IsLooping || clip == null || _shownFrame < 0 || !Placed(m, dest, surface, out var box))
             return Unkept();
         ClipFrames kept;
         lock (_keptLock)
         {
-            if (_kept == null || _kept.Width != device.Width || _kept.Height != device.Height)
+            if (_kept == null || !_kept.Fits(m, dest))
             {
                 _kept?.Dispose();
-                _kept = new ClipFrames(clip, device.Width, device.Height);
+                _kept = new ClipFrames(clip, m, dest, box);
                 _kept.MakeAhead(AheadWorkers);
             }
             kept = _kept;
@@ -200,7 +202,7 @@ public sealed class VideoPlayer : Behaviour
             pixels = target;
             area = exact;
         }
-        if (!kept.Put((int)(_shownFrame % kept.Count), ctx.Canvas, pixels, area, device.Left, device.Top)) return Unkept();
+        if (!kept.Put((int)(_shownFrame % kept.Count), ctx.Canvas, pixels, area)) return Unkept();
         _keptDrawn = true;
         return true;
     }
@@ -216,16 +218,24 @@ public sealed class VideoPlayer : Behaviour
         return false;
     }
 
-    private static bool WholePixels(in SKMatrix m, SKRect dest, out SKRectI device)
+    // The device pixels the screen reaches on the surface. A pixel it covers only in part would be kept blended
+    // with black, not with what lies beneath: each such pixel must be off the surface.
+    private static bool Placed(in SKMatrix m, SKRect dest, SKRectI surface, out SKRectI box)
     {
-        device = default;
+        box = default;
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
         var d = m.MapRect(dest);
-        var r = new SKRectI((int)MathF.Round(d.Left), (int)MathF.Round(d.Top), (int)MathF.Round(d.Right), (int)MathF.Round(d.Bottom));
-        const float near = 1f / 64;
-        if (MathF.Abs(d.Left - r.Left) > near || MathF.Abs(d.Top - r.Top) > near || MathF.Abs(d.Right - r.Right) > near || MathF.Abs(d.Bottom - r.Bottom) > near) return false;
-        device = r;
-        return r.Width > 0 && r.Height > 0;
+        if (!Outside(d.Left, surface.Left, surface.Right) || !Outside(d.Right, surface.Left, surface.Right)
+            || !Outside(d.Top, surface.Top, surface.Bottom) || !Outside(d.Bottom, surface.Top, surface.Bottom)) return false;
+        box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(d.Left), (int)MathF.Floor(d.Top), (int)MathF.Ceiling(d.Right), (int)MathF.Ceiling(d.Bottom)), surface);
+        return box.Width > 0 && box.Height > 0 && (long)box.Right * box.Bottom <= 16_777_216;
+
+        // An edge on a whole pixel, or the pixel it cuts outside [from, to).
+        static bool Outside(float edge, int from, int to)
+        {
+            var cut = MathF.Floor(edge);
+            return edge == cut || cut < from || cut >= to;
+        }
     }
 
     private void Release()
