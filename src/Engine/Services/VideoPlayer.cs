@@ -165,7 +165,7 @@ public sealed class VideoPlayer : Behaviour
     }
 
     // Looping, with a loop kept at the size last drawn that has not been given up.
-    private bool KeptInUse => IsLooping && _kept is { GivenUp: false } && _keptDrawn;
+    private bool KeptInUse => KeepsLoops && IsLooping && _kept is { GivenUp: false } && _keptDrawn;
     private bool _keptDrawn;
     // A screen inside a cached layer may be drawn by several tile workers at once.
     private readonly object _keptLock = new();
