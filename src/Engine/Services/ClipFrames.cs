@@ -52,11 +52,11 @@ internal sealed class ClipFrames : IDisposable
 
     /// <summary>Whether these frames are the screen drawn into dest under matrix.</summary>
     public bool Fits(in SKMatrix matrix, SKRect dest) => matrix == _matrix && dest == _dest;
+
     /// <summary>The loop's frames: frame i is the clip at i / FrameRate seconds.</summary>
     public int Count { get; }
     /// <summary>Past the byte budget, or a frame could not be painted: the caller paints the clip as it plays.</summary>
     public bool GivenUp { get; private set; }
-    public long Bytes { get { lock (_lock) return _bytes; } }
     public int Kept { get { lock (_lock) return _state.Count(s => s == 2); } }
 
     public static int FramesOf(VideoClip clip) => Math.Max(1, (int)Math.Ceiling(clip.Duration * clip.FrameRate - 1e-6));
@@ -241,10 +241,11 @@ internal sealed class ClipFrames : IDisposable
             return Encode(pixmap, box, _runs);
         }
 
+        // A surface Skia could not make (no memory for one) is null: Make then fails and the loop is given up.
         public void Dispose()
         {
-            _small.Dispose();
-            _large.Dispose();
+            _small?.Dispose();
+            _large?.Dispose();
             _paint.Dispose();
         }
     }

@@ -8,7 +8,7 @@ namespace Engine;
 /// Plays one of our own clips (a painter of time) on the node it sits on. Each shown frame is
 /// painted into an image that the target raw image displays. Playback advances with game time,
 /// stops when the object is hidden, and raises LoopPointReached at the clip's end.
-/// A looping clip shown at whole device pixels keeps its frames at the screen's size instead
+/// A looping clip keeps its frames at the screen's pixel size instead once the screen is drawn
 /// (<see cref="ClipFrames"/>): from then on a frame costs one copy of its pixels, not a painting and a
 /// scaled draw over the whole screen, and the clip's painter must be safe on any thread.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class VideoPlayer : Behaviour
     public bool IsPlaying { get; private set; }
     public double PlaybackTime { get; private set; }
     public double Length => _clip?.Duration ?? 0;
+    /// <summary>The frame last painted for the texture; while a kept loop shows, the screen draws kept frames instead.</summary>
     public SKImage? CurrentFrame => _frame;
 
     /// <summary>Raised when playback reaches the clip's end (each time round when looping).</summary>
@@ -127,7 +128,12 @@ public sealed class VideoPlayer : Behaviour
         _kept = null;
     }
 
-    protected override void OnDestroy() => Release();
+    protected override void OnDestroy()
+    {
+        Release();
+        if (_screen != null && _screen.Player == this) _screen.Player = null;
+        _screen = null;
+    }
 
     private void PaintFrame()
     {
