@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 using Engine.Resources;
 using SkiaSharp;
 
@@ -178,28 +176,12 @@ internal sealed class ClipFrames : IDisposable
                 if (to > from)
                 {
                     var part = dest.Slice(from - x0, to - from);
-                    if (!same) runs.AsSpan(k + (from - x), to - from).CopyTo(part);
-                    else if (part.Length < 64 || !Avx.IsSupported) part.Fill(runs[k]);
-                    else Stream(part, runs[k]);
+                    if (same) part.Fill(runs[k]);
+                    else runs.AsSpan(k + (from - x), to - from).CopyTo(part);
                 }
                 k += same ? 1 : n;
                 x += n;
             }
-        }
-        if (Avx.IsSupported) Sse.StoreFence();
-    }
-
-    // A long run written past the caches: the frame is read next by the X server or the compositor, not by us, and
-    // stores that need not fetch the lines first take a whole window's pixels in well under half the time.
-    private static unsafe void Stream(Span<uint> part, uint pixel)
-    {
-        fixed (uint* start = part)
-        {
-            uint* p = start, end = start + part.Length;
-            while (((nuint)p & 31) != 0) *p++ = pixel;
-            var v = Vector256.Create(pixel);
-            for (; p + 8 <= end; p += 8) Avx.StoreAlignedNonTemporal(p, v);
-            while (p < end) *p++ = pixel;
         }
     }
 
