@@ -79,6 +79,7 @@ public sealed class LoopingClipTests
         { "2560x1080, made ahead by one worker", 2560, 1080, 1 },
         { "1920x1080, then the window shrinks to 1600x900", 1920, 1080, 0 },
         { "1920x1050, the screen's right edge between pixels off the window", 1920, 1050, 0 },
+        { "1280x1024, the canvas in a band across the window", 1280, 1024, 0 },
         { "off whole pixels", 1600, 900, 0 },
     };
 
