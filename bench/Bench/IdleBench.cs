@@ -40,6 +40,7 @@ public static class IdleBench
             // The page runs in-process here, so it takes the App's runtime settings (src/App/App.csproj) from the environment.
             psi.Environment["DOTNET_TieredPGO"] = "0";
             psi.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
+            psi.Environment[Quiet_Stub] = "false";
             using var p = Process.Start(psi)!;
             var line = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit();
@@ -47,8 +48,13 @@ public static class IdleBench
         }
     }
 
+    // The stub server watches its content root (the working folder) for changed settings; in a busy folder such
+    // as /tmp that watcher costs more than a quiet page and is no part of the client.
+    private const string Quiet_Stub = "DOTNET_hostBuilder__reloadConfigOnChange";
+
     public static int Page(string page)
     {
+        Environment.SetEnvironmentVariable(Quiet_Stub, "false");
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
         try
         {
@@ -70,10 +76,11 @@ public static class IdleBench
             if (!window.Open()) { Console.WriteLine($"{page}: no display"); return 1; }
             // The first second draws everything and warms the code up; the figure is the 10 s after it.
             var wall = new Stopwatch();
-            TimeSpan cpu0 = default, cpuHalf = default, server0 = default, wallHalf = default;
+            TimeSpan cpu0 = default, cpuHalf = default, server0 = default, wallHalf = default, cpuOpen = default;
             int presented0 = 0, ticks0 = 0;
             (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) spent0 = default;
             var server = X_Server_Process();
+            cpuOpen = Process.GetCurrentProcess().TotalProcessorTime;
             using var settle = new Timer(_ =>
             {
                 cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
@@ -96,7 +103,8 @@ public static class IdleBench
             var serverMs = (Cpu(server) - server0).TotalMilliseconds / wall.Elapsed.TotalSeconds;
             var spent = window.Spent;
             double Ms(TimeSpan a, TimeSpan b) => (a - b).TotalMilliseconds / wall.Elapsed.TotalSeconds;
-            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core (last 5 s {settled * 100:0.0}%)   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)"
+            var first = (cpu0 - cpuOpen).TotalSeconds / Settle;
+            Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core (last 5 s {settled * 100:0.0}%; the first second, not counted, {first * 100:0}%)   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)"
                 + $"   per second: tick {Ms(spent.Tick, spent0.Tick):0} ms, draw {Ms(spent.Draw, spent0.Draw):0} ms, present {Ms(spent.Present, spent0.Present):0} ms"
                 + $"   X server {(server == 0 ? "?" : serverMs.ToString("0", System.Globalization.CultureInfo.InvariantCulture))} ms/s ({(window.PresentsDirectly ? "put straight in" : "through GL")})");
             return 0;

@@ -8,6 +8,9 @@ namespace Engine;
 /// Plays one of our own clips (a painter of time) on the node it sits on. Each shown frame is
 /// painted into an image that the target raw image displays. Playback advances with game time,
 /// stops when the object is hidden, and raises LoopPointReached at the clip's end.
+/// A looping clip keeps its frames at the screen's pixel size instead once the screen is drawn
+/// (<see cref="ClipFrames"/>): from then on a frame costs one copy of its pixels, not a painting and a
+/// scaled draw over the whole screen, and the clip's painter must be safe on any thread.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
@@ -16,6 +19,19 @@ public sealed class VideoPlayer : Behaviour
     private SKImage? _frame;
     private string _clipName = "";
     private long _paintedFrame = -1;
+    // The frame playback stands at; what the kept frames show when they are in use.
+    private long _shownFrame = -1;
+    private ClipFrames? _kept;
+    private RawImage? _screen;
+
+    /// <summary>Whether a looping clip keeps its frames at the screen's size (off only to compare with painting as it plays).</summary>
+    public bool KeepsLoops { get; set; } = true;
+
+    /// <summary>Threads that make a looping clip's frames ahead at the screen's size; with none the drawing makes each as it comes.</summary>
+    public int AheadWorkers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    /// <summary>How many of the loop's frames are kept at the size last drawn (0 while the clip is painted as it plays).</summary>
+    public int KeptFrames => _kept is { GivenUp: false } k ? k.Kept : 0;
 
     public string ClipName
     {
@@ -30,6 +46,7 @@ public sealed class VideoPlayer : Behaviour
     public bool IsPlaying { get; private set; }
     public double PlaybackTime { get; private set; }
     public double Length => _clip?.Duration ?? 0;
+    /// <summary>The frame last painted for the texture; while a kept loop shows, the screen draws kept frames instead.</summary>
     public SKImage? CurrentFrame => _frame;
 
     /// <summary>Raised when playback reaches the clip's end (each time round when looping).</summary>
@@ -69,6 +86,9 @@ public sealed class VideoPlayer : Behaviour
 
     protected override void Update()
     {
+        Attach();
+        // The kept frames stopped showing: the texture catches up with playback.
+        if (_clip != null && !KeptInUse && _shownFrame >= 0 && _paintedFrame != _shownFrame) PaintFrame();
         if (!IsPlaying || _clip == null) return;
         PlaybackTime += Time.DeltaTime;
         if (PlaybackTime >= _clip.Duration)
@@ -84,27 +104,54 @@ public sealed class VideoPlayer : Behaviour
             return;
         }
         // Ticks come faster than the clip's frames; a frame already shown is not painted again.
-        if (FrameIndex != _paintedFrame) PaintFrame();
+        if (FrameIndex != _shownFrame) PaintFrame();
+    }
+
+    // The screen learns who feeds it, so its drawing can ask for the kept frames.
+    private void Attach()
+    {
+        var screen = Target ?? Node?.GetComponent<RawImage>();
+        if (screen == _screen) return;
+        if (_screen != null && _screen.Player == this) _screen.Player = null;
+        _screen = screen;
+        if (screen != null) screen.Player = this;
     }
 
     private long FrameIndex => _clip == null ? -1 : (long)Math.Floor(PlaybackTime * _clip.FrameRate);
 
-    protected override void OnDisable() => Stop();
+    // The kept loop is let go with the screen: a page shown again makes it again.
+    protected override void OnDisable()
+    {
+        Stop();
+        _keptDrawn = false;
+        _kept?.Dispose();
+        _kept = null;
+    }
 
-    protected override void OnDestroy() => Release();
+    protected override void OnDestroy()
+    {
+        Release();
+        if (_screen != null && _screen.Player == this) _screen.Player = null;
+        _screen = null;
+    }
 
     private void PaintFrame()
     {
         if (_clip == null) return;
+        _shownFrame = FrameIndex;
+        // The kept frames show it: the screen only needs drawing again.
+        if (KeptInUse)
+        {
+            (Target ?? Node?.GetComponent<RawImage>())?.Node?.MarkChanged();
+            Changed();
+            return;
+        }
         // Skia's native order: drawing the frame onto the screen then needs no conversion.
-        _surface ??= SKSurface.Create(Rendering.SceneRenderer.SurfaceInfo(_clip.Width, _clip.Height));
+        _surface ??= SKSurface.Create(FrameInfo(_clip));
         if (_surface == null) return;
-        _paintedFrame = FrameIndex;
-        var canvas = _surface.Canvas;
-        canvas.Clear(SKColors.Black);
+        _paintedFrame = _shownFrame;
         // Painted at the frame's own time, so a frame looks the same whichever tick painted it.
-        var t = PlaybackTime >= _clip.Duration ? _clip.Duration : _paintedFrame / _clip.FrameRate;
-        _clip.PaintFrame(canvas, new SKRect(0, 0, _clip.Width, _clip.Height), t);
+        Paint(_clip, _surface.Canvas, PlaybackTime >= _clip.Duration ? _clip.Duration : _paintedFrame / _clip.FrameRate);
         var old = _frame;
         _frame = _surface.Snapshot();
         var target = Target ?? Node?.GetComponent<RawImage>();
@@ -113,12 +160,100 @@ public sealed class VideoPlayer : Behaviour
         Changed();
     }
 
+    /// <summary>The clip's own frame: every pixel opaque, so what lies beneath the screen need not be drawn.</summary>
+    internal static SKImageInfo FrameInfo(VideoClip clip) => new SKImageInfo(clip.Width, clip.Height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
+
+    internal static void Paint(VideoClip clip, SKCanvas canvas, double t)
+    {
+        canvas.Clear(SKColors.Black);
+        clip.PaintFrame(canvas, new SKRect(0, 0, clip.Width, clip.Height), t);
+        canvas.Flush();
+    }
+
+    // Looping, with a loop kept at the size last drawn that has not been given up.
+    private bool KeptInUse => KeepsLoops && IsLooping && _kept is { GivenUp: false } && _keptDrawn;
+    private bool _keptDrawn;
+    // A screen inside a cached layer may be drawn by several tile workers at once.
+    private readonly object _keptLock = new();
+
+    /// <summary>
+    /// Draws the shown frame from the kept loop under a matrix that only scales and moves, when every pixel the
+    /// screen covers in part lies off the surface (a screen over the whole window: its edges fall between pixels
+    /// at most window sizes, outside it); false leaves the drawing to the screen's texture, painted again.
+    /// </summary>
+    internal bool DrawKept(Rendering.DrawContext ctx, SKRect dest, bool plain)
+    {
+        var clip = _clip;
+        var m = ctx.Canvas.TotalMatrix;
+        var surface = ctx.Target is { } t ? new SKRectI(0, 0, t.Width, t.Height) : ctx.Canvas.DeviceClipBounds;
+        if (!plain || !KeepsLoops || !IsLooping || clip == null || _shownFrame < 0 || !Placed(m, dest, surface, out var box))
+            return Unkept();
+        ClipFrames kept;
+        lock (_keptLock)
+        {
+            if (_kept == null || !_kept.Fits(m, dest))
+            {
+                _kept?.Dispose();
+                _kept = new ClipFrames(clip, m, dest, box);
+                _kept.MakeAhead(AheadWorkers);
+            }
+            kept = _kept;
+        }
+        if (kept.GivenUp) return Unkept();
+        SKPixmap? pixels = null;
+        var area = ctx.Canvas.DeviceClipBounds;
+        if (ctx.TryPixels(out var target, out var exact))
+        {
+            ctx.BeforeCanvas();
+            pixels = target;
+            area = exact;
+        }
+        if (!kept.Put((int)(_shownFrame % kept.Count), ctx.Canvas, pixels, area)) return Unkept();
+        _keptDrawn = true;
+        return true;
+    }
+
+    // The screen draws the texture: it is painted again at the next tick (the one drawn now may be a frame late).
+    private bool Unkept()
+    {
+        if (_keptDrawn)
+        {
+            _keptDrawn = false;
+            Changed();
+        }
+        return false;
+    }
+
+    // The device pixels the screen reaches on the surface. A pixel it covers only in part would be kept blended
+    // with black, not with what lies beneath: each such pixel must be off the surface.
+    private static bool Placed(in SKMatrix m, SKRect dest, SKRectI surface, out SKRectI box)
+    {
+        box = default;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
+        var d = m.MapRect(dest);
+        if (!Outside(d.Left, surface.Left, surface.Right) || !Outside(d.Right, surface.Left, surface.Right)
+            || !Outside(d.Top, surface.Top, surface.Bottom) || !Outside(d.Bottom, surface.Top, surface.Bottom)) return false;
+        box = SKRectI.Intersect(new SKRectI((int)MathF.Floor(d.Left), (int)MathF.Floor(d.Top), (int)MathF.Ceiling(d.Right), (int)MathF.Ceiling(d.Bottom)), surface);
+        return box.Width > 0 && box.Height > 0 && (long)box.Right * box.Bottom <= 16_777_216;
+
+        // An edge on a whole pixel, or the pixel it cuts outside [from, to).
+        static bool Outside(float edge, int from, int to)
+        {
+            var cut = MathF.Floor(edge);
+            return edge == cut || cut < from || cut >= to;
+        }
+    }
+
     private void Release()
     {
         IsPlaying = false;
         PlaybackTime = 0;
         _clip = null;
         _paintedFrame = -1;
+        _shownFrame = -1;
+        _keptDrawn = false;
+        _kept?.Dispose();
+        _kept = null;
         var target = Target ?? Node?.GetComponent<RawImage>();
         if (target != null && target.Texture == _frame) target.Texture = null;
         _frame?.Dispose();

@@ -311,9 +311,18 @@ public sealed class RawImage : Graphic
         return reg.GetSprite(_textureName) is { Opaque: true, IsPlaceholder: false } ? OpaqueInside(rect, EffectiveColor, 0) : null;
     }
 
+    /// <summary>The clip player that feeds this screen; it draws its kept frames itself where it can.</summary>
+    internal VideoPlayer? Player { get; set; }
+
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
+        if (Player is { } player)
+        {
+            var c = EffectiveColor;
+            var plain = _texture != null && !_aspect && _uv == new SKRect(0, 0, 1, 1) && ctx.Alpha >= 1 && c.Red == 255 && c.Green == 255 && c.Blue == 255 && c.Alpha == 255;
+            if (player.DrawKept(ctx, dest, plain)) return;
+        }
         var paint = ctx.Fill(EffectiveColor);
         if (LivePainter(ctx) is { } live)
         {

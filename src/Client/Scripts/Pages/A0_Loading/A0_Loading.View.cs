@@ -141,11 +141,6 @@ public static class A0_Loading_View
         return page;
     }
 
-    /// <summary>
-    /// The desert dawn without the stock clip's progress line: that line tracks the looping clip, not the
-    /// loading, and shows as a stray light bar at the bottom-left corner. Its slow drift is painted 15 times
-    /// a second: each frame fills the whole screen, so 30 would double the start-up's cost for no visible gain.
-    /// </summary>
     /// <summary>The objects of later pages the loading page hides (the sign-in panels, the clan pages, the gift, the top bar's overlay).</summary>
     public static void Wire_Other_Pages(Scene scene, A0_Loading page)
     {

@@ -15,7 +15,12 @@ public static class Startup_Backdrop
     // The moment of the clip the still shows: the sun low over the dunes at the right, behind the cards.
     private const double Still_Time = 5.7;
 
-    /// <summary>The dawn clip; the still and the loading page's video paint the same frames.</summary>
+    /// <summary>
+    /// The dawn clip; the still and the loading page's video paint the same frames. It is the desert dawn without
+    /// the stock clip's progress line: that line tracks the looping clip, not the loading, and shows as a stray
+    /// light bar at the bottom-left corner. Its slow drift shows 15 frames a second; the loop's 90 frames are
+    /// painted once at the window's size and kept, so the painter must stay safe on any thread.
+    /// </summary>
     public static VideoClip Dawn()
     {
         var dawn = VideoClips.Procedural(A0_Loading_View.Intro_Clip, 6, 640, 360);

@@ -1,0 +1,143 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.UI;
+using SkiaSharp;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// A looping clip on a screen over the whole window, a see-through panel and a label above it: drawn as the
+/// window draws (changes only, into the surface's own pixels) and whole, every frame must equal the same scene
+/// whose player paints the clip as it plays, and a loop already shown must not be painted again.
+/// </summary>
+public sealed class LoopingClipTests
+{
+    private const int Clip_Frames = 10;
+
+    // A flat drawing as our clips are: a sky that brightens, a sun that crosses it, a wavy ground; it counts its paintings.
+    private sealed class Counted_Clip
+    {
+        private int _paints;
+        public int Paints => Volatile.Read(ref _paints);
+
+        public VideoClip Make() => new("Loop", 1.0, 64, 36, (c, r, t) =>
+        {
+            Interlocked.Increment(ref _paints);
+            var k = (float)t;
+            using var sky = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
+                [new SKColor(20, (byte)(40 + 120 * k), 90), new SKColor(230, 150, 60)], SKShaderTileMode.Clamp);
+            using var p = new SKPaint { IsAntialias = true, Shader = sky };
+            c.DrawRect(r, p);
+            p.Shader = null;
+            p.Color = new SKColor(0xF3, 0xC8, 0x5A);
+            c.DrawCircle(r.Left + r.Width * (0.1f + 0.8f * k), r.Top + r.Height * 0.4f, r.Height * 0.12f, p);
+            using var outline = new SKPathBuilder();
+            outline.MoveTo(r.Left, r.Bottom);
+            for (int i = 0; i <= 8; i++) outline.LineTo(r.Left + r.Width * i / 8f, r.Top + r.Height * (0.7f + 0.05f * MathF.Sin(i + 6 * k)));
+            outline.LineTo(r.Right, r.Bottom);
+            outline.Close();
+            using var ground = outline.Detach();
+            p.Color = new SKColor(0xB0, 0x80, 0x50);
+            c.DrawPath(ground, p);
+        }, frameRate: Clip_Frames);
+    }
+
+    private sealed class Stage
+    {
+        public readonly Counted_Clip Clip = new();
+        public readonly HeadlessHost Host;
+        public readonly VideoPlayer Player;
+
+        public Stage(int w, int h, bool keeps, int workers, bool offPixel)
+        {
+            Host = new HeadlessHost(w, h) { FrameDelta = 1.0 / 30 };
+            var registry = new ResourceRegistry();
+            registry.RegisterVideoClip(Clip.Make());
+            Host.Scene.Services.Set(registry);
+            var root = Host.Scene.Root;
+            var screen = UIFactory.RawImage(root, "Screen");
+            screen.RaycastTarget = false;
+            // Inside the window, its edges between pixels.
+            if (offPixel) screen.Node.Rect.Place(Anchor.TopLeft, size: (1200, 700), offset: (100.3f, 80.6f));
+            else screen.Node.Rect.Stretch();
+            Player = screen.Node.AddComponent(new VideoPlayer { ClipName = "Loop", IsLooping = true, KeepsLoops = keeps, AheadWorkers = workers });
+            var glass = UIFactory.Panel(root, "Glass", new SKColor(0x26, 0x4C, 0x8C, 170));
+            glass.Node.Rect.Place(Anchor.TopLeft, size: (700, 300), offset: (500, 600));
+            var label = UIFactory.Label(root, "Caption", "سپیده‌دم", Theme.FontTitle, HorizontalAlign.Center, new SKColor(0xFB, 0xF3, 0xE0));
+            label.Node.Rect.Place(Anchor.TopCenter, size: (600, 90), offset: (0, 60));
+            Host.Frame();
+            Player.Play();
+        }
+    }
+
+    public static TheoryData<string, int, int, int> Cases => new()
+    {
+        { "1600x900, made as it comes", 1600, 900, 0 },
+        { "1280x720, made ahead by two workers", 1280, 720, 2 },
+        { "2560x1080, made ahead by one worker", 2560, 1080, 1 },
+        { "1920x1080, then the window shrinks to 1600x900", 1920, 1080, 0 },
+        { "1920x1050, the screen's right edge between pixels off the window", 1920, 1050, 0 },
+        { "1280x1024, the canvas in a band across the window", 1280, 1024, 0 },
+        { "off whole pixels", 1600, 900, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_kept_loop_shows_the_frames_painted_as_it_plays_and_paints_each_once(string name, int w, int h, int workers)
+    {
+        bool offPixel = name == "off whole pixels", shrinks = name.Contains("shrinks", StringComparison.Ordinal);
+        var kept = new Stage(w, h, keeps: true, workers, offPixel);
+        var plain = new Stage(w, h, keeps: false, workers, offPixel);
+        var window = new SKBitmap(SceneRenderer.SurfaceInfo(w, h));
+        var surface = SKSurface.Create(window.Info, window.GetPixels(), window.RowBytes);
+        try
+        {
+            // Three loops at 30 ticks a second: the second and third show frames the first kept.
+            for (int tick = 0; tick < 90; tick++)
+            {
+                if (shrinks && tick == 45)
+                {
+                    (w, h) = (1600, 900);
+                    foreach (var s in new[] { kept, plain }) s.Host.SetWindowSize(w, h);
+                    surface.Dispose();
+                    window.Dispose();
+                    window = new SKBitmap(SceneRenderer.SurfaceInfo(w, h));
+                    surface = SKSurface.Create(window.Info, window.GetPixels(), window.RowBytes);
+                }
+                kept.Host.Frame();
+                plain.Host.Frame();
+                kept.Host.Renderer.RenderChanges(kept.Host.Scene, surface, kept.Host.Scene.View);
+                surface.Flush();
+                using var expected = new SceneRenderer().RenderToBitmap(plain.Host.Scene, w, h);
+                Assert.True(expected.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), $"{name}: tick {tick} drawn by changes differs from the clip painted as it plays");
+                if (tick % 7 == 0)
+                {
+                    using var whole = new SceneRenderer().RenderToBitmap(kept.Host.Scene, w, h);
+                    Assert.True(expected.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()), $"{name}: tick {tick} drawn whole differs");
+                }
+                if (tick == 29 && workers > 0) Assert.True(SpinWait.SpinUntil(() => kept.Player.KeptFrames == Clip_Frames, TimeSpan.FromSeconds(60)), "the workers never kept the loop");
+            }
+            if (offPixel)
+            {
+                // Its edges cut pixels inside the window: the clip is painted as it plays, a frame at each new frame.
+                Assert.Equal(0, kept.Player.KeptFrames);
+                Assert.Equal(plain.Clip.Paints, kept.Clip.Paints);
+            }
+            else
+            {
+                // Painted once per frame of the loop (and once more after the resize); the frame shown before the
+                // first drawing was painted as the clip was prepared.
+                Assert.Equal(Clip_Frames, kept.Player.KeptFrames);
+                Assert.Equal(1 + Clip_Frames * (shrinks ? 2 : 1), kept.Clip.Paints);
+                Assert.True(plain.Clip.Paints >= 3 * Clip_Frames);
+            }
+        }
+        finally
+        {
+            surface.Dispose();
+            window.Dispose();
+        }
+    }
+}
