@@ -242,8 +242,10 @@ public sealed class StubGameServer : IAsyncDisposable
                 break;
             case StubReply.HeldReply h:
                 _gates.TryAdd(h.Gate, 0);
-                h.Gate.Enter();
+                // Counted as arrived before as held: frames run freely only while a request is held, and by
+                // then a test waiting for its arrival sees it.
                 h.Gate.Arrive();
+                h.Gate.Enter();
                 try { await h.Gate.Opened.WaitAsync(ctx.RequestAborted).ConfigureAwait(false); }
                 finally { h.Gate.Leave(); }
                 await Send(ctx, h.Then).ConfigureAwait(false);

@@ -1,10 +1,12 @@
 using Assets.Scripts.Pages.Scene_Components;
 using Client.Tests.Dashboard;
+using Client.Tests.Harness;
 
 namespace Client.Tests.Scene_Components;
 
 // The dashboard's flag waves only while it shows: a page opened over the dashboard stops its cloth, headless as in
 // the window, and it waves on where it stopped once the page goes.
+[Collection(StaticDataCollection.Name)]
 public sealed class Flag_Cover_Tests
 {
     private const string Flag = Dashboard_Session.D + "/" + Cloth_Flag.Default_Name;

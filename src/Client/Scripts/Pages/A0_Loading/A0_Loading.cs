@@ -229,14 +229,20 @@ public partial class A0_Loading : Basic_Pages
     }
 
     /// <summary>Each step starts the next itself; only one step of the chain is current.</summary>
-    private void Start_Step(IEnumerator step)
-    {
-        _chain_step = StartCoroutine(step);
-    }
+    private void Start_Step(IEnumerator step) => Make_Current(() => StartCoroutine(step));
 
-    private void Start_Step<TReply>(Call_Sheet<TReply> call) where TReply : class
+    private void Start_Step<TReply>(Call_Sheet<TReply> call) where TReply : class => Make_Current(() => Start_Call(call));
+
+    // Steps started so far: tells whether a step's first part started the next one itself.
+    private int _steps_started;
+
+    // A step's first part runs at once and, with its reply already in (a busy main thread), may end
+    // there and start the next step: that one is current then, not the finished step returned here.
+    private void Make_Current(Func<Routine> start)
     {
-        _chain_step = Start_Call(call);
+        int mine = ++_steps_started;
+        var routine = start();
+        if (_steps_started == mine) _chain_step = routine;
     }
 
     /// <summary>The device's own IPv4 address as dotted text, or the fixed text when it has none.</summary>
