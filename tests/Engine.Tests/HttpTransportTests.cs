@@ -214,10 +214,10 @@ public sealed class HttpTransportTests
     [Fact]
     public async Task A_refused_connection_is_a_connection_failure()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
+        // Bound, never listening: refused, and no other process can take the port meanwhile.
+        using var held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        held.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)held.LocalEndPoint!).Port;
         using var http = Transport();
 
         var reply = await http.PostAsync($"http://127.0.0.1:{port}/x", "{}", "Content-Type", "application/json").WaitAsync(Guard);

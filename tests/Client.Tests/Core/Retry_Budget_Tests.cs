@@ -38,13 +38,14 @@ public sealed class Retry_Budget_Tests
         }
     }
 
-    private static string Closed_Port_Url()
+    // A port bound but never listening refuses every connection, and nothing else on the machine can take it while
+    // the socket is held (a port closed again could be).
+    private static (Socket Held, string Url) Closed_Port()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}/" + Path;
+        var held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        held.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)held.LocalEndPoint!).Port;
+        return (held, $"http://127.0.0.1:{port}/" + Path);
     }
 
     [Theory]
@@ -103,7 +104,9 @@ public sealed class Retry_Budget_Tests
         var counting = new Counting(game.Scene.Services.Require<IHttpTransport>());
         game.Scene.Services.Set<IHttpTransport>(counting);
 
-        page.Run(Buy(page, own_retries: 9, only_unsent: true, url: Closed_Port_Url()));
+        var (held, url) = Closed_Port();
+        using var _ = held;
+        page.Run(Buy(page, own_retries: 9, only_unsent: true, url: url));
         Assert.True(game.RunUntil(() => page.Done, 3000));
 
         Assert.Equal(10, counting.Posts);
