@@ -317,12 +317,7 @@ public sealed class RawImage : Graphic
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;
-        if (Player is { } player)
-        {
-            var c = EffectiveColor;
-            var plain = _texture != null && !_aspect && _uv == new SKRect(0, 0, 1, 1) && ctx.Alpha >= 1 && c.Red == 255 && c.Green == 255 && c.Blue == 255 && c.Alpha == 255;
-            if (player.DrawKept(ctx, dest, plain)) return;
-        }
+        if (Player is { } player && player.DrawKept(ctx, dest, Untouched(ctx))) return;
         var paint = ctx.Fill(EffectiveColor);
         if (LivePainter(ctx) is { } live)
         {
@@ -332,17 +327,7 @@ public sealed class RawImage : Graphic
         var texture = _texture ?? (_pixels.Width > 0 ? ctx.Resources?.Texture(_textureName, _pixels.Width, _pixels.Height) : null);
         if (texture != null)
         {
-            var src = new SKRect(UvRect.Left * texture.Width, UvRect.Top * texture.Height, UvRect.Right * texture.Width, UvRect.Bottom * texture.Height);
-            if (PreserveAspect && src.Height > 0) dest = Image.Fit(dest, src.Width / src.Height);
-            var c = EffectiveColor;
-            if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
-            {
-                using var filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
-                paint.ColorFilter = filter;
-                ctx.Canvas.DrawImage(texture, src, dest, Sampling, paint);
-                paint.ColorFilter = null;
-            }
-            else ctx.Canvas.DrawImage(texture, src, dest, Sampling, paint);
+            DrawTexture(ctx, texture, dest, paint);
             return;
         }
         if (_textureName == null) return;
@@ -351,6 +336,29 @@ public sealed class RawImage : Graphic
         var sprite = reg.GetSprite(_textureName);
         if (PreserveAspect && sprite.Height > 0) dest = Image.Fit(dest, sprite.Width / sprite.Height);
         sprite.Draw(ctx.Canvas, dest, paint);
+    }
+
+    // The whole texture, unturned, untinted and unfaded: what a clip's kept frames can stand for.
+    private bool Untouched(DrawContext ctx)
+    {
+        var c = EffectiveColor;
+        return _texture != null && !_aspect && _uv == new SKRect(0, 0, 1, 1) && ctx.Alpha >= 1 && c == SKColors.White;
+    }
+
+    private void DrawTexture(DrawContext ctx, SKImage texture, SKRect dest, SKPaint paint)
+    {
+        var src = new SKRect(UvRect.Left * texture.Width, UvRect.Top * texture.Height, UvRect.Right * texture.Width, UvRect.Bottom * texture.Height);
+        if (PreserveAspect && src.Height > 0) dest = Image.Fit(dest, src.Width / src.Height);
+        var c = EffectiveColor;
+        if (c.Red == 255 && c.Green == 255 && c.Blue == 255)
+        {
+            ctx.Canvas.DrawImage(texture, src, dest, Sampling, paint);
+            return;
+        }
+        using var filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
+        paint.ColorFilter = filter;
+        ctx.Canvas.DrawImage(texture, src, dest, Sampling, paint);
+        paint.ColorFilter = null;
     }
 }
 
