@@ -164,6 +164,39 @@ public sealed partial class SceneRenderer
     private void DrawLevelFrame(Scene scene, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
     {
         var root = scene.Root;
+        DrawBeneathAndOver(root, window, pixelScale, offsetX, offsetY, full, whole);
+        _levelParts.Clear();
+        bool recompose = whole;
+        if (!recompose && _levelDirty)
+        {
+            if (StepLevel(root, canvas, window, pixelScale, offsetX, offsetY, full))
+            {
+                _walk = Walk.All;
+                return;
+            }
+            recompose = true;
+        }
+        if (!recompose)
+            foreach (var part in _parts)
+                if (!LevelSolid(part))
+                {
+                    recompose = true;
+                    break;
+                }
+        if (recompose) RecomposeLevel(root, canvas, window, pixelScale, offsetX, offsetY, full, whole);
+        else
+            foreach (var part in _parts)
+            {
+                Restore(window, part);
+                DrawLevel(root, canvas, window, part, pixelScale, offsetX, offsetY, null);
+                ComposeOver(window, part);
+            }
+        _walk = Walk.All;
+    }
+
+    // The under and over bitmaps drawn in the parts; drawn whole, the window is then put back from beneath.
+    private void DrawBeneathAndOver(Node root, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
+    {
         // Drawn whole, the over bitmap goes first: the workers painting the tiles of a new scale meanwhile are then done
         // before the under walk comes to them.
         if (whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
@@ -179,89 +212,71 @@ public sealed partial class SceneRenderer
             _windowWork.Start(this, window, full, Share.Restore);
             _windowWork.Finish();
         }
-        _levelParts.Clear();
-        bool recompose = whole;
-        if (!recompose && _levelDirty)
+    }
+
+    // A change inside the level alone: its last ink put back from beneath, then drawn again. Where it lands must be where
+    // it was, or all of it is redone (false). The other parts are put back too, so the level drawn whole lands in them as
+    // a full redraw puts it. The level's puts wait while it is walked, then each band of rows is put back, blended and
+    // composed on its own thread; a graphic drawing on the canvas meanwhile has what came before done at once.
+    private bool StepLevel(Node root, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full)
+    {
+        bool banded = _rowSpans.Length == full.Height + 1 && full.Top == 0;
+        if (banded) banded = DrawLevelDeferred(_undefer ??= UndeferPuts, root, canvas, window, full, pixelScale, offsetX, offsetY);
+        else
         {
-            // The level's last ink put back from beneath, then drawn again: where it lands must be where it was, or all of it is redone.
-            // The other parts are put back too, so the level drawn whole lands in them as a full redraw puts it.
-            // The level's puts wait while it is walked, then each band of rows is put back, blended and composed
-            // on its own thread; a graphic drawing on the canvas meanwhile has what came before done at once.
-            bool banded = _rowSpans.Length == full.Height + 1 && full.Top == 0;
-            if (banded) banded = DrawLevelDeferred(_undefer ??= UndeferPuts, root, canvas, window, full, pixelScale, offsetX, offsetY);
-            else
-            {
-                RestoreLevel(window);
-                DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            }
-            bool same = CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes));
-            // Nothing was put yet: the level is drawn again, as a whole.
-            if (!same && banded) _puts.Clear();
-            if (same)
-            {
-                long spanArea = 0;
-                foreach (var s in _spans) spanArea += s.X1 - s.X0;
-                if (banded) RunBanded(window, full, Share.Level, LastDrawnArea + spanArea);
-                else
-                {
-                    // Each pixel once: the spans outside the parts, then the parts.
-                    ComposeOver(window, _spans, 0, _spans.Count, _parts);
-                    foreach (var part in _parts) ComposeOver(window, part);
-                }
-                _levelParts.AddRange(_bandParts);
-                LastDrawnArea += spanArea;
-                _walk = Walk.All;
-                return;
-            }
-            recompose = true;
+            RestoreLevel(window);
+            DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
         }
-        if (!recompose)
-            foreach (var part in _parts)
-                if (!LevelSolid(part))
-                {
-                    recompose = true;
-                    break;
-                }
-        if (recompose)
+        bool same = CollectionsMarshal.AsSpan(_newBoxes).SequenceEqual(CollectionsMarshal.AsSpan(_boxes));
+        // Nothing was put yet: the level is drawn again, as a whole.
+        if (!same && banded) _puts.Clear();
+        if (!same) return false;
+        long spanArea = 0;
+        foreach (var s in _spans) spanArea += s.X1 - s.X0;
+        if (banded) RunBanded(window, full, Share.Level, LastDrawnArea + spanArea);
+        else
         {
-            if (!whole) Restore(window, full);
-            // Drawn whole, the level's puts (a zoom's arrows and markers) wait too, and then go by bands of rows.
-            if (!whole || full.Top != 0) DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
-            else if (DrawLevelDeferred(_runPuts ??= RunPuts, root, canvas, window, full, pixelScale, offsetX, offsetY)) RunBanded(window, full, Share.Puts);
-            // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
-            OverRuns(full);
-            if (whole)
-            {
-                _windowWork.Start(this, window, full, Share.Compose);
-                _windowWork.Finish();
-            }
-            else
-                foreach (var run in _overRuns) ComposeOver(window, run);
-            // The spans stand while the level inks where it did.
-            _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
-            if (_spansRemade)
-            {
-                _spanBoxes.Clear();
-                _spanBoxes.AddRange(_boxes);
-                _spanFull = full;
-            }
-            if (whole) SpansLater();
-            else
-            {
-                if (_spansRemade) MakeSpans(full);
-                MarkOver(full);
-            }
-            _levelParts.Clear();
-            if (!whole) _levelParts.Add(full);
+            // Each pixel once: the spans outside the parts, then the parts.
+            ComposeOver(window, _spans, 0, _spans.Count, _parts);
+            foreach (var part in _parts) ComposeOver(window, part);
+        }
+        _levelParts.AddRange(_bandParts);
+        LastDrawnArea += spanArea;
+        return true;
+    }
+
+    // The window put back from beneath in full, the level drawn whole and the over bitmap composed where it has ink.
+    private void RecomposeLevel(Node root, SKCanvas canvas, SKPixmap window, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole)
+    {
+        if (!whole) Restore(window, full);
+        // Drawn whole, the level's puts (a zoom's arrows and markers) wait too, and then go by bands of rows.
+        if (!whole || full.Top != 0) DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
+        else if (DrawLevelDeferred(_runPuts ??= RunPuts, root, canvas, window, full, pixelScale, offsetX, offsetY)) RunBanded(window, full, Share.Puts);
+        // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
+        OverRuns(full);
+        if (whole)
+        {
+            _windowWork.Start(this, window, full, Share.Compose);
+            _windowWork.Finish();
         }
         else
-            foreach (var part in _parts)
-            {
-                Restore(window, part);
-                DrawLevel(root, canvas, window, part, pixelScale, offsetX, offsetY, null);
-                ComposeOver(window, part);
-            }
-        _walk = Walk.All;
+            foreach (var run in _overRuns) ComposeOver(window, run);
+        // The spans stand while the level inks where it did.
+        _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
+        if (_spansRemade)
+        {
+            _spanBoxes.Clear();
+            _spanBoxes.AddRange(_boxes);
+            _spanFull = full;
+        }
+        if (whole) SpansLater();
+        else
+        {
+            if (_spansRemade) MakeSpans(full);
+            MarkOver(full);
+        }
+        _levelParts.Clear();
+        if (!whole) _levelParts.Add(full);
     }
 
     private void DrawOverWalk(Node root, SKRectI full, bool whole, float pixelScale, float offsetX, float offsetY)

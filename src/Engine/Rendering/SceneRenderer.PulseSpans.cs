@@ -78,51 +78,63 @@ public sealed partial class SceneRenderer
         {
             Array.Clear(used);
             bool any = false;
-            for (int y = band * LevelBand; y < Math.Min(h, (band + 1) * LevelBand); y++)
-            {
-                _rowSpans[y] = _spans.Count;
-                var row = _mask.AsSpan(y * w, w);
-                int x = row.IndexOf((byte)1);
-                while (x >= 0)
-                {
-                    int end = row[x..].IndexOf((byte)0);
-                    end = end < 0 ? w : x + end;
-                    int next = end < w ? row[end..].IndexOf((byte)1) : -1;
-                    // A short gap is taken in: putting back and composing a pixel the level leaves blank changes nothing.
-                    while (next >= 0 && next <= SpanGap)
-                    {
-                        int more = row[(end + next)..].IndexOf((byte)0);
-                        end = more < 0 ? w : end + next + more;
-                        next = end < w ? row[end..].IndexOf((byte)1) : -1;
-                    }
-                    _spans.Add((y, x, end));
-                    for (int c = x / LevelBand; c <= (end - 1) / LevelBand; c++) used[c] = true;
-                    any = true;
-                    x = next < 0 ? -1 : end + next;
-                }
-            }
+            for (int y = band * LevelBand; y < Math.Min(h, (band + 1) * LevelBand); y++) any |= RowSpans(y, w, used);
             _rowSpans[Math.Min(h, (band + 1) * LevelBand)] = _spans.Count;
-            if (!any) continue;
-            int top = band * LevelBand, bottom = Math.Min(h, top + LevelBand);
-            for (int c = 0; c < cols; c++)
-            {
-                if (!used[c]) continue;
-                int e = c;
-                while (e + 1 < cols && used[e + 1]) e++;
-                _bandParts.Add(new SKRectI(c * LevelBand, top, Math.Min(w, (e + 1) * LevelBand), bottom));
-                c = e;
-            }
+            if (any) BandParts(band, w, h, used);
         }
         if (_spanOver.Length < _spans.Count) _spanOver = new bool[_spans.Count * 2];
         // Many small rectangles cost the host a call each: past a few, one per band.
-        if (_bandParts.Count > MostLevelParts)
+        if (_bandParts.Count > MostLevelParts) OnePartABand();
+    }
+
+    // The spans of one row of the mask, marking the band's tiles they reach; whether there were any.
+    private bool RowSpans(int y, int w, bool[] used)
+    {
+        _rowSpans[y] = _spans.Count;
+        var row = _mask.AsSpan(y * w, w);
+        bool any = false;
+        int x = row.IndexOf((byte)1);
+        while (x >= 0)
         {
-            var merged = new List<SKRectI>();
-            foreach (var p in _bandParts)
-                if (merged.Count > 0 && merged[^1].Top == p.Top) merged[^1] = SKRectI.Union(merged[^1], p);
-                else merged.Add(p);
-            _bandParts.Clear();
-            _bandParts.AddRange(merged);
+            int end = row[x..].IndexOf((byte)0);
+            end = end < 0 ? w : x + end;
+            int next = end < w ? row[end..].IndexOf((byte)1) : -1;
+            // A short gap is taken in: putting back and composing a pixel the level leaves blank changes nothing.
+            while (next >= 0 && next <= SpanGap)
+            {
+                int more = row[(end + next)..].IndexOf((byte)0);
+                end = more < 0 ? w : end + next + more;
+                next = end < w ? row[end..].IndexOf((byte)1) : -1;
+            }
+            _spans.Add((y, x, end));
+            for (int c = x / LevelBand; c <= (end - 1) / LevelBand; c++) used[c] = true;
+            any = true;
+            x = next < 0 ? -1 : end + next;
         }
+        return any;
+    }
+
+    // The band's used tiles as runs, for the host to present.
+    private void BandParts(int band, int w, int h, bool[] used)
+    {
+        int top = band * LevelBand, bottom = Math.Min(h, top + LevelBand);
+        for (int c = 0; c < used.Length; c++)
+        {
+            if (!used[c]) continue;
+            int e = c;
+            while (e + 1 < used.Length && used[e + 1]) e++;
+            _bandParts.Add(new SKRectI(c * LevelBand, top, Math.Min(w, (e + 1) * LevelBand), bottom));
+            c = e;
+        }
+    }
+
+    private void OnePartABand()
+    {
+        var merged = new List<SKRectI>();
+        foreach (var p in _bandParts)
+            if (merged.Count > 0 && merged[^1].Top == p.Top) merged[^1] = SKRectI.Union(merged[^1], p);
+            else merged.Add(p);
+        _bandParts.Clear();
+        _bandParts.AddRange(merged);
     }
 }
