@@ -88,7 +88,7 @@ public sealed partial class SceneRenderer
     private bool LevelFrame(SKRectI screen, ref bool whole)
     {
         // A level with nothing shown in it (a city centre's) is drawn as any other subtree: composing would cost for nothing.
-        bool on = _level != null && _levelNodes.Count > 0;
+        bool met = _level != null, on = met && _levelNodes.Count > 0;
         if (!on) _level = null;
         if (_level != _lastLevel) whole = true;
         _lastLevel = _level;
@@ -98,15 +98,16 @@ public sealed partial class SceneRenderer
             _over?.Dispose();
             _under = _over = null;
             _boxes.Clear();
+            if (met) SurfacesAhead(screen);
+            else DropSurfacesAhead();
             return false;
         }
         if (_under == null || _under.Bitmap.Width != screen.Width || _under.Bitmap.Height != screen.Height)
         {
             _under?.Dispose();
             _over?.Dispose();
-            _under = new Surface(screen.Width, screen.Height);
-            _over = new Surface(screen.Width, screen.Height);
-            _overFresh = true;
+            (_under, _over, bool blank) = TakeSurfaces(screen);
+            _overFresh = !blank;
             whole = true;
         }
         _levelPath.Clear();
