@@ -209,9 +209,10 @@ public sealed partial class SceneRenderer
         if (!whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
         else
         {
-            // The window put back from beneath whole, by shares.
+            // The window put back from beneath whole, by shares; the level's walk goes on meanwhile, its puts
+            // waiting, and whatever writes the window first finishes the share (RunPuts, the next share).
             _windowWork.Start(this, window, full, Share.Restore);
-            _windowWork.Finish();
+            if (full.Top != 0) _windowWork.Finish();
         }
     }
 

@@ -51,6 +51,8 @@ public sealed partial class SceneRenderer
     {
         var window = _levelWindow!;
         _ctx.Deferred = null;
+        // The window put back from beneath first, should that still be going on.
+        if (_windowWork.Open) _windowWork.Finish();
         _puts.Run(window.GetPixels(), window.RowBytes, 0, window.Height);
         _puts.Clear();
     }
