@@ -17,7 +17,11 @@ public sealed partial class SceneRenderer
         if (_surfacesAhead != null && _surfacesAheadSize == size) return;
         DropSurfacesAhead();
         _surfacesAheadSize = size;
-        _surfacesAhead = Task.Run(() => (Blank(size), Blank(size)));
+        _surfacesAhead = Task.Run(() =>
+        {
+            ReadyCode();
+            return (Blank(size), Blank(size));
+        });
 
         static Surface Blank(SKSizeI size)
         {
@@ -25,6 +29,22 @@ public sealed partial class SceneRenderer
             s.Bitmap.Erase(SKColors.Transparent);
             return s;
         }
+    }
+
+    private static int CodeReady;
+
+    // The vector loops the composing and the span making run, once a process on the worker: compiled here rather
+    // than by the frame that first draws through a level (the blend alone took that frame some 2 ms).
+    private static unsafe void ReadyCode()
+    {
+        if (Interlocked.Exchange(ref CodeReady, 1) != 0) return;
+        const int n = 67;
+        uint* over = stackalloc uint[n], window = stackalloc uint[n];
+        new Span<uint>(over, n).Fill(0x80402010);
+        new Span<uint>(window, n).Fill(0xFF000000);
+        TurnedStamp.Over(over, window, n, 255);
+        _ = new ReadOnlySpan<uint>(window, n).IndexOfAnyExcept(0u);
+        _ = new ReadOnlySpan<SKRectI>([SKRectI.Empty]).SequenceEqual([SKRectI.Empty]);
     }
 
     private void DropSurfacesAhead()
