@@ -686,6 +686,7 @@ public class RenderDamageTests
         "the map zooms with a strip beside an opaque picture layer left bare",
         "the map zooms under a bar over the level that stands still", "the map zooms with a sheet beneath the level half under an opaque card", "the map zooms under the bar as the caption under it is hidden",
         "the map zooms under the bar as a tag over the level is put under it",
+        "a fire step across the top edge of the map's window",
     ];
 
     // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands; in a
@@ -895,6 +896,17 @@ public class RenderDamageTests
                 foreach (var zoomed in new[] { "Map/Ground", "Map/Level", "Map/Sheet", "Map/Card" }) s.Require(zoomed).Rect.Scale = new Vector2(1.13f, 1.13f);
                 dots!.Step();
                 break;
+            case "a fire step across the top edge of the map's window":
+                // The map's window below a strip, its top on a whole pixel in the small window (off the grid at the others),
+                // a fire across that edge: beside the window's own square block, a step there is no cause to redraw the window.
+                s.Require("Map").Rect.Stretch(0, 200, 0, 0);
+                s.Require("Map").RequireComponent<Mask>().WholePixels = true;
+                s.Require("Map/Fire").Rect.AnchoredPosition = new Vector2(1760, -40);
+                host.Frame();
+                Draw_Changes();
+                Same("fire across the edge");
+                s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -3);
+                break;
             case "the level covered" or "the level uncovered":
                 var page = UIFactory.Child(s.Root, "Page");
                 page.Rect.Stretch(0, 0, 0, 0);
@@ -910,6 +922,7 @@ public class RenderDamageTests
         host.Frame();
         var drawn = Draw_Changes();
         Assert.Equal(change == "the level covered", drawn.IsEmpty);
+        if (change == "a fire step across the top edge of the map's window" && W == 480) Assert.True(host.Renderer.LastDrawnArea < W * H / 8, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         Same(change);
         // Only a picture filling every pixel it is drawn over hides the ground, which is then not drawn at all.

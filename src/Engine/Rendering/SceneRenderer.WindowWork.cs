@@ -25,9 +25,14 @@ public sealed partial class SceneRenderer
         private readonly ManualResetEventSlim _done = new();
         private Exception? _failed;
 
-        // Pixels: about how many the share writes, which sets how many workers are woken for it.
+        /// <summary>A share started and not yet finished: its workers may still be writing.</summary>
+        public bool Open => _renderer != null;
+
+        // Pixels: about how many the share writes, which sets how many workers are woken for it. A share still open
+        // is finished first: shares never run side by side.
         public void Start(SceneRenderer renderer, SKPixmap window, SKRectI rect, Share share, uint pixel = 0, long pixels = long.MaxValue)
         {
+            if (Open) Finish();
             (_renderer, _window, _rect, _share, _pixel) = (renderer, window, rect, share, pixel);
             _left = Bands;
             _failed = null;

@@ -268,6 +268,10 @@ public sealed partial class SceneRenderer
         }
         finally
         {
+            // No share of the window's pixel work outlives the drawing; a drawing that failed keeps its own failure.
+            if (_windowWork.Open && !drawn)
+                try { _windowWork.Finish(); }
+                catch (Exception) { }
             _layerCache?.EndTileJobs(drawn);
             // A drawing that failed through the level leaves no walk or waiting puts behind it.
             _walk = Walk.All;

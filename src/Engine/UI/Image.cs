@@ -88,10 +88,21 @@ public sealed class Image : Graphic, ILayoutSource
     public override bool SolidOver(RectF rect, RectF area)
         => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
 
-    // A painted picture copied whole-pixel from the painting kept at its device size is the same however clipped.
+    // A painted picture copied whole-pixel from the painting kept at its device size is the same however clipped; so is a
+    // square colour block with every edge on a whole device pixel (a map's window at 1:1), which fills each pixel wholly or not at all.
     public override bool SolidOver(RectF rect, RectF area, in SKMatrix device)
-        => SolidOver(rect, area) || _kind == ImageKind.Simple && State == SelectionState.Normal && !Focused
-            && PaintedPicture(rect, 1) is { } p && p.Sprite.KeptAsPixels(device, p.Dest);
+        => SolidOver(rect, area) || State == SelectionState.Normal && !Focused
+            && (WholePixelBlock(rect, device) || _kind == ImageKind.Simple && PaintedPicture(rect, 1) is { } p && p.Sprite.KeptAsPixels(device, p.Dest));
+
+    private bool WholePixelBlock(RectF rect, in SKMatrix device)
+    {
+        if (Sprite != null || _kind == ImageKind.Filled && _fill < 1 || CornerRadius > 0) return false;
+        if (device.SkewX != 0 || device.SkewY != 0 || device.Persp0 != 0 || device.Persp1 != 0 || device.Persp2 != 1) return false;
+        return OnPixel(device.ScaleX, device.TransX, rect.X) && OnPixel(device.ScaleX, device.TransX, rect.Right)
+            && OnPixel(device.ScaleY, device.TransY, rect.Y) && OnPixel(device.ScaleY, device.TransY, rect.Bottom);
+
+        static bool OnPixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
+    }
 
     // A see-through image (a tap target over a picture) draws nothing at all, so no change beside it need draw it whole.
     public override bool Touches(RectF rect, RectF area) => EffectiveColor.Alpha != 0;

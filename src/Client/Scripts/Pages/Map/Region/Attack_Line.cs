@@ -219,6 +219,9 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
         return arrow == null ? null : _stamp.Ahead(arrow, MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, EffectiveColor.WithAlpha(255), Arrow_Size, device.ScaleX);
     }
 
+    /// <summary>Paints the arrow's picture, on any thread, so the frame that first draws lines finds it made.</summary>
+    public static void Ready(ResourceRegistry art) => art.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
+
     private const float Arrow_Size = 18;
     // The marker's picture is 30 units square; drawn without art, its ring reaches 14.25.
     private const float Marker_Reach = 16;

@@ -62,6 +62,7 @@ public sealed partial class MAP_SARZAMIN_C
         Grid_Map_BTN.SetActive(true);
         IT_LinePair.Clear();
         IT_VM_Login_Data_OUTPUT_MAP.Clear();
+        var art = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
         Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>
         {
             Path = Region_WS,
@@ -80,6 +81,9 @@ public sealed partial class MAP_SARZAMIN_C
                 job.Layout = Region_Rules.Lay_Out(reply, job.Satrapi, job.City, job.Region, job.Owner_Region,
                     job.Population, job.Satrapies, job.Cities, job.Regions, lines);
                 foreach (var p in job.Layout.Placements) Shape_Plate_Name(p.Village.Village_Name ?? "");
+                // What the frame that first draws the region would otherwise make or compile itself.
+                Plate_Face.Ready_Code();
+                if (lines && art != null) Attack_Line.Ready(art);
             },
             Success =
             {

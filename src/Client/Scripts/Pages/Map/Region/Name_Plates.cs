@@ -331,6 +331,25 @@ public sealed class Plate_Face : Graphic, IDrawsAhead
     /// <summary>Paintings for the plates of one map to share.</summary>
     internal static SharedPaintings<Look> New_Paintings() => new(Paint);
 
+    private static int _code_ready;
+
+    /// <summary>
+    /// Makes and puts down one plate on paintings of its own, once a process, on the calling thread (the region read's
+    /// worker): the paintings' code keyed by a plate's look is compiled then, not in the frame that first shows plates,
+    /// where compiling it took some 5 ms.
+    /// </summary>
+    internal static void Ready_Code()
+    {
+        if (Interlocked.Exchange(ref _code_ready, 1) != 0) return;
+        using var paintings = New_Paintings();
+        var look = new Look(SKColors.Black, SKColors.White, 4, 1);
+        var rect = new SKRect(0, 0, 20, 8);
+        paintings.Ahead(SKMatrix.Identity, rect, look)?.Invoke();
+        using var canvas = new SKNoDrawCanvas(26, 12);
+        paintings.Draw(canvas, rect, look);
+        paintings.Draw(canvas, rect with { Right = 22 }, look);
+    }
+
     /// <summary>The paintings this plate shares with the others of its map; its own when none are given.</summary>
     internal SharedPaintings<Look> Paintings { private get; init; } = New_Paintings();
 
