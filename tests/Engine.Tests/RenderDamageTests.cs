@@ -1567,10 +1567,10 @@ public class TilesAheadTests
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         renderer.RenderChanges(s, surface, s.View);
-        // A frame that paints tiles makes none ahead.
+        // A frame that paints tiles makes none ahead. The tiles it may hold are copies its workers finished after the
+        // main thread painted the same again, which only a busy machine brings about: counted, they prove nothing.
         Assert.True(renderer.WaitForTilesMade(TimeSpan.FromMinutes(1)));
-        int before = renderer.TilesInHand.Held;
-        Assert.InRange(before, 0, 1);
+        Assert.Equal(0, renderer.TilesMadeAhead);
         renderer.RenderChanges(s, surface, s.View);
         Assert.True(renderer.WaitForTilesMade(TimeSpan.FromMinutes(1)), "the tiles made ahead never came");
         // The window meets two to three tiles of the map each way.
