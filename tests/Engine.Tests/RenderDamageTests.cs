@@ -1457,13 +1457,23 @@ public class TilesAheadTests
     private const int Slow = 21;
 
     // A cached ground larger than the window, translucent and grained, with a picture and marks on it at fractions
-    // of a pixel. With main-only marks, the first and last may be drawn only on the main thread. Held, the first (in
-    // the first tile drawn) holds the main thread until a worker begins a slow mark, which holds that worker until
-    // the main thread has drawn it too: the main thread must paint again a tile its worker has not finished.
+    // of a pixel. With main-only marks, the first and last may be drawn only on the main thread. Held, a main-only
+    // mark behind the map holds the main thread, before its walk meets any tile, until a worker begins a slow mark,
+    // which holds that worker until the main thread has drawn it too: the main thread must paint again a tile its
+    // worker has not finished. Held in a tile instead, the walk could take the slow mark's tile itself first, before
+    // a worker on a busy machine began any.
     private static (HeadlessHost Host, Node Ground, List<(int Number, bool Anywhere, int Thread)> Seen) Map(bool hold, bool mainOnly)
     {
         var host = new HeadlessHost(W, H);
         var seen = new List<(int, bool, int)>();
+        var begun = new ManualResetEventSlim();
+        var drawnHere = new ManualResetEventSlim();
+        if (hold)
+        {
+            var behind = UIFactory.Child(host.Scene.Root, "Behind");
+            behind.Rect.Place(Anchor.TopLeft, size: (700.3f, 500.2f), offset: (150.4f, 100.6f));
+            behind.AddComponent(new Mark(-1, false, seen)).Wait = begun;
+        }
         var view = UIFactory.Child(host.Scene.Root, "Map");
         view.Rect.Stretch(0, 0, 0, 0);
         view.AddComponent(new Mask());
@@ -1479,16 +1489,12 @@ public class TilesAheadTests
         var picture = UIFactory.Child(ground.Node, "Picture");
         picture.Rect.Place(Anchor.TopLeft, size: (900.5f, 640.2f), offset: (700.3f, 500.7f));
         picture.AddComponent(new RawImage { Texture = SKImage.FromBitmap(stripes) });
-        var begun = new ManualResetEventSlim();
-        var drawnHere = new ManualResetEventSlim();
         for (int i = 0; i < 40; i++)
         {
             var node = UIFactory.Child(ground.Node, "Mark" + i);
             node.Rect.Place(Anchor.TopLeft, size: (150.3f, 110.6f), offset: (260.45f + i % 8 * 290.3f, 200.2f + i / 8 * 330.7f));
             var mark = node.AddComponent(new Mark(i, !mainOnly || i % 39 != 0, seen));
-            if (!hold) continue;
-            if (i == 0) mark.Wait = begun;
-            if (i == Slow) (mark.SetAside, mark.WaitAside, mark.SetMain) = (begun, drawnHere, drawnHere);
+            if (hold && i == Slow) (mark.SetAside, mark.WaitAside, mark.SetMain) = (begun, drawnHere, drawnHere);
         }
         host.Frame();
         return (host, ground.Node, seen);
@@ -1574,10 +1580,10 @@ public class TilesAheadTests
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
         renderer.RenderChanges(s, surface, s.View);
-        // A frame that paints tiles makes none ahead.
+        // A frame that paints tiles makes none ahead. The tiles it may hold are copies its workers finished after the
+        // main thread painted the same again, which only a busy machine brings about: counted, they prove nothing.
         Assert.True(renderer.WaitForTilesMade(TimeSpan.FromMinutes(1)));
-        int before = renderer.TilesInHand.Held;
-        Assert.InRange(before, 0, 1);
+        Assert.Equal(0, renderer.TilesMadeAhead);
         renderer.RenderChanges(s, surface, s.View);
         Assert.True(renderer.WaitForTilesMade(TimeSpan.FromMinutes(1)), "the tiles made ahead never came");
         // The window meets two to three tiles of the map each way.

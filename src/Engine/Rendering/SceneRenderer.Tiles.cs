@@ -30,6 +30,9 @@ public sealed partial class SceneRenderer
     /// <summary>Free tiles in hand, made ahead or given back; and those still being made.</summary>
     internal (int Held, int Making) TilesInHand => Layered.InHand;
 
+    /// <summary>Free tiles this renderer has set out to make ahead for the pool, all told.</summary>
+    internal int TilesMadeAhead => Layered.MadeAhead;
+
     /// <summary>Waits until no tile is being made ahead; false when some still are after the time given.</summary>
     internal bool WaitForTilesMade(TimeSpan within) => Layered.WaitForTilesMade(within);
 
@@ -151,8 +154,9 @@ public sealed partial class SceneRenderer
         }
 
 
-        // Tiles being made ahead for the pool, not yet in it.
+        // Tiles being made ahead for the pool, not yet in it; and all set out to make so far.
         private int _tilesMaking;
+        public int MadeAhead;
 
         // Free tiles in hand, made ahead or given back; and those still being made.
         public (int Held, int Making) InHand => (_freeTiles.Count + _tilesAhead.Count, Volatile.Read(ref _tilesMaking));
@@ -189,6 +193,7 @@ public sealed partial class SceneRenderer
             for (int want = Math.Min(shown, MostFreeTiles) - have; want > 0; want--)
             {
                 Interlocked.Increment(ref _tilesMaking);
+                MadeAhead++;
                 ThreadPool.UnsafeQueueUserWorkItem(static r =>
                 {
                     try { r._tilesAhead.Add(NewTile()); }
