@@ -84,6 +84,7 @@ public sealed partial class MAP_SARZAMIN_C
                 // What the frame that first draws the region would otherwise make or compile itself.
                 Plate_Face.Ready_Code();
                 if (lines && art != null) Attack_Line.Ready(art);
+                if (art != null) Region_Warm_Up.Run(art);
             },
             Success =
             {
