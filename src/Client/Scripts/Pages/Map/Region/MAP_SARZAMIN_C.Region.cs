@@ -63,6 +63,8 @@ public sealed partial class MAP_SARZAMIN_C
         IT_LinePair.Clear();
         IT_VM_Login_Data_OUTPUT_MAP.Clear();
         var art = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
+        // While the request is out; the reply does not wait for it.
+        if (art != null) Region_Warm_Up.Start(art);
         Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>
         {
             Path = Region_WS,
@@ -84,7 +86,6 @@ public sealed partial class MAP_SARZAMIN_C
                 // What the frame that first draws the region would otherwise make or compile itself.
                 Plate_Face.Ready_Code();
                 if (lines && art != null) Attack_Line.Ready(art);
-                if (art != null) Region_Warm_Up.Run(art);
             },
             Success =
             {

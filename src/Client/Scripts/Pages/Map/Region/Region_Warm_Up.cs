@@ -10,7 +10,7 @@ using SkiaSharp;
 namespace Assets.Scripts.Pages.Map;
 
 /// <summary>
-/// Draws a tiny map once a process on the calling thread (the region read's worker), through a renderer of its own onto a
+/// Draws a tiny map once a process on a worker while the first region request is out, through a renderer of its own onto a
 /// small bitmap: a ground kept as a layer with lines and a line body, a pulse level with an attack line, a plate with its
 /// name over them, all under a whole-pixel mask; then a pulse step, a plate moved and a zoom. The drawing thread's
 /// first frame through the region then finds that code compiled: generic code over the renderer's and the map's value
@@ -22,16 +22,21 @@ internal static class Region_Warm_Up
 
     internal const int Width = 320, Height = 180;
 
-    internal static void Run(ResourceRegistry art)
+    /// <summary>Starts the drawing on a worker, once a process.</summary>
+    internal static void Start(ResourceRegistry art)
     {
         if (Interlocked.Exchange(ref _done, 1) != 0) return;
-        try
+        Task.Run(() =>
         {
-            using var window = new ScratchWindow(Width, Height);
-            Draw(art, window);
-        }
-        // Only a head start: whatever it could not draw is compiled by the first frame, as before.
-        catch (Exception) { }
+            try
+            {
+                Attack_Line.Ready(art);
+                using var window = new ScratchWindow(Width, Height);
+                Draw(art, window);
+            }
+            // Only a head start: whatever it could not draw is compiled by the first frame, as before.
+            catch (Exception) { }
+        });
     }
 
     /// <summary>The tiny map, built and drawn frame by frame into window on the calling thread.</summary>
