@@ -10,11 +10,11 @@ using SkiaSharp;
 namespace Assets.Scripts.Pages.Map;
 
 /// <summary>
-/// Draws a tiny map once a process on a worker while the first region request is out, through a renderer of its own onto a
-/// small bitmap: a ground kept as a layer with lines and a line body, a pulse level with an attack line, a plate with its
-/// name over them, all under a whole-pixel mask; then a pulse step, a plate moved and a zoom. The drawing thread's
-/// first frame through the region then finds that code compiled: generic code over the renderer's and the map's value
-/// types is not precompiled, and compiling it there took some 10 ms of that frame.
+/// Draws a tiny map once a process on a worker when the map hub opens (or the first region request goes out), through a
+/// renderer of its own onto a small bitmap: a ground kept as a layer with lines and a line body, a pulse level with an
+/// attack line, a plate with its name over them, all under a whole-pixel mask; then a pulse step, a plate moved and a
+/// zoom. The drawing thread's first frame through the region then finds that code compiled: generic code over the
+/// renderer's and the map's value types is not precompiled, and compiling it there took some 10 ms of that frame.
 /// </summary>
 internal static class Region_Warm_Up
 {
