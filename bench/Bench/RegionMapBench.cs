@@ -58,6 +58,8 @@ public static class RegionMapBench
 
             // The frames that follow the drawn read (the plates are laid out in the next one), each with its drawing.
             double first_tick = 0, first_frame = 0;
+            long compiled_after = 0;
+            long compiled_before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             for (int i = 0; i < 20; i++)
             {
                 var frame_sw0 = Stopwatch.StartNew();
@@ -65,6 +67,7 @@ public static class RegionMapBench
                 double tick = frame_sw0.Elapsed.TotalMilliseconds;
                 Draw_Changes();
                 if (i < 3 && frame_sw0.Elapsed.TotalMilliseconds > first_frame) (first_frame, first_tick) = (frame_sw0.Elapsed.TotalMilliseconds, tick);
+                if (i == 2) compiled_after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             }
 
             const int N = 30;
@@ -125,7 +128,7 @@ public static class RegionMapBench
             SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
             Console.WriteLine($"{Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
-            Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms");
+            Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms; {compiled_after - compiled_before} method(s) compiled on the drawing thread in the 3");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window)");

@@ -42,6 +42,8 @@ public sealed class MAP : Basic_Pages
         NAVGAN_PAGE.SetActive(false);
         MAP_BIG_REWARD.SetActive(false);
         Start_Call(READ_REGION_LEAGUES_CURR_PREV_OP());
+        // The region map is a tap away: its drawing code compiles meanwhile.
+        if (Scene?.Services.Get<Engine.Resources.ResourceRegistry>() is { } art) Region_Warm_Up.Start(art);
     }
 
     private void Clear_Summary()

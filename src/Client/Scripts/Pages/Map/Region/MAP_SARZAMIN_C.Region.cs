@@ -63,6 +63,8 @@ public sealed partial class MAP_SARZAMIN_C
         IT_LinePair.Clear();
         IT_VM_Login_Data_OUTPUT_MAP.Clear();
         var art = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
+        // While the request is out; the reply does not wait for it.
+        if (art != null) Region_Warm_Up.Start(art);
         Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>
         {
             Path = Region_WS,
