@@ -310,8 +310,18 @@ public sealed partial class SceneRenderer
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var f = File.Create(path);
-        data.SaveTo(f);
+        // Written beside it and renamed over it: two processes saving one path (two benches at once) never meet in
+        // one half-written file.
+        var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        try
+        {
+            using (var f = File.Create(temp)) data.SaveTo(f);
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
     }
 
     /// <summary>Renders at a pixel size and writes a PNG.</summary>
