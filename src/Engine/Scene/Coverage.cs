@@ -22,6 +22,7 @@ internal sealed class Coverage
     private readonly List<RectF> _covers = new();
     // The nodes the last working out found covered (their subtrees are not walked, so few are).
     private readonly HashSet<Node> _covered = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Node, Box> _extents = new(ReferenceEqualityComparer.Instance);
     private long _version = -1;
     private Viewport _view;
 
@@ -37,6 +38,7 @@ internal sealed class Coverage
         Stamp++;
         _covers.Clear();
         _covered.Clear();
+        _extents.Clear();
         var screen = new RectF(0, 0, scene.Width, scene.Height);
         Walk(scene.Root, Matrix3x2.Identity, screen, 1f, false);
     }
@@ -113,9 +115,10 @@ internal sealed class Coverage
     private bool UnderCover(Node n, Matrix3x2 m, RectF clip)
     {
         // The node's own rect too: one with nothing drawn is covered only where it stands.
-        RectF? extent = Map(m, n.Rect.Computed);
-        Extent(n, m, ref extent);
-        var e = Intersect(extent ?? default, clip);
+        var own = Map(m, n.Rect.Computed);
+        var ink = Extent(n, m);
+        var extent = ink.Empty ? own : Union(own, ink.Rect);
+        var e = Intersect(extent, clip);
         if (e.Width <= 0 || e.Height <= 0) return false;
         foreach (var c in _covers)
             if (e.X >= c.X && e.Y >= c.Y && e.Right <= c.Right && e.Bottom <= c.Bottom) return true;
@@ -123,19 +126,30 @@ internal sealed class Coverage
     }
 
     // The bounds of every graphic shown in the subtree, on the canvas (masks left aside: that only makes it larger).
-    private static void Extent(Node n, Matrix3x2 m, ref RectF? extent)
+    // Kept per node for the working out: the walk asks it of each node it meets, and of a subtree once.
+    private Box Extent(Node n, Matrix3x2 m)
     {
+        if (_extents.TryGetValue(n, out var known)) return known;
+        var box = Box.None;
         var r = n.Rect.Computed;
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { Visible: true } g)
-            {
-                var b = Map(m, g.DrawBounds(r));
-                extent = extent is { } e ? Union(e, b) : b;
-            }
+            if (comps[i] is Graphic { Visible: true } g) box = box.Add(Map(m, g.DrawBounds(r)));
         var children = n.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) Extent(children[i], NodeGeometry.Local(children[i]) * m, ref extent);
+            if (children[i].ActiveSelf) box = box.Add(Extent(children[i], NodeGeometry.Local(children[i]) * m));
+        _extents[n] = box;
+        return box;
+    }
+
+    // Corners kept as met, so a union of unions is the same whatever the order.
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public static readonly Box None = new(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        public bool Empty => X0 > X1;
+        public RectF Rect => new(X0, Y0, X1 - X0, Y1 - Y0);
+        public Box Add(RectF r) => new(MathF.Min(X0, r.X), MathF.Min(Y0, r.Y), MathF.Max(X1, r.Right), MathF.Max(Y1, r.Bottom));
+        public Box Add(Box b) => new(MathF.Min(X0, b.X0), MathF.Min(Y0, b.Y0), MathF.Max(X1, b.X1), MathF.Max(Y1, b.Y1));
     }
 
     // The box a rect's corners land in.
