@@ -69,7 +69,7 @@ public static class ArmyBench
                 parts += renderer.LastParts.Count;
             }
 
-            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-army.png"));
+            Bench_Window.Save(bmp, "army");
             Console.WriteLine("castle army screen 1920x1080 against the fixture world");
             Console.WriteLine($"frames after a switch before the new army stands drawn: {late / (double)N:0.0} (goal 0: drawn in the frame of the switch)");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");

@@ -96,7 +96,7 @@ public static class CityMapsBench
             for (int i = 0; i < 4000 && grid.Loads_Shown < 2; i++) { Frame(host); second_frames++; }
             int made_again = grid.villageRenderer.Cells_Made - cells;
 
-            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-gridmap.png"));
+            Bench_Window.Save(bmp, "gridmap");
             Console.WriteLine($"city centre: {places} places drawn {centre_frames} frame(s), {centre_ms:0.0} ms after the reply arrived: the frame {centre_frame:0.0} ms, its first drawing {centre_ms - centre_frame:0.0} ms (the same drawn again whole: {centre_again:0.0} ms) (goal: one frame < 33 ms)");
             Console.WriteLine($"grid map, {grid.CurrentVillages.Count} villages: shown {build_frames} frame(s) after it opened, {cells} cells made");
             Console.WriteLine($"drag step {drag / N:0.00} ms, wheel step {wheel / N:0.00} ms, pinch step {pinch / N:0.00} ms, each with its frame and drawing (goal within 12 ms)");

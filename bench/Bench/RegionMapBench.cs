@@ -125,7 +125,7 @@ public static class RegionMapBench
             }
             notches.Sort();
 
-            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-regionmap.png"));
+            Bench_Window.Save(bmp, "regionmap");
             Console.WriteLine($"{Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
             Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms; {compiled_after - compiled_before} method(s) compiled on the drawing thread in the 3");

@@ -85,7 +85,7 @@ public static class RenderBench
             cache.Get(new TextLayoutKey($"می‌خواهم ساختمان شماره {i} را ارتقا دهم، هزینه 1,250 سکه", 28, false, SKColors.Black, 600, HorizontalAlign.Natural, 0, 1));
         double miss = sw.Elapsed.TotalMilliseconds / K;
 
-        SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-busy.png"));
+        Bench_Window.Save(bmp, "busy");
         Console.WriteLine($"full redraw {Bench_Window.Size}: {full:0.000} ms in {SceneRenderer.SurfaceInfo(1, 1).ColorType} (the window's format; goal < 8), {rgba:0.000} ms in Rgba8888 ({rgba / full:0.0}x)");
         Console.WriteLine($"idle frame (Tick, no draw): {idle * 1000:0.0} us, {idleAlloc} bytes allocated, drew {drew} times (goal < 0.5 ms)");
         Console.WriteLine($"text layout cache miss: {miss:0.000} ms");

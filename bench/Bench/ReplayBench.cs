@@ -93,7 +93,7 @@ public static class ReplayBench
                 whole.Add(sw.Elapsed.TotalMilliseconds);
                 frames++;
             }
-            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-replay.png"));
+            Bench_Window.Save(bmp, "replay");
             // The movement path alone: one unit's move stepped frame by frame, outside the scene's tick.
             var runner = units[0];
             var move = page.MoveTo(runner, runner.Rect.AnchoredPosition + new Vector2(5000, 0), 400);

@@ -96,7 +96,7 @@ public static class ScienceBench
                 tick_pixels += (long)drawn.Width * drawn.Height;
                 ticks++;
             }
-            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-science.png"));
+            Bench_Window.Save(bmp, "science");
 
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine($"science: a tree of {tree.Count} sciences ({tree_bytes.Length / 1024.0 / 1024.0:0.00} MB), a state of {state.Count} rows");

@@ -44,7 +44,7 @@ public static class SeaRoutesBench
             Measure(game, renderer, canvas, routes, 1);
             double every_frame = Measure(game, renderer, canvas, routes, 1);
             double each_second = Measure(game, renderer, canvas, routes, 60);
-            SceneRenderer.SavePng(bitmap, Path.Combine(Path.GetTempPath(), "bench-searoutes.png"));
+            Bench_Window.Save(bitmap, "searoutes");
 
             Console.WriteLine($"searoutes: {Frames} frames each, 1920x1080, tick and draw of what changed");
             Console.WriteLine($"idle dashboard                 {idle:0.000} ms/frame");

@@ -97,7 +97,7 @@ public static class VillageBench
             long base_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
             page.SetActive(true);
 
-            SceneRenderer.SavePng(bmp, Path.Combine(Path.GetTempPath(), "bench-village.png"));
+            Bench_Window.Save(bmp, "village");
             Console.WriteLine($"village 1920x1080 against the fixture world");
             Console.WriteLine($"first drawing: {after_reply} frame(s) after the reply arrived (goal 1)");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
