@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Assets.Scripts.Pages.Bazaar;
+using Assets.Scripts.Pages.Header;
 using Assets.Scripts.ViewModels;
 using StubServer;
 
@@ -59,6 +60,11 @@ public static class MarketBench
     private static List_Sizes.Run Measure<TRow>(StubGameServer stub, Action<BAZAAR> start, Func<BAZAAR, Assets.Scripts.Generals.Row_List<TRow>> rows, int n) where TRow : Engine.Component
     {
         stub.On(BAZAAR.Api_Main_Village_Read_WS, StubReply.Text("{\"app_user_status\":\"2\",\"market_Level\":45}"));
+        // The sell panel reloads the top bar, which reads the stocks and then the production: answered as the game
+        // server answers them, or the empty replies route to the error page (the routing page's first start, a full
+        // collection, in a timed frame).
+        stub.On(Header_Logo.Api_Header_WS, StubReply.Json(new { Stock_Gold = 500, Stock_Silver = 9000, Owner_Name = "شاه", Village_Name = "باغ", Result_Type = "S", Result_No = 2, Result_Short_Text = "" }));
+        stub.On(Header_Logo.Api_VM_READ_CHARS_Lines_WS, StubReply.Json(new { X_WOOD = 10, X_FARM = 20, Result_Type = "S", Result_No = 670, Result_Short_Text = "" }));
         stub.On(BAZAAR.Api_BAZAAR_INITIAL_WS, StubReply.Json(new[] { new { Hero_Code = "H_03_007", Hero_Type = "Trader", Hero_Color = "03_Blue", Assigned_to_bazaar = 1, Result_No = 2 } }));
         using var game = new Bench_Game(stub, "market");
         var parent = game.Scene.Root.Require(Assets.Scripts.Pages.A1_Page_01_View.Page_Parent);
@@ -69,6 +75,7 @@ public static class MarketBench
         game.Settle();
         var p = page.RequireComponent<BAZAAR>();
         game.Waiting.Reset();
+        Assets.Scripts.Generals.Check_Login_Data_Other_Pages.Login_Data_Output_other_pages = null;
         var sw = Stopwatch.StartNew();
         start(p);
         int frames = 0, first_frames = -1;
@@ -82,6 +89,9 @@ public static class MarketBench
             // Whole when its fill has ended: every row placed, or a screen of them bound to a list that long.
             if (list.Count == n && list.Shown > 0 && game.Scene.Routines.Count == 0) break;
         }
+        // A read the stub left unanswered is routed, and the routing page's work lands in the timed frames.
+        if (Assets.Scripts.Generals.Check_Login_Data_Other_Pages.Login_Data_Output_other_pages is { } routed)
+            Console.WriteLine($"  warning: a read was routed ({routed.Result_No} \"{routed.Result_Short_Text}\"); the frames include the routing page");
         return new List_Sizes.Run(first_frames, frames, sw.Elapsed.TotalMilliseconds - game.Waiting.Elapsed.TotalMilliseconds, longest);
     }
 
