@@ -230,8 +230,10 @@ public sealed unsafe class WindowHost : IDisposable
         var quietFor = CanRest() ? _scene.QuietFor : 0;
         if (quietFor > 0)
         {
-            // Seconds from the last tick, whose clock reading the scene's times are from.
+            // Seconds from the last tick, whose clock reading the scene's times are from; the music's from now.
             long wake = quietFor >= RestLimitSeconds ? long.MaxValue : _tickedAt + (long)(quietFor * Stopwatch.Frequency);
+            var musicDue = Sound?.MusicDueIn ?? double.PositiveInfinity;
+            if (musicDue < RestLimitSeconds) wake = Math.Min(wake, now + (long)(musicDue * Stopwatch.Frequency));
             if (wake > due) return Rest(due, frameBudget, Math.Min(exitAt, Math.Min(wake, due + RestLimit)));
         }
         if (due - now > Stopwatch.Frequency / 2000) SleepReadingInput(due);
@@ -255,9 +257,10 @@ public sealed unsafe class WindowHost : IDisposable
     private const double RestLimitSeconds = 0.5;
     private static readonly long RestLimit = (long)(Stopwatch.Frequency * RestLimitSeconds);
 
-    // Nothing the last frame left waits to be drawn, shown or delivered, no music needs restarting, and the window may wait (the scene's part is its QuietFor).
+    // Nothing the last frame left waits to be drawn, shown or delivered, and the window may wait (for how long: the
+    // scene's QuietFor, and until the music may need restarting).
     private bool CanRest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
-                               && _queue.IsEmpty && !_input.Holds && Sound?.MusicPlaying != true && !_scene.CloseRequested;
+                               && _queue.IsEmpty && !_input.Holds && !_scene.CloseRequested;
 
     // Waits for a window event, a post or the time given, then for the frame due next after it, as the frames between
     // would have been run: they are left out, their clock moves on for the scene as they would have moved it. Returns
