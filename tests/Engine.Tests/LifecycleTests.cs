@@ -257,7 +257,8 @@ public class LifecycleTests
     [Theory]
     [InlineData("nothing shown", true)]
     [InlineData("a field without focus", true)]
-    [InlineData("a focused field", false)]
+    [InlineData("a field just focused", false)]
+    [InlineData("a focused field between blinks", true)]
     [InlineData("a behaviour with an update", false)]
     [InlineData("a behaviour with an update, hidden", true)]
     [InlineData("a behaviour not yet started", false)]
@@ -277,7 +278,8 @@ public class LifecycleTests
         switch (setup)
         {
             case "a field without focus": field.Focus(); host.Frame(); host.Input.Enqueue(new KeyEvent(Engine.Input.Key.Escape, false, false)); host.Frame(); break;
-            case "a focused field": field.Focus(); host.Frame(); break;
+            case "a field just focused": field.Focus(); break;
+            case "a focused field between blinks": field.Focus(); host.Frame(); break;
             case "a behaviour with an update": node.AddComponent(new Recorder(new List<string>())); host.Frame(); break;
             case "a behaviour with an update, hidden": node.AddComponent(new Recorder(new List<string>())); host.Frame(); node.SetActive(false); host.Frame(); break;
             case "a behaviour not yet started": node.AddComponent(new Starting()); break;
@@ -287,6 +289,58 @@ public class LifecycleTests
             case "a layout due": node.Rect.Place(Anchor.TopLeft, size: (10, 10), offset: (5, 5)); s.MarkLayoutDirty(); break;
         }
         Assert.True(quiet == s.Quiet, $"{setup}: quiet {s.Quiet}");
+    }
+
+    private sealed class Napping(double seconds) : Behaviour
+    {
+        public double Seconds = seconds;
+        protected internal override double RestsFor => Seconds;
+        protected override void Update() { }
+    }
+
+    // A quiet scene rests until the first of its resting behaviours is due, reckoned from the last frame; hidden
+    // ones do not count, and one wanting every frame keeps it awake.
+    [Theory]
+    [InlineData("", double.PositiveInfinity)]
+    [InlineData("Infinity", double.PositiveInfinity)]
+    [InlineData("0.3 0.1 Infinity", 0.1)]
+    [InlineData("0.3 0.05h", 0.3)]
+    [InlineData("0.3 0", 0)]
+    [InlineData("0.3 NaN", 0)]
+    public void A_scene_rests_until_its_first_resting_behaviour_is_due(string rests, double quietFor)
+    {
+        var host = new HeadlessHost();
+        var s = host.Scene;
+        foreach (var r in rests.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var node = s.Root.AddChild("N");
+            node.AddComponent(new Napping(double.Parse(r.TrimEnd('h'), System.Globalization.CultureInfo.InvariantCulture)));
+            if (r.EndsWith('h')) node.SetActive(false);
+        }
+        host.Frame();
+        Assert.Equal(quietFor, s.QuietFor);
+        Assert.Equal(quietFor > 0, s.Quiet);
+    }
+
+    // A focused field wakes the window for each blink of its caret, twice a second on the unscaled clock, and
+    // for nothing between.
+    [Fact]
+    public void A_focused_field_rests_until_its_caret_blinks()
+    {
+        var host = new HeadlessHost();
+        var s = host.Scene;
+        var field = UIFactory.InputField(s.Root, "Field");
+        host.FrameDelta = 0.1;
+        host.Frame();
+        field.Focus();
+        while (s.Time.UnscaledTime < 0.25) host.Frame();
+        Assert.Equal(0.3, s.Time.UnscaledTime, 6);
+        Assert.Equal(0.2, s.QuietFor, 6);
+        var shown = field.CaretVisible;
+        host.FrameDelta = 0.2;
+        host.Frame();
+        Assert.NotEqual(shown, field.CaretVisible);
+        Assert.Equal(0.5, s.QuietFor, 6);
     }
 
     private sealed class Clocked(List<string> log) : Behaviour

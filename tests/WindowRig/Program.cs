@@ -64,7 +64,7 @@ public static class Program
 
         // Once it has told where things are and every paint is reported, nothing is left for it to do: the window
         // then waits for input without running frames, as a still page does, and the tests' taps and keys wake it.
-        protected override bool Resting => FrameMs == 0 && _frames >= 3 && _shown == Painted;
+        protected override double RestsFor => FrameMs == 0 && _frames >= 3 && _shown == Painted ? double.PositiveInfinity : 0;
 
         protected override void Update()
         {

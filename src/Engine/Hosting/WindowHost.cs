@@ -81,6 +81,8 @@ public sealed unsafe class WindowHost : IDisposable
     private bool _hasTexture;
     private bool _open;
     private long _drawnVersion = -1;
+    // When the last tick began: the scene's times, and how long it may rest, are reckoned from it.
+    private long _tickedAt;
 
     public WindowHost(Scene scene, WindowOptions? options = null, Log? log = null)
     {
@@ -172,48 +174,71 @@ public sealed unsafe class WindowHost : IDisposable
         while (true)
         {
             due += frameBudget;
-            long began = Stopwatch.GetTimestamp();
-            // The frame's one event poll: a second would forget the keys, characters and close this one read.
-            _input.Frame();
-            if (RaylibEventHook.TakeExposed()) _presentWhole = true;
-            long polled = Stopwatch.GetTimestamp();
-            _tickTime += polled - began;
-            if (_scene.CloseRequested) break;
-            var resized = CheckResize();
-
-            long ticking = Stopwatch.GetTimestamp();
-            _scene.Tick();
-            Sound?.Update();
-            long ticked = Stopwatch.GetTimestamp();
-            _tickTime += ticked - ticking;
-            FramesRun++;
-
-            var last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames) || ticked >= exitAt;
-            var damage = _scene.Version != _drawnVersion ? RenderScene() : SKRectI.Empty;
-            long drawn = Stopwatch.GetTimestamp();
-            _drawTime += drawn - ticked;
-            var changed = !damage.IsEmpty;
-            // A window given back its focus may have been covered; it gets its last frame again.
-            var focused = Raylib.IsWindowFocused();
-            var refocused = focused && !_focused;
-            _focused = focused;
-            if (resized || last || refocused) _presentWhole = true;
-            long now = drawn;
-            if (changed || _presentWhole)
-            {
-                long presenting = Stopwatch.GetTimestamp();
-                Present(last ? _options.ScreenshotPath : null, damage);
-                now = Stopwatch.GetTimestamp();
-                _presentTime += now - presenting;
-            }
-            if (last || _scene.CloseRequested) break;
-
-            // Sleep out the rest of the frame, reading the window's events as they come; the scene has them at the next frame.
-            if (CanRest()) due = Rest(due, frameBudget, exitAt);
-            else if (due - now > Stopwatch.Frequency / 2000) SleepReadingInput(due);
-            else if (due - now < -frameBudget) due = now;
+            if (!RunFrame(exitAt, out var last, out long now) || last || _scene.CloseRequested) break;
+            due = WaitForNext(due, frameBudget, exitAt, now);
         }
         if (_scene.CloseRequested) _log.Info("The window was asked to close.");
+    }
+
+    // One frame: the window's events, the scene's tick, drawing what changed and showing it. False when the
+    // window was asked to close before the tick; last when this was the frame to stop after; now when it ended.
+    private bool RunFrame(long exitAt, out bool last, out long now)
+    {
+        long began = Stopwatch.GetTimestamp();
+        // The frame's one event poll: a second would forget the keys, characters and close this one read.
+        _input.Frame();
+        if (RaylibEventHook.TakeExposed()) _presentWhole = true;
+        long polled = Stopwatch.GetTimestamp();
+        _tickTime += polled - began;
+        last = false;
+        now = polled;
+        if (_scene.CloseRequested) return false;
+        var resized = CheckResize();
+
+        long ticking = Stopwatch.GetTimestamp();
+        _tickedAt = ticking;
+        _scene.Tick();
+        Sound?.Update();
+        long ticked = Stopwatch.GetTimestamp();
+        _tickTime += ticked - ticking;
+        FramesRun++;
+
+        last = (_options.ExitAfterFrames > 0 && FramesRun >= _options.ExitAfterFrames) || ticked >= exitAt;
+        var damage = _scene.Version != _drawnVersion ? RenderScene() : SKRectI.Empty;
+        long drawn = Stopwatch.GetTimestamp();
+        _drawTime += drawn - ticked;
+        // A window given back its focus may have been covered; it gets its last frame again.
+        var focused = Raylib.IsWindowFocused();
+        var refocused = focused && !_focused;
+        _focused = focused;
+        if (resized || last || refocused) _presentWhole = true;
+        now = drawn;
+        if (!damage.IsEmpty || _presentWhole)
+        {
+            long presenting = Stopwatch.GetTimestamp();
+            Present(last ? _options.ScreenshotPath : null, damage);
+            now = Stopwatch.GetTimestamp();
+            _presentTime += now - presenting;
+        }
+        return true;
+    }
+
+    // Sleeps out the rest of the frame, reading the window's events as they come (the scene has them at the next
+    // frame), or, while the scene rests, until it is due; returns when the next frame is due.
+    private long WaitForNext(long due, long frameBudget, long exitAt, long now)
+    {
+        var quietFor = CanRest() ? _scene.QuietFor : 0;
+        if (quietFor > 0)
+        {
+            // Seconds from the last tick, whose clock reading the scene's times are from; the music's from now.
+            long wake = quietFor >= RestLimitSeconds ? long.MaxValue : _tickedAt + (long)(quietFor * Stopwatch.Frequency);
+            var musicDue = Sound?.MusicDueIn ?? double.PositiveInfinity;
+            if (musicDue < RestLimitSeconds) wake = Math.Min(wake, now + (long)(musicDue * Stopwatch.Frequency));
+            if (wake > due) return Rest(due, frameBudget, Math.Min(exitAt, Math.Min(wake, due + RestLimit)));
+        }
+        if (due - now > Stopwatch.Frequency / 2000) SleepReadingInput(due);
+        else if (due - now < -frameBudget) due = now;
+        return due;
     }
 
     // Events that come while the frame sleeps are read at once (see WindowInput.BetweenFrames); a few
@@ -229,18 +254,20 @@ public sealed unsafe class WindowHost : IDisposable
     }
 
     // The longest a quiet window waits before it runs a frame anyway.
-    private static readonly long RestLimit = Stopwatch.Frequency / 2;
+    private const double RestLimitSeconds = 0.5;
+    private static readonly long RestLimit = (long)(Stopwatch.Frequency * RestLimitSeconds);
 
-    // Nothing the last frame left waits to be drawn, shown or delivered, no music needs restarting, and the scene is quiet.
+    // Nothing the last frame left waits to be drawn, shown or delivered, and the window may wait (for how long: the
+    // scene's QuietFor, and until the music may need restarting).
     private bool CanRest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
-                               && _queue.IsEmpty && !_input.Holds && Sound?.MusicPlaying != true && !_scene.CloseRequested && _scene.Quiet;
+                               && _queue.IsEmpty && !_input.Holds && !_scene.CloseRequested;
 
-    // Waits for a window event or a post, then for the frame due next after it, as the frames between would have
-    // been run: they are left out, their clock moves on for the scene as they would have moved it. Returns when the
-    // frame run now was due.
-    private long Rest(long due, long frameBudget, long exitAt)
+    // Waits for a window event, a post or the time given, then for the frame due next after it, as the frames between
+    // would have been run: they are left out, their clock moves on for the scene as they would have moved it. Returns
+    // when the frame run now was due.
+    private long Rest(long due, long frameBudget, long until)
     {
-        _quiet!.Wait(Math.Min(exitAt, due + RestLimit));
+        _quiet!.Wait(until);
         long woke = Stopwatch.GetTimestamp(), next = due;
         if (woke > next) next += (woke - next + frameBudget - 1) / frameBudget * frameBudget;
         FrameClock.SleepUntil(next);

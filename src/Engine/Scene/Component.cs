@@ -39,10 +39,19 @@ public abstract class Behaviour : Component
     internal enum Phases : byte { Update = 1, Fixed = 2, Late = 4 }
 
     /// <summary>
-    /// Whether its per-frame handlers have nothing to do until input or a call to it changes that: a window whose
-    /// shown behaviours all rest waits for input without running frames.
+    /// For how long, in seconds of real time from this frame, its per-frame handlers have nothing to do unless input
+    /// or a call to it changes that: 0 (the default) wants every frame, <see cref="double.PositiveInfinity"/> rests
+    /// until input or a call. A window whose shown behaviours all rest runs no frames until the first of them is due.
     /// </summary>
-    protected internal virtual bool Resting => false;
+    protected internal virtual double RestsFor => 0;
+
+    /// <summary>Seconds of real time until the game clock (<see cref="Engine.Time.Elapsed"/>) reaches the time given; 0 when it has.</summary>
+    protected double SecondsUntil(double elapsed)
+    {
+        var time = Time;
+        if (elapsed <= time.Elapsed) return 0;
+        return time.TimeScale > 0 ? (elapsed - time.Elapsed) / time.TimeScale : double.PositiveInfinity;
+    }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Phases> PhasesOf = new();
     internal readonly Phases Has;

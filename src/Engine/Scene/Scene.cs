@@ -174,16 +174,29 @@ public sealed class Scene
     /// Whether a frame now would do nothing but move the clock on: no start, handler, routine, posted action,
     /// removal or layout is waiting, and every shown behaviour with per-frame handlers rests.
     /// </summary>
-    public bool Quiet
+    public bool Quiet => QuietFor > 0;
+
+    /// <summary>
+    /// For how long, in seconds of real time from the last frame, frames would do nothing but move the clock on:
+    /// 0 when a frame now would do more, <see cref="double.PositiveInfinity"/> until input, a post or a call changes
+    /// that, otherwise until the first resting behaviour is due.
+    /// </summary>
+    public double QuietFor
     {
         get
         {
             // Asked by a handler, the frame is running: not quiet, and the phase lists it walks stay as they are.
-            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return false;
+            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return 0;
+            double quiet = double.PositiveInfinity;
             foreach (var phase in (ReadOnlySpan<Behaviour.Phases>)[Behaviour.Phases.Update, Behaviour.Phases.Fixed, Behaviour.Phases.Late])
                 foreach (var b in Snapshot(phase))
-                    if (b.IsActive && !b.Resting) return false;
-            return true;
+                {
+                    if (!b.IsActive) continue;
+                    var rests = b.RestsFor;
+                    if (!(rests > 0)) return 0;
+                    quiet = Math.Min(quiet, rests);
+                }
+            return quiet;
         }
     }
 

@@ -6,7 +6,8 @@ namespace Engine.Services;
 /// <summary>
 /// Sound through Raylib's audio device. Without a device (or without the native library) every
 /// call is silent and nothing fails. Clips come from the resource registry and are loaded on
-/// first use. Music is one looping clip restarted from Update, which the host calls each frame.
+/// first use. Music is one looping clip restarted from Update, which the host calls each frame it runs and
+/// wakes for when the clip may have ended (<see cref="MusicDueIn"/>).
 /// Main thread only.
 /// </summary>
 public sealed class RaylibSound : ISound, IDisposable
@@ -56,6 +57,31 @@ public sealed class RaylibSound : ISound, IDisposable
     public bool MusicPlaying { get; private set; }
     public string? CurrentMusic { get; private set; }
 
+    // When the music's clip was last started, and how long it plays (0 when not known).
+    private long _musicStarted;
+    private double _musicSeconds;
+
+    /// <summary>
+    /// Seconds until <see cref="Update"/> may have something to do for the music (a loop to restart, a single play to
+    /// mark finished): infinity while nothing sounds (no music, no clip, or no device), 0 once the clip may end.
+    /// </summary>
+    public double MusicDueIn
+    {
+        get
+        {
+            if (!_enabled || !MusicPlaying || _music == null) return double.PositiveInfinity;
+            if (_musicSeconds <= 0) return 0;
+            return Math.Max(0, _musicSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(_musicStarted).TotalSeconds);
+        }
+    }
+
+    private void StartMusic(Sound m)
+    {
+        Raylib.PlaySound(m);
+        _musicStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        _musicSeconds = m.Stream.SampleRate > 0 ? m.FrameCount / (double)m.Stream.SampleRate : 0;
+    }
+
     public float MusicVolume
     {
         get => _musicVolume;
@@ -83,7 +109,7 @@ public sealed class RaylibSound : ISound, IDisposable
         if (_music is { } m)
         {
             Raylib.SetSoundVolume(m, _musicVolume);
-            Raylib.PlaySound(m);
+            StartMusic(m);
         }
     }
 
@@ -111,7 +137,7 @@ public sealed class RaylibSound : ISound, IDisposable
     public void Update()
     {
         if (!_enabled || !MusicPlaying || _music is not { } m || Raylib.IsSoundPlaying(m)) return;
-        if (_musicLoop) Raylib.PlaySound(m);
+        if (_musicLoop) StartMusic(m);
         else MusicPlaying = false;
     }
 

@@ -81,8 +81,17 @@ public sealed class InputField : Selectable, IKeyboardTarget, IPointerClickHandl
         _focused = false;
     }
 
-    // Only a focused field's caret blinks; focus comes by a tap or a call.
-    protected internal override bool Resting => !_focused;
+    // Only a focused field's caret blinks, twice a second; focus comes by a tap or a call.
+    protected internal override double RestsFor
+    {
+        get
+        {
+            if (!_focused) return double.PositiveInfinity;
+            double halves = Time.UnscaledTime * 2;
+            if (((int)halves & 1) != _blinkPhase) return 0;
+            return (Math.Floor(halves) + 1 - halves) / 2;
+        }
+    }
 
     protected override void Update()
     {

@@ -305,6 +305,33 @@ public sealed class Map_Page_Tests
         Assert.Equal("new", Assert.Single(page.IT_VM_Login_Data_OUTPUT_MAP).Unique_Id);
     }
 
+    // A still burning region wakes the window only for its pulse steps, the fires' included: between them the page
+    // rests until the next step, and the frames it leaves out would have changed nothing.
+    [Fact]
+    public async Task A_still_burning_region_rests_until_its_next_pulse_step()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        Assert.Contains(page.Parent_Map.GetComponentsInChildren<Drift>(), d => d.Node.ActiveInHierarchy);
+        Assert.NotEmpty(page.IT_LinePair);
+        var scene = s.Game.Scene;
+        Assert.True(s.Game.RunUntil(() => scene.Quiet, 120), "the map never came to rest");
+        int rested = 0, steps = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            long step = Line_Math.Pulse_Step(scene.Time.Elapsed), version = scene.Version;
+            double due = Line_Math.Step_Start(step + 1) - scene.Time.Elapsed;
+            Assert.True(Math.Abs(scene.QuietFor - due) < 1e-9, $"frame {i}: quiet for {scene.QuietFor} s, the next step due in {due} s");
+            if (due > TestGame.Frame_Seconds + 1e-9) rested++;
+            s.Game.Frame();
+            bool stepped = Line_Math.Pulse_Step(scene.Time.Elapsed) != step;
+            Assert.True(stepped == (scene.Version != version), $"frame {i}: stepped {stepped}, changed {scene.Version != version}");
+            if (stepped) steps++;
+        }
+        Assert.InRange(steps, 9, 11);
+        Assert.True(rested >= 20, $"rested through only {rested} of 40 frames");
+    }
+
     // Drawn onto a canvas, or onto a surface whose pixels the arrows blend into themselves.
     [Theory]
     [InlineData(false)]

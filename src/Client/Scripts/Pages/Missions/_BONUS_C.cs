@@ -53,11 +53,26 @@ public sealed class _BONUS_C : Basic_Pages
 
     protected override void Update()
     {
-        bool over_dashboard = Dashboard_Page.ActiveInHierarchy;
         // Under a dashboard panel's backdrop the phoenix fades with the page and leaves the taps to the backdrop.
-        Gift_Group.Alpha = over_dashboard ? 1 - Gift_Dim.Shade : 0;
-        Gift_Group.BlocksRaycasts = over_dashboard && !Gift_Dim.Dimmed;
+        _gift_from = Gift_From;
+        Gift_Group.Alpha = _gift_from.Over_Dashboard ? 1 - _gift_from.Shade : 0;
+        Gift_Group.BlocksRaycasts = _gift_from.Over_Dashboard && !_gift_from.Dimmed;
         BONUS_PERIODIC_ROUTINE();
+    }
+
+    // What the phoenix's fade was last set from.
+    private (bool Over_Dashboard, float Shade, bool Dimmed) _gift_from = (false, float.NaN, false);
+    private (bool, float, bool) Gift_From => (Dashboard_Page.ActiveInHierarchy, Gift_Dim.Shade, Gift_Dim.Dimmed);
+
+    // The phoenix faded as the page and its backdrop stand, nothing is left to do until the next check is due.
+    protected override double RestsFor
+    {
+        get
+        {
+            if (_gift_from != Gift_From) return 0;
+            if (!Loop_Running || _check != null) return double.PositiveInfinity;
+            return Math.Max(0, _next_check - Time.RealtimeSinceStartup);
+        }
     }
 
     /// <summary>

@@ -62,6 +62,9 @@ public static class Line_Math
     /// <summary>The pulse step a moment falls in; every drawing within one step shows the same alphas.</summary>
     public static long Pulse_Step(double time) => (long)Math.Floor(time * Pulse_Steps);
 
+    /// <summary>The moment a pulse step begins.</summary>
+    public static double Step_Start(long step) => step / (double)Pulse_Steps;
+
     /// <summary>Alpha of the pulse: a two-second triangle wave, each arrow 0.2 s behind the one before.</summary>
     public static float Pulse(double time, int arrow)
     {

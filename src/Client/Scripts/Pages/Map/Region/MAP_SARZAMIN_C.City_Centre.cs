@@ -212,9 +212,18 @@ public sealed partial class MAP_SARZAMIN_C
     /// <summary>The city centre placed again when the window it was placed for changed its shape, so no card is cut by the window's edge.</summary>
     private void Keep_Centre_Fitted()
     {
-        if (!City_Centre_Map.ActiveSelf || _centre_places.Count == 0 || Viewport.Node is not { } view) return;
-        var shown = view.Rect.Computed;
-        if (Vector2.DistanceSquared(new Vector2(shown.Width, shown.Height), _centre_view) > 0.25f) Place_Centre();
+        if (!Centre_Fitted) Place_Centre();
+    }
+
+    // The city centre, where shown, is placed for the view's size as it is now.
+    private bool Centre_Fitted
+    {
+        get
+        {
+            if (!City_Centre_Map.ActiveSelf || _centre_places.Count == 0 || Viewport.Node is not { } view) return true;
+            var shown = view.Rect.Computed;
+            return Vector2.DistanceSquared(new Vector2(shown.Width, shown.Height), _centre_view) <= 0.25f;
+        }
     }
 
     /// <summary>The map as wide as the window allows for the city centre, so its places spread over the whole view; the region's size is put back by the region's draw.</summary>

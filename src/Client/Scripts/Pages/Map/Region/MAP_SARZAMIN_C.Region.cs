@@ -122,6 +122,18 @@ public sealed partial class MAP_SARZAMIN_C
             if (line.Node!.ActiveSelf && !line.Node.Covered) line.Pulse();
     }
 
+    // Between pulse steps a still map has nothing to do: the window runs no frames until the next step.
+    protected override double RestsFor
+    {
+        get
+        {
+            if (!Parent_Map.ActiveInHierarchy) return double.PositiveInfinity;
+            if (!Centre_Fitted || !Plates_Laid) return 0;
+            long step = Line_Math.Pulse_Step(Time.Elapsed);
+            return step == _pulse_step ? SecondsUntil(Line_Math.Step_Start(step + 1)) : 0;
+        }
+    }
+
     private void Clear_Grid()
     {
         foreach (var m in _markers) m.SetActive(false);

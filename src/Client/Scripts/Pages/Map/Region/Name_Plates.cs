@@ -285,10 +285,13 @@ public sealed partial class MAP_SARZAMIN_C
     }
 
     /// <summary>Sizes the plates for the zoom and hides the lower-ranked of any two that meet; runs only when the zoom changed.</summary>
+    // The plates are laid for the view's zoom as it is now.
+    private bool Plates_Laid => Viewport.Scale == _plates_zoom || Viewport.Scale <= 0;
+
     private void Lay_Plates()
     {
+        if (Plates_Laid) return;
         float zoom = Viewport.Scale;
-        if (zoom == _plates_zoom || zoom <= 0) return;
         _plates_zoom = zoom;
         float screen = Plate_Rules.Screen_Scale(zoom), local = screen / zoom;
         var grid = Viewport.Grid.Rect.SizeDelta;
