@@ -128,6 +128,9 @@ public sealed class Scene
     /// <summary>Whether node, or an ancestor, lay wholly under an opaque node drawn later at the last frame's layout.</summary>
     public bool IsCovered(Node node) => _coverage.IsCovered(node);
 
+    // How many nodes the last working out of coverage walked afresh (the rest it kept).
+    internal int CoverageWalked => _coverage.Walked;
+
     /// <summary>The version at which a change without a node was reported.</summary>
     public long WholeChangedAt { get; private set; }
 
