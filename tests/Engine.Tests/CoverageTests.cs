@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Layout;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
@@ -153,7 +154,12 @@ public sealed class CoverageTests
             }
             Lines = UIFactory.Child(Map, "Lines");
             Lines.Rect.Stretch();
-            for (int i = 0; i < 6; i++) Page(Lines, "Line" + i, new Vector2(1700, 8), new Vector2(100, 150 + i * 150), new SKColor(0xE0, 0x20, 0x20, 0x80));
+            for (int i = 0; i < 6; i++)
+            {
+                var line = UIFactory.Child(Lines, "Line" + i);
+                line.Rect.Place(Anchor.TopLeft, size: (1700, 8), offset: (100, 150 + i * 150));
+                line.AddComponent(new Pulsing());
+            }
             Window = UIFactory.Child(root, "Window");
             Window.Rect.Place(Anchor.TopLeft, size: (700, 500), offset: (1200, 40));
             Window.AddComponent(new Mask());
@@ -189,8 +195,22 @@ public sealed class CoverageTests
         // The lines pulse: their alpha changes and nothing else.
         public void Pulse(int step)
         {
-            foreach (var line in Lines.Children) line.GetComponent<Image>()!.SetColorAlpha(0.3f + 0.1f * (step % 5));
+            foreach (var line in Lines.Children) line.GetComponent<Pulsing>()!.Pulse((byte)(0x40 + 0x20 * (step % 5)));
         }
+    }
+
+    // A see-through line whose alpha pulses, told as a change of paint alone, as the region map's attack lines are.
+    private sealed class Pulsing : Graphic
+    {
+        private byte _alpha = 0x80;
+
+        public void Pulse(byte alpha)
+        {
+            _alpha = alpha;
+            Repainted();
+        }
+
+        public override void Draw(DrawContext ctx) => ctx.Canvas.DrawRect(ctx.SkRect, ctx.Fill(new SKColor(0xE0, 0x20, 0x20, _alpha)));
     }
 
     // Each change in the frame the lines pulse (a paint-only change in the same subtrees as the markers), then put
@@ -268,17 +288,20 @@ public sealed class CoverageTests
         }
     }
 
-    // A pulse step on a large map walks only the lines' way, not every marker; a move of one marker walks that marker's.
+    // A pulse step (paint alone) walks nothing, though it is drawn; a move of one marker walks that marker's way,
+    // not every marker.
     [Fact]
-    public void A_pulse_walks_the_changed_subtrees_only()
+    public void A_pulse_walks_nothing_and_a_drift_only_the_changed_subtree()
     {
         var board = new Board();
         var scene = board.Host.Scene;
         int all = scene.CoverageWalked;
         Assert.True(all > 100, $"{all}");
+        long version = scene.Version;
         board.Pulse(1);
         board.Host.Frame();
-        Assert.InRange(scene.CoverageWalked, 1, 30);
+        Assert.True(scene.Version > version);
+        Assert.Equal(0, scene.CoverageWalked);
         board.Marks[3].Rect.MoveTo(board.Marks[3].Rect.AnchoredPosition + new Vector2(0, 4));
         board.Host.Frame();
         Assert.InRange(scene.CoverageWalked, 1, 30);

@@ -62,7 +62,8 @@ internal sealed class Coverage
         _art = art;
         _version = scene.Version;
         _view = scene.View;
-        _marks = scene.Slots.ChangedAt;
+        // A change of paint alone (a line's alpha each pulse step) moves nothing coverage finds.
+        _marks = scene.Slots.ShapedAt;
         Stamp++;
         Walked = 0;
         _covers = [];
@@ -113,7 +114,7 @@ internal sealed class Coverage
         if (Unchanged(n, kept.WalkedAt) && kept.Outer == outer && kept.Clip == clip && kept.Alpha == alpha && kept.Rounded == rounded
             && Same(kept.CoversIn, _covers))
         {
-            _found.AddRange(kept.Covered);
+            if (kept.Covered.Length > 0) _found.AddRange(kept.Covered);
             _covers = kept.CoversOut;
             return;
         }
@@ -137,7 +138,7 @@ internal sealed class Coverage
         var m = NodeGeometry.Local(n) * outer;
         var r = n.Rect.Computed;
         alpha = Alpha(n, alpha);
-        if (_covers.Length > 0 && UnderCover(n, m, clip))
+        if (_covers.Length > 0 && UnderCover(n, outer, m, clip))
         {
             _found.Add(n);
             return;
@@ -205,11 +206,11 @@ internal sealed class Coverage
     }
 
     // Whether everything the subtree shows within its clip lies inside one cover.
-    private bool UnderCover(Node n, Matrix3x2 m, RectF clip)
+    private bool UnderCover(Node n, Matrix3x2 outer, Matrix3x2 m, RectF clip)
     {
         // The node's own rect too: one with nothing drawn is covered only where it stands.
         var own = Map(m, n.Rect.Computed);
-        var ink = Extent(n, m);
+        var ink = Extent(n, outer);
         var extent = ink.Empty ? own : Union(own, ink.Rect);
         var e = Intersect(extent, clip);
         if (e.Width <= 0 || e.Height <= 0) return false;
@@ -219,12 +220,14 @@ internal sealed class Coverage
     }
 
     // The bounds of every graphic shown in the subtree, on the canvas (masks left aside: that only makes it larger).
-    // Kept per node: the walk asks it of each node it meets, and of a subtree with no change since from the same matrix once.
-    private Box Extent(Node n, Matrix3x2 m)
+    // Kept per node: the walk asks it of each node it meets, and of a subtree with no change since from the same matrix
+    // once. Outer is the parent's matrix: a node's own scale and turn are marked on it when they change.
+    private Box Extent(Node n, Matrix3x2 outer)
     {
         var kept = Record(n);
-        if (Unchanged(n, kept.BoundsAt) && kept.BoundsFrom == m) return kept.Bounds;
+        if (Unchanged(n, kept.BoundsAt) && kept.BoundsFrom == outer) return kept.Bounds;
         Walked++;
+        var m = NodeGeometry.Local(n) * outer;
         var box = Box.None;
         var r = n.Rect.Computed;
         var comps = n.ComponentList;
@@ -232,9 +235,9 @@ internal sealed class Coverage
             if (comps[i] is Graphic { Visible: true } g) box = box.Add(Map(m, g.DrawBounds(r)));
         var children = n.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) box = box.Add(Extent(children[i], NodeGeometry.Local(children[i]) * m));
+            if (children[i].ActiveSelf) box = box.Add(Extent(children[i], m));
         kept.BoundsAt = _epoch;
-        kept.BoundsFrom = m;
+        kept.BoundsFrom = outer;
         kept.Bounds = box;
         return box;
     }

@@ -122,6 +122,14 @@ public sealed class Scene
         node.Touch();
     }
 
+    /// <summary>A change of paint alone on this node (see <see cref="Node.MarkRepainted"/>): drawn again, coverage left as it is.</summary>
+    internal void MarkRepainted(Node node)
+    {
+        Version++;
+        node.ChangedAt = Version;
+        node.Touch(paintOnly: true);
+    }
+
     // Worked out after each frame's layout, in canvas units, whichever host runs the scene.
     private readonly Coverage _coverage = new();
 
