@@ -27,9 +27,10 @@ internal sealed class Coverage
 
     // The covers met so far. Never changed in place: a kept walk names the covers it met and left by these arrays.
     private RectF[] _covers = [];
-    // The nodes the last working out found covered (their subtrees are not walked, so few are), in walk order.
-    private readonly List<Node> _found = new();
-    private readonly HashSet<Node> _covered = new(ReferenceEqualityComparer.Instance);
+    // The nodes the last working out found covered (their subtrees are not walked, so few are), in walk order, by
+    // slot and turn: what is kept holds no node, so a page taken away is not kept alive by it.
+    private readonly List<long> _found = new();
+    private readonly HashSet<long> _covered = new();
     private readonly NodeTable<Kept> _kept = new();
     private long _version = -1;
     private Viewport _view;
@@ -78,7 +79,7 @@ internal sealed class Coverage
     {
         if (Stamp == 0) return false;
         for (var n = node; n != null; n = n.Parent)
-            if (_covered.Contains(n)) return true;
+            if (_covered.Contains(Key(n))) return true;
         return false;
     }
 
@@ -94,7 +95,7 @@ internal sealed class Coverage
         public float Alpha;
         public bool Rounded;
         public RectF[] CoversIn = [], CoversOut = [];
-        public Node[] Covered = [];
+        public long[] Covered = [];
     }
 
     private Kept Record(Node n)
@@ -128,7 +129,7 @@ internal sealed class Coverage
         kept.Rounded = rounded;
         kept.CoversIn = coversIn;
         kept.CoversOut = _covers;
-        kept.Covered = _found.Count == foundFrom ? [] : new Node[_found.Count - foundFrom];
+        kept.Covered = _found.Count == foundFrom ? [] : new long[_found.Count - foundFrom];
         _found.CopyTo(foundFrom, kept.Covered, 0, kept.Covered.Length);
     }
 
@@ -140,7 +141,7 @@ internal sealed class Coverage
         alpha = Alpha(n, alpha);
         if (_covers.Length > 0 && UnderCover(n, outer, m, clip))
         {
-            _found.Add(n);
+            _found.Add(Key(n));
             return;
         }
         bool plain = m.M12 == 0 && m.M21 == 0;
@@ -155,6 +156,8 @@ internal sealed class Coverage
         }
         if (alpha >= 1 && !rounded && plain) AddCovers(n, m, r, clip);
     }
+
+    private static long Key(Node n) => (long)n.Slot << 32 | (uint)n.SlotTurn;
 
     private static bool Same(RectF[] a, RectF[] b)
     {
