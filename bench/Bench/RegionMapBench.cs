@@ -80,7 +80,7 @@ public static class RegionMapBench
             const int M = 120;
             long pixels = 0, step_pixels = 0;
             int steps = 0;
-            double step_ms = 0;
+            double step_ms = 0, step_tick = 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             var frame_sw = new Stopwatch();
@@ -89,11 +89,12 @@ public static class RegionMapBench
                 long step = Line_Math.Pulse_Step(scene.Time.Elapsed);
                 frame_sw.Restart();
                 host.Frame();
+                double tick = frame_sw.Elapsed.TotalMilliseconds;
                 var drawn = renderer.RenderChanges(scene, surface, scene.View);
                 long area = 0;
                 foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
                 pixels += area;
-                if (Line_Math.Pulse_Step(scene.Time.Elapsed) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_pixels += area; }
+                if (Line_Math.Pulse_Step(scene.Time.Elapsed) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_tick += tick; step_pixels += area; }
             }
             double pulse = sw.Elapsed.TotalMilliseconds / M;
             long pulse_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
@@ -131,7 +132,7 @@ public static class RegionMapBench
             Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms; {compiled_after - compiled_before} method(s) compiled on the drawing thread in the 3");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
-            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window)");
+            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
             Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms)");
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Layout;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
@@ -129,5 +130,181 @@ public sealed class CoverageTests
             using var paint = new SKPaint { Color = color };
             c.DrawRect(r, paint);
         };
+    }
+
+    // A map of markers under a popup, beside a masked window and a side page, with see-through lines over the map
+    // whose alpha changes every step: what each working out kept from the last must find what a fresh one finds.
+    private sealed class Board
+    {
+        public readonly HeadlessHost Host = new(1600, 900);
+        public readonly Node Map, Markers, Lines, Window, Frame, Panel, Ghost, Popup;
+        public readonly List<Node> Marks = new();
+
+        public Board()
+        {
+            var root = Host.Scene.Root;
+            Map = Page(root, "Map", new Vector2(1920, 1080), Vector2.Zero, new SKColor(0x4C, 0x8C, 0x3C));
+            Markers = UIFactory.Child(Map, "Markers");
+            Markers.Rect.Stretch();
+            for (int i = 0; i < 40; i++)
+            {
+                var mark = Page(Markers, "Mark" + i, new Vector2(40, 40), new Vector2(60 + i % 10 * 180, 80 + i / 10 * 240), new SKColor(0xB5, 0x52, 0x39));
+                Page(mark, "Fire", new Vector2(20, 20), new Vector2(10, -10), new SKColor(0xF0, 0x90, 0x20, 0xC0));
+                Marks.Add(mark);
+            }
+            Lines = UIFactory.Child(Map, "Lines");
+            Lines.Rect.Stretch();
+            for (int i = 0; i < 6; i++)
+            {
+                var line = UIFactory.Child(Lines, "Line" + i);
+                line.Rect.Place(Anchor.TopLeft, size: (1700, 8), offset: (100, 150 + i * 150));
+                line.AddComponent(new Pulsing());
+            }
+            Window = UIFactory.Child(root, "Window");
+            Window.Rect.Place(Anchor.TopLeft, size: (700, 500), offset: (1200, 40));
+            Window.AddComponent(new Mask());
+            Frame = UIFactory.Child(Window, "Frame");
+            Frame.Rect.Stretch();
+            Panel = Page(Frame, "Panel", new Vector2(900, 400), new Vector2(0, 60), new SKColor(0x3A, 0x2E, 0x24));
+            for (int i = 0; i < 4; i++) Page(Panel, "Row" + i, new Vector2(600, 60), new Vector2(20, 20 + i * 80), new SKColor(0xF0, 0xE0, 0xC0));
+            Ghost = Page(root, "Ghost", new Vector2(500, 500), new Vector2(40, 560), new SKColor(0x20, 0x20, 0x60, 0xA0));
+            Popup = Page(root, "Popup", new Vector2(800, 420), new Vector2(520, 300), new SKColor(0x60, 0x40, 0x30));
+            Popup.AddComponent(new CanvasGroup());
+            Page(Popup, "Card", new Vector2(400, 200), new Vector2(200, 150), new SKColor(0xF0, 0xE0, 0xC0));
+            Host.Frame();
+        }
+
+        // Every node of the tree the scene found covered, and whether a fresh working out finds the same.
+        public HashSet<string> Covered()
+        {
+            var scene = Host.Scene;
+            var fresh = new Coverage();
+            fresh.Update(scene);
+            var found = new HashSet<string>();
+            Walk(scene.Root);
+            return found;
+
+            void Walk(Node n)
+            {
+                Assert.True(fresh.IsCovered(n) == n.Covered, $"{n.Path}: kept {n.Covered}, afresh {fresh.IsCovered(n)}");
+                if (n.Covered) found.Add(n.Path);
+                foreach (var c in n.Children) Walk(c);
+            }
+        }
+
+        // The lines pulse: their alpha changes and nothing else.
+        public void Pulse(int step)
+        {
+            foreach (var line in Lines.Children) line.GetComponent<Pulsing>()!.Pulse((byte)(0x40 + 0x20 * (step % 5)));
+        }
+    }
+
+    // A see-through line whose alpha pulses, told as a change of paint alone, as the region map's attack lines are.
+    private sealed class Pulsing : Graphic
+    {
+        private byte _alpha = 0x80;
+
+        public void Pulse(byte alpha)
+        {
+            _alpha = alpha;
+            Repainted();
+        }
+
+        public override void Draw(DrawContext ctx) => ctx.Canvas.DrawRect(ctx.SkRect, ctx.Fill(new SKColor(0xE0, 0x20, 0x20, _alpha)));
+    }
+
+    // Each change in the frame the lines pulse (a paint-only change in the same subtrees as the markers), then put
+    // back: the covered nodes are those a fresh working out finds, and the change moved them as it should.
+    [Theory]
+    [InlineData("paint only", false)]
+    [InlineData("cover moved away", true)]
+    [InlineData("cover made see-through", true)]
+    [InlineData("see-through node made opaque", true)]
+    [InlineData("cover hidden", true)]
+    [InlineData("cover faded by its group", true)]
+    [InlineData("cover drawn beneath", true)]
+    [InlineData("cover scaled down", true)]
+    [InlineData("masked window scaled with its cover", true)]
+    [InlineData("map scaled under the cover", true)]
+    [InlineData("marker drifted under the cover", true)]
+    [InlineData("marker added under the cover", true)]
+    [InlineData("covered marker removed", true)]
+    [InlineData("mask narrowed", true)]
+    [InlineData("rounded mask put over the panel", true)]
+    [InlineData("window resized", false)]
+    public void Kept_coverage_finds_what_a_fresh_working_out_finds(string change, bool moves)
+    {
+        var board = new Board();
+        var before = board.Covered();
+        Assert.Contains(board.Marks[13].Path, before);
+        var popup = board.Popup;
+        var face = popup.GetComponent<Image>()!;
+        Node? added = null;
+        Mask? rounded = null;
+        var under = board.Marks[14];
+        var home = board.Marks[9].Rect.AnchoredPosition;
+        board.Pulse(1);
+        Action undo = change switch
+        {
+            "paint only" => () => { },
+            "cover moved away" => Move(popup, new Vector2(520, 640)),
+            "cover made see-through" => Set(() => face.Color = face.Color.WithAlpha(0xF0), () => face.Color = face.Color.WithAlpha(0xFF)),
+            "see-through node made opaque" => Set(() => board.Ghost.GetComponent<Image>()!.SetColorAlpha(1), () => board.Ghost.GetComponent<Image>()!.SetColorAlpha(0xA0 / 255f)),
+            "cover hidden" => Set(() => popup.SetActive(false), () => popup.SetActive(true)),
+            "cover faded by its group" => Set(() => popup.GetComponent<CanvasGroup>()!.Alpha = 0.9f, () => popup.GetComponent<CanvasGroup>()!.Alpha = 1),
+            "cover drawn beneath" => Set(() => popup.SetAsFirstSibling(), () => popup.SetAsLastSibling()),
+            "cover scaled down" => Set(() => popup.Rect.Scale = new Vector2(0.5f, 0.5f), () => popup.Rect.Scale = Vector2.One),
+            "map scaled under the cover" => Set(() => board.Map.Rect.Scale = new Vector2(0.5f, 0.5f), () => board.Map.Rect.Scale = Vector2.One),
+            "masked window scaled with its cover" => Set(() => board.Window.Rect.Scale = new Vector2(0.5f, 0.5f), () => board.Window.Rect.Scale = Vector2.One),
+            "marker drifted under the cover" => Move(board.Marks[9], new Vector2(900, 400)),
+            "marker added under the cover" => Set(
+                () => added = Page(board.Markers, "New", new Vector2(40, 40), new Vector2(700, 400), new SKColor(0xB5, 0x52, 0x39)),
+                () => board.Host.Scene.DestroyImmediate(added!)),
+            "covered marker removed" => Set(() => under.SetParent(null), () => under.SetParent(board.Markers, 14)),
+            "rounded mask put over the panel" => Set(() => rounded = board.Frame.AddComponent(new Mask { CornerRadius = 20 }), () => board.Frame.RemoveComponent(rounded!)),
+            "mask narrowed" => Set(() => board.Window.Rect.SizeDelta = new Vector2(700, 300), () => board.Window.Rect.SizeDelta = new Vector2(700, 500)),
+            "window resized" => Set(() => board.Host.Scene.SetWindowSize(1280, 1024), () => board.Host.Scene.SetWindowSize(1600, 900)),
+            _ => throw new ArgumentException(change),
+        };
+        board.Host.Frame();
+        var changed = board.Covered();
+        Assert.Equal(moves, !changed.SetEquals(before));
+        board.Pulse(2);
+        undo();
+        board.Host.Frame();
+        Assert.Equal(before, board.Covered());
+
+        Action Set(Action change, Action back)
+        {
+            change();
+            return back;
+        }
+
+        Action Move(Node n, Vector2 to)
+        {
+            var from = n.Rect.AnchoredPosition;
+            n.Rect.MoveTo(to);
+            return () => n.Rect.MoveTo(from);
+        }
+    }
+
+    // A pulse step (paint alone) walks nothing, though it is drawn; a move of one marker walks that marker's way,
+    // not every marker.
+    [Fact]
+    public void A_pulse_walks_nothing_and_a_drift_only_the_changed_subtree()
+    {
+        var board = new Board();
+        var scene = board.Host.Scene;
+        int all = scene.CoverageWalked;
+        Assert.True(all > 100, $"{all}");
+        long version = scene.Version;
+        board.Pulse(1);
+        board.Host.Frame();
+        Assert.True(scene.Version > version);
+        Assert.Equal(0, scene.CoverageWalked);
+        board.Marks[3].Rect.MoveTo(board.Marks[3].Rect.AnchoredPosition + new Vector2(0, 4));
+        board.Host.Frame();
+        Assert.InRange(scene.CoverageWalked, 1, 30);
+        board.Covered();
     }
 }

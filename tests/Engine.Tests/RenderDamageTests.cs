@@ -565,10 +565,14 @@ public class RenderDamageTests
 
         public override bool DefersPixels => Banded;
 
+        // A step told as a change of paint alone, as the region map's lines tell theirs.
+        public bool Paint_Only;
+
         public void Step()
         {
             Phase++;
-            Changed();
+            if (Paint_Only) Repainted();
+            else Changed();
         }
 
         public override RectF DrawBounds(RectF rect) => new RectF(MathF.Min(From.X, To.X), MathF.Min(From.Y, To.Y), MathF.Abs(To.X - From.X), MathF.Abs(To.Y - From.Y)).Inflate(40, 40);
@@ -678,7 +682,7 @@ public class RenderDamageTests
 
     private static readonly string[] Pulse_Change_Names =
     [
-        "a pulse step", "a fire step under the dots", "a fire step as the dots step", "a change over the level", "a read that moves a line", "a line that tells nothing",
+        "a pulse step", "a pulse step told as paint alone", "a fire step under the dots", "a fire step as the dots step", "a change over the level", "a read that moves a line", "a line that tells nothing",
         "a line hidden", "the level covered", "the level uncovered", "a plate shown over the level, then a line moved",
         "a plate hidden as the whole window redraws", "every line hidden, then one shown again", "the map zoomed, its dots made ahead",
         "a line that draws on the canvas after its dots",
@@ -769,6 +773,10 @@ public class RenderDamageTests
         switch (change)
         {
             case "a pulse step": dots!.Step(); break;
+            case "a pulse step told as paint alone":
+                dots!.Paint_Only = true;
+                dots.Step();
+                break;
             case "a fire step under the dots": s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -9); break;
             // The region map's fires move with the pulse: under the dots and the translucent panel over them.
             case "a fire step as the dots step":

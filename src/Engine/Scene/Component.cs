@@ -19,6 +19,8 @@ public abstract class Component
 
     /// <summary>Tells the host something visible changed.</summary>
     protected void Changed() => Node?.MarkChanged();
+    /// <summary>Tells the host only paint changed: no graphic of the node moved its bounds, showing or opaque area.</summary>
+    protected void Repainted() => Node?.MarkRepainted();
     protected void LayoutChanged()
     {
         Node?.MarkChanged();

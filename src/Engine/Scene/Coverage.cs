@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine;
@@ -11,6 +12,11 @@ namespace Engine;
 /// (they blend with what lies beneath); a node whose subtree's bounds lie inside one is covered, and its subtree
 /// is not walked. Opaque areas under a turn, a rounded mask or a see-through group are not taken.
 /// </summary>
+/// <remarks>
+/// What a subtree's walk found is kept by the scene's change marks: a subtree with no change since, met from the
+/// same matrix, clip, alpha and covers, finds the same again, so its covered nodes and the covers it leaves are
+/// taken as kept and it is not walked. A map whose lines pulse and fires drift walks only the few subtrees that hold them.
+/// </remarks>
 internal sealed class Coverage
 {
     private const int MostCovers = 8;
@@ -19,47 +25,123 @@ internal sealed class Coverage
     // Kept clear of an area's edges: its edge pixels blend with what lies beneath at any window size.
     private const float Edge = 2;
 
-    private readonly List<RectF> _covers = new();
-    // The nodes the last working out found covered (their subtrees are not walked, so few are).
-    private readonly HashSet<Node> _covered = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Node, Box> _extents = new(ReferenceEqualityComparer.Instance);
+    // The covers met so far. Never changed in place: a kept walk names the covers it met and left by these arrays.
+    private RectF[] _covers = [];
+    // The nodes the last working out found covered (their subtrees are not walked, so few are), in walk order, by
+    // slot and turn: what is kept holds no node, so a page taken away is not kept alive by it.
+    private readonly List<long> _found = new();
+    private readonly HashSet<long> _covered = new();
+    private readonly NodeTable<Kept> _kept = new();
     private long _version = -1;
     private Viewport _view;
+    private Scene? _scene;
+    private int _art = -1;
+    // This working out's change epoch, and the first whose kept results still hold.
+    private long _epoch, _since;
+    private long[] _marks = [];
 
     /// <summary>How many times coverage was worked out; 0 before the first.</summary>
     public long Stamp { get; private set; }
 
+    /// <summary>How many nodes the last working out walked or asked for their bounds afresh (the rest were kept).</summary>
+    public int Walked { get; private set; }
+
     /// <summary>Works coverage out again when the scene changed since the last time.</summary>
     public void Update(Scene scene)
     {
-        if (scene.Version == _version && scene.View == _view) return;
+        if (scene.Version == _version && scene.View == _view && scene == _scene) return;
+        _epoch = scene.Slots.NextEpoch();
+        // A change no node tells (the theme, the window), art registered (a picture found opaque only now) or
+        // another scene: nothing kept holds.
+        int art = scene.Services.Get<Resources.ResourceRegistry>()?.Registrations ?? 0;
+        if (scene != _scene || scene.View != _view || scene.WholeChangedAt > _version || art != _art)
+        {
+            _since = _epoch;
+            if (scene != _scene) _kept.Clear();
+        }
+        _scene = scene;
+        _art = art;
         _version = scene.Version;
         _view = scene.View;
+        // A change of paint alone (a line's alpha each pulse step) moves nothing coverage finds.
+        _marks = scene.Slots.ShapedAt;
         Stamp++;
-        _covers.Clear();
+        Walked = 0;
+        _covers = [];
+        _found.Clear();
         _covered.Clear();
-        _extents.Clear();
         var screen = new RectF(0, 0, scene.Width, scene.Height);
         Walk(scene.Root, Matrix3x2.Identity, screen, 1f, false);
+        foreach (var n in _found) _covered.Add(n);
     }
 
     public bool IsCovered(Node node)
     {
         if (Stamp == 0) return false;
         for (var n = node; n != null; n = n.Parent)
-            if (_covered.Contains(n)) return true;
+            if (_covered.Contains(Key(n))) return true;
         return false;
     }
+
+    // What was found for one node: its subtree's bounds from a matrix, and its subtree's walk.
+    private sealed class Kept : NodeRecord
+    {
+        public long BoundsAt = -1;
+        public Matrix3x2 BoundsFrom;
+        public Box Bounds;
+        public long WalkedAt = -1;
+        public Matrix3x2 Outer;
+        public RectF Clip;
+        public float Alpha;
+        public bool Rounded;
+        public RectF[] CoversIn = [], CoversOut = [];
+        public long[] Covered = [];
+    }
+
+    private Kept Record(Node n)
+    {
+        var kept = _kept.Get(n);
+        if (kept == null) _kept.Set(n, kept = new Kept());
+        return kept;
+    }
+
+    // Whether nothing in the subtree changed since it was kept (marks past the table are nodes come since).
+    private bool Unchanged(Node n, long at) => at >= _since && (uint)n.Slot < (uint)_marks.Length && _marks[n.Slot] <= at;
 
     private void Walk(Node n, Matrix3x2 outer, RectF clip, float alpha, bool rounded)
     {
         if (!n.ActiveSelf) return;
+        var kept = Record(n);
+        if (Unchanged(n, kept.WalkedAt) && kept.Outer == outer && kept.Clip == clip && kept.Alpha == alpha && kept.Rounded == rounded
+            && Same(kept.CoversIn, _covers))
+        {
+            if (kept.Covered.Length > 0) _found.AddRange(kept.Covered);
+            _covers = kept.CoversOut;
+            return;
+        }
+        var coversIn = _covers;
+        int foundFrom = _found.Count;
+        WalkAfresh(n, outer, clip, alpha, rounded);
+        kept.WalkedAt = _epoch;
+        kept.Outer = outer;
+        kept.Clip = clip;
+        kept.Alpha = alpha;
+        kept.Rounded = rounded;
+        kept.CoversIn = coversIn;
+        kept.CoversOut = _covers;
+        kept.Covered = _found.Count == foundFrom ? [] : new long[_found.Count - foundFrom];
+        _found.CopyTo(foundFrom, kept.Covered, 0, kept.Covered.Length);
+    }
+
+    private void WalkAfresh(Node n, Matrix3x2 outer, RectF clip, float alpha, bool rounded)
+    {
+        Walked++;
         var m = NodeGeometry.Local(n) * outer;
         var r = n.Rect.Computed;
         alpha = Alpha(n, alpha);
-        if (_covers.Count > 0 && UnderCover(n, m, clip))
+        if (_covers.Length > 0 && UnderCover(n, outer, m, clip))
         {
-            _covered.Add(n);
+            _found.Add(Key(n));
             return;
         }
         bool plain = m.M12 == 0 && m.M21 == 0;
@@ -73,6 +155,17 @@ internal sealed class Coverage
             for (int i = children.Count - 1; i >= 0; i--) Walk(children[i], m, inner, alpha, round);
         }
         if (alpha >= 1 && !rounded && plain) AddCovers(n, m, r, clip);
+    }
+
+    private static long Key(Node n) => (long)n.Slot << 32 | (uint)n.SlotTurn;
+
+    private static bool Same(RectF[] a, RectF[] b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (a[i] != b[i]) return false;
+        return true;
     }
 
     private static float Alpha(Node n, float alpha)
@@ -91,14 +184,18 @@ internal sealed class Coverage
             if (comps[i] is not Graphic { Visible: true } g || g.OpaqueArea(r) is not { } area) continue;
             var a = Inside(Map(m, area), clip);
             if (a.Width < LeastSide || a.Height < LeastSide) continue;
-            if (_covers.Count < MostCovers) _covers.Add(a);
-            else
+            if (_covers.Length < MostCovers)
             {
-                int least = 0;
-                for (int k = 1; k < _covers.Count; k++)
-                    if (_covers[k].Width * _covers[k].Height < _covers[least].Width * _covers[least].Height) least = k;
-                if (_covers[least].Width * _covers[least].Height < a.Width * a.Height) _covers[least] = a;
+                _covers = [.. _covers, a];
+                continue;
             }
+            int least = 0;
+            for (int k = 1; k < _covers.Length; k++)
+                if (_covers[k].Width * _covers[k].Height < _covers[least].Width * _covers[least].Height) least = k;
+            if (_covers[least].Width * _covers[least].Height >= a.Width * a.Height) continue;
+            var covers = (RectF[])_covers.Clone();
+            covers[least] = a;
+            _covers = covers;
         }
     }
 
@@ -112,11 +209,11 @@ internal sealed class Coverage
     }
 
     // Whether everything the subtree shows within its clip lies inside one cover.
-    private bool UnderCover(Node n, Matrix3x2 m, RectF clip)
+    private bool UnderCover(Node n, Matrix3x2 outer, Matrix3x2 m, RectF clip)
     {
         // The node's own rect too: one with nothing drawn is covered only where it stands.
         var own = Map(m, n.Rect.Computed);
-        var ink = Extent(n, m);
+        var ink = Extent(n, outer);
         var extent = ink.Empty ? own : Union(own, ink.Rect);
         var e = Intersect(extent, clip);
         if (e.Width <= 0 || e.Height <= 0) return false;
@@ -126,10 +223,14 @@ internal sealed class Coverage
     }
 
     // The bounds of every graphic shown in the subtree, on the canvas (masks left aside: that only makes it larger).
-    // Kept per node for the working out: the walk asks it of each node it meets, and of a subtree once.
-    private Box Extent(Node n, Matrix3x2 m)
+    // Kept per node: the walk asks it of each node it meets, and of a subtree with no change since from the same matrix
+    // once. Outer is the parent's matrix: a node's own scale and turn are marked on it when they change.
+    private Box Extent(Node n, Matrix3x2 outer)
     {
-        if (_extents.TryGetValue(n, out var known)) return known;
+        var kept = Record(n);
+        if (Unchanged(n, kept.BoundsAt) && kept.BoundsFrom == outer) return kept.Bounds;
+        Walked++;
+        var m = NodeGeometry.Local(n) * outer;
         var box = Box.None;
         var r = n.Rect.Computed;
         var comps = n.ComponentList;
@@ -137,8 +238,10 @@ internal sealed class Coverage
             if (comps[i] is Graphic { Visible: true } g) box = box.Add(Map(m, g.DrawBounds(r)));
         var children = n.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) box = box.Add(Extent(children[i], NodeGeometry.Local(children[i]) * m));
-        _extents[n] = box;
+            if (children[i].ActiveSelf) box = box.Add(Extent(children[i], m));
+        kept.BoundsAt = _epoch;
+        kept.BoundsFrom = outer;
+        kept.Bounds = box;
         return box;
     }
 

@@ -190,19 +190,29 @@ public sealed class Node
 
     // Marks this node and its ancestors changed in the scene's current epoch, in the scene's table; an ancestor
     // already marked in it stops the walk. A renderer's per-subtree results taken at a later epoch still hold.
-    internal void Touch()
+    // A change of paint alone leaves the shape marks be (see NodeSlots.ShapedAt).
+    internal void Touch(bool paintOnly = false)
     {
         var scene = Scene;
         if (scene == null) return;
         var slots = scene.Slots;
         var at = slots.Epoch;
         var marks = slots.ChangedAt;
+        var shapes = slots.ShapedAt;
         for (var n = this; n != null; n = n.Parent)
         {
             if (n._builtAs != null) n = n._builtAs;
             ref var mark = ref marks[n.Slot];
-            if (mark >= at) return;
+            if (paintOnly)
+            {
+                if (mark >= at) return;
+                mark = at;
+                continue;
+            }
+            ref var shape = ref shapes[n.Slot];
+            if (shape >= at) return;
             mark = at;
+            shape = at;
         }
     }
 
@@ -217,6 +227,16 @@ public sealed class Node
     {
         if (_builtAs != null) _builtAs.MarkChanged();
         else Scene?.MarkChanged(this);
+    }
+
+    /// <summary>
+    /// As <see cref="MarkChanged"/> for a change of paint alone: the caller promises that no graphic of the node
+    /// changed where it may draw, whether it is shown or what it covers (an alpha pulsing on a see-through line).
+    /// </summary>
+    public void MarkRepainted()
+    {
+        if (_builtAs != null) _builtAs.MarkRepainted();
+        else Scene?.MarkRepainted(this);
     }
 
     /// <summary>Free per-node data for views and tests (template origin and the like).</summary>
@@ -257,7 +277,7 @@ public sealed class Node
         Scene?.MarkLayoutDirty();
         child.RefreshActive();
         // Moved here from elsewhere in the scene: marked anew up to the root, past ancestors marked in this epoch already.
-        if (Scene is { } scene) scene.Slots.ChangedAt[child.Slot] = 0;
+        if (Scene is { } scene) scene.Slots.Forget(child.Slot);
         child.Touch();
         return child;
     }

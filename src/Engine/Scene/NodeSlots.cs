@@ -9,6 +9,7 @@ namespace Engine;
 internal sealed class NodeSlots
 {
     private long[] _changedAt = new long[64];
+    private long[] _shapedAt = new long[64];
     // How many times each slot was given: a record kept by slot and turn is the node's that holds both.
     private int[] _turns = new int[64];
     private readonly Stack<int> _free = new();
@@ -22,8 +23,21 @@ internal sealed class NodeSlots
     /// <summary>The scene's change mark per slot: the epoch of the last change anywhere in that node's subtree.</summary>
     public long[] ChangedAt => _changedAt;
 
+    /// <summary>
+    /// As <see cref="ChangedAt"/>, leaving out changes of paint alone (an alpha that pulses): the epoch of the last
+    /// change anywhere in the subtree that may have moved what it covers or where it lies. Never past ChangedAt.
+    /// </summary>
+    public long[] ShapedAt => _shapedAt;
+
     /// <summary>Starts a new change epoch and returns the one that just ended: results taken now stay good while no later change touches their subtree.</summary>
     public long NextEpoch() => Interlocked.Increment(ref _epoch) - 1;
+
+    /// <summary>A node moved here from elsewhere: its subtree is marked anew up to the root.</summary>
+    public void Forget(int slot)
+    {
+        _changedAt[slot] = 0;
+        _shapedAt[slot] = 0;
+    }
 
     /// <summary>A slot for a node coming into the scene, marked changed now: what changed outside was marked nowhere.</summary>
     public (int Slot, int Turn) Take()
@@ -32,9 +46,11 @@ internal sealed class NodeSlots
         if (slot >= _changedAt.Length)
         {
             Array.Resize(ref _changedAt, Math.Max(slot + 1, _changedAt.Length * 2));
+            Array.Resize(ref _shapedAt, _changedAt.Length);
             Array.Resize(ref _turns, _changedAt.Length);
         }
         _changedAt[slot] = Epoch;
+        _shapedAt[slot] = Epoch;
         return (slot, ++_turns[slot]);
     }
 
@@ -42,6 +58,7 @@ internal sealed class NodeSlots
     {
         if (slot <= 0) return;
         _changedAt[slot] = 0;
+        _shapedAt[slot] = 0;
         _free.Push(slot);
     }
 

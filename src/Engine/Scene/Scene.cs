@@ -122,11 +122,22 @@ public sealed class Scene
         node.Touch();
     }
 
+    /// <summary>A change of paint alone on this node (see <see cref="Node.MarkRepainted"/>): drawn again, coverage left as it is.</summary>
+    internal void MarkRepainted(Node node)
+    {
+        Version++;
+        node.ChangedAt = Version;
+        node.Touch(paintOnly: true);
+    }
+
     // Worked out after each frame's layout, in canvas units, whichever host runs the scene.
     private readonly Coverage _coverage = new();
 
     /// <summary>Whether node, or an ancestor, lay wholly under an opaque node drawn later at the last frame's layout.</summary>
     public bool IsCovered(Node node) => _coverage.IsCovered(node);
+
+    // How many nodes the last working out of coverage walked afresh (the rest it kept).
+    internal int CoverageWalked => _coverage.Walked;
 
     /// <summary>The version at which a change without a node was reported.</summary>
     public long WholeChangedAt { get; private set; }

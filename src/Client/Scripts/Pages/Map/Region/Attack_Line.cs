@@ -102,8 +102,8 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
         if (moved) Changed();
     }
 
-    /// <summary>Asks for the next frame's pulse; the line's geometry stays as it is.</summary>
-    public void Pulse() => Changed();
+    /// <summary>Asks for the next frame's pulse: paint alone, the line's geometry stays as it is and it covers nothing.</summary>
+    public void Pulse() => Repainted();
 
     public override RectF DrawBounds(RectF rect)
     {
