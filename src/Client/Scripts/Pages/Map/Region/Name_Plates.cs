@@ -178,6 +178,14 @@ public static class Plate_Rules
             return false;
         }
 
+        // Not Array.Resize: its code over int is made on first use, in the frame that first lays plates out.
+        private static int[] Grown(int[] from, int size)
+        {
+            var to = new int[size];
+            Array.Copy(from, to, from.Length);
+            return to;
+        }
+
         public void Show(RectF a, int i)
         {
             Cells(a, out int c0, out int c1, out int r0, out int r1);
@@ -185,8 +193,8 @@ public static class Plate_Rules
             if (_next.Length < _shown + more)
             {
                 int size = Math.Max(64, 2 * (_shown + more));
-                Array.Resize(ref _next, size);
-                Array.Resize(ref _plate, size);
+                _next = Grown(_next, size);
+                _plate = Grown(_plate, size);
             }
             for (int y = r0; y <= r1; y++)
                 for (int x = c0; x <= c1; x++)
