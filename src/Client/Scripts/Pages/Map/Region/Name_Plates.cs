@@ -270,8 +270,11 @@ public sealed partial class MAP_SARZAMIN_C
 
     private static Label Plate_Name() => new() { FontSize = Theme.FontSmall, Alignment = HorizontalAlign.Center, Color = Palette.Cream, Bold = true, Wrap = false, RaycastTarget = false };
 
-    /// <summary>Shapes plate names as the plates measure and draw them; the read's worker runs it on every name, so the frame that lays the plates out shapes none.</summary>
-    private static readonly Action<string> Shape_Plate_Name = Plate_Name().Shaper();
+    /// <summary>
+    /// Shapes plate names as the plates measure and draw them, and paints each drawn block once; the read's worker runs it
+    /// on every name, so the frame that lays the plates out shapes none and the frame that first draws them makes no fonts.
+    /// </summary>
+    private static readonly Action<string> Shape_Plate_Name = Plate_Name().Shaper(paintsAhead: true);
 
     /// <summary>The placements the plates stand for, after a read is drawn; the plates are laid out on the next frame.</summary>
     private void Name_Plates(List<Village_Placement> placements)
