@@ -24,8 +24,16 @@ internal sealed class PixelOps
 
     public void Add(uint[] ink, int stride, int width, int height, int left, int top, byte alpha, SKRectI clip)
     {
-        if (Count == _ops.Length) Array.Resize(ref _ops, Count * 2);
+        if (Count == _ops.Length) Grow();
         _ops[Count++] = new Op(ink, stride, width, height, left, top, alpha, clip);
+    }
+
+    // Not Array.Resize: its code over this struct is made on first use, in the first frame with this many puts.
+    private void Grow()
+    {
+        var more = new Op[_ops.Length * 2];
+        Array.Copy(_ops, more, Count);
+        _ops = more;
     }
 
     /// <summary>Runs every op on the rows from top to bottom of the pixels.</summary>

@@ -26,7 +26,7 @@ public sealed partial class SceneRenderer
 
         private readonly List<Planned> _planned = new();
         private readonly List<Planned> _ahead = new();
-        private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new();
+        private readonly HashSet<(PaintedSprite, SKSizeI, SKColor)> _aheadKeys = new(SameKey.Instance);
         // What graphics drawing ahead handed over this frame; of those on a pulse level, drawn after what lies beneath it.
         private readonly List<Action> _aheadWork = new(), _levelWork = new();
 
@@ -126,6 +126,19 @@ public sealed partial class SceneRenderer
                     using var paintings = w.Paintings.Use();
                     w.P.Sprite.PaintAhead(w.P.Matrix, w.P.Dest, w.P.Tint);
                 }, (P: p, renderer.Paintings), preferLocal: false);
+        }
+
+        // Compared field by field here: the default comparer of this tuple is generic code made on first use, which
+        // the first frame through a full map would otherwise compile on the drawing thread.
+        private sealed class SameKey : IEqualityComparer<(PaintedSprite Sprite, SKSizeI Size, SKColor Tint)>
+        {
+            public static readonly SameKey Instance = new();
+
+            public bool Equals((PaintedSprite Sprite, SKSizeI Size, SKColor Tint) a, (PaintedSprite Sprite, SKSizeI Size, SKColor Tint) b)
+                => ReferenceEquals(a.Sprite, b.Sprite) && a.Size.Width == b.Size.Width && a.Size.Height == b.Size.Height && (uint)a.Tint == (uint)b.Tint;
+
+            public int GetHashCode((PaintedSprite Sprite, SKSizeI Size, SKColor Tint) k)
+                => ((System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Sprite) * 31 + k.Size.Width) * 31 + k.Size.Height) * 31 + (int)(uint)k.Tint;
         }
 
         // A failure here is left for the draw, which does the same work again where it is reported.

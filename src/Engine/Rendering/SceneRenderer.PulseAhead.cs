@@ -7,7 +7,14 @@ namespace Engine.Rendering;
 // bitmaps cost that frame some 10 ms at 1600x900. Both are written through once, the over bitmap left blank.
 public sealed partial class SceneRenderer
 {
-    private Task<(Surface Under, Surface Over)>? _surfacesAhead;
+    // A class, not a tuple: the result getter of a task of a tuple is generic code the drawing thread would compile
+    // on first use, in the frame that first draws through the level.
+    private sealed class SurfacePair(Surface under, Surface over)
+    {
+        public readonly Surface Under = under, Over = over;
+    }
+
+    private Task<SurfacePair>? _surfacesAhead;
     private SKSizeI _surfacesAheadSize;
 
     // A level met with nothing shown in it: its bitmaps are made ahead at this size, once.
@@ -20,7 +27,7 @@ public sealed partial class SceneRenderer
         _surfacesAhead = Task.Run(() =>
         {
             ReadyCode();
-            return (Blank(size), Blank(size));
+            return new SurfacePair(Blank(size), Blank(size));
         });
 
         static Surface Blank(SKSizeI size)

@@ -30,7 +30,13 @@ public sealed class TextLayoutCache
     [ThreadStatic] private static long ThreadMisses;
 
     /// <summary>A laid-out block; MaxWidth &lt;= 0 means no wrapping.</summary>
-    public TextBlock Get(in TextLayoutKey key)
+    public TextBlock Get(in TextLayoutKey key) => Get(key, null);
+
+    /// <summary>
+    /// As <see cref="Get(in TextLayoutKey)"/>; a block shaped by this call is first handed to <paramref name="made"/> on
+    /// the calling thread, before it is kept, so no other thread can be using it meanwhile.
+    /// </summary>
+    public TextBlock Get(in TextLayoutKey key, Action<TextBlock>? made)
     {
         lock (_gate)
         {
@@ -40,6 +46,7 @@ public sealed class TextLayoutCache
         ThreadMisses++;
         // Shaped outside the lock, so a worker shaping ahead never holds up the frame's own look-ups.
         var block = Build(key);
+        made?.Invoke(block);
         lock (_gate)
         {
             // Two threads shaped the same text: the first kept is the one everyone gets.

@@ -84,9 +84,17 @@ public sealed class Label : Graphic, ILayoutSource
     /// not served. One line that shrinks is served at its own size, the size it draws at whenever it fits,
     /// and, once its rect is laid out, at each size it tries down to the one it draws at in that rect.
     /// </summary>
-    public Action<string> Shaper()
+    public Action<string> Shaper() => Shaper(paintsAhead: false);
+
+    /// <summary>
+    /// As <see cref="Shaper()"/>; with <paramref name="paintsAhead"/>, each block it shapes for the label's drawing is
+    /// also painted once onto no pixels before it is kept, so the fonts and glyph runs a block makes at its first drawing
+    /// are made on the shaping thread, not in the frame that first shows the label.
+    /// </summary>
+    public Action<string> Shaper(bool paintsAhead)
     {
         if (_clip || _autoShrink && _wrap) return static _ => { };
+        Action<TextBlock>? made = paintsAhead ? PaintOnce : null;
         var measure = new TextLayoutKey("", _fontSize, _bold, SKColors.Black.WithAlpha(255), 0, _align, _maxLines, _lineSpacing);
         // Unwrapped, the drawn block does not depend on the rect: only its colour differs.
         TextLayoutKey? draw = _wrap ? null : measure with { Color = Graphic.Multiply(Color, Tint).WithAlpha(255) };
@@ -113,8 +121,15 @@ public sealed class Label : Graphic, ILayoutSource
                 // Drawing asks the line height at the size it ends at, which the trials never reach at the least size.
                 TextLayoutCache.Shared.Get(LineKey(size, t.Bold, t.LineSpacing));
             }
-            if (draw is { } d) TextLayoutCache.Shared.Get(d with { Text = text, FontSize = size });
+            if (draw is { } d) TextLayoutCache.Shared.Get(d with { Text = text, FontSize = size }, made);
         };
+    }
+
+    // Painted as a label paints it, onto a canvas that keeps nothing.
+    private static void PaintOnce(TextBlock block)
+    {
+        using var canvas = new SKNoDrawCanvas(1, 1);
+        block.Paint(canvas, new SKPoint(0, 0), PaintOptions);
     }
 
     private const int ShrinkAheadMost = 256;

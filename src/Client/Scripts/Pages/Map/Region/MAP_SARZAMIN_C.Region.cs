@@ -46,6 +46,9 @@ public sealed partial class MAP_SARZAMIN_C
     /// <summary>Reads the selected region; a newer read takes its place, and the older one ends quietly.</summary>
     public void READ_REGION_MAP2()
     {
+        var art = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
+        // While the request is out, whichever map it reads first (the city centre's too); the reply does not wait for it.
+        if (art != null) Region_Warm_Up.Start(art);
         if (Selected_Region == Region_Rules.City_Centre)
         {
             READ_REGION_MAP2_9();
@@ -62,9 +65,6 @@ public sealed partial class MAP_SARZAMIN_C
         Grid_Map_BTN.SetActive(true);
         IT_LinePair.Clear();
         IT_VM_Login_Data_OUTPUT_MAP.Clear();
-        var art = Scene?.Services.Get<Engine.Resources.ResourceRegistry>();
-        // While the request is out; the reply does not wait for it.
-        if (art != null) Region_Warm_Up.Start(art);
         Start_Call(new Call_Sheet<List<VM_Login_Data_OUTPUT_MAP>>
         {
             Path = Region_WS,

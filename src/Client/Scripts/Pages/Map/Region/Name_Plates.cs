@@ -178,6 +178,14 @@ public static class Plate_Rules
             return false;
         }
 
+        // Not Array.Resize: its code over int is made on first use, in the frame that first lays plates out.
+        private static int[] Grown(int[] from, int size)
+        {
+            var to = new int[size];
+            Array.Copy(from, to, from.Length);
+            return to;
+        }
+
         public void Show(RectF a, int i)
         {
             Cells(a, out int c0, out int c1, out int r0, out int r1);
@@ -185,8 +193,8 @@ public static class Plate_Rules
             if (_next.Length < _shown + more)
             {
                 int size = Math.Max(64, 2 * (_shown + more));
-                Array.Resize(ref _next, size);
-                Array.Resize(ref _plate, size);
+                _next = Grown(_next, size);
+                _plate = Grown(_plate, size);
             }
             for (int y = r0; y <= r1; y++)
                 for (int x = c0; x <= c1; x++)
@@ -262,8 +270,11 @@ public sealed partial class MAP_SARZAMIN_C
 
     private static Label Plate_Name() => new() { FontSize = Theme.FontSmall, Alignment = HorizontalAlign.Center, Color = Palette.Cream, Bold = true, Wrap = false, RaycastTarget = false };
 
-    /// <summary>Shapes plate names as the plates measure and draw them; the read's worker runs it on every name, so the frame that lays the plates out shapes none.</summary>
-    private static readonly Action<string> Shape_Plate_Name = Plate_Name().Shaper();
+    /// <summary>
+    /// Shapes plate names as the plates measure and draw them, and paints each drawn block once; the read's worker runs it
+    /// on every name, so the frame that lays the plates out shapes none and the frame that first draws them makes no fonts.
+    /// </summary>
+    private static readonly Action<string> Shape_Plate_Name = Plate_Name().Shaper(paintsAhead: true);
 
     /// <summary>The placements the plates stand for, after a read is drawn; the plates are laid out on the next frame.</summary>
     private void Name_Plates(List<Village_Placement> placements)

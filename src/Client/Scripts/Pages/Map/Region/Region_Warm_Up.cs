@@ -10,7 +10,7 @@ using SkiaSharp;
 namespace Assets.Scripts.Pages.Map;
 
 /// <summary>
-/// Draws a tiny map once a process on a worker when the map hub opens (or the first region request goes out), through a
+/// Draws a tiny map once a process on a worker when the map hub opens (or the first map read goes out, the city centre's too), through a
 /// renderer of its own onto a small bitmap: a ground kept as a layer with lines and a line body, a pulse level with an
 /// attack line, a plate with its name over them, all under a whole-pixel mask; then a pulse step, a plate moved and a
 /// zoom. The drawing thread's first frame through the region then finds that code compiled: generic code over the
