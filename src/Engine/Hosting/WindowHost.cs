@@ -235,12 +235,16 @@ public sealed unsafe class WindowHost : IDisposable
     private bool CanRest() => _quiet != null && _options.ExitAfterFrames == 0 && !_presentWhole && _scene.Version == _drawnVersion
                                && _queue.IsEmpty && !_input.Holds && Sound?.MusicPlaying != true && !_scene.CloseRequested && _scene.Quiet;
 
-    // Waits for a window event or a post, then for the frame due next after it, as the frames between would have
-    // been run: they are left out, their clock moves on for the scene as they would have moved it. Returns when the
-    // frame run now was due.
+    // Waits for a window event, a post or the time a resting behaviour gave, then for the frame due next after it, as
+    // the frames between would have been run: they are left out, their clock moves on for the scene as they would have
+    // moved it. Returns when the frame run now was due.
     private long Rest(long due, long frameBudget, long exitAt)
     {
-        _quiet!.Wait(Math.Min(exitAt, due + RestLimit));
+        // A behaviour resting until a time (a clip's next frame) has the frame due then run.
+        double quietFor = _scene.QuietFor;
+        long until = Math.Min(exitAt, due + RestLimit);
+        if (quietFor * Stopwatch.Frequency < until - Stopwatch.GetTimestamp()) until = Stopwatch.GetTimestamp() + (long)(quietFor * Stopwatch.Frequency);
+        _quiet!.Wait(until);
         long woke = Stopwatch.GetTimestamp(), next = due;
         if (woke > next) next += (woke - next + frameBudget - 1) / frameBudget * frameBudget;
         FrameClock.SleepUntil(next);

@@ -44,6 +44,13 @@ public abstract class Behaviour : Component
     /// </summary>
     protected internal virtual bool Resting => false;
 
+    /// <summary>
+    /// While it rests: the game seconds after which its per-frame handlers have work again by the clock alone (a
+    /// clip's next frame); infinity (the default) when only input or a call to it changes that. The frames left out
+    /// meanwhile pass their time without calling its handlers, so a behaviour giving a time catches up on it itself.
+    /// </summary>
+    protected internal virtual double RestsFor => double.PositiveInfinity;
+
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Phases> PhasesOf = new();
     internal readonly Phases Has;
 

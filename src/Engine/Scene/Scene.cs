@@ -36,6 +36,8 @@ public sealed class Scene
     private volatile int _mainThreadId;
     private double _lastReal = double.NaN;
     private double _fixedAccumulator;
+    // Game time of the frames left out since the last frame run.
+    private double _leftOut;
     private bool _inTick;
 
     public Scene(IClock? clock = null, Log? log = null)
@@ -43,7 +45,7 @@ public sealed class Scene
         _clock = clock ?? new SystemClock();
         Log = log ?? new Log();
         _mainThreadId = Environment.CurrentManagedThreadId;
-        Routines = new RoutineRunner(() => Time.Elapsed, OnRoutineFault);
+        Routines = new RoutineRunner(() => Time.Elapsed, OnRoutineFault) { Wake = () => PostedWake?.Invoke() };
         Root = new Node(RootName) { Scene = this };
         Root.RefreshActive();
     }
@@ -171,19 +173,36 @@ public sealed class Scene
     public Action? PostedWake { get; set; }
 
     /// <summary>
-    /// Whether a frame now would do nothing but move the clock on: no start, handler, routine, posted action,
-    /// removal or layout is waiting, and every shown behaviour with per-frame handlers rests.
+    /// Whether a frame now would do nothing but move the clock on: no start, handler, posted action, removal or
+    /// layout is waiting, every routine waits on a task that wakes the host, and every shown behaviour with
+    /// per-frame handlers rests.
     /// </summary>
-    public bool Quiet
+    public bool Quiet => QuietFor > 0;
+
+    /// <summary>
+    /// Real seconds from now that frames would do nothing but move the clock on (see <see cref="Quiet"/>): 0 when
+    /// a frame has work now, the soonest time a resting behaviour asked to be woken at (a clip's next frame), or
+    /// infinity when only input, a post or a task's end can give a frame work.
+    /// </summary>
+    public double QuietFor
     {
         get
         {
             // Asked by a handler, the frame is running: not quiet, and the phase lists it walks stay as they are.
-            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return false;
+            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || !Routines.Resting || StandInsPlaced.Count > 0) return 0;
+            double soonest = double.PositiveInfinity;
             foreach (var phase in (ReadOnlySpan<Behaviour.Phases>)[Behaviour.Phases.Update, Behaviour.Phases.Fixed, Behaviour.Phases.Late])
                 foreach (var b in Snapshot(phase))
-                    if (b.IsActive && !b.Resting) return false;
-            return true;
+                {
+                    if (!b.IsActive) continue;
+                    if (!b.Resting) return 0;
+                    soonest = Math.Min(soonest, b.RestsFor);
+                }
+            if (double.IsPositiveInfinity(soonest)) return soonest;
+            // Game seconds from the last frame's clock: real ones at this time scale, less what passed since that frame.
+            if (Time.TimeScale <= 0) return double.PositiveInfinity;
+            var since = double.IsNaN(_lastReal) ? 0 : _clock.Now - _lastReal;
+            return Math.Max(0, soonest / Time.TimeScale - since);
         }
     }
 
@@ -196,6 +215,7 @@ public sealed class Scene
         AssertMainThread();
         if (_inTick) throw new InvalidOperationException("A frame cannot be left out while one runs.");
         AdvanceTime(_clock.Now - secondsAgo);
+        _leftOut += Time.DeltaTime;
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
@@ -344,6 +364,8 @@ public sealed class Scene
         try
         {
             AdvanceTime(_clock.Now);
+            Time.LeftOutTime = _leftOut;
+            _leftOut = 0;
 
             Input?.Run(this);
 

@@ -23,6 +23,8 @@ public sealed class VideoPlayer : Behaviour
     private long _shownFrame = -1;
     private ClipFrames? _kept;
     private RawImage? _screen;
+    // The frame in which playback last started.
+    private long _startedIn = -1;
 
     /// <summary>Whether a looping clip keeps its frames at the screen's size (off only to compare with painting as it plays).</summary>
     public bool KeepsLoops { get; set; } = true;
@@ -70,6 +72,7 @@ public sealed class VideoPlayer : Behaviour
     public void Play()
     {
         if (!IsActive || !Prepare()) return;
+        if (!IsPlaying) _startedIn = Scene?.Time.FrameCount ?? -1;
         IsPlaying = true;
         Changed();
     }
@@ -84,13 +87,28 @@ public sealed class VideoPlayer : Behaviour
         if (_clip != null) PaintFrame();
     }
 
+    // Between its frames a playing clip needs no frame run: the window may sleep until the next one is due.
+    protected internal override bool Resting => (Target ?? Node?.GetComponent<RawImage>()) == _screen && !TextureBehind;
+
+    protected internal override double RestsFor
+    {
+        get
+        {
+            if (!IsPlaying || _clip is not { } clip) return double.PositiveInfinity;
+            return Math.Max(0, Math.Min((FrameIndex + 1) / clip.FrameRate, clip.Duration) - PlaybackTime);
+        }
+    }
+
+    // The kept frames stopped showing: the texture is behind playback.
+    private bool TextureBehind => _clip != null && !KeptInUse && _shownFrame >= 0 && _paintedFrame != _shownFrame;
+
     protected override void Update()
     {
         Attach();
-        // The kept frames stopped showing: the texture catches up with playback.
-        if (_clip != null && !KeptInUse && _shownFrame >= 0 && _paintedFrame != _shownFrame) PaintFrame();
+        if (TextureBehind) PaintFrame();
         if (!IsPlaying || _clip == null) return;
-        PlaybackTime += Time.DeltaTime;
+        // With the time of the frames left out while it rested between two of its frames (not those before it played).
+        PlaybackTime += Time.FrameCount == _startedIn ? Time.DeltaTime : Time.DeltaTime + Time.LeftOutTime;
         if (PlaybackTime >= _clip.Duration)
         {
             if (IsLooping) PlaybackTime %= _clip.Duration;

@@ -87,6 +87,8 @@ public sealed class UIAnimation : Behaviour
         }
     }
 
+    protected internal override bool Resting => !IsPlaying;
+
     protected override void Update()
     {
         if (!IsPlaying) return;
