@@ -144,6 +144,7 @@ public sealed class VideoPlayer : Behaviour
         _keptDrawn = false;
         _kept?.Dispose();
         _kept = null;
+        _marks.Clear();
     }
 
     protected override void OnDestroy()
@@ -160,8 +161,11 @@ public sealed class VideoPlayer : Behaviour
         // The kept frames show it: the screen only needs drawing again.
         if (KeptInUse)
         {
-            (Target ?? Node?.GetComponent<RawImage>())?.Node?.MarkChanged();
+            var screen = (Target ?? Node?.GetComponent<RawImage>())?.Node;
+            long before = screen?.ChangedVersion ?? -1;
+            screen?.MarkChanged();
             Changed();
+            if (screen != null) Marked(screen.ChangedVersion, before, _shownFrame);
             return;
         }
         // Skia's native order: drawing the frame onto the screen then needs no conversion.
@@ -212,6 +216,7 @@ public sealed class VideoPlayer : Behaviour
             if (_kept == null || !_kept.Fits(m, dest))
             {
                 _kept?.Dispose();
+                _marks.Clear();
                 _kept = new ClipFrames(clip, m, dest, box);
                 _kept.MakeAhead(AheadWorkers);
             }
@@ -229,6 +234,39 @@ public sealed class VideoPlayer : Behaviour
         if (!kept.Put((int)(_shownFrame % kept.Count), ctx.Canvas, pixels, area)) return Unkept();
         _keptDrawn = true;
         return true;
+    }
+
+    // The screen's last changes, oldest first: the version each kept frame was shown at, and whether nothing else
+    // changed the screen since the one before.
+    private readonly List<(long Version, long Frame, bool Alone)> _marks = new();
+
+    private void Marked(long version, long before, long frame)
+    {
+        bool alone = _marks.Count > 0 && _marks[^1].Version == before;
+        if (_marks.Count == 4) _marks.RemoveAt(0);
+        _marks.Add((version, frame, alone));
+    }
+
+    /// <summary>
+    /// Where the screen's picture changed after version since, when only kept frames were shown meanwhile: the
+    /// rows in which the frame shown then and the one shown now differ (in rect's units, as wide as rect). Null when
+    /// it cannot tell: the screen changed otherwise, or the frame shown then is no longer known.
+    /// </summary>
+    internal RectF? KeptChangedSince(Node screen, RectF rect, long since)
+    {
+        var kept = _kept;
+        if (!KeptInUse || kept == null || _marks.Count == 0 || _marks[^1].Version != screen.ChangedVersion) return null;
+        int then = _marks.Count - 1;
+        while (then >= 0 && _marks[then].Version > since) then--;
+        if (then < 0) return null;
+        for (int i = then + 1; i < _marks.Count; i++)
+            if (!_marks[i].Alone) return null;
+        var m = kept.Matrix;
+        if (m.ScaleY <= 0 || kept.ChangedRows((int)(_marks[then].Frame % kept.Count), (int)(_marks[^1].Frame % kept.Count)) is not var (top, bottom)) return null;
+        if (bottom <= top) return new RectF(rect.X, rect.Y, rect.Width, 0);
+        // A device row's margin either side: the screen's edges and the mapping back may fall between rows.
+        float y0 = (top - 1 - m.TransY) / m.ScaleY, y1 = (bottom + 1 - m.TransY) / m.ScaleY;
+        return new RectF(rect.X, y0, rect.Width, y1 - y0);
     }
 
     // The screen draws the texture: it is painted again at the next tick (the one drawn now may be a frame late).
@@ -272,6 +310,7 @@ public sealed class VideoPlayer : Behaviour
         _keptDrawn = false;
         _kept?.Dispose();
         _kept = null;
+        _marks.Clear();
         var target = Target ?? Node?.GetComponent<RawImage>();
         if (target != null && target.Texture == _frame) target.Texture = null;
         _frame?.Dispose();
