@@ -251,6 +251,12 @@ public class LifecycleTests
     private sealed class Waiting : Behaviour
     {
         public IEnumerator Wait() { yield return new WaitForSeconds(5); }
+        public int Resumed;
+        public IEnumerator WaitFor(Task task, bool asInstruction)
+        {
+            yield return asInstruction ? new WaitForTask(task) : task;
+            Resumed++;
+        }
     }
 
     // Quiet: a frame now would run nothing but the clock, so a window may leave frames out until input comes.
@@ -263,6 +269,8 @@ public class LifecycleTests
     [InlineData("a behaviour with an update, hidden", true)]
     [InlineData("a behaviour not yet started", false)]
     [InlineData("a routine waiting", false)]
+    [InlineData("a routine waiting for a task", true)]
+    [InlineData("a routine whose task is done", false)]
     [InlineData("an action posted", false)]
     [InlineData("a removal due later", false)]
     [InlineData("a layout due", false)]
@@ -284,6 +292,14 @@ public class LifecycleTests
             case "a behaviour with an update, hidden": node.AddComponent(new Recorder(new List<string>())); host.Frame(); node.SetActive(false); host.Frame(); break;
             case "a behaviour not yet started": node.AddComponent(new Starting()); break;
             case "a routine waiting": var w = node.AddComponent(new Waiting()); w.StartCoroutine(w.Wait()); host.Frame(); break;
+            case "a routine waiting for a task": var wt = node.AddComponent(new Waiting()); wt.StartCoroutine(wt.WaitFor(new TaskCompletionSource().Task, true)); host.Frame(); break;
+            case "a routine whose task is done":
+                var wd = node.AddComponent(new Waiting());
+                var done = new TaskCompletionSource();
+                wd.StartCoroutine(wd.WaitFor(done.Task, true));
+                host.Frame();
+                done.SetResult();
+                break;
             case "an action posted": s.Post(() => { }); break;
             case "a removal due later": s.Destroy(node, 3); host.Frame(); break;
             case "a layout due": node.Rect.Place(Anchor.TopLeft, size: (10, 10), offset: (5, 5)); s.MarkLayoutDirty(); break;
@@ -341,6 +357,33 @@ public class LifecycleTests
         host.Frame();
         Assert.NotEqual(shown, field.CaretVisible);
         Assert.Equal(0.5, s.QuietFor, 6);
+    }
+
+    // A routine waiting on a task lets a window sleep: the task's end must wake it, once, and the frame after resumes the routine.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_task_a_routine_waits_on_wakes_the_scene_once_when_it_ends(bool asInstruction)
+    {
+        var host = new HeadlessHost();
+        var s = host.Scene;
+        int wakes = 0;
+        s.PostedWake = () => Interlocked.Increment(ref wakes);
+        var w = s.Root.AddChild("Node").AddComponent(new Waiting());
+        var reply = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        w.StartCoroutine(w.WaitFor(reply.Task, asInstruction));
+        host.RunFrames(5);
+        Assert.True(s.Quiet, "a routine waiting on a task kept the scene awake");
+        Assert.Equal(0, wakes);
+        Assert.Equal(0, w.Resumed);
+        // Ended on another thread, as a reply does.
+        _ = Task.Run(reply.SetResult);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) > 0, TimeSpan.FromSeconds(30)), "the task's end never woke the scene");
+        Assert.False(s.Quiet);
+        host.Frame();
+        Assert.Equal(1, w.Resumed);
+        Assert.Equal(1, Volatile.Read(ref wakes));
+        Assert.True(s.Quiet);
     }
 
     private sealed class Clocked(List<string> log) : Behaviour

@@ -16,8 +16,8 @@ public sealed class LoopingClipTests
 {
     private const int Clip_Frames = 10;
 
-    // A flat drawing as our clips are: a sky that brightens, a sun that crosses it, a wavy ground; it counts its paintings.
-    private sealed class Counted_Clip
+    // A flat drawing as our clips are: a sky that brightens (or stays), a sun that crosses it, a wavy ground; it counts its paintings.
+    private sealed class Counted_Clip(bool stillSky)
     {
         private int _paints;
         public int Paints => Volatile.Read(ref _paints);
@@ -27,7 +27,7 @@ public sealed class LoopingClipTests
             Interlocked.Increment(ref _paints);
             var k = (float)t;
             using var sky = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
-                [new SKColor(20, (byte)(40 + 120 * k), 90), new SKColor(230, 150, 60)], SKShaderTileMode.Clamp);
+                [new SKColor(20, (byte)(40 + 120 * (stillSky ? 0.5f : k)), 90), new SKColor(230, 150, 60)], SKShaderTileMode.Clamp);
             using var p = new SKPaint { IsAntialias = true, Shader = sky };
             c.DrawRect(r, p);
             p.Shader = null;
@@ -46,12 +46,13 @@ public sealed class LoopingClipTests
 
     private sealed class Stage
     {
-        public readonly Counted_Clip Clip = new();
+        public readonly Counted_Clip Clip;
         public readonly HeadlessHost Host;
         public readonly VideoPlayer Player;
 
-        public Stage(int w, int h, bool keeps, int workers, bool offPixel)
+        public Stage(int w, int h, bool keeps, int workers, bool offPixel, bool stillSky)
         {
+            Clip = new(stillSky);
             Host = new HeadlessHost(w, h) { FrameDelta = 1.0 / 30 };
             var registry = new ResourceRegistry();
             registry.RegisterVideoClip(Clip.Make());
@@ -81,15 +82,17 @@ public sealed class LoopingClipTests
         { "1920x1050, the screen's right edge between pixels off the window", 1920, 1050, 0 },
         { "1280x1024, the canvas in a band across the window", 1280, 1024, 0 },
         { "off whole pixels", 1600, 900, 0 },
+        { "1600x900, a still sky: only the rows that change are drawn", 1600, 900, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_kept_loop_shows_the_frames_painted_as_it_plays_and_paints_each_once(string name, int w, int h, int workers)
     {
-        bool offPixel = name == "off whole pixels", shrinks = name.Contains("shrinks", StringComparison.Ordinal);
-        var kept = new Stage(w, h, keeps: true, workers, offPixel);
-        var plain = new Stage(w, h, keeps: false, workers, offPixel);
+        bool offPixel = name == "off whole pixels", shrinks = name.Contains("shrinks", StringComparison.Ordinal), stillSky = name.Contains("still sky", StringComparison.Ordinal);
+        var kept = new Stage(w, h, keeps: true, workers, offPixel, stillSky);
+        var plain = new Stage(w, h, keeps: false, workers, offPixel, stillSky);
+        int partly = 0;
         var window = new SKBitmap(SceneRenderer.SurfaceInfo(w, h));
         var surface = SKSurface.Create(window.Info, window.GetPixels(), window.RowBytes);
         try
@@ -108,8 +111,14 @@ public sealed class LoopingClipTests
                 }
                 kept.Host.Frame();
                 plain.Host.Frame();
-                kept.Host.Renderer.RenderChanges(kept.Host.Scene, surface, kept.Host.Scene.View);
+                var damage = kept.Host.Renderer.RenderChanges(kept.Host.Scene, surface, kept.Host.Scene.View);
                 surface.Flush();
+                // The sun's rows and the ground's change; the sky above the sun stays as drawn (from the second kept frame on).
+                if (stillSky && tick > 3 && !damage.IsEmpty)
+                {
+                    Assert.True(damage.Top > h / 5, $"tick {tick}: rows from {damage.Top} drawn again, the still sky with them");
+                    partly++;
+                }
                 using var expected = new SceneRenderer().RenderToBitmap(plain.Host.Scene, w, h);
                 Assert.True(expected.GetPixelSpan().SequenceEqual(window.GetPixelSpan()), $"{name}: tick {tick} drawn by changes differs from the clip painted as it plays");
                 if (tick % 7 == 0)
@@ -119,6 +128,7 @@ public sealed class LoopingClipTests
                 }
                 if (tick == 29 && workers > 0) Assert.True(SpinWait.SpinUntil(() => kept.Player.KeptFrames == Clip_Frames, TimeSpan.FromSeconds(60)), "the workers never kept the loop");
             }
+            if (stillSky) Assert.True(partly > Clip_Frames, $"only {partly} ticks drew the clip's changes");
             if (offPixel)
             {
                 // Its edges cut pixels inside the window: the clip is painted as it plays, a frame at each new frame.

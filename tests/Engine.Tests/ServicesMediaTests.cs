@@ -42,6 +42,57 @@ public sealed class ServicesMediaTests
         return (node, player, screen);
     }
 
+    // What a looping clip shows at each tick of a window ticking every `frame` seconds: its frame and how often it looped.
+    private static List<string> Shown(double frame, bool leavesOut, out int leftOut)
+    {
+        var clock = new ManualClock();
+        var scene = new Scene(clock) { RethrowFaults = true };
+        var resources = new ResourceRegistry();
+        scene.Services.Set(resources);
+        resources.RegisterVideoClip(new VideoClip("Clip_10", 1.0, 8, 8, (c, r, t) => c.Clear(new SKColor((byte)(t * 200), 0, 0)), frameRate: 10));
+        var node = scene.Root.AddChild("Screen");
+        node.AddComponent(new RawImage());
+        var player = node.AddComponent(new VideoPlayer { ClipName = "Clip_10", IsLooping = true });
+        int loops = 0;
+        player.LoopPointReached += _ => loops++;
+        scene.Tick();
+        player.Play();
+        var shown = new List<string>();
+        string Now() => $"{Math.Floor(player.PlaybackTime * 10)} after {loops} loops";
+        leftOut = 0;
+        double wake = 0;
+        for (int i = 0; i < 250; i++)
+        {
+            clock.Now = (i + 1) * frame;
+            if (leavesOut && clock.Now < wake)
+            {
+                // As the window does: a frame due before the soonest wake is left out, its clock passed on.
+                scene.PassQuietFrame(0);
+                leftOut++;
+                shown.Add(shown[^1]);
+                continue;
+            }
+            scene.Tick();
+            shown.Add(Now());
+            // Asked right after the frame, as the window asks before it rests.
+            wake = scene.Quiet ? clock.Now + scene.QuietFor : 0;
+        }
+        return shown;
+    }
+
+    // A playing clip needs a frame only when its own next frame is due: a window may leave the ticks between out.
+    [Theory]
+    [InlineData(0.0163)]
+    [InlineData(0.0071)]
+    public void A_playing_clip_rests_between_its_frames_and_frames_left_out_show_what_running_them_would(double frame)
+    {
+        var every = Shown(frame, leavesOut: false, out _);
+        var quietly = Shown(frame, leavesOut: true, out int leftOut);
+        Assert.Equal(every, quietly);
+        // Ten pictures a second: most ticks between them were left out.
+        Assert.True(leftOut > 250 * (1 - 10 * frame) * 0.8, $"only {leftOut} of 250 ticks left out");
+    }
+
     [Fact]
     public void A_clip_plays_to_its_end_once_and_raises_the_end_event()
     {

@@ -31,6 +31,7 @@ public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
 /// <summary>Waits until a worker task completes; the routine then reads its result on the main thread.</summary>
 public sealed class WaitForTask(Task task) : YieldInstruction
 {
+    internal Task Task => task;
     internal override bool KeepWaiting(double now) => !task.IsCompleted;
 }
 
@@ -40,6 +41,8 @@ public sealed class Routine : YieldInstruction
     private readonly Stack<IEnumerator> _stack = new();
     private YieldInstruction? _wait;
     private Task? _task;
+    // The task the routine waits on now, whose completion wakes the host; null while it waits on anything else.
+    private Task? _waking;
 
     internal Routine(Behaviour? owner, IEnumerator body)
     {
@@ -55,10 +58,26 @@ public sealed class Routine : YieldInstruction
 
     internal override bool KeepWaiting(double now) => !IsDone;
 
+    /// <summary>Waits only on a task not yet completed whose completion wakes the host: no frame need run for it until then.</summary>
+    internal bool Resting => !IsDone && _waking is { IsCompleted: false };
+
     /// <summary>Advances until the next yield that really waits. Returns false once finished.</summary>
-    internal bool Step(double now)
+    internal bool Step(double now, Action? wake = null)
     {
         if (IsDone) return false;
+        try { return Advance(now); }
+        finally
+        {
+            var waiting = wake == null ? null : _task ?? (_wait as WaitForTask)?.Task;
+            // Hooked once a wait: a host resting meanwhile runs the frame that resumes the routine.
+            if (waiting != null && waiting != _waking)
+                waiting.ContinueWith(static (_, w) => ((Action)w!)(), wake, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            _waking = waiting;
+        }
+    }
+
+    private bool Advance(double now)
+    {
         if (_wait != null)
         {
             if (_wait.KeepWaiting(now)) return true;
@@ -121,6 +140,20 @@ public sealed class RoutineRunner(Func<double> now, Action<Routine, Exception>? 
 
     public int Count => _routines.Count;
 
+    /// <summary>Called, from any thread, when a task a routine waits on completes: a host resting meanwhile runs the frame that resumes it.</summary>
+    public Action? Wake { get; set; }
+
+    /// <summary>Every live routine waits on a task whose completion calls <see cref="Wake"/>: no frame need run for them until then.</summary>
+    public bool Resting
+    {
+        get
+        {
+            foreach (var r in _routines)
+                if (!r.IsDone && !r.Resting) return false;
+            return true;
+        }
+    }
+
     public Routine Start(IEnumerator body)
     {
         var r = new Routine(null, body);
@@ -135,7 +168,7 @@ public sealed class RoutineRunner(Func<double> now, Action<Routine, Exception>? 
     {
         try
         {
-            if (!r.Step(now())) Finish(r);
+            if (!r.Step(now(), Wake)) Finish(r);
         }
         catch (Exception e)
         {

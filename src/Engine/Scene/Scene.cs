@@ -36,6 +36,8 @@ public sealed class Scene
     private volatile int _mainThreadId;
     private double _lastReal = double.NaN;
     private double _fixedAccumulator;
+    // Game time of the frames left out since the last frame run.
+    private double _leftOut;
     private bool _inTick;
 
     public Scene(IClock? clock = null, Log? log = null)
@@ -43,7 +45,7 @@ public sealed class Scene
         _clock = clock ?? new SystemClock();
         Log = log ?? new Log();
         _mainThreadId = Environment.CurrentManagedThreadId;
-        Routines = new RoutineRunner(() => Time.Elapsed, OnRoutineFault);
+        Routines = new RoutineRunner(() => Time.Elapsed, OnRoutineFault) { Wake = () => PostedWake?.Invoke() };
         Root = new Node(RootName) { Scene = this };
         Root.RefreshActive();
     }
@@ -182,22 +184,23 @@ public sealed class Scene
     public Action? PostedWake { get; set; }
 
     /// <summary>
-    /// Whether a frame now would do nothing but move the clock on: no start, handler, routine, posted action,
-    /// removal or layout is waiting, and every shown behaviour with per-frame handlers rests.
+    /// Whether a frame now would do nothing but move the clock on: no start, handler, posted action, removal or
+    /// layout is waiting, every routine waits on a task that wakes the host, and every shown behaviour with
+    /// per-frame handlers rests.
     /// </summary>
     public bool Quiet => QuietFor > 0;
 
     /// <summary>
     /// For how long, in seconds of real time from the last frame, frames would do nothing but move the clock on:
-    /// 0 when a frame now would do more, <see cref="double.PositiveInfinity"/> until input, a post or a call changes
-    /// that, otherwise until the first resting behaviour is due.
+    /// 0 when a frame now would do more, <see cref="double.PositiveInfinity"/> until input, a post, a call or a
+    /// task's end changes that, otherwise until the first resting behaviour is due (a clip's next frame).
     /// </summary>
     public double QuietFor
     {
         get
         {
             // Asked by a handler, the frame is running: not quiet, and the phase lists it walks stay as they are.
-            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || Routines.Count > 0 || StandInsPlaced.Count > 0) return 0;
+            if (_inTick || _startQueue.Count > 0 || _destroys.Count > 0 || !_posted.IsEmpty || LayoutDirty || !Routines.Resting || StandInsPlaced.Count > 0) return 0;
             double quiet = double.PositiveInfinity;
             foreach (var phase in (ReadOnlySpan<Behaviour.Phases>)[Behaviour.Phases.Update, Behaviour.Phases.Fixed, Behaviour.Phases.Late])
                 foreach (var b in Snapshot(phase))
@@ -220,6 +223,7 @@ public sealed class Scene
         AssertMainThread();
         if (_inTick) throw new InvalidOperationException("A frame cannot be left out while one runs.");
         AdvanceTime(_clock.Now - secondsAgo);
+        _leftOut += Time.DeltaTime;
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
@@ -368,6 +372,8 @@ public sealed class Scene
         try
         {
             AdvanceTime(_clock.Now);
+            Time.LeftOutTime = _leftOut;
+            _leftOut = 0;
 
             Input?.Run(this);
 

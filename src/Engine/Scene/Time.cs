@@ -23,6 +23,8 @@ public sealed class Time
 {
     public double Elapsed { get; internal set; }
     public double DeltaTime { get; internal set; }
+    /// <summary>Game seconds of the frames a quiet scene left out just before this one (0 when none): a behaviour resting until a time catches up by it.</summary>
+    public double LeftOutTime { get; internal set; }
     public double UnscaledTime { get; internal set; }
     public double RealtimeSinceStartup { get; internal set; }
     public double FixedDeltaTime { get; set; } = 0.02;

@@ -127,6 +127,25 @@ internal sealed class ClipFrames : IDisposable
     }
 
     /// <summary>
+    /// The device rows (top included, bottom not) in which frames a and b differ, empty when they are alike; null
+    /// unless both are kept. Each row is compared as its runs, so the rows between stand as they were.
+    /// </summary>
+    public (int Top, int Bottom)? ChangedRows(int a, int b)
+    {
+        if (Frame(a) is not var (runsA, rowsA) || Frame(b) is not var (runsB, rowsB)) return null;
+        int height = Box.Height, top = 0, bottom = height;
+        while (top < height && SameRow(top)) top++;
+        if (top == height) return (Box.Top, Box.Top);
+        while (bottom > top && SameRow(bottom - 1)) bottom--;
+        return (Box.Top + top, Box.Top + bottom);
+
+        bool SameRow(int y) => runsA.AsSpan(rowsA[y], rowsA[y + 1] - rowsA[y]).SequenceEqual(runsB.AsSpan(rowsB[y], rowsB[y + 1] - rowsB[y]));
+    }
+
+    /// <summary>The matrix the frames were made under: the screen's device matrix.</summary>
+    public SKMatrix Matrix => _matrix;
+
+    /// <summary>
     /// Puts frame index down within clip (device pixels): straight into pixels where they are given, else through
     /// a scratch bitmap drawn at whole pixels on the canvas. False once given up.
     /// </summary>

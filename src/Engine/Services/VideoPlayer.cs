@@ -23,6 +23,8 @@ public sealed class VideoPlayer : Behaviour
     private long _shownFrame = -1;
     private ClipFrames? _kept;
     private RawImage? _screen;
+    // The frame in which playback last started.
+    private long _startedIn = -1;
 
     /// <summary>Whether a looping clip keeps its frames at the screen's size (off only to compare with painting as it plays).</summary>
     public bool KeepsLoops { get; set; } = true;
@@ -70,6 +72,7 @@ public sealed class VideoPlayer : Behaviour
     public void Play()
     {
         if (!IsActive || !Prepare()) return;
+        if (!IsPlaying) _startedIn = Scene?.Time.FrameCount ?? -1;
         IsPlaying = true;
         Changed();
     }
@@ -84,13 +87,27 @@ public sealed class VideoPlayer : Behaviour
         if (_clip != null) PaintFrame();
     }
 
+    // Between its frames a playing clip needs no frame run: the window may sleep until the next one is due.
+    protected internal override double RestsFor
+    {
+        get
+        {
+            if ((Target ?? Node?.GetComponent<RawImage>()) != _screen || TextureBehind) return 0;
+            if (!IsPlaying || _clip is not { } clip) return double.PositiveInfinity;
+            return SecondsUntil(Time.Elapsed + Math.Max(0, Math.Min((FrameIndex + 1) / clip.FrameRate, clip.Duration) - PlaybackTime));
+        }
+    }
+
+    // The kept frames stopped showing: the texture is behind playback.
+    private bool TextureBehind => _clip != null && !KeptInUse && _shownFrame >= 0 && _paintedFrame != _shownFrame;
+
     protected override void Update()
     {
         Attach();
-        // The kept frames stopped showing: the texture catches up with playback.
-        if (_clip != null && !KeptInUse && _shownFrame >= 0 && _paintedFrame != _shownFrame) PaintFrame();
+        if (TextureBehind) PaintFrame();
         if (!IsPlaying || _clip == null) return;
-        PlaybackTime += Time.DeltaTime;
+        // With the time of the frames left out while it rested between two of its frames (not those before it played).
+        PlaybackTime += Time.FrameCount == _startedIn ? Time.DeltaTime : Time.DeltaTime + Time.LeftOutTime;
         if (PlaybackTime >= _clip.Duration)
         {
             if (IsLooping) PlaybackTime %= _clip.Duration;
@@ -126,6 +143,7 @@ public sealed class VideoPlayer : Behaviour
         _keptDrawn = false;
         _kept?.Dispose();
         _kept = null;
+        _marks.Clear();
     }
 
     protected override void OnDestroy()
@@ -142,8 +160,11 @@ public sealed class VideoPlayer : Behaviour
         // The kept frames show it: the screen only needs drawing again.
         if (KeptInUse)
         {
-            (Target ?? Node?.GetComponent<RawImage>())?.Node?.MarkChanged();
+            var screen = (Target ?? Node?.GetComponent<RawImage>())?.Node;
+            long before = screen?.ChangedVersion ?? -1;
+            screen?.MarkChanged();
             Changed();
+            if (screen != null) Marked(screen.ChangedVersion, before, _shownFrame);
             return;
         }
         // Skia's native order: drawing the frame onto the screen then needs no conversion.
@@ -194,6 +215,7 @@ public sealed class VideoPlayer : Behaviour
             if (_kept == null || !_kept.Fits(m, dest))
             {
                 _kept?.Dispose();
+                _marks.Clear();
                 _kept = new ClipFrames(clip, m, dest, box);
                 _kept.MakeAhead(AheadWorkers);
             }
@@ -211,6 +233,39 @@ public sealed class VideoPlayer : Behaviour
         if (!kept.Put((int)(_shownFrame % kept.Count), ctx.Canvas, pixels, area)) return Unkept();
         _keptDrawn = true;
         return true;
+    }
+
+    // The screen's last changes, oldest first: the version each kept frame was shown at, and whether nothing else
+    // changed the screen since the one before.
+    private readonly List<(long Version, long Frame, bool Alone)> _marks = new();
+
+    private void Marked(long version, long before, long frame)
+    {
+        bool alone = _marks.Count > 0 && _marks[^1].Version == before;
+        if (_marks.Count == 4) _marks.RemoveAt(0);
+        _marks.Add((version, frame, alone));
+    }
+
+    /// <summary>
+    /// Where the screen's picture changed after version since, when only kept frames were shown meanwhile: the
+    /// rows in which the frame shown then and the one shown now differ (in rect's units, as wide as rect). Null when
+    /// it cannot tell: the screen changed otherwise, or the frame shown then is no longer known.
+    /// </summary>
+    internal RectF? KeptChangedSince(Node screen, RectF rect, long since)
+    {
+        var kept = _kept;
+        if (!KeptInUse || kept == null || _marks.Count == 0 || _marks[^1].Version != screen.ChangedVersion) return null;
+        int then = _marks.Count - 1;
+        while (then >= 0 && _marks[then].Version > since) then--;
+        if (then < 0) return null;
+        for (int i = then + 1; i < _marks.Count; i++)
+            if (!_marks[i].Alone) return null;
+        var m = kept.Matrix;
+        if (m.ScaleY <= 0 || kept.ChangedRows((int)(_marks[then].Frame % kept.Count), (int)(_marks[^1].Frame % kept.Count)) is not var (top, bottom)) return null;
+        if (bottom <= top) return new RectF(rect.X, rect.Y, rect.Width, 0);
+        // A device row's margin either side: the screen's edges and the mapping back may fall between rows.
+        float y0 = (top - 1 - m.TransY) / m.ScaleY, y1 = (bottom + 1 - m.TransY) / m.ScaleY;
+        return new RectF(rect.X, y0, rect.Width, y1 - y0);
     }
 
     // The screen draws the texture: it is painted again at the next tick (the one drawn now may be a frame late).
@@ -254,6 +309,7 @@ public sealed class VideoPlayer : Behaviour
         _keptDrawn = false;
         _kept?.Dispose();
         _kept = null;
+        _marks.Clear();
         var target = Target ?? Node?.GetComponent<RawImage>();
         if (target != null && target.Texture == _frame) target.Texture = null;
         _frame?.Dispose();

@@ -325,6 +325,9 @@ public sealed class RawImage : Graphic
     /// <summary>The clip player that feeds this screen; it draws its kept frames itself where it can.</summary>
     internal VideoPlayer? Player { get; set; }
 
+    // A clip's next kept frame redraws only the rows it changed.
+    public override RectF? ChangedSince(RectF rect, long since) => Node is { } node ? Player?.KeptChangedSince(node, rect, since) : null;
+
     public override void Draw(DrawContext ctx)
     {
         var dest = ctx.SkRect;

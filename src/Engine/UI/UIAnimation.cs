@@ -87,6 +87,8 @@ public sealed class UIAnimation : Behaviour
         }
     }
 
+    protected internal override double RestsFor => IsPlaying ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (!IsPlaying) return;

@@ -96,7 +96,8 @@ public static class Request
             }
             else
             {
-                while (!sending.IsCompleted) yield return null;
+                // Waited as a task: a window with nothing else to do sleeps until the reply is in.
+                if (!sending.IsCompleted) yield return new WaitForTask(sending);
                 (reply, parsed_early) = sending.Result;
             }
 
@@ -155,7 +156,7 @@ public static class Request
             else if (parse_on_worker)
             {
                 var parsing = On_Worker(() => Parse(bytes, sheet, result_of));
-                while (!parsing.IsCompleted) yield return null;
+                if (!parsing.IsCompleted) yield return new WaitForTask(parsing);
                 parsed = parsing.Result;
             }
             else parsed = Parse(bytes, sheet, result_of);

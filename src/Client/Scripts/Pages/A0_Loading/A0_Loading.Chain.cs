@@ -178,7 +178,7 @@ public partial class A0_Loading
         {
             var text = cached;
             var parsing = Request.On_Worker(() => JsonSerializer.Deserialize(text, loader.List_Type));
-            while (!parsing.IsCompleted) yield return null;
+            if (!parsing.IsCompleted) yield return new WaitForTask(parsing);
             if (parsing.IsFaulted)
             {
                 Scene?.Log.Error(cache.LogName + " cache unreadable, downloading again: " + parsing.Exception?.InnerException?.GetType().Name);

@@ -125,6 +125,9 @@ public partial class A0_Loading : Basic_Pages
     }
 
     /// <summary>The intro video is prepared and started once in the life of the page.</summary>
+    // Once the clip is asked to play, the page's frames have nothing to do: the window may sleep between the clip's frames.
+    protected override double RestsFor => Startx != "X" && (Prepared.Length != 0 || videoPlayer is not { IsPrepared: true }) ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         if (Startx == "X")
