@@ -10,9 +10,13 @@ public sealed partial class SceneRenderer
     // Draws what reaches into part onto canvas, cleared there first.
     private void DrawPart(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor? clear, float pixelScale, float offsetX, float offsetY)
     {
-        // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
-        // scratch canvas and only the part is copied back, so nothing outside it is touched.
-        var target = grown == part ? canvas : Scratch(full);
+        // A part whose shapes all lie within it draws in place. Otherwise its shapes are drawn whole, and nothing
+        // outside the part may change: into the canvas's own pixels with what lies between the part and the grown
+        // clip kept aside and put back after, when that is the smaller copy; else on a scratch canvas, only the part
+        // copied back.
+        bool aside = grown != part && KeepsAside(canvas, devicePixels, part, grown);
+        var target = grown == part || aside ? canvas : Scratch(full);
+        if (aside) SetAside(devicePixels!, part, grown);
         _ctx.Canvas = target;
         PixelsFor(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
         int save = target.Save();
@@ -34,6 +38,7 @@ public sealed partial class SceneRenderer
         DrawNode(root, 1f);
         _partGrown = false;
         target.RestoreToCount(save);
+        if (aside) PutBack(devicePixels!, part, grown);
         if (target != canvas && devicePixels != null && devicePixels.ColorType == SKImageInfo.PlatformColorType
             && devicePixels.AlphaType == SKAlphaType.Premul && canvas.TotalMatrix.IsIdentity)
             // Into pixels of the same layout, row by row: a native image draw of a window-wide part costs far more.
@@ -46,6 +51,53 @@ public sealed partial class SceneRenderer
             using var image = SKImage.FromPixels(pixels);
             canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
         }
+    }
+
+    // What lies between a part and its grown clip, kept while the part is drawn in place.
+    private uint[] _aside = [];
+
+    // Whether the canvas's own pixels can take the part drawn in place, and keeping aside what lies around it costs no
+    // more than clearing and copying back the part through the scratch canvas.
+    private static bool KeepsAside(SKCanvas canvas, SKPixmap? pixels, SKRectI part, SKRectI grown) =>
+        pixels != null && pixels.ColorType == SKImageInfo.PlatformColorType && pixels.AlphaType == SKAlphaType.Premul && pixels.GetPixels() != IntPtr.Zero
+        && canvas.TotalMatrix.IsIdentity && grown.Contains(part) && new SKRectI(0, 0, pixels.Width, pixels.Height).Contains(grown)
+        && Area(grown) - Area(part) <= Area(part);
+
+    // Each row of grown, less what lies in part: the rows above and below whole, beside it the two ends.
+    private unsafe void SetAside(SKPixmap pixels, SKRectI part, SKRectI grown)
+    {
+        long need = Area(grown) - Area(part);
+        if (_aside.Length < need) _aside = new uint[need];
+        fixed (uint* kept = _aside) AsideRows(pixels, part, grown, kept, true);
+    }
+
+    private unsafe void PutBack(SKPixmap pixels, SKRectI part, SKRectI grown)
+    {
+        fixed (uint* kept = _aside) AsideRows(pixels, part, grown, kept, false);
+    }
+
+    private static unsafe void AsideRows(SKPixmap pixels, SKRectI part, SKRectI grown, uint* kept, bool take)
+    {
+        byte* p = (byte*)pixels.GetPixels();
+        int rb = pixels.RowBytes;
+        for (int y = grown.Top; y < grown.Bottom; y++)
+        {
+            uint* row = (uint*)(p + (long)y * rb);
+            if (y < part.Top || y >= part.Bottom) Move(row + grown.Left, ref kept, grown.Width, take);
+            else
+            {
+                Move(row + grown.Left, ref kept, part.Left - grown.Left, take);
+                Move(row + part.Right, ref kept, grown.Right - part.Right, take);
+            }
+        }
+    }
+
+    private static unsafe void Move(uint* at, ref uint* kept, int count, bool take)
+    {
+        if (count <= 0) return;
+        if (take) Buffer.MemoryCopy(at, kept, count * 4L, count * 4L);
+        else Buffer.MemoryCopy(kept, at, count * 4L, count * 4L);
+        kept += count;
     }
 
     private static unsafe void CopyRows(SKPixmap from, SKPixmap to, SKRectI r)
