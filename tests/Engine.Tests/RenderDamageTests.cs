@@ -104,6 +104,7 @@ public class RenderDamageTests
         { "a marker across a see-through tap target's edge, beside its ring", false },
         { "thirty spots apart change at once", false },
         { "a node gone and another in its place", false }, { "a subtree taken out, changed and put back", false },
+        { "a sheet recoloured around an opaque card in its middle", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -363,6 +364,20 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-260, 44);
                 break;
+            case "a sheet recoloured around an opaque card in its middle":
+            {
+                // On whole pixels, so the sheet fills the same however clipped: it is drawn only in the ring the card leaves.
+                var ringed = UIFactory.Child(s.Root, "Sheet");
+                ringed.Rect.Place(Anchor.TopLeft, size: (1200, 800), offset: (400, 200));
+                ringed.AddComponent(new Image { Color = new SKColor(0x6A, 0x8C, 0x4A) });
+                var middle = UIFactory.Child(s.Root, "Card");
+                middle.Rect.Place(Anchor.TopLeft, size: (640, 480), offset: (680, 360));
+                middle.AddComponent(new Image { Color = new SKColor(0x8C, 0x26, 0x4C) });
+                host.Frame();
+                drawFrame();
+                ringed.GetComponent<Image>()!.Color = new SKColor(0x2E, 0x5A, 0x8C);
+                break;
+            }
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":
                 s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);

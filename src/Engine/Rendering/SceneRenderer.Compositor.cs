@@ -212,9 +212,10 @@ public sealed partial class SceneRenderer
     {
         // What of the part an opaque area drawn later leaves open: the own graphics need reach no further. Beneath a
         // pulse level too: what lies under an opaque area drawn later never shows through the level and the over bitmap.
-        var open = ownHit && (!walked || _walk == Walk.Under) ? LeftOpen(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
+        bool later = ownHit && (!walked || _walk == Walk.Under);
+        var open = later ? LeftOpen(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
         ownHit &= !open.IsEmpty;
-        int cut = ownHit ? CutToOpen(n, d, open) : -1;
+        int cut = ownHit ? CutToOpen(n, d, open, later ? d.Later : SKRectI.Empty) : -1;
         Mask? mask = null;
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
@@ -240,17 +241,21 @@ public sealed partial class SceneRenderer
     }
 
     // Under a clip grown for other shapes, or beside a cover, graphics that draw the same however clipped need fill
-    // only what shows: the canvas clipped to that, and the count to restore (-1 when left as it was).
-    private int CutToOpen(Node n, Drawn d, SKRectI open)
+    // only what shows: the canvas clipped to that, and the count to restore (-1 when left as it was). A cover across the
+    // middle of what is open, which no side could be trimmed to, leaves the ring around it (a page's ground under the
+    // map's window).
+    private int CutToOpen(Node n, Drawn d, SKRectI open, SKRectI cover)
     {
         bool trimmed = open != _damage && open != SKRectI.Intersect(_damage, d.Own);
+        bool holed = !cover.IsEmpty && 4 * Area(SKRectI.Intersect(cover, open)) >= Area(open);
         var keep = trimmed ? open : _damage;
-        if (!(_partGrown || trimmed) || !Solid(n, d, SKRectI.Intersect(keep, d.Ink))) return -1;
+        if (!(_partGrown || trimmed || holed) || !Solid(n, d, SKRectI.Intersect(keep, d.Ink))) return -1;
         var canvas = _ctx.Canvas;
         var matrix = canvas.TotalMatrix;
         int cut = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(SKRect.Create(keep.Left, keep.Top, keep.Width, keep.Height));
+        if (holed) canvas.ClipRect(SKRect.Create(cover.Left, cover.Top, cover.Width, cover.Height), SKClipOperation.Difference);
         canvas.SetMatrix(matrix);
         return cut;
     }
