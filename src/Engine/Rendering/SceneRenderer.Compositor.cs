@@ -22,7 +22,7 @@ public sealed partial class SceneRenderer
         int save = target.Save();
         // Only the part is kept, so only the part is cleared and only what reaches into it is drawn; what an opaque
         // area drawn in this walk fills whole comes out the same on any pixels, and is not cleared first.
-        var bare = _walk == Walk.All ? LeftBare(part) : part;
+        var bare = _walk switch { Walk.All => LeftBare(part, _covers), Walk.Under => LeftBare(part, _coversBeneath), _ => part };
         target.ClipRect(SKRect.Create(bare.Left, bare.Top, bare.Width, bare.Height));
         // Without a colour, the canvas is already blank there.
         if ((clear != null || target != canvas) && !bare.IsEmpty) target.Clear(clear ?? SKColors.Transparent);
@@ -109,11 +109,12 @@ public sealed partial class SceneRenderer
     }
 
     // What of the part the opaque areas met this frame leave open. Each was drawn by the walk over all of it, or lies
-    // under later ones that were (a cover's own graphics are left out only under covers drawn after them).
-    private SKRectI LeftBare(SKRectI part)
+    // under later ones that were (a cover's own graphics are left out only under covers drawn after them). Beneath a
+    // pulse level, only those drawn before it: the walk there draws no others.
+    private static SKRectI LeftBare(SKRectI part, List<SKRectI> covers)
     {
         for (int pass = 0; pass < 2 && !part.IsEmpty; pass++)
-            foreach (var c in _covers) part = LeftOpen(part, c);
+            foreach (var c in covers) part = LeftOpen(part, c);
         return part;
     }
 
