@@ -113,7 +113,8 @@ public static class RegionMapBench
             double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
-            var notches = new List<double>();
+            // Each notch's frame without drawing (the zoom's layout, plates and coverage) and its drawing, kept apart.
+            List<double> notches = [], notch_ticks = [], notch_draws = [];
             foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
             {
                 for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
@@ -121,10 +122,15 @@ public static class RegionMapBench
                 sw.Restart();
                 page.Viewport.Zoom_At(step, centre);
                 host.Frame();
+                double ticked = sw.Elapsed.TotalMilliseconds;
                 Draw_Changes();
                 notches.Add(sw.Elapsed.TotalMilliseconds);
+                notch_ticks.Add(ticked);
+                notch_draws.Add(notches[^1] - ticked);
             }
             notches.Sort();
+            notch_ticks.Sort();
+            notch_draws.Sort();
 
             Bench_Window.Save(bmp, "regionmap");
             Console.WriteLine($"{Villages} villages, {lines} attack lines");
@@ -134,7 +140,7 @@ public static class RegionMapBench
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
-            Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms)");
+            Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms); medians of the frame without drawing {notch_ticks[notch_ticks.Count / 2]:0.00} ms and of the drawing {notch_draws[notch_draws.Count / 2]:0.00} ms");
         }
         finally
         {

@@ -104,6 +104,7 @@ public class RenderDamageTests
         { "a marker across a see-through tap target's edge, beside its ring", false },
         { "thirty spots apart change at once", false },
         { "a node gone and another in its place", false }, { "a subtree taken out, changed and put back", false },
+        { "a sheet recoloured around an opaque card in its middle", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -363,6 +364,20 @@ public class RenderDamageTests
                 drawFrame();
                 s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-260, 44);
                 break;
+            case "a sheet recoloured around an opaque card in its middle":
+            {
+                // On whole pixels, so the sheet fills the same however clipped: it is drawn only in the ring the card leaves.
+                var ringed = UIFactory.Child(s.Root, "Sheet");
+                ringed.Rect.Place(Anchor.TopLeft, size: (1200, 800), offset: (400, 200));
+                ringed.AddComponent(new Image { Color = new SKColor(0x6A, 0x8C, 0x4A) });
+                var middle = UIFactory.Child(s.Root, "Card");
+                middle.Rect.Place(Anchor.TopLeft, size: (640, 480), offset: (680, 360));
+                middle.AddComponent(new Image { Color = new SKColor(0x8C, 0x26, 0x4C) });
+                host.Frame();
+                drawFrame();
+                ringed.GetComponent<Image>()!.Color = new SKColor(0x2E, 0x5A, 0x8C);
+                break;
+            }
             case "picture window moved on a cached board": s.Require("Board/Picture").GetComponent<RawImage>()!.UvRect = new SKRect(0.5f, 0, 1, 1); break;
             case "map zoom back and drag":
                 s.Require("Map/Ground").Rect.Scale = new Vector2(1.3f, 1.3f);
@@ -409,24 +424,42 @@ public class RenderDamageTests
         host.Frame();
     }
 
+    // Each change drawn onto a bare canvas, and onto a window's own pixels (which graphics may blend into, and where a
+    // part drawn past its edges keeps what lies around it aside instead of going through a scratch canvas).
+    public static TheoryData<string, bool, bool> Changes_Onto_Both
+    {
+        get
+        {
+            var data = new TheoryData<string, bool, bool>();
+            foreach (var pixels in new[] { false, true })
+                foreach (var row in Changes) data.Add((string)row[0], (bool)row[1], pixels);
+            return data;
+        }
+    }
+
     [Theory]
-    [MemberData(nameof(Changes))]
-    public void Redrawing_only_the_changes_gives_the_full_redraw(string change, bool whole)
+    [MemberData(nameof(Changes_Onto_Both))]
+    public void Redrawing_only_the_changes_gives_the_full_redraw(string change, bool whole, bool pixels)
     {
         var host = Fixture();
         using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         using var keptCanvas = new SKCanvas(kept);
-        var first = host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View);
+        using var keptSurface = pixels ? SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes) : null;
+        SKRectI Draw(SKCanvas canvas, SKSurface? surface) =>
+            surface != null ? host.Renderer.RenderChanges(host.Scene, surface, host.Scene.View) : host.Renderer.RenderChanges(host.Scene, canvas, host.Scene.View);
+        var first = Draw(keptCanvas, keptSurface);
         Assert.Equal(new SKRectI(0, 0, W, H), first);
-        Assert.True(host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View).IsEmpty, "an unchanged scene draws nothing");
+        Assert.True(Draw(keptCanvas, keptSurface).IsEmpty, "an unchanged scene draws nothing");
 
-        Apply(host, change, () => host.Renderer.RenderChanges(host.Scene, keptCanvas, host.Scene.View));
+        Apply(host, change, () => Draw(keptCanvas, keptSurface));
         using var target = whole ? new SKBitmap(SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight)) : null;
         using var targetCanvas = target != null ? new SKCanvas(target) : null;
+        using var targetSurface = target != null && pixels ? SKSurface.Create(target.Info, target.GetPixels(), target.RowBytes) : null;
         // A whole redraw owes nothing to what the canvas held: what an opaque area fills is not cleared first, and must be filled all the same.
         targetCanvas?.Clear(new SKColor(0xFF, 0x00, 0xFF));
+        targetSurface?.Canvas.Clear(new SKColor(0xFF, 0x00, 0xFF));
         var bmp = target ?? kept;
-        var damage = host.Renderer.RenderChanges(host.Scene, targetCanvas ?? keptCanvas, host.Scene.View);
+        var damage = target != null ? Draw(targetCanvas!, targetSurface) : Draw(keptCanvas, keptSurface);
         var area = (long)damage.Width * damage.Height;
         if (whole) Assert.Equal((long)bmp.Width * bmp.Height, area);
         // A change wholly under an opaque page draws nothing at all.
@@ -649,6 +682,18 @@ public class RenderDamageTests
         }
     }
 
+    // A plain face that counts its drawings.
+    private sealed class Counted_Sheet : Graphic
+    {
+        public int Draws;
+
+        public override void Draw(DrawContext ctx)
+        {
+            Draws++;
+            ctx.Canvas.DrawRect(ctx.SkRect, ctx.Fill(EffectiveColor));
+        }
+    }
+
     // The map's window with a level of pulsing dots over its ground and a fire on the ground beneath them; the
     // panels, caption and board of the fixture are drawn after the map, over the level. Banded, a dot is about
     // as tall as a band of the window's rows, so many dots straddle a band's edge. With a top, the map's window
@@ -690,7 +735,7 @@ public class RenderDamageTests
         "the map zooms with a strip beside an opaque picture layer left bare",
         "the map zooms under a bar over the level that stands still", "the map zooms with a sheet beneath the level half under an opaque card", "the map zooms under the bar as the caption under it is hidden",
         "the map zooms under the bar as a tag over the level is put under it",
-        "a fire step across the top edge of the map's window",
+        "a fire step across the top edge of the map's window", "the map zooms on a page over a hub that shows along the page's edge",
     ];
 
     // Each change with dots that draw their rings on the canvas, and with dots whose puts are run by bands; in a
@@ -758,6 +803,8 @@ public class RenderDamageTests
         }
         Draw_Changes();
         var dots = s.Require("Map/Level/Line").GetComponent<Graphic>() as Pulse_Dots;
+        Counted_Sheet? hub_sheet = null;
+        int hub_draws = 0;
         // Two steps first, so the level has been put back and drawn again before the change.
         for (int i = 0; i < 2; i++)
         {
@@ -915,6 +962,26 @@ public class RenderDamageTests
                 Same("fire across the edge");
                 s.Require("Map/Fire").Rect.AnchoredPosition += new Vector2(14, -3);
                 break;
+            case "the map zooms on a page over a hub that shows along the page's edge":
+                // The region map over its hub: the page's top on a fraction of a pixel, so a row of the hub shows through
+                // its blended edge, and the hub's face cannot be cut to that row.
+                var hub = UIFactory.Child(s.Root, "Hub");
+                hub.Rect.Stretch(0, 0, 0, 0);
+                hub.SiblingIndex = 0;
+                hub_sheet = hub.AddComponent(new Counted_Sheet { Color = new SKColor(0x7A, 0x5C, 0x3A) });
+                var over_hub = UIFactory.Child(s.Root, "Over_Hub");
+                over_hub.Rect.Stretch(0, 60.3f, 0, 0);
+                over_hub.SiblingIndex = 1;
+                over_hub.AddComponent(new Image { Color = new SKColor(0x3A, 0x2E, 0x24) });
+                s.Require("Map").Rect.Stretch(0, 200, 0, 0);
+                s.Require("Map").RequireComponent<Mask>().WholePixels = true;
+                host.Frame();
+                Draw_Changes();
+                Same("hub shown");
+                hub_draws = hub_sheet.Draws;
+                foreach (var zoomed in new[] { "Map/Ground", "Map/Level" }) s.Require(zoomed).Rect.Scale = new Vector2(1.13f, 1.13f);
+                dots!.Step();
+                break;
             case "the level covered" or "the level uncovered":
                 var page = UIFactory.Child(s.Root, "Page");
                 page.Rect.Stretch(0, 0, 0, 0);
@@ -932,6 +999,8 @@ public class RenderDamageTests
         Assert.Equal(change == "the level covered", drawn.IsEmpty);
         if (change == "a fire step across the top edge of the map's window" && W == 480) Assert.True(host.Renderer.LastDrawnArea < W * H / 8, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
+        // What stands still beside the map is not drawn again at a zoom: the bitmap beneath the level keeps it.
+        if (hub_sheet != null) Assert.Equal(hub_draws, hub_sheet.Draws);
         Same(change);
         // Only a picture filling every pixel it is drawn over hides the ground, which is then not drawn at all.
         if (change.Contains("picture layer", StringComparison.Ordinal) && !change.Contains("bare", StringComparison.Ordinal))

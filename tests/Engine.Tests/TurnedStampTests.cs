@@ -182,6 +182,43 @@ public sealed class TurnedStampTests
         Assert.False(stamp.Begin(c, art, 0, SKColors.Red, 18));
     }
 
+    // Composing a row many pixels at a time gives what composing it pixel by pixel gives, at full alpha and below:
+    // rows of blank, opaque and see-through source pixels, in runs and mixed, over opaque and see-through ones.
+    [Theory]
+    [InlineData("blank runs", 255)]
+    [InlineData("opaque runs", 255)]
+    [InlineData("see-through", 255)]
+    [InlineData("mixed", 255)]
+    [InlineData("mixed", 180)]
+    public unsafe void Composing_a_row_at_once_gives_what_composing_each_pixel_gives(string source, int alpha)
+    {
+        var random = new Random(source.Length * 31 + alpha);
+        const int n = 203;
+        uint Premultiplied(byte a) => a == 0 ? 0 : (uint)a << 24 | (uint)random.Next(a + 1) << 16 | (uint)random.Next(a + 1) << 8 | (uint)random.Next(a + 1);
+        var src = new uint[n];
+        var dst = new uint[n];
+        for (int i = 0; i < n; i++)
+        {
+            byte a = source switch
+            {
+                "blank runs" => i / 8 % 2 == 0 ? (byte)0 : (byte)random.Next(1, 256),
+                "opaque runs" => i / 8 % 3 == 0 ? (byte)random.Next(1, 255) : (byte)255,
+                "see-through" => (byte)random.Next(1, 255),
+                _ => (byte)(random.Next(3) switch { 0 => 0, 1 => 255, _ => random.Next(1, 255) }),
+            };
+            src[i] = Premultiplied(a);
+            dst[i] = Premultiplied(i % 5 == 0 ? (byte)random.Next(256) : (byte)255);
+        }
+        var each = (uint[])dst.Clone();
+        fixed (uint* s = src, d = dst, e = each)
+        {
+            TurnedStamp.Over(s, d, n, (byte)alpha);
+            // Fewer than four at a time: the one-pixel arithmetic.
+            for (int i = 0; i < n; i++) TurnedStamp.Over(s + i, e + i, 1, (byte)alpha);
+        }
+        Assert.Equal(each, dst);
+    }
+
     private static SKColor Ink(SKBitmap bmp)
     {
         for (int y = 0; y < bmp.Height; y++)

@@ -10,15 +10,19 @@ public sealed partial class SceneRenderer
     // Draws what reaches into part onto canvas, cleared there first.
     private void DrawPart(Node root, SKCanvas canvas, SKPixmap? devicePixels, SKRectI part, SKRectI grown, SKRectI full, SKColor? clear, float pixelScale, float offsetX, float offsetY)
     {
-        // A part whose shapes all lie within it draws in place; otherwise its shapes are drawn whole on a
-        // scratch canvas and only the part is copied back, so nothing outside it is touched.
-        var target = grown == part ? canvas : Scratch(full);
+        // A part whose shapes all lie within it draws in place. Otherwise its shapes are drawn whole, and nothing
+        // outside the part may change: into the canvas's own pixels with what lies between the part and the grown
+        // clip kept aside and put back after, when that is the smaller copy; else on a scratch canvas, only the part
+        // copied back.
+        bool aside = grown != part && KeepsAside(canvas, devicePixels, part, grown);
+        var target = grown == part || aside ? canvas : Scratch(full);
+        if (aside) SetAside(devicePixels!, part, grown);
         _ctx.Canvas = target;
         PixelsFor(target == canvas ? devicePixels : devicePixels == null ? null : ScratchPixels());
         int save = target.Save();
         // Only the part is kept, so only the part is cleared and only what reaches into it is drawn; what an opaque
         // area drawn in this walk fills whole comes out the same on any pixels, and is not cleared first.
-        var bare = _walk == Walk.All ? LeftBare(part) : part;
+        var bare = _walk switch { Walk.All => LeftBare(part, _covers), Walk.Under => LeftBare(part, _coversBeneath), _ => part };
         target.ClipRect(SKRect.Create(bare.Left, bare.Top, bare.Width, bare.Height));
         // Without a colour, the canvas is already blank there.
         if ((clear != null || target != canvas) && !bare.IsEmpty) target.Clear(clear ?? SKColors.Transparent);
@@ -34,6 +38,7 @@ public sealed partial class SceneRenderer
         DrawNode(root, 1f);
         _partGrown = false;
         target.RestoreToCount(save);
+        if (aside) PutBack(devicePixels!, part, grown);
         if (target != canvas && devicePixels != null && devicePixels.ColorType == SKImageInfo.PlatformColorType
             && devicePixels.AlphaType == SKAlphaType.Premul && canvas.TotalMatrix.IsIdentity)
             // Into pixels of the same layout, row by row: a native image draw of a window-wide part costs far more.
@@ -48,6 +53,53 @@ public sealed partial class SceneRenderer
         }
     }
 
+    // What lies between a part and its grown clip, kept while the part is drawn in place.
+    private uint[] _aside = [];
+
+    // Whether the canvas's own pixels can take the part drawn in place, and keeping aside what lies around it costs no
+    // more than clearing and copying back the part through the scratch canvas.
+    private static bool KeepsAside(SKCanvas canvas, SKPixmap? pixels, SKRectI part, SKRectI grown) =>
+        pixels != null && pixels.ColorType == SKImageInfo.PlatformColorType && pixels.AlphaType == SKAlphaType.Premul && pixels.GetPixels() != IntPtr.Zero
+        && canvas.TotalMatrix.IsIdentity && grown.Contains(part) && new SKRectI(0, 0, pixels.Width, pixels.Height).Contains(grown)
+        && Area(grown) - Area(part) <= Area(part);
+
+    // Each row of grown, less what lies in part: the rows above and below whole, beside it the two ends.
+    private unsafe void SetAside(SKPixmap pixels, SKRectI part, SKRectI grown)
+    {
+        long need = Area(grown) - Area(part);
+        if (_aside.Length < need) _aside = new uint[need];
+        fixed (uint* kept = _aside) AsideRows(pixels, part, grown, kept, true);
+    }
+
+    private unsafe void PutBack(SKPixmap pixels, SKRectI part, SKRectI grown)
+    {
+        fixed (uint* kept = _aside) AsideRows(pixels, part, grown, kept, false);
+    }
+
+    private static unsafe void AsideRows(SKPixmap pixels, SKRectI part, SKRectI grown, uint* kept, bool take)
+    {
+        byte* p = (byte*)pixels.GetPixels();
+        int rb = pixels.RowBytes;
+        for (int y = grown.Top; y < grown.Bottom; y++)
+        {
+            uint* row = (uint*)(p + (long)y * rb);
+            if (y < part.Top || y >= part.Bottom) Move(row + grown.Left, ref kept, grown.Width, take);
+            else
+            {
+                Move(row + grown.Left, ref kept, part.Left - grown.Left, take);
+                Move(row + part.Right, ref kept, grown.Right - part.Right, take);
+            }
+        }
+    }
+
+    private static unsafe void Move(uint* at, ref uint* kept, int count, bool take)
+    {
+        if (count <= 0) return;
+        if (take) Buffer.MemoryCopy(at, kept, count * 4L, count * 4L);
+        else Buffer.MemoryCopy(kept, at, count * 4L, count * 4L);
+        kept += count;
+    }
+
     private static unsafe void CopyRows(SKPixmap from, SKPixmap to, SKRectI r)
     {
         byte* f = (byte*)from.GetPixels(), t = (byte*)to.GetPixels();
@@ -57,11 +109,12 @@ public sealed partial class SceneRenderer
     }
 
     // What of the part the opaque areas met this frame leave open. Each was drawn by the walk over all of it, or lies
-    // under later ones that were (a cover's own graphics are left out only under covers drawn after them).
-    private SKRectI LeftBare(SKRectI part)
+    // under later ones that were (a cover's own graphics are left out only under covers drawn after them). Beneath a
+    // pulse level, only those drawn before it: the walk there draws no others.
+    private static SKRectI LeftBare(SKRectI part, List<SKRectI> covers)
     {
         for (int pass = 0; pass < 2 && !part.IsEmpty; pass++)
-            foreach (var c in _covers) part = LeftOpen(part, c);
+            foreach (var c in covers) part = LeftOpen(part, c);
         return part;
     }
 
@@ -160,9 +213,10 @@ public sealed partial class SceneRenderer
     {
         // What of the part an opaque area drawn later leaves open: the own graphics need reach no further. Beneath a
         // pulse level too: what lies under an opaque area drawn later never shows through the level and the over bitmap.
-        var open = ownHit && (!walked || _walk == Walk.Under) ? LeftOpen(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
+        bool later = ownHit && (!walked || _walk == Walk.Under);
+        var open = later ? LeftOpen(SKRectI.Intersect(_damage, d.Own), d.Later) : _damage;
         ownHit &= !open.IsEmpty;
-        int cut = ownHit ? CutToOpen(n, d, open) : -1;
+        int cut = ownHit ? CutToOpen(n, d, open, later ? d.Later : SKRectI.Empty) : -1;
         Mask? mask = null;
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
@@ -188,17 +242,21 @@ public sealed partial class SceneRenderer
     }
 
     // Under a clip grown for other shapes, or beside a cover, graphics that draw the same however clipped need fill
-    // only what shows: the canvas clipped to that, and the count to restore (-1 when left as it was).
-    private int CutToOpen(Node n, Drawn d, SKRectI open)
+    // only what shows: the canvas clipped to that, and the count to restore (-1 when left as it was). A cover across the
+    // middle of what is open, which no side could be trimmed to, leaves the ring around it (a page's ground under the
+    // map's window).
+    private int CutToOpen(Node n, Drawn d, SKRectI open, SKRectI cover)
     {
         bool trimmed = open != _damage && open != SKRectI.Intersect(_damage, d.Own);
+        bool holed = !cover.IsEmpty && 4 * Area(SKRectI.Intersect(cover, open)) >= Area(open);
         var keep = trimmed ? open : _damage;
-        if (!(_partGrown || trimmed) || !Solid(n, d, SKRectI.Intersect(keep, d.Ink))) return -1;
+        if (!(_partGrown || trimmed || holed) || !Solid(n, d, SKRectI.Intersect(keep, d.Ink))) return -1;
         var canvas = _ctx.Canvas;
         var matrix = canvas.TotalMatrix;
         int cut = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(SKRect.Create(keep.Left, keep.Top, keep.Width, keep.Height));
+        if (holed) canvas.ClipRect(SKRect.Create(cover.Left, cover.Top, cover.Width, cover.Height), SKClipOperation.Difference);
         canvas.SetMatrix(matrix);
         return cut;
     }

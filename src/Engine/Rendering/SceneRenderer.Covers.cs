@@ -37,17 +37,13 @@ public sealed partial class SceneRenderer
     private ulong _coversSign;
     private const ulong FnvPrime = 1099511628211;
 
+    // Of the covers, those drawn before the pulse level (met once its subtree was measured): the walk beneath it draws them.
+    private readonly List<SKRectI> _coversBeneath = new();
+
     private void PutCover(SKRectI whole)
     {
-        if (_covers.Count < MostCovers) _covers.Add(whole);
-        else
-        {
-            int least = 0;
-            for (int k = 1; k < _covers.Count; k++)
-                if (Area(_covers[k]) < Area(_covers[least])) least = k;
-            if (Area(_covers[least]) >= Area(whole)) return;
-            _covers[least] = whole;
-        }
+        if (_level != null && !_onLevel) Keep(_coversBeneath, whole);
+        if (!Keep(_covers, whole)) return;
         ulong sign = Fnv;
         var box = SKRectI.Empty;
         foreach (var c in _covers)
@@ -58,6 +54,22 @@ public sealed partial class SceneRenderer
         }
         _coversSign = sign;
         _coversBox = box;
+    }
+
+    // The cover kept among the largest few; false when it is smaller than all of them.
+    private static bool Keep(List<SKRectI> covers, SKRectI whole)
+    {
+        if (covers.Count < MostCovers)
+        {
+            covers.Add(whole);
+            return true;
+        }
+        int least = 0;
+        for (int k = 1; k < covers.Count; k++)
+            if (Area(covers[k]) < Area(covers[least])) least = k;
+        if (Area(covers[least]) >= Area(whole)) return false;
+        covers[least] = whole;
+        return true;
     }
 
     // The box of the covers met so far: most nodes lie clear of it, and need not be tried against each.

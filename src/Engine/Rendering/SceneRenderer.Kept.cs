@@ -4,9 +4,15 @@ namespace Engine.Rendering;
 
 // A whole frame through a pulse level that is whole only because its changes take in most of the window (a zoom
 // of the map under a bar that stands still) keeps the over bitmap but where what it holds changed: it holds only
-// what is drawn after the level, and the map's changes beneath leave its pixels as they were.
+// what is drawn after the level, and the map's changes beneath leave its pixels as they were. The under bitmap
+// likewise is drawn again only in the frame's changes (the window is still put back from it whole): what stands
+// still around the map, a page half-hidden under it included, is not drawn again at every zoom.
 public sealed partial class SceneRenderer
 {
+    // Where a whole frame redraws the under bitmap (everywhere unless partly), as the over bitmap's parts.
+    private readonly List<(SKRectI Part, SKRectI Grown)> _underParts = new(MostParts);
+    private bool _underPartly;
+
     // The changes of what is drawn after the level (measured before the level is met, the walk going against drawing
     // order), and of what went from sight, whichever side it stood on; those that meet are joined.
     private readonly List<SKRectI> _overChanges = new();
@@ -48,7 +54,31 @@ public sealed partial class SceneRenderer
         return moved;
     }
 
-    // Called as a frame turns whole, its parts still the changes; forced when the frame was whole for any other reason.
+    // Called as a frame turns whole, its parts still the changes (and grown, unless too many); forced when the frame was
+    // whole for any other reason.
+    private void KeepOutside(bool level, bool forced, SKRectI full)
+    {
+        KeepOverOutside(level, forced, full);
+        _underParts.Clear();
+        _underPartly = false;
+        if (!level || forced || !_overKept || _parts.Count == 0) return;
+        if (_grown.Count == _parts.Count)
+            for (int i = 0; i < _parts.Count; i++) _underParts.Add((_parts[i], _grown[i]));
+        else
+        {
+            var box = _parts[0];
+            foreach (var p in _parts) box = SKRectI.Union(box, p);
+            _underParts.Add((box, Grown(box, full)));
+        }
+        foreach (var (part, _) in _underParts)
+            if (part == full)
+            {
+                _underParts.Clear();
+                return;
+            }
+        _underPartly = true;
+    }
+
     private void KeepOverOutside(bool level, bool forced, SKRectI full)
     {
         _overParts.Clear();

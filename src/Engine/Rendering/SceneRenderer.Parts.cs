@@ -39,7 +39,7 @@ public sealed partial class SceneRenderer
         }
         if (whole)
         {
-            KeepOverOutside(level, forced, full);
+            KeepOutside(level, forced, full);
             _parts.Clear();
             _parts.Add(full);
             _grown.Clear();

@@ -202,10 +202,16 @@ public sealed partial class SceneRenderer
         // before the under walk comes to them.
         if (whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
         StartWalk(Walk.Under, root);
-        // Drawn whole, the under bitmap is cleared first, by shares (a window-sized clear is memory-bound), or only where
-        // no opaque area drawn later takes its pixels.
-        if (whole) ClearBare(_under!.Pixels, full, Cleared(ClearColor));
-        for (int i = 0; i < _parts.Count; i++) DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
+        // Drawn whole, the under bitmap is drawn again only in the frame's changes where it holds the last frame's; else
+        // it is cleared first, by shares (a window-sized clear is memory-bound), or only where no opaque area drawn later
+        // takes its pixels.
+        if (whole && _underPartly)
+            foreach (var (part, grown) in _underParts) DrawPart(root, _under!.Canvas, _under.Pixels, part, grown, full, ClearColor, pixelScale, offsetX, offsetY);
+        else
+        {
+            if (whole) ClearBare(_under!.Pixels, full, Cleared(ClearColor));
+            for (int i = 0; i < _parts.Count; i++) DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
+        }
         if (!whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
         else
         {

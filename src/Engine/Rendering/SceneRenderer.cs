@@ -219,6 +219,7 @@ public sealed partial class SceneRenderer
         _pass++;
         _parts.Clear();
         _covers.Clear();
+        _coversBeneath.Clear();
         _coversBox = SKRectI.Empty;
         _epoch = _slots.NextEpoch();
         _exactClip = clip;

@@ -186,7 +186,8 @@ public sealed class TurnedStamp : IDisposable
     internal static unsafe void Over(uint* src, uint* dst, int n, byte alpha)
     {
         int i = 0;
-        if (Vector256.IsHardwareAccelerated)
+        if (alpha == 255 && Vector256.IsHardwareAccelerated) i = Over(src, dst, n);
+        else if (Vector256.IsHardwareAccelerated)
         {
             var a8 = Vector256.Create((ushort)alpha);
             var full8 = Vector256.Create((ushort)255);
@@ -226,6 +227,31 @@ public sealed class TurnedStamp : IDisposable
             uint sv = src[i];
             if (sv != 0) dst[i] = Over(sv, dst[i], alpha);
         }
+    }
+
+    // Source over at full alpha, 8 pixels at a time, up to the last whole 8: the source needs no scaling (x * 255 / 255
+    // rounds back to x), and 8 opaque source pixels are the result as they stand. Returns how many pixels it did.
+    private static unsafe int Over(uint* src, uint* dst, int n)
+    {
+        var full8 = Vector256.Create((ushort)255);
+        var opaque = Vector256.Create(0xFF000000u);
+        int i = 0;
+        for (; i + 8 <= n; i += 8)
+        {
+            var s = Vector256.Load(src + i);
+            if (s == Vector256<uint>.Zero) continue;
+            if ((s & opaque) == opaque)
+            {
+                s.Store(dst + i);
+                continue;
+            }
+            var (sl, sh) = Vector256.Widen(s.AsByte());
+            var (dl, dh) = Vector256.Widen(Vector256.Load((byte*)(dst + i)));
+            dl = sl + Div255(dl * (full8 - Alphas(sl)));
+            dh = sh + Div255(dh * (full8 - Alphas(sh)));
+            Vector256.Narrow(dl, dh).Store((byte*)(dst + i));
+        }
+        return i;
     }
 
     // Each pixel's alpha (its fourth channel) in all four of its channels.

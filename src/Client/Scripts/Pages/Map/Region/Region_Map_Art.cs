@@ -25,6 +25,20 @@ public static class Region_Map_Art
         ("RG_5", new(0xC8, 0xB4, 0x94), new(0x9E, 0x88, 0x6A)),
     ];
 
+    private const int Ground_Marks = 900;
+
+    // The seeded draws the marks of each ground are placed and sized by, made once: the ground is painted a tile at a
+    // time at each zoom, and drawing the same 2,700 numbers again for every tile took a quarter of its painting.
+    private static readonly float[][] Mark_Draws = [.. Enumerable.Range(0, Grounds.Length).Select(Draws_Of)];
+
+    private static float[] Draws_Of(int kind)
+    {
+        var random = new Random(17 + kind);
+        var draws = new float[3 * Ground_Marks];
+        for (int i = 0; i < draws.Length; i++) draws[i] = (float)random.NextDouble();
+        return draws;
+    }
+
     public static void Register(ResourceRegistry r)
     {
         ArgumentNullException.ThrowIfNull(r);
@@ -52,7 +66,7 @@ public static class Region_Map_Art
     {
         using var p = new SKPaint { IsAntialias = true, Color = soil };
         c.DrawRect(q, p);
-        var random = new Random(17 + kind);
+        var draws = Mark_Draws[kind];
         float unit = q.Width / 75;
         p.Color = mark.WithAlpha(0x70);
         p.StrokeWidth = Math.Max(1, unit * 0.06f);
@@ -60,10 +74,10 @@ public static class Region_Map_Art
         var seen = c.LocalClipBounds;
         // Every mark lies within 3 sizes across and 2 down of its point, its stroke past that.
         float reach = p.StrokeWidth + unit * 0.1f;
-        for (int i = 0; i < 900; i++)
+        for (int i = 0; i < Ground_Marks; i++)
         {
-            float x = q.Left + (float)random.NextDouble() * q.Width, y = q.Top + (float)random.NextDouble() * q.Height;
-            float s = unit * (0.15f + (float)random.NextDouble() * 0.25f);
+            float x = q.Left + draws[3 * i] * q.Width, y = q.Top + draws[3 * i + 1] * q.Height;
+            float s = unit * (0.15f + draws[3 * i + 2] * 0.25f);
             if (cull && (x + 3 * s + reach < seen.Left || x - 3 * s - reach > seen.Right || y + 2 * s + reach < seen.Top || y - 2 * s - reach > seen.Bottom)) continue;
             switch (kind)
             {
