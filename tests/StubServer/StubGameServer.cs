@@ -83,6 +83,8 @@ public abstract record StubReply
     /// <summary>The headers and the first part of the body go out, then the connection breaks.</summary>
     public static StubReply DropMidBody(string fullBody) => new DropReply(fullBody);
     public static StubReply Delay(TimeSpan delay, StubReply then) => new DelayReply(delay, then);
+    /// <summary>Held at the gate until the test releases it; one reply of a sequence may be held, the rest go out at once.</summary>
+    public static StubReply Held(StubGate gate, StubReply then) => new HeldReply(gate, then);
 
     internal sealed record TextReply(string Body, int Code) : StubReply;
     internal sealed record BytesReply(byte[] Body, int Code, string? Encoding = null) : StubReply;
@@ -183,7 +185,7 @@ public sealed class StubGameServer : IAsyncDisposable
     public StubGate Hold(string path, StubReply reply)
     {
         var gate = new StubGate();
-        On(path, new StubReply.HeldReply(gate, reply));
+        On(path, StubReply.Held(gate, reply));
         return gate;
     }
 

@@ -74,13 +74,20 @@ public sealed class Fleet_Tests
     public async Task Ten_failures_in_a_row_go_to_maintenance_and_nine_then_a_reply_draw_the_page()
     {
         await using var s = await Fleet_Session.Create();
-        s.Game.Server.On(Fleet_Session.Read, Enumerable.Repeat(StubReply.Status(503), 9).Append(StubReply.Text(Fleet_Session.Ship_Reply())).ToArray());
+        // The first failure is held until a frame of the test's choosing sees it: a reply already in when the call
+        // starts is seen at once, a frame before one that comes back later.
+        var first = new StubGate();
+        s.Game.Server.On(Fleet_Session.Read, [StubReply.Held(first, StubReply.Status(503)), .. Enumerable.Repeat(StubReply.Status(503), 8), StubReply.Text(Fleet_Session.Ship_Reply())]);
         s.Show_Main();
         s.Game.Node(Page).SetActive(true);
+        Assert.True(s.Game.RunUntil(() => first.Arrived == 1, 600));
         s.Game.Frames(3);
         Assert.Single(s.Game.Server.RequestsTo(Fleet_Session.Read));
-        // The next attempt waits a quarter second.
+        first.Release();
+        s.Game.Frame();
+        // The next attempt waits a quarter second from the failure seen.
         s.Game.Frame(0.2);
+        s.Game.Settle();
         Assert.Single(s.Game.Server.RequestsTo(Fleet_Session.Read));
         s.Game.Frame(0.1);
         s.Game.Frames(2);

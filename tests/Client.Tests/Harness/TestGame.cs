@@ -97,7 +97,9 @@ public sealed class TestGame : IAsyncDisposable
         Host.Frame();
     }
 
-    private void Settle()
+    /// <summary>Waits, without a frame, until every request and reply parse has finished (those held at a gate aside),
+    /// so a request sent in the last frame is in the stub's record.</summary>
+    public void Settle()
     {
         var spin = new SpinWait();
         var limit = System.Diagnostics.Stopwatch.StartNew();

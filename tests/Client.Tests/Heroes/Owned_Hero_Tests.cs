@@ -241,12 +241,17 @@ public class Owned_Hero_Tests
     public async Task Ten_connection_failures_of_a_raise_end_with_the_connection_message_and_a_usable_button()
     {
         await using var s = await Owned(Hero("H_04_001", "04_Purple", 5), Six_Levels);
-        s.Server.On(Char_WS, Enumerable.Repeat(StubReply.Drop(), 11).ToArray());
+        // The first attempt is held, so the raise is surely still out when the button is looked at: ten drops
+        // answered before the call's first step ended would have ended it there.
+        var first = new StubGate();
+        s.Server.On(Char_WS, [StubReply.Held(first, StubReply.Drop()), .. Enumerable.Repeat(StubReply.Drop(), 10)]);
         s.Tap_Owned("H_04_001");
         var p = s.Page;
         Static_Data.hero_char_code = "CHARS_ATT_I";
         p.Upgrade_Char_Btn();
+        Assert.True(s.Game.RunUntil(() => first.Arrived == 1, 600));
         Assert.False(p.Upgrade_Char_Btn1.Interactable);
+        first.Release();
         s.Settle();
 
         Assert.Equal(10, s.Server.RequestsTo(Char_WS).Count);

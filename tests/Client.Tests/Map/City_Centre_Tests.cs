@@ -94,20 +94,36 @@ public sealed class City_Centre_Tests
         Assert.Equal(1, page.Centre_Reads_Drawn);
     }
 
-    [Fact]
-    public async Task Only_the_newest_of_two_reads_draws_and_an_empty_reply_routes()
+    // The older read is still out when the newer one is asked, and its reply comes back only after the newer one has
+    // drawn. Asked in one frame instead, a reply fast enough is already in when its call starts and draws at once,
+    // before the newer read exists: then both draw, rightly, in the order they were asked. The waiting panel keeps a
+    // player from tapping a second region while a read is out; the page itself may ask one (the player page's close).
+    [Theory]
+    [InlineData(Region_Rules.City_Centre, 2)]
+    [InlineData(2, Region_Rules.City_Centre)]
+    public async Task Only_the_newest_of_two_reads_draws_and_an_empty_reply_routes(int older, int newer)
     {
         await using var s = await Player_Session.Create();
         var page = Open_Centre(s);
-        page.Click_Region(Region_Rules.City_Centre);
-        page.Click_Region(2);
-        Assert.True(s.Game.RunUntil(() => page.Reads_Drawn >= 2, 600));
+        var gate = older == Region_Rules.City_Centre
+            ? s.Server.Hold(MAP_SARZAMIN_C.Region_9_WS, StubReply.Json(new { Result_Type = "S", Result_No = 670, Result_Short_Text = "" }))
+            : s.Server.Hold(MAP_SARZAMIN_C.Region_WS, StubReply.Json(new[] { new { Unique_Id = "late", Satrapy_Code = 5, City_Code = 1, Region_Code = older, X = 1, Y = 1, Result_Type = "S", Result_No = 698, Result_Short_Text = "" } }));
+        page.Click_Region(older);
+        Assert.True(s.Game.RunUntil(() => gate.Arrived == 1, 600));
+        var drawn = (Centre: page.Centre_Reads_Drawn, Region: page.Reads_Drawn);
+        bool centre_newer = newer == Region_Rules.City_Centre;
+        var expected = centre_newer ? (drawn.Centre + 1, drawn.Region) : (drawn.Centre, drawn.Region + 1);
+        page.Click_Region(newer);
+        Assert.True(s.Game.RunUntil(() => (page.Centre_Reads_Drawn, page.Reads_Drawn) == expected, 600), "The newer read never drew.");
+        gate.Release();
+        // Each frame waits for the replies out, so the first of these sees the older reply in.
         s.Game.Frames(5);
-        Assert.Equal(1, page.Centre_Reads_Drawn);
-        Assert.False(page.City_Centre_Map.ActiveSelf);
+        Assert.Equal(expected, (page.Centre_Reads_Drawn, page.Reads_Drawn));
+        Assert.Equal(centre_newer, page.City_Centre_Map.ActiveSelf);
+        Assert.DoesNotContain(page.IT_VM_Login_Data_OUTPUT_MAP, v => v.Unique_Id == "late");
 
         s.Server.On(MAP_SARZAMIN_C.Region_9_WS, StubReply.Empty());
-        page.Click_Region(Region_Rules.City_Centre);
+        s.Game.Tap(page.Region_BTN[Region_Rules.City_Centre - 1].Node);
         Assert.True(s.Game.RunUntil(() => s.Game.Handed.Count > 0, 600));
         Assert.Equal((450, "Error in Read Region 9"), (s.Game.Handed[^1]!.Result_No, s.Game.Handed[^1]!.Result_Short_Text));
     }

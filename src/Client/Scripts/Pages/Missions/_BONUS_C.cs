@@ -31,6 +31,10 @@ public sealed class _BONUS_C : Basic_Pages
     private Routine? _check;
     private bool _claiming;
 
+    // A check whose reply is in before its first step ends is over when StartCoroutine returns: the loop reads
+    // whether the routine is still going, never only whether one was started.
+    private bool Checking => _check is { IsDone: false };
+
     /// <summary>Whether the check loop runs.</summary>
     public bool Loop_Running => !double.IsNaN(_next_check);
 
@@ -70,7 +74,7 @@ public sealed class _BONUS_C : Basic_Pages
         get
         {
             if (_gift_from != Gift_From) return 0;
-            if (!Loop_Running || _check != null) return double.PositiveInfinity;
+            if (!Loop_Running || Checking) return double.PositiveInfinity;
             return Math.Max(0, _next_check - Time.RealtimeSinceStartup);
         }
     }
@@ -81,7 +85,7 @@ public sealed class _BONUS_C : Basic_Pages
     /// </summary>
     public void BONUS_PERIODIC_ROUTINE()
     {
-        if (!Loop_Running || _check != null || Time.RealtimeSinceStartup < _next_check) return;
+        if (!Loop_Running || Checking || Time.RealtimeSinceStartup < _next_check) return;
         _check = StartCoroutine(Check_Then_Wait());
     }
 
@@ -89,7 +93,6 @@ public sealed class _BONUS_C : Basic_Pages
     {
         yield return Request.Run(this, BONUS_ELIGIBLE_WS());
         _next_check = Time.RealtimeSinceStartup + Next_Wait;
-        _check = null;
     }
 
     public Call_Sheet<VM_IS_ELIGIBLE> BONUS_ELIGIBLE_WS() => new()
