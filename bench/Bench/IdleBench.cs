@@ -56,11 +56,13 @@ public static class IdleBench
     {
         Environment.SetEnvironmentVariable(Quiet_Stub, "false");
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        // The loading page's start-up chain asks a server in a process of its own, so the figure holds only the
+        // client's share of its requests (the server's answering compiled in the page's process cost as much again).
+        string? url = null;
+        using var chainServer = page == "loading" ? Start_Chain_Server(out url) : null;
         try
         {
-            // The loading page stays up while server selection has not answered.
-            if (page == "loading") stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Delay(TimeSpan.FromSeconds(60), StubReply.Empty()));
-            using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height, new SystemClock());
+            using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height, new SystemClock(), url);
             switch (page)
             {
                 case "sign_in": Assets.Scripts.Pages.Page_Stage_Steps.Route(game, 0); break;
@@ -109,7 +111,45 @@ public static class IdleBench
                 + $"   X server {(server == 0 ? "?" : serverMs.ToString("0", System.Globalization.CultureInfo.InvariantCulture))} ms/s ({(window.PresentsDirectly ? "put straight in" : "through GL")})");
             return 0;
         }
-        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+        finally
+        {
+            stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (chainServer != null) Stop(chainServer);
+        }
+    }
+
+    // This bench in a child process serving the stub world, server selection unanswered for a minute; its address
+    // is the first line it writes.
+    private static Process Start_Chain_Server(out string? url)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardInput = true };
+        if (self.EndsWith("dotnet", StringComparison.Ordinal)) psi.ArgumentList.Add(typeof(IdleBench).Assembly.Location);
+        psi.ArgumentList.Add("idle-server");
+        psi.Environment[Quiet_Stub] = "false";
+        var p = Process.Start(psi)!;
+        url = p.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the start-up chain's server did not start");
+        return p;
+    }
+
+    private static void Stop(Process server)
+    {
+        server.StandardInput.Close();
+        if (!server.WaitForExit(5000)) server.Kill(entireProcessTree: true);
+    }
+
+    /// <summary>The loading page's server (a child of the page's process): until its input closes.</summary>
+    public static int Serve_Chain()
+    {
+        Environment.SetEnvironmentVariable(Quiet_Stub, "false");
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        // The loading page stays up while server selection has not answered.
+        stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Delay(TimeSpan.FromSeconds(60), StubReply.Empty()));
+        Console.WriteLine(stub.BaseUrl);
+        Console.Out.Flush();
+        Console.In.ReadToEnd();
+        stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        return 0;
     }
 
     // The local Xvfb serving DISPLAY; 0 when there is none.
