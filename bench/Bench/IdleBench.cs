@@ -56,16 +56,23 @@ public static class IdleBench
     {
         Environment.SetEnvironmentVariable(Quiet_Stub, "false");
         var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        // The loading page's start-up chain asks a server in a process of its own, so the figure holds only the
+        // client's share of its requests (the server's answering compiled in the page's process cost as much again).
+        string? url = null;
+        using var chainServer = page == "loading" ? Start_Chain_Server(out url) : null;
         try
         {
-            // The loading page stays up while server selection has not answered.
-            if (page == "loading") stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Delay(TimeSpan.FromSeconds(60), StubReply.Empty()));
-            using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height, new SystemClock());
+            using var game = Gallery.Gallery_Game.Start(stub, Bench_Window.Width, Bench_Window.Height, new SystemClock(), url);
             switch (page)
             {
                 case "sign_in": Assets.Scripts.Pages.Page_Stage_Steps.Route(game, 0); break;
                 case "dashboard": Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game); break;
-                case "loading": Start_Up_Views.Start(game.Scene); break;
+                case "loading":
+                    // What the App readies while its window opens: the chain's reply readers and the device's address.
+                    (game.Scene.Services.Get<Engine.Services.IDeviceInfo>() as Engine.Services.DesktopDeviceInfo)?.GetReady();
+                    _ = A0_Loading.Ready_Reply_Readers();
+                    Start_Up_Views.Start(game.Scene);
+                    break;
                 default:
                     var state = Gallery_States.TryGetValue(page, out var name) ? Gallery.States.All.FirstOrDefault(s => s.Name == name) : null;
                     if (state == null) { Console.WriteLine($"unknown page {page}"); return 2; }
@@ -78,6 +85,8 @@ public static class IdleBench
             var wall = new Stopwatch();
             TimeSpan cpu0 = default, cpuHalf = default, server0 = default, wallHalf = default, cpuOpen = default;
             int presented0 = 0, ticks0 = 0;
+            long compiled0 = 0;
+            TimeSpan compiling0 = default;
             (TimeSpan Tick, TimeSpan Draw, TimeSpan Present) spent0 = default;
             var server = X_Server_Process();
             cpuOpen = Process.GetCurrentProcess().TotalProcessorTime;
@@ -88,6 +97,8 @@ public static class IdleBench
                 presented0 = window.FramesPresented;
                 ticks0 = window.FramesRun;
                 spent0 = window.Spent;
+                compiled0 = System.Runtime.JitInfo.GetCompiledMethodCount();
+                compiling0 = System.Runtime.JitInfo.GetCompilationTime();
                 wall.Start();
             }, null, TimeSpan.FromSeconds(Settle), Timeout.InfiniteTimeSpan);
             using var half = new Timer(_ =>
@@ -98,6 +109,8 @@ public static class IdleBench
             window.Run();
             wall.Stop();
             var end = Process.GetCurrentProcess().TotalProcessorTime;
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled0;
+            var compiling = System.Runtime.JitInfo.GetCompilationTime() - compiling0;
             var cpu = (end - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
             var settled = (end - cpuHalf).TotalSeconds / (wall.Elapsed - wallHalf).TotalSeconds;
             var serverMs = (Cpu(server) - server0).TotalMilliseconds / wall.Elapsed.TotalSeconds;
@@ -106,10 +119,49 @@ public static class IdleBench
             var first = (cpu0 - cpuOpen).TotalSeconds / Settle;
             Console.WriteLine($"idle {page,-10} {cpu * 100,6:0.0}% of a core (last 5 s {settled * 100:0.0}%; the first second, not counted, {first * 100:0}%)   {window.FramesPresented - presented0,4} frames presented in {wall.Elapsed.TotalSeconds:0.0} s ({window.FramesRun - ticks0} ticks)"
                 + $"   per second: tick {Ms(spent.Tick, spent0.Tick):0} ms, draw {Ms(spent.Draw, spent0.Draw):0} ms, present {Ms(spent.Present, spent0.Present):0} ms"
+                + $"   compiled {compiled} methods in {compiling.TotalMilliseconds:0} ms"
                 + $"   X server {(server == 0 ? "?" : serverMs.ToString("0", System.Globalization.CultureInfo.InvariantCulture))} ms/s ({(window.PresentsDirectly ? "put straight in" : "through GL")})");
             return 0;
         }
-        finally { stub.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+        finally
+        {
+            stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (chainServer != null) Stop(chainServer);
+        }
+    }
+
+    // This bench in a child process serving the stub world, server selection unanswered for a minute; its address
+    // is the first line it writes.
+    private static Process Start_Chain_Server(out string? url)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardInput = true };
+        if (self.EndsWith("dotnet", StringComparison.Ordinal)) psi.ArgumentList.Add(typeof(IdleBench).Assembly.Location);
+        psi.ArgumentList.Add("idle-server");
+        psi.Environment[Quiet_Stub] = "false";
+        var p = Process.Start(psi)!;
+        url = p.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the start-up chain's server did not start");
+        return p;
+    }
+
+    private static void Stop(Process server)
+    {
+        server.StandardInput.Close();
+        if (!server.WaitForExit(5000)) server.Kill(entireProcessTree: true);
+    }
+
+    /// <summary>The loading page's server (a child of the page's process): until its input closes.</summary>
+    public static int Serve_Chain()
+    {
+        Environment.SetEnvironmentVariable(Quiet_Stub, "false");
+        var stub = StubGameServer.StartAsync(StubWorld.Folder()).GetAwaiter().GetResult();
+        // The loading page stays up while server selection has not answered.
+        stub.On(A0_Loading.Api_SERVER_SELECT_WS2, StubReply.Delay(TimeSpan.FromSeconds(60), StubReply.Empty()));
+        Console.WriteLine(stub.BaseUrl);
+        Console.Out.Flush();
+        Console.In.ReadToEnd();
+        stub.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        return 0;
     }
 
     // The local Xvfb serving DISPLAY; 0 when there is none.

@@ -17,6 +17,8 @@ switch (which)
         break;
     case "idle-page":
         return Bench.IdleBench.Page(args.Length > 1 ? args[1] : "");
+    case "idle-server":
+        return Bench.IdleBench.Serve_Chain();
     case "parse":
         Bench.ParseBench.Run();
         break;

@@ -75,8 +75,9 @@ namespace Gallery
         private readonly HttpTransport _http;
         private readonly string _folder;
 
-        private Gallery_Game(StubGameServer server, int w, int h, IClock? clock) : base(server)
+        private Gallery_Game(StubGameServer server, int w, int h, IClock? clock, string? url) : base(server)
         {
+            url ??= server.BaseUrl;
             Static_Data.Reset_All_For_Tests();
             Check_Login_Data_Other_Pages.Reset_For_Tests();
             Basic_Pages.Reset_For_Tests();
@@ -91,7 +92,7 @@ namespace Gallery
             paths.EnsureConfigDir();
             paths.EnsureDataDir();
             Settings = Client_Settings.Open(paths, log);
-            var config = new ClientConfig { RequestKey = "GALLERYKEY01234567890", DefaultBaseUrl = server.BaseUrl, ServerSelectionUrl = server.BaseUrl, RequestTimeoutSeconds = 10 };
+            var config = new ClientConfig { RequestKey = "GALLERYKEY01234567890", DefaultBaseUrl = url, ServerSelectionUrl = url, RequestTimeoutSeconds = 10 };
             _http = new HttpTransport(TimeSpan.FromSeconds(10), log);
             var resources = new ResourceRegistry(log);
             var assets = Engine.Text.Fonts.FindAssetsDirectory();
@@ -105,7 +106,7 @@ namespace Gallery
             Scene.Services.Set(resources);
             Scene.Services.Set<IDeviceInfo>(new DesktopDeviceInfo(Settings) { ScreenSize = () => (w, h) });
             Scene.Services.Set<ILinkOpener>(new No_Links());
-            Static_Data.URLXXX = server.BaseUrl;
+            Static_Data.URLXXX = url;
             Gallery_Steps.Prepare(this, Settings);
             Client.GameEntry.Build(Scene);
             Gallery_Steps.Fill_World();
@@ -116,8 +117,11 @@ namespace Gallery
         public override Scene Scene { get; }
         public ISettingsStore Settings { get; }
 
-        /// <summary>A game on the manual clock; the benchmarks pass the system clock to run it in a real window.</summary>
-        public static Gallery_Game Start(StubGameServer server, int w, int h, IClock? clock = null) => new(server, w, h, clock);
+        /// <summary>
+        /// A game on the manual clock; the benchmarks pass the system clock to run it in a real window, and may send
+        /// its requests to another server (url) than the one the stage arranges.
+        /// </summary>
+        public static Gallery_Game Start(StubGameServer server, int w, int h, IClock? clock = null, string? url = null) => new(server, w, h, clock, url);
 
         public override void Frame(double seconds = 1.0 / 60)
         {
