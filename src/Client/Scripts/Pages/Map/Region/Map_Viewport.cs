@@ -15,6 +15,10 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public Node Grid = null!;
     public Label t11 = null!, t12 = null!;
+    /// <summary>The grid's ground kept as tiles: told the notches it may be zoomed by next and about where, so they are painted while it stands still.</summary>
+    public CachedLayer? Ground;
+
+    private Vector2? _last_zoom;
 
     public float Scale => Grid.Rect.Scale.X;
 
@@ -61,8 +65,27 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         if (next <= Max_Scale) Zoom_At(next / Scale, e.Position);
     }
 
+    /// <summary>Where the next notch would zoom about: the pointer resting over the window, else the last zoom's point; none, the window's middle.</summary>
+    public Vector2? Next_Zoom_At()
+    {
+        if (Node == null) return _last_zoom;
+        if (Scene?.Input is InputSystem input && Node.Rect.Computed.Contains(input.PointerPosition)) return input.PointerPosition;
+        return _last_zoom;
+    }
+
+    // A notch either way that the scale's bounds still allow.
+    private void Ahead_Scales(float scale)
+    {
+        if (Ground == null) return;
+        var next = new List<float>(2);
+        if (scale * Wheel_Step <= Max_Scale) next.Add(Wheel_Step);
+        if (scale / Wheel_Step >= Min_Scale) next.Add(1 / Wheel_Step);
+        Ground.ScalesAhead = next;
+    }
+
     private void Show_Scale(float scale)
     {
+        Ahead_Scales(scale);
         if (t11 == null || t12 == null) return;
         t11.Text = t12.Text = scale.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -73,6 +96,7 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         float old = Scale, next = Math.Clamp(old * factor, Min_Scale, Max_Scale);
         Show_Scale(next);
         if (next == old) return;
+        _last_zoom = pointer;
         var view = Node!.Rect.Computed;
         var centre = new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
         var from_centre = pointer - centre - Offset;
