@@ -1740,17 +1740,24 @@ public class TilesAheadTests
 
         public void First() => Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
 
+        // A frame with nothing changed: the pixels painted ahead.
+        public long Frame()
+        {
+            _host.Frame();
+            Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
+            Assert.Equal(0, Renderer.LayerPixelsDrawn);
+            return Renderer.LayerPixelsAhead;
+        }
+
         // Frames with nothing changed until one finds nothing left to paint ahead; the pixels painted ahead.
         public long Stand_Still()
         {
             long ahead = 0;
             for (int i = 0; i < 400; i++)
             {
-                _host.Frame();
-                Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
-                Assert.Equal(0, Renderer.LayerPixelsDrawn);
-                ahead += Renderer.LayerPixelsAhead;
-                if (i > 8 && Renderer.LayerPixelsAhead == 0) return ahead;
+                long now = Frame();
+                ahead += now;
+                if (i > 8 && now == 0) return ahead;
             }
             Assert.Fail("the tiles ahead were never all painted");
             return ahead;
@@ -1790,6 +1797,12 @@ public class TilesAheadTests
     {
         using var map = new Wheel_Map();
         map.First();
+        // A pointer moving over the map has nothing painted ahead for the places it passes.
+        for (int i = 0; i < 12; i++)
+        {
+            map.Pointer += new Vector2(7.3f, 2.1f);
+            Assert.Equal(0, map.Frame());
+        }
         Assert.True(map.Stand_Still() > 0, "nothing was painted ahead");
         var at = atPointer ? map.Pointer : map.Pointer + new Vector2(97.7f, -41.3f);
         long painted = map.Notch(notches, at, $"{notches} notch(es) {(atPointer ? "at" : "away from")} the pointer");

@@ -30,7 +30,7 @@ public sealed partial class SceneRenderer
             public SKPoint Pivot, Corner, Scale;
             public SKRect Extent, Clip;
             public long Pass;
-            // The placement last frame, and the frames since it moved or a tile of it was painted.
+            // The placement last frame, and the frames since it or the pivot moved or a tile of it was painted.
             public ulong LastKey;
             public int Still;
             // One placement a factor, worked out again each frame.
@@ -75,12 +75,14 @@ public sealed partial class SceneRenderer
             a.Corner = m.MapPoint(r.X, r.Y);
             a.Scale = new SKPoint(m.ScaleX, m.ScaleY);
             a.Pass = renderer._pass;
-            a.Still = d.LayerKey == a.LastKey ? a.Still + 1 : 0;
-            a.LastKey = d.LayerKey;
             var (s, ox, oy) = renderer._lastPlacement;
-            a.Pivot = c.AheadAt?.Invoke() is { } p
+            var pivot = c.AheadAt?.Invoke() is { } p
                 ? new SKPoint(p.X * s + ox, p.Y * s + oy)
                 : new SKPoint((d.LayerBox.Left + d.LayerBox.Right) / 2f, (d.LayerBox.Top + d.LayerBox.Bottom) / 2f);
+            // A pointer moving over the layer would have the tiles of every place it passes painted: only where it rests.
+            a.Still = d.LayerKey == a.LastKey && pivot == a.Pivot ? a.Still + 1 : 0;
+            a.LastKey = d.LayerKey;
+            a.Pivot = pivot;
         }
 
         // On a frame that paints no tile of its own: the tiles of the zooms ahead that no layer holds go to workers.
