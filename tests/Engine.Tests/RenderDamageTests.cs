@@ -1713,6 +1713,7 @@ public class TilesAheadTests
         private readonly SKSurface _surface;
         public readonly SceneRenderer Renderer = new() { TileMemoryAhead = true };
         public Vector2 Pointer = new(611.3f, 377.6f);
+        public bool Over = true;
 
         public Wheel_Map()
         {
@@ -1727,7 +1728,7 @@ public class TilesAheadTests
             ground.BorderWidth = 6;
             ground.CornerRadius = 0;
             ground.Node.Rect.Stretch(6, 6, 6, 6);
-            ground.Node.AddComponent(new CachedLayer { ScalesAhead = [Step, 1 / Step], AheadAt = () => Pointer });
+            ground.Node.AddComponent(new CachedLayer { ScalesAhead = [Step, 1 / Step], AheadAt = () => Over ? Pointer : null });
             for (int i = 0; i < 40; i++)
             {
                 var spot = UIFactory.Panel(ground.Node, "Spot" + i, new SKColor(0x6A, 0x8C, 0x4A, 200));
@@ -1797,7 +1798,10 @@ public class TilesAheadTests
     {
         using var map = new Wheel_Map();
         map.First();
-        // A pointer moving over the map has nothing painted ahead for the places it passes.
+        // Nothing is painted ahead while the pointer is off the map, nor for the places a pointer moving over it passes.
+        map.Over = false;
+        for (int i = 0; i < 12; i++) Assert.Equal(0, map.Frame());
+        map.Over = true;
         for (int i = 0; i < 12; i++)
         {
             map.Pointer += new Vector2(7.3f, 2.1f);

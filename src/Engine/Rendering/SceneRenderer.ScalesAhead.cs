@@ -63,7 +63,9 @@ public sealed partial class SceneRenderer
         {
             var c = _aheadLayer;
             _aheadLayer = null;
-            if (c == null || d.LayerBox.IsEmpty)
+            var at = c?.AheadAt?.Invoke();
+            // A layer that tells where its zoom would be and tells nowhere now (no pointer over it) has nothing painted ahead.
+            if (c == null || d.LayerBox.IsEmpty || (c.AheadAt != null && at == null))
             {
                 _scalesAhead.Remove(n);
                 return;
@@ -76,7 +78,7 @@ public sealed partial class SceneRenderer
             a.Scale = new SKPoint(m.ScaleX, m.ScaleY);
             a.Pass = renderer._pass;
             var (s, ox, oy) = renderer._lastPlacement;
-            var pivot = c.AheadAt?.Invoke() is { } p
+            var pivot = at is { } p
                 ? new SKPoint(p.X * s + ox, p.Y * s + oy)
                 : new SKPoint((d.LayerBox.Left + d.LayerBox.Right) / 2f, (d.LayerBox.Top + d.LayerBox.Bottom) / 2f);
             // A pointer moving over the layer would have the tiles of every place it passes painted: only where it rests.

@@ -75,6 +75,6 @@ public sealed class CachedLayer : RenderedBy
     /// </summary>
     public IReadOnlyList<float> ScalesAhead { get; set; } = [];
 
-    /// <summary>The canvas point such a zoom would keep in place (where the pointer rests), asked each frame; none, or none given, the middle of what shows.</summary>
+    /// <summary>The canvas point such a zoom would keep in place (where the pointer rests), asked each frame; while it gives none, nothing is painted ahead. Not given: the middle of what shows.</summary>
     public Func<System.Numerics.Vector2?>? AheadAt { get; set; }
 }

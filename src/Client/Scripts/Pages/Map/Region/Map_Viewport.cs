@@ -18,8 +18,6 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>The grid's ground kept as tiles: told the notches it may be zoomed by next and about where, so they are painted while it stands still.</summary>
     public CachedLayer? Ground;
 
-    private Vector2? _last_zoom;
-
     public float Scale => Grid.Rect.Scale.X;
 
     /// <summary>Room the grid has beyond the window on each side, at the present scale.</summary>
@@ -65,12 +63,11 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         if (next <= Max_Scale) Zoom_At(next / Scale, e.Position);
     }
 
-    /// <summary>Where the next notch would zoom about: the pointer resting over the window, else the last zoom's point; none, the window's middle.</summary>
+    /// <summary>Where the next notch would zoom about: the pointer over the window; none while it is elsewhere (nothing is then painted ahead).</summary>
     public Vector2? Next_Zoom_At()
     {
-        if (Node == null) return _last_zoom;
-        if (Scene?.Input is InputSystem input && Node.Rect.Computed.Contains(input.PointerPosition)) return input.PointerPosition;
-        return _last_zoom;
+        if (Node != null && Scene?.Input is InputSystem input && Node.Rect.Computed.Contains(input.PointerPosition)) return input.PointerPosition;
+        return null;
     }
 
     // A notch either way that the scale's bounds still allow.
@@ -96,7 +93,6 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         float old = Scale, next = Math.Clamp(old * factor, Min_Scale, Max_Scale);
         Show_Scale(next);
         if (next == old) return;
-        _last_zoom = pointer;
         var view = Node!.Rect.Computed;
         var centre = new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
         var from_centre = pointer - centre - Offset;
