@@ -104,10 +104,14 @@ public static class RegionMapBench
             long frame_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
             Draw_Changes();
 
+            // The pointer rests over the window's centre, as a player's before a wheel notch there.
+            var centre = new Vector2(scene.Width / 2, scene.Height / 2);
+            host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, centre));
+            for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
+
             // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
             // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
             sw.Restart();
-            var centre = new Vector2(scene.Width / 2, scene.Height / 2);
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
             double zoom_frame = sw.Elapsed.TotalMilliseconds;

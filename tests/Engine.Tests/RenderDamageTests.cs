@@ -1702,6 +1702,120 @@ public class TilesAheadTests
         }
     }
 
+    // A map window over a grid scaled and moved as a wheel zooms it (the grid point under the pointer stays put), its
+    // ground cached and asking for a notch either way to be painted ahead about the pointer.
+    private sealed class Wheel_Map : IDisposable
+    {
+        private const float Step = 1.15f;
+        private readonly HeadlessHost _host = new(W, H);
+        private readonly Node _view, _grid;
+        private readonly SKBitmap _kept = new(SceneRenderer.SurfaceInfo(W, H));
+        private readonly SKSurface _surface;
+        public readonly SceneRenderer Renderer = new() { TileMemoryAhead = true };
+        public Vector2 Pointer = new(611.3f, 377.6f);
+        public bool Over = true;
+
+        public Wheel_Map()
+        {
+            _view = UIFactory.Child(_host.Scene.Root, "View");
+            _view.Rect.Stretch(40, 90, 40, 50);
+            _view.AddComponent(new Mask { WholePixels = true });
+            _view.AddComponent(new Image { Color = new SKColor(0x2B, 0x24, 0x1E) });
+            _grid = UIFactory.Child(_view, "Grid");
+            _grid.Rect.Place(Anchor.Center, size: (2600, 1800));
+            var ground = UIFactory.Panel(_grid, "Ground", new SKColor(0xC8, 0xB0, 0x80));
+            ground.Texture = true;
+            ground.BorderWidth = 6;
+            ground.CornerRadius = 0;
+            ground.Node.Rect.Stretch(6, 6, 6, 6);
+            ground.Node.AddComponent(new CachedLayer { ScalesAhead = [Step, 1 / Step], AheadAt = () => Over ? Pointer : null });
+            for (int i = 0; i < 40; i++)
+            {
+                var spot = UIFactory.Panel(ground.Node, "Spot" + i, new SKColor(0x6A, 0x8C, 0x4A, 200));
+                spot.BorderWidth = 3;
+                spot.Node.Rect.Place(Anchor.TopLeft, size: (150.3f, 110.6f), offset: (60.45f + i % 8 * 310.3f, 50.2f + i / 8 * 340.7f));
+            }
+            _host.Frame();
+            _surface = SKSurface.Create(_kept.Info, _kept.GetPixels(), _kept.RowBytes);
+        }
+
+        public void First() => Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
+
+        // A frame with nothing changed: the pixels painted ahead.
+        public long Frame()
+        {
+            _host.Frame();
+            Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
+            Assert.Equal(0, Renderer.LayerPixelsDrawn);
+            return Renderer.LayerPixelsAhead;
+        }
+
+        // Frames with nothing changed until one finds nothing left to paint ahead; the pixels painted ahead.
+        public long Stand_Still()
+        {
+            long ahead = 0;
+            for (int i = 0; i < 400; i++)
+            {
+                long now = Frame();
+                ahead += now;
+                if (i > 8 && now == 0) return ahead;
+            }
+            Assert.Fail("the tiles ahead were never all painted");
+            return ahead;
+        }
+
+        /// <summary>A notch about a canvas point, drawn by changes and checked against a fresh full redraw: the layer pixels it painted.</summary>
+        public long Notch(int notches, Vector2 at, string what)
+        {
+            float old = _grid.Rect.Scale.X, next = old * MathF.Pow(Step, notches);
+            var view = _view.Rect.Computed;
+            var from_centre = at - new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2) - _grid.Rect.AnchoredPosition;
+            _grid.Rect.Scale = new Vector2(next, next);
+            _grid.Rect.AnchoredPosition = at - new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2) - from_centre * (next / old);
+            _host.Frame();
+            Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
+            long painted = Renderer.LayerPixelsDrawn;
+            using var whole = new SceneRenderer { TilesAhead = false }.RenderToBitmap(_host.Scene, W, H);
+            Same(whole, _kept, what);
+            return painted;
+        }
+
+        public void Dispose()
+        {
+            _surface.Dispose();
+            _kept.Dispose();
+        }
+    }
+
+    // Standing still, the tiles of a notch in and out about the pointer are painted ahead: the notch there puts them
+    // down, painting none, with a fresh redraw's pixels; a notch elsewhere or of two steps finds none and paints its own.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(-1, true)]
+    [InlineData(2, false)]
+    [InlineData(1, false)]
+    public void A_notch_where_the_pointer_rests_finds_its_tiles_painted_ahead(int notches, bool atPointer)
+    {
+        using var map = new Wheel_Map();
+        map.First();
+        // Nothing is painted ahead while the pointer is off the map, nor for the places a pointer moving over it passes.
+        map.Over = false;
+        for (int i = 0; i < 12; i++) Assert.Equal(0, map.Frame());
+        map.Over = true;
+        for (int i = 0; i < 12; i++)
+        {
+            map.Pointer += new Vector2(7.3f, 2.1f);
+            Assert.Equal(0, map.Frame());
+        }
+        Assert.True(map.Stand_Still() > 0, "nothing was painted ahead");
+        var at = atPointer ? map.Pointer : map.Pointer + new Vector2(97.7f, -41.3f);
+        long painted = map.Notch(notches, at, $"{notches} notch(es) {(atPointer ? "at" : "away from")} the pointer");
+        Assert.True(atPointer == (painted == 0), $"{painted} layer pixels painted");
+        // And again from the new scale, once it stood still: the next notch was painted ahead for where it stands now.
+        map.Stand_Still();
+        Assert.Equal(0, map.Notch(1, map.Pointer, "the next notch at the pointer"));
+    }
+
     [Fact]
     public void A_graphic_failing_on_a_worker_fails_the_frame_and_leaves_no_tile_it_was_in()
     {

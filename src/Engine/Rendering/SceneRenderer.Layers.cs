@@ -97,6 +97,7 @@ public sealed partial class SceneRenderer
                     var b = g.DrawBounds(at.Rect);
                     Grow(ref _extent, m.MapRect(new SKRect(b.X, b.Y, b.Right, b.Bottom)));
                 }
+            AskedAhead(n);
             return true;
         }
 
@@ -104,6 +105,7 @@ public sealed partial class SceneRenderer
         {
             _depth--;
             Place(d, at.Matrix, at.Rect, at.Clip, at.Alpha);
+            NoteAhead(n, d, at.Matrix, at.Rect, at.Clip);
         }
 
         public SKRectI? Draw(Node n, Drawn d, float alpha)
@@ -317,6 +319,7 @@ public sealed partial class SceneRenderer
             var job = _here;
             job.Tile = null;
             job.Cleared = false;
+            job.Factor = 0;
             if (whole && _freeTiles.TryPop(out var free)) job.Tile = free;
             // Made ahead on a worker and cleared there: clearing it again would only cost the main thread.
             else if (whole && _tilesAhead.TryTake(out free)) (job.Tile, job.Cleared) = (free, true);

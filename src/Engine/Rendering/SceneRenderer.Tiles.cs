@@ -69,6 +69,10 @@ public sealed partial class SceneRenderer
             public volatile bool Done;
             // Painted again by the main thread, which found it still being painted with nothing else left to do.
             public bool Again;
+            // A tile ahead: its key, and the zoom (factor about a device point) from this frame's placement; 0 for the frame's own.
+            public ulong Key;
+            public float Factor;
+            public SKPoint Pivot;
         }
 
         // One frame's jobs. A worker that starts after the frame ended finds them all taken.
@@ -107,6 +111,7 @@ public sealed partial class SceneRenderer
                     if (!need.IsEmpty) PlanTiles(n, d, need, ref batch, ref jobs, ref lacking);
                 }
             }
+            PlanAhead(batch != null || lacking > 0);
             if (batch != null) StartTiles(batch, lacking);
             for (lacking -= _freeTiles.Count; lacking > 0; lacking--) ThreadPool.UnsafeQueueUserWorkItem(static bag => bag.Add(NewTile()), _tilesAhead, preferLocal: false);
         }
@@ -134,6 +139,7 @@ public sealed partial class SceneRenderer
                     var job = _jobPool[jobs++];
                     (job.Node, job.D, job.Box, job.I, job.J, job.Alpha) = (n, d, box, i, j, d.LayerAlpha);
                     (job.Tile, job.Cleared, job.Drawn, job.Failed, job.Done, job.Again) = (null, false, 0, null, false, false);
+                    job.Factor = 0;
                     batch.Jobs.Add(job);
                     _jobAt[(n, key)] = job;
                 }
@@ -262,6 +268,7 @@ public sealed partial class SceneRenderer
         // At the frame's end every job is finished; tiles painted and not put down are kept for what they show.
         public void EndTileJobs(bool keep)
         {
+            EndAhead(keep);
             var batch = _batch;
             if (batch == null) return;
             _batch = null;
@@ -334,7 +341,7 @@ public sealed partial class SceneRenderer
             // The window's pixels are not the tile's: graphics inside draw through the tile's canvas.
             ctx.Target = null;
             ctx.InkBoxes = null;
-            p.Cull = CullBox(box);
+            p.Cull = CullNow(job);
             p.Origin = d.LayerOrigin;
             p.Root = job.Node;
             p.Drawn = 0;

@@ -67,4 +67,14 @@ public sealed class Mask : Component
 public sealed class CachedLayer : RenderedBy
 {
     internal override RenderFeature Feature => RenderFeature.LayerCache;
+
+    /// <summary>
+    /// Factors of its present scale the layer is likely to be drawn at next (a wheel's notch in and out). While it
+    /// stands still, a window's renderer paints on workers the tiles such a zoom about <see cref="AheadAt"/> would
+    /// show, so the zoom puts them down rather than painting a screen of them. None: nothing is painted ahead.
+    /// </summary>
+    public IReadOnlyList<float> ScalesAhead { get; set; } = [];
+
+    /// <summary>The canvas point such a zoom would keep in place (where the pointer rests), asked each frame; while it gives none, nothing is painted ahead. Not given: the middle of what shows.</summary>
+    public Func<System.Numerics.Vector2?>? AheadAt { get; set; }
 }

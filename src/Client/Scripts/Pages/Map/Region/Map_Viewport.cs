@@ -15,6 +15,8 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public Node Grid = null!;
     public Label t11 = null!, t12 = null!;
+    /// <summary>The grid's ground kept as tiles: told the notches it may be zoomed by next and about where, so they are painted while it stands still.</summary>
+    public CachedLayer? Ground;
 
     public float Scale => Grid.Rect.Scale.X;
 
@@ -61,8 +63,26 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         if (next <= Max_Scale) Zoom_At(next / Scale, e.Position);
     }
 
+    /// <summary>Where the next notch would zoom about: the pointer over the window; none while it is elsewhere (nothing is then painted ahead).</summary>
+    public Vector2? Next_Zoom_At()
+    {
+        if (Node != null && Scene?.Input is InputSystem input && Node.Rect.Computed.Contains(input.PointerPosition)) return input.PointerPosition;
+        return null;
+    }
+
+    // A notch either way that the scale's bounds still allow.
+    private void Ahead_Scales(float scale)
+    {
+        if (Ground == null) return;
+        var next = new List<float>(2);
+        if (scale * Wheel_Step <= Max_Scale) next.Add(Wheel_Step);
+        if (scale / Wheel_Step >= Min_Scale) next.Add(1 / Wheel_Step);
+        Ground.ScalesAhead = next;
+    }
+
     private void Show_Scale(float scale)
     {
+        Ahead_Scales(scale);
         if (t11 == null || t12 == null) return;
         t11.Text = t12.Text = scale.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -40,7 +40,7 @@ public static class Region_Map_View
         // Painted straight into each tile at the zoom's own scale: a new zoom costs the few marks of each tile, not a filtered ground.
         var ground = ground_node.AddComponent(new RawImage { TexturePixels = (Region_Map_Art.Ground_Width, Region_Map_Art.Ground_Height), Live = true, RaycastTarget = false });
         // The ground and its cell lines stand still under the villages and the pulsing lines: one bitmap.
-        ground_node.AddComponent(new CachedLayer());
+        var ground_layer = ground_node.AddComponent(new CachedLayer());
         var lines = UIFactory.Child(ground_node, "Grid_Lines");
         lines.Rect.Stretch(-6, -6, -6, -6);
         var grid_lines = lines.AddComponent(new Grid_Lines());
@@ -56,7 +56,9 @@ public static class Region_Map_View
         var attack_lines = UIFactory.Child(grid, "Attack_Lines");
         attack_lines.Rect.Stretch();
         attack_lines.AddComponent(new PulseLevel());
-        var viewport = view.AddComponent(new Map_Viewport { Grid = panel });
+        var viewport = view.AddComponent(new Map_Viewport { Grid = panel, Ground = ground_layer });
+        ground_layer.AheadAt = viewport.Next_Zoom_At;
+        ground_layer.ScalesAhead = [Map_Viewport.Wheel_Step, 1 / Map_Viewport.Wheel_Step];
         var controls = UIFactory.Child(root, "Controls");
         controls.Rect.AnchorMin = new Vector2(0, 1);
         controls.Rect.AnchorMax = new Vector2(1, 1);
