@@ -58,16 +58,19 @@ public static class RegionMapBench
 
             // The frames that follow the drawn read (the plates are laid out in the next one), each with its drawing.
             double first_tick = 0, first_frame = 0;
+            var first_passes = default(PassTimes);
             long compiled_after = 0;
             long compiled_before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            // Workers compose and paint for this frame too: a method they compile unoptimised first runs slowly there.
+            long all_after = 0, all_before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false);
             for (int i = 0; i < 20; i++)
             {
                 var frame_sw0 = Stopwatch.StartNew();
                 host.Frame();
                 double tick = frame_sw0.Elapsed.TotalMilliseconds;
                 Draw_Changes();
-                if (i < 3 && frame_sw0.Elapsed.TotalMilliseconds > first_frame) (first_frame, first_tick) = (frame_sw0.Elapsed.TotalMilliseconds, tick);
-                if (i == 2) compiled_after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                if (i < 3 && frame_sw0.Elapsed.TotalMilliseconds > first_frame) (first_frame, first_tick, first_passes) = (frame_sw0.Elapsed.TotalMilliseconds, tick, renderer.LastPasses);
+                if (i == 2) (compiled_after, all_after) = (System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false));
             }
 
             const int N = 30;
@@ -139,7 +142,9 @@ public static class RegionMapBench
             Bench_Window.Save(bmp, "regionmap");
             Console.WriteLine($"{Villages} villages, {lines} attack lines");
             Console.WriteLine($"map drawn {after_reply} frame(s), {reply_ms:0.0} ms after the region reply arrived (goal: drawn in the frame the worker is seen done)");
-            Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms; {compiled_after - compiled_before} method(s) compiled on the drawing thread in the 3");
+            Console.WriteLine($"longest of the 3 frames after it with their drawing: {first_frame:0.0} ms, of which the frame without drawing {first_tick:0.0} ms; {compiled_after - compiled_before} method(s) compiled on the drawing thread in the 3, {all_after - all_before} in the process");
+            var fp = first_passes;
+            Console.WriteLine($"  its drawing {fp.Total:0.0} ms: measure {fp.Measure:0.0}, over bitmap {fp.Over:0.0}, under bitmap {fp.Under:0.0}, level {fp.Level:0.0}, composing {fp.Compose:0.0}, parts without the level {fp.Parts:0.0}");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");

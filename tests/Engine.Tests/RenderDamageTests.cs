@@ -725,6 +725,32 @@ public class RenderDamageTests
         return host;
     }
 
+    // The passes a drawing times are the ones it ran: through the level its walks and composing, the parts without
+    // it; each inside the whole, which the bench's break-down of a frame relies on.
+    [Fact]
+    public void A_drawing_times_the_passes_it_ran()
+    {
+        var host = Pulse_Fixture();
+        var s = host.Scene;
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        var renderer = new SceneRenderer();
+        static void Inside(PassTimes t) => Assert.True(t.Measure + t.Over + t.Under + t.Level + t.Compose + t.Parts <= t.Total + 1e-6, t.ToString());
+
+        renderer.RenderChanges(s, surface, s.View);
+        var level = renderer.LastPasses;
+        Assert.True(level.Over > 0 && level.Under > 0 && level.Level > 0 && level.Compose > 0 && level.Measure > 0, level.ToString());
+        Assert.Equal(0, level.Parts);
+        Inside(level);
+
+        // On a canvas without the window's pixels the level cannot be drawn through.
+        renderer.Render(s, surface.Canvas, s.View);
+        var plain = renderer.LastPasses;
+        Assert.True(plain.Parts > 0 && plain.Measure > 0, plain.ToString());
+        Assert.Equal((0d, 0d, 0d, 0d), (plain.Over, plain.Under, plain.Level, plain.Compose));
+        Inside(plain);
+    }
+
     private static readonly string[] Pulse_Change_Names =
     [
         "a pulse step", "a pulse step told as paint alone", "a fire step under the dots", "a fire step as the dots step", "a change over the level", "a read that moves a line", "a line that tells nothing",

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
@@ -237,6 +238,9 @@ public sealed partial class SceneRenderer
         }
 
         // Whether every pixel inside the tile's margin is opaque: the alphas of each row folded together, one test a row.
+        // Run on the tile workers for every tile painted: compiled unoptimised, its wide vectors ran many times slower in
+        // the first frames that paint tiles.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static bool AllOpaque(SKBitmap bitmap, int width, int height)
         {
             var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
@@ -201,6 +202,7 @@ public sealed partial class SceneRenderer
         // Drawn whole, the over bitmap goes first: the workers painting the tiles of a new scale meanwhile are then done
         // before the under walk comes to them.
         if (whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
+        long at = Stopwatch.GetTimestamp();
         StartWalk(Walk.Under, root);
         // Drawn whole, the under bitmap is drawn again only in the frame's changes where it holds the last frame's; else
         // it is cleared first, by shares (a window-sized clear is memory-bound), or only where no opaque area drawn later
@@ -212,6 +214,7 @@ public sealed partial class SceneRenderer
             if (whole) ClearBare(_under!.Pixels, full, Cleared(ClearColor));
             for (int i = 0; i < _parts.Count; i++) DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
         }
+        _underMs = Since(at);
         if (!whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
         else
         {
@@ -261,6 +264,7 @@ public sealed partial class SceneRenderer
         if (!whole || full.Top != 0) DrawLevel(root, canvas, window, full, pixelScale, offsetX, offsetY, _newBoxes);
         else if (DrawLevelDeferred(_runPuts ??= RunPuts, root, canvas, window, full, pixelScale, offsetX, offsetY)) RunBanded(window, full, Share.Puts);
         // Drawn whole, shared out by runs of tiles, which never overlap; a smaller frame is not worth the hand-over.
+        long at = Stopwatch.GetTimestamp();
         OverRuns(full);
         if (whole)
         {
@@ -269,6 +273,7 @@ public sealed partial class SceneRenderer
         }
         else
             foreach (var run in _overRuns) ComposeOver(window, run);
+        _composeMs = Since(at);
         // The spans stand while the level inks where it did.
         _spansRemade = !CollectionsMarshal.AsSpan(_boxes).SequenceEqual(CollectionsMarshal.AsSpan(_spanBoxes)) || _spanFull != full;
         if (_spansRemade)
@@ -288,6 +293,13 @@ public sealed partial class SceneRenderer
     }
 
     private void DrawOverWalk(Node root, SKRectI full, bool whole, float pixelScale, float offsetX, float offsetY)
+    {
+        long at = Stopwatch.GetTimestamp();
+        DrawOverBitmap(root, full, whole, pixelScale, offsetX, offsetY);
+        _overMs = Since(at);
+    }
+
+    private void DrawOverBitmap(Node root, SKRectI full, bool whole, float pixelScale, float offsetX, float offsetY)
     {
         StartWalk(Walk.Over, root);
         _overCols = (full.Width + LevelBand - 1) / LevelBand;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
@@ -147,6 +148,7 @@ public sealed partial class SceneRenderer
     private SKRectI Draw(Scene scene, SKCanvas canvas, float pixelScale, float offsetX, float offsetY, bool whole, SKPixmap? devicePixels = null)
     {
         using var paintings = PaintingsFor(scene).Use();
+        StartTimes();
         Engine.Text.Fonts.Install();
         FinishSpans();
         // Drawing between ticks (a snapshot after a change) must still see fresh rects.
@@ -180,11 +182,13 @@ public sealed partial class SceneRenderer
         LastDrawnArea = 0;
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
         Pictures.Start();
+        _measuredAt = Stopwatch.GetTimestamp();
         damage = Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
         _ctx.Canvas = canvas;
         PixelsFor(null);
         _layerCache?.DropUnusedLayers();
         _layerCache?.MakeTilesAhead();
+        EndTimes(level);
         return damage;
     }
 

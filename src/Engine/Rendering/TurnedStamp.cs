@@ -231,6 +231,8 @@ public sealed class TurnedStamp : IDisposable
 
     // Source over at full alpha, 8 pixels at a time, up to the last whole 8: the source needs no scaling (x * 255 / 255
     // rounds back to x), and 8 opaque source pixels are the result as they stand. Returns how many pixels it did.
+    // Compiled optimised at once, as the blend above: unoptimised wide vectors made the map's first frame ~5 ms slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe int Over(uint* src, uint* dst, int n)
     {
         var full8 = Vector256.Create((ushort)255);
