@@ -78,7 +78,7 @@ public static class RestsBench
         foreach (var b in scene.Root.GetComponentsInChildren<Behaviour>(includeHidden: false))
         {
             if (!b.IsActive || Convert.ToInt32(Has?.GetValue(b) ?? 0) == 0) continue;
-            if (Rests_For?.GetValue(b) is double r && !(r > 0)) why.Add($"{b.GetType().Name} ({b.Node.Name})");
+            if (Rests_For?.GetValue(b) is double r && !(r > Frame)) why.Add($"{b.GetType().Name} ({b.Node.Name})");
         }
         return why.Count == 0 ? "?" : string.Join(", ", why.Distinct().Take(8));
     }
