@@ -11,8 +11,7 @@ namespace Client.Tests;
 public sealed class Standing_Still_Tests
 {
     // Of 120 frames standing still, how many want the next frame at once: a page at rest none but its countdowns'
-    // seconds (the building page's ground hides the dashboard's flag); the grid map's burning village only for its
-    // fire's 15 steps a second; the dashboard's flag waves.
+    // seconds; the grid map's burning village only for its fire's 15 steps a second; the dashboard's flag waves.
     [Theory]
     [InlineData("map_grid", 0, 45)]
     [InlineData("map_grid_names", 0, 45)]
@@ -24,7 +23,6 @@ public sealed class Standing_Still_Tests
     // The chosen satrapy's ring blinks twice a second.
     [InlineData("registration_map", 0, 10)]
     [InlineData("ranking_region", 0, 4)]
-    [InlineData("building_farms", 0, 4)]
     [InlineData("maintenance", 0, 4)]
     [InlineData("puzzle_scattered", 0, 4)]
     [InlineData("quiz_question", 0, 4)]

@@ -105,8 +105,7 @@ public static class Village_Art
         for (int s = 0; s <= 4; s++)
         {
             int season = s;
-            // The sky fills the whole picture: a page on this ground hides what lies beneath it.
-            registry.RegisterPainter("___BL_BG_" + Number(s), 1920, 1080, ProceduralArt.Tinted((c, r) => Ground(c, r, season)), opaque: true);
+            registry.RegisterPainter("___BL_BG_" + Number(s), 1920, 1080, ProceduralArt.Tinted((c, r) => Ground(c, r, season)));
         }
         foreach (var (name, icon, tint) in Effects) IconArt.Register(registry, icons, name, new IconLook(icon, tint, IconFrame.Coin), 64);
         foreach (var (name, look) in Marks) IconArt.Register(registry, icons, name, look);
