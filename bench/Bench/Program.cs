@@ -84,8 +84,11 @@ switch (which)
     case "citymaps":
         Bench.CityMapsBench.Run();
         break;
+    case "rests":
+        Bench.RestsBench.Run(args.Length > 1 ? args[1] : "");
+        break;
     default:
-        Console.WriteLine("usage: Bench render|idle|parse|startup|replies|shop|where|chat|missions|labels|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps");
+        Console.WriteLine("usage: Bench render|idle|parse|startup|replies|shop|where|chat|missions|labels|village|army|replay|searoutes|inbox|regionmap|warehouse|heroes|ranking|market|science|citymaps|rests");
         return 1;
 }
 return 0;

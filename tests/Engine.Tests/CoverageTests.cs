@@ -232,6 +232,9 @@ public sealed class CoverageTests
     [InlineData("mask narrowed", true)]
     [InlineData("rounded mask put over the panel", true)]
     [InlineData("window resized", false)]
+    [InlineData("cover's corners rounded after its first drawing", true)]
+    [InlineData("window's mask rounded after its first drawing", true)]
+    [InlineData("faded window's panel stops following the fade", false)]
     public void Kept_coverage_finds_what_a_fresh_working_out_finds(string change, bool moves)
     {
         var board = new Board();
@@ -263,6 +266,21 @@ public sealed class CoverageTests
             "covered marker removed" => Set(() => under.SetParent(null), () => under.SetParent(board.Markers, 14)),
             "rounded mask put over the panel" => Set(() => rounded = board.Frame.AddComponent(new Mask { CornerRadius = 20 }), () => board.Frame.RemoveComponent(rounded!)),
             "mask narrowed" => Set(() => board.Window.Rect.SizeDelta = new Vector2(700, 300), () => board.Window.Rect.SizeDelta = new Vector2(700, 500)),
+            "cover's corners rounded after its first drawing" => Set(() => face.CornerRadius = 120, () => face.CornerRadius = 0),
+            "window's mask rounded after its first drawing" => Set(() => board.Window.GetComponent<Mask>()!.CornerRadius = 200, () => board.Window.GetComponent<Mask>()!.CornerRadius = 0),
+            // The fade uncovers what the panel hid; its group then ignoring the fade hides it again.
+            "faded window's panel stops following the fade" => Set(() =>
+            {
+                board.Window.AddComponent(new CanvasGroup { Alpha = 0.5f });
+                board.Panel.AddComponent(new CanvasGroup());
+                board.Host.Frame();
+                Assert.NotEqual(before, board.Covered());
+                board.Panel.GetComponent<CanvasGroup>()!.IgnoreParentGroups = true;
+            }, () =>
+            {
+                board.Window.RemoveComponent(board.Window.GetComponent<CanvasGroup>()!);
+                board.Panel.RemoveComponent(board.Panel.GetComponent<CanvasGroup>()!);
+            }),
             "window resized" => Set(() => board.Host.Scene.SetWindowSize(1280, 1024), () => board.Host.Scene.SetWindowSize(1600, 900)),
             _ => throw new ArgumentException(change),
         };

@@ -105,6 +105,8 @@ public class RenderDamageTests
         { "thirty spots apart change at once", false },
         { "a node gone and another in its place", false }, { "a subtree taken out, changed and put back", false },
         { "a sheet recoloured around an opaque card in its middle", false },
+        { "a mask's and a face's corners rounded after their first drawing", false }, { "a panel's border and shadow changed after its first drawing", false },
+        { "a faded group's child stops following the fade", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -162,6 +164,24 @@ public class RenderDamageTests
             case "behind sibling": s.Require("Back").GetComponent<Panel>()!.Color = new SKColor(0xD4, 0xA2, 0x3A); break;
             case "raise sibling": s.Require("Back").SetAsLastSibling(); break;
             case "fade": s.Require("Outer").AddComponent(new CanvasGroup()).Alpha = 0.4f; break;
+            case "a mask's and a face's corners rounded after their first drawing":
+                s.Require("Outer").GetComponent<Mask>()!.CornerRadius = 90;
+                s.Require("Outer").GetComponent<Image>()!.CornerRadius = 120;
+                break;
+            case "a panel's border and shadow changed after its first drawing":
+                var front = s.Require("Front").GetComponent<Panel>()!;
+                front.Shadow = false;
+                front.BorderWidth = 9;
+                front.BorderColor = new SKColor(0xF0, 0xC0, 0x30);
+                front.CornerRadius = 30;
+                break;
+            case "a faded group's child stops following the fade":
+                s.Require("Outer").AddComponent(new CanvasGroup()).Alpha = 0.4f;
+                s.Require("Outer/Inner").AddComponent(new CanvasGroup());
+                host.Frame();
+                drawFrame();
+                s.Require("Outer/Inner").GetComponent<CanvasGroup>()!.IgnoreParentGroups = true;
+                break;
             case "rotate": s.Require("Front").Rect.Rotation = 12; break;
             case "remove": s.DestroyImmediate(s.Require("Front")); break;
             case "a node gone and another in its place":

@@ -127,19 +127,42 @@ public sealed class VirtualList : Behaviour
             LayOut();
             return;
         }
+        var (topLine, perLine, lines, pitch) = Wanted();
+        if (!force && !Moves(topLine, perLine, lines, pitch)) return;
+        BindWindow(topLine, perLine, lines, pitch);
+        LayOut();
+    }
+
+    // The lines the view meets now.
+    private (int TopLine, int PerLine, int Lines, float Pitch) Wanted()
+    {
         var (perLine, view, pitch) = Window();
         int all = Lines(perLine);
         float above = View().Y - _scroll.ContentRect().Y - _own.Top;
         // Exactly the lines the view meets; a view past either end keeps a screen's worth of the nearest lines.
         int screen = Math.Min(all, (int)MathF.Ceiling(view / pitch));
         int topLine = Math.Clamp((int)MathF.Floor(above / pitch), 0, Math.Max(0, all - screen));
-        int bottom_line = Math.Clamp((int)MathF.Ceiling((above + view) / pitch) - 1, topLine + screen - 1, all - 1);
-        int lines = bottom_line - topLine + 1;
+        int bottomLine = Math.Clamp((int)MathF.Ceiling((above + view) / pitch) - 1, topLine + screen - 1, all - 1);
+        return (topLine, perLine, bottomLine - topLine + 1, pitch);
+    }
+
+    // Whether those lines are not the ones bound.
+    private bool Moves(int topLine, int perLine, int lines, float pitch)
+    {
         int top = topLine * perLine;
         int size = Math.Min(Count - top, lines * perLine);
-        if (!force && top == First && size == Shown && pitch == Pitch) return;
-        BindWindow(topLine, perLine, lines, pitch);
-        LayOut();
+        return top != First || size != Shown || pitch != Pitch;
+    }
+
+    // The view scrolls by input or a call, in a frame; until the lines it meets change there is nothing to bind.
+    protected internal override double RestsFor
+    {
+        get
+        {
+            if (Count <= 0 || _scroll == null) return double.PositiveInfinity;
+            var (topLine, perLine, lines, pitch) = Wanted();
+            return Moves(topLine, perLine, lines, pitch) ? 0 : double.PositiveInfinity;
+        }
     }
 
     private void BindWindow(int topLine, int perLine, int lines, float pitch)

@@ -14,8 +14,9 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Another node's group whose letting taps through this one follows (a panel's backdrop follows the panel).</summary>
     public CanvasGroup? Follows { get; set; }
+    private bool _ignoreParentGroups;
     /// <summary>Stops the groups above from affecting this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { if (_ignoreParentGroups != value) { _ignoreParentGroups = value; Changed(); } } }
 
     /// <summary>Whether every group from the node up allows interaction.</summary>
     public static bool AllowsInteraction(Node? n)
@@ -48,14 +49,16 @@ public sealed class CanvasGroup : Component
 /// <summary>Clips the node's children to its rect when drawn and when hit-tested (scroll view viewports).</summary>
 public sealed class Mask : Component
 {
-    public float CornerRadius { get; set; }
+    private float _cornerRadius;
+    public float CornerRadius { get => _cornerRadius; set { if (_cornerRadius != value) { _cornerRadius = value; Changed(); } } }
 
+    private bool _wholePixels;
     /// <summary>
     /// Square-cornered, its clip keeps to the nearest whole device pixels at any window size: what it holds then
     /// draws as fast at every scale as at 1:1 (pixels put straight in, tiles copied), for at most half a pixel
     /// at its edges.
     /// </summary>
-    public bool WholePixels { get; set; }
+    public bool WholePixels { get => _wholePixels; set { if (_wholePixels != value) { _wholePixels = value; Changed(); } } }
 }
 
 /// <summary>

@@ -73,8 +73,9 @@ public sealed class Image : Graphic, ILayoutSource
     public FillMethod FillMethod { get => _method; set { _method = value; Changed(); } }
     public FillOrigin FillOrigin { get => _origin; set { _origin = value; Changed(); } }
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; Changed(); } }
+    private float _cornerRadius;
     /// <summary>Rounds the corners of a sprite-less rectangle.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get => _cornerRadius; set { if (_cornerRadius != value) { _cornerRadius = value; Changed(); } } }
 
     public int LayoutPriority => 0;
     public float MinWidth => 0;
@@ -385,10 +386,14 @@ public sealed class Panel : Graphic
     // a worker as soon as panels exist, not in the first frame that shows a grained one.
     static Panel() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GrainShader(Theme.Grain), null);
 
-    public float CornerRadius { get; set; } = Theme.CornerRadius;
-    public bool Shadow { get; set; } = true;
-    public SKColor BorderColor { get; set; } = Theme.Border;
-    public float BorderWidth { get; set; }
+    private float _cornerRadius = Theme.CornerRadius;
+    public float CornerRadius { get => _cornerRadius; set { if (_cornerRadius != value) { _cornerRadius = value; Changed(); } } }
+    private bool _shadow = true;
+    public bool Shadow { get => _shadow; set { if (_shadow != value) { _shadow = value; Changed(); } } }
+    private SKColor _borderColor = Theme.Border;
+    public SKColor BorderColor { get => _borderColor; set { if (_borderColor != value) { _borderColor = value; Changed(); } } }
+    private float _borderWidth;
+    public float BorderWidth { get => _borderWidth; set { if (_borderWidth != value) { _borderWidth = value; Changed(); } } }
 
     public override RectF DrawBounds(RectF rect)
     {
@@ -489,8 +494,9 @@ public sealed class Panel : Graphic
         }
     }
 
+    private bool _texture;
     /// <summary>A faint grain and an inner rim, so a framed panel reads as a surface rather than a flat box.</summary>
-    public bool Texture { get; set; }
+    public bool Texture { get => _texture; set { if (_texture != value) { _texture = value; Changed(); } } }
 
     private static void DrawGrain(DrawContext ctx, SKRect r)
     {

@@ -11,8 +11,10 @@ public sealed class LineGraphic : Graphic
 
     public LineGraphic() { RaycastTarget = false; Color = Theme.Primary; }
 
-    public float Width { get; set; } = 4;
-    public bool Closed { get; set; }
+    private float _width = 4;
+    public float Width { get => _width; set { if (_width != value) { _width = value; Changed(); } } }
+    private bool _closed;
+    public bool Closed { get => _closed; set { if (_closed != value) { _closed = value; Changed(); } } }
     public IReadOnlyList<Vector2> Points => _points;
 
     public void SetPoints(IEnumerable<Vector2> points)

@@ -67,6 +67,17 @@ public sealed class Notice : Behaviour
         if (_group != null) _group.BlocksRaycasts = false;
     }
 
+    // Whole and still while it holds: the window may sleep until it leaves (a tap sends it away through input).
+    protected internal override double RestsFor
+    {
+        get
+        {
+            if (_leaving) return 0;
+            var since = Time.UnscaledTime - _shownAt;
+            return since < FadeInSeconds ? 0 : Math.Max(0, FadeInSeconds + HoldSeconds - since);
+        }
+    }
+
     protected override void Update()
     {
         var now = Time.UnscaledTime;

@@ -40,10 +40,22 @@ public sealed class RiseAndFade : Behaviour
         Node.Rect.AnchoredPosition = _home;
     }
 
+    // Still and whole while it holds: the window may sleep until the fade begins.
+    protected internal override double RestsFor
+    {
+        get
+        {
+            if (!IsPlaying) return double.PositiveInfinity;
+            if (_t < PopIn || _t >= PopIn + Hold) return 0;
+            return SecondsUntil(Time.Elapsed + (PopIn + Hold - _t));
+        }
+    }
+
     protected override void Update()
     {
         if (!IsPlaying) return;
-        _t += (float)Time.DeltaTime;
+        // The frames a resting window left out count as played.
+        _t += (float)(Time.DeltaTime + Time.LeftOutTime);
         Apply();
         if (_t >= PopIn + Hold + Fade) IsPlaying = false;
     }

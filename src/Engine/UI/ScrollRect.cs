@@ -111,6 +111,11 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         ValueChanged?.Invoke(NormalizedPosition);
     }
 
+    // Rests unless it glides or springs back: a drag moves the content through input.
+    protected internal override double RestsFor
+        => _dragging || Content == null || (_velocity == Vector2.Zero && (MovementType != MovementType.Elastic || OutOfBounds() == Vector2.Zero))
+            ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         if (_dragging || Content == null) return;

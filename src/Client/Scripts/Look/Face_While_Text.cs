@@ -15,7 +15,12 @@ public sealed class Face_While_Text : Behaviour
 
     protected override void LateUpdate()
     {
-        var c = Readout.Text.Length > 0 ? _colour : SKColors.Transparent;
+        var c = Wanted;
         if (Face.Color != c) Face.Color = c;
     }
+
+    // The readout's text is set in a frame; until it changes the face stays as it is.
+    protected override double RestsFor => Face.Color == Wanted ? double.PositiveInfinity : 0;
+
+    private SKColor Wanted => Readout.Text.Length > 0 ? _colour : SKColors.Transparent;
 }

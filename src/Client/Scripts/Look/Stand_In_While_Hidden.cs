@@ -13,4 +13,7 @@ public sealed class Stand_In_While_Hidden : Behaviour
         bool show = !Panel.ActiveSelf;
         if (Stand_In.ActiveSelf != show) Stand_In.SetActive(show);
     }
+
+    // The panel is shown or hidden in a frame; until then the stand-in stays as it is.
+    protected override double RestsFor => Stand_In.ActiveSelf == !Panel.ActiveSelf ? double.PositiveInfinity : 0;
 }

@@ -27,6 +27,9 @@ public class Under_Construction_Page : Other_Pages
             txt_Remained_Time.Text = Assets.Shared_Methods.Shared_Methods.Seconds_To_Remained(record.Result_Remained_Time);
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         double now = Time.Elapsed;

@@ -602,6 +602,17 @@ public sealed class Satrapy_Ring_Blink : Behaviour
 {
     public Node? Target;
 
+    // Twice a second: between its turns it rests.
+    protected override double RestsFor
+    {
+        get
+        {
+            if (Target == null) return double.PositiveInfinity;
+            bool on = ((long)(Time.Elapsed * 2) & 1) == 0;
+            return Target.ActiveSelf != on ? 0 : SecondsUntil((Math.Floor(Time.Elapsed * 2) + 1) / 2);
+        }
+    }
+
     protected override void Update()
     {
         if (Target == null) return;

@@ -14,10 +14,18 @@ public sealed class Satrapy_Map_Keeper : Behaviour
 
     protected override void Update()
     {
+        if (Hidden_Map() is { } map) map.SetActive(true);
+    }
+
+    // What hides the map is a tap or a call, each in a frame; until then there is nothing to do.
+    protected override double RestsFor => Hidden_Map() == null ? double.PositiveInfinity : 0;
+
+    private Node? Hidden_Map()
+    {
         var p = Page;
-        if (p?.MAP_ALL is not { } map || map.ActiveSelf) return;
-        if (p.Register_panel_MAP_ON_OFF.ActiveSelf || p.Help_Seq2_Page.ActiveSelf) return;
-        map.SetActive(true);
+        if (p?.MAP_ALL is not { } map || map.ActiveSelf) return null;
+        if (p.Register_panel_MAP_ON_OFF.ActiveSelf || p.Help_Seq2_Page.ActiveSelf) return null;
+        return map;
     }
 }
 
@@ -32,10 +40,18 @@ public sealed class Zoom_Caption : Behaviour
 
     protected override void Update()
     {
-        if (Page == null || Caption == null) return;
+        if (Wanted() is { } text) Caption!.Text = text;
+    }
+
+    protected override double RestsFor => Wanted() == null ? double.PositiveInfinity : 0;
+
+    // The caption the zoom state asks for, when the shown one differs.
+    private string? Wanted()
+    {
+        if (Page == null || Caption == null) return null;
         // State 2 is the enlarged view, so a press shows the whole realm; state 1 leads back in.
         var text = Page.zoomstat == 2 ? To_Whole : To_Near;
-        if (Caption.Text != text) Caption.Text = text;
+        return Caption.Text != text ? text : null;
     }
 }
 
@@ -55,7 +71,18 @@ public sealed class Keep_In_View : Behaviour
 
     protected override void Update()
     {
-        if (Viewport == null || Node.Parent is not { } area) return;
+        if (Wanted() is not { } wanted) return;
+        Node.Rect.AnchoredPosition = wanted;
+        if (Along != null) Along.Rect.AnchoredPosition = Along_At + wanted;
+    }
+
+    // The map moves by input or a call, in a frame; until it does the plaque stays where it was put.
+    protected override double RestsFor => Wanted() == null ? double.PositiveInfinity : 0;
+
+    // Where the plaque should stand, when that is not where it stands.
+    private System.Numerics.Vector2? Wanted()
+    {
+        if (Viewport == null || Node.Parent is not { } area) return null;
         var view = Viewport.Rect.Computed;
         var room = area.Rect.Computed;
         var me = Node.Rect.Computed;
@@ -75,9 +102,7 @@ public sealed class Keep_In_View : Behaviour
         // The plaque's centre stays within its own area, so it still marks the right satrapy.
         float spare_x = room.Width / 2, spare_y = room.Height / 2;
         wanted = new(Math.Clamp(wanted.X, -spare_x, spare_x), Math.Clamp(wanted.Y, -spare_y, spare_y));
-        if (System.Numerics.Vector2.DistanceSquared(wanted, shift) <= 0.25f) return;
-        Node.Rect.AnchoredPosition = wanted;
-        if (Along != null) Along.Rect.AnchoredPosition = Along_At + wanted;
+        return System.Numerics.Vector2.DistanceSquared(wanted, shift) <= 0.25f ? null : wanted;
     }
 
     private static float Into(float start, float size, float low, float high)

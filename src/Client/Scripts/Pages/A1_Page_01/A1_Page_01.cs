@@ -619,6 +619,17 @@ public partial class A1_Page_01 : Emoji_Pages
         }
     }
 
+    // The counters step once a second: between their steps the page rests.
+    protected override double RestsFor
+    {
+        get
+        {
+            double next = Math.Min(Math.Min(nextUpdate3, nextUpdate4), WA_VM_Login_Data_OUTPUT_Info != null ? nextUpdate2 : double.PositiveInfinity);
+            if (WA_VM_W03_REGION_WAR_MATCHES.Player_Unique_ID_1 != null) next = Math.Min(next, nextUpdate);
+            return double.IsPositiveInfinity(next) ? next : SecondsUntil(next);
+        }
+    }
+
     protected override void Update()
     {
         double now = Time.Elapsed;

@@ -290,6 +290,8 @@ public sealed partial class Building_Click_Scr
     }
 
     /// <summary>The countdown of the running order, once a second; at its end the tier is read again once.</summary>
+    protected override double RestsFor => active_update != 1 ? double.PositiveInfinity : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         if (active_update != 1) return;

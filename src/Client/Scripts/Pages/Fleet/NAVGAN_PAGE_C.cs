@@ -194,6 +194,9 @@ public sealed class NAVGAN_PAGE_C : Basic_Pages
         }
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         if (Time.Elapsed < nextUpdate) return;

@@ -336,6 +336,9 @@ public sealed partial class King_Info_Page_C : Basic_Pages
         if (image != null) image.SpriteName = King_Info_Rules.Safe_Picture(Pictures, name);
     }
 
+    // The counters step once a second.
+    protected override double RestsFor => WA_F02_SCOUT_FARIB_DONE == null ? double.PositiveInfinity : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         if (WA_F02_SCOUT_FARIB_DONE is not { } f) return;

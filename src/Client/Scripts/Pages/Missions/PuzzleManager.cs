@@ -222,6 +222,9 @@ public sealed class PuzzleManager : Basic_Pages
         Captured_Material_Panel.SetActive(true);
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         double now = Time.Elapsed;

@@ -252,9 +252,23 @@ public sealed class Quiz_Waiting_Look : Behaviour
 
     protected override void LateUpdate()
     {
-        bool waiting = Countdown.Text.Length > 0 && Areas.All(a => !a.ActiveSelf);
+        bool waiting = Waiting;
         if (Look.ActiveSelf != waiting) Look.SetActive(waiting);
-        var at = new System.Numerics.Vector2(0, waiting ? Under_Look : Top);
+        var at = Clock_At(waiting);
         if (Clock.Rect.AnchoredPosition != at) Clock.Rect.AnchoredPosition = at;
     }
+
+    // The countdown and the areas change in a frame; until then the look stays as it is.
+    protected override double RestsFor
+    {
+        get
+        {
+            bool waiting = Waiting;
+            return Look.ActiveSelf == waiting && Clock.Rect.AnchoredPosition == Clock_At(waiting) ? double.PositiveInfinity : 0;
+        }
+    }
+
+    private bool Waiting => Countdown.Text.Length > 0 && Areas.All(a => !a.ActiveSelf);
+
+    private System.Numerics.Vector2 Clock_At(bool waiting) => new(0, waiting ? Under_Look : Top);
 }

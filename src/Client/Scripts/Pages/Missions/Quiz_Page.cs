@@ -69,6 +69,9 @@ public abstract class Quiz_Page : Basic_Pages
         _counting = false;
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => !Holds_Reply ? double.PositiveInfinity : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         if (!Holds_Reply) return;

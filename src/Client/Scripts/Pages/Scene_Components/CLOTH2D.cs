@@ -49,6 +49,9 @@ public sealed class CLOTH2D : Behaviour
 
     private double _shownAt = double.NegativeInfinity;
 
+    // Its shape is worked out every fixed step while shown; a covered flag waits for a frame that uncovers it.
+    protected override double RestsFor => Node.Covered ? double.PositiveInfinity : 0;
+
     protected override void FixedUpdate()
     {
         // Nobody sees a covered flag: it waits where it was until it is shown again.

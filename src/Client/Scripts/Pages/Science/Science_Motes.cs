@@ -64,6 +64,8 @@ public sealed class Science_Motes_Player : Behaviour
         Motes.Phase = 0;
     }
 
+    protected override double RestsFor => Motes.Phase >= 1 ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         if (Motes.Phase >= 1) return;

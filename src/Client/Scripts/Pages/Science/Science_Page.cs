@@ -212,6 +212,9 @@ public sealed partial class Science_Page : Basic_Pages
 
     // -- the research timer --
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         double now = Time.Elapsed;

@@ -18,12 +18,17 @@ public sealed partial class Village
     private (int Building, RectF At, RectF Shown) _placed_for;
 
     /// <summary>Places the chosen building's buttons; again only when the building or the shown ground moved, unless forced.</summary>
-    private void Place_Actions(bool force = false)
+    private void Place_Actions(bool force = false) => Place_Actions(force, check: false);
+
+    // Whether the shown action row would move: what a frame would place.
+    private bool Actions_Due() => Place_Actions(force: false, check: true);
+
+    private bool Place_Actions(bool force, bool check)
     {
         int i = Village_Rules.Index_Of(selected_Building);
-        if (i < 0 || zoom_reference == null) return;
+        if (i < 0 || zoom_reference == null) return false;
         var slot = Slots[i];
-        if (slot.Action_Buttons is not { ActiveInHierarchy: true } row || row.Parent is not { } holder) return;
+        if (slot.Action_Buttons is not { ActiveInHierarchy: true } row || row.Parent is not { } holder) return false;
         var building = NodeGeometry.World(holder);
         float scale = building.M11 > 0 ? building.M11 : 1;
         var at = holder.Rect.Computed;
@@ -36,7 +41,8 @@ public sealed partial class Village
         float bottom = h * 0.52f + 50 * badge + Gap + half;
         var shown = Shown_Ground();
         var key = (i, new RectF(centre.X, centre.Y, w, h), shown);
-        if (!force && key == _placed_for) return;
+        if (!force && key == _placed_for) return false;
+        if (check) return true;
         _placed_for = key;
         // Above the building first; else the spot nearest its middle, from its top to under its name, across its
         // width and half a row either side.
@@ -67,6 +73,7 @@ public sealed partial class Village
         }
         // From the building's middle, in its own units: the row may not have been laid out yet.
         row.Rect.AnchoredPosition = ((clear ?? clear_of_texts ?? clear_of_strips ?? Kept_In(shown, strips, centre)) - centre) / scale;
+        return true;
     }
 
     private List<Vector2> Building_Middles()

@@ -344,6 +344,9 @@ public sealed partial class Village : Basic_Pages, IPinchHandler
 
     // -- once per frame --
 
+    // Between the countdowns' seconds a still village has nothing to do: no pinch under way, the action row where it belongs.
+    protected override double RestsFor => _pinch_pending != 0 || Actions_Due() ? 0 : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         Pinch_Step();

@@ -220,6 +220,9 @@ public sealed class ATTACK_LINE_C : Behaviour
         Row_Pictures.Show(Deffender_Btn.Node.RequireComponent<Image>(), w.Image_D);
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => WA_VM_Attack_Panel == null ? double.PositiveInfinity : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         if (WA_VM_Attack_Panel is not { } w) return;

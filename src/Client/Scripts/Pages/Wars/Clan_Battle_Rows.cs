@@ -118,6 +118,9 @@ public sealed class CLAN_ATTACK_LINE_C : Behaviour
         if (level is >= 0 and <= 5) marks[level].SetActive(true);
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => WA_SS01_CLAN_WAR_MATCHES is not { war_status: 1 or 3 or 5 } ? double.PositiveInfinity : SecondsUntil(nextUpdate1);
+
     protected override void Update()
     {
         if (WA_SS01_CLAN_WAR_MATCHES is not { } w) return;

@@ -292,6 +292,9 @@ public static class MAP_PADESHAHAN_View
 /// <summary>Sparkles that breathe around the league's picture, each a little out of step with the next.</summary>
 public sealed class Twinkle : Behaviour
 {
+    // It moves every frame while seen; covered, it waits for a frame that uncovers it.
+    protected override double RestsFor => Node.Covered ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         if (Node.Covered) return;

@@ -119,6 +119,9 @@ public sealed class KHAZANEH_LINE_C2 : Behaviour
         Set(Amounts[k], amount.ToString(CultureInfo.InvariantCulture));
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => WA_Z000_KHAZANEH_ITEMS == null ? double.PositiveInfinity : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         var o = WA_Z000_KHAZANEH_ITEMS;

@@ -301,6 +301,9 @@ public sealed partial class CITY_BLD_C : Basic_Pages
         Help_Panel.SetActive(false);
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         double now = Time.Elapsed;

@@ -158,6 +158,9 @@ public sealed class DOODMAN_BL_C : Basic_Pages
     }
 
     /// <summary>Once a second of the game clock every running upgrade falls by one second.</summary>
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => do_update != 1 ? double.PositiveInfinity : SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         if (do_update != 1) return;

@@ -249,6 +249,9 @@ public sealed class SHIP_BUILD_PAGE_C : Basic_Pages
     }
 
     /// <summary>The build's countdown; at its end the ship is read again, so the panel shows the built level.</summary>
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => SecondsUntil(nextUpdate);
+
     protected override void Update()
     {
         double now = Time.Elapsed;

@@ -146,13 +146,22 @@ public sealed class MAP_PAN_ZOOM_V2_C : Behaviour, IBeginDragHandler, IDragHandl
     // Window resizes reach the content: its size follows the viewport's height, then it is kept inside.
     protected override void LateUpdate()
     {
-        if (content == null) return;
-        var view = View;
-        var size = new Vector2(view.Width, view.Height);
-        if (Vector2.DistanceSquared(size, _last_viewport_size) < 1e-10f) return;
+        if (!Resized(out var size)) return;
         _last_viewport_size = size;
         Fit_Content();
         Keep_Inside();
+    }
+
+    // A resize lays the page out, which runs a frame; until then the late handler has nothing to do.
+    protected override double RestsFor => Resized(out _) ? 0 : double.PositiveInfinity;
+
+    private bool Resized(out Vector2 size)
+    {
+        size = default;
+        if (content == null) return false;
+        var view = View;
+        size = new Vector2(view.Width, view.Height);
+        return Vector2.DistanceSquared(size, _last_viewport_size) >= 1e-10f;
     }
 
     private void Fit_Content()

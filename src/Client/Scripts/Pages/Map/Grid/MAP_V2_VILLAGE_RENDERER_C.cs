@@ -258,6 +258,10 @@ public sealed class MAP_V2_VILLAGE_RENDERER_C : Behaviour
         Size_Names(force: false);
     }
 
+    // The names follow the zoom, which input or a call changes in a frame; until then the late handler has nothing to do.
+    protected override double RestsFor
+        => _rebind || !_names_applied || (Zoom >= showNameFromZoom) != _names_visible || Zoom != _names_zoom ? 0 : double.PositiveInfinity;
+
     private void Apply_Names(bool force)
     {
         bool visible = Zoom >= showNameFromZoom;

@@ -130,7 +130,11 @@ public sealed partial class MAP_SARZAMIN_C
             if (!Parent_Map.ActiveInHierarchy) return double.PositiveInfinity;
             if (!Centre_Fitted || !Plates_Laid) return 0;
             long step = Line_Math.Pulse_Step(Time.Elapsed);
-            return step == _pulse_step ? SecondsUntil(Line_Math.Step_Start(step + 1)) : 0;
+            if (step != _pulse_step) return 0;
+            // Under a page over the map no line is seen to pulse: nothing to do until a frame uncovers one.
+            foreach (var line in _lines)
+                if (line.Node!.ActiveSelf && !line.Node.Covered) return SecondsUntil(Line_Math.Step_Start(step + 1));
+            return double.PositiveInfinity;
         }
     }
 

@@ -169,6 +169,9 @@ public sealed class VILL_CLAN_HIST_C : Behaviour
         AVATAR_D.Clicked += OnBtn2Click;
     }
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => WA_VM_CLAN_VILLAGE_ATT_HISTORY is not { Remained_Time: > 0, WAR_RESULT_A_D: <= 0 } ? double.PositiveInfinity : SecondsUntil(nextUpdate1);
+
     protected override void Update()
     {
         if (WA_VM_CLAN_VILLAGE_ATT_HISTORY is not { Remained_Time: > 0, WAR_RESULT_A_D: <= 0 } a) return;

@@ -448,6 +448,9 @@ public sealed partial class DOODMAN_BATTLES_C : Basic_Pages
 
     // The countdowns of the city panel, once a second on the game clock.
 
+    // A countdown: it steps once a second and rests between.
+    protected override double RestsFor => WA_VM_CLAN_BATTLES_CITY == null ? double.PositiveInfinity : SecondsUntil(Math.Min(nextUpdate1, nextUpdate2));
+
     protected override void Update()
     {
         if (WA_VM_CLAN_BATTLES_CITY == null) return;
