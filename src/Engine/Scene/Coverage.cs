@@ -88,9 +88,9 @@ internal sealed class Coverage
     // What was found for one node: its subtree's bounds in its parent's space, and its subtree's walk.
     private sealed class Kept : NodeRecord
     {
+        public long BoundsAt = -1;
         // In the parent's space, so a subtree whose parent only moves or scales keeps them: what its graphics draw,
-        // that with every node's own rect, and the opaque areas its graphics promise; each with when it was found.
-        public long InkAt = -1, OpaqueAt = -1;
+        // that with every node's own rect, and the opaque areas its graphics promise.
         public Box Ink, Reach, Opaque;
         public long WalkedAt = -1;
         public Matrix3x2 Outer;
@@ -217,7 +217,7 @@ internal sealed class Coverage
     {
         // The node's own rect too: one with nothing drawn is covered only where it stands.
         var own = Map(m, n.Rect.Computed);
-        var ink = Bounds(n, true).Ink;
+        var ink = Bounds(n).Ink;
         var extent = ink.Empty ? own : Union(own, Map(outer, ink).Rect);
         var e = Intersect(extent, clip);
         if (e.Width <= 0 || e.Height <= 0) return false;
@@ -229,17 +229,18 @@ internal sealed class Coverage
     // Whether walking the subtree would find nothing: no node of it can lie inside a cover met so far, and none of its
     // opaque areas is large enough to be kept. A zoom moves every node of a map, but only the few near a cover are walked.
     // The boxes are nested maps of the parent's, a little larger than the walk's own: a unit of room covers rounding.
+    // Where no cover was met yet it is not tried: what a subtree draws is asked only where something could lie under a
+    // cover (a graphic may work its drawing out when first asked), and the walk finds the covers.
     private bool Apart(Node n, Matrix3x2 outer, RectF clip)
     {
-        // Where no cover was met yet, what the subtree draws is not asked: nothing can lie under a cover.
-        bool met = _covers.Length > 0;
-        var b = Bounds(n, met);
+        if (_covers.Length == 0) return false;
+        var b = Bounds(n);
         if (!b.Opaque.Empty)
         {
             var o = Map(outer, b.Opaque);
             if (o.X1 - o.X0 >= LeastSide - 1 && o.Y1 - o.Y0 >= LeastSide - 1) return false;
         }
-        if (!met || b.Reach.Empty) return true;
+        if (b.Reach.Empty) return true;
         var reach = Intersect(Map(outer, b.Reach).Rect.Inflate(1, 1), clip);
         if (reach.Width <= 0 || reach.Height <= 0) return true;
         foreach (var c in _covers)
@@ -251,47 +252,36 @@ internal sealed class Coverage
     }
 
     // The subtree's boxes in its parent's space, kept until something in it changes (masks left aside: that only
-    // makes them larger); what it draws only when asked. Inactive children count for nothing: the walk does not reach them.
-    private Kept Bounds(Node n, bool ink)
+    // makes them larger). Inactive children count for nothing: the walk does not reach them.
+    private Kept Bounds(Node n)
     {
         var kept = Record(n);
-        bool haveOpaque = Unchanged(n, kept.OpaqueAt), haveInk = !ink || Unchanged(n, kept.InkAt);
-        if (haveOpaque && haveInk) return kept;
+        if (Unchanged(n, kept.BoundsAt)) return kept;
         Walked++;
-        Box drawn = Box.None, opaque = Box.None;
+        Box ink = Box.None, opaque = Box.None;
         var r = n.Rect.Computed;
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { Visible: true } g) continue;
-            if (!haveInk) drawn = drawn.Add(g.DrawBounds(r));
-            if (!haveOpaque && g.OpaqueArea(r) is { } area) opaque = opaque.Add(area);
+            ink = ink.Add(g.DrawBounds(r));
+            if (g.OpaqueArea(r) is { } area) opaque = opaque.Add(area);
         }
-        var reach = drawn.Add(r);
+        var reach = ink.Add(r);
         var children = n.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             if (!children[i].ActiveSelf) continue;
-            var c = Bounds(children[i], ink);
-            if (!haveInk)
-            {
-                drawn = drawn.Add(c.Ink);
-                reach = reach.Add(c.Reach);
-            }
-            if (!haveOpaque) opaque = opaque.Add(c.Opaque);
+            var c = Bounds(children[i]);
+            ink = ink.Add(c.Ink);
+            reach = reach.Add(c.Reach);
+            opaque = opaque.Add(c.Opaque);
         }
         var local = NodeGeometry.Local(n);
-        if (!haveInk)
-        {
-            kept.Ink = Map(local, drawn);
-            kept.Reach = Map(local, reach);
-            kept.InkAt = _epoch;
-        }
-        if (!haveOpaque)
-        {
-            kept.Opaque = Map(local, opaque);
-            kept.OpaqueAt = _epoch;
-        }
+        kept.Ink = Map(local, ink);
+        kept.Reach = Map(local, reach);
+        kept.Opaque = Map(local, opaque);
+        kept.BoundsAt = _epoch;
         return kept;
     }
 
