@@ -227,6 +227,9 @@ public sealed class CoverageTests
     [InlineData("masked window scaled with its cover", true)]
     [InlineData("map scaled under the cover", true)]
     [InlineData("marker drifted under the cover", true)]
+    [InlineData("marker half under the cover, its fire whole", true)]
+    [InlineData("map scaled with a marker drifted under the cover", true)]
+    [InlineData("map scaled with a marker grown into a sheet", true)]
     [InlineData("marker added under the cover", true)]
     [InlineData("covered marker removed", true)]
     [InlineData("mask narrowed", true)]
@@ -260,6 +263,10 @@ public sealed class CoverageTests
             "map scaled under the cover" => Set(() => board.Map.Rect.Scale = new Vector2(0.5f, 0.5f), () => board.Map.Rect.Scale = Vector2.One),
             "masked window scaled with its cover" => Set(() => board.Window.Rect.Scale = new Vector2(0.5f, 0.5f), () => board.Window.Rect.Scale = Vector2.One),
             "marker drifted under the cover" => Move(board.Marks[9], new Vector2(900, 400)),
+            "marker half under the cover, its fire whole" => Move(board.Marks[9], new Vector2(514, 400)),
+            // Every node moves in these two, so a marker's kept boxes must be those of its change, not of its last frame.
+            "map scaled with a marker drifted under the cover" => Both(Scaled(board.Map), Move(board.Marks[9], new Vector2(1400, 900))),
+            "map scaled with a marker grown into a sheet" => Both(Scaled(board.Map), Grown(board.Marks[30], new Vector2(100, 100), new Vector2(800, 600))),
             "marker added under the cover" => Set(
                 () => added = Page(board.Markers, "New", new Vector2(40, 40), new Vector2(700, 400), new SKColor(0xB5, 0x52, 0x39)),
                 () => board.Host.Scene.DestroyImmediate(added!)),
@@ -296,6 +303,19 @@ public sealed class CoverageTests
         {
             change();
             return back;
+        }
+
+        Action Both(Action a, Action b) => () => { a(); b(); };
+
+        Action Scaled(Node n) => Set(() => n.Rect.Scale = new Vector2(0.5f, 0.5f), () => n.Rect.Scale = Vector2.One);
+
+        // An opaque marker made large enough to hide the markers drawn before it.
+        Action Grown(Node n, Vector2 to, Vector2 size)
+        {
+            var (from, was) = (n.Rect.AnchoredPosition, n.Rect.SizeDelta);
+            n.Rect.AnchoredPosition = to;
+            n.Rect.SizeDelta = size;
+            return () => { n.Rect.AnchoredPosition = from; n.Rect.SizeDelta = was; };
         }
 
         Action Move(Node n, Vector2 to)

@@ -16,6 +16,8 @@ namespace Engine;
 /// What a subtree's walk found is kept by the scene's change marks: a subtree with no change since, met from the
 /// same matrix, clip, alpha and covers, finds the same again, so its covered nodes and the covers it leaves are
 /// taken as kept and it is not walked. A map whose lines pulse and fires drift walks only the few subtrees that hold them.
+/// A subtree that can neither lie under a cover met so far nor add one (its boxes, kept in its parent's space, say so)
+/// is not walked at all: a zoom moves every node of a map, and only those near a cover are walked.
 /// </remarks>
 internal sealed class Coverage
 {
@@ -83,12 +85,13 @@ internal sealed class Coverage
         return false;
     }
 
-    // What was found for one node: its subtree's bounds from a matrix, and its subtree's walk.
+    // What was found for one node: its subtree's bounds in its parent's space, and its subtree's walk.
     private sealed class Kept : NodeRecord
     {
         public long BoundsAt = -1;
-        public Matrix3x2 BoundsFrom;
-        public Box Bounds;
+        // In the parent's space, so a subtree whose parent only moves or scales keeps them: what its graphics draw,
+        // that with every node's own rect, and the opaque areas its graphics promise.
+        public Box Ink, Reach, Opaque;
         public long WalkedAt = -1;
         public Matrix3x2 Outer;
         public RectF Clip;
@@ -119,6 +122,7 @@ internal sealed class Coverage
             _covers = kept.CoversOut;
             return;
         }
+        if (Apart(n, outer, clip)) return;
         var coversIn = _covers;
         int foundFrom = _found.Count;
         WalkAfresh(n, outer, clip, alpha, rounded);
@@ -213,8 +217,8 @@ internal sealed class Coverage
     {
         // The node's own rect too: one with nothing drawn is covered only where it stands.
         var own = Map(m, n.Rect.Computed);
-        var ink = Extent(n, outer);
-        var extent = ink.Empty ? own : Union(own, ink.Rect);
+        var ink = Bounds(n).Ink;
+        var extent = ink.Empty ? own : Union(own, Map(outer, ink).Rect);
         var e = Intersect(extent, clip);
         if (e.Width <= 0 || e.Height <= 0) return false;
         foreach (var c in _covers)
@@ -222,27 +226,63 @@ internal sealed class Coverage
         return false;
     }
 
-    // The bounds of every graphic shown in the subtree, on the canvas (masks left aside: that only makes it larger).
-    // Kept per node: the walk asks it of each node it meets, and of a subtree with no change since from the same matrix
-    // once. Outer is the parent's matrix: a node's own scale and turn are marked on it when they change.
-    private Box Extent(Node n, Matrix3x2 outer)
+    // Whether walking the subtree would find nothing: no node of it can lie inside a cover met so far, and none of its
+    // opaque areas is large enough to be kept. A zoom moves every node of a map, but only the few near a cover are walked.
+    // The boxes are nested maps of the parent's, a little larger than the walk's own: a unit of room covers rounding.
+    // Where no cover was met yet it is not tried: what a subtree draws is asked only where something could lie under a
+    // cover (a graphic may work its drawing out when first asked), and the walk finds the covers.
+    private bool Apart(Node n, Matrix3x2 outer, RectF clip)
+    {
+        if (_covers.Length == 0) return false;
+        var b = Bounds(n);
+        if (!b.Opaque.Empty)
+        {
+            var o = Map(outer, b.Opaque);
+            if (o.X1 - o.X0 >= LeastSide - 1 && o.Y1 - o.Y0 >= LeastSide - 1) return false;
+        }
+        if (b.Reach.Empty) return true;
+        var reach = Intersect(Map(outer, b.Reach).Rect.Inflate(1, 1), clip);
+        if (reach.Width <= 0 || reach.Height <= 0) return true;
+        foreach (var c in _covers)
+        {
+            var meet = Intersect(reach, c);
+            if (meet.Width > 0 && meet.Height > 0) return false;
+        }
+        return true;
+    }
+
+    // The subtree's boxes in its parent's space, kept until something in it changes (masks left aside: that only
+    // makes them larger). Inactive children count for nothing: the walk does not reach them.
+    private Kept Bounds(Node n)
     {
         var kept = Record(n);
-        if (Unchanged(n, kept.BoundsAt) && kept.BoundsFrom == outer) return kept.Bounds;
+        if (Unchanged(n, kept.BoundsAt)) return kept;
         Walked++;
-        var m = NodeGeometry.Local(n) * outer;
-        var box = Box.None;
+        Box ink = Box.None, opaque = Box.None;
         var r = n.Rect.Computed;
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { Visible: true } g) box = box.Add(Map(m, g.DrawBounds(r)));
+        {
+            if (comps[i] is not Graphic { Visible: true } g) continue;
+            ink = ink.Add(g.DrawBounds(r));
+            if (g.OpaqueArea(r) is { } area) opaque = opaque.Add(area);
+        }
+        var reach = ink.Add(r);
         var children = n.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) box = box.Add(Extent(children[i], m));
+        {
+            if (!children[i].ActiveSelf) continue;
+            var c = Bounds(children[i]);
+            ink = ink.Add(c.Ink);
+            reach = reach.Add(c.Reach);
+            opaque = opaque.Add(c.Opaque);
+        }
+        var local = NodeGeometry.Local(n);
+        kept.Ink = Map(local, ink);
+        kept.Reach = Map(local, reach);
+        kept.Opaque = Map(local, opaque);
         kept.BoundsAt = _epoch;
-        kept.BoundsFrom = outer;
-        kept.Bounds = box;
-        return box;
+        return kept;
     }
 
     // Corners kept as met, so a union of unions is the same whatever the order.
@@ -253,6 +293,18 @@ internal sealed class Coverage
         public RectF Rect => new(X0, Y0, X1 - X0, Y1 - Y0);
         public Box Add(RectF r) => new(MathF.Min(X0, r.X), MathF.Min(Y0, r.Y), MathF.Max(X1, r.Right), MathF.Max(Y1, r.Bottom));
         public Box Add(Box b) => new(MathF.Min(X0, b.X0), MathF.Min(Y0, b.Y0), MathF.Max(X1, b.X1), MathF.Max(Y1, b.Y1));
+    }
+
+    // The box a box's corners land in (none stays none; the identity leaves it as it is).
+    private static Box Map(Matrix3x2 m, Box b)
+    {
+        if (b.Empty || m.IsIdentity) return b;
+        var a = Vector2.Transform(new Vector2(b.X0, b.Y0), m);
+        var c = Vector2.Transform(new Vector2(b.X1, b.Y0), m);
+        var d = Vector2.Transform(new Vector2(b.X0, b.Y1), m);
+        var e = Vector2.Transform(new Vector2(b.X1, b.Y1), m);
+        return new Box(MathF.Min(MathF.Min(a.X, c.X), MathF.Min(d.X, e.X)), MathF.Min(MathF.Min(a.Y, c.Y), MathF.Min(d.Y, e.Y)),
+            MathF.Max(MathF.Max(a.X, c.X), MathF.Max(d.X, e.X)), MathF.Max(MathF.Max(a.Y, c.Y), MathF.Max(d.Y, e.Y)));
     }
 
     // The box a rect's corners land in.
