@@ -62,6 +62,8 @@ public sealed class SeaRouteGraphic : Graphic
     // Quads of the whole route, before the travelled ones.
     private int _routeQuads;
     private SKColor _routeTint;
+    // The samples the mesh was laid from: a bounds query between an anchor's move and the drawing rebuilds them first.
+    private int _meshRevision = -1;
     // The whole route's triangles and the travelled part's, each made when first drawn whole.
     private SKVertices? _routeMesh, _mesh;
     private Vector2 _lastSize = new(float.NaN);
@@ -412,7 +414,7 @@ public sealed class SeaRouteGraphic : Graphic
     {
         if (!_meshDirty) EnsureRouteCache(false);
         // A recoloured graphic lays the whole route again in its new tint.
-        if (_meshDirty || Color != _routeTint) FillMesh();
+        if (_meshDirty || _meshRevision != routeRevision || Color != _routeTint) FillMesh();
         else if (_travelDirty) FillTravelled();
     }
 
@@ -428,6 +430,7 @@ public sealed class SeaRouteGraphic : Graphic
         _routeQuads = 0;
         _routeTint = Color;
         EnsureRouteCache(false);
+        _meshRevision = routeRevision;
         if (totalLength > DistanceEpsilon) DrawRange(totalLength, Math.Max(lineWidth, 0.1f), To8(fullRouteColor * Tint_Vector()), dashedRoute);
         _routeQuads = _vertices.Count / 4;
         FillTravelled();

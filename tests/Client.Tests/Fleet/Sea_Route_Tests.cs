@@ -210,7 +210,8 @@ public sealed class Sea_Route_Tests
     public static TheoryData<string> Kept_Ink_Changes => new()
     {
         "a step along the route", "another colour for the whole route", "a tint on the graphic", "the area faded",
-        "an anchor moved", "the area moved by half a pixel", "dashes of another length",
+        "an anchor moved", "an anchor moved under a cover", "the area moved by half a pixel",
+        "dashes of another length",
     };
 
     private static void Change_Ink(Sea sea, string change)
@@ -222,6 +223,13 @@ public sealed class Sea_Route_Tests
             case "a tint on the graphic": sea.Route.Color = new SkiaSharp.SKColor(200, 120, 255, 180); break;
             case "the area faded": sea.Area.AddComponent(new CanvasGroup()).Alpha = 0.5f; break;
             case "an anchor moved": sea.Route.segments[1].end!.Rect.Place(Anchor.TopLeft, offset: (640, 40), size: (0, 0)); break;
+            case "an anchor moved under a cover":
+                // Coverage asks the route's bounds after layout, before the drawing: the samples are rebuilt there.
+                var cover = sea.Host.Scene.Root.AddChild("Cover");
+                cover.Rect.Place(Anchor.TopLeft, offset: (700, 500), size: (200, 200));
+                cover.AddComponent(new Image { Color = SkiaSharp.SKColors.Black });
+                sea.Route.segments[1].end!.Rect.Place(Anchor.TopLeft, offset: (640, 40), size: (0, 0));
+                break;
             case "the area moved by half a pixel": sea.Area.Rect.Place(Anchor.TopLeft, offset: (100.5f, 100), size: (800, 600)); break;
             case "dashes of another length": sea.Route.DashLength = 9; break;
         }
