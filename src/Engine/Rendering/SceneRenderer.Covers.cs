@@ -1,5 +1,6 @@
 using Engine.UI;
 using SkiaSharp;
+using static Engine.Rendering.DeviceMatrix;
 
 namespace Engine.Rendering;
 

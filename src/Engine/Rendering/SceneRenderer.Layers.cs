@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
+using static Engine.Rendering.DeviceMatrix;
 
 namespace Engine.Rendering;
 

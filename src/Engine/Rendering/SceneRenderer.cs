@@ -18,8 +18,6 @@ public sealed partial class SceneRenderer
     private const float WholeShare = 0.6f;
     // Each part walks the tree and redraws what reaches into it, so past some parts one whole redraw is cheaper.
     private const int MostParts = 16;
-    // Device pixels added around every node's ink for antialiasing.
-    private const int Bleed = 2;
 
     private sealed class Drawn : NodeRecord
     {
