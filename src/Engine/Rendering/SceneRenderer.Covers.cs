@@ -76,7 +76,7 @@ public sealed partial class SceneRenderer
     // The box of the covers met so far: most nodes lie clear of it, and need not be tried against each.
     private SKRectI _coversBox;
 
-    private static long Area(SKRectI r) => (long)r.Width * r.Height;
+    private static long Area(SKRectI r) => PartPlanner.Area(r);
 
     // Box is the node's rect on the device.
     private bool UnderCover(Node n, SKRect box, in SKMatrix m, SKRect clip, float alpha)

@@ -14,10 +14,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed partial class SceneRenderer
 {
-    // Above this share of the screen, tracking costs more than it saves.
-    private const float WholeShare = 0.6f;
-    // Each part walks the tree and redraws what reaches into it, so past some parts one whole redraw is cheaper.
-    private const int MostParts = 16;
+    private const int MostParts = PartPlanner.MostParts;
 
     private sealed class Drawn : NodeRecord
     {
@@ -80,7 +77,7 @@ public sealed partial class SceneRenderer
     private Dictionary<Node, Drawn> _spare = new(ReferenceEqualityComparer.Instance);
     private long _pass;
     private SKRectI _damage;
-    // Separate changes stay separate rectangles: two labels at opposite corners are not one box between them.
+    // The frame's parts, as the planner left them, and each one's grown clip (_grown, by the compositor).
     private readonly List<SKRectI> _parts = new();
     private readonly List<SKRectI> _lastParts = new();
     private SKRectI _screen;
