@@ -23,7 +23,7 @@ public sealed partial class SceneRenderer
         int save = target.Save();
         // Only the part is kept, so only the part is cleared and only what reaches into it is drawn; what an opaque
         // area drawn in this walk fills whole comes out the same on any pixels, and is not cleared first.
-        var bare = _walk switch { Walk.All => LeftBare(part, _covers), Walk.Under => LeftBare(part, _coversBeneath), _ => part };
+        var bare = _walk switch { Walk.All => LeftBare(part, _measure.Covers), Walk.Under => LeftBare(part, _measure.CoversBeneath), _ => part };
         target.ClipRect(SKRect.Create(bare.Left, bare.Top, bare.Width, bare.Height));
         // Without a colour, the canvas is already blank there.
         if ((clear != null || target != canvas) && !bare.IsEmpty) target.Clear(clear ?? SKColors.Transparent);

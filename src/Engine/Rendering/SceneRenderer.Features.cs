@@ -8,8 +8,9 @@ namespace Engine.Rendering;
 public sealed partial class SceneRenderer
 {
     // Where the measure walk stands at a node: its device matrix, rect, clip and alpha, whether a rounded mask is
-    // above it, and whether it lies inside a subtree a feature draws from kept pixels.
-    private readonly record struct Met(SKMatrix Matrix, RectF Rect, SKRect Clip, float Alpha, bool Rounded, bool InTiles);
+    // above it, whether it lies inside a subtree a feature draws from kept pixels, and whether every clip above it is
+    // a rectangle of whole pixels.
+    private readonly record struct Met(SKMatrix Matrix, RectF Rect, SKRect Clip, float Alpha, bool Rounded, bool InTiles, bool WholeClips);
 
     private interface IFeature
     {

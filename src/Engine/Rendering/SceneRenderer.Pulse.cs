@@ -34,8 +34,6 @@ public sealed partial class SceneRenderer
     private readonly List<Node> _levelNodes = new();
     // Measuring inside the level: its changes are the level's, not damage.
     private bool _onLevel, _levelDirty, _levelOn;
-    // Every clip on the way is a rectangle of whole pixels.
-    private bool _measureExact;
     private Surface? _under, _over;
     private List<SKRectI> _boxes = new(), _newBoxes = new();
 
@@ -71,9 +69,9 @@ public sealed partial class SceneRenderer
     }
 
     // The level met while measuring, when it can be drawn this way: not inside a layer, every clip above it a rectangle of whole pixels.
-    private void MeetLevel(Node n, bool inLayer, bool rounded)
+    private void MeetLevel(Node n, bool inLayer, bool rounded, bool exact)
     {
-        if (_level != null || !_levelOn || inLayer || rounded || !_measureExact) return;
+        if (_level != null || !_levelOn || inLayer || rounded || !exact) return;
         _level = n;
         _onLevel = true;
     }

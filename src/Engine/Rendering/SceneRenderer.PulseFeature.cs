@@ -14,7 +14,7 @@ public sealed partial class SceneRenderer
         public bool Take(Node n, in Met at)
         {
             if (renderer._level != null) return false;
-            renderer.MeetLevel(n, at.InTiles, at.Rounded);
+            renderer.MeetLevel(n, at.InTiles, at.Rounded, at.WholeClips);
             return renderer._level == n;
         }
 

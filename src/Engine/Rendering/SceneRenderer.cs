@@ -70,6 +70,11 @@ public sealed partial class SceneRenderer
         return d != null && d.Pass == pass ? d : null;
     }
 
+    // The passes that keep state of their own between frames.
+    private readonly DamageMeasure _measure;
+
+    public SceneRenderer() => _measure = new DamageMeasure(this);
+
     private readonly DrawContext _ctx = new();
     // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
     private readonly SKRoundRect _maskShape = new();
@@ -152,7 +157,7 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         StartMeasure(devicePixels, screen, clip, whole);
         _measuring = true;
-        Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
+        _measure.Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         _measuring = false;
         bool level = LevelFrame(screen, ref whole);
         bool forced = whole | (level && LevelPathMoved());
@@ -192,7 +197,7 @@ public sealed partial class SceneRenderer
         if (scene != _lastScene)
         {
             _records.Clear();
-            _extents.Clear();
+            _measure.Forget();
         }
         _lastScene = scene;
         _slots = scene.Slots;
@@ -213,25 +218,14 @@ public sealed partial class SceneRenderer
     {
         _pass++;
         _parts.Clear();
-        _covers.Clear();
-        _coversBeneath.Clear();
-        _coversBox = SKRectI.Empty;
-        _epoch = _slots.NextEpoch();
-        _exactClip = clip;
+        _measure.Start(_slots.NextEpoch(), clip, reuse: !whole);
         Pictures.Clear();
         _level = null;
         _levelOn = LevelAllowed(devicePixels, screen);
         _levelDirty = false;
-        _measureExact = true;
         _levelNodes.Clear();
         _levelDrawn.Clear();
-        _reuse = !whole;
-        // A measure that failed part way leaves no feature open.
-        _within = 0;
         Layered.Begin();
-        (_steps, _lastSteps) = (_lastSteps, _steps);
-        _steps.Clear();
-        _coversSign = Fnv;
         _overChanges.Clear();
     }
 
