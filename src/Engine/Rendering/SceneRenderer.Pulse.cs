@@ -154,7 +154,7 @@ public sealed partial class SceneRenderer
                 past = true;
             }
             else _side = past ? Side.After : Side.Before;
-            DrawNode(child, alpha);
+            _compositor.DrawNode(child, alpha);
         }
         _side = Side.Path;
         _pathAt = pathAt;
@@ -204,11 +204,11 @@ public sealed partial class SceneRenderer
         // it is cleared first, by shares (a window-sized clear is memory-bound), or only where no opaque area drawn later
         // takes its pixels.
         if (whole && _underPartly)
-            foreach (var (part, grown) in _underParts) DrawPart(root, _under!.Canvas, _under.Pixels, part, grown, full, ClearColor, pixelScale, offsetX, offsetY);
+            foreach (var (part, grown) in _underParts) _compositor.DrawPart(root, _under!.Canvas, _under.Pixels, part, grown, full, ClearColor, pixelScale, offsetX, offsetY);
         else
         {
             if (whole) ClearBare(_under!.Pixels, full, Cleared(ClearColor));
-            for (int i = 0; i < _parts.Count; i++) DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
+            for (int i = 0; i < _parts.Count; i++) _compositor.DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
         }
         if (!whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
         else
@@ -299,7 +299,7 @@ public sealed partial class SceneRenderer
         _overFresh = false;
         for (int i = 0; i < _parts.Count; i++)
         {
-            DrawPart(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+            _compositor.DrawPart(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
             if (!whole) MarkOver(_parts[i]);
         }
     }
@@ -321,7 +321,7 @@ public sealed partial class SceneRenderer
     {
         StartWalk(Walk.Level, root);
         _ctx.Canvas = canvas;
-        PixelsFor(window);
+        _compositor.PixelsFor(window);
         boxes?.Clear();
         _ctx.InkBoxes = boxes;
         int save = canvas.Save();
@@ -330,8 +330,8 @@ public sealed partial class SceneRenderer
         canvas.Scale(pixelScale);
         _damage = rect;
         _ctx.Kept = rect;
-        _partGrown = false;
-        DrawNode(root, 1f);
+        _compositor.PartGrown = false;
+        _compositor.DrawNode(root, 1f);
         canvas.RestoreToCount(save);
         _ctx.InkBoxes = null;
         if (boxes != null) (_boxes, _newBoxes) = (_newBoxes, _boxes);

@@ -72,18 +72,22 @@ public sealed partial class SceneRenderer
 
     // The passes that keep state of their own between frames.
     private readonly DamageMeasure _measure;
+    private readonly Compositor _compositor;
 
-    public SceneRenderer() => _measure = new DamageMeasure(this);
+    public SceneRenderer()
+    {
+        _measure = new DamageMeasure(this);
+        _compositor = new Compositor(this);
+    }
 
     private readonly DrawContext _ctx = new();
-    // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
-    private readonly SKRoundRect _maskShape = new();
     private Dictionary<Node, Drawn> _drawn = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Node, Drawn> _spare = new(ReferenceEqualityComparer.Instance);
     private long _pass;
     private SKRectI _damage;
     // The frame's parts, as the planner left them, and each one's grown clip (_grown, by the compositor).
     private readonly List<SKRectI> _parts = new();
+    private readonly List<SKRectI> _grown = new();
     private readonly List<SKRectI> _lastParts = new();
     private SKRectI _screen;
     private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
@@ -180,9 +184,9 @@ public sealed partial class SceneRenderer
         LastDrawnArea = 0;
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
         Pictures.Start();
-        damage = Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
+        damage = _compositor.Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
         _ctx.Canvas = canvas;
-        PixelsFor(null);
+        _compositor.PixelsFor(null);
         _layerCache?.DropUnusedLayers();
         _layerCache?.MakeTilesAhead();
         return damage;
@@ -227,47 +231,6 @@ public sealed partial class SceneRenderer
         _levelDrawn.Clear();
         Layered.Begin();
         _overChanges.Clear();
-    }
-
-    // The compositor's share of the frame: each part drawn, or the frame drawn through the pulse level. Returns the damage
-    // presented, the level's ink among it.
-    private SKRectI Compose(Scene scene, SKCanvas canvas, SKPixmap? devicePixels, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole, bool level, SKRectI damage)
-    {
-        // Workers painting tiles read the scene: none is left running when the frame ends, drawn or failed.
-        bool drawn = false;
-        _overKept = false;
-        try
-        {
-            if (level)
-            {
-                DrawLevelFrame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
-                // The host presents the level's ink with the parts.
-                if (_levelParts.Contains(full)) _lastParts.Clear();
-                foreach (var p in _levelParts)
-                {
-                    _lastParts.Add(p);
-                    damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
-                }
-                LastDamage = damage;
-            }
-            else
-                for (int i = 0; i < _parts.Count; i++)
-                    DrawPart(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
-            drawn = true;
-            _overKept = level;
-        }
-        finally
-        {
-            // No share of the window's pixel work outlives the drawing; a drawing that failed keeps its own failure.
-            if (_windowWork.Open && !drawn)
-                try { _windowWork.Finish(); }
-                catch (Exception) { }
-            _layerCache?.EndTileJobs(drawn);
-            // A drawing that failed through the level leaves no walk or waiting puts behind it.
-            _walk = Walk.All;
-            _ctx.Deferred = null;
-        }
-        return damage;
     }
 
     private static float GroupAlpha(Node n, float alpha)
