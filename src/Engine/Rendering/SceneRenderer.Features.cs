@@ -21,6 +21,14 @@ public sealed partial class SceneRenderer
         // Measuring, before the node's children: whether it takes the node (it then hears of the node again below).
         bool Take(Node n, in Met at);
 
+        // Measuring, for each node met inside the subtree of a node it took (that node too, root): before the node's
+        // children, and whether it masks them.
+        void Enter(Node n, in Met at, bool masked, bool root);
+
+        // Measuring, for each node it entered, after the node's subtree, with the node's record filled: innermost
+        // feature first, before Done.
+        void Leave(Node n, Drawn d);
+
         // Measuring, after the subtree of a node it took, with the node's record and its damage noted.
         void Done(Node n, Drawn d, in Met at);
 

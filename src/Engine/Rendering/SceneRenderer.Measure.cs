@@ -33,7 +33,8 @@ public sealed partial class SceneRenderer
             _measureExact = true;
             _reuse = reuse;
             // A measure that failed part way leaves no feature open.
-            _within = 0;
+            _open.Clear();
+            _tiledOpen = 0;
             (_steps, _lastSteps) = (_lastSteps, _steps);
             _steps.Clear();
             _coversSign = Fnv;
@@ -45,8 +46,9 @@ public sealed partial class SceneRenderer
         private bool _reuse;
         // The last subtree measured holds no feature's subtree, so its steps alone say what its walk does.
         private bool _lastPlain;
-        // How many features took a node above the one being measured.
-        private int _within;
+        // The features that took a node above the one being measured, outermost first, and how many of them are tiled.
+        private readonly List<IFeature> _open = new();
+        private int _tiledOpen;
 
         // What a node's own graphics put where, and what of its components the walk must know.
         private struct Found
@@ -67,12 +69,10 @@ public sealed partial class SceneRenderer
         /// </summary>
         public SKRectI Measure(Node n, SKMatrix m, SKRect clip, float alpha, long drawnVersion, bool rounded)
         {
-            var layers = renderer.Layered;
-            layers.LastTree = SKRect.Empty;
             _lastPlain = true;
             if (!n.ActiveInHierarchy) return SKRectI.Empty;
             // Within a subtree a feature took, the feature decides what its walk does: its steps are not taken again.
-            bool looked = _reuse && _within == 0;
+            bool looked = _reuse && _open.Count == 0;
             var was = looked ? renderer.DrawnAt(n, renderer._pass - 1) : null;
             var came = new Came(_steps.Count, m, clip, _exactClip, _measureExact, _coversSign, alpha, rounded);
             if (was != null && SameWay(n, was, came)) return WalkAgain(was);
@@ -84,26 +84,22 @@ public sealed partial class SceneRenderer
             var outerMatrix = m;
             if (turned) m = Then(LocalMatrix(rt), m);
             var found = Find(n, m, r, clip);
-            bool inLayer = layers.Open;
-            if (LeftOut(n, found, m, r, clip, alpha, inLayer)) return SKRectI.Empty;
-            var at = new Met(m, r, clip, alpha, rounded, inLayer, _measureExact);
+            bool inTiles = _tiledOpen > 0;
+            if (LeftOut(n, found, m, r, clip, alpha, inTiles)) return SKRectI.Empty;
+            var at = new Met(m, r, clip, alpha, rounded, inTiles, _measureExact);
             var taken = found.Named != 0 ? renderer.TakeFeature(n, found.Named, at) : null;
-            if (taken != null) _within++;
             bool tiled = taken is { Tiled: true };
-            var outerChain = layers.Chain;
-            var layerTree = layers.Open ? layers.Sign(n, m, r, alpha, found.Mask != null, tiled) : SKRect.Empty;
-            var layerOwn = layerTree;
+            Enter(n, at, taken, tiled, found.Mask != null);
             if (turned) renderer.Pictures.Turn(rt, outerMatrix);
-            bool plain = found.Named == 0 && _within == 0;
+            bool plain = found.Named == 0 && _open.Count == 0;
             var tree = found.Own;
             var children = n.ChildList;
-            if (children.Count > 0) tree = MeasureChildren(children, found.Mask, m, r, clip, alpha, drawnVersion, rounded, tree, ref layerTree, ref plain);
-            layers.Chain = outerChain;
+            if (children.Count > 0) tree = MeasureChildren(children, found.Mask, m, r, clip, alpha, drawnVersion, rounded, tree, ref plain);
             var d = was ?? renderer.DrawnAt(n, renderer._pass - 1) ?? new Drawn();
             MeasuredOwn(n, d, found, at, tiled, children.Count > 0);
             if (turned) renderer.Pictures.Unturn();
             MeetCovers(n, at, tiled);
-            Record(n, d, found, at, taken, layerOwn, layerTree);
+            Record(d, found, at, taken);
             NoteDamage(n, d, found.Own, tree, at, drawnVersion, children.Count == 0);
             d.Own = found.Own;
             d.Ink = found.Ink;
@@ -113,15 +109,32 @@ public sealed partial class SceneRenderer
             d.Pass = renderer._pass;
             renderer._spare[n] = d;
             renderer._records.Set(n, d);
-            if (taken != null)
-            {
-                taken.Done(n, d, at);
-                _within--;
-            }
-            plain &= taken == null && _within == 0;
+            Leave(n, d, at, taken, tiled);
+            plain &= taken == null && _open.Count == 0;
             _steps.Add(new(Step.Measured, n, d, default));
             Keep(d, came, plain);
             return tree;
+        }
+
+        // The node met by the features open above it, and by the one that took it, which is open from now on.
+        private void Enter(Node n, in Met at, IFeature? taken, bool tiled, bool masked)
+        {
+            if (taken != null)
+            {
+                _open.Add(taken);
+                if (tiled) _tiledOpen++;
+            }
+            for (int k = 0; k < _open.Count; k++) _open[k].Enter(n, at, masked, _open[k] == taken);
+        }
+
+        // The node's record filled: the open features hear of it, innermost first, and the one that took it is done.
+        private void Leave(Node n, Drawn d, in Met at, IFeature? taken, bool tiled)
+        {
+            for (int k = _open.Count - 1; k >= 0; k--) _open[k].Leave(n, d);
+            if (taken == null) return;
+            taken.Done(n, d, at);
+            _open.RemoveAt(_open.Count - 1);
+            if (tiled) _tiledOpen--;
         }
 
         // Whether the subtree did not change since last frame and is measured from the same matrix, clip, alpha and covers.
@@ -133,14 +146,12 @@ public sealed partial class SceneRenderer
         private Found Find(Node n, in SKMatrix m, RectF r, SKRect clip)
         {
             var found = default(Found);
-            var layers = renderer.Layered;
             var comps = n.ComponentList;
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is Graphic { Visible: true } g)
                 {
                     var bounds = g.DrawBounds(r);
-                    if (layers.Open) layers.Reach(m.MapRect(new SKRect(bounds.X, bounds.Y, bounds.Right, bounds.Bottom)));
                     var b = DeviceBox(m, bounds, clip);
                     if (!b.IsEmpty) found.Own = found.Own.IsEmpty ? b : SKRectI.Union(found.Own, b);
                     b = DeviceBox(m, bounds, clip, 1);
@@ -179,7 +190,7 @@ public sealed partial class SceneRenderer
 
         // The children, last first; returns the subtree's device box, its own box grown by theirs.
         private SKRectI MeasureChildren(List<Node> children, Mask? mask, in SKMatrix m, RectF r, SKRect clip, float alpha, long drawnVersion, bool rounded,
-            SKRectI tree, ref SKRect layerTree, ref bool plain)
+            SKRectI tree, ref bool plain)
         {
             var inner = clip;
             var outerExact = _exactClip;
@@ -197,13 +208,11 @@ public sealed partial class SceneRenderer
                 _measureExact &= mask.CornerRadius <= 0 && (snaps || WholePixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom)));
             }
             bool round = rounded || mask is { CornerRadius: > 0 };
-            var layers = renderer.Layered;
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var t = Measure(children[i], m, inner, alpha, drawnVersion, round);
                 plain &= _lastPlain;
                 if (!t.IsEmpty) tree = tree.IsEmpty ? t : SKRectI.Union(tree, t);
-                if (layers.Open) Grow(ref layerTree, layers.LastTree);
             }
             _exactClip = outerExact;
             _measureExact = outerWhole;
@@ -217,7 +226,7 @@ public sealed partial class SceneRenderer
             // A layer's bitmap holds its own graphics whatever covers them now.
             bool ownCovered = open && !found.Own.IsEmpty && parent && OwnUnderCover(n, at.Matrix, at.Rect, at.Clip);
             // After the children: the plan runs against drawing order, as the walk does.
-            if (!ownCovered && !renderer.Layered.Open) renderer.Pictures.Plan(n, at.Matrix, at.Rect, at.Alpha, found.Own);
+            if (!ownCovered && !at.InTiles && !tiled) renderer.Pictures.Plan(n, at.Matrix, at.Rect, at.Alpha, found.Own);
             d.OwnCovered = ownCovered;
             d.Later = open && !found.Own.IsEmpty ? WidestCover(found.Own) : SKRectI.Empty;
         }
@@ -229,20 +238,15 @@ public sealed partial class SceneRenderer
         }
 
         // What the frame keeps of the node besides its boxes: where it stands among the features.
-        private void Record(Node n, Drawn d, in Found found, in Met at, IFeature? taken, SKRect layerOwn, SKRect layerTree)
+        private void Record(Drawn d, in Found found, in Met at, IFeature? taken)
         {
             // Its own opaque areas are met by now: one of them may take in its ink.
             d.Beneath = _covers.Count > 0 && !found.Ink.IsEmpty && !at.InTiles && taken is not { Tiled: true } ? WidestCover(found.Ink) : SKRectI.Empty;
             d.InLayer = at.InTiles;
             d.Taken = taken;
-            d.OnLevel = renderer._onLevel;
-            if (renderer._onLevel && !found.Own.IsEmpty)
-            {
-                renderer._levelNodes.Add(n);
-                renderer._levelDrawn.Add(d);
-            }
+            // What the features keep on it they set again as they hear of it.
+            d.OnLevel = false;
             d.LayerBox = SKRectI.Empty;
-            if (renderer.Layered.Open) renderer.Layered.Keep(d, layerOwn, layerTree);
         }
 
         // Against last frame's record: what moved, appeared or changed adds a part.

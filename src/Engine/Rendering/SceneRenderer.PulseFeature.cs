@@ -18,6 +18,17 @@ public sealed partial class SceneRenderer
             return renderer._level == n;
         }
 
+        public void Enter(Node n, in Met at, bool masked, bool root) { }
+
+        // A node of the level is drawn between the under and over bitmaps; those that ink are walked again at each step.
+        public void Leave(Node n, Drawn d)
+        {
+            d.OnLevel = true;
+            if (d.Own.IsEmpty) return;
+            renderer._levelNodes.Add(n);
+            renderer._levelDrawn.Add(d);
+        }
+
         public void Done(Node n, Drawn d, in Met at) => renderer._onLevel = false;
 
         public SKRectI? Draw(Node n, Drawn d, float alpha) => null;
