@@ -164,6 +164,17 @@ public sealed partial class SceneRenderer
         _measure.Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         _measuring = false;
         bool level = LevelFrame(screen, ref whole);
+        whole = Plan(scene, screen, whole, level, out var damage);
+        Pictures.Start();
+        damage = _compositor.Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
+        End(canvas);
+        return damage;
+    }
+
+    // The measure's findings planned into the frame's parts: the holes left by what was drawn last time and not seen
+    // now, then the plan; returns whether the frame is drawn whole, and the damage it presents.
+    private bool Plan(Scene scene, SKRectI screen, bool whole, bool level, out SKRectI damage)
+    {
         bool forced = whole | (level && LevelPathMoved());
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
         foreach (var (_, d) in _drawn)
@@ -176,20 +187,23 @@ public sealed partial class SceneRenderer
         (_drawn, _spare) = (_spare, _drawn);
         _spare.Clear();
         DrawnVersion = scene.Version;
-        var damage = SKRectI.Empty;
+        damage = SKRectI.Empty;
         foreach (var p in _parts) damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
         LastDamage = damage;
         _lastParts.Clear();
         _lastParts.AddRange(_parts);
         LastDrawnArea = 0;
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
-        Pictures.Start();
-        damage = _compositor.Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
+        return whole;
+    }
+
+    // A frame ends: the canvas and pixels let go, the layers not drawn dropped and tiles made ahead while it stands still.
+    private void End(SKCanvas canvas)
+    {
         _ctx.Canvas = canvas;
         _compositor.PixelsFor(null);
         _layerCache?.DropUnusedLayers();
         _layerCache?.MakeTilesAhead();
-        return damage;
     }
 
     // A frame begins: whether it must be drawn whole (a new scene, placement or screen, or a change no node tells).
