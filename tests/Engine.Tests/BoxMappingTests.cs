@@ -23,7 +23,7 @@ public class BoxMappingTests
             float x = F(3000), y = F(3000);
             var r = new SKRect(x, y, x + Math.Abs(F(900)), y + Math.Abs(F(900)));
             var skia = m.MapRect(r);
-            var ours = SceneRenderer.Map(m, r);
+            var ours = DeviceMatrix.Map(m, r);
             Assert.True(Same(skia, ours), $"{what}: {m.Values.Aggregate("", (s, v) => s + v + " ")} {r}: Skia {skia}, ours {ours}");
         }
     }
@@ -46,7 +46,7 @@ public class BoxMappingTests
             foreach (var (a, b) in new[] { (move, scale), (scale, move), (move, outer), (outer, move), (scale, outer), (identity, move), (move, identity), (scale, turn), (turn, outer) })
             {
                 var skia = a.PostConcat(b);
-                var ours = SceneRenderer.Then(a, b);
+                var ours = DeviceMatrix.Then(a, b);
                 Assert.True(skia.Values.Zip(ours.Values).All(v => BitConverter.SingleToInt32Bits(v.First) == BitConverter.SingleToInt32Bits(v.Second)),
                     $"{what}: {string.Join(' ', a.Values)} then {string.Join(' ', b.Values)}: Skia {string.Join(' ', skia.Values)}, ours {string.Join(' ', ours.Values)}");
             }

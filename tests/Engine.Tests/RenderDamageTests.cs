@@ -107,6 +107,7 @@ public class RenderDamageTests
         { "a sheet recoloured around an opaque card in its middle", false },
         { "a mask's and a face's corners rounded after their first drawing", false }, { "a panel's border and shadow changed after its first drawing", false },
         { "a faded group's child stops following the fade", false },
+        { "a spot on the map turned with a flag past its edge, then turned back", false },
     };
 
     // An opaque page over the panels and the masked card, leaving the caption and the board uncovered; painted,
@@ -253,6 +254,20 @@ public class RenderDamageTests
                 host.Frame();
                 drawFrame();
                 s.Require("Board").Rect.AnchoredPosition += new Vector2(40, 0);
+                break;
+            case "a spot on the map turned with a flag past its edge, then turned back":
+                // Inside a layer a flag far past its spot, in tiles the spot's own box does not reach, is drawn there
+                // under the spot's turn and again turned back, though the flag itself never changed; the next spot
+                // is not drawn turned.
+                var turned = s.Require("Map/Ground/Spot5");
+                var pennant = UIFactory.Child(turned, "Flag");
+                pennant.Rect.Place(Anchor.TopLeft, size: (80, 30), offset: (420, 200));
+                pennant.AddComponent(new Image { Color = new SKColor(0x8C, 0x26, 0x4C) });
+                turned.Rect.Rotation = 30;
+                host.Frame();
+                drawFrame();
+                turned.Rect.Rotation = 0;
+                s.Require("Map/Ground/Spot6").GetComponent<Panel>()!.Color = new SKColor(0x4A, 0x6C, 0x8C, 200);
                 break;
             case "drag the map by a strip": s.Require("Map/Ground").Rect.AnchoredPosition += new Vector2(-160, 0); break;
             case "drag the map, its subtree laid out alone":

@@ -8,8 +8,9 @@ namespace Engine.Rendering;
 public sealed partial class SceneRenderer
 {
     // Where the measure walk stands at a node: its device matrix, rect, clip and alpha, whether a rounded mask is
-    // above it, and whether it lies inside a subtree a feature draws from kept pixels.
-    private readonly record struct Met(SKMatrix Matrix, RectF Rect, SKRect Clip, float Alpha, bool Rounded, bool InTiles);
+    // above it, whether it lies inside a subtree a feature draws from kept pixels, and whether every clip above it is
+    // a rectangle of whole pixels.
+    private readonly record struct Met(SKMatrix Matrix, RectF Rect, SKRect Clip, float Alpha, bool Rounded, bool InTiles, bool WholeClips);
 
     private interface IFeature
     {
@@ -19,6 +20,14 @@ public sealed partial class SceneRenderer
 
         // Measuring, before the node's children: whether it takes the node (it then hears of the node again below).
         bool Take(Node n, in Met at);
+
+        // Measuring, for each node met inside the subtree of a node it took (that node too, root): before the node's
+        // children, and whether it masks them.
+        void Enter(Node n, in Met at, bool masked, bool root);
+
+        // Measuring, for each node it entered, after the node's subtree, with the node's record filled: innermost
+        // feature first, before Done.
+        void Leave(Node n, Drawn d);
 
         // Measuring, after the subtree of a node it took, with the node's record and its damage noted.
         void Done(Node n, Drawn d, in Met at);

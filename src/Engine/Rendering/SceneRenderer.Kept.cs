@@ -109,7 +109,7 @@ public sealed partial class SceneRenderer
         foreach (var (part, grown) in _overParts)
         {
             ClearOverWithin(part);
-            DrawPart(root, _over!.Canvas, _over.Pixels, part, grown, full, null, pixelScale, offsetX, offsetY);
+            _compositor.DrawPart(root, _over!.Canvas, _over.Pixels, part, grown, full, null, pixelScale, offsetX, offsetY);
         }
         return true;
     }

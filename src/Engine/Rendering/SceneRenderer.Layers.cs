@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
 using SkiaSharp;
+using static Engine.Rendering.DeviceMatrix;
 
 namespace Engine.Rendering;
 
@@ -63,30 +64,26 @@ public sealed partial class SceneRenderer
     {
         // The layer being measured: its corner and where its ink may go unclipped, what each of its nodes puts
         // where in measuring order, and the turns and scales between the layer and the node being measured.
-        private int _depth;
         private RectF _rect;
         private SKRect _extent;
         private readonly List<(SKRect Box, ulong Sign, bool Anywhere)> _records = new();
 
         public bool Tiled => true;
 
-        // Measuring inside a layer.
-        public bool Open => _depth > 0;
+        // Each node of the layer being measured, outermost first: the chain above it, the box of its own ink and of its
+        // subtree's so far.
+        private readonly List<(ulong Chain, SKRect Own, SKRect Tree)> _met = new();
 
-        public void Begin() => _depth = 0;
+        public void Begin() => _met.Clear();
 
         // Folded from the turns and scales above the node being measured, within the layer.
-        public ulong Chain { get; set; }
-
-        // The subtree box of the node measured last, inside a layer.
-        public SKRect LastTree { get; set; }
+        private ulong Chain { get; set; }
 
         public bool Take(Node n, in Met at)
         {
             var m = at.Matrix;
             // One inside another draws into the outer's bitmap.
             if (!renderer.Layers || at.InTiles || at.Alpha < 1 || m.SkewX != 0 || m.SkewY != 0) return false;
-            _depth++;
             Chain = Fnv;
             _records.Clear();
             _rect = at.Rect;
@@ -104,7 +101,6 @@ public sealed partial class SceneRenderer
 
         public void Done(Node n, Drawn d, in Met at)
         {
-            _depth--;
             Place(d, at.Matrix, at.Rect, at.Clip, at.Alpha);
             NoteAhead(n, d, at.Matrix, at.Rect, at.Clip);
         }
@@ -118,13 +114,46 @@ public sealed partial class SceneRenderer
             return d.LayerBox;
         }
 
+        // A node of the layer met, before its children: where the graphics of one inside it may put ink, unclipped, and
+        // what its pixels in the tiles depend on.
+        public void Enter(Node n, in Met at, bool masked, bool root)
+        {
+            if (!root)
+            {
+                var comps = n.ComponentList;
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Graphic { Visible: true } g)
+                    {
+                        var bounds = g.DrawBounds(at.Rect);
+                        Reach(at.Matrix.MapRect(new SKRect(bounds.X, bounds.Y, bounds.Right, bounds.Bottom)));
+                    }
+            }
+            var chain = Chain;
+            var own = Sign(n, at.Matrix, at.Rect, at.Alpha, masked, root);
+            _met.Add((chain, own, own));
+        }
+
+        // A node of the layer measured: its boxes kept, its subtree's taken into its parent's, the chain above it again.
+        public void Leave(Node n, Drawn d)
+        {
+            var (chain, own, tree) = _met[^1];
+            _met.RemoveAt(_met.Count - 1);
+            Chain = chain;
+            d.LayerOwn = own;
+            d.LayerTree = tree;
+            if (_met.Count == 0) return;
+            var parent = _met[^1];
+            Grow(ref parent.Tree, tree);
+            _met[^1] = parent;
+        }
+
         // Where a graphic of a node inside the layer may put ink, unclipped.
-        public void Reach(SKRect box) => Grow(ref _extent, box);
+        private void Reach(SKRect box) => Grow(ref _extent, box);
 
         // Everything of a node inside a layer that its pixels in the tiles depend on, as the tiles are drawn: relative to
         // the layer's corner, under the turns and scales of the nodes between. It is kept with the device box the node
         // reaches (its ink, and for a mask the box it clips to). Returns the box of its own ink.
-        public SKRect Sign(Node n, in SKMatrix m, RectF r, float alpha, bool masked, bool root)
+        private SKRect Sign(Node n, in SKMatrix m, RectF r, float alpha, bool masked, bool root)
         {
             var rt = n.Rect;
             var rel = LayerRect(r, new SKPoint(_rect.X, _rect.Y));
@@ -149,13 +178,6 @@ public sealed partial class SceneRenderer
             if (masked) Grow(ref reach, m.MapRect(new SKRect(r.X, r.Y, r.Right, r.Bottom)));
             if (!reach.IsEmpty) _records.Add((reach, h, anywhere));
             return own;
-        }
-
-        public void Keep(Drawn d, SKRect own, SKRect tree)
-        {
-            d.LayerOwn = own;
-            d.LayerTree = tree;
-            LastTree = tree;
         }
 
         // After the layer's subtree is measured: its box, the part that shows and the key its tiles are drawn for.

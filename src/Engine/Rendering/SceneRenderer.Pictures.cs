@@ -1,6 +1,7 @@
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
+using static Engine.Rendering.DeviceMatrix;
 
 namespace Engine.Rendering;
 

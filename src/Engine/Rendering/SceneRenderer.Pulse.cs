@@ -35,8 +35,6 @@ public sealed partial class SceneRenderer
     private readonly List<Node> _levelNodes = new();
     // Measuring inside the level: its changes are the level's, not damage.
     private bool _onLevel, _levelDirty, _levelOn;
-    // Every clip on the way is a rectangle of whole pixels.
-    private bool _measureExact;
     private Surface? _under, _over;
     private List<SKRectI> _boxes = new(), _newBoxes = new();
 
@@ -72,9 +70,9 @@ public sealed partial class SceneRenderer
     }
 
     // The level met while measuring, when it can be drawn this way: not inside a layer, every clip above it a rectangle of whole pixels.
-    private void MeetLevel(Node n, bool inLayer, bool rounded)
+    private void MeetLevel(Node n, bool inLayer, bool rounded, bool exact)
     {
-        if (_level != null || !_levelOn || inLayer || rounded || !_measureExact) return;
+        if (_level != null || !_levelOn || inLayer || rounded || !exact) return;
         _level = n;
         _onLevel = true;
     }
@@ -157,7 +155,7 @@ public sealed partial class SceneRenderer
                 past = true;
             }
             else _side = past ? Side.After : Side.Before;
-            DrawNode(child, alpha);
+            _compositor.DrawNode(child, alpha);
         }
         _side = Side.Path;
         _pathAt = pathAt;
@@ -208,11 +206,11 @@ public sealed partial class SceneRenderer
         // it is cleared first, by shares (a window-sized clear is memory-bound), or only where no opaque area drawn later
         // takes its pixels.
         if (whole && _underPartly)
-            foreach (var (part, grown) in _underParts) DrawPart(root, _under!.Canvas, _under.Pixels, part, grown, full, ClearColor, pixelScale, offsetX, offsetY);
+            foreach (var (part, grown) in _underParts) _compositor.DrawPart(root, _under!.Canvas, _under.Pixels, part, grown, full, ClearColor, pixelScale, offsetX, offsetY);
         else
         {
             if (whole) ClearBare(_under!.Pixels, full, Cleared(ClearColor));
-            for (int i = 0; i < _parts.Count; i++) DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
+            for (int i = 0; i < _parts.Count; i++) _compositor.DrawPart(root, _under!.Canvas, _under.Pixels, _parts[i], _grown[i], full, whole ? null : ClearColor, pixelScale, offsetX, offsetY);
         }
         _underMs = Since(at);
         if (!whole) DrawOverWalk(root, full, whole, pixelScale, offsetX, offsetY);
@@ -313,7 +311,7 @@ public sealed partial class SceneRenderer
         _overFresh = false;
         for (int i = 0; i < _parts.Count; i++)
         {
-            DrawPart(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
+            _compositor.DrawPart(root, _over!.Canvas, _over.Pixels, _parts[i], _grown[i], full, blank ? null : SKColors.Transparent, pixelScale, offsetX, offsetY);
             if (!whole) MarkOver(_parts[i]);
         }
     }
@@ -335,7 +333,7 @@ public sealed partial class SceneRenderer
     {
         StartWalk(Walk.Level, root);
         _ctx.Canvas = canvas;
-        PixelsFor(window);
+        _compositor.PixelsFor(window);
         boxes?.Clear();
         _ctx.InkBoxes = boxes;
         int save = canvas.Save();
@@ -344,8 +342,8 @@ public sealed partial class SceneRenderer
         canvas.Scale(pixelScale);
         _damage = rect;
         _ctx.Kept = rect;
-        _partGrown = false;
-        DrawNode(root, 1f);
+        _compositor.PartGrown = false;
+        _compositor.DrawNode(root, 1f);
         canvas.RestoreToCount(save);
         _ctx.InkBoxes = null;
         if (boxes != null) (_boxes, _newBoxes) = (_newBoxes, _boxes);

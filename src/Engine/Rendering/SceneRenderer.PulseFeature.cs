@@ -14,8 +14,19 @@ public sealed partial class SceneRenderer
         public bool Take(Node n, in Met at)
         {
             if (renderer._level != null) return false;
-            renderer.MeetLevel(n, at.InTiles, at.Rounded);
+            renderer.MeetLevel(n, at.InTiles, at.Rounded, at.WholeClips);
             return renderer._level == n;
+        }
+
+        public void Enter(Node n, in Met at, bool masked, bool root) { }
+
+        // A node of the level is drawn between the under and over bitmaps; those that ink are walked again at each step.
+        public void Leave(Node n, Drawn d)
+        {
+            d.OnLevel = true;
+            if (d.Own.IsEmpty) return;
+            renderer._levelNodes.Add(n);
+            renderer._levelDrawn.Add(d);
         }
 
         public void Done(Node n, Drawn d, in Met at) => renderer._onLevel = false;

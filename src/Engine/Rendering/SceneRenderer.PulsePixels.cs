@@ -19,7 +19,7 @@ public sealed partial class SceneRenderer
     {
         _bare.Clear();
         _bare.Add(screen);
-        foreach (var c in _covers)
+        foreach (var c in _measure.Covers)
         {
             _bareNext.Clear();
             foreach (var b in _bare)

@@ -3,6 +3,7 @@ using System.Runtime.ExceptionServices;
 using Engine.Resources;
 using Engine.UI;
 using SkiaSharp;
+using static Engine.Rendering.DeviceMatrix;
 
 namespace Engine.Rendering;
 

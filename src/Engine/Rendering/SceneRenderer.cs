@@ -15,12 +15,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed partial class SceneRenderer
 {
-    // Above this share of the screen, tracking costs more than it saves.
-    private const float WholeShare = 0.6f;
-    // Each part walks the tree and redraws what reaches into it, so past some parts one whole redraw is cheaper.
-    private const int MostParts = 16;
-    // Device pixels added around every node's ink for antialiasing.
-    private const int Bleed = 2;
+    private const int MostParts = PartPlanner.MostParts;
 
     private sealed class Drawn : NodeRecord
     {
@@ -76,15 +71,24 @@ public sealed partial class SceneRenderer
         return d != null && d.Pass == pass ? d : null;
     }
 
+    // The passes that keep state of their own between frames.
+    private readonly DamageMeasure _measure;
+    private readonly Compositor _compositor;
+
+    public SceneRenderer()
+    {
+        _measure = new DamageMeasure(this);
+        _compositor = new Compositor(this);
+    }
+
     private readonly DrawContext _ctx = new();
-    // Reused for rounded masks: a native object per masked node per frame would wait on the finaliser.
-    private readonly SKRoundRect _maskShape = new();
     private Dictionary<Node, Drawn> _drawn = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Node, Drawn> _spare = new(ReferenceEqualityComparer.Instance);
     private long _pass;
     private SKRectI _damage;
-    // Separate changes stay separate rectangles: two labels at opposite corners are not one box between them.
+    // The frame's parts, as the planner left them, and each one's grown clip (_grown, by the compositor).
     private readonly List<SKRectI> _parts = new();
+    private readonly List<SKRectI> _grown = new();
     private readonly List<SKRectI> _lastParts = new();
     private SKRectI _screen;
     private (float Scale, float X, float Y) _lastPlacement = (-1, 0, 0);
@@ -159,9 +163,21 @@ public sealed partial class SceneRenderer
         var placed = SKMatrix.CreateScale(pixelScale, pixelScale).PostConcat(SKMatrix.CreateTranslation(offsetX, offsetY));
         StartMeasure(devicePixels, screen, clip, whole);
         _measuring = true;
-        Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
+        _measure.Measure(scene.Root, placed, clip, 1f, DrawnVersion, false);
         _measuring = false;
         bool level = LevelFrame(screen, ref whole);
+        whole = Plan(scene, screen, whole, level, out var damage);
+        Pictures.Start();
+        _measuredAt = Stopwatch.GetTimestamp();
+        damage = _compositor.Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
+        End(canvas, level);
+        return damage;
+    }
+
+    // The measure's findings planned into the frame's parts: the holes left by what was drawn last time and not seen
+    // now, then the plan; returns whether the frame is drawn whole, and the damage it presents.
+    private bool Plan(Scene scene, SKRectI screen, bool whole, bool level, out SKRectI damage)
+    {
         bool forced = whole | (level && LevelPathMoved());
         // Whatever was drawn last time and was not seen now (hidden, removed, culled) leaves a hole; in the level, its ink is put back.
         foreach (var (_, d) in _drawn)
@@ -174,22 +190,24 @@ public sealed partial class SceneRenderer
         (_drawn, _spare) = (_spare, _drawn);
         _spare.Clear();
         DrawnVersion = scene.Version;
-        var damage = SKRectI.Empty;
+        damage = SKRectI.Empty;
         foreach (var p in _parts) damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
         LastDamage = damage;
         _lastParts.Clear();
         _lastParts.AddRange(_parts);
         LastDrawnArea = 0;
         foreach (var g in _grown) LastDrawnArea += (long)g.Width * g.Height;
-        Pictures.Start();
-        _measuredAt = Stopwatch.GetTimestamp();
-        damage = Compose(scene, canvas, devicePixels, pixelScale, offsetX, offsetY, screen, whole, level, damage);
+        return whole;
+    }
+
+    // A frame ends: the canvas and pixels let go, the layers not drawn dropped and tiles made ahead while it stands still.
+    private void End(SKCanvas canvas, bool level)
+    {
         _ctx.Canvas = canvas;
-        PixelsFor(null);
+        _compositor.PixelsFor(null);
         _layerCache?.DropUnusedLayers();
         _layerCache?.MakeTilesAhead();
         EndTimes(level);
-        return damage;
     }
 
     // A frame begins: whether it must be drawn whole (a new scene, placement or screen, or a change no node tells).
@@ -201,7 +219,7 @@ public sealed partial class SceneRenderer
         if (scene != _lastScene)
         {
             _records.Clear();
-            _extents.Clear();
+            _measure.Forget();
         }
         _lastScene = scene;
         _slots = scene.Slots;
@@ -222,67 +240,15 @@ public sealed partial class SceneRenderer
     {
         _pass++;
         _parts.Clear();
-        _covers.Clear();
-        _coversBeneath.Clear();
-        _coversBox = SKRectI.Empty;
-        _epoch = _slots.NextEpoch();
-        _exactClip = clip;
+        _measure.Start(_slots.NextEpoch(), clip, reuse: !whole);
         Pictures.Clear();
         _level = null;
         _levelOn = LevelAllowed(devicePixels, screen);
         _levelDirty = false;
-        _measureExact = true;
         _levelNodes.Clear();
         _levelDrawn.Clear();
-        _reuse = !whole;
-        // A measure that failed part way leaves no feature open.
-        _within = 0;
         Layered.Begin();
-        (_steps, _lastSteps) = (_lastSteps, _steps);
-        _steps.Clear();
-        _coversSign = Fnv;
         _overChanges.Clear();
-    }
-
-    // The compositor's share of the frame: each part drawn, or the frame drawn through the pulse level. Returns the damage
-    // presented, the level's ink among it.
-    private SKRectI Compose(Scene scene, SKCanvas canvas, SKPixmap? devicePixels, float pixelScale, float offsetX, float offsetY, SKRectI full, bool whole, bool level, SKRectI damage)
-    {
-        // Workers painting tiles read the scene: none is left running when the frame ends, drawn or failed.
-        bool drawn = false;
-        _overKept = false;
-        try
-        {
-            if (level)
-            {
-                DrawLevelFrame(scene, canvas, devicePixels!, pixelScale, offsetX, offsetY, full, whole);
-                // The host presents the level's ink with the parts.
-                if (_levelParts.Contains(full)) _lastParts.Clear();
-                foreach (var p in _levelParts)
-                {
-                    _lastParts.Add(p);
-                    damage = damage.IsEmpty ? p : SKRectI.Union(damage, p);
-                }
-                LastDamage = damage;
-            }
-            else
-                for (int i = 0; i < _parts.Count; i++)
-                    DrawPart(scene.Root, canvas, devicePixels, _parts[i], _grown[i], full, ClearColor, pixelScale, offsetX, offsetY);
-            drawn = true;
-            _overKept = level;
-        }
-        finally
-        {
-            // No share of the window's pixel work outlives the drawing; a drawing that failed keeps its own failure.
-            if (_windowWork.Open && !drawn)
-                try { _windowWork.Finish(); }
-                catch (Exception) { }
-            _layerCache?.EndTileJobs(drawn);
-            // A drawing that failed through the level leaves no walk or waiting puts behind it.
-            _walk = Walk.All;
-            _ctx.Deferred = null;
-        }
-        return damage;
     }
 
     private static float GroupAlpha(Node n, float alpha)

@@ -3,8 +3,12 @@ using SkiaSharp;
 
 namespace Engine.Rendering;
 
-public sealed partial class SceneRenderer
+// The matrix arithmetic of the renderer's walks: boxes mapped to the device, matrices joined, clips on whole pixels.
+internal static class DeviceMatrix
 {
+    // Device pixels added around every node's ink for antialiasing.
+    internal const int Bleed = 2;
+
     /// <summary>
     /// A rect through an unturned, unskewed matrix, as Skia maps it (each edge scaled, then moved, then put in order),
     /// without a call into Skia: measuring maps several boxes for every node shown. Other matrices go to Skia.
@@ -34,26 +38,26 @@ public sealed partial class SceneRenderer
     }
 
     // A square-cornered mask told to keep to whole pixels, under a matrix that only scales and moves.
-    private static bool Snaps(Mask mask, in SKMatrix m) =>
+    internal static bool Snaps(Mask mask, in SKMatrix m) =>
         mask.WholePixels && mask.CornerRadius <= 0 && m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1;
 
     // A device rectangle with each edge at the nearest whole pixel.
-    private static SKRect Snapped(SKRect d) => new(MathF.Round(d.Left), MathF.Round(d.Top), MathF.Round(d.Right), MathF.Round(d.Bottom));
+    internal static SKRect Snapped(SKRect d) => new(MathF.Round(d.Left), MathF.Round(d.Top), MathF.Round(d.Right), MathF.Round(d.Bottom));
 
     // Skia takes a rectangle clip within 1/4096 of whole pixels as whole.
-    private static bool WholePixels(in SKMatrix m, SKRect r)
+    internal static bool WholePixels(in SKMatrix m, SKRect r)
     {
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
         var d = Map(m, r);
         return NearWhole(d.Left) && NearWhole(d.Top) && NearWhole(d.Right) && NearWhole(d.Bottom);
         static bool NearWhole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
     }
-    private static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
+    internal static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
 
     // The node's scale and turn about its pivot, as the drawing walk applies them.
-    private static void TurnCanvas(SKCanvas canvas, RectTransform rt) => TurnCanvas(canvas, rt.Computed, rt);
+    internal static void TurnCanvas(SKCanvas canvas, RectTransform rt) => TurnCanvas(canvas, rt.Computed, rt);
 
-    private static void TurnCanvas(SKCanvas canvas, RectF r, RectTransform rt)
+    internal static void TurnCanvas(SKCanvas canvas, RectF r, RectTransform rt)
     {
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
         canvas.Translate(px, py);
@@ -62,7 +66,7 @@ public sealed partial class SceneRenderer
         canvas.Translate(-px, -py);
     }
 
-    private static SKMatrix LocalMatrix(RectTransform rt)
+    internal static SKMatrix LocalMatrix(RectTransform rt)
     {
         var r = rt.Computed;
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
@@ -72,7 +76,7 @@ public sealed partial class SceneRenderer
         return Then(m, SKMatrix.CreateTranslation(px, py));
     }
 
-    private static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
+    internal static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)
     {
         var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
         box.Inflate(bleed, bleed);
