@@ -114,18 +114,24 @@ public sealed partial class SceneRenderer
             PartGrown = false;
             target.RestoreToCount(save);
             if (aside) PutBack(devicePixels!, part, grown);
-            if (target != canvas && devicePixels != null && devicePixels.ColorType == SKImageInfo.PlatformColorType
+            if (target != canvas) CopyBack(canvas, devicePixels, part);
+        }
+
+        // A part drawn on the scratch canvas goes back into the canvas, only the part.
+        private void CopyBack(SKCanvas canvas, SKPixmap? devicePixels, SKRectI part)
+        {
+            if (devicePixels != null && devicePixels.ColorType == SKImageInfo.PlatformColorType
                 && devicePixels.AlphaType == SKAlphaType.Premul && canvas.TotalMatrix.IsIdentity)
+            {
                 // Into pixels of the same layout, row by row: a native image draw of a window-wide part costs far more.
                 CopyRows(ScratchPixels(), devicePixels, part);
-            else if (target != canvas)
-            {
-                var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
-                // The image shares the scratch pixels; nothing is copied but the part.
-                using var pixels = _scratch!.PeekPixels();
-                using var image = SKImage.FromPixels(pixels);
-                canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
+                return;
             }
+            var r = SKRect.Create(part.Left, part.Top, part.Width, part.Height);
+            // The image shares the scratch pixels; nothing is copied but the part.
+            using var pixels = _scratch!.PeekPixels();
+            using var image = SKImage.FromPixels(pixels);
+            canvas.DrawImage(image, r, r, SKSamplingOptions.Default, CopyPaint);
         }
 
         // What lies between a part and its grown clip, kept while the part is drawn in place.
