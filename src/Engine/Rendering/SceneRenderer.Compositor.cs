@@ -302,7 +302,9 @@ public sealed partial class SceneRenderer
             if (!Solid(n, d, SKRectI.Intersect(keep, d.Ink)))
             {
                 // A shape whose edges do not all stay clear of the cut may still be cut by rows alone where it runs straight.
-                if (!trimmed || RowsShowing(n, d, open) is not { } rows) return -1;
+                // Only beneath a pulse level: elsewhere (a shop's or a village's page) such cuts moved pixels by up to 229
+                // levels, not yet understood.
+                if (!trimmed || renderer._walk != Walk.Under || RowsShowing(n, d, open) is not { } rows) return -1;
                 keep = rows;
                 holed = false;
             }
