@@ -760,6 +760,72 @@ public class RenderDamageTests
         return host;
     }
 
+    // Draws nothing and keeps where the canvas was clipped each time it was drawn; straight from top to bottom.
+    private sealed class Clip_Probe : Graphic
+    {
+        public readonly List<SKRectI> Clips = new();
+
+        public override void Draw(DrawContext ctx) => Clips.Add(ctx.Canvas.DeviceClipBounds);
+
+        public override (float Top, float Bottom)? RowsCut(RectF rect, float top, float bottom) => (rect.Y, rect.Bottom);
+    }
+
+    // The hub's panel beneath the map's window, its rounded corners inside the window, showing only in the rows above the
+    // window's top (on a fraction of a pixel, so its blended edge row too): a whole frame draws it only about those rows,
+    // cut across the window's whole width, and its pixels are those of a drawing that draws it whole. A cut at its sides,
+    // even outside its ink, would move its corners' pixels by a level. Shown down past the top of its grain's rim, whose
+    // thin stroke a cut by rows moves by a level, or framed by a border, it is drawn whole. A change to the panel alone
+    // draws a part of its own width: the panel is then drawn whole within it, its pixels the same.
+    [Theory]
+    [InlineData("480x270", false, true, 0, 45.3f, true)]
+    [InlineData("480x270", true, false, 0, 45.3f, true)]
+    [InlineData("1600x900", false, true, 0, 45.3f, true)]
+    [InlineData("1600x900", true, false, 0, 45.3f, true)]
+    [InlineData("1600x900", true, false, 0, 61.3f, false)]
+    [InlineData("1600x900", false, false, 3, 45.3f, false)]
+    [InlineData("1280x720", false, true, 0, 45.3f, true)]
+    [InlineData("1280x720", true, false, 0, 45.3f, true)]
+    public void A_panel_showing_through_a_few_rows_is_drawn_only_in_them_as_drawn_whole(string size, bool grained, bool shadow, float border, float mapTop, bool cut)
+    {
+        var host = Pulse_Fixture(size, banded: false);
+        var s = host.Scene;
+        int W = host.PixelWidth, H = host.PixelHeight;
+        var hub = UIFactory.Panel(s.Root, "Hub", new SKColor(0x7A, 0x5C, 0x3A));
+        hub.Texture = grained;
+        hub.Shadow = shadow;
+        hub.BorderWidth = border;
+        hub.Node.Rect.Stretch(40.3f, 40.4f, 40.3f, 30);
+        hub.Node.SiblingIndex = 0;
+        var probe = hub.Node.AddComponent(new Clip_Probe());
+        s.Require("Map").Rect.Stretch(0, mapTop, 0, 0);
+        s.Require("Map").RequireComponent<Mask>().WholePixels = true;
+        host.Frame();
+        using var kept = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        void Same(string what, bool cut)
+        {
+            probe.Clips.Clear();
+            host.Renderer.RenderChanges(s, surface, s.View);
+            var clips = probe.Clips.ToList();
+            using var whole = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
+            using var fresh = SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+            new SceneRenderer { Occlusion = false }.Render(s, fresh, s.View);
+            AssertSamePixels(whole, kept, what);
+            var clip = Assert.Single(clips);
+            if (cut)
+            {
+                // The rows shown and the corners' reach past them; never narrowed at the sides.
+                Assert.Equal((0, W), (clip.Left, clip.Right));
+                Assert.InRange(clip.Height, 1, H / 4);
+            }
+            else Assert.True(clip.Height > H / 2, $"{what}: clipped to {clip}");
+        }
+        Same("whole frame", cut);
+        hub.Color = new SKColor(0x6A, 0x4C, 0x2A);
+        host.Frame();
+        Same("the panel recoloured", cut: false);
+    }
+
     // The passes a drawing times are the ones it ran: through the level its walks and composing, the parts without
     // it; each inside the whole, which the bench's break-down of a frame relies on.
     [Fact]

@@ -304,7 +304,16 @@ public sealed partial class SceneRenderer
             bool trimmed = open != renderer._damage && open != SKRectI.Intersect(renderer._damage, d.Own);
             bool holed = !cover.IsEmpty && 4 * Area(SKRectI.Intersect(cover, open)) >= Area(open);
             var keep = trimmed ? open : renderer._damage;
-            if (!(PartGrown || trimmed || holed) || !Solid(n, d, SKRectI.Intersect(keep, d.Ink))) return -1;
+            if (!(PartGrown || trimmed || holed)) return -1;
+            if (!Solid(n, d, SKRectI.Intersect(keep, d.Ink)))
+            {
+                // A shape whose edges do not all stay clear of the cut may still be cut by rows alone where it runs straight.
+                // Only beneath a pulse level: elsewhere (a shop's or a village's page) such cuts moved pixels by up to 229
+                // levels, not yet understood.
+                if (!trimmed || renderer._walk != Walk.Under || RowsShowing(n, d, open) is not { } rows) return -1;
+                keep = rows;
+                holed = false;
+            }
             var canvas = renderer._ctx.Canvas;
             var matrix = canvas.TotalMatrix;
             int cut = canvas.Save();
@@ -313,6 +322,44 @@ public sealed partial class SceneRenderer
             if (holed) canvas.ClipRect(SKRect.Create(cover.Left, cover.Top, cover.Width, cover.Height), SKClipOperation.Difference);
             canvas.SetMatrix(matrix);
             return cut;
+        }
+
+        // The rows of the node's shape that show, as a clip of the window's whole width: a cut by rows falls only where
+        // every edge of its graphics runs straight down, and only where the part's sides are the window's own (Skia
+        // blends a curve's pixels by a level differently under a clip edge across it, even outside its ink), so what
+        // shows comes out as drawn whole. Null unless that leaves out most of its rows (a hub's panel showing through
+        // a page's blended edge).
+        private SKRectI? RowsShowing(Node n, Drawn d, SKRectI open)
+        {
+            var damage = renderer._damage;
+            var screen = renderer._screen;
+            var own = SKRectI.Intersect(damage, d.Own);
+            var m = d.Matrix;
+            if (damage.Left > screen.Left || damage.Right < screen.Right || open.Left != own.Left || open.Right != own.Right
+                || m.SkewX != 0 || m.SkewY != 0 || m.ScaleY <= 0) return null;
+            // The device rows a cut may fall on: every graphic runs straight across them, and keeps the rows shown as they were.
+            int first = int.MinValue, last = int.MaxValue;
+            bool any = false;
+            var comps = n.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { Visible: true } g)
+                {
+                    if (g.RowsCut(d.Rect, (open.Top - m.TransY) / m.ScaleY, (open.Bottom - m.TransY) / m.ScaleY) is not { } rows) return null;
+                    first = Math.Max(first, (int)MathF.Ceiling(rows.Top * m.ScaleY + m.TransY));
+                    last = Math.Min(last, (int)MathF.Floor(rows.Bottom * m.ScaleY + m.TransY));
+                    any = true;
+                }
+            if (!any) return null;
+            // Above the open rows: cut at the nearest straight row, or not at all; below them alike.
+            int top = open.Top, bottom = open.Bottom;
+            if (top <= d.Ink.Top || first > last || top < first) top = screen.Top;
+            else if (top > last) top = last;
+            if (bottom >= d.Ink.Bottom || first > last || bottom > last) bottom = screen.Bottom;
+            else if (bottom < first) bottom = first;
+            int inkTop = Math.Max(d.Ink.Top, damage.Top), inkBottom = Math.Min(d.Ink.Bottom, damage.Bottom);
+            int kept = Math.Min(bottom, inkBottom) - Math.Max(top, inkTop);
+            if (2 * kept > inkBottom - inkTop) return null;
+            return new SKRectI(screen.Left, top, screen.Right, bottom);
         }
 
         // The children are drawn within the node's mask: rounded, snapped to whole pixels, or as it falls.

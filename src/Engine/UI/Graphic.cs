@@ -69,6 +69,13 @@ public abstract class Graphic : Component
     public virtual bool SolidOver(RectF rect, RectF area, in SKMatrix device) => SolidOver(rect, area);
 
     /// <summary>
+    /// Where a clip may cut Draw's ink by rows, for a node drawn in rect, and leave its pixels in the rows shown (top to
+    /// bottom, canvas units) as they were: the rows returned, between which every edge runs straight down. Null when
+    /// not known, or when the rows shown would change under such a cut.
+    /// </summary>
+    public virtual (float Top, float Bottom)? RowsCut(RectF rect, float top, float bottom) => null;
+
+    /// <summary>
     /// Where the changes reported after version since may have altered Draw's ink, for a node drawn in rect
     /// (canvas units): a long shape whose small part moved says where. Null when anywhere in its bounds, or
     /// when it cannot tell (a change it did not report itself, a history too short).

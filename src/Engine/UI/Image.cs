@@ -411,6 +411,23 @@ public sealed class Panel : Graphic
         return InsideEdges(rect, area, corner, edge);
     }
 
+    // Below the top corners' curves and above the bottom ones (the grain's, the rim's and the shadow's, which lies lower,
+    // among them) the sides run straight down. Fills keep their pixels under such a cut; a thin stroke (the border, the
+    // rim) may move by a level where it shows, so the rows shown must miss them.
+    public override (float Top, float Bottom)? RowsCut(RectF rect, float top, float bottom)
+    {
+        if (State != SelectionState.Normal || Focused || BorderWidth > 0) return null;
+        if (Texture)
+        {
+            float rim = Theme.BorderWidth * 3 - 0.5f;
+            if (bottom > rect.Y + rim && top < rect.Bottom - rim) return null;
+        }
+        float reach = Math.Max(CornerRadius, Texture ? Math.Max(Theme.CornerRadius, Theme.BorderWidth * 3 + Theme.CornerRadiusSmall + 1) : 0);
+        if (Shadow) reach += Theme.ShadowSpread;
+        float first = rect.Y + reach + (Shadow ? Theme.ShadowOffset : 0) + 1, last = rect.Bottom - reach - 1;
+        return first < last ? (first, last) : null;
+    }
+
     // Its kept faces and grains are kept under locks.
     public override bool DrawsOffMainThread => true;
 
