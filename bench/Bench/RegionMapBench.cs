@@ -122,22 +122,35 @@ public static class RegionMapBench
             double zoom = sw.Elapsed.TotalMilliseconds;
             // Each notch's frame without drawing (the zoom's layout, plates and coverage) and its drawing, kept apart.
             List<double> notches = [], notch_ticks = [], notch_draws = [];
+            // And that frame without drawing taken apart: the zoom itself, the handlers (the plates laid again), the layout passes, coverage, the late handlers.
+            List<double> zooms = [], handlers = [], layouts = [], coverages = [], lates = [];
+            List<long> laid = [], walked = [];
+            var layout_system = scene.Layout as Engine.Layout.LayoutSystem;
             foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
             {
                 for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
                 Thread.Sleep(100);
+                long laid_before = layout_system?.NodesLaidOut ?? 0;
                 sw.Restart();
                 page.Viewport.Zoom_At(step, centre);
+                zooms.Add(sw.Elapsed.TotalMilliseconds);
                 host.Frame();
                 double ticked = sw.Elapsed.TotalMilliseconds;
                 Draw_Changes();
                 notches.Add(sw.Elapsed.TotalMilliseconds);
                 notch_ticks.Add(ticked);
                 notch_draws.Add(notches[^1] - ticked);
+                var t = scene.LastTick;
+                handlers.Add(t.Handlers);
+                layouts.Add(t.Layout);
+                coverages.Add(t.Coverage);
+                lates.Add(t.Late);
+                laid.Add((layout_system?.NodesLaidOut ?? 0) - laid_before);
+                walked.Add(scene.CoverageWalked);
             }
-            notches.Sort();
-            notch_ticks.Sort();
-            notch_draws.Sort();
+            foreach (var list in new[] { notches, notch_ticks, notch_draws, zooms, handlers, layouts, coverages, lates }) list.Sort();
+            laid.Sort();
+            walked.Sort();
 
             Bench_Window.Save(bmp, "regionmap");
             Console.WriteLine($"{Villages} villages, {lines} attack lines");
@@ -150,6 +163,7 @@ public static class RegionMapBench
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
             Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms); medians of the frame without drawing {notch_ticks[notch_ticks.Count / 2]:0.00} ms and of the drawing {notch_draws[notch_draws.Count / 2]:0.00} ms");
+            Console.WriteLine($"  a notch's frame without drawing, medians: the zoom {zooms[3]:0.00} ms, handlers {handlers[3]:0.00} ms, layout {layouts[3]:0.00} ms ({laid[3]} nodes laid out), coverage {coverages[3]:0.00} ms ({walked[3]} nodes walked), late handlers {lates[3]:0.00} ms");
         }
         finally
         {

@@ -230,6 +230,9 @@ public sealed class CoverageTests
     [InlineData("marker half under the cover, its fire whole", true)]
     [InlineData("map scaled with a marker drifted under the cover", true)]
     [InlineData("map scaled with a marker grown into a sheet", true)]
+    [InlineData("map panned by its matrix under the cover", true)]
+    // Nothing below the map is marked by a pan, so the marker's own move must still reach its kept boxes.
+    [InlineData("map panned and scaled with a marker drifted under the cover", true)]
     [InlineData("marker added under the cover", true)]
     [InlineData("covered marker removed", true)]
     [InlineData("mask narrowed", true)]
@@ -267,6 +270,8 @@ public sealed class CoverageTests
             // Every node moves in these two, so a marker's kept boxes must be those of its change, not of its last frame.
             "map scaled with a marker drifted under the cover" => Both(Scaled(board.Map), Move(board.Marks[9], new Vector2(1400, 900))),
             "map scaled with a marker grown into a sheet" => Both(Scaled(board.Map), Grown(board.Marks[30], new Vector2(100, 100), new Vector2(800, 600))),
+            "map panned by its matrix under the cover" => Panned(board.Map, new Vector2(310, 95)),
+            "map panned and scaled with a marker drifted under the cover" => Both(Both(Panned(board.Map, new Vector2(-140, 60)), Scaled(board.Map)), Move(board.Marks[9], new Vector2(1400, 900))),
             "marker added under the cover" => Set(
                 () => added = Page(board.Markers, "New", new Vector2(40, 40), new Vector2(700, 400), new SKColor(0xB5, 0x52, 0x39)),
                 () => board.Host.Scene.DestroyImmediate(added!)),
@@ -309,6 +314,8 @@ public sealed class CoverageTests
 
         Action Scaled(Node n) => Set(() => n.Rect.Scale = new Vector2(0.5f, 0.5f), () => n.Rect.Scale = Vector2.One);
 
+        Action Panned(Node n, Vector2 by) => Set(() => n.Rect.Translation = by, () => n.Rect.Translation = Vector2.Zero);
+
         // An opaque marker made large enough to hide the markers drawn before it.
         Action Grown(Node n, Vector2 to, Vector2 size)
         {
@@ -344,5 +351,19 @@ public sealed class CoverageTests
         board.Host.Frame();
         Assert.InRange(scene.CoverageWalked, 1, 30);
         board.Covered();
+    }
+
+    // A map panned by its matrix marks nothing below it: the markers keep their boxes, and only those near the cover
+    // are walked, as the markers of a zoomed region map are.
+    [Fact]
+    public void A_pan_by_the_matrix_walks_only_what_lies_near_the_cover()
+    {
+        var board = new Board();
+        var scene = board.Host.Scene;
+        int all = scene.CoverageWalked;
+        board.Map.Rect.Translation = new Vector2(-90, 45);
+        board.Host.Frame();
+        Assert.InRange(scene.CoverageWalked, 1, all / 3);
+        Assert.Contains(board.Marks[24].Path, board.Covered());
     }
 }

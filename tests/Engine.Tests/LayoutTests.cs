@@ -407,6 +407,102 @@ public class LayoutTests
         Assert.Equal(Rects(map), moved);
     }
 
+    private static int Count(Node n)
+    {
+        int count = 1;
+        foreach (var c in n.Children) count += Count(c);
+        return count;
+    }
+
+    // A node shown where no group places it is laid out alone, as a whole pass would lay it out; what it missed while
+    // hidden (its own move, its parent's new size) is caught up, and a pass already due lays out everything.
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("moved while hidden")]
+    [InlineData("its map resized while it was hidden")]
+    [InlineData("shown inside a marker shown after it")]
+    [InlineData("shown, hidden and shown again")]
+    [InlineData("shown with a pass already due")]
+    public void A_node_shown_alone_is_laid_out_as_a_whole_pass_lays_it_out(string when)
+    {
+        var (host, map, mark) = Moving_Map();
+        var scene = host.Scene;
+        var layout = (LayoutSystem)scene.Layout!;
+        var marker = mark.Parent!;
+        var other = scene.Root.AddChild("Other");
+        host.Frame();
+        switch (when)
+        {
+            case "moved while hidden":
+                mark.Rect.AnchoredPosition = new Vector2(7.7f, -19.1f);
+                host.Frame();
+                break;
+            case "its map resized while it was hidden":
+                map.Rect.SizeDelta = new Vector2(2100.3f, 1500.9f);
+                host.Frame();
+                break;
+            case "shown inside a marker shown after it":
+                marker.SetActive(false);
+                host.Frame();
+                marker.Rect.AnchorMin = new Vector2(0.5f, 0.25f);
+                host.Frame();
+                break;
+        }
+        long version = scene.Version, laid = layout.NodesLaidOut;
+        int alone = Count(mark);
+        mark.SetActive(true);
+        if (when == "shown, hidden and shown again")
+        {
+            mark.SetActive(false);
+            mark.SetActive(true);
+            alone *= 2;
+        }
+        if (when == "shown inside a marker shown after it")
+        {
+            marker.SetActive(true);
+            alone += Count(marker);
+        }
+        if (when == "shown with a pass already due") other.Rect.SizeDelta = new Vector2(321, 45);
+        host.Frame();
+        Assert.True(scene.Version > version, "the host draws what was shown");
+        if (when != "shown with a pass already due") Assert.InRange(layout.NodesLaidOut - laid, 1, alone);
+        var shown = Rects(map);
+        scene.MarkLayoutDirty();
+        host.Frame();
+        Assert.Equal(Rects(map), shown);
+    }
+
+    // A text no fitter and no group reads is drawn again without a pass; where one reads it, it is laid out.
+    [Theory]
+    [InlineData("in a box of its own", false)]
+    [InlineData("in a row", true)]
+    [InlineData("fitted to its text", true)]
+    public void A_new_text_is_laid_out_only_where_layout_reads_it(string where, bool reads)
+    {
+        var host = Host();
+        var scene = host.Scene;
+        var layout = (LayoutSystem)scene.Layout!;
+        var box = scene.Root.AddChild("Box");
+        box.Rect.Place(Anchor.TopLeft, size: (900, 60));
+        if (where == "in a row") box.AddComponent(new HorizontalLayoutGroup { ControlChildWidth = true, ChildForceExpandWidth = false });
+        var label = UIFactory.Label(box, "Label", "کم", 28);
+        label.Node.Rect.Place(Anchor.TopLeft, size: (300, 60));
+        if (where == "fitted to its text") label.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var after = box.AddChild("After");
+        after.AddComponent(new LayoutElement { PreferredWidthValue = 50 });
+        host.Frame();
+        var (was, afterWas) = (label.Node.Rect.Computed, after.Rect.Computed);
+        int passes = layout.Passes;
+        long version = scene.Version;
+        label.Text = "یک متن بسیار بلندتر از آنچه بود";
+        host.Frame();
+        Assert.True(scene.Version > version, "the new text is drawn");
+        Assert.Equal(reads ? passes + 1 : passes, layout.Passes);
+        if (!reads) Assert.Equal(was, label.Node.Rect.Computed);
+        else Assert.True(label.Node.Rect.Computed.Width > was.Width, $"{where}: {was} → {label.Node.Rect.Computed}");
+        if (where == "in a row") Assert.True(after.Rect.Computed.X > afterWas.X, "the row flows around the longer text");
+    }
+
     [Fact]
     public void A_new_scale_asks_for_no_pass_and_is_drawn()
     {

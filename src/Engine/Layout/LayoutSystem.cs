@@ -32,6 +32,24 @@ public sealed class LayoutSystem : IFrameSystem
         sys.LayoutNode(node, parentRect);
     }
 
+    /// <summary>
+    /// A pass over only the subtrees shown since the last, in a laid-out scene whose other rects stand (their parents
+    /// place no children): each as a whole pass would lay it out, against its parent's rect. One still in the scene and
+    /// shown is laid out; a subtree inside another is laid out again after it, to the same rects.
+    /// </summary>
+    internal void RunShown(List<Node> shown)
+    {
+        Passes++;
+        _listeners.Clear();
+        foreach (var n in shown)
+        {
+            if (n.Parent is not { } parent || n.Scene == null || !n.ActiveInHierarchy) continue;
+            n.Rect.DrivenByLayout = false;
+            LayoutNode(n, parent.Rect.Computed);
+        }
+        foreach (var l in _listeners) l.AfterLayout();
+    }
+
     /// <summary>Lays out one subtree of a laid-out scene again against its parent's rect, its listeners told after.</summary>
     internal void LayoutAgain(Node node, RectF parentRect)
     {

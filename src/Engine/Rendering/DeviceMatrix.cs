@@ -52,15 +52,15 @@ internal static class DeviceMatrix
         return NearWhole(d.Left) && NearWhole(d.Top) && NearWhole(d.Right) && NearWhole(d.Bottom);
         static bool NearWhole(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
     }
-    internal static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0;
+    internal static bool Transformed(RectTransform rt) => rt.Scale.X != 1 || rt.Scale.Y != 1 || rt.Rotation != 0 || rt.Translation != System.Numerics.Vector2.Zero;
 
-    // The node's scale and turn about its pivot, as the drawing walk applies them.
+    // The node's scale and turn about its pivot, then its translation, as the drawing walk applies them.
     internal static void TurnCanvas(SKCanvas canvas, RectTransform rt) => TurnCanvas(canvas, rt.Computed, rt);
 
     internal static void TurnCanvas(SKCanvas canvas, RectF r, RectTransform rt)
     {
         float px = r.X + r.Width * rt.Pivot.X, py = r.Y + r.Height * rt.Pivot.Y;
-        canvas.Translate(px, py);
+        canvas.Translate(px + rt.Translation.X, py + rt.Translation.Y);
         if (rt.Rotation != 0) canvas.RotateDegrees(rt.Rotation);
         canvas.Scale(rt.Scale.X, rt.Scale.Y);
         canvas.Translate(-px, -py);
@@ -73,7 +73,7 @@ internal static class DeviceMatrix
         var m = SKMatrix.CreateTranslation(-px, -py);
         m = Then(m, SKMatrix.CreateScale(rt.Scale.X, rt.Scale.Y));
         if (rt.Rotation != 0) m = Then(m, SKMatrix.CreateRotationDegrees(rt.Rotation));
-        return Then(m, SKMatrix.CreateTranslation(px, py));
+        return Then(m, SKMatrix.CreateTranslation(px + rt.Translation.X, py + rt.Translation.Y));
     }
 
     internal static SKRectI DeviceBox(in SKMatrix m, RectF r, SKRect clip, int bleed = Bleed)

@@ -158,7 +158,7 @@ public sealed partial class SceneRenderer
             var rt = n.Rect;
             var rel = LayerRect(r, new SKPoint(_rect.X, _rect.Y));
             if (!root && Transformed(rt))
-                Chain = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Chain, rt.Scale.X), rt.Scale.Y), rt.Rotation), rt.Pivot.X), rt.Pivot.Y), rel.X), rel.Y), rel.Width), rel.Height);
+                Chain = Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Mix(Chain, rt.Scale.X), rt.Scale.Y), rt.Rotation), rt.Translation.X), rt.Translation.Y), rt.Pivot.X), rt.Pivot.Y), rel.X), rel.Y), rel.Width), rel.Height);
             var h = Mix(Chain, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n));
             h = Mix(Mix(h, n.ChangedAt), alpha);
             h = Mix(Mix(Mix(Mix(h, rel.X), rel.Y), rel.Width), rel.Height);

@@ -21,10 +21,17 @@ public abstract class Component
     protected void Changed() => Node?.MarkChanged();
     /// <summary>Tells the host only paint changed: no graphic of the node moved its bounds, showing or opaque area.</summary>
     protected void Repainted() => Node?.MarkRepainted();
+    /// <summary>
+    /// Tells the host something layout reads changed: what the node asks of layout or how it lays out. Only a fitter on
+    /// the node and a group on its parent read it, so elsewhere (a readout's text) it is drawn again and nothing is laid out.
+    /// </summary>
     protected void LayoutChanged()
     {
-        Node?.MarkChanged();
-        Node?.Scene?.MarkLayoutDirty();
+        if (Node is not { } n) return;
+        n.MarkChanged();
+        const Node.LayoutRoleFlags reads = Node.LayoutRoleFlags.Fitter | Node.LayoutRoleFlags.Controller;
+        if ((n.LayoutRoles & reads) != 0 || n.Parent is { } parent && (parent.LayoutRoles & Node.LayoutRoleFlags.Controller) != 0)
+            n.Scene?.MarkLayoutDirty();
     }
 }
 

@@ -17,7 +17,7 @@ namespace Engine;
 /// same matrix, clip, alpha and covers, finds the same again, so its covered nodes and the covers it leaves are
 /// taken as kept and it is not walked. A map whose lines pulse and fires drift walks only the few subtrees that hold them.
 /// A subtree that can neither lie under a cover met so far nor add one (its boxes, kept in its parent's space, say so)
-/// is not walked at all: a zoom moves every node of a map, and only those near a cover are walked.
+/// is not walked at all: a map zoomed or panned by its matrix keeps its markers' boxes, and only those near a cover are walked.
 /// </remarks>
 internal sealed class Coverage
 {
@@ -227,7 +227,7 @@ internal sealed class Coverage
     }
 
     // Whether walking the subtree would find nothing: no node of it can lie inside a cover met so far, and none of its
-    // opaque areas is large enough to be kept. A zoom moves every node of a map, but only the few near a cover are walked.
+    // opaque areas is large enough to be kept. A zoom moves every node of a map on the canvas, but only the few near a cover are walked.
     // The boxes are nested maps of the parent's, a little larger than the walk's own: a unit of room covers rounding.
     // Where no cover was met yet it is not tried: what a subtree draws is asked only where something could lie under a
     // cover (a graphic may work its drawing out when first asked), and the walk finds the covers.

@@ -360,7 +360,8 @@ public sealed class Node
         Scene?.AssertMainThread();
         RefreshActive();
         // Shown nodes may have missed layout while hidden, and groups re-flow around them.
-        Scene?.MarkLayoutDirty();
+        if (Parent is { } parent && (parent.LayoutRoles & LayoutRoleFlags.Controller) == 0) Scene?.MarkShown(this, value);
+        else Scene?.MarkLayoutDirty();
     }
 
     internal void RefreshActive()

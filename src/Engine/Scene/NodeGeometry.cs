@@ -5,15 +5,15 @@ namespace Engine;
 /// <summary>Maps between a node's computed rect and the canvas, through the scale and rotation of it and its ancestors.</summary>
 public static class NodeGeometry
 {
-    /// <summary>This node's own scale and rotation about its pivot, in canvas units (row vectors: p * M).</summary>
+    /// <summary>This node's own scale and rotation about its pivot, then its translation, in canvas units (row vectors: p * M).</summary>
     public static Matrix3x2 Local(Node n)
     {
         var rt = n.Rect;
-        if (rt.Scale == Vector2.One && rt.Rotation == 0) return Matrix3x2.Identity;
+        if (rt.Scale == Vector2.One && rt.Rotation == 0 && rt.Translation == Vector2.Zero) return Matrix3x2.Identity;
         var c = rt.Computed;
         var pivot = new Vector2(c.X + c.Width * rt.Pivot.X, c.Y + c.Height * rt.Pivot.Y);
         return Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(rt.Scale) *
-               Matrix3x2.CreateRotation(rt.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot);
+               Matrix3x2.CreateRotation(rt.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot + rt.Translation);
     }
 
     /// <summary>Node rect space to canvas space.</summary>

@@ -59,17 +59,15 @@ public sealed class RectTransform
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
     // Scale is applied about the pivot when drawing and hit-testing; no computed rect depends on it.
-    public Vector2 Scale
-    {
-        get => _scale;
-        set
-        {
-            if (_scale == value) return;
-            _scale = value;
-            _node.Touch();
-            _node.Scene?.MarkMoved();
-        }
-    }
+    public Vector2 Scale { get => _scale; set => SetDrawn(ref _scale, value); }
+    /// <summary>
+    /// A move after the scale and rotation, applied like them when drawing and hit-testing; no computed rect depends on
+    /// it. A map panned and zoomed by it moves by its matrix alone: the rects below it stay as laid out, so nothing in
+    /// them is marked or laid out again.
+    /// </summary>
+    public Vector2 Translation { get => _translation; set => SetDrawn(ref _translation, value); }
+    private Vector2 _translation;
+
     /// <summary>Degrees, clockwise, about the pivot.</summary>
     public float Rotation { get => _rotation; set { if (_rotation != value) { _rotation = value; _node.MarkChanged(); } } }
 
@@ -88,6 +86,15 @@ public sealed class RectTransform
 
     /// <summary>Set by layout groups that own this child's placement.</summary>
     public bool DrivenByLayout { get; set; }
+
+    // What only the drawing and the hit test apply: the node moves where it is drawn, and no layout pass is due.
+    private void SetDrawn(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        _node.Touch();
+        _node.Scene?.MarkMoved();
+    }
 
     private void Set(ref Vector2 field, Vector2 value)
     {
@@ -154,14 +161,14 @@ public sealed class RectTransform
 
     /// <summary>
     /// Sets the anchored position and lays out only this subtree at once, as the next pass would: a map panned over a
-    /// scene of thousands of nodes moves without a pass over all of them. With a pass already due (or the node placed
-    /// by a layout group) it is left to that pass.
+    /// scene of thousands of nodes moves without a pass over all of them. With a whole pass already due (or the node placed
+    /// by a layout group) it is left to that pass; one due only for nodes shown lays this subtree out again if it holds them.
     /// </summary>
     public void MoveTo(Vector2 anchoredPosition)
     {
         if (_anchoredPosition == anchoredPosition) return;
         var scene = _node.Scene;
-        if (scene == null || scene.LayoutDirty || DrivenByLayout || _node.Parent is not { } parent || !_node.ActiveInHierarchy || scene.Layout is not Layout.LayoutSystem layout)
+        if (scene == null || scene.WholeLayoutDue || DrivenByLayout || _node.Parent is not { } parent || !_node.ActiveInHierarchy || scene.Layout is not Layout.LayoutSystem layout)
         {
             AnchoredPosition = anchoredPosition;
             return;

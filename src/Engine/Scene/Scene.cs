@@ -12,7 +12,7 @@ public interface IFrameSystem
 /// The one scene: the node tree under "Canvas", the behaviours that are shown, the routines,
 /// templates by name, deferred destroys, and the frame phases in their fixed order.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     public const string RootName = "Canvas";
 
@@ -138,28 +138,14 @@ public sealed class Scene
     /// <summary>Whether node, or an ancestor, lay wholly under an opaque node drawn later at the last frame's layout.</summary>
     public bool IsCovered(Node node) => _coverage.IsCovered(node);
 
-    // How many nodes the last working out of coverage walked afresh (the rest it kept).
-    internal int CoverageWalked => _coverage.Walked;
+    /// <summary>How many nodes the last working out of coverage walked or asked for their bounds afresh (the rest it kept).</summary>
+    public int CoverageWalked => _coverage.Walked;
 
     /// <summary>The version at which a change without a node was reported.</summary>
     public long WholeChangedAt { get; private set; }
 
     // A node was scaled, or moved with its rects already laid out again: it is drawn anew where it lands, and no layout pass is due.
     internal void MarkMoved() => Version++;
-
-    public void MarkLayoutDirty()
-    {
-        LayoutDirty = true;
-        Version++;
-    }
-
-    /// <summary>Runs the layout pass now if anything moved since the last one (a tap or a snapshot between frames).</summary>
-    internal void EnsureLayout()
-    {
-        if (!LayoutDirty || Layout == null) return;
-        Layout.Run(this);
-        LayoutDirty = false;
-    }
 
     /// <summary>
     /// Makes the calling thread the scene's main thread: a scene built on a worker while the window opens
@@ -369,6 +355,7 @@ public sealed class Scene
         AssertMainThread();
         if (_inTick) throw new InvalidOperationException("Tick is not re-entrant.");
         _inTick = true;
+        _tickAt = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             AdvanceTime(_clock.Now);
@@ -403,17 +390,7 @@ public sealed class Scene
             if (steps == 8) _fixedAccumulator = 0;
 
             RunDestroys();
-
-            EnsureLayout();
-            LayoutDirty = false;
-            _coverage.Update(this);
-
-            foreach (var b in Snapshot(Behaviour.Phases.Late))
-                if (b.IsActive && _behaviourAt.ContainsKey(b)) b.RunLateUpdate();
-            RecheckArt();
-            // What a late handler moved is laid out before the frame is drawn.
-            EnsureLayout();
-            LayoutDirty = false;
+            LayoutAndLate();
         }
         finally
         {

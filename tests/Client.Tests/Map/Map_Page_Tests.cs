@@ -213,6 +213,42 @@ public sealed class Map_Page_Tests
         Assert.True(s.Game.IsShown(Grid_Map_View.Path));
     }
 
+    // The grid pans and zooms by its matrix: a wheel notch and a drag lay out nothing of the thousands of nodes under it
+    // (only plates the zoom shows again), and the markers are drawn and tapped where the gesture took them.
+    [Fact]
+    public async Task A_notch_and_a_drag_lay_out_nothing_under_the_grid_and_the_markers_follow()
+    {
+        await using var s = await Player_Session.Create();
+        var page = Open_Region(s);
+        var layout = (Engine.Layout.LayoutSystem)s.Game.Scene.Layout!;
+        static int Count(Engine.Node n) => 1 + n.Children.Sum(Count);
+        int under = Count(page.Viewport.Grid);
+        var view = page.Viewport.Node!;
+        var centre = s.Game.Host.CenterOf(view);
+        static Engine.RectF On_Screen(Village_Prefab_C m) => Assets.Scripts.Pages.Village.Village.Canvas_Rect(m.Village_Button.Node);
+        // The marker nearest the window's centre, in sight throughout.
+        var marker = page.Parent_Map.Children.Where(c => c.ActiveSelf && c.GetComponent<Village_Prefab_C>() != null).Select(c => c.RequireComponent<Village_Prefab_C>())
+            .MinBy(m => System.Numerics.Vector2.Distance(On_Screen(m).Center, centre))!;
+        Engine.RectF At() => On_Screen(marker);
+        s.Game.Frames(2);
+        long laid = layout.NodesLaidOut;
+        var before = At();
+        s.Game.Host.Wheel(centre, 1);
+        s.Game.Frames(2);
+        var zoomed = At();
+        Assert.Equal(before.Width * Map_Viewport.Wheel_Step, zoomed.Width, 2);
+        var by = new System.Numerics.Vector2(40, -30);
+        s.Game.Host.Drag(centre, centre + by);
+        s.Game.Frames(2);
+        Assert.InRange(layout.NodesLaidOut - laid, 0, under / 10);
+        var dragged = At();
+        Assert.Equal(zoomed.X + by.X, dragged.X, 1);
+        Assert.Equal(zoomed.Y + by.Y, dragged.Y, 1);
+        var hit = Engine.Input.InputSystem.HitTest(s.Game.Scene, dragged.Center);
+        while (hit != null && hit.GetComponent<Village_Prefab_C>() == null) hit = hit.Parent;
+        Assert.Same(marker, hit?.GetComponent<Village_Prefab_C>());
+    }
+
     [Fact]
     public async Task The_own_village_is_scrolled_to_once_and_then_the_players_scroll_stays()
     {

@@ -31,13 +31,17 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         }
     }
 
+    /// <summary>
+    /// How far the grid's centre lies from the window's, clamped to the room. The grid moves by its matrix, as it scales:
+    /// its rects and the thousands below them stay as laid out, so a pan or a wheel notch lays out and marks nothing under it.
+    /// </summary>
     public Vector2 Offset
     {
-        get => Grid.Rect.AnchoredPosition;
+        get => Grid.Rect.Translation;
         set
         {
             var h = Half_Room;
-            Grid.Rect.AnchoredPosition = new(Math.Clamp(value.X, -h.X, h.X), Math.Clamp(value.Y, -h.Y, h.Y));
+            Grid.Rect.Translation = new(Math.Clamp(value.X, -h.X, h.X), Math.Clamp(value.Y, -h.Y, h.Y));
         }
     }
 
@@ -108,7 +112,7 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
         float scale = view.Width > 0 && size.X > 0 && size.Y > 0 ? Math.Min(view.Width / size.X, view.Height / size.Y) : 1;
         scale = Math.Clamp(scale, Min_Scale, Max_Scale);
         Grid.Rect.Scale = new(scale, scale);
-        Grid.Rect.AnchoredPosition = Vector2.Zero;
+        Grid.Rect.Translation = Vector2.Zero;
         Show_Scale(scale);
     }
 
