@@ -114,15 +114,19 @@ public static class RegionMapBench
 
             // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
             // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
+            long found_before = Engine.UI.Label.FoundAhead;
             sw.Restart();
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
             double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
+            var zoom_passes = renderer.LastPasses;
+            long found_ahead = Engine.UI.Label.FoundAhead - found_before;
             // Each notch's frame without drawing (the zoom's layout, plates and coverage) and its drawing, kept apart.
             List<double> notches = [], notch_ticks = [], notch_draws = [];
-            foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
+            // A wheel's notch out multiplies by the step to the power -1, which is not 1 / step to the last bit.
+            foreach (var step in new[] { Map_Viewport.Notch_Out, Map_Viewport.Notch_In, Map_Viewport.Notch_In, Map_Viewport.Notch_Out, Map_Viewport.Notch_Out, Map_Viewport.Notch_In })
             {
                 for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
                 Thread.Sleep(100);
@@ -149,6 +153,8 @@ public static class RegionMapBench
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
+            var zp = zoom_passes;
+            Console.WriteLine($"  its drawing {zp.Total:0.00} ms: measure {zp.Measure:0.00}, over bitmap {zp.Over:0.00}, under bitmap {zp.Under:0.00}, level {zp.Level:0.00}, composing {zp.Compose:0.00}, parts without the level {zp.Parts:0.00}; {found_ahead} name(s) drawn with their glyphs made ahead");
             Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms); medians of the frame without drawing {notch_ticks[notch_ticks.Count / 2]:0.00} ms and of the drawing {notch_draws[notch_draws.Count / 2]:0.00} ms");
         }
         finally
