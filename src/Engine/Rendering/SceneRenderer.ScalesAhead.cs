@@ -202,9 +202,10 @@ public sealed partial class SceneRenderer
         // begun and waits for those begun; what was painted is kept under its key.
         private void EndAhead(bool keep)
         {
+            // The pieces beside the layers first: they are small, and tiles left over are painted on the next frame.
             long until = Stopwatch.GetTimestamp() + AheadBudget;
-            EndTilesAhead(keep, until);
             EndAlso(keep, until);
+            EndTilesAhead(keep, until);
         }
 
         private void EndTilesAhead(bool keep, long until)

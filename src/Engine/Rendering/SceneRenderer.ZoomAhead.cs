@@ -9,7 +9,7 @@ namespace Engine.Rendering;
 public sealed partial class SceneRenderer
 {
     /// <summary>Pieces of work made ahead for what is drawn beside layers, by the last call.</summary>
-    internal int AlsoAheadDone => _layerCache?.AlsoDone ?? 0;
+    public int AlsoAheadDone => _layerCache?.AlsoDone ?? 0;
 
     private sealed partial class LayerCache
     {

@@ -354,15 +354,15 @@ public sealed class Map_Page_Tests
         Draw();
         var at = host.CenterOf(page.Viewport.Node!) + new System.Numerics.Vector2(37.3f, -21.9f);
         host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, at));
-        // Standing still until no face has been made for a while.
-        int painted = -1, same = 0;
-        for (int i = 0; i < 400 && same < 12; i++)
+        // Standing still until nothing more is made ahead for a while.
+        for (int i = 0, idle = 0; idle < 12; i++)
         {
+            Assert.True(i < 400, "what is made ahead was never all made");
             s.Game.Frame();
             Draw();
-            same = page.Plate_Faces_Painted == painted ? same + 1 : 0;
-            painted = page.Plate_Faces_Painted;
+            idle = renderer.AlsoAheadDone == 0 ? idle + 1 : 0;
         }
+        int painted = page.Plate_Faces_Painted;
         var plates = page.Parent_Map.Require("Name_Plates").Children;
         var view = Assets.Scripts.Pages.Village.Village.Canvas_Rect(page.Viewport.Node!);
         bool In_Sight(Engine.Node p) => p.ActiveInHierarchy && Assets.Scripts.Pages.Village.Village.Canvas_Rect(p) is var r
