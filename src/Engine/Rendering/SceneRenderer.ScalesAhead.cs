@@ -198,7 +198,7 @@ public sealed partial class SceneRenderer
             return cull;
         }
 
-        // At the frame's end the drawing thread paints tiles ahead for a little while too, then takes back the jobs not
+        // At the frame's end the drawing thread helps the work ahead for a little while too, then takes back the jobs not
         // begun and waits for those begun; what was painted is kept under its key.
         private void EndAhead(bool keep)
         {
