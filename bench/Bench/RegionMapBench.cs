@@ -110,23 +110,35 @@ public static class RegionMapBench
             // The pointer rests over the window's centre, as a player's before a wheel notch there.
             var centre = new Vector2(scene.Width / 2, scene.Height / 2);
             host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, centre));
-            for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
+            // Those frames' drawing: the ground's tiles and the plates for a notch either way are made ahead meanwhile.
+            var still = new List<double>();
+            for (int i = 0; i < 8; i++)
+            {
+                host.Frame();
+                var still_sw = Stopwatch.StartNew();
+                Draw_Changes();
+                still.Add(still_sw.Elapsed.TotalMilliseconds);
+            }
 
             // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
             // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
+            long found_before = Engine.UI.Label.FoundAhead;
             sw.Restart();
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
             double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
+            var zoom_passes = renderer.LastPasses;
+            long found_ahead = Engine.UI.Label.FoundAhead - found_before;
             // Each notch's frame without drawing (the zoom's layout, plates and coverage) and its drawing, kept apart.
             List<double> notches = [], notch_ticks = [], notch_draws = [];
             // And that frame without drawing taken apart: the zoom itself, the handlers (the plates laid again), the layout passes, coverage, the late handlers.
             List<double> zooms = [], handlers = [], layouts = [], coverages = [], lates = [];
             List<long> laid = [], walked = [];
             var layout_system = scene.Layout as Engine.Layout.LayoutSystem;
-            foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
+            // A wheel's notch out multiplies by the step to the power -1, which is not 1 / step to the last bit.
+            foreach (var step in new[] { Map_Viewport.Notch_Out, Map_Viewport.Notch_In, Map_Viewport.Notch_In, Map_Viewport.Notch_Out, Map_Viewport.Notch_Out, Map_Viewport.Notch_In })
             {
                 for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
                 Thread.Sleep(100);
@@ -162,6 +174,9 @@ public static class RegionMapBench
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
+            Console.WriteLine($"the 8 frames standing still before it, painting ahead: drawing {still.Sum():0.00} ms in all, longest {still.Max():0.00} ms");
+            var zp = zoom_passes;
+            Console.WriteLine($"  its drawing {zp.Total:0.00} ms: measure {zp.Measure:0.00}, over bitmap {zp.Over:0.00}, under bitmap {zp.Under:0.00}, level {zp.Level:0.00}, composing {zp.Compose:0.00}, parts without the level {zp.Parts:0.00}; {found_ahead} name(s) drawn with their glyphs made ahead");
             Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms); medians of the frame without drawing {notch_ticks[notch_ticks.Count / 2]:0.00} ms and of the drawing {notch_draws[notch_draws.Count / 2]:0.00} ms");
             Console.WriteLine($"  a notch's frame without drawing, medians: the zoom {zooms[3]:0.00} ms, handlers {handlers[3]:0.00} ms, layout {layouts[3]:0.00} ms ({laid[3]} nodes laid out), coverage {coverages[3]:0.00} ms ({walked[3]} nodes walked), late handlers {lates[3]:0.00} ms");
         }

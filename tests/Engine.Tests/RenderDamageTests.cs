@@ -1841,8 +1841,18 @@ public class TilesAheadTests
         public readonly SceneRenderer Renderer = new() { TileMemoryAhead = true };
         public Vector2 Pointer = new(611.3f, 377.6f);
         public bool Over = true;
+        // Name plates over the ground, drawn beside the layer: faces shared by size, names shaped on them.
+        public readonly SharedPaintings<SKColor> Faces = new(static (c, r, face) =>
+        {
+            using var p = new SKPaint { IsAntialias = true, Color = face };
+            c.DrawRoundRect(r, 17, 17, p);
+        });
+        public readonly List<Label> Names = new();
+        // Names the last notch drew from glyphs made ahead.
+        public long Found_In_Notch;
+        private readonly List<Node> _plates = new();
 
-        public Wheel_Map()
+        public Wheel_Map(bool plates = false)
         {
             _view = UIFactory.Child(_host.Scene.Root, "View");
             _view.Rect.Stretch(40, 90, 40, 50);
@@ -1862,19 +1872,93 @@ public class TilesAheadTests
                 spot.BorderWidth = 3;
                 spot.Node.Rect.Place(Anchor.TopLeft, size: (150.3f, 110.6f), offset: (60.45f + i % 8 * 310.3f, 50.2f + i / 8 * 340.7f));
             }
+            if (plates)
+            {
+                for (int i = 0; i < 24; i++)
+                {
+                    var plate = UIFactory.Child(_grid, "Plate" + i);
+                    plate.Rect.Place(Anchor.TopLeft, size: (i % 3 == 0 ? 131.5f : 157.25f, 34), offset: (97.3f + i % 6 * 413.7f, 171.9f + i / 6 * 397.1f));
+                    plate.AddComponent(new Plate(Faces) { Color = new SKColor(0x2B, 0x1E, 0x12, 0xD8) });
+                    var name = UIFactory.Child(plate, "Name").AddComponent(new Label { Text = "روستای " + (i + 1), FontSize = 22, Bold = true, Wrap = false, Alignment = HorizontalAlign.Center, Color = new SKColor(0xF5, 0xE6, 0xC8) });
+                    name.Node.Rect.Stretch();
+                    Names.Add(name);
+                    _plates.Add(plate);
+                }
+                ground.Node.GetComponent<CachedLayer>()!.AlsoAhead = [new Plates_Ahead(this)];
+            }
             _host.Frame();
             _surface = SKSurface.Create(_kept.Info, _kept.GetPixels(), _kept.RowBytes);
         }
 
+        public int Names_Inside()
+        {
+            var view = _view.Rect.Computed;
+            return Names.Count(n =>
+            {
+                var r = n.Node.Rect.Computed;
+                var (a, b) = (NodeGeometry.FromRectLocal(n.Node, Vector2.Zero), NodeGeometry.FromRectLocal(n.Node, new Vector2(r.Width, r.Height)));
+                return a.X >= view.X && a.Y >= view.Y && b.X <= view.Right && b.Y <= view.Bottom;
+            });
+        }
+
+        private sealed class Plate(SharedPaintings<SKColor> faces) : Graphic
+        {
+            public override void Draw(DrawContext ctx)
+            {
+                if (!faces.Draw(ctx.Canvas, ctx.SkRect, new SKSize(ctx.Rect.Width, ctx.Rect.Height), EffectiveColor)) throw new InvalidOperationException("a plate's face is always kept here");
+            }
+
+            public Action? Lacking(in SKMatrix device)
+            {
+                var r = Node.Rect.Computed;
+                return faces.Lacking(device, new SKRect(r.X, r.Y, r.Right, r.Bottom), new SKSize(r.Width, r.Height), EffectiveColor);
+            }
+        }
+
+        // The plates' matrices after a notch: the window's scale times the grid's after it, the place moved about the pivot.
+        private sealed class Plates_Ahead(Wheel_Map map) : IZoomAhead
+        {
+            public int Asked;
+
+            public void Ahead(in ZoomGuess zoom, List<Action> work)
+            {
+                Asked++;
+                // The scale a notch leaves, as the fixture's wheel works it out (a notch out is not 1 / step to the last bit).
+                float notches = MathF.Round(MathF.Log(zoom.Factor) / MathF.Log(Step));
+                float scale = zoom.PixelScale * (map._grid.Rect.Scale.X * MathF.Pow(Step, notches));
+                foreach (var plate in map._plates)
+                {
+                    var r = plate.Rect.Computed;
+                    var at = zoom.ToDevice(zoom.At + zoom.Factor * (NodeGeometry.FromRectLocal(plate, Vector2.Zero) - zoom.At));
+                    var m = new SKMatrix(scale, 0, at.X - scale * r.X, 0, scale, at.Y - scale * r.Y, 0, 0, 1);
+                    if (plate.GetComponent<Plate>()!.Lacking(m) is { } face) work.Add(face);
+                    if (plate.GetComponentInChildren<Label>()!.GlyphsAhead(m) is { } glyphs) work.Add(glyphs);
+                }
+            }
+        }
+
         public void First() => Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
 
-        // A frame with nothing changed: the pixels painted ahead.
+        // A frame with nothing changed: the pixels painted ahead, and the pieces of the plates' work done.
         public long Frame()
         {
             _host.Frame();
             Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
             Assert.Equal(0, Renderer.LayerPixelsDrawn);
-            return Renderer.LayerPixelsAhead;
+            return Renderer.LayerPixelsAhead + Renderer.AlsoAheadDone;
+        }
+
+        // Nothing is painted ahead while the pointer is off the map, nor for the places a pointer moving over it passes.
+        public void Nothing_Ahead_Off_Or_Moving()
+        {
+            Over = false;
+            for (int i = 0; i < 12; i++) Assert.Equal(0, Frame());
+            Over = true;
+            for (int i = 0; i < 12; i++)
+            {
+                Pointer += new Vector2(7.3f, 2.1f);
+                Assert.Equal(0, Frame());
+            }
         }
 
         // Frames with nothing changed until one finds nothing left to paint ahead; the pixels painted ahead.
@@ -1900,7 +1984,9 @@ public class TilesAheadTests
             _grid.Rect.Scale = new Vector2(next, next);
             _grid.Rect.AnchoredPosition = at - new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2) - from_centre * (next / old);
             _host.Frame();
+            long found = Label.FoundAhead;
             Renderer.RenderChanges(_host.Scene, _surface, _host.Scene.View);
+            Found_In_Notch = Label.FoundAhead - found;
             long painted = Renderer.LayerPixelsDrawn;
             using var whole = new SceneRenderer { TilesAhead = false }.RenderToBitmap(_host.Scene, W, H);
             Same(whole, _kept, what);
@@ -1911,6 +1997,7 @@ public class TilesAheadTests
         {
             _surface.Dispose();
             _kept.Dispose();
+            Faces.Dispose();
         }
     }
 
@@ -1925,15 +2012,7 @@ public class TilesAheadTests
     {
         using var map = new Wheel_Map();
         map.First();
-        // Nothing is painted ahead while the pointer is off the map, nor for the places a pointer moving over it passes.
-        map.Over = false;
-        for (int i = 0; i < 12; i++) Assert.Equal(0, map.Frame());
-        map.Over = true;
-        for (int i = 0; i < 12; i++)
-        {
-            map.Pointer += new Vector2(7.3f, 2.1f);
-            Assert.Equal(0, map.Frame());
-        }
+        map.Nothing_Ahead_Off_Or_Moving();
         Assert.True(map.Stand_Still() > 0, "nothing was painted ahead");
         var at = atPointer ? map.Pointer : map.Pointer + new Vector2(97.7f, -41.3f);
         long painted = map.Notch(notches, at, $"{notches} notch(es) {(atPointer ? "at" : "away from")} the pointer");
@@ -1941,6 +2020,35 @@ public class TilesAheadTests
         // And again from the new scale, once it stood still: the next notch was painted ahead for where it stands now.
         map.Stand_Still();
         Assert.Equal(0, map.Notch(1, map.Pointer, "the next notch at the pointer"));
+    }
+
+    // Standing still with the pointer over the map, what is drawn beside the ground (name plates: faces kept by size
+    // and scale, names whose glyphs are made per scale) is made ahead for a notch either way with the tiles: the notch at
+    // the pointer then paints no face and draws every name from glyphs made ahead, with a fresh redraw's pixels. Nothing
+    // is made while the pointer is off the map or moving.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_notch_where_the_pointer_rests_finds_its_plates_made_ahead(int notches)
+    {
+        using var map = new Wheel_Map(plates: true);
+        map.First();
+        map.Nothing_Ahead_Off_Or_Moving();
+        int faces = map.Faces.Paints;
+        map.Stand_Still();
+        Assert.True(map.Faces.Paints > faces, "no face was made ahead");
+        faces = map.Faces.Paints;
+        Assert.Equal(0, map.Notch(notches, map.Pointer, $"{notches} notch(es) at the pointer"));
+        Assert.Equal(faces, map.Faces.Paints);
+        // Every name wholly in the window is drawn there (and those cut by its edge may be).
+        int inside = map.Names_Inside();
+        Assert.True(inside >= 6, $"only {inside} names in the window");
+        Assert.InRange(map.Found_In_Notch, inside, map.Names.Count);
+        // Back the other way, once it stood still at the new scale.
+        map.Stand_Still();
+        faces = map.Faces.Paints;
+        Assert.Equal(0, map.Notch(-notches, map.Pointer, "the notch back at the pointer"));
+        Assert.Equal(faces, map.Faces.Paints);
     }
 
     [Fact]

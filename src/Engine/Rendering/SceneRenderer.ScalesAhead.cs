@@ -28,6 +28,9 @@ public sealed partial class SceneRenderer
         private sealed class ScaleAhead
         {
             public IReadOnlyList<float> Factors = [];
+            public CachedLayer Layer = null!;
+            // The pivot in canvas units, for what is drawn beside the layer.
+            public System.Numerics.Vector2 At;
             public SKPoint Pivot, Corner, Scale;
             public SKRect Extent, Clip;
             public long Pass;
@@ -73,6 +76,7 @@ public sealed partial class SceneRenderer
             }
             if (!_scalesAhead.TryGetValue(n, out var a)) _scalesAhead[n] = a = new ScaleAhead();
             a.Factors = c.ScalesAhead;
+            a.Layer = c;
             a.Extent = _extent;
             a.Clip = clip;
             a.Corner = m.MapPoint(r.X, r.Y);
@@ -86,6 +90,7 @@ public sealed partial class SceneRenderer
             a.Still = d.LayerKey == a.LastKey && pivot == a.Pivot ? a.Still + 1 : 0;
             a.LastKey = d.LayerKey;
             a.Pivot = pivot;
+            a.At = at ?? new System.Numerics.Vector2((pivot.X - ox) / s, (pivot.Y - oy) / s);
         }
 
         // On a frame that paints no tile of its own: the tiles of the zooms ahead that no layer holds go to workers.
@@ -109,9 +114,14 @@ public sealed partial class SceneRenderer
                     continue;
                 }
                 if (a.Still < StillFrames) continue;
-                for (int f = 0; f < a.Factors.Count; f++) PlanAhead(n, d, a, f, ref batch, ref jobs);
+                for (int f = 0; f < a.Factors.Count; f++)
+                {
+                    PlanAhead(n, d, a, f, ref batch, ref jobs);
+                    PlanAlso(a, f);
+                }
             }
             foreach (var n in _aheadGone) _scalesAhead.Remove(n);
+            StartAlso();
             if (batch == null) return;
             _aheadBatch = batch;
             int workers = Math.Min(batch.Jobs.Count, renderer.MostWorkers);
@@ -188,18 +198,23 @@ public sealed partial class SceneRenderer
             return cull;
         }
 
-        // At the frame's end the drawing thread paints tiles ahead for a little while too, then takes back the jobs not
+        // At the frame's end the drawing thread helps the work ahead for a little while too, then takes back the jobs not
         // begun and waits for those begun; what was painted is kept under its key.
         private void EndAhead(bool keep)
+        {
+            // The pieces beside the layers first: they are small, and tiles left over are painted on the next frame.
+            long until = Stopwatch.GetTimestamp() + AheadBudget;
+            EndAlso(keep, until);
+            EndTilesAhead(keep, until);
+        }
+
+        private void EndTilesAhead(bool keep, long until)
         {
             var batch = _aheadBatch;
             if (batch == null) return;
             _aheadBatch = null;
             if (keep)
-            {
-                long until = Stopwatch.GetTimestamp() + AheadBudget;
                 while (Stopwatch.GetTimestamp() < until && RunNext(batch)) { }
-            }
             int begun = Math.Min(Interlocked.Exchange(ref batch.Next, int.MaxValue / 2), batch.Jobs.Count);
             var spin = new SpinWait();
             for (int k = 0; k < begun; k++)

@@ -27,12 +27,19 @@ public sealed class SharedPaintings<TLook>(Action<SKCanvas, SKRect, TLook> paint
     public int Count => PaintingCache.CurrentOr(ref _alone).Held(_owner).Entries;
 
     /// <summary>Puts the painting of rect with this look down on the canvas, made first if none is kept; false when the canvas does not keep it (paint it directly then).</summary>
-    public bool Draw(SKCanvas canvas, SKRect rect, TLook look)
+    public bool Draw(SKCanvas canvas, SKRect rect, TLook look) => Draw(canvas, rect, rect.Size, look);
+
+    /// <summary>
+    /// As <see cref="Draw(SKCanvas, SKRect, TLook)"/>, the painting keyed by the size the rect was laid out with: a rect's
+    /// width worked out from its edges differs in its last bits with where it stands, which would give graphics of one
+    /// size a painting each and a painting guessed ahead for a size a key that its draw does not ask for.
+    /// </summary>
+    public bool Draw(SKCanvas canvas, SKRect rect, SKSize size, TLook look)
     {
         var m = canvas.TotalMatrix;
         if (!KeptPainting<TLook>.Keeps(m) || !KeptPainting<TLook>.Sized(m, rect)) return false;
         var cache = _last = PaintingCache.CurrentOr(ref _alone);
-        using var lease = cache.Take(_owner, _limits, new Key(_owner, m.ScaleX, rect.Width, rect.Height, look), this, static (k, self) => self.Paint(k));
+        using var lease = cache.Take(_owner, _limits, new Key(_owner, m.ScaleX, size.Width, size.Height, look), this, static (k, self) => self.Paint(k));
         var d = m.MapRect(rect);
         canvas.Save();
         canvas.ResetMatrix();
@@ -42,12 +49,27 @@ public sealed class SharedPaintings<TLook>(Action<SKCanvas, SKRect, TLook> paint
     }
 
     /// <summary>The making a draw with this device matrix would do first, as work for a worker; null when it is kept or planned already.</summary>
-    public Action? Ahead(in SKMatrix device, SKRect rect, TLook look)
+    public Action? Ahead(in SKMatrix device, SKRect rect, TLook look) => Ahead(device, rect, rect.Size, look);
+
+    /// <summary>As <see cref="Ahead(in SKMatrix, SKRect, TLook)"/>, keyed by the size the rect was laid out with.</summary>
+    public Action? Ahead(in SKMatrix device, SKRect rect, SKSize size, TLook look)
     {
         if (!KeptPainting<TLook>.Keeps(device) || !KeptPainting<TLook>.Sized(device, rect)) return null;
-        var key = new Key(_owner, device.ScaleX, rect.Width, rect.Height, look);
+        var key = new Key(_owner, device.ScaleX, size.Width, size.Height, look);
         var cache = PaintingCache.CurrentOr(ref _alone);
         return cache.Plan(_owner, _limits, key) ? Later(cache, key) : null;
+    }
+
+    /// <summary>
+    /// As <see cref="Ahead"/>, for work that may be dropped unbegun (a zoom guessed ahead): nothing is planned, so a
+    /// piece never run leaves nothing behind; null when the painting is kept, being made or planned.
+    /// </summary>
+    public Action? Lacking(in SKMatrix device, SKRect rect, SKSize size, TLook look)
+    {
+        if (!KeptPainting<TLook>.Keeps(device) || !KeptPainting<TLook>.Sized(device, rect)) return null;
+        var key = new Key(_owner, device.ScaleX, size.Width, size.Height, look);
+        var cache = PaintingCache.CurrentOr(ref _alone);
+        return cache.Holds(key) ? null : Later(cache, key);
     }
 
     // Apart, so that asking costs nothing when nothing is to be made.

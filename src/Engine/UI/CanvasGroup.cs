@@ -80,4 +80,7 @@ public sealed class CachedLayer : RenderedBy
 
     /// <summary>The canvas point such a zoom would keep in place (where the pointer rests), asked each frame; while it gives none, nothing is painted ahead. Not given: the middle of what shows.</summary>
     public Func<System.Numerics.Vector2?>? AheadAt { get; set; }
+
+    /// <summary>What is drawn beside the layer and asked, with its tiles, for the work of those zooms (a map's name plates).</summary>
+    public IReadOnlyList<Engine.Rendering.IZoomAhead> AlsoAhead { get; set; } = [];
 }

@@ -14,7 +14,7 @@ public enum VerticalAlign { Top, Middle, Bottom }
 /// A text label shaped by RichTextKit with the bundled font. Its paragraph runs right to left unless its
 /// text is all Latin; Natural alignment follows that direction (Farsi lines sit on the right).
 /// </summary>
-public sealed class Label : Graphic, ILayoutSource
+public sealed partial class Label : Graphic, ILayoutSource
 {
     private static readonly TextPaintOptions PaintOptions = new() { Edging = SKFontEdging.Antialias, SubpixelPositioning = true };
 
@@ -352,6 +352,8 @@ public sealed class Label : Graphic, ILayoutSource
         var origin = Origin(r, block);
         float alpha = ctx.Alpha * (Color.Alpha / 255f) * (Tint.Alpha / 255f);
         if (alpha <= 0.004f) return;
+        _painted = block;
+        if (_askedAhead) NoteFoundAhead(ctx.Canvas, block, origin);
         if (alpha < 0.996f)
         {
             using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };

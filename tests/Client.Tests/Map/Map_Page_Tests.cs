@@ -368,6 +368,55 @@ public sealed class Map_Page_Tests
         Assert.True(rested >= 20, $"rested through only {rested} of 40 frames");
     }
 
+    // Standing still with the pointer over the map, its plates are made for a notch either way beside the ground's tiles:
+    // the notch there paints no plate's face and draws every name in sight from glyphs made ahead, with a full redraw's pixels.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public async Task A_wheel_notch_where_the_pointer_rests_finds_the_plates_made_ahead(int notches)
+    {
+        await using var s = await Player_Session.Create();
+        s.Game.Host.SetWindowSize(1600, 900);
+        var page = Open_Region(s);
+        var host = s.Game.Host;
+        var scene = s.Game.Scene;
+        using var kept = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var kept_surface = SkiaSharp.SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var whole = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var whole_surface = SkiaSharp.SKSurface.Create(whole.Info, whole.GetPixels(), whole.RowBytes);
+        // As the window draws: a renderer that paints ahead, onto the window's own pixels.
+        var renderer = new Engine.Rendering.SceneRenderer { TileMemoryAhead = true, Paintings = host.Paintings };
+        void Draw() => renderer.RenderChanges(scene, kept_surface, scene.View);
+        Draw();
+        var at = host.CenterOf(page.Viewport.Node!) + new System.Numerics.Vector2(37.3f, -21.9f);
+        host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, at));
+        // Standing still until nothing more is made ahead for a while.
+        for (int i = 0, idle = 0; idle < 12; i++)
+        {
+            Assert.True(i < 400, "what is made ahead was never all made");
+            s.Game.Frame();
+            Draw();
+            idle = renderer.AlsoAheadDone == 0 ? idle + 1 : 0;
+        }
+        int painted = page.Plate_Faces_Painted;
+        var plates = page.Parent_Map.Require("Name_Plates").Children;
+        var view = Assets.Scripts.Pages.Village.Village.Canvas_Rect(page.Viewport.Node!);
+        bool In_Sight(Engine.Node p) => p.ActiveInHierarchy && Assets.Scripts.Pages.Village.Village.Canvas_Rect(p) is var r
+            && r.X >= view.X && r.Y >= view.Y && r.Right <= view.Right && r.Bottom <= view.Bottom;
+        var drawn_before = plates.Where(In_Sight).ToHashSet();
+        host.Wheel(at, notches);
+        long found = Engine.UI.Label.FoundAhead;
+        Draw();
+        long drawn_ahead = Engine.UI.Label.FoundAhead - found;
+        Assert.Equal(painted, page.Plate_Faces_Painted);
+        // Names are made ahead as they were last drawn: every one in sight before the notch and after it.
+        int in_sight = plates.Count(p => drawn_before.Contains(p) && In_Sight(p));
+        Assert.True(in_sight >= 3, $"only {in_sight} plates in sight");
+        Assert.InRange(drawn_ahead, in_sight, plates.Count(p => p.ActiveInHierarchy));
+        new Engine.Rendering.SceneRenderer().Render(scene, whole_surface, scene.View);
+        Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), "the notch differs from a full redraw");
+    }
+
     // Drawn onto a canvas, or onto a surface whose pixels the arrows blend into themselves.
     [Theory]
     [InlineData(false)]

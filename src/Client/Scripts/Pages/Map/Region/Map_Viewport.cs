@@ -58,6 +58,9 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnScroll(PointerEventData e) => Zoom_At(MathF.Pow(Wheel_Step, e.ScrollDelta), e.Position);
 
+    /// <summary>The factors one wheel notch in and out multiply the scale by, to the last bit (what is made ahead for a notch is kept by its exact scale).</summary>
+    public static readonly float Notch_In = MathF.Pow(Wheel_Step, 1), Notch_Out = MathF.Pow(Wheel_Step, -1);
+
     public void OnPinch(PinchEventData e)
     {
         e.Handled = true;
@@ -79,8 +82,8 @@ public sealed class Map_Viewport : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         if (Ground == null) return;
         var next = new List<float>(2);
-        if (scale * Wheel_Step <= Max_Scale) next.Add(Wheel_Step);
-        if (scale / Wheel_Step >= Min_Scale) next.Add(1 / Wheel_Step);
+        if (scale * Notch_In <= Max_Scale) next.Add(Notch_In);
+        if (scale * Notch_Out >= Min_Scale) next.Add(Notch_Out);
         Ground.ScalesAhead = next;
     }
 

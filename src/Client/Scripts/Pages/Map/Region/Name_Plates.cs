@@ -375,11 +375,15 @@ public sealed class Plate_Face : Graphic, IDrawsAhead
         var r = ctx.SkRect;
         if (r.Width <= 0 || r.Height <= 0) return;
         var look = new Look(ctx.WithAlpha(EffectiveColor), ctx.WithAlpha(Multiply(BorderColor, Tint)), CornerRadius, BorderWidth);
-        if (!Paintings.Draw(ctx.Canvas, r, look)) Paint(ctx.Canvas, r, look);
+        if (!Paintings.Draw(ctx.Canvas, r, new SKSize(ctx.Rect.Width, ctx.Rect.Height), look)) Paint(ctx.Canvas, r, look);
     }
 
     public Action? Ahead(in SKMatrix device, RectF rect, ResourceRegistry? resources)
-        => Paintings.Ahead(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), new Look(EffectiveColor, Multiply(BorderColor, Tint), CornerRadius, BorderWidth));
+        => Paintings.Ahead(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), new SKSize(rect.Width, rect.Height), new Look(EffectiveColor, Multiply(BorderColor, Tint), CornerRadius, BorderWidth));
+
+    /// <summary>The making a draw with this device matrix would do, as work that may be dropped unbegun; null when it is made or being made.</summary>
+    internal Action? Lacking(in SKMatrix device, RectF rect)
+        => Paintings.Lacking(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom), new SKSize(rect.Width, rect.Height), new Look(EffectiveColor, Multiply(BorderColor, Tint), CornerRadius, BorderWidth));
 
     // The face, then the border along its inside, as a panel draws them.
     private static void Paint(SKCanvas c, SKRect r, Look look)

@@ -58,7 +58,7 @@ public static class Region_Map_View
         attack_lines.AddComponent(new PulseLevel());
         var viewport = view.AddComponent(new Map_Viewport { Grid = panel, Ground = ground_layer });
         ground_layer.AheadAt = viewport.Next_Zoom_At;
-        ground_layer.ScalesAhead = [Map_Viewport.Wheel_Step, 1 / Map_Viewport.Wheel_Step];
+        ground_layer.ScalesAhead = [Map_Viewport.Notch_In, Map_Viewport.Notch_Out];
         var controls = UIFactory.Child(root, "Controls");
         controls.Rect.AnchorMin = new Vector2(0, 1);
         controls.Rect.AnchorMax = new Vector2(1, 1);
@@ -94,6 +94,7 @@ public static class Region_Map_View
             Line_Bodies = bodies,
             Ground = ground,
         };
+        ground_layer.AlsoAhead = [page.Plates_Ahead];
         toggle.ValueChanged += _ => page.On_Village_Trigger_Click();
         grid_map.Clicked += page.Open_Grid_Map;
 

@@ -13,7 +13,7 @@ namespace Assets.Scripts.Pages.Map;
 /// Draws a tiny map once a process on a worker when the map hub opens (or the first map read goes out, the city centre's too), through a
 /// renderer of its own onto a small bitmap: a ground kept as a layer with lines and a line body, a pulse level with an
 /// attack line, a plate with its name over them, all under a whole-pixel mask; then a pulse step, a plate moved and a
-/// zoom. The drawing thread's first frame through the region then finds that code compiled: generic code over the
+/// zoom, and the plate's face and name made ahead as standing still makes them for a notch. The drawing thread's first frame through the region then finds that code compiled: generic code over the
 /// renderer's and the map's value types is not precompiled, and compiling it there took some 10 ms of that frame.
 /// </summary>
 internal static class Region_Warm_Up
@@ -119,6 +119,17 @@ internal static class Region_Warm_Up
         ground.SetActive(false);
         Frame();
         ground.SetActive(true);
+        Frame();
+        // What standing still asks of the plates for a notch ahead (a face lacking, a name's glyphs), and a draw that
+        // looks for the name's glyphs made: the keys' tables are generic code made on first use.
+        using (var ahead = new PaintingCache())
+        using (ahead.Use())
+        {
+            var m = SKMatrix.CreateScale(0.9f, 0.9f);
+            plate.GetComponent<Plate_Face>()!.Lacking(m, plate.Rect.Computed)?.Invoke();
+            name.GlyphsAhead(m)?.Invoke();
+        }
+        plate.Rect.AnchoredPosition += new Vector2(-30, -10);
         Frame();
     }
 }
