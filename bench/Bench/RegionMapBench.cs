@@ -110,16 +110,27 @@ public static class RegionMapBench
             // The pointer rests over the window's centre, as a player's before a wheel notch there.
             var centre = new Vector2(scene.Width / 2, scene.Height / 2);
             host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, centre));
-            for (int i = 0; i < 8; i++) { host.Frame(); Draw_Changes(); }
+            // The still frames' drawing, painting ahead meanwhile.
+            List<double> still = [];
+            for (int i = 0; i < 8; i++)
+            {
+                host.Frame();
+                sw.Restart();
+                Draw_Changes();
+                still.Add(sw.Elapsed.TotalMilliseconds);
+            }
 
             // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
             // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
+            long made_before = renderer.Paintings.Count.Misses;
             sw.Restart();
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
             double zoom_frame = sw.Elapsed.TotalMilliseconds;
             Draw_Changes();
             double zoom = sw.Elapsed.TotalMilliseconds;
+            long zoom_made = renderer.Paintings.Count.Misses - made_before;
+            var zoom_passes = renderer.LastPasses;
             // Each notch's frame without drawing (the zoom's layout, plates and coverage) and its drawing, kept apart.
             List<double> notches = [], notch_ticks = [], notch_draws = [];
             foreach (var step in new[] { 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, 1f / Map_Viewport.Wheel_Step, Map_Viewport.Wheel_Step })
@@ -148,7 +159,10 @@ public static class RegionMapBench
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
+            Console.WriteLine($"still frames before it, drawing: {still.Sum():0.00} ms in all, longest {still.Max():0.00} ms (the ground's tiles and the arrows' ink for a notch either way made ahead meanwhile)");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
+            var zp = zoom_passes;
+            Console.WriteLine($"  its drawing {zp.Total:0.0} ms: measure {zp.Measure:0.0}, over bitmap {zp.Over:0.0}, under bitmap {zp.Under:0.0}, level {zp.Level:0.0}, composing {zp.Compose:0.0}, parts without the level {zp.Parts:0.0}; {zoom_made} painting(s) made for it (stamps' ink, plates, sprites)");
             Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms); medians of the frame without drawing {notch_ticks[notch_ticks.Count / 2]:0.00} ms and of the drawing {notch_draws[notch_draws.Count / 2]:0.00} ms");
         }
         finally

@@ -616,9 +616,9 @@ public class RenderDamageTests
 
     // Dots along a segment, each a stamp blended into the window at its own alpha (a step moves the alphas
     // along), with a ring drawn by the canvas at the far end: the map's pulsing attack lines in small.
-    private sealed class Pulse_Dots : Graphic, IDrawsAhead
+    internal sealed class Pulse_Dots : Graphic, IDrawsAhead
     {
-        private static readonly SKImage Dot = Make_Dot();
+        internal static readonly SKImage Dot = Make_Dot();
         private readonly TurnedStamp _stamp = new();
         public Vector2 From, To;
         public int Phase;
@@ -1841,8 +1841,13 @@ public class TilesAheadTests
         public readonly SceneRenderer Renderer = new() { TileMemoryAhead = true };
         public Vector2 Pointer = new(611.3f, 377.6f);
         public bool Over = true;
+        private readonly List<Arrows> _arrows = new();
 
-        public Wheel_Map()
+        /// <summary>How many times the arrows' ink was made so far.</summary>
+        public int Inked => _arrows.Sum(a => a.Stamp.Paints);
+
+        // With arrows: lines of stamped arrows over the ground, on a pulse level as the region map's or on the grid.
+        public Wheel_Map(bool arrows = false, bool onLevel = false)
         {
             _view = UIFactory.Child(_host.Scene.Root, "View");
             _view.Rect.Stretch(40, 90, 40, 50);
@@ -1861,6 +1866,18 @@ public class TilesAheadTests
                 var spot = UIFactory.Panel(ground.Node, "Spot" + i, new SKColor(0x6A, 0x8C, 0x4A, 200));
                 spot.BorderWidth = 3;
                 spot.Node.Rect.Place(Anchor.TopLeft, size: (150.3f, 110.6f), offset: (60.45f + i % 8 * 310.3f, 50.2f + i / 8 * 340.7f));
+            }
+            if (arrows)
+            {
+                var lines = UIFactory.Child(_grid, "Lines");
+                lines.Rect.Stretch();
+                if (onLevel) lines.AddComponent(new PulseLevel());
+                for (int i = 0; i < 5; i++)
+                {
+                    var line = UIFactory.Child(lines, "Line" + i);
+                    line.Rect.Stretch();
+                    _arrows.Add(line.AddComponent(new Arrows { From = new Vector2(120 + i * 430, 200 + i * 90), To = new Vector2(700 + i * 350, 1500 - i * 210), Degrees = -30 + i * 37 }));
+                }
             }
             _host.Frame();
             _surface = SKSurface.Create(_kept.Info, _kept.GetPixels(), _kept.RowBytes);
@@ -1883,9 +1900,10 @@ public class TilesAheadTests
             long ahead = 0;
             for (int i = 0; i < 400; i++)
             {
+                int inked = Inked;
                 long now = Frame();
                 ahead += now;
-                if (i > 8 && now == 0) return ahead;
+                if (i > 8 && now == 0 && Inked == inked) return ahead;
             }
             Assert.Fail("the tiles ahead were never all painted");
             return ahead;
@@ -1911,6 +1929,64 @@ public class TilesAheadTests
         {
             _surface.Dispose();
             _kept.Dispose();
+        }
+    }
+
+    // Arrows along a line, each a stamp of one turned and inked picture.
+    private sealed class Arrows : Graphic, IScalesAhead
+    {
+        private static readonly SKImage Art = RenderDamageTests.Pulse_Dots.Dot;
+        private static readonly SKColor Ink = new(0xD0, 0x30, 0x20);
+        public readonly TurnedStamp Stamp = new();
+        public Vector2 From, To;
+        public float Degrees;
+
+        public Arrows() => RaycastTarget = false;
+
+        public override RectF DrawBounds(RectF rect) => new RectF(MathF.Min(From.X, To.X), MathF.Min(From.Y, To.Y), MathF.Abs(To.X - From.X), MathF.Abs(To.Y - From.Y)).Inflate(20, 20);
+
+        public override bool SolidOver(RectF rect, RectF area) => true;
+
+        public override void Draw(DrawContext ctx)
+        {
+            if (!Stamp.Begin(ctx, Art, Degrees, Ink, 18)) return;
+            for (int i = 0; i <= 20; i++) Stamp.Put(From.X + (To.X - From.X) * i / 20, From.Y + (To.Y - From.Y) * i / 20, (byte)(60 + i * 9));
+            Stamp.End();
+        }
+
+        public Action? AtScale(float scale, RectF rect, Engine.Resources.ResourceRegistry? resources) => Stamp.AheadOfZoom(Art, Degrees, Ink, 18, scale);
+    }
+
+    // Standing still with the pointer over the map, the arrows' ink for a notch either way is made ahead as well, on a
+    // pulse level or off it: a notch then makes none, about whatever point it zooms (the ink depends on the scale alone),
+    // and draws a fresh full redraw's pixels. Two notches at once, or a notch after the pointer stayed off the map, make
+    // their own. From the new scale, the window's pixel scale not 1, the next notch's scale is worked out as the canvas
+    // multiplies it.
+    [Theory]
+    [InlineData(1, true, true, false)]
+    [InlineData(-1, true, true, true)]
+    [InlineData(1, false, true, true)]
+    [InlineData(2, true, true, false)]
+    [InlineData(1, true, false, true)]
+    public void A_notch_finds_the_arrows_ink_made_while_the_map_stood_still(int notches, bool atPointer, bool over, bool onLevel)
+    {
+        using var map = new Wheel_Map(arrows: true, onLevel);
+        map.First();
+        map.Over = over;
+        map.Stand_Still();
+        int before = map.Inked;
+        Assert.True(before > 0);
+        var at = atPointer ? map.Pointer : map.Pointer + new Vector2(97.7f, -41.3f);
+        map.Notch(notches, at, $"{notches} notch(es) {(atPointer ? "at" : "away from")} the pointer");
+        bool ahead = over && Math.Abs(notches) == 1;
+        Assert.True(ahead == (map.Inked == before), $"the notch made the ink {map.Inked - before} time(s)");
+        map.Over = true;
+        foreach (int next in new[] { 1, -1 })
+        {
+            map.Stand_Still();
+            before = map.Inked;
+            map.Notch(next, map.Pointer, $"then {next} notch at the pointer");
+            Assert.Equal(before, map.Inked);
         }
     }
 

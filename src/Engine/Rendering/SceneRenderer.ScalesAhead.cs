@@ -48,7 +48,7 @@ public sealed partial class SceneRenderer
 
         public long PixelsAhead { get; private set; }
 
-        private bool PaintsAhead => renderer.TileMemoryAhead && renderer.TilesAhead && renderer.MostWorkers > 0;
+        public bool PaintsAhead => renderer.TileMemoryAhead && renderer.TilesAhead && renderer.MostWorkers > 0;
 
         private void AskedAhead(Node n)
         {
@@ -92,6 +92,7 @@ public sealed partial class SceneRenderer
         private void PlanAhead(bool painting)
         {
             PixelsAhead = 0;
+            renderer.ZoomAhead.Sweep();
             if (_scalesAhead.Count == 0) return;
             if (painting)
             {
@@ -109,6 +110,8 @@ public sealed partial class SceneRenderer
                     continue;
                 }
                 if (a.Still < StillFrames) continue;
+                // The graphics' work for those zooms first: it is small, and a zoom needs all of it.
+                renderer.ZoomAhead.Plan(n, a.Factors);
                 for (int f = 0; f < a.Factors.Count; f++) PlanAhead(n, d, a, f, ref batch, ref jobs);
             }
             foreach (var n in _aheadGone) _scalesAhead.Remove(n);
@@ -192,14 +195,14 @@ public sealed partial class SceneRenderer
         // begun and waits for those begun; what was painted is kept under its key.
         private void EndAhead(bool keep)
         {
+            // One time for the graphics' work ahead and the tiles.
+            long until = keep ? Stopwatch.GetTimestamp() + AheadBudget : 0;
+            renderer._zoomWork?.End(until);
             var batch = _aheadBatch;
             if (batch == null) return;
             _aheadBatch = null;
             if (keep)
-            {
-                long until = Stopwatch.GetTimestamp() + AheadBudget;
                 while (Stopwatch.GetTimestamp() < until && RunNext(batch)) { }
-            }
             int begun = Math.Min(Interlocked.Exchange(ref batch.Next, int.MaxValue / 2), batch.Jobs.Count);
             var spin = new SpinWait();
             for (int k = 0; k < begun; k++)
