@@ -1843,8 +1843,9 @@ public class TilesAheadTests
         public bool Over = true;
         private readonly List<Arrows> _arrows = new();
 
-        /// <summary>How many times the arrows' ink was made so far.</summary>
+        /// <summary>How many times the arrows' ink was made so far; and of those, for a frame being drawn.</summary>
         public int Inked => _arrows.Sum(a => a.Stamp.Paints);
+        public int Inked_For_Frames => _arrows.Sum(a => a.Stamp.FramePaints);
 
         // With arrows: lines of stamped arrows over the ground, on a pulse level as the region map's or on the grid.
         public Wheel_Map(bool arrows = false, bool onLevel = false)
@@ -1900,10 +1901,9 @@ public class TilesAheadTests
             long ahead = 0;
             for (int i = 0; i < 400; i++)
             {
-                int inked = Inked;
                 long now = Frame();
                 ahead += now;
-                if (i > 8 && now == 0 && Inked == inked) return ahead;
+                if (i > 8 && now == 0 && Renderer.ZoomWorkPlanned == 0) return ahead;
             }
             Assert.Fail("the tiles ahead were never all painted");
             return ahead;
@@ -1974,19 +1974,20 @@ public class TilesAheadTests
         map.First();
         map.Over = over;
         map.Stand_Still();
-        int before = map.Inked;
+        int before = map.Inked_For_Frames;
         Assert.True(before > 0);
+        Assert.True(over == map.Inked > before, "ink made ahead with the pointer off the map, or none with it over");
         var at = atPointer ? map.Pointer : map.Pointer + new Vector2(97.7f, -41.3f);
         map.Notch(notches, at, $"{notches} notch(es) {(atPointer ? "at" : "away from")} the pointer");
         bool ahead = over && Math.Abs(notches) == 1;
-        Assert.True(ahead == (map.Inked == before), $"the notch made the ink {map.Inked - before} time(s)");
+        Assert.True(ahead == (map.Inked_For_Frames == before), $"the notch made the ink {map.Inked_For_Frames - before} time(s)");
         map.Over = true;
         foreach (int next in new[] { 1, -1 })
         {
             map.Stand_Still();
-            before = map.Inked;
+            before = map.Inked_For_Frames;
             map.Notch(next, map.Pointer, $"then {next} notch at the pointer");
-            Assert.Equal(before, map.Inked);
+            Assert.Equal(before, map.Inked_For_Frames);
         }
     }
 

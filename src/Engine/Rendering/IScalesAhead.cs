@@ -9,6 +9,9 @@ namespace Engine.Rendering;
 /// </summary>
 public interface IScalesAhead
 {
-    /// <summary>The work a draw at this device scale would do first for a node in rect, safe on a worker; null when it is done.</summary>
+    /// <summary>
+    /// The work a draw at this device scale would do first for a node in rect, null when it is done: safe on a worker,
+    /// and reading nothing the scene may change, since it may still run after the frame.
+    /// </summary>
     Action? AtScale(float scale, RectF rect, ResourceRegistry? resources);
 }

@@ -45,8 +45,8 @@ public sealed partial class SceneRenderer
 
         public void Plan(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
         {
-            if (own.IsEmpty) return;
-            bool pictures = renderer.PicturesAhead, zooms = renderer.NotesZooms;
+            // Graphics out of sight are noted for a zoom too: one out may bring them in.
+            bool pictures = renderer.PicturesAhead && !own.IsEmpty, zooms = renderer.NotesZooms;
             if (!pictures && !zooms) return;
             var comps = n.Components;
             for (int i = comps.Count - 1; i >= 0; i--)

@@ -7,14 +7,22 @@ namespace Engine.Rendering;
 // The work of graphics whose first draw at a scale depends on the scale alone (turned stamps' ink), done for the next
 // zooms of a layer standing still, beside its tiles ahead and under the same gate: on frames that paint no tile, once the
 // layer has stood still with the pointer at rest, the work of each such graphic shown goes to workers for the scale the
-// graphic would have after each zoom; the drawing thread helps within the tiles' time at the frame's end, work not begun
-// is taken back and work begun is waited for. The scale after a zoom is worked out as the canvas will multiply it: the
+// graphic would have after each zoom; the drawing thread helps within the tiles' time at the frame's end and work not
+// begun is taken back. Work begun is not waited for: it reads nothing the scene may change, and a draw that meets ink
+// still being made waits for that ink alone (waiting for a worker the machine has not scheduled cost still frames up
+// to 15 ms). The scale after a zoom is worked out as the canvas will multiply it: the
 // window's pixel scale, then each scaled node above the graphic, root first, the one the zoom scales (the layer's nearest
 // scaled ancestor, or above all of them when none is scaled) by the zoom's factor too. A wrong guess only makes ink no
 // draw asks for: what is made depends on its key alone.
 public sealed partial class SceneRenderer
 {
     private ZoomWork? _zoomWork;
+
+    /// <summary>
+    /// Pieces of graphics' work for the next zooms the last frame handed out: none once all of it is made or being
+    /// made (or while nothing stands still to make it for).
+    /// </summary>
+    public int ZoomWorkPlanned => _zoomWork?.Planned ?? 0;
 
     private ZoomWork ZoomAhead => _zoomWork ??= new ZoomWork(this);
 
@@ -28,7 +36,7 @@ public sealed partial class SceneRenderer
         {
             public readonly SceneRenderer Renderer = renderer;
             public readonly List<Action> Jobs = new();
-            public int Next, Finished;
+            public int Next;
 
             public bool RunNext()
             {
@@ -37,7 +45,6 @@ public sealed partial class SceneRenderer
                 // A failure here is left for the draw, which does the same work again where it is reported.
                 try { Jobs[k](); }
                 catch (Exception) { }
-                finally { Interlocked.Increment(ref Finished); }
                 return true;
             }
         }
@@ -50,11 +57,14 @@ public sealed partial class SceneRenderer
         private Batch? _batch;
         private long _plannedPass = -1;
 
+        public int Planned { get; private set; }
+
         public void Note(IScalesAhead graphic, Node n) => _met[graphic] = n;
 
         // Before the layers plan their tiles ahead: graphics whose node this frame did not draw are forgotten.
         public void Sweep()
         {
+            Planned = 0;
             if (_met.Count == 0) return;
             _gone.Clear();
             foreach (var (g, n) in _met)
@@ -83,6 +93,7 @@ public sealed partial class SceneRenderer
             }
             if (batch == null) return;
             _batch = batch;
+            Planned = batch.Jobs.Count;
             int workers = Math.Min(batch.Jobs.Count, renderer.MostWorkers);
             for (int w = 0; w < workers; w++) ThreadPool.UnsafeQueueUserWorkItem(static b => Run(b), batch, preferLocal: false);
         }
@@ -93,17 +104,14 @@ public sealed partial class SceneRenderer
             while (batch.RunNext()) { }
         }
 
-        // At the frame's end: the drawing thread does work until the time given, then takes back what no worker began
-        // and waits for what they began.
+        // At the frame's end: the drawing thread does work until the time given, then takes back what no worker began.
         public void End(long until)
         {
             var batch = _batch;
             if (batch == null) return;
             _batch = null;
             while (Stopwatch.GetTimestamp() < until && batch.RunNext()) { }
-            int begun = Math.Min(Interlocked.Exchange(ref batch.Next, int.MaxValue / 2), batch.Jobs.Count);
-            var spin = new SpinWait();
-            while (Volatile.Read(ref batch.Finished) < begun) spin.SpinOnce(sleep1Threshold: -1);
+            Interlocked.Exchange(ref batch.Next, int.MaxValue / 2);
         }
 
         // The node a zoom of the layer scales: its nearest scaled ancestor (itself included); none while none is scaled.

@@ -57,7 +57,7 @@ public sealed class TurnedStamp : IDisposable
     private int _inkW, _inkH, _stride;
     // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
     private long _begun;
-    private int _paints;
+    private int _paints, _framePaints;
     private SKCanvas? _canvas;
     private SKMatrix _matrix;
     private float _half;
@@ -71,7 +71,10 @@ public sealed class TurnedStamp : IDisposable
     private DrawContext? _putTo;
 
     /// <summary>How many times its ink was turned and inked, on any thread.</summary>
-    internal int Paints => Volatile.Read(ref _paints);
+    public int Paints => Volatile.Read(ref _paints);
+
+    /// <summary>Of those, the ink made for a frame being drawn: by its draw, or by work handed over for it (<see cref="Ahead"/>).</summary>
+    public int FramePaints => Volatile.Read(ref _framePaints);
 
     /// <summary>Keeps only the ink's box of the turned square; off, the whole square (for comparing).</summary>
     internal bool Trim { get; init; } = true;
@@ -91,7 +94,7 @@ public sealed class TurnedStamp : IDisposable
         _lease.Dispose();
         Interlocked.Increment(ref _begun);
         var cache = _last = PaintingCache.CurrentOr(ref _alone);
-        _lease = cache.Take(_owner, Kept, new Key(_owner, art, degrees, ink, side * m.ScaleX, Trim), this, static (k, s) => s.Made(k));
+        _lease = cache.Take(_owner, Kept, new Key(_owner, art, degrees, ink, side * m.ScaleX, Trim), this, static (k, s) => s.Made(k, frame: true));
         var made = (Inked)_lease.Value;
         (_ink, _inkW, _inkH, _stride, _inkAt, _half) = (made.Pixels, made.Width, made.Height, made.Stride, made.At, made.Half);
         _canvas = canvas;
@@ -138,12 +141,14 @@ public sealed class TurnedStamp : IDisposable
     // Apart, so that asking costs nothing when nothing is to be made; begun -1 makes it whatever began since.
     private Action Later(PaintingCache cache, Key key, long begun) => () =>
     {
-        if (begun < 0 || Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, Kept, key, this, static (k, s) => s.Made(k));
+        if (begun < 0) cache.MakeAhead(_owner, Kept, key, this, static (k, s) => s.Made(k, frame: false));
+        else if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, Kept, key, this, static (k, s) => s.Made(k, frame: true));
     };
 
-    private PaintingCache.Painted Made(Key key)
+    private PaintingCache.Painted Made(Key key, bool frame)
     {
         Interlocked.Increment(ref _paints);
+        if (frame) Interlocked.Increment(ref _framePaints);
         return Make(key);
     }
 

@@ -284,6 +284,9 @@ public sealed class Attack_Line : Graphic, IDrawsAhead, IScalesAhead
     // The line's arrow turned and inked once for its angle, colour and scale; each arrow is then a blit.
     private readonly TurnedStamp _stamp = new();
 
+    /// <summary>How many times the line's arrow was turned and inked, on any thread; and of those, for a frame being drawn.</summary>
+    internal (int All, int For_Frames) Arrows_Inked => (_stamp.Paints, _stamp.FramePaints);
+
     // The arrows between fractions t0 and t1 (and one either side), each the stamp at the pulse's alpha.
     private void Stamp_Arrows(int first, int last, Vector2 a, Vector2 b, int n, double time)
     {
