@@ -123,6 +123,7 @@ public static class RegionMapBench
             // One wheel notch around the window's centre, then its frame and drawing; then notches in and out
             // again, each after the map stood still a few frames (the tile memory made ahead meanwhile).
             long found_before = Engine.UI.Label.FoundAhead;
+            long made_before = renderer.Paintings.Count.Misses;
             sw.Restart();
             page.Viewport.Zoom_At(Map_Viewport.Wheel_Step, centre);
             host.Frame();
@@ -131,6 +132,7 @@ public static class RegionMapBench
             double zoom = sw.Elapsed.TotalMilliseconds;
             var zoom_passes = renderer.LastPasses;
             long found_ahead = Engine.UI.Label.FoundAhead - found_before;
+            long zoom_made = renderer.Paintings.Count.Misses - made_before;
             // Each notch's frame without drawing (the zoom's layout, plates and coverage) and its drawing, kept apart.
             List<double> notches = [], notch_ticks = [], notch_draws = [];
             // And that frame without drawing taken apart: the zoom itself, the handlers (the plates laid again), the layout passes, coverage, the late handlers.
@@ -173,10 +175,10 @@ public static class RegionMapBench
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
             Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
             Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
+            Console.WriteLine($"still frames before it, drawing: {still.Sum():0.00} ms in all, longest {still.Max():0.00} ms (the ground's tiles, the plates and the arrows' ink for a notch either way made ahead meanwhile)");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
-            Console.WriteLine($"the 8 frames standing still before it, painting ahead: drawing {still.Sum():0.00} ms in all, longest {still.Max():0.00} ms");
             var zp = zoom_passes;
-            Console.WriteLine($"  its drawing {zp.Total:0.00} ms: measure {zp.Measure:0.00}, over bitmap {zp.Over:0.00}, under bitmap {zp.Under:0.00}, level {zp.Level:0.00}, composing {zp.Compose:0.00}, parts without the level {zp.Parts:0.00}; {found_ahead} name(s) drawn with their glyphs made ahead");
+            Console.WriteLine($"  its drawing {zp.Total:0.00} ms: measure {zp.Measure:0.00}, over bitmap {zp.Over:0.00}, under bitmap {zp.Under:0.00}, level {zp.Level:0.00}, composing {zp.Compose:0.00}, parts without the level {zp.Parts:0.00}; {found_ahead} name(s) drawn with their glyphs made ahead, {zoom_made} painting(s) made for it (stamps' ink, plates, sprites)");
             Console.WriteLine($"6 zoom steps after standing still: median {notches[notches.Count / 2]:0.00} ms, longest {notches[^1]:0.00} ms (goal within 16 ms); medians of the frame without drawing {notch_ticks[notch_ticks.Count / 2]:0.00} ms and of the drawing {notch_draws[notch_draws.Count / 2]:0.00} ms");
             Console.WriteLine($"  a notch's frame without drawing, medians: the zoom {zooms[3]:0.00} ms, handlers {handlers[3]:0.00} ms, layout {layouts[3]:0.00} ms ({laid[3]} nodes laid out), coverage {coverages[3]:0.00} ms ({walked[3]} nodes walked), late handlers {lates[3]:0.00} ms");
         }

@@ -616,9 +616,9 @@ public class RenderDamageTests
 
     // Dots along a segment, each a stamp blended into the window at its own alpha (a step moves the alphas
     // along), with a ring drawn by the canvas at the far end: the map's pulsing attack lines in small.
-    private sealed class Pulse_Dots : Graphic, IDrawsAhead
+    internal sealed class Pulse_Dots : Graphic, IDrawsAhead
     {
-        private static readonly SKImage Dot = Make_Dot();
+        internal static readonly SKImage Dot = Make_Dot();
         private readonly TurnedStamp _stamp = new();
         public Vector2 From, To;
         public int Phase;
@@ -1851,8 +1851,15 @@ public class TilesAheadTests
         // Names the last notch drew from glyphs made ahead.
         public long Found_In_Notch;
         private readonly List<Node> _plates = new();
+        private readonly List<Arrows> _arrows = new();
 
-        public Wheel_Map(bool plates = false)
+        /// <summary>How many times the arrows' ink was made so far; and of those, for a frame being drawn.</summary>
+        public int Inked => _arrows.Sum(a => a.Stamp.Paints);
+        public int Inked_For_Frames => _arrows.Sum(a => a.Stamp.FramePaints);
+
+        // With plates: name plates over the ground. With arrows: lines of stamped arrows over it, on a pulse level as the
+        // region map's or on the grid.
+        public Wheel_Map(bool plates = false, bool arrows = false, bool onLevel = false)
         {
             _view = UIFactory.Child(_host.Scene.Root, "View");
             _view.Rect.Stretch(40, 90, 40, 50);
@@ -1885,6 +1892,18 @@ public class TilesAheadTests
                     _plates.Add(plate);
                 }
                 ground.Node.GetComponent<CachedLayer>()!.AlsoAhead = [new Plates_Ahead(this)];
+            }
+            if (arrows)
+            {
+                var lines = UIFactory.Child(_grid, "Lines");
+                lines.Rect.Stretch();
+                if (onLevel) lines.AddComponent(new PulseLevel());
+                for (int i = 0; i < 5; i++)
+                {
+                    var line = UIFactory.Child(lines, "Line" + i);
+                    line.Rect.Stretch();
+                    _arrows.Add(line.AddComponent(new Arrows { From = new Vector2(120 + i * 430, 200 + i * 90), To = new Vector2(700 + i * 350, 1500 - i * 210), Degrees = -30 + i * 37 }));
+                }
             }
             _host.Frame();
             _surface = SKSurface.Create(_kept.Info, _kept.GetPixels(), _kept.RowBytes);
@@ -1969,7 +1988,7 @@ public class TilesAheadTests
             {
                 long now = Frame();
                 ahead += now;
-                if (i > 8 && now == 0) return ahead;
+                if (i > 8 && now == 0 && Renderer.ZoomWorkPlanned == 0) return ahead;
             }
             Assert.Fail("the tiles ahead were never all painted");
             return ahead;
@@ -1998,6 +2017,65 @@ public class TilesAheadTests
             _surface.Dispose();
             _kept.Dispose();
             Faces.Dispose();
+        }
+    }
+
+    // Arrows along a line, each a stamp of one turned and inked picture.
+    private sealed class Arrows : Graphic, IScalesAhead
+    {
+        private static readonly SKImage Art = RenderDamageTests.Pulse_Dots.Dot;
+        private static readonly SKColor Ink = new(0xD0, 0x30, 0x20);
+        public readonly TurnedStamp Stamp = new();
+        public Vector2 From, To;
+        public float Degrees;
+
+        public Arrows() => RaycastTarget = false;
+
+        public override RectF DrawBounds(RectF rect) => new RectF(MathF.Min(From.X, To.X), MathF.Min(From.Y, To.Y), MathF.Abs(To.X - From.X), MathF.Abs(To.Y - From.Y)).Inflate(20, 20);
+
+        public override bool SolidOver(RectF rect, RectF area) => true;
+
+        public override void Draw(DrawContext ctx)
+        {
+            if (!Stamp.Begin(ctx, Art, Degrees, Ink, 18)) return;
+            for (int i = 0; i <= 20; i++) Stamp.Put(From.X + (To.X - From.X) * i / 20, From.Y + (To.Y - From.Y) * i / 20, (byte)(60 + i * 9));
+            Stamp.End();
+        }
+
+        public Action? AtScale(float scale, RectF rect, Engine.Resources.ResourceRegistry? resources) => Stamp.AheadOfZoom(Art, Degrees, Ink, 18, scale);
+    }
+
+    // Standing still with the pointer over the map, the arrows' ink for a notch either way is made ahead as well, on a
+    // pulse level or off it: a notch then makes none, about whatever point it zooms (the ink depends on the scale alone),
+    // and draws a fresh full redraw's pixels. Two notches at once, or a notch after the pointer stayed off the map, make
+    // their own. From the new scale, the window's pixel scale not 1, the next notch's scale is worked out as the canvas
+    // multiplies it.
+    [Theory]
+    [InlineData(1, true, true, false)]
+    [InlineData(-1, true, true, true)]
+    [InlineData(1, false, true, true)]
+    [InlineData(2, true, true, false)]
+    [InlineData(1, true, false, true)]
+    public void A_notch_finds_the_arrows_ink_made_while_the_map_stood_still(int notches, bool atPointer, bool over, bool onLevel)
+    {
+        using var map = new Wheel_Map(arrows: true, onLevel: onLevel);
+        map.First();
+        map.Over = over;
+        map.Stand_Still();
+        int before = map.Inked_For_Frames;
+        Assert.True(before > 0);
+        Assert.True(over == map.Inked > before, "ink made ahead with the pointer off the map, or none with it over");
+        var at = atPointer ? map.Pointer : map.Pointer + new Vector2(97.7f, -41.3f);
+        map.Notch(notches, at, $"{notches} notch(es) {(atPointer ? "at" : "away from")} the pointer");
+        bool ahead = over && Math.Abs(notches) == 1;
+        Assert.True(ahead == (map.Inked_For_Frames == before), $"the notch made the ink {map.Inked_For_Frames - before} time(s)");
+        map.Over = true;
+        foreach (int next in new[] { 1, -1 })
+        {
+            map.Stand_Still();
+            before = map.Inked_For_Frames;
+            map.Notch(next, map.Pointer, $"then {next} notch at the pointer");
+            Assert.Equal(before, map.Inked_For_Frames);
         }
     }
 

@@ -45,10 +45,14 @@ public sealed partial class SceneRenderer
 
         public void Plan(Node n, in SKMatrix m, RectF r, float alpha, SKRectI own)
         {
-            if (own.IsEmpty || !renderer.PicturesAhead) return;
+            // Graphics out of sight are noted for a zoom too: one out may bring them in.
+            bool pictures = renderer.PicturesAhead && !own.IsEmpty, zooms = renderer.NotesZooms;
+            if (!pictures && !zooms) return;
             var comps = n.Components;
             for (int i = comps.Count - 1; i >= 0; i--)
             {
+                if (zooms && comps[i] is IScalesAhead scales and Graphic { Visible: true }) renderer.ZoomAhead.Note(scales, n);
+                if (!pictures) continue;
                 if (comps[i] is IDrawsAhead ahead and Graphic { Visible: true }
                     && ahead.Ahead(_turns.Count > 0 ? DrawnMatrix() : m, r, renderer._ctx.Resources) is { } work)
                     (renderer._onLevel ? _levelWork : _aheadWork).Add(work);

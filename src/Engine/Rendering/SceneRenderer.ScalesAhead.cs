@@ -51,7 +51,7 @@ public sealed partial class SceneRenderer
 
         public long PixelsAhead { get; private set; }
 
-        private bool PaintsAhead => renderer.TileMemoryAhead && renderer.TilesAhead && renderer.MostWorkers > 0;
+        public bool PaintsAhead => renderer.TileMemoryAhead && renderer.TilesAhead && renderer.MostWorkers > 0;
 
         private void AskedAhead(Node n)
         {
@@ -97,6 +97,7 @@ public sealed partial class SceneRenderer
         private void PlanAhead(bool painting)
         {
             PixelsAhead = 0;
+            renderer.ZoomAhead.Sweep();
             if (_scalesAhead.Count == 0) return;
             if (painting)
             {
@@ -114,6 +115,8 @@ public sealed partial class SceneRenderer
                     continue;
                 }
                 if (a.Still < StillFrames) continue;
+                // The graphics' work for those zooms first: it is small, and a zoom needs all of it.
+                renderer.ZoomAhead.Plan(n, a.Factors);
                 for (int f = 0; f < a.Factors.Count; f++)
                 {
                     PlanAhead(n, d, a, f, ref batch, ref jobs);
@@ -202,8 +205,10 @@ public sealed partial class SceneRenderer
         // begun and waits for those begun; what was painted is kept under its key.
         private void EndAhead(bool keep)
         {
-            // The pieces beside the layers first: they are small, and tiles left over are painted on the next frame.
-            long until = Stopwatch.GetTimestamp() + AheadBudget;
+            // One time for the graphics' work ahead, the pieces beside the layers (small; tiles left over are painted
+            // on the next frame) and the tiles.
+            long until = keep ? Stopwatch.GetTimestamp() + AheadBudget : 0;
+            renderer._zoomWork?.End(until);
             EndAlso(keep, until);
             EndTilesAhead(keep, until);
         }

@@ -10,12 +10,14 @@ namespace Engine.Rendering;
 /// a plain blit where a turned, filtered sample per copy costs many times more. Made again only when the
 /// picture, angle, ink or device scale changes. Given the device's pixels and a whole-pixel clip, it blends
 /// the copies into them itself: a native call per copy costs more than its few hundred pixels. Turning and
-/// inking at a new scale may be done ahead on a worker (see <see cref="Ahead"/>).
+/// inking at a new scale may be done ahead on a worker (see <see cref="Ahead"/>), and for the next zoom's scales
+/// while the map stands still (see <see cref="AheadOfZoom"/>).
 /// </summary>
 public sealed class TurnedStamp : IDisposable
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private static readonly PaintingCache.Limits One = new(Most: 1);
+    // The ink in use and the ink of a zoom either way, made ahead: one more would let the ink in use go.
+    private static readonly PaintingCache.Limits Kept = new(Most: 3);
     private readonly SKPaint _put = new();
     private readonly record struct Key(long Owner, SKImage Art, float Degrees, SKColor Ink, float Side, bool Trim);
 
@@ -55,6 +57,7 @@ public sealed class TurnedStamp : IDisposable
     private int _inkW, _inkH, _stride;
     // Counts the draws begun: work planned ahead of one that has begun since would only undo it.
     private long _begun;
+    private int _paints, _framePaints;
     private SKCanvas? _canvas;
     private SKMatrix _matrix;
     private float _half;
@@ -66,6 +69,12 @@ public sealed class TurnedStamp : IDisposable
     private DrawContext? _report;
     // Puts the copies into its pixels, at once or later as it runs them.
     private DrawContext? _putTo;
+
+    /// <summary>How many times its ink was turned and inked, on any thread.</summary>
+    public int Paints => Volatile.Read(ref _paints);
+
+    /// <summary>Of those, the ink made for a frame being drawn: by its draw, or by work handed over for it (<see cref="Ahead"/>).</summary>
+    public int FramePaints => Volatile.Read(ref _framePaints);
 
     /// <summary>Keeps only the ink's box of the turned square; off, the whole square (for comparing).</summary>
     internal bool Trim { get; init; } = true;
@@ -85,7 +94,7 @@ public sealed class TurnedStamp : IDisposable
         _lease.Dispose();
         Interlocked.Increment(ref _begun);
         var cache = _last = PaintingCache.CurrentOr(ref _alone);
-        _lease = cache.Take(_owner, One, new Key(_owner, art, degrees, ink, side * m.ScaleX, Trim), 0, static (k, _) => Make(k));
+        _lease = cache.Take(_owner, Kept, new Key(_owner, art, degrees, ink, side * m.ScaleX, Trim), this, static (k, s) => s.Made(k, frame: true));
         var made = (Inked)_lease.Value;
         (_ink, _inkW, _inkH, _stride, _inkAt, _half) = (made.Pixels, made.Width, made.Height, made.Stride, made.At, made.Half);
         _canvas = canvas;
@@ -117,11 +126,31 @@ public sealed class TurnedStamp : IDisposable
         return Later(cache, key, Volatile.Read(ref _begun));
     }
 
-    // Apart, so that asking costs nothing when nothing is to be made.
+    /// <summary>
+    /// The turning and inking a draw at this device scale would do, for a zoom likely next; null when made already. Unlike
+    /// <see cref="Ahead"/>, the work makes the ink whatever draws begin meanwhile: it is kept beside the ink in use.
+    /// </summary>
+    public Action? AheadOfZoom(SKImage art, float degrees, SKColor ink, float side, float scale)
+    {
+        if (!(scale > 0) || !float.IsFinite(scale)) return null;
+        var key = new Key(_owner, art, degrees, ink, side * scale, Trim);
+        var cache = PaintingCache.CurrentOr(ref _alone);
+        return cache.Holds(key) ? null : Later(cache, key, -1);
+    }
+
+    // Apart, so that asking costs nothing when nothing is to be made; begun -1 makes it whatever began since.
     private Action Later(PaintingCache cache, Key key, long begun) => () =>
     {
-        if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, One, key, 0, static (k, _) => Make(k));
+        if (begun < 0) cache.MakeAhead(_owner, Kept, key, this, static (k, s) => s.Made(k, frame: false));
+        else if (Volatile.Read(ref _begun) == begun) cache.MakeAhead(_owner, Kept, key, this, static (k, s) => s.Made(k, frame: true));
     };
+
+    private PaintingCache.Painted Made(Key key, bool frame)
+    {
+        Interlocked.Increment(ref _paints);
+        if (frame) Interlocked.Increment(ref _framePaints);
+        return Make(key);
+    }
 
     /// <summary>
     /// As the other Begin, drawing for ctx: into its pixels where it gives them, telling it where each copy

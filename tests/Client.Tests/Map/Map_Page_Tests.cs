@@ -174,6 +174,48 @@ public sealed class Map_Page_Tests
         }
     }
 
+    // Drawn by a window's renderer with the pointer resting over the map, the attack lines' arrows are inked ahead for a
+    // wheel notch either way: the notch's frame draws the lines without inking an arrow for itself, from a first zoom and
+    // from a scale the wheel reached (where the window's pixel scale and the zoom's multiply unlike the plain product).
+    [Theory]
+    [InlineData(1600, 900, 1f)]
+    [InlineData(1920, 1050, -1f)]
+    [InlineData(2560, 1080, 1f)]
+    public async Task A_wheel_notch_over_the_resting_pointer_finds_the_arrows_inked_ahead(int width, int height, float notch)
+    {
+        await using var s = await Player_Session.Create();
+        var host = s.Game.Host;
+        host.SetWindowSize(width, height);
+        var page = Open_Region(s);
+        var scene = s.Game.Scene;
+        var lines = page.Attack_Lines.GetComponentsInChildren<Attack_Line>();
+        Assert.NotEmpty(lines);
+        int Inked() => lines.Sum(l => l.Arrows_Inked.All);
+        int Inked_For_Frames() => lines.Sum(l => l.Arrows_Inked.For_Frames);
+        using var bmp = new SkiaSharp.SKBitmap(Engine.Rendering.SceneRenderer.SurfaceInfo(host.PixelWidth, host.PixelHeight));
+        using var surface = SkiaSharp.SKSurface.Create(bmp.Info, bmp.GetPixels(), bmp.RowBytes);
+        var renderer = new Engine.Rendering.SceneRenderer { TileMemoryAhead = true };
+        var centre = host.CenterOf(page.Viewport.Node!);
+        host.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerKind.Move, centre));
+        foreach (float turn in new[] { notch, notch, -notch })
+        {
+            // Frames standing still until some ink was made ahead and none is left to make.
+            int ahead = Inked() - Inked_For_Frames();
+            for (int frame = 0; frame < 9 || renderer.ZoomWorkPlanned > 0 || Inked() - Inked_For_Frames() == ahead; frame++)
+            {
+                Assert.True(frame < 300, "the ink ahead was never all made");
+                s.Game.Frame();
+                renderer.RenderChanges(scene, surface, scene.View);
+            }
+            float scale = page.Viewport.Scale;
+            int before = Inked_For_Frames();
+            host.Wheel(centre, turn);
+            renderer.RenderChanges(scene, surface, scene.View);
+            Assert.NotEqual(scale, page.Viewport.Scale);
+            Assert.Equal(before, Inked_For_Frames());
+        }
+    }
+
     [Theory]
     [InlineData(1280, 1024)]
     [InlineData(1600, 900)]

@@ -79,7 +79,7 @@ public static class Line_Math
 /// body lies on the ground, see <see cref="Line_Bodies"/>). The line is one node whatever its length; only
 /// its arrows' alphas change with the pulse.
 /// </summary>
-public sealed class Attack_Line : Graphic, IDrawsAhead
+public sealed class Attack_Line : Graphic, IDrawsAhead, IScalesAhead
 {
     private static readonly SKPath Arrow_Shape = Make_Arrow();
     private static readonly SKPath Chevron = Make_Chevron();
@@ -214,12 +214,24 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
     // drawn stands, and a worker could not tell which that is.)
     public Action? Ahead(in SKMatrix device, RectF rect, ResourceRegistry? art)
     {
-        if (art == null || device.SkewX != 0 || device.SkewY != 0 || device.ScaleX <= 0 || device.ScaleX != device.ScaleY) return null;
+        if (device.SkewX != 0 || device.SkewY != 0 || device.ScaleX <= 0 || device.ScaleX != device.ScaleY) return null;
+        return Arrow_Ink(rect, art, out var arrow, out var degrees) ? _stamp.Ahead(arrow, degrees, EffectiveColor.WithAlpha(255), Arrow_Size, device.ScaleX) : null;
+    }
+
+    // The arrow's ink for the next zoom's scale, made while the map stands still: the zoom's frame then only puts it down.
+    public Action? AtScale(float scale, RectF rect, ResourceRegistry? art)
+        => Arrow_Ink(rect, art, out var arrow, out var degrees) ? _stamp.AheadOfZoom(arrow, degrees, EffectiveColor.WithAlpha(255), Arrow_Size, scale) : null;
+
+    // The picture and angle the line's draw stamps its arrows with; false when it draws none.
+    private bool Arrow_Ink(RectF rect, ResourceRegistry? art, out SKImage arrow, out float degrees)
+    {
+        (arrow, degrees) = (null!, 0);
+        if (art == null) return false;
         var (s, e) = Line_Math.Ends(Start, End, rect.Width, rect.Height);
         var d = e - s;
-        if (d.Length() <= 0.001f) return null;
-        var arrow = art.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels);
-        return arrow == null ? null : _stamp.Ahead(arrow, MathF.Atan2(d.Y, d.X) * 180 / MathF.PI, EffectiveColor.WithAlpha(255), Arrow_Size, device.ScaleX);
+        if (d.Length() <= 0.001f || art.Texture(Region_Map_Art.Arrow, Arrow_Pixels, Arrow_Pixels) is not { } picture) return false;
+        (arrow, degrees) = (picture, MathF.Atan2(d.Y, d.X) * 180 / MathF.PI);
+        return true;
     }
 
     /// <summary>Paints the arrow's picture, on any thread, so the frame that first draws lines finds it made.</summary>
@@ -271,6 +283,9 @@ public sealed class Attack_Line : Graphic, IDrawsAhead
 
     // The line's arrow turned and inked once for its angle, colour and scale; each arrow is then a blit.
     private readonly TurnedStamp _stamp = new();
+
+    /// <summary>How many times the line's arrow was turned and inked, on any thread; and of those, for a frame being drawn.</summary>
+    internal (int All, int For_Frames) Arrows_Inked => (_stamp.Paints, _stamp.FramePaints);
 
     // The arrows between fractions t0 and t1 (and one either side), each the stamp at the pulse's alpha.
     private void Stamp_Arrows(int first, int last, Vector2 a, Vector2 b, int n, double time)
