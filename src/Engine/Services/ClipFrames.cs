@@ -273,10 +273,12 @@ internal sealed class ClipFrames : IDisposable
                     x += same;
                     continue;
                 }
+                // Pixels as they are up to the first three equal ones, looked for one by one: a search from each
+                // pixel of a line of text would cost a call a pixel.
                 int end = x + same;
-                while (end < width && SameFrom(row, end) < 3) end++;
+                while (end < width && !(end + 2 < width && row[end] == row[end + 1] && row[end] == row[end + 2])) end++;
                 runs.Add((uint)(end - x));
-                for (int i = x; i < end; i++) runs.Add(row[i]);
+                runs.AddRange(row[x..end]);
                 x = end;
             }
         }
@@ -284,10 +286,16 @@ internal sealed class ClipFrames : IDisposable
         return ([.. CollectionsMarshal.AsSpan(runs)], rows);
     }
 
+    // How many pixels from x on equal the one at x: a few looked at one by one (text and edges make many short runs,
+    // and a search set up for each would cost more than the run), a longer run searched for.
     private static int SameFrom(ReadOnlySpan<uint> row, int x)
     {
-        var rest = row[x..];
-        int other = rest.IndexOfAnyExcept(rest[0]);
-        return other < 0 ? rest.Length : other;
+        uint v = row[x];
+        int n = 1, near = Math.Min(row.Length - x, 8);
+        while (n < near && row[x + n] == v) n++;
+        if (n < near || x + n == row.Length) return n;
+        var rest = row[(x + n)..];
+        int other = rest.IndexOfAnyExcept(v);
+        return n + (other < 0 ? rest.Length : other);
     }
 }
