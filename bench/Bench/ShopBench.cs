@@ -22,7 +22,7 @@ public static class ShopBench
     public const int Offers = 600;
     private const string Shop_Button = "Main_Panel/Dashboard_Page/Main_Places/Khazaneh_Btn";
 
-    private readonly record struct Run(double First_Ms, int First_Frames, double Opening_Ms, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms, double Ratio, int Hidden, int Showing);
+    private readonly record struct Run(double First_Ms, int First_Frames, double Opening_Ms, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms, double Ratio, int Hidden, int Showing, int Moved);
 
     public static void Run_All(int size)
     {
@@ -119,11 +119,25 @@ public static class ShopBench
             var view = cards!.Parent!.Rect.Computed;
             var hidden = cards.Children.Where(c => c.ActiveSelf && c.Rect.Computed.Intersect(view).Width * c.Rect.Computed.Intersect(view).Height <= 0).ToList();
             int showing = cards.Children.Count(c => c.ActiveSelf);
-            var (redraw, visible, ratio) = Paired(renderer, scene, canvas,
-                () => { foreach (var c in hidden) c.SetActive(true); },
-                () => { foreach (var c in hidden) c.SetActive(false); });
-            foreach (var c in hidden) c.SetActive(true);
-            return new Run(first_ms, first_frames, opening, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible, ratio, hidden.Count, showing);
+            // A hidden card gives way to a blank of its height: the grid lays out only the cards shown, so without it
+            // the cards in view would move into the hidden ones' places and partly out of view.
+            var blanks = hidden.Select(c =>
+            {
+                var blank = new Node("Bench_Blank");
+                blank.AddComponent(new Engine.Layout.LayoutElement { PreferredHeightValue = Engine.Layout.LayoutUtility.GetPreferredHeight(c, 0) });
+                blank.SetActive(false);
+                return cards.AddChild(blank, c.SiblingIndex);
+            }).ToList();
+            void All() { foreach (var b in blanks) b.SetActive(false); foreach (var c in hidden) c.SetActive(true); }
+            void In_View() { foreach (var c in hidden) c.SetActive(false); foreach (var b in blanks) b.SetActive(true); }
+            var in_view = cards.Children.Where(c => c.ActiveSelf && !hidden.Contains(c)).ToList();
+            var stand = in_view.Select(c => c.Rect.Computed).ToList();
+            In_View();
+            renderer.Render(scene, canvas, scene.View);
+            int moved = in_view.Where((c, i) => c.Rect.Computed != stand[i]).Count();
+            var (redraw, visible, ratio) = Paired(renderer, scene, canvas, All, In_View);
+            All();
+            return new Run(first_ms, first_frames, opening, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible, ratio, hidden.Count, showing, moved);
         }
         finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
     }
@@ -194,5 +208,5 @@ public static class ShopBench
     private static void Report(int n, Run r)
         => Console.WriteLine($"{n,5} offers  first screen {r.First_Ms,7:0.0} ms / {r.First_Frames,3} frames (its frame {r.Opening_Ms,5:0.0} ms)   full list {r.Full_Ms,7:0.0} ms / {r.Full_Frames,3} frames   longest frame {r.Longest_Ms,6:0.0} ms   " +
                              $"redraw (quickest) {r.Redraw_Ms,6:0.00} ms, only the cards in view {r.Visible_Only_Ms,6:0.00} ms ({r.Ratio:0.00}x)   " +
-                             $"(the median of {Turns} turns' ratios; {r.Hidden} of {r.Showing} cards out of view)   (waiting {r.Waiting_Ms,6:0.0} ms, not counted)");
+                             $"(the median of {Turns} turns' ratios; {r.Hidden} of {r.Showing} cards out of view{(r.Moved > 0 ? $", {r.Moved} cards in view moved by the hiding: not a fair figure" : "")})   (waiting {r.Waiting_Ms,6:0.0} ms, not counted)");
 }
