@@ -15,14 +15,14 @@ namespace Bench;
 /// ticked and drawn as the window draws it, the frame that shows the first screen, and the longest frame (the
 /// scroll to the end binds the last cards in one). Waiting for the reply and its
 /// worker-task parse is reported apart. Then the full list's redraw beside a redraw of only the cards
-/// in view (the rest hidden).
+/// in view (the rest hidden), measured in turns (<see cref="Paired"/>).
 /// </summary>
 public static class ShopBench
 {
     public const int Offers = 600;
     private const string Shop_Button = "Main_Panel/Dashboard_Page/Main_Places/Khazaneh_Btn";
 
-    private readonly record struct Run(double First_Ms, int First_Frames, double Opening_Ms, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms);
+    private readonly record struct Run(double First_Ms, int First_Frames, double Opening_Ms, double Full_Ms, int Full_Frames, double Longest_Ms, double Waiting_Ms, double Redraw_Ms, double Visible_Only_Ms, double Ratio, int Hidden, int Showing, int Moved);
 
     public static void Run_All(int size)
     {
@@ -116,18 +116,28 @@ public static class ShopBench
             sw.Stop();
             var full_ms = sw.Elapsed.TotalMilliseconds - wait.Elapsed.TotalMilliseconds;
 
-            // Interleaved and the quickest of each kept: other work on the machine only ever adds time.
             var view = cards!.Parent!.Rect.Computed;
             var hidden = cards.Children.Where(c => c.ActiveSelf && c.Rect.Computed.Intersect(view).Width * c.Rect.Computed.Intersect(view).Height <= 0).ToList();
-            double redraw = double.MaxValue, visible = double.MaxValue;
-            for (int round = 0; round < 4; round++)
+            int showing = cards.Children.Count(c => c.ActiveSelf);
+            // A hidden card gives way to a blank of its height: the grid lays out only the cards shown, so without it
+            // the cards in view would move into the hidden ones' places and partly out of view.
+            var blanks = hidden.Select(c =>
             {
-                redraw = Math.Min(redraw, Redraw(renderer, scene, canvas));
-                foreach (var c in hidden) c.SetActive(false);
-                visible = Math.Min(visible, Redraw(renderer, scene, canvas));
-                foreach (var c in hidden) c.SetActive(true);
-            }
-            return new Run(first_ms, first_frames, opening, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible);
+                var blank = new Node("Bench_Blank");
+                blank.AddComponent(new Engine.Layout.LayoutElement { PreferredHeightValue = Engine.Layout.LayoutUtility.GetPreferredHeight(c, 0) });
+                blank.SetActive(false);
+                return cards.AddChild(blank, c.SiblingIndex);
+            }).ToList();
+            void All() { foreach (var b in blanks) b.SetActive(false); foreach (var c in hidden) c.SetActive(true); }
+            void In_View() { foreach (var c in hidden) c.SetActive(false); foreach (var b in blanks) b.SetActive(true); }
+            var in_view = cards.Children.Where(c => c.ActiveSelf && !hidden.Contains(c)).ToList();
+            var stand = in_view.Select(c => c.Rect.Computed).ToList();
+            In_View();
+            renderer.Render(scene, canvas, scene.View);
+            int moved = in_view.Where((c, i) => c.Rect.Computed != stand[i]).Count();
+            var (redraw, visible, ratio) = Paired(renderer, scene, canvas, All, In_View);
+            All();
+            return new Run(first_ms, first_frames, opening, full_ms, frames, longest, wait.Elapsed.TotalMilliseconds, redraw, visible, ratio, hidden.Count, showing, moved);
         }
         finally { stub.Forget(Khazaneh_C.Api_Z000_KHAZANEH_ITEMS_WS); }
     }
@@ -137,6 +147,47 @@ public static class ShopBench
         foreach (var c in cards.Children)
             if (c.ActiveSelf && c.GetComponent<KHAZANEH_LINE_C2>()?.WA_Z000_KHAZANEH_ITEMS?.Item_No == offers) return true;
         return false;
+    }
+
+    private const int Turns = 16;
+
+    /// <summary>
+    /// Whole redraws of two states of one scene in short turns, each state's quickest and the median of the turns'
+    /// ratios. A loaded machine has spells of a few hundred milliseconds in which every frame takes 1.5–2× as long;
+    /// measured in long blocks, one state could draw in a spell while the other drew outside it. A turn sets one state,
+    /// draws once to take the change in and keeps the quickest of two, then the other: some 30 ms, so both meet the
+    /// same spell, and the median leaves out the few turns a spell began or ended in. Which state goes first
+    /// alternates, so neither is always drawn just after the change.
+    /// </summary>
+    internal static (double A, double B, double Ratio) Paired(SceneRenderer renderer, Scene scene, SKCanvas canvas, Action a, Action b)
+    {
+        double best_a = double.MaxValue, best_b = double.MaxValue;
+        var ratios = new double[Turns];
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            double ta, tb;
+            if (turn % 2 == 0) { ta = Turn(renderer, scene, canvas, a); tb = Turn(renderer, scene, canvas, b); }
+            else { tb = Turn(renderer, scene, canvas, b); ta = Turn(renderer, scene, canvas, a); }
+            best_a = Math.Min(best_a, ta);
+            best_b = Math.Min(best_b, tb);
+            ratios[turn] = ta / tb;
+        }
+        Array.Sort(ratios);
+        return (best_a, best_b, (ratios[Turns / 2 - 1] + ratios[Turns / 2]) / 2);
+    }
+
+    private static double Turn(SceneRenderer renderer, Scene scene, SKCanvas canvas, Action state)
+    {
+        state();
+        renderer.Render(scene, canvas, scene.View);
+        var best = double.MaxValue;
+        for (int i = 0; i < 2; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            renderer.Render(scene, canvas, scene.View);
+            best = Math.Min(best, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return best;
     }
 
     /// <summary>The quickest of ten whole redraws, after two to warm up.</summary>
@@ -156,5 +207,6 @@ public static class ShopBench
 
     private static void Report(int n, Run r)
         => Console.WriteLine($"{n,5} offers  first screen {r.First_Ms,7:0.0} ms / {r.First_Frames,3} frames (its frame {r.Opening_Ms,5:0.0} ms)   full list {r.Full_Ms,7:0.0} ms / {r.Full_Frames,3} frames   longest frame {r.Longest_Ms,6:0.0} ms   " +
-                             $"redraw (quickest) {r.Redraw_Ms,6:0.00} ms, only the cards in view {r.Visible_Only_Ms,6:0.00} ms ({r.Redraw_Ms / r.Visible_Only_Ms:0.00}x)   (waiting {r.Waiting_Ms,6:0.0} ms, not counted)");
+                             $"redraw (quickest) {r.Redraw_Ms,6:0.00} ms, only the cards in view {r.Visible_Only_Ms,6:0.00} ms ({r.Ratio:0.00}x)   " +
+                             $"(the median of {Turns} turns' ratios; {r.Hidden} of {r.Showing} cards out of view{(r.Moved > 0 ? $", {r.Moved} cards in view moved by the hiding: not a fair figure" : "")})   (waiting {r.Waiting_Ms,6:0.0} ms, not counted)");
 }
