@@ -68,9 +68,10 @@ public static class IdleBench
                 case "sign_in": Assets.Scripts.Pages.Page_Stage_Steps.Route(game, 0); break;
                 case "dashboard": Assets.Scripts.Pages.Page_Stage_Steps.Dashboard(game); break;
                 case "loading":
-                    // What the App readies while its window opens: the chain's reply readers and the device's address.
+                    // What the App readies while its window opens: the chain's reply readers, the device's address and the HTTP stack's code.
                     (game.Scene.Services.Get<Engine.Services.IDeviceInfo>() as Engine.Services.DesktopDeviceInfo)?.GetReady();
                     _ = A0_Loading.Ready_Reply_Readers();
+                    _ = Engine.Services.HttpTransport.GetReady();
                     Start_Up_Views.Start(game.Scene);
                     break;
                 default:

@@ -103,6 +103,7 @@ public static class Program
         var device = new DesktopDeviceInfo(settings);
         device.GetReady();
         _ = Assets.Scripts.Pages.A0_Loading.Ready_Reply_Readers();
+        _ = HttpTransport.GetReady();
         var http = new HttpTransport(config.RequestTimeout, log) { MaxReplyBytes = config.MaxReplyBytes };
 
         scene.Services.Set(paths);

@@ -318,4 +318,11 @@ public sealed class HttpTransportTests
         Assert.NotEmpty(lines.Lines);
         Assert.DoesNotContain(lines.Lines, l => l.Message.Contains("secret", StringComparison.Ordinal));
     }
+
+    // The start-up's warm-up goes through the whole send and read, on a connection held in memory, never the network.
+    [Fact]
+    public async Task Getting_ready_reads_its_held_reply_through_the_whole_stack()
+    {
+        Assert.True(await HttpTransport.GetReady().WaitAsync(Guard));
+    }
 }

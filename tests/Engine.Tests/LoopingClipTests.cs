@@ -150,4 +150,80 @@ public sealed class LoopingClipTests
             window.Dispose();
         }
     }
+
+    // Rows as the dawn's are: flat runs, short runs of text and edges, runs of two left as they are, a row's ends.
+    public static TheoryData<string, uint[]> Rows => new()
+    {
+        { "one colour", Row((40, 1)) },
+        { "every pixel its own", Row((1, 1), (1, 2), (1, 3), (1, 4), (1, 5), (1, 6), (1, 7)) },
+        { "pairs only", Row((2, 1), (2, 2), (2, 3), (2, 4), (1, 5)) },
+        { "a run of three at the end", Row((1, 1), (1, 2), (3, 3)) },
+        { "a run of two at the end", Row((1, 1), (3, 2), (1, 3), (2, 4)) },
+        { "a run of three at the start", Row((3, 1), (1, 2), (1, 3)) },
+        { "runs about the first ones looked at one by one", Row((7, 1), (8, 2), (9, 3), (1, 4), (16, 5), (2, 6)) },
+        { "a long run then a pair at the end", Row((1, 9), (300, 1), (2, 2)) },
+        { "text over a flat sky", Row((50, 1), (1, 2), (2, 3), (1, 4), (3, 1), (1, 5), (2, 2), (1, 1), (60, 1), (1, 6)) },
+        { "one pixel", Row((1, 1)) },
+        { "two pixels alike", Row((2, 1)) },
+        { "three pixels, the last two alike", Row((1, 1), (2, 2)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Frames_are_kept_as_the_plain_encoding_of_their_rows(string name, uint[] row)
+    {
+        // Three rows (the row, reversed, and cut short by one) inside a wider bitmap, so each row's start and end
+        // lie inside its neighbours' pixels.
+        int width = row.Length;
+        uint[][] rows = [row, [.. row.Reverse()], [.. row[..^1], 0xFF00FF00u]];
+        using var bitmap = new SKBitmap(new SKImageInfo(width + 5, rows.Length + 2, SKColorType.Bgra8888, SKAlphaType.Premul));
+        var pixels = bitmap.GetPixelSpan();
+        for (int i = 0; i < pixels.Length; i += 4) BitConverter.TryWriteBytes(pixels[i..], 0xFF0000FFu);
+        var box = new SKRectI(2, 1, 2 + width, 1 + rows.Length);
+        for (int y = 0; y < rows.Length; y++)
+            for (int x = 0; x < width; x++) BitConverter.TryWriteBytes(pixels[(((box.Top + y) * bitmap.Width + box.Left + x) * 4)..], rows[y][x]);
+        using var pixmap = bitmap.PeekPixels();
+        var (runs, starts) = ClipFrames.Encode(pixmap, box, []);
+        var expected = new List<uint>();
+        var expectedStarts = new List<int>();
+        foreach (var r in rows)
+        {
+            expectedStarts.Add(expected.Count);
+            Plain_Encoding(r, expected);
+        }
+        expectedStarts.Add(expected.Count);
+        Assert.True(expected.SequenceEqual(runs), $"{name}: encoded [{string.Join(' ', runs.Select(w => w.ToString("X")))}], plainly [{string.Join(' ', expected.Select(w => w.ToString("X")))}]");
+        Assert.Equal(expectedStarts, starts);
+    }
+
+    // Runs of three and more as a head with the top bit and the pixel; the pixels between as a head and themselves.
+    private static void Plain_Encoding(uint[] row, List<uint> runs)
+    {
+        int x = 0;
+        while (x < row.Length)
+        {
+            int end = x;
+            while (end < row.Length && Same(row, end) < 3) end++;
+            if (end > x)
+            {
+                runs.Add((uint)(end - x));
+                runs.AddRange(row[x..end]);
+            }
+            if (end == row.Length) break;
+            int n = Same(row, end);
+            runs.Add(0x8000_0000u | (uint)n);
+            runs.Add(row[end]);
+            x = end + n;
+        }
+
+        static int Same(uint[] row, int x)
+        {
+            int n = 1;
+            while (x + n < row.Length && row[x + n] == row[x]) n++;
+            return n;
+        }
+    }
+
+    private static uint[] Row(params (int Count, uint Colour)[] runs) =>
+        [.. runs.SelectMany(r => Enumerable.Repeat(0xFF000000u | r.Colour * 0x010203u, r.Count))];
 }

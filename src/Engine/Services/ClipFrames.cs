@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Engine.Resources;
 using SkiaSharp;
 
@@ -182,6 +185,7 @@ internal sealed class ClipFrames : IDisposable
     private unsafe void Decode(uint[] runs, int[] rows, IntPtr target, int rowBytes, SKRectI area, int left, int top)
     {
         int x0 = area.Left - left, x1 = area.Right - left;
+        bool streamed = false;
         for (int y = area.Top; y < area.Bottom; y++)
         {
             var dest = new Span<uint>((byte*)target + (long)y * rowBytes + area.Left * 4L, x1 - x0);
@@ -195,13 +199,40 @@ internal sealed class ClipFrames : IDisposable
                 if (to > from)
                 {
                     var part = dest.Slice(from - x0, to - from);
-                    if (same) part.Fill(runs[k]);
-                    else runs.AsSpan(k + (from - x), to - from).CopyTo(part);
+                    if (!same) runs.AsSpan(k + (from - x), to - from).CopyTo(part);
+                    else if (part.Length >= StreamedRun && StreamedFill(part, runs[k])) streamed = true;
+                    else part.Fill(runs[k]);
                 }
                 k += same ? 1 : n;
                 x += n;
             }
         }
+        // Streamed stores are seen by other threads and the X server only after a fence.
+        if (streamed) Sse.StoreFence();
+    }
+
+    // A sky's rows are one run each: a frame writes megabytes the cache cannot hold. Stores that bypass it do not read
+    // each line in before writing it over, about a third faster.
+    private const int StreamedRun = 256;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static unsafe bool StreamedFill(Span<uint> part, uint value)
+    {
+        if (!Avx.IsSupported) return false;
+        fixed (uint* start = part)
+        {
+            // Whole cache lines only: a line streamed in part is written back in pieces, slower than a cached store.
+            uint* p = start, end = start + part.Length;
+            while (((nint)p & 63) != 0) *p++ = value;
+            var v = Vector256.Create(value);
+            for (; p + 16 <= end; p += 16)
+            {
+                Avx.StoreAlignedNonTemporal(p, v);
+                Avx.StoreAlignedNonTemporal(p + 8, v);
+            }
+            while (p < end) *p++ = value;
+        }
+        return true;
     }
 
     /// <summary>Ends the workers' making; what they hold is let go.</summary>

@@ -192,4 +192,56 @@ public sealed class HttpTransport : IHttpTransport, IDisposable
     }
 
     public void Dispose() => _client.Dispose();
+
+    /// <summary>
+    /// One request on a worker through a client of its own whose connection is a reply held in memory: the HTTP
+    /// stack's code (generic code the runtime compiles on first use) is compiled while the window opens, not by
+    /// the start-up chain's first request while the loading page plays. Nothing leaves the process. True when the
+    /// held reply was read as a server's would be.
+    /// </summary>
+    public static Task<bool> GetReady() => Task.Run(static async () =>
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            AllowAutoRedirect = false,
+            UseProxy = false,
+            ConnectCallback = static (_, _) => ValueTask.FromResult<Stream>(new HeldReply()),
+        };
+        using var transport = new HttpTransport(TimeSpan.FromSeconds(30), null, handler);
+        var reply = await transport.PostAsync("http://ready.invalid/", "{}", "Content-Type", "application/json").ConfigureAwait(false);
+        return reply.Outcome == HttpOutcome.Ok && reply.Body.Length == 2;
+    });
+
+    // A connection that takes what is written and answers with one short reply.
+    private sealed class HeldReply : Stream
+    {
+        private static readonly byte[] Reply = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2\r\n\r\n{}"u8.ToArray();
+        private int _read;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            int n = Math.Min(buffer.Length, Reply.Length - _read);
+            Reply.AsSpan(_read, n).CopyTo(buffer);
+            _read += n;
+            return n;
+        }
+
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) => ValueTask.FromResult(Read(buffer.Span));
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) => Task.FromResult(Read(buffer, offset, count));
+        public override void Write(byte[] buffer, int offset, int count) { }
+        public override void Write(ReadOnlySpan<byte> buffer) { }
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) => ValueTask.CompletedTask;
+        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) => Task.CompletedTask;
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
 }
