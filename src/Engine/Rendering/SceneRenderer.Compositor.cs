@@ -17,8 +17,9 @@ public sealed partial class SceneRenderer
             Buffer.MemoryCopy(f + (long)y * fr + r.Left * 4, t + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
     }
 
-    // Whether every graphic of the node draws the same inside part whether clipped to it or not.
-    private static bool Solid(Node n, Drawn d, SKRectI part)
+    // Whether every graphic of the node draws the same inside part whether clipped to it or not; across, or else under a
+    // clip of the part's rows running past the node's sides.
+    private static bool Solid(Node n, Drawn d, SKRectI part, bool across = false)
     {
         var m = d.Matrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
@@ -28,7 +29,7 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {
-                if (!g.SolidOver(d.Rect, area, m)) return false;
+                if (!g.SolidOver(d.Rect, area, m) && !(across && g.SolidAcross(d.Rect, area, m))) return false;
                 any = true;
             }
         return any;

@@ -69,6 +69,39 @@ public abstract class Graphic : Component
     public virtual bool SolidOver(RectF rect, RectF area, in SKMatrix device) => SolidOver(rect, area);
 
     /// <summary>
+    /// Whether Draw's pixels inside area come out the same under a clip as tall as area that runs past the node's ink
+    /// at both sides (or to the screen's edges): true for a square shape whose blended side columns and rounded corners
+    /// area keeps clear of, whose straight top and bottom edges such a clip does not cut. False when not known.
+    /// </summary>
+    public virtual bool SolidAcross(RectF rect, RectF area, in SKMatrix device) => false;
+
+    /// <summary>
+    /// Along one device axis: whether a part from partFrom to partTo (whole pixels) takes in no pixel that a square
+    /// shape reaching from outFrom to outTo, and wholly covering from inFrom to inTo, covers only partly. Skia gives
+    /// each pixel of a square fill its share of the fill's area, and a clip of whole pixels changes that share only
+    /// where it cuts across a blended edge pixel (by a level).
+    /// </summary>
+    protected static bool ClearOfBlendedEdges(float outFrom, float outTo, float inFrom, float inTo, float partFrom, float partTo)
+    {
+        float from = OnPixel(outFrom) ? MathF.Round(outFrom) : MathF.Floor(outFrom), to = OnPixel(outTo) ? MathF.Round(outTo) : MathF.Ceiling(outTo);
+        float wholeFrom = OnPixel(inFrom) ? MathF.Round(inFrom) : MathF.Ceiling(inFrom), wholeTo = OnPixel(inTo) ? MathF.Round(inTo) : MathF.Floor(inTo);
+        float cutFrom = MathF.Max(from, partFrom), cutTo = MathF.Min(to, partTo);
+        return cutFrom >= cutTo || cutFrom >= wholeFrom && cutTo <= wholeTo;
+
+        // Skia takes an edge within 1/4096 of a whole pixel as on it.
+        static bool OnPixel(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
+    }
+
+    /// <summary>The device pixels of area along x (or y): whole pixels before they were taken into the node's units.</summary>
+    protected static (float From, float To) DevicePart(RectF area, in SKMatrix device, bool x) => x
+        ? (MathF.Round(area.X * device.ScaleX + device.TransX), MathF.Round(area.Right * device.ScaleX + device.TransX))
+        : (MathF.Round(area.Y * device.ScaleY + device.TransY), MathF.Round(area.Bottom * device.ScaleY + device.TransY));
+
+    /// <summary>A device matrix that only scales (up, both ways) and moves.</summary>
+    protected static bool ScalesAndMoves(in SKMatrix device) =>
+        device.SkewX == 0 && device.SkewY == 0 && device.ScaleX > 0 && device.ScaleY > 0 && device.Persp0 == 0 && device.Persp1 == 0 && device.Persp2 == 1;
+
+    /// <summary>
     /// Where a clip may cut Draw's ink by rows, for a node drawn in rect, and leave its pixels in the rows shown (top to
     /// bottom, canvas units) as they were: the rows returned, between which every edge runs straight down. Null when
     /// not known, or when the rows shown would change under such a cut.

@@ -90,19 +90,34 @@ public sealed class Image : Graphic, ILayoutSource
         => Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && InsideEdges(rect, area, CornerRadius + 1, 1);
 
     // A painted picture copied whole-pixel from the painting kept at its device size is the same however clipped; so is a
-    // square colour block with every edge on a whole device pixel (a map's window at 1:1), which fills each pixel wholly or not at all.
+    // square colour block within its wholly covered pixels (all of it when every edge is on a whole device pixel, a map's
+    // window at 1:1).
     public override bool SolidOver(RectF rect, RectF area, in SKMatrix device)
         => SolidOver(rect, area) || State == SelectionState.Normal && !Focused
-            && (WholePixelBlock(rect, device) || _kind == ImageKind.Simple && PaintedPicture(rect, 1) is { } p && p.Sprite.KeptAsPixels(device, p.Dest));
+            && (BlockWholeOver(rect, area, device) || _kind == ImageKind.Simple && PaintedPicture(rect, 1) is { } p && p.Sprite.KeptAsPixels(device, p.Dest));
 
-    private bool WholePixelBlock(RectF rect, in SKMatrix device)
+    // A block whose edges fall between pixels (the map's window at 1920x1050) draws the same in any part that takes in
+    // none of its blended edge pixels.
+    private bool BlockWholeOver(RectF rect, RectF area, in SKMatrix device)
     {
-        if (Sprite != null || _kind == ImageKind.Filled && _fill < 1 || CornerRadius > 0) return false;
-        if (device.SkewX != 0 || device.SkewY != 0 || device.Persp0 != 0 || device.Persp1 != 0 || device.Persp2 != 1) return false;
-        return OnPixel(device.ScaleX, device.TransX, rect.X) && OnPixel(device.ScaleX, device.TransX, rect.Right)
-            && OnPixel(device.ScaleY, device.TransY, rect.Y) && OnPixel(device.ScaleY, device.TransY, rect.Bottom);
+        if (!PlainBlock(device)) return false;
+        var (x0, x1) = DevicePart(area, device, x: true);
+        var (y0, y1) = DevicePart(area, device, x: false);
+        float left = rect.X * device.ScaleX + device.TransX, right = rect.Right * device.ScaleX + device.TransX;
+        float top = rect.Y * device.ScaleY + device.TransY, bottom = rect.Bottom * device.ScaleY + device.TransY;
+        return ClearOfBlendedEdges(left, right, left, right, x0, x1) && ClearOfBlendedEdges(top, bottom, top, bottom, y0, y1);
+    }
 
-        static bool OnPixel(float scale, float shift, float v) => MathF.Abs(v * scale + shift - MathF.Round(v * scale + shift)) <= 1f / 4096;
+    private bool PlainBlock(in SKMatrix device) =>
+        Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && CornerRadius <= 0 && ScalesAndMoves(device);
+
+    // Clear of its blended side columns, a plain block's rows are the same under a clip running past its sides.
+    public override bool SolidAcross(RectF rect, RectF area, in SKMatrix device)
+    {
+        if (State != SelectionState.Normal || Focused || !PlainBlock(device)) return false;
+        var (x0, x1) = DevicePart(area, device, x: true);
+        float left = rect.X * device.ScaleX + device.TransX, right = rect.Right * device.ScaleX + device.TransX;
+        return ClearOfBlendedEdges(left, right, left, right, x0, x1);
     }
 
     // A see-through image (a tap target over a picture) draws nothing at all, so no change beside it need draw it whole.
@@ -443,8 +458,17 @@ public sealed class Panel : Graphic
         return !Shadow || Color.Alpha == 0 || ShadowSolidOver(rect, area, device);
     }
 
-    private static bool ScalesAndMoves(in SKMatrix device) =>
-        device.SkewX == 0 && device.SkewY == 0 && device.ScaleX > 0 && device.ScaleY > 0 && device.Persp0 == 0 && device.Persp1 == 0;
+    // Square and plain, its face and shadows are straight down their sides but for the outer shadow's corners, which
+    // lie outside the face's columns: clear of the columns from the shadow's edge to the face's, its rows are the same
+    // under a clip running past its sides.
+    public override bool SolidAcross(RectF rect, RectF area, in SKMatrix device)
+    {
+        if (CornerRadius != 0 || Texture || BorderWidth > 0 || State != SelectionState.Normal || Focused || !ScalesAndMoves(device)) return false;
+        float s = Shadow ? Theme.ShadowSpread : 0;
+        var (x0, x1) = DevicePart(area, device, x: true);
+        float left = rect.X * device.ScaleX + device.TransX, right = rect.Right * device.ScaleX + device.TransX;
+        return ClearOfBlendedEdges((rect.X - s) * device.ScaleX + device.TransX, (rect.Right + s) * device.ScaleX + device.TransX, left, right, x0, x1);
+    }
 
     // The shadow's edges on whole pixels too, and the area clear of its rounded outer corners.
     private static bool ShadowSolidOver(RectF rect, RectF area, in SKMatrix device)
