@@ -120,6 +120,13 @@ public sealed class Image : Graphic, ILayoutSource
         return ClearOfBlendedEdges(left, right, left, right, x0, x1);
     }
 
+    public override bool SolidBesides(RectF rect, RectF area, RectF hole, in SKMatrix device)
+    {
+        if (State != SelectionState.Normal || Focused || !PlainBlock(device)) return false;
+        var box = DeviceMatrix.Map(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom));
+        return HoleCutsClear(box, box, area, hole, device);
+    }
+
     // A see-through image (a tap target over a picture) draws nothing at all, so no change beside it need draw it whole.
     public override bool Touches(RectF rect, RectF area) => EffectiveColor.Alpha != 0;
 
@@ -468,6 +475,14 @@ public sealed class Panel : Graphic
         var (x0, x1) = DevicePart(area, device, x: true);
         float left = rect.X * device.ScaleX + device.TransX, right = rect.Right * device.ScaleX + device.TransX;
         return ClearOfBlendedEdges((rect.X - s) * device.ScaleX + device.TransX, (rect.Right + s) * device.ScaleX + device.TransX, left, right, x0, x1);
+    }
+
+    // Without a shadow or border, a square plain panel is one square fill.
+    public override bool SolidBesides(RectF rect, RectF area, RectF hole, in SKMatrix device)
+    {
+        if (CornerRadius != 0 || Texture || BorderWidth > 0 || Shadow && Color.Alpha > 0 || State != SelectionState.Normal || Focused || !ScalesAndMoves(device)) return false;
+        var box = DeviceMatrix.Map(device, new SKRect(rect.X, rect.Y, rect.Right, rect.Bottom));
+        return HoleCutsClear(box, box, area, hole, device);
     }
 
     // The shadow's edges on whole pixels too, and the area clear of its rounded outer corners.
