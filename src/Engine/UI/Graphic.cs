@@ -117,6 +117,21 @@ public abstract class Graphic : Component
         bool Clear(float v) => !(v > lo && v < hi && v > along.Out0 && v < along.Out1 && (blended || v - 1 < along.In0 || v + 1 > along.In1));
     }
 
+    /// <summary>
+    /// Whether a clip whose top and bottom are area's (device rows) leaves a square fill reaching from top to bottom as
+    /// drawn inside area: Skia fills a piece one row high a level short in a blended row, so neither edge may leave a
+    /// blended row one pixel thick.
+    /// </summary>
+    protected static bool RowEdgesClear(float top, float bottom, RectF area, in SKMatrix device)
+    {
+        var (y0, y1) = DevicePart(area, device, x: false);
+        var ys = Pixels(top, bottom, top, bottom);
+        return Thick(y0) && Thick(y1);
+
+        // The cut misses the fill, or keeps a wholly covered row on each side of it.
+        bool Thick(float v) => v <= ys.Out0 || v >= ys.Out1 || v - 1 >= ys.In0 && v + 1 <= ys.In1;
+    }
+
     // Skia takes an edge within 1/4096 of a whole pixel as on it.
     private static bool OnPixel(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
 

@@ -111,13 +111,15 @@ public sealed class Image : Graphic, ILayoutSource
     private bool PlainBlock(in SKMatrix device) =>
         Sprite == null && (_kind != ImageKind.Filled || _fill >= 1) && CornerRadius <= 0 && ScalesAndMoves(device);
 
-    // Clear of its blended side columns, a plain block's rows are the same under a clip running past its sides.
+    // Clear of its blended side columns, a plain block's rows are the same under a clip running past its sides, so long as
+    // the clip's top and bottom leave no blended row one pixel thick.
     public override bool SolidAcross(RectF rect, RectF area, in SKMatrix device)
     {
         if (State != SelectionState.Normal || Focused || !PlainBlock(device)) return false;
         var (x0, x1) = DevicePart(area, device, x: true);
         float left = rect.X * device.ScaleX + device.TransX, right = rect.Right * device.ScaleX + device.TransX;
-        return ClearOfBlendedEdges(left, right, left, right, x0, x1);
+        float top = rect.Y * device.ScaleY + device.TransY, bottom = rect.Bottom * device.ScaleY + device.TransY;
+        return ClearOfBlendedEdges(left, right, left, right, x0, x1) && RowEdgesClear(top, bottom, area, device);
     }
 
     public override bool SolidBesides(RectF rect, RectF area, RectF hole, in SKMatrix device)
@@ -467,14 +469,18 @@ public sealed class Panel : Graphic
 
     // Square and plain, its face and shadows are straight down their sides but for the outer shadow's corners, which
     // lie outside the face's columns: clear of the columns from the shadow's edge to the face's, its rows are the same
-    // under a clip running past its sides.
+    // under a clip running past its sides, so long as the clip's top and bottom leave no blended row of the face or of
+    // the square shadow under it one pixel thick.
     public override bool SolidAcross(RectF rect, RectF area, in SKMatrix device)
     {
         if (CornerRadius != 0 || Texture || BorderWidth > 0 || State != SelectionState.Normal || Focused || !ScalesAndMoves(device)) return false;
-        float s = Shadow ? Theme.ShadowSpread : 0;
+        bool shadowed = Shadow && Color.Alpha > 0;
+        float s = shadowed ? Theme.ShadowSpread : 0, o = Theme.ShadowOffset;
         var (x0, x1) = DevicePart(area, device, x: true);
         float left = rect.X * device.ScaleX + device.TransX, right = rect.Right * device.ScaleX + device.TransX;
-        return ClearOfBlendedEdges((rect.X - s) * device.ScaleX + device.TransX, (rect.Right + s) * device.ScaleX + device.TransX, left, right, x0, x1);
+        float top = rect.Y * device.ScaleY + device.TransY, bottom = rect.Bottom * device.ScaleY + device.TransY;
+        return ClearOfBlendedEdges((rect.X - s) * device.ScaleX + device.TransX, (rect.Right + s) * device.ScaleX + device.TransX, left, right, x0, x1)
+            && RowEdgesClear(top, bottom, area, device) && (!shadowed || RowEdgesClear(top + o * device.ScaleY, bottom + o * device.ScaleY, area, device));
     }
 
     // Without a shadow or border, a square plain panel is one square fill.

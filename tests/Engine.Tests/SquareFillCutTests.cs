@@ -7,9 +7,9 @@ using SkiaSharp;
 
 namespace Engine.Tests;
 
-// A square plain fill under a clip with a later cover's hole cut out of it: wherever the fill says the cut keeps its
-// pixels, those outside the hole are the ones it draws under the clip alone.
-public class HoleCutTests
+// A square plain fill cut by a clip the renderer trusts it with: a later cover's hole cut out of the part, or a part's
+// rows running past the fill's sides. Wherever the fill says the cut keeps its pixels, they are the ones it draws uncut.
+public class SquareFillCutTests
 {
     private const int W = 200, H = 140;
     private static readonly SKColor Back = new(0x10, 0x20, 0x30), Face = new(0xF0, 0xC0, 0x80, 0xE0);
@@ -18,16 +18,17 @@ public class HoleCutTests
     {
         "block" => new Image { Color = Face },
         "panel" => new Panel { Color = Face, CornerRadius = 0, Shadow = false },
+        "shadowed panel" => new Panel { Color = Face, CornerRadius = 0, Shadow = true },
         _ => throw new ArgumentException(kind),
     };
 
-    // The fill drawn at a scale into a clip of area, with hole cut out of it when given.
+    // The fill drawn at a scale into a clip of area (none when empty), with hole cut out of it when given.
     private static SKBitmap Drawn(Graphic g, RectF rect, float scale, SKRectI area, SKRectI? hole)
     {
         var bmp = new SKBitmap(SceneRenderer.SurfaceInfo(W, H));
         bmp.Erase(Back);
         using var canvas = new SKCanvas(bmp);
-        canvas.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height));
+        if (!area.IsEmpty) canvas.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height));
         if (hole is { } h) canvas.ClipRect(SKRect.Create(h.Left, h.Top, h.Width, h.Height), SKClipOperation.Difference);
         canvas.Scale(scale);
         g.Draw(new DrawContext { Canvas = canvas, Rect = rect });
@@ -36,12 +37,12 @@ public class HoleCutTests
 
     private static RectF Units(float scale, SKRectI r) => new(r.Left / scale, r.Top / scale, r.Width / scale, r.Height / scale);
 
-    // The first pixel outside the hole where the two drawings differ, if any.
-    private static (int X, int Y)? Moved(SKBitmap whole, SKBitmap cut, SKRectI hole)
+    // The first pixel outside the hole (and inside within, when given) where the two drawings differ, if any.
+    private static (int X, int Y)? Moved(SKBitmap whole, SKBitmap cut, SKRectI hole, SKRectI? within = null)
     {
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
-                if (!hole.Contains(x, y) && whole.GetPixel(x, y) != cut.GetPixel(x, y)) return (x, y);
+                if (!hole.Contains(x, y) && (within is not { } w || w.Contains(x, y)) && whole.GetPixel(x, y) != cut.GetPixel(x, y)) return (x, y);
         return null;
     }
 
@@ -115,6 +116,64 @@ public class HoleCutTests
             using var whole = Drawn(g, rect, scale, area, null);
             using var cut = Drawn(g, rect, scale, area, hole);
             Assert.True(Moved(whole, cut, hole) is null, $"fill {rect} at {scale}, part {area}, hole {hole}: pixel {Moved(whole, cut, hole)} moved");
+        }
+        Assert.InRange(taken, 60, 600);
+    }
+
+    // (case, the fill's top and bottom at scale 1 between sides at 20 and 180, the part's rows between columns 40 and
+    // 150, whether the fill says a clip of those rows running past its sides keeps its pixels in the part, whether it
+    // does move one). A part whose top or bottom leaves a blended row one pixel thick moves it by a level.
+    public static TheoryData<string, float, float, int, int, bool, bool> Across_Cases => new()
+    {
+        { "rows clear of the blended ones", 10.6f, 120.7f, 30, 100, true, false },
+        { "the blended top row and two below it", 10.6f, 120.7f, 5, 13, true, false },
+        { "the blended top row alone under the part", 10.6f, 120.7f, 5, 11, false, true },
+        { "the blended bottom row alone under the part", 10.6f, 120.7f, 120, 130, false, true },
+        { "a part one row high inside the fill", 10.6f, 120.7f, 50, 51, true, false },
+        { "on whole pixels, the top row alone", 10, 120, 5, 11, true, false },
+    };
+
+    public static IEnumerable<object[]> Kinds_And_Across_Cases() =>
+        from kind in new[] { "block", "panel", "shadowed panel" } from object[] c in Across_Cases select new object[] { kind }.Concat(c).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Kinds_And_Across_Cases))]
+    public void A_cut_by_rows_past_its_sides_keeps_the_pixels_exactly_where_the_fill_says_so(string kind, string what, float top, float bottom, int partTop, int partBottom, bool says, bool moves)
+    {
+        var g = Fill(kind);
+        var rect = new RectF(20, top, 160, bottom - top);
+        var part = new SKRectI(40, partTop, 150, partBottom);
+        Assert.Equal(says, g.SolidAcross(rect, Units(1, part), SKMatrix.Identity));
+        using var whole = Drawn(g, rect, 1, SKRectI.Empty, null);
+        using var cut = Drawn(g, rect, 1, new SKRectI(0, partTop, W, partBottom), null);
+        var moved = Moved(whole, cut, SKRectI.Empty, part);
+        Assert.True(moves == moved.HasValue, $"{kind}, {what}: {(moved is { } p ? $"pixel {p} moved" : "no pixel moved")}");
+    }
+
+    // As the sweep of holes, for parts cut by rows past the fill's sides.
+    [Fact]
+    public void Wherever_a_fill_takes_a_cut_by_rows_past_its_sides_its_pixels_in_the_part_stay_as_drawn_uncut()
+    {
+        var rng = new Random(900);
+        float[] scales = [1, 35 / 36f, 5 / 6f, 2 / 3f, 4 / 3f];
+        float[] fractions = [0, 0, 0.25f, 0.5f, 0.6f, 0.999f];
+        string[] kinds = ["block", "panel", "shadowed panel"];
+        int taken = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            var g = Fill(kinds[i % 3]);
+            float scale = scales[rng.Next(scales.Length)];
+            float Edge(int from, int to) => (rng.Next(from, to) + fractions[rng.Next(fractions.Length)]) / scale;
+            float left = Edge(10, 40), top = Edge(5, 40);
+            var rect = new RectF(left, top, Edge(150, 185) - left, Edge(90, 125) - top);
+            int y0 = rng.Next(0, 120);
+            var part = new SKRectI(rng.Next(0, 90), y0, rng.Next(100, W + 1), y0 + rng.Next(1, 20));
+            if (!g.SolidAcross(rect, Units(scale, part), SKMatrix.CreateScale(scale, scale))) continue;
+            taken++;
+            using var whole = Drawn(g, rect, scale, SKRectI.Empty, null);
+            using var cut = Drawn(g, rect, scale, new SKRectI(0, part.Top, W, part.Bottom), null);
+            var moved = Moved(whole, cut, SKRectI.Empty, part);
+            Assert.True(moved is null, $"{kinds[i % 3]} {rect} at {scale}, part {part}: pixel {moved} moved");
         }
         Assert.InRange(taken, 60, 600);
     }
