@@ -81,7 +81,8 @@ public static class RegionMapBench
             // Every line pulses: the frames of a pulse step repaint the lines' alpha (and the fires' drift);
             // the frames between steps draw only the drift.
             const int M = 120;
-            long pixels = 0, step_pixels = 0;
+            // Presented (the parts) and drawn (the parts with the clips grown around them, beneath and over the level).
+            long pixels = 0, step_pixels = 0, drawn_pixels = 0, step_drawn = 0;
             int steps = 0;
             double step_ms = 0, step_tick = 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -97,7 +98,8 @@ public static class RegionMapBench
                 long area = 0;
                 foreach (var part in renderer.LastParts) area += (long)part.Width * part.Height;
                 pixels += area;
-                if (Line_Math.Pulse_Step(scene.Time.Elapsed) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_tick += tick; step_pixels += area; }
+                drawn_pixels += renderer.LastDrawnArea;
+                if (Line_Math.Pulse_Step(scene.Time.Elapsed) != step) { steps++; step_ms += frame_sw.Elapsed.TotalMilliseconds; step_tick += tick; step_pixels += area; step_drawn += renderer.LastDrawnArea; }
             }
             double pulse = sw.Elapsed.TotalMilliseconds / M;
             long pulse_alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / M;
@@ -173,8 +175,8 @@ public static class RegionMapBench
             var fp = first_passes;
             Console.WriteLine($"  its drawing {fp.Total:0.0} ms: measure {fp.Measure:0.0}, over bitmap {fp.Over:0.0}, under bitmap {fp.Under:0.0}, level {fp.Level:0.0}, composing {fp.Compose:0.0}, parts without the level {fp.Parts:0.0}");
             Console.WriteLine($"whole page drawn once: {full:0.00} ms");
-            Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing)");
-            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms");
+            Console.WriteLine($"while the lines pulse: {pulse:0.00} ms a frame ({pulse / full:0.00} x the whole page), {pixels / M / window:P0} of the window redrawn a frame, {pulse_alloc} bytes allocated ({frame_alloc} by the frame without drawing), {drawn_pixels / M} pixels drawn a frame");
+            Console.WriteLine($"frame of a pulse step ({steps} of {M} frames): {step_ms / Math.Max(1, steps):0.00} ms, {step_pixels / Math.Max(1, steps) / window:P0} of the window redrawn (goal within 4 ms, not the whole window), of which the frame without drawing {step_tick / Math.Max(1, steps):0.00} ms, {step_drawn / Math.Max(1, steps)} pixels drawn");
             Console.WriteLine($"still frames before it, drawing: {still.Sum():0.00} ms in all, longest {still.Max():0.00} ms (the ground's tiles, the plates and the arrows' ink for a notch either way made ahead meanwhile)");
             Console.WriteLine($"zoom step with its frame: {zoom:0.00} ms (goal within 16 ms), of which the step and its frame without drawing {zoom_frame:0.00} ms");
             var zp = zoom_passes;

@@ -876,6 +876,8 @@ public class RenderDamageTests
             foreach (var size in new[] { "480x270", "1600x900", "1280x720" })
                 foreach (var banded in new[] { false, true })
                     foreach (var change in Pulse_Change_Names) data.Add(change, banded, size);
+            // A scale of 35/36 (the window a 1080-pixel screen leaves beside its title bar) puts nearly every edge between pixels.
+            foreach (var banded in new[] { false, true }) data.Add("a fire step across the top edge of the map's window", banded, "1920x1050");
             return data;
         }
     }
@@ -1080,7 +1082,8 @@ public class RenderDamageTests
                 break;
             case "a fire step across the top edge of the map's window":
                 // The map's window below a strip, its top on a whole pixel in the small window (off the grid at the others),
-                // a fire across that edge: beside the window's own square block, a step there is no cause to redraw the window.
+                // a fire across that edge: beside the window's own square block, a step there is no cause to redraw the window,
+                // even where the block's top row blends (the fire's part, inside the mask's whole pixels, misses that row).
                 s.Require("Map").Rect.Stretch(0, 200, 0, 0);
                 s.Require("Map").RequireComponent<Mask>().WholePixels = true;
                 s.Require("Map/Fire").Rect.AnchoredPosition = new Vector2(1760, -40);
@@ -1124,7 +1127,7 @@ public class RenderDamageTests
         host.Frame();
         var drawn = Draw_Changes();
         Assert.Equal(change == "the level covered", drawn.IsEmpty);
-        if (change == "a fire step across the top edge of the map's window" && W == 480) Assert.True(host.Renderer.LastDrawnArea < W * H / 8, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
+        if (change == "a fire step across the top edge of the map's window") Assert.True(host.Renderer.LastDrawnArea < W * H / 8, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         if (change is "a fire step under the dots" or "a change over the level") Assert.True(host.Renderer.LastDrawnArea < W * H / 2, $"{change} drew {host.Renderer.LastDrawnArea} pixels");
         // What stands still beside the map is not drawn again at a zoom: the bitmap beneath the level keeps it.
         if (hub_sheet != null) Assert.Equal(hub_draws, hub_sheet.Draws);
@@ -1508,8 +1511,9 @@ public class RenderDamageTests
         { "drag under a strip on whole pixels", 108, 255, true },
         { "drag with a name changing under the strip's shadow", 108, 255, true },
         { "drag a see-through ground", 108, 0xB0, true },
-        // Off the pixel grid the strip's edges blend: it is drawn whole with the map, and so the screen is.
-        { "drag under a strip off the pixel grid", 108.5f, 255, false },
+        // Off the pixel grid the strip's bottom edges blend, straight across the window: it is drawn across in the map's
+        // rows alone, the bar above kept.
+        { "drag under a strip off the pixel grid", 108.5f, 255, true },
         { "zoom under a strip on whole pixels", 108, 255, true },
     };
 

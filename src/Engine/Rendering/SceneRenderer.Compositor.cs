@@ -17,21 +17,26 @@ public sealed partial class SceneRenderer
             Buffer.MemoryCopy(f + (long)y * fr + r.Left * 4, t + (long)y * tr + r.Left * 4, r.Width * 4, r.Width * 4);
     }
 
-    // Whether every graphic of the node draws the same inside part whether clipped to it or not.
-    private static bool Solid(Node n, Drawn d, SKRectI part)
+    // Whether every graphic of the node draws the same inside part whether clipped to it or not; across, or else under a
+    // clip of the part's rows running past the node's sides; with a hole, or else outside the hole once it is cut out of
+    // the part's clip.
+    private static bool Solid(Node n, Drawn d, SKRectI part, bool across = false, SKRectI hole = default)
     {
         var m = d.Matrix;
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
-        var area = new RectF((part.Left - m.TransX) / m.ScaleX, (part.Top - m.TransY) / m.ScaleY, part.Width / m.ScaleX, part.Height / m.ScaleY);
+        var area = Units(m, part);
+        var holed = Units(m, hole);
         bool any = false;
         var comps = n.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { Visible: true } g)
             {
-                if (!g.SolidOver(d.Rect, area, m)) return false;
+                if (!g.SolidOver(d.Rect, area, m) && !(across && g.SolidAcross(d.Rect, area, m)) && !(!hole.IsEmpty && g.SolidBesides(d.Rect, area, holed, m))) return false;
                 any = true;
             }
         return any;
+
+        static RectF Units(in SKMatrix m, SKRectI r) => new((r.Left - m.TransX) / m.ScaleX, (r.Top - m.TransY) / m.ScaleY, r.Width / m.ScaleX, r.Height / m.ScaleY);
     }
 
     // The compositor's own state: the scratch canvas a grown part is drawn on, what is kept aside around a part
@@ -305,7 +310,11 @@ public sealed partial class SceneRenderer
             bool holed = !cover.IsEmpty && 4 * Area(SKRectI.Intersect(cover, open)) >= Area(open);
             var keep = trimmed ? open : renderer._damage;
             if (!(PartGrown || trimmed || holed)) return -1;
-            if (!Solid(n, d, SKRectI.Intersect(keep, d.Ink)))
+            // Drawn in the part itself, a square fill off the pixel grid (a page's ground round the map's window) may still
+            // leave out a cover whose edges cut none of its blended pixels; only under clips of whole pixels, which Skia
+            // cuts a fill to by bands (a blended clip is laid over the fill as coverage instead).
+            bool besides = holed && !trimmed && !PartGrown && renderer._ctx.ClipExact && Solid(n, d, SKRectI.Intersect(keep, d.Ink), hole: cover);
+            if (!besides && !Solid(n, d, SKRectI.Intersect(keep, d.Ink)))
             {
                 // A shape whose edges do not all stay clear of the cut may still be cut by rows alone where it runs straight.
                 // Only beneath a pulse level: elsewhere (a shop's or a village's page) such cuts moved pixels by up to 229

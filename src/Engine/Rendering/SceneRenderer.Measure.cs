@@ -199,11 +199,12 @@ public sealed partial class SceneRenderer
             {
                 var box = Map(m, new SKRect(r.X, r.Y, r.Right, r.Bottom));
                 var edge = box;
-                box.Inflate(Bleed, Bleed);
-                inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
-                // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge.
+                // Ink is culled against the mask with a bleed; what covers stops at the mask's own edge. A mask kept to whole
+                // pixels clips at its snapped edge, past which nothing inks.
                 bool snaps = Snaps(mask, m);
-                if (snaps) edge = Snapped(edge);
+                if (snaps) box = edge = Snapped(edge);
+                else box.Inflate(Bleed, Bleed);
+                inner = box.IntersectsWith(clip) ? SKRect.Intersect(clip, box) : SKRect.Empty;
                 _exactClip = edge.IntersectsWith(_exactClip) ? SKRect.Intersect(_exactClip, edge) : SKRect.Empty;
                 _measureExact &= mask.CornerRadius <= 0 && (snaps || WholePixels(m, new SKRect(r.X, r.Y, r.Right, r.Bottom)));
             }

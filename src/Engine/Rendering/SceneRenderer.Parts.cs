@@ -24,15 +24,20 @@ public sealed partial class SceneRenderer
 
     // Skia steps antialiased edges differently when a shape crosses the clip, so a part is drawn with a clip
     // that takes in whole every shape putting ink into it (a part lying inside a shape's solid inside leaves
-    // that shape be): the part's pixels then match a full redraw exactly. Shapes the wider clip cuts in turn
-    // put no ink into the part, and only the part is kept.
+    // that shape be): the part's pixels then match a full redraw exactly. A square shape whose blended side
+    // columns the part misses (a strip across the window, its shadow's bottom rows off the pixel grid) is taken
+    // in only across, in the part's rows. Shapes the wider clip cuts in turn put no ink into the part, and only
+    // the part is kept.
     private SKRectI Grown(SKRectI part, SKRectI full)
     {
         var grown = part;
         foreach (var (node, d) in _spare)
-            if (d.Pass == _pass && !d.InLayer && !d.OnLevel && d.LayerBox.IsEmpty && d.Ink.IntersectsWith(part) && !part.Contains(d.Own) && d.Own != full
-                && !d.Beneath.Contains(SKRectI.Intersect(part, d.Ink)) && !Solid(node, d, SKRectI.Intersect(part, d.Ink)) && Touches(node, d, part))
-                grown.Union(d.Own);
+        {
+            if (d.Pass != _pass || d.InLayer || d.OnLevel || !d.LayerBox.IsEmpty || !d.Ink.IntersectsWith(part) || part.Contains(d.Own) || d.Own == full) continue;
+            var inked = SKRectI.Intersect(part, d.Ink);
+            if (d.Beneath.Contains(inked) || Solid(node, d, inked) || !Touches(node, d, part)) continue;
+            grown.Union(Solid(node, d, inked, across: true) ? new SKRectI(d.Own.Left, part.Top, d.Own.Right, part.Bottom) : d.Own);
+        }
         return SKRectI.Intersect(grown, full);
     }
 

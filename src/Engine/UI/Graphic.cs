@@ -69,6 +69,96 @@ public abstract class Graphic : Component
     public virtual bool SolidOver(RectF rect, RectF area, in SKMatrix device) => SolidOver(rect, area);
 
     /// <summary>
+    /// Whether Draw's pixels inside area come out the same under a clip as tall as area that runs past the node's ink
+    /// at both sides (or to the screen's edges): true for a square shape whose blended side columns and rounded corners
+    /// area keeps clear of, whose straight top and bottom edges such a clip does not cut. False when not known.
+    /// </summary>
+    public virtual bool SolidAcross(RectF rect, RectF area, in SKMatrix device) => false;
+
+    /// <summary>
+    /// Whether Draw's pixels inside area and outside hole (a cover drawn later, whole pixels) come out the same when the
+    /// clip, already area, has hole cut out of it: true for a square fill the hole's edges cut nowhere near a blended
+    /// edge pixel. False when not known.
+    /// </summary>
+    public virtual bool SolidBesides(RectF rect, RectF area, RectF hole, in SKMatrix device) => false;
+
+    /// <summary>
+    /// For a square fill reaching over outer and wholly covering inner (device pixels): whether a hole cut out of a clip of
+    /// area leaves its pixels outside the hole as the clip of area alone gives them. Skia clips a fill to such a clip by
+    /// bands of rows, cutting the fill to each band's rectangles: the hole's top and bottom cut across the clip's width,
+    /// its sides down its own rows. A cut moves a level in a blended edge pixel it crosses, and in a blended row or column
+    /// it leaves one pixel thick; so each cut through the fill must run between two wholly covered rows (or columns) and
+    /// cross no blended column (or row).
+    /// </summary>
+    protected static bool HoleCutsClear(SKRect outer, SKRect inner, RectF area, RectF hole, in SKMatrix device)
+    {
+        var (ax0, ax1) = DevicePart(area, device, x: true);
+        var (ay0, ay1) = DevicePart(area, device, x: false);
+        var (hx0, hx1) = DevicePart(hole, device, x: true);
+        var (hy0, hy1) = DevicePart(hole, device, x: false);
+        var xs = Pixels(outer.Left, outer.Right, inner.Left, inner.Right);
+        var ys = Pixels(outer.Top, outer.Bottom, inner.Top, inner.Bottom);
+        float r0 = MathF.Max(hy0, ay0), r1 = MathF.Min(hy1, ay1);
+        return CutsClear(ys, xs, ay0, ay1, ax0, ax1, hy0, hy1) && (r0 >= r1 || CutsClear(xs, ys, ax0, ax1, r0, r1, hx0, hx1));
+    }
+
+    // A fill's reach and wholly covered span along one axis, in whole pixels.
+    private static (float Out0, float Out1, float In0, float In1) Pixels(float out0, float out1, float in0, float in1) =>
+        (OnPixel(out0) ? MathF.Round(out0) : MathF.Floor(out0), OnPixel(out1) ? MathF.Round(out1) : MathF.Ceiling(out1),
+         OnPixel(in0) ? MathF.Round(in0) : MathF.Ceiling(in0), OnPixel(in1) ? MathF.Round(in1) : MathF.Floor(in1));
+
+    // Cuts at a and b along one axis, within lo..hi, each running across the other axis from..to.
+    private static bool CutsClear((float Out0, float Out1, float In0, float In1) along, (float Out0, float Out1, float In0, float In1) across,
+        float lo, float hi, float from, float to, float a, float b)
+    {
+        bool blended = MathF.Max(across.Out0, from) < MathF.Min(across.In0, to) || MathF.Max(across.In1, from) < MathF.Min(across.Out1, to);
+        return Clear(a) && Clear(b);
+
+        bool Clear(float v) => !(v > lo && v < hi && v > along.Out0 && v < along.Out1 && (blended || v - 1 < along.In0 || v + 1 > along.In1));
+    }
+
+    /// <summary>
+    /// Whether a clip whose top and bottom are area's (device rows) leaves a square fill reaching from top to bottom as
+    /// drawn inside area: Skia fills a piece one row high a level short in a blended row, so neither edge may leave a
+    /// blended row one pixel thick.
+    /// </summary>
+    protected static bool RowEdgesClear(float top, float bottom, RectF area, in SKMatrix device)
+    {
+        var (y0, y1) = DevicePart(area, device, x: false);
+        var ys = Pixels(top, bottom, top, bottom);
+        return Thick(y0) && Thick(y1);
+
+        // The cut misses the fill, or keeps a wholly covered row on each side of it.
+        bool Thick(float v) => v <= ys.Out0 || v >= ys.Out1 || v - 1 >= ys.In0 && v + 1 <= ys.In1;
+    }
+
+    // Skia takes an edge within 1/4096 of a whole pixel as on it.
+    private static bool OnPixel(float v) => MathF.Abs(v - MathF.Round(v)) <= 1f / 4096;
+
+    /// <summary>
+    /// Along one device axis: whether a part from partFrom to partTo (whole pixels) takes in no pixel that a square
+    /// shape reaching from outFrom to outTo, and wholly covering from inFrom to inTo, covers only partly. Skia gives
+    /// each pixel of a square fill its share of the fill's area, and a clip of whole pixels changes that share only
+    /// where it cuts across a blended edge pixel (by a level).
+    /// </summary>
+    protected static bool ClearOfBlendedEdges(float outFrom, float outTo, float inFrom, float inTo, float partFrom, float partTo)
+    {
+        float from = OnPixel(outFrom) ? MathF.Round(outFrom) : MathF.Floor(outFrom), to = OnPixel(outTo) ? MathF.Round(outTo) : MathF.Ceiling(outTo);
+        float wholeFrom = OnPixel(inFrom) ? MathF.Round(inFrom) : MathF.Ceiling(inFrom), wholeTo = OnPixel(inTo) ? MathF.Round(inTo) : MathF.Floor(inTo);
+        float cutFrom = MathF.Max(from, partFrom), cutTo = MathF.Min(to, partTo);
+        return cutFrom >= cutTo || cutFrom >= wholeFrom && cutTo <= wholeTo;
+    }
+
+    /// <summary>The device pixels of area along x (or y): whole pixels before they were taken into the node's units.</summary>
+    protected static (float From, float To) DevicePart(RectF area, in SKMatrix device, bool x) => x
+        ? (MathF.Round(area.X * device.ScaleX + device.TransX), MathF.Round(area.Right * device.ScaleX + device.TransX))
+        : (MathF.Round(area.Y * device.ScaleY + device.TransY), MathF.Round(area.Bottom * device.ScaleY + device.TransY));
+
+    /// <summary>A device matrix that only scales (up, both ways) and moves.</summary>
+    protected static bool ScalesAndMoves(in SKMatrix device) =>
+        device.SkewX == 0 && device.SkewY == 0 && device.ScaleX > 0 && device.ScaleY > 0 && device.Persp0 == 0 && device.Persp1 == 0 && device.Persp2 == 1;
+
+    /// <summary>
     /// Where a clip may cut Draw's ink by rows, for a node drawn in rect, and leave its pixels in the rows shown (top to
     /// bottom, canvas units) as they were: the rows returned, between which every edge runs straight down. Null when
     /// not known, or when the rows shown would change under such a cut.
