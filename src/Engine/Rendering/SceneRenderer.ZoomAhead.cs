@@ -13,16 +13,8 @@ public sealed partial class SceneRenderer
 
     private sealed partial class LayerCache
     {
-        // A batch is never used again: a worker dequeued late may still take from it after the frame that made it.
-        private sealed class AlsoBatch(PaintingCache paintings, Action[] work)
-        {
-            public readonly PaintingCache Paintings = paintings;
-            public readonly Action[] Work = work;
-            public int Next, Finished;
-        }
-
         private readonly List<Action> _alsoWork = new();
-        private AlsoBatch? _also;
+        private AheadBatch? _also;
 
         public int AlsoDone { get; private set; }
 
@@ -40,27 +32,9 @@ public sealed partial class SceneRenderer
         {
             AlsoDone = 0;
             if (_alsoWork.Count == 0) return;
-            var batch = _also = new AlsoBatch(renderer.Paintings, _alsoWork.ToArray());
+            var batch = _also = new AheadBatch(renderer.Paintings, _alsoWork.ToArray());
             _alsoWork.Clear();
-            int workers = Math.Min(batch.Work.Length, renderer.MostWorkers);
-            for (int k = 0; k < workers; k++) ThreadPool.UnsafeQueueUserWorkItem(static b => RunAlso(b), batch, preferLocal: false);
-        }
-
-        private static void RunAlso(AlsoBatch batch)
-        {
-            using var paintings = batch.Paintings.Use();
-            while (RunNextAlso(batch)) { }
-        }
-
-        // A failure is left for the draw, which does the same work again where it is reported.
-        private static bool RunNextAlso(AlsoBatch batch)
-        {
-            int k = Interlocked.Increment(ref batch.Next) - 1;
-            if (k >= batch.Work.Length) return false;
-            try { batch.Work[k](); }
-            catch (Exception) { }
-            finally { Interlocked.Increment(ref batch.Finished); }
-            return true;
+            batch.Start(renderer.MostWorkers);
         }
 
         // The drawing thread helps until the budget's end; then what no one began is dropped and what was begun waited for.
@@ -68,12 +42,7 @@ public sealed partial class SceneRenderer
         {
             if (_also is not { } batch) return;
             _also = null;
-            if (keep)
-                while (Stopwatch.GetTimestamp() < until && RunNextAlso(batch)) { }
-            int begun = Math.Min(Interlocked.Exchange(ref batch.Next, int.MaxValue / 2), batch.Work.Length);
-            var spin = new SpinWait();
-            while (Volatile.Read(ref batch.Finished) < begun) spin.SpinOnce(sleep1Threshold: -1);
-            AlsoDone = begun;
+            AlsoDone = batch.End(keep ? until : 0, waitForBegun: true);
         }
     }
 }

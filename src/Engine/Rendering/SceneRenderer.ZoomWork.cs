@@ -31,30 +31,13 @@ public sealed partial class SceneRenderer
 
     private sealed class ZoomWork(SceneRenderer renderer)
     {
-        // One frame's work. A worker that starts after the frame ended finds it all taken.
-        private sealed class Batch(SceneRenderer renderer)
-        {
-            public readonly SceneRenderer Renderer = renderer;
-            public readonly List<Action> Jobs = new();
-            public int Next;
-
-            public bool RunNext()
-            {
-                int k = Interlocked.Increment(ref Next) - 1;
-                if (k >= Jobs.Count) return false;
-                // A failure here is left for the draw, which does the same work again where it is reported.
-                try { Jobs[k](); }
-                catch (Exception) { }
-                return true;
-            }
-        }
-
         // The graphics met by the measure and the node each stands on: a graphic not measured again (its subtree
         // unchanged) keeps its place while its node is drawn.
         private readonly Dictionary<IScalesAhead, Node> _met = new(ReferenceEqualityComparer.Instance);
         private readonly List<IScalesAhead> _gone = new();
         private readonly List<RectTransform> _path = new();
-        private Batch? _batch;
+        private AheadBatch? _batch;
+        private readonly List<Action> _jobs = new();
         private long _plannedPass = -1;
 
         public int Planned { get; private set; }
@@ -78,7 +61,7 @@ public sealed partial class SceneRenderer
             if (_plannedPass == renderer._pass || _met.Count == 0) return;
             _plannedPass = renderer._pass;
             var zoomed = Zoomed(layer);
-            Batch? batch = null;
+            _jobs.Clear();
             foreach (var (g, n) in _met)
             {
                 if (g is not Graphic { Visible: true } || !n.ActiveInHierarchy) continue;
@@ -86,22 +69,14 @@ public sealed partial class SceneRenderer
                 {
                     float k = factors[f];
                     if (!(k > 0) || k == 1 || !float.IsFinite(k) || ScaleAfter(n, zoomed, k) is not { } scale) continue;
-                    if (g.AtScale(scale, n.Rect.Computed, renderer._ctx.Resources) is not { } work) continue;
-                    batch ??= new Batch(renderer);
-                    batch.Jobs.Add(work);
+                    if (g.AtScale(scale, n.Rect.Computed, renderer._ctx.Resources) is { } work) _jobs.Add(work);
                 }
             }
-            if (batch == null) return;
-            _batch = batch;
-            Planned = batch.Jobs.Count;
-            int workers = Math.Min(batch.Jobs.Count, renderer.MostWorkers);
-            for (int w = 0; w < workers; w++) ThreadPool.UnsafeQueueUserWorkItem(static b => Run(b), batch, preferLocal: false);
-        }
-
-        private static void Run(Batch batch)
-        {
-            using var paintings = batch.Renderer.Paintings.Use();
-            while (batch.RunNext()) { }
+            if (_jobs.Count == 0) return;
+            var batch = _batch = new AheadBatch(renderer.Paintings, _jobs.ToArray());
+            _jobs.Clear();
+            Planned = batch.Count;
+            batch.Start(renderer.MostWorkers);
         }
 
         // At the frame's end: the drawing thread does work until the time given, then takes back what no worker began.
@@ -110,8 +85,7 @@ public sealed partial class SceneRenderer
             var batch = _batch;
             if (batch == null) return;
             _batch = null;
-            while (Stopwatch.GetTimestamp() < until && batch.RunNext()) { }
-            Interlocked.Exchange(ref batch.Next, int.MaxValue / 2);
+            batch.End(until, waitForBegun: false);
         }
 
         // The node a zoom of the layer scales: its nearest scaled ancestor (itself included); none while none is scaled.
