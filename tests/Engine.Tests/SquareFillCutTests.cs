@@ -92,20 +92,26 @@ public class SquareFillCutTests
         Assert.True(moves == moved.HasValue, $"{kind}, {what}: {(moved is { } p ? $"pixel {p} moved" : "no pixel moved")}");
     }
 
+    // The sweeps' window scales (the game's sizes over a canvas 1080 high) and where an edge falls inside a pixel: on
+    // one most often, else at a quarter, a half, just past a half and just short of the next.
+    private static readonly float[] Sweep_Scales = [1, 35 / 36f, 5 / 6f, 2 / 3f, 4 / 3f];
+    private static readonly float[] Sweep_Fractions = [0, 0, 0.25f, 0.5f, 0.6f, 0.999f];
+
+    private static float Sweep_Edge(Random rng, int from, int to, float scale) =>
+        (rng.Next(from, to) + Sweep_Fractions[rng.Next(Sweep_Fractions.Length)]) / scale;
+
     // Fills, parts and holes of every kind at the window scales the game runs at: the cut keeps every pixel wherever a
     // fill says it does, and is taken often enough to be worth it.
     [Fact]
     public void Wherever_a_fill_takes_a_cut_round_a_hole_its_pixels_stay_as_drawn_under_the_clip_alone()
     {
         var rng = new Random(1050);
-        float[] scales = [1, 35 / 36f, 5 / 6f, 2 / 3f, 4 / 3f];
-        float[] fractions = [0, 0, 0.25f, 0.5f, 0.6f, 0.999f];
         int taken = 0;
         for (int i = 0; i < 600; i++)
         {
             var g = Fill(i % 2 == 0 ? "block" : "panel");
-            float scale = scales[rng.Next(scales.Length)];
-            float Edge(int from, int to) => (rng.Next(from, to) + fractions[rng.Next(fractions.Length)]) / scale;
+            float scale = Sweep_Scales[rng.Next(Sweep_Scales.Length)];
+            float Edge(int from, int to) => Sweep_Edge(rng, from, to, scale);
             float left = Edge(0, 60), top = Edge(0, 40);
             var rect = new RectF(left, top, Edge(120, W) - left, Edge(90, H) - top);
             var area = new SKRectI(rng.Next(0, 40), rng.Next(0, 30), rng.Next(150, W + 1), rng.Next(100, H + 1));
@@ -155,15 +161,13 @@ public class SquareFillCutTests
     public void Wherever_a_fill_takes_a_cut_by_rows_past_its_sides_its_pixels_in_the_part_stay_as_drawn_uncut()
     {
         var rng = new Random(900);
-        float[] scales = [1, 35 / 36f, 5 / 6f, 2 / 3f, 4 / 3f];
-        float[] fractions = [0, 0, 0.25f, 0.5f, 0.6f, 0.999f];
         string[] kinds = ["block", "panel", "shadowed panel"];
         int taken = 0;
         for (int i = 0; i < 600; i++)
         {
             var g = Fill(kinds[i % 3]);
-            float scale = scales[rng.Next(scales.Length)];
-            float Edge(int from, int to) => (rng.Next(from, to) + fractions[rng.Next(fractions.Length)]) / scale;
+            float scale = Sweep_Scales[rng.Next(Sweep_Scales.Length)];
+            float Edge(int from, int to) => Sweep_Edge(rng, from, to, scale);
             float left = Edge(10, 40), top = Edge(5, 40);
             var rect = new RectF(left, top, Edge(150, 185) - left, Edge(90, 125) - top);
             int y0 = rng.Next(0, 120);
